@@ -1,0 +1,60 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Chimefall.Platform.Preferences;
+
+/// <summary>
+/// AES-256-CBC as Base64, with the first half of the key as IV. It keeps stored values from casual editing; what
+/// keeps them private is the file's permissions.
+/// </summary>
+public sealed class PreferenceCipher
+{
+    /// <summary>Changing this makes every existing profile unreadable.</summary>
+    public const string DefaultKey = "chimefall-preferences-cipher-v01";
+
+    private const int KeyLength = 32;
+    private const int BlockLength = 16;
+
+    private readonly byte[] key;
+
+    public PreferenceCipher(string key)
+    {
+        if (key.Length != KeyLength || !Ascii.IsValid(key))
+            throw new ArgumentException($"The cipher key must be {KeyLength} ASCII characters.", nameof(key));
+
+        this.key = Encoding.ASCII.GetBytes(key);
+    }
+
+    private ReadOnlySpan<byte> Iv => key.AsSpan(0, BlockLength);
+
+    public string Encrypt(string text)
+    {
+        using var aes = CreateAes();
+        return Convert.ToBase64String(aes.EncryptCbc(Encoding.UTF8.GetBytes(text), Iv));
+    }
+
+    /// <summary>Null for anything that this key did not encrypt.</summary>
+    public string? Decrypt(string stored)
+    {
+        var bytes = new byte[stored.Length];
+        if (!Convert.TryFromBase64String(stored, bytes, out var length) || length == 0)
+            return null;
+
+        try
+        {
+            using var aes = CreateAes();
+            return Encoding.UTF8.GetString(aes.DecryptCbc(bytes.AsSpan(0, length), Iv));
+        }
+        catch (CryptographicException)
+        {
+            return null;
+        }
+    }
+
+    private Aes CreateAes()
+    {
+        var aes = Aes.Create();
+        aes.Key = key;
+        return aes;
+    }
+}

@@ -1,0 +1,95 @@
+using Chimefall.Platform.Preferences;
+
+namespace Chimefall.Platform.Push;
+
+/// <summary>
+/// The device's side of notifications. Local ones are kept in the preferences until they are due; they and the
+/// server's pushes are reported between frames once <see cref="Initialize"/> has run.
+/// </summary>
+public static class Notifications
+{
+    private const string StorageKey = "LocalNotifications";
+
+    private static readonly List<ReceivedNotification> Arrived = [];
+    private static List<Scheduled> scheduled = [];
+    private static Func<DateTime> now = () => throw new InvalidOperationException("No profile is open.");
+    private static DateTime openedAt;
+    private static bool reporting;
+
+    /// <summary>A batch that arrived while the game was running.</summary>
+    public static event Action<IReadOnlyList<ReceivedNotification>>? Received;
+
+    /// <summary>A local notification that fell due while the game was closed.</summary>
+    public static event Action<ReceivedNotification>? Missed;
+
+    /// <summary>The push provider's name and this device's registration id.</summary>
+    public static event Action<string, string>? Registered;
+
+    /// <summary>Loads the schedule of the open profile.</summary>
+    public static void Open(Func<DateTime> localClock)
+    {
+        now = localClock;
+        openedAt = now();
+        scheduled = Prefs.GetObject<List<Scheduled>>(StorageKey) ?? [];
+    }
+
+    public static void Initialize() => reporting = true;
+
+    public static void Register(string provider, string registrationId) => Registered?.Invoke(provider, registrationId);
+
+    public static void Deliver(ReceivedNotification push) => Arrived.Add(push);
+
+    public static void Schedule(int id, double delaySeconds, string title, string text) =>
+        Schedule(id, now().AddSeconds(delaySeconds), title, text);
+
+    /// <summary>Replaces a pending notification of the same id.</summary>
+    public static void Schedule(int id, DateTime localTime, string title, string text)
+    {
+        scheduled.RemoveAll(entry => entry.Id == id);
+        scheduled.Add(new Scheduled(id, localTime, title, text));
+        Save();
+    }
+
+    public static void Cancel(int id)
+    {
+        if (scheduled.RemoveAll(entry => entry.Id == id) > 0)
+            Save();
+    }
+
+    public static DateTime? DueTime(int id) => scheduled.Find(entry => entry.Id == id)?.Due;
+
+    /// <summary>Reports what has arrived or fallen due since the last call.</summary>
+    public static void Poll()
+    {
+        if (!reporting)
+            return;
+
+        CollectDue();
+        if (Arrived.Count == 0)
+            return;
+
+        ReceivedNotification[] batch = [.. Arrived];
+        Arrived.Clear();
+        Received?.Invoke(batch);
+    }
+
+    private static void CollectDue()
+    {
+        var time = now();
+        foreach (var entry in scheduled.FindAll(entry => entry.Due <= time).DistinctBy(entry => entry.Text))
+        {
+            var notification = new ReceivedNotification(entry.Id, entry.Title, entry.Text);
+            if (entry.Due < openedAt)
+                Missed?.Invoke(notification);
+            else
+                Arrived.Add(notification);
+        }
+
+        if (scheduled.RemoveAll(entry => entry.Due <= time) > 0)
+            Save();
+    }
+
+    private static void Save() => Prefs.SetObject(StorageKey, scheduled);
+
+    private sealed record Scheduled(int Id, DateTime Due, string Title, string Text);
+}
