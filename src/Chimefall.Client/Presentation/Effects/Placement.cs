@@ -1,0 +1,23 @@
+namespace Chimefall.Client.Presentation;
+
+/// <summary>Where a borrowed effect is put under its parent.</summary>
+public readonly record struct Placement(float Scale, Vector3 Position = default, Vector3 Euler = default)
+{
+    public static readonly Placement Origin = new(1);
+
+    public void Apply(Node node)
+    {
+        node.LocalPosition = Position;
+        node.LocalScale = new Vector3(Scale);
+        node.LocalEuler = Euler;
+    }
+
+    /// <summary>Borrows a template from the pool and places it; null when the pool cannot supply it.</summary>
+    public Node? Spawn(string template, Node? parent)
+    {
+        var node = NodePoolManager.Spawn(template, parent);
+        if (node is not null)
+            Apply(node);
+        return node;
+    }
+}
