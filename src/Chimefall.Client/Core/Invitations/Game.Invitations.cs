@@ -1,0 +1,201 @@
+using System.Globalization;
+
+namespace Chimefall.Client.Core;
+
+// Invitations arrive by push and are kept, also across runs, by kind and then by region.
+public sealed partial class Game
+{
+    public const int ClanChatPushId = 12;
+
+    private const string InvitationsKey = "GameInvitePush";
+    private const int LowestRoomNumber = 10000;
+    private const int HighestRoomNumber = 999999;
+    private const float PushToastSeconds = 3;
+    private const string PushToastIcon = "friend";
+
+    private static readonly TimeSpan InvitationLifetime = TimeSpan.FromMinutes(15);
+
+    private bool isPushServiceInitialized;
+
+    /// <summary>Never holds an empty list or an empty region map.</summary>
+    public OrderedDictionary<INVITE_TYPE, OrderedDictionary<int, List<GameRoomData>>> DicGameInvitePush
+    {
+        get;
+        private set;
+    } = [];
+
+    public string PushProvider { get; private set; } = "";
+
+    public string PushToken { get; private set; } = "";
+
+    /// <summary>Reads back the registration and the stored invitations, and starts listening for notifications.</summary>
+    public void StartPushService()
+    {
+        PushProvider = GameUtility.Prefs_GetValue("PushProvider", "");
+        PushToken = GameUtility.Prefs_GetValue("PushToken", "");
+        DicGameInvitePush = GameUtility
+            .LoadObjFromPrefs<OrderedDictionary<INVITE_TYPE, OrderedDictionary<int, List<GameRoomData>>>>(InvitationsKey)
+            ?? [];
+        if (isPushServiceInitialized)
+            return;
+
+        isPushServiceInitialized = true;
+        Notifications.Received += OnPushReceive;
+        Notifications.Missed += missed => ShowPushToast(missed, OnNotificationClicked);
+        Notifications.Registered += OnSendRegistrationID;
+        Notifications.Initialize();
+    }
+
+    public void OnSendRegistrationID(string provider, string registrationId)
+    {
+        PushProvider = provider;
+        PushToken = registrationId;
+        GameUtility.Prefs_SetValue("PushProvider", provider);
+        GameUtility.Prefs_SetValue("PushToken", registrationId);
+    }
+
+    public void OnPushReceive(IReadOnlyList<ReceivedNotification> notifications)
+    {
+        foreach (var notification in notifications)
+        {
+            if (ReadInvitation(notification) is { } invitation)
+                ReceiveInvitation(invitation);
+            ShowPushToast(notification);
+        }
+    }
+
+    public void OnNotificationClicked()
+    {
+        if (GameUtility.ActiveScene == SceneNames.Lobby)
+            OnClickMoveLogin();
+    }
+
+    /// <summary>The invitations of a kind, region after region.</summary>
+    public IEnumerable<GameRoomData> GetGameInvitePushes(INVITE_TYPE type) =>
+        DicGameInvitePush.TryGetValue(type, out var regions) ? regions.Values.SelectMany(list => list) : [];
+
+    public int GetCount_GameInvitePush(INVITE_TYPE type) => GetGameInvitePushes(type).Count();
+
+    public GameRoomData? GetGameRoomDataPush(INVITE_TYPE type, int index) =>
+        GetGameInvitePushes(type).ElementAtOrDefault(index);
+
+    public bool IsContainsGameInvitePush(INVITE_TYPE type, int region, int inviteCode) =>
+        FindInvitations(type, region)?.Exists(entry => entry.InviteCode == inviteCode) == true;
+
+    public void ClearOldGameInvitePush(INVITE_TYPE type)
+    {
+        if (RemoveInvitations(type, entry => entry.InviteCode == 0 || Time.Now - entry.ReceiveTime >= InvitationLifetime))
+            SaveGameInvitePush();
+    }
+
+    /// <summary>Drops an invitation that was followed; for the clan chat, all of them.</summary>
+    public void DeleteGameInvitePush(INVITE_TYPE type, int region, int inviteCode)
+    {
+        if (type == INVITE_TYPE.CLAN_CHAT)
+            DicGameInvitePush.Remove(type);
+        else if (!RemoveInvitation(type, region, inviteCode))
+            return;
+
+        RefreshInvitationBadges();
+        SaveGameInvitePush();
+    }
+
+    /// <summary>Drops, for this run, the invitation to a room that could not be joined.</summary>
+    public void DeleteGameInvitePush(int region, int inviteCode)
+    {
+        var removed = false;
+        foreach (var type in DicGameInvitePush.Keys.ToList())
+            removed |= RemoveInvitation(type, region, inviteCode);
+        if (removed)
+            RefreshInvitationBadges();
+    }
+
+    public void ClearAllGameInvitePush() => DicGameInvitePush.Clear();
+
+    public void SaveGameInvitePush() => GameUtility.SaveObjToPrefs(InvitationsKey, DicGameInvitePush);
+
+    /// <summary>Null unless the push is an invitation whose custom data reads "sender;kind;region".</summary>
+    private static GameRoomData? ReadInvitation(ReceivedNotification notification)
+    {
+        if (notification.Id is not (ClanChatPushId or >= LowestRoomNumber and <= HighestRoomNumber)
+            || notification.UserData?.GetValueOrDefault("customData")?.Split(';') is not [var sender, var kind, var region, ..]
+            || !int.TryParse(kind, CultureInfo.InvariantCulture, out var type)
+            || type is < 0 or >= (int)INVITE_TYPE.MAX
+            || !int.TryParse(region, CultureInfo.InvariantCulture, out var regionCode))
+        {
+            return null;
+        }
+
+        return new GameRoomData
+        {
+            InviteCode = notification.Id,
+            UserName = sender,
+            IsInvite = true,
+            InviteType = (INVITE_TYPE)type,
+            RegionCode = regionCode,
+            ReceiveTime = Time.Now,
+        };
+    }
+
+    private static void RefreshInvitationBadges()
+    {
+        MainPanel.Current?.SetPlayButtonNotice();
+        MainPanel.Current?.SetFriendButtonNotice();
+    }
+
+    private void ReceiveInvitation(GameRoomData invitation)
+    {
+        var isRoom = invitation.InviteCode != ClanChatPushId;
+        if (isRoom)
+        {
+            DicGameInvitePush.TryAdd(invitation.InviteType, []);
+            DicGameInvitePush[invitation.InviteType].TryAdd(invitation.RegionCode, []);
+        }
+
+        // A call to the clan chat only joins a list that exists already.
+        if (FindInvitations(invitation.InviteType, invitation.RegionCode) is { } list)
+        {
+            var known = list.FindIndex(entry => entry.InviteCode == invitation.InviteCode);
+            if (known >= 0)
+                list[known] = invitation;
+            else
+                list.Add(invitation);
+        }
+
+        if (isRoom)
+        {
+            RefreshInvitationBadges();
+            PlayPanel.Current?.SetJoinButtonNotice();
+            SoundManager.Instance.PlaySound("DM-CGS-28");
+        }
+
+        SaveGameInvitePush();
+    }
+
+    private void ShowPushToast(ReceivedNotification notification, Action? opened = null) => SystemToasts.Show(
+        new SystemToast(TextOrItself(notification.Title), notification.Text, PushToastIcon, PushToastSeconds, opened));
+
+    private List<GameRoomData>? FindInvitations(INVITE_TYPE type, int region) =>
+        DicGameInvitePush.GetValueOrDefault(type)?.GetValueOrDefault(region);
+
+    private bool RemoveInvitation(INVITE_TYPE type, int region, int inviteCode) =>
+        RemoveInvitations(type, entry => entry.RegionCode == region && entry.InviteCode == inviteCode);
+
+    private bool RemoveInvitations(INVITE_TYPE type, Predicate<GameRoomData> match)
+    {
+        if (!DicGameInvitePush.TryGetValue(type, out var regions))
+            return false;
+
+        var removed = 0;
+        foreach (var (region, list) in regions.ToList())
+        {
+            removed += list.RemoveAll(match);
+            if (list.Count == 0)
+                regions.Remove(region);
+        }
+
+        if (regions.Count == 0)
+            DicGameInvitePush.Remove(type);
+        return removed > 0;
+    }
+}

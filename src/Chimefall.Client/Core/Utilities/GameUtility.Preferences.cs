@@ -1,0 +1,42 @@
+using System.Globalization;
+
+namespace Chimefall.Client.Core;
+
+// Numbers and texts are stored enciphered; a value that cannot be read back gives the caller's default.
+public static partial class GameUtility
+{
+    private static PreferenceCipher cipher = new(PreferenceCipher.DefaultKey);
+
+    public static void SetPreferenceKey(string key) => cipher = new PreferenceCipher(key);
+
+    public static void Prefs_SetValue(string key, string value) => Prefs.SetString(key, cipher.Encrypt(value));
+
+    public static void Prefs_SetValue(string key, int value) =>
+        Prefs_SetValue(key, value.ToString(CultureInfo.InvariantCulture));
+
+    public static void Prefs_SetValue(string key, float value) => Prefs_SetValue(key, FloatToText(value));
+
+    public static string Prefs_GetValue(string key, string fallback) =>
+        Prefs.GetString(key) is { } stored ? cipher.Decrypt(stored) ?? fallback : fallback;
+
+    public static int Prefs_GetValue(string key, int fallback) => GetStoredNumber(key, fallback);
+
+    public static float Prefs_GetValue(string key, float fallback) => GetStoredNumber(key, fallback);
+
+    public static void SaveObjToPrefs<T>(string key, T value) where T : class => Prefs.SetObject(key, value);
+
+    public static T? LoadObjFromPrefs<T>(string key) where T : class => Prefs.GetObject<T>(key);
+
+    /// <summary>Seven significant digits, the same on every machine.</summary>
+    public static string FloatToText(float value) => value.ToString("G7", CultureInfo.InvariantCulture);
+
+    private static T GetStoredNumber<T>(string key, T fallback) where T : INumberBase<T>
+    {
+        if (Prefs.GetString(key) == "")
+            return T.Zero;
+
+        return T.TryParse(Prefs_GetValue(key, ""), NumberStyles.Float, CultureInfo.InvariantCulture, out var number)
+            ? number
+            : fallback;
+    }
+}

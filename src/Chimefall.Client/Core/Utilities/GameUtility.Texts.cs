@@ -1,0 +1,52 @@
+using System.Globalization;
+
+namespace Chimefall.Client.Core;
+
+public static partial class GameUtility
+{
+    private static readonly (int Seconds, string UnitCode)[] TimeUnits =
+    [
+        (24 * 60 * 60, "COMMON_TIME_DAY"),
+        (60 * 60, "COMMON_TIME_HOUR"),
+        (60, "COMMON_TIME_MINUTE"),
+        (1, "COMMON_TIME_SECOND"),
+    ];
+
+    /// <summary>
+    /// A duration in its two largest units, such as "3h 20m". A stopped timer shows only the largest, and no seconds.
+    /// </summary>
+    public static string ConvertTimeLanguage(int seconds, bool isStop)
+    {
+        var game = GameManager.Instance;
+        var largest = Array.FindIndex(TimeUnits, unit => seconds >= unit.Seconds);
+        if (largest < 0 || largest == TimeUnits.Length - 1)
+            return isStop ? game.GetGameString("COMMON_TIME_UNDER_MINUTE") : Amount(seconds, TimeUnits[^1]);
+
+        var (first, second) = (TimeUnits[largest], TimeUnits[largest + 1]);
+        var rest = seconds % first.Seconds;
+        return isStop || rest < second.Seconds
+            ? Amount(seconds, first)
+            : $"{Amount(seconds, first)} {Amount(rest, second)}";
+
+        string Amount(int total, (int Seconds, string UnitCode) unit) =>
+            $"{total / unit.Seconds}{game.GetGameString(unit.UnitCode)}";
+    }
+
+    /// <summary>The number with group separators.</summary>
+    public static string ValueUnitConvert(long value) => value.ToString("N0", CultureInfo.InvariantCulture);
+
+    /// <summary>The symbol of an upper-case currency code, or empty text.</summary>
+    public static string GetCashCharacter(string? currencyCode) =>
+        GameManager.Instance.Tables.CurrencySymbols.GetValueOrDefault(currencyCode ?? "", "");
+
+    /// <summary>The lowest <paramref name="bits"/> bits, highest first.</summary>
+    public static string uLongToBinary(ulong value, int bits) =>
+        string.Concat(Enumerable.Range(0, bits).Reverse().Select(bit => (value >> bit & 1) == 1 ? '1' : '0'));
+
+    /// <summary>A currency's icon and a price, in the warning colour when the player cannot pay it.</summary>
+    public static string PriceCaption(string iconCode, long price, long funds) =>
+        $"{GameManager.Instance.GetGameString(iconCode)}{(funds < price ? "<#f95333ff>" : "<color=white>")}{price}</color>";
+
+    public static DateTime UnixTimeStampToDateTime(long seconds) =>
+        DateTimeOffset.FromUnixTimeSeconds(seconds).LocalDateTime;
+}
