@@ -8,7 +8,7 @@ public static class Prefs
 {
     private static PreferenceFile? file;
 
-    private static PreferenceFile Store => file ?? throw new InvalidOperationException("No profile is open.");
+    public static PreferenceFile Store => file ?? throw new InvalidOperationException("No profile is open.");
 
     public static PreferenceFile Open(string profileFolder) =>
         file = new PreferenceFile(Path.Combine(profileFolder, "preferences.json"));
