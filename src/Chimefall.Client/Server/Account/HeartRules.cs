@@ -1,0 +1,49 @@
+namespace Chimefall.Client.Server;
+
+/// <summary>How hearts refill between replies of the server.</summary>
+/// <param name="Max">Hearts stop refilling at this many.</param>
+/// <param name="ChargeTime">Seconds for one heart.</param>
+public readonly record struct HeartRules(int Max, int ChargeTime)
+{
+    /// <summary>Turns the server's seconds since the last heart into hearts and seconds until the next.</summary>
+    public void StartTimer(UserData user)
+    {
+        if (user.HeartTime >= 0 && user.HeartCount < Max)
+        {
+            var sinceLastHeart = user.HeartTime;
+            user.HeartTime = ChargeTime;
+            Refill(user, sinceLastHeart);
+        }
+
+        StopTimerWhenFull(user);
+    }
+
+    public void StopTimerWhenFull(UserData user)
+    {
+        if (user.HeartTime > 0 && user.HeartCount >= Max)
+            user.HeartTime = 0;
+    }
+
+    public void Advance(UserData user, int seconds)
+    {
+        if (user.HeartTime < 0)
+        {
+            user.HeartTime = Math.Min(user.HeartTime + seconds, 0);
+            if (user.HeartTime == 0)
+                user.HeartCount = Math.Max(user.HeartCount, Max);
+        }
+        else if (user.HeartCount < Max)
+        {
+            Refill(user, seconds);
+        }
+
+        StopTimerWhenFull(user);
+    }
+
+    private void Refill(UserData user, int seconds)
+    {
+        var charged = (long)ChargeTime - user.HeartTime + seconds;
+        user.HeartCount = (int)Math.Min(user.HeartCount + (charged / ChargeTime), Max);
+        user.HeartTime = ChargeTime - (int)(charged % ChargeTime);
+    }
+}

@@ -1,0 +1,105 @@
+using System.Globalization;
+
+namespace Chimefall.Client.Server;
+
+/// <summary>The one client of the game server: a method for each endpoint, all carried by <see cref="SendTo"/>.</summary>
+public sealed partial class ApiManager : Singleton<ApiManager>
+{
+    private static readonly TimeSpan SessionUpdateSpan = TimeSpan.FromSeconds(10);
+
+    private readonly List<SendSet> m_sendSetList = [];
+    private WebConnection? connection;
+    private int m_nRequestSeq;
+    private DateTime lastSessionUpdate = DateTime.MinValue;
+    private bool waitingResponse;
+
+    /// <summary>The device's secret login id. It is never logged.</summary>
+    public string LoginID { get; set; } = "";
+
+    /// <summary>The identity of a fresh social sign-in, or empty.</summary>
+    public string SocialID { get; set; } = "";
+
+    public bool IsPendingRestart { get; private set; }
+
+    public string ApiAddress => App.Options.ServerAddress;
+
+    private WebConnection Connection =>
+        connection ??= new WebConnection(ApiAddress, App.Options.AllowHttp, App.Options.WebHandler);
+
+    /// <summary>Fetches a public file from the server's host, without any identity.</summary>
+    public void GetFile(string path, Action<WebReply> callback) =>
+        MainThread.Await(Connection.SendAsync(path), callback);
+
+    protected override void OnDestroy()
+    {
+        connection?.Dispose();
+        base.OnDestroy();
+    }
+
+    private static JsonTree? ReadTree(WebReply reply)
+    {
+        var isJson = reply.Header("Content-Type")?.StartsWith("application/json", StringComparison.Ordinal) == true;
+        return reply.Status == HttpStatus.OK && isJson ? JsonTree.Parse(reply.Text) : null;
+    }
+
+    private void Get(string path, ApiCallBack? callback) => SendTo(new SendSet(path, null, callback));
+
+    private void Post(string path, WebForm form, ApiCallBack? callback) => SendTo(new SendSet(path, form, callback));
+
+    // Every POST carries a body, even when it has nothing to say.
+    private void Post(string path, ApiCallBack? callback) => Post(path, new WebForm { { "x", "x" } }, callback);
+
+    private void SendTo(SendSet request)
+    {
+        // The login sends regardless, so that its failure dialog comes up and offers another try.
+        if (!GameUtility.HasNetworkConnection() && LoginStage.Current is null)
+        {
+            Game.Instance.OpenSimplePopupByCode("ERROR_POPUP_NETWORK_CONNECT_FAIL_DESC", false);
+            return;
+        }
+
+        if (waitingResponse && m_sendSetList.Contains(request))
+            return;
+
+        m_sendSetList.Add(request);
+        waitingResponse = true;
+        m_nRequestSeq++;
+        MainThread.Await(Connection.SendAsync(request.URL, request.Form, MakeHeaders()), reply => Receive(request, reply));
+    }
+
+    private List<KeyValuePair<string, string>> MakeHeaders()
+    {
+        List<KeyValuePair<string, string>> headers = [new("X-LOGIN-ID", LoginID)];
+        if (SocialID.Length > 0)
+            headers.Add(new("X-SOCIAL-ID", SocialID));
+
+        var now = Time.Now;
+        var seconds = new DateTimeOffset(Time.UtcNow).ToUnixTimeSeconds();
+        headers.Add(new("X-Amzn-Trace-Id", string.Create(
+            CultureInfo.InvariantCulture, $"uuid={LoginID};ver={App.Version};ts={seconds};seq={m_nRequestSeq};")));
+
+        if (now - lastSessionUpdate > SessionUpdateSpan)
+        {
+            headers.Add(new("X-SESSION-UPDATE", "1"));
+            lastSessionUpdate = now;
+        }
+
+        return headers;
+    }
+
+    private void Receive(SendSet request, WebReply reply)
+    {
+        waitingResponse = false;
+        m_sendSetList.Remove(request);
+        IsPendingRestart = reply.Header("X-Additional-Receipt") is not null;
+
+        // The query can hold the push token.
+        if (reply.HasError)
+            Log.Info($"{request.URL.Split('?')[0]}: {reply.Error}");
+
+        request.CallBack?.Invoke(reply, reply.Status, ReadTree(reply));
+    }
+
+    /// <summary>A request in flight. Forms compare by identity, so only GETs can be duplicates.</summary>
+    private readonly record struct SendSet(string URL, WebForm? Form, ApiCallBack? CallBack);
+}

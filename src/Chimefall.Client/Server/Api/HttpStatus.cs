@@ -1,0 +1,22 @@
+namespace Chimefall.Client.Server;
+
+/// <summary>The result of a request to the game server. The tree is there only for a 200 with a JSON body.</summary>
+public delegate void ApiCallBack(WebReply reply, int status, JsonTree? json);
+
+/// <summary>The statuses that callers of the game server act on.</summary>
+public static class HttpStatus
+{
+    public const int ConnectError = 0;
+    public const int OK = 200;
+    public const int Created = 201;
+    public const int BadRequest = 400;
+    public const int Unauthorized = 401;
+    public const int Forbidden = 403;
+    public const int NotFound = 404;
+    public const int Conflict = 409;
+
+    /// <summary>Any failure inside the server is treated as a time-out.</summary>
+    public const int TimeOut = 500;
+
+    public const int ServiceUnavailable = 503;
+}

@@ -1,0 +1,48 @@
+namespace Chimefall.Client.Server;
+
+public enum QUEST_TYPE
+{
+    VICTORY = 0,
+    FREE_COMPLETE = 1,
+    GENERIC_COMPLETE = 2,
+    FREE = 3,
+    GENERIC = 4,
+    CLAN_BOSS = 100,
+    CLAN_FREE = 101,
+    MAX = 102,
+}
+
+/// <summary>The task of a generic quest. The victory quest has the unnamed id 0.</summary>
+public enum QUEST_ID
+{
+    PLAY_GAME_PVP1VS1_10 = 30,
+    PLAY_GAME_SINGLE_PLAY_10,
+    WIN_PVP1VS1_3,
+    WIN_SINGLE_PLAY_3,
+    WIN_PVP_AFTER4MIN_2,
+    WIN_PVP_BEFORE2MIN_2,
+    CHANGE_CHAR_PVP1VS1_30,
+    ATTACK_CRITICAL_PVP1VS1_20,
+    MATCH_TOGETHER_TEAM_PLAY_10,
+    GOLDENBELL_PVP1VS1_2,
+    WIN_PVP1VS1_C_SKIN_DECK_2,
+    EVOLVE_SKIN_1,
+    UPGRADE_CHAR_1,
+    OPEN_BOX_10,
+    GET_CHAR_CARD_50,
+    GET_SKIN_5,
+}
+
+public enum MAIL_TYPE { ALRAM, GIFT, INVITE_FRIEND, INVITE_CLAN, ERROE_ALRAM }
+
+public enum PRICE_TYPE { GOLD, CASH, PUZZLE }
+
+public enum SHOP_CATEGORY { PACKAGE = 1, BOX, ASSET, GOODS, GIFT }
+
+public enum STORE_TYPE { APP_STORE, GOOGLE_PLAY, ONE_STORE, CAFE_BAZAAR }
+
+public enum ADSRESULT { Failed, Skipped, Finished, MAX }
+
+public enum GOOGLE_ADS_REWARD_STATE { NONE, GET_REWARD, FAIL }
+
+public enum ADS_REWARD_TYPE { NONE, GOLD, BONUS_ABILITY, CONTINUE_REVIVE, CONTINUE_TIME_EXTENSION, HEART, FREE_QUEST }

@@ -1,0 +1,72 @@
+namespace Chimefall.Platform.Web;
+
+/// <summary>Gets and form posts to one host. A request never throws: a failure is a reply with status 0.</summary>
+public sealed class WebConnection : IDisposable
+{
+    private const int MaxReplyBytes = 8 << 20;
+    private static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(15);
+
+    private readonly HttpClient client;
+    private readonly string address;
+    private readonly bool allowHttp;
+
+    /// <param name="address">Scheme and host; paths are appended unchanged.</param>
+    /// <param name="allowHttp">Whether plain http may go beyond this machine.</param>
+    /// <param name="handler">Carries the requests in place of the network; stays its owner's to dispose.</param>
+    /// <param name="timeout">How long a request may take.</param>
+    public WebConnection(
+        string address, bool allowHttp = false, HttpMessageHandler? handler = null, TimeSpan? timeout = null)
+    {
+        this.address = address.TrimEnd('/');
+        this.allowHttp = allowHttp;
+
+        // A redirect would carry the identity headers to wherever it points, so none is followed.
+        client = new HttpClient(
+            handler ?? new SocketsHttpHandler { AllowAutoRedirect = false, UseCookies = false, UseProxy = !IsLoopback },
+            disposeHandler: handler is null)
+        {
+            Timeout = timeout ?? DefaultTimeout,
+            MaxResponseContentBufferSize = MaxReplyBytes,
+        };
+    }
+
+    private bool IsLoopback => Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.IsLoopback;
+
+    /// <summary>Whether secrets may travel to an address: over TLS, within this machine, or by the player's leave.</summary>
+    public static bool IsPermitted(Uri uri, bool allowHttp) =>
+        uri.Scheme == Uri.UriSchemeHttps || (uri.Scheme == Uri.UriSchemeHttp && (allowHttp || uri.IsLoopback));
+
+    /// <summary>Sends a POST when there is a form and a GET otherwise.</summary>
+    public async Task<WebReply> SendAsync(
+        string path, WebForm? form = null, IEnumerable<KeyValuePair<string, string>>? headers = null)
+    {
+        if (!Uri.TryCreate(address + path, UriKind.Absolute, out var uri))
+            return WebReply.Failed("The server address is not valid.");
+        if (!IsPermitted(uri, allowHttp))
+            return WebReply.Failed("Plain http goes only to this machine unless --allow-http is given.");
+
+        using var request = new HttpRequestMessage(form is null ? HttpMethod.Get : HttpMethod.Post, uri);
+        request.Content = form is null ? null : new FormUrlEncodedContent(form);
+        foreach (var (name, value) in headers ?? [])
+            request.Headers.TryAddWithoutValidation(name, value);
+
+        try
+        {
+            using var response = await client.SendAsync(request).ConfigureAwait(false);
+            var body = await response.Content.ReadAsByteArrayAsync().ConfigureAwait(false);
+            var replyHeaders = response.Headers.Concat(response.Content.Headers)
+                .Select(header => KeyValuePair.Create(header.Key, string.Join(", ", header.Value)));
+            return new WebReply((int)response.StatusCode, System.Text.Encoding.UTF8.GetString(body), replyHeaders);
+        }
+        catch (OperationCanceledException)
+        {
+            return WebReply.Failed("The request timed out.");
+        }
+        catch (Exception failure) when (failure is HttpRequestException or IOException)
+        {
+            return WebReply.Failed(failure.Message);
+        }
+    }
+
+    public void Dispose() => client.Dispose();
+}

@@ -1,0 +1,33 @@
+namespace Chimefall.Platform.Web;
+
+/// <summary>A finished request, whether or not anything came back.</summary>
+public sealed class WebReply
+{
+    private const int FirstErrorStatus = 400;
+
+    private readonly Dictionary<string, string> headers;
+
+    public WebReply(int status, string text, IEnumerable<KeyValuePair<string, string>>? headers = null)
+    {
+        Status = status;
+        Text = text;
+        Error = status >= FirstErrorStatus ? $"HTTP {status}" : "";
+        this.headers = new(headers ?? [], StringComparer.OrdinalIgnoreCase);
+    }
+
+    /// <summary>The HTTP status, or 0 when the transfer failed.</summary>
+    public int Status { get; }
+
+    /// <summary>The body, which stays readable for error statuses.</summary>
+    public string Text { get; }
+
+    /// <summary>Empty unless the transfer failed or the status is 400 or above.</summary>
+    public string Error { get; private init; }
+
+    public bool HasError => Error.Length > 0;
+
+    public static WebReply Failed(string reason) => new(0, "") { Error = reason };
+
+    /// <summary>A response header by name in any letter case, or null.</summary>
+    public string? Header(string name) => headers.GetValueOrDefault(name);
+}
