@@ -45,7 +45,8 @@ public sealed record RoomPropertiesChanged(Dictionary<string, byte[]> Values) : 
 
 public sealed record PlayerPropertiesChanged(int Actor, Dictionary<string, byte[]> Values) : RoomEvent;
 
-public sealed record MessageRelayed(int Sender, bool WasMaster, double Time, string Name, byte[] Arguments) : RoomEvent;
+public sealed record MessageRelayed(
+    int Sender, bool WasMaster, double Time, MessageTarget Target, string Name, byte[] Arguments) : RoomEvent;
 
 public sealed record LinkClosed(string Reason) : RoomEvent;
 

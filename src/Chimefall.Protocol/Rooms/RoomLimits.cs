@@ -10,16 +10,6 @@ public static class RoomLimits
     public const int MaxMessageBytes = 8192;
     public const int MaxProperties = 160;
     public const int MaxPropertyBytes = 256;
-}
-
-/// <summary>Where the room hub lives and what its two methods are called.</summary>
-public static class RoomHubContract
-{
-    public const string Path = "/hubs/rooms";
-
-    /// <summary>Client to server, with an array of <see cref="RoomRequest"/>.</summary>
-    public const string Submit = "Submit";
-
-    /// <summary>Server to client, with an array of <see cref="RoomEvent"/>.</summary>
-    public const string Deliver = "Deliver";
+    public const int MaxLobbyKeys = 8;
+    public const int MaxListedRooms = 50;
 }

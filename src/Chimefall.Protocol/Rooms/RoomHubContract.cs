@@ -1,0 +1,29 @@
+using System.Threading.Channels;
+
+namespace Chimefall.Protocol.Rooms;
+
+/// <summary>Where the room hub lives and how its two sides call each other.</summary>
+public static class RoomHubContract
+{
+    public const string Path = "/hub/rooms";
+
+    /// <summary>Client to server, with an array of <see cref="RoomRequest"/>.</summary>
+    public const string Submit = "Submit";
+
+    /// <summary>Server to client, with an array of <see cref="RoomEvent"/>.</summary>
+    public const string Deliver = "Deliver";
+
+    private const int MaxBatch = 32;
+
+    /// <summary>Short, because the others play against a motionless character until a silent player is dropped.</summary>
+    public static readonly TimeSpan KeepAlive = TimeSpan.FromSeconds(3);
+
+    /// <summary>Takes what is waiting, up to the size of one call.</summary>
+    public static T[] TakeBatch<T>(this ChannelReader<T> queue)
+    {
+        var batch = new List<T>();
+        while (batch.Count < MaxBatch && queue.TryRead(out var item))
+            batch.Add(item);
+        return [.. batch];
+    }
+}
