@@ -37,6 +37,6 @@ public interface IRoomCallbacks
 
     void OnPlayerPropertiesChanged(RoomPlayer player);
 
-    /// <summary>Whether the peer in <see cref="RoomClient.Stamp"/> may create this template on this client.</summary>
+    /// <summary>Whether the peer in the current stamp may create this template on this client.</summary>
     bool AllowsObject(string template, Vector3 position);
 }

@@ -1,16 +1,16 @@
 using System.Threading.Channels;
 
-namespace Chimefall.Protocol.Rooms;
+namespace Chimefall.Protocol;
 
-/// <summary>Where the room hub lives and how its two sides call each other.</summary>
-public static class RoomHubContract
+/// <summary>Where the hubs live and how their two sides call each other.</summary>
+public static class HubContract
 {
-    public const string Path = "/hub/rooms";
+    public const string RoomsPath = "/hub/rooms";
 
-    /// <summary>Client to server, with an array of <see cref="RoomRequest"/>.</summary>
+    /// <summary>Client to server, with an array of requests.</summary>
     public const string Submit = "Submit";
 
-    /// <summary>Server to client, with an array of <see cref="RoomEvent"/>.</summary>
+    /// <summary>Server to client, with an array of events.</summary>
     public const string Deliver = "Deliver";
 
     private const int MaxBatch = 32;
