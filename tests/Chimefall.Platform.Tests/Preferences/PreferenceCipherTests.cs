@@ -1,0 +1,26 @@
+using Chimefall.Platform.Preferences;
+
+namespace Chimefall.Platform.Tests.Preferences;
+
+public sealed class PreferenceCipherTests
+{
+    private readonly PreferenceCipher cipher = new(PreferenceCipher.DefaultKey);
+
+    // The stored texts were made with OpenSSL. If they change, existing profiles lose their accounts.
+    [Theory]
+    [InlineData("", "zoHnV/ry0DUipwh6o/8QXg==")]
+    [InlineData("0.3", "IjCYaQfCTyAyjAiXfB1/Mg==")]
+    [InlineData("종소리 sixteen bytes", "CFk+pak8VlmmGeVRbZ4WLOdy2GY3Q4Y502lYhUTTFPA=")]
+    public void The_stored_form_is_stable(string text, string stored)
+    {
+        Assert.Equal(stored, cipher.Encrypt(text));
+        Assert.Equal(text, cipher.Decrypt(stored));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("not base64!")]
+    [InlineData("AAAAAAAAAAAAAAAAAAAA")]
+    [InlineData("AAAAAAAAAAAAAAAAAAAAAA==")]
+    public void What_does_not_decipher_is_null(string stored) => Assert.Null(cipher.Decrypt(stored));
+}

@@ -1,0 +1,28 @@
+using Chimefall.Platform.Words;
+
+namespace Chimefall.Platform.Tests.Words;
+
+public sealed class WordFilterTests
+{
+    public WordFilterTests()
+    {
+        WordFilter.SetSource("test", ["darn", "=ass", "바보", "", "=", "a.b"]);
+        WordFilter.SetSource("empty", ["", " "]);
+    }
+
+    [Theory]
+    [InlineData("DARNed darn", "****ed ****")]
+    [InlineData("ass1 classic", "***1 classic")]
+    [InlineData("이 바보야", "이 **야")]
+    [InlineData("axb is fine", "axb is fine")]
+    [InlineData("go to www.gold.com now", "go to ************ now")]
+    [InlineData("ok.coming", "ok.coming")]
+    public void What_is_found_is_starred(string text, string expected)
+    {
+        Assert.Equal(expected, WordFilter.Replace(text));
+        Assert.Equal(expected != text, WordFilter.Contains(text, WordKinds.All));
+    }
+
+    [Fact]
+    public void Domain_names_count_only_when_asked_for() => Assert.False(WordFilter.Contains("gold.com"));
+}
