@@ -1,0 +1,40 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Chimefall.Engine;
+
+/// <summary>Keeps what is slow to make on disk, under the hash of its source. Safe to use from any thread.</summary>
+public static class ContentCache
+{
+    /// <summary>Where entries are kept; without a folder everything is made afresh.</summary>
+    public static string? Folder { get; set; }
+
+    /// <param name="source">Everything the result depends on.</param>
+    public static byte[] GetOrMake(string source, Func<byte[]> make)
+    {
+        if (Folder is null)
+            return make();
+        var path = Path.Combine(Folder, Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(source)))[..32]);
+        if (File.Exists(path))
+            return File.ReadAllBytes(path);
+        var bytes = make();
+        Store(path, bytes);
+        return bytes;
+    }
+
+    static void Store(string path, byte[] bytes)
+    {
+        // Written under another name first, so that a second window never reads half an entry.
+        var draft = $"{path}.{Guid.NewGuid():N}";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllBytes(draft, bytes);
+            File.Move(draft, path, overwrite: true);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not write to the content cache: {exception.Message}");
+        }
+    }
+}

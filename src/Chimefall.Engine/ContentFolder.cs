@@ -1,0 +1,28 @@
+namespace Chimefall.Engine;
+
+/// <summary>The "content" folder: beside the program when published, above it in a source checkout.</summary>
+public static class ContentFolder
+{
+    public static string Root { get; } = Locate();
+
+    public static string PathOf(string relativePath) => Path.Combine(Root, relativePath);
+
+    public static string ReadText(string relativePath) => File.ReadAllText(PathOf(relativePath));
+
+    /// <summary>Full paths of the matching files in and below a folder, in the same order on every machine.</summary>
+    public static string[] Files(string folder, string pattern) =>
+        Directory.Exists(PathOf(folder))
+            ? [.. Directory.GetFiles(PathOf(folder), pattern, SearchOption.AllDirectories).Order(StringComparer.Ordinal)]
+            : [];
+
+    static string Locate()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        {
+            var candidate = Path.Combine(folder.FullName, "content");
+            if (Directory.Exists(Path.Combine(candidate, "2D")))
+                return candidate;
+        }
+        throw new DirectoryNotFoundException($"No content folder at or above {AppContext.BaseDirectory}.");
+    }
+}

@@ -1,0 +1,90 @@
+using System.Runtime.InteropServices;
+
+namespace Chimefall.Engine.Drawing;
+
+/// <summary>A corner of a quad: canvas position, texture coordinate and premultiplied RGBA bytes.</summary>
+public readonly record struct Vertex(Vector2 Position, Vector2 Uv, uint Color);
+
+/// <summary>A mesh to draw between the quads; the renderer knows the kinds.</summary>
+public interface IMeshDraw;
+
+/// <summary>A run of quads that share a texture and a clip rectangle, or one mesh.</summary>
+public record struct DrawBatch(Texture? Texture, IMeshDraw? Mesh, Rect Clip, int FirstVertex, int VertexCount);
+
+/// <summary>The colours of a quad's corners.</summary>
+public readonly record struct Gradient(Color TopLeft, Color TopRight, Color BottomLeft, Color BottomRight)
+{
+    public Gradient(Color top, Color bottom) : this(top, top, bottom, bottom) { }
+
+    public static implicit operator Gradient(Color color) => new(color, color);
+
+    public static Gradient operator *(Gradient gradient, Color tint) => new(
+        gradient.TopLeft * tint, gradient.TopRight * tint, gradient.BottomLeft * tint, gradient.BottomRight * tint);
+}
+
+/// <summary>Everything one frame shows, back to front. It is reused, so filling it allocates nothing.</summary>
+public sealed class DrawList
+{
+    readonly List<Vertex> vertices = [];
+    readonly List<DrawBatch> batches = [];
+
+    public ReadOnlySpan<Vertex> Vertices => CollectionsMarshal.AsSpan(vertices);
+    public ReadOnlySpan<DrawBatch> Batches => CollectionsMarshal.AsSpan(batches);
+
+    /// <summary>The clip rectangle of what is added next.</summary>
+    public Rect Clip { get; set; } = Rect.Unbounded;
+
+    /// <summary>The alpha of the enclosing panels, applied to what is added next.</summary>
+    public float Alpha { get; set; } = 1f;
+
+    /// <summary>Canvas units per unit of the current space: 1 among widgets, about 100 in the world.</summary>
+    public float UnitScale { get; set; } = 1f;
+
+    public void Clear()
+    {
+        vertices.Clear();
+        batches.Clear();
+    }
+
+    /// <summary>Adds a rectangle of a node's space. Additive quads brighten what lies beneath them.</summary>
+    public void AddQuad(TextureRegion region, Rect rect, in Matrix4x4 toCanvas, in Gradient colors, bool additive = false)
+    {
+        var topLeft = Vector2.Transform(new Vector2(rect.Min.X, rect.Max.Y), toCanvas);
+        var right = new Vector2(toCanvas.M11, toCanvas.M12) * rect.Width;
+        var down = new Vector2(toCanvas.M21, toCanvas.M22) * -rect.Height;
+        AddQuad(region, topLeft, right, down, colors, additive);
+    }
+
+    /// <summary>Adds a parallelogram given on the canvas by its top left corner and its two edges.</summary>
+    public void AddQuad(
+        TextureRegion region, Vector2 topLeft, Vector2 right, Vector2 down, in Gradient colors, bool additive = false)
+    {
+        var (min, max) = region.Uv;
+        AddQuad(
+            region.Texture,
+            new Vertex(topLeft, min, Pack(colors.TopLeft, additive)),
+            new Vertex(topLeft + down, new Vector2(min.X, max.Y), Pack(colors.BottomLeft, additive)),
+            new Vertex(topLeft + down + right, max, Pack(colors.BottomRight, additive)),
+            new Vertex(topLeft + right, new Vector2(max.X, min.Y), Pack(colors.TopRight, additive)));
+    }
+
+    public void AddQuad(Texture texture, Vertex a, Vertex b, Vertex c, Vertex d)
+    {
+        if (batches.Count == 0 || batches[^1].Texture != texture || batches[^1].Clip != Clip)
+            batches.Add(new DrawBatch(texture, null, Clip, vertices.Count, 0));
+        vertices.AddRange([a, b, c, d]);
+        CollectionsMarshal.AsSpan(batches)[^1].VertexCount += 4;
+    }
+
+    public void AddMesh(IMeshDraw mesh) => batches.Add(new DrawBatch(null, mesh, Clip, vertices.Count, 0));
+
+    /// <summary>With premultiplied colours, light that covers nothing is additive, so both kinds share a batch.</summary>
+    public uint Pack(Color color, bool additive = false)
+    {
+        var alpha = Maths.Clamp01(color.A * Alpha);
+        return Byte(color.R * alpha) | Byte(color.G * alpha) << 8 | Byte(color.B * alpha) << 16
+            | (additive ? 0 : Byte(alpha) << 24);
+
+        static uint Byte(float value) => (uint)(Maths.Clamp01(value) * 255f + 0.5f);
+    }
+}
