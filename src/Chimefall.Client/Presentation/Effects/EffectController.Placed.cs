@@ -5,11 +5,10 @@ public sealed partial class EffectController
 {
     public const float TeleportMarkScale = 0.25f;
     const float HitReactionSeconds = 1;
-    const float ButtonScale = 100;
 
     static readonly (int X, int Y) BellCell = (-1, -1);
     static readonly Placement TeleportMark = new(TeleportMarkScale, Euler: new Vector3(-55, 180, 0));
-    static readonly Placement OnButton = new(ButtonScale, Euler: new Vector3(-15, 0, 0));
+    static readonly Placement OnButton = Placement.Display with { Euler = new Vector3(-15, 0, 0) };
     static readonly Placement FromButton = OnButton with { Position = new Vector3(50, -80, 0) };
 
     readonly Dictionary<(int X, int Y), Node> dicTFFXHint = [];

@@ -5,6 +5,9 @@ public readonly record struct Placement(float Scale, Vector3 Position = default,
 {
     public static readonly Placement Origin = new(1);
 
+    /// <summary>Brings an effect made in world units to the scale of the widgets.</summary>
+    public static readonly Placement Display = new(100);
+
     public void Apply(Node node)
     {
         node.LocalPosition = Position;

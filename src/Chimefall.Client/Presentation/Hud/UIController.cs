@@ -1,0 +1,77 @@
+namespace Chimefall.Client.Presentation;
+
+/// <summary>The battle's head-up display. It holds no rules: the stage and the characters say what to show.</summary>
+public sealed partial class UIController : SceneSingleton<UIController>
+{
+    const int FirstWidgetY = -178;
+    const int WidgetPitch = 92;
+
+    public Node HideObject = null!;
+    public Node TopAnchor = null!;
+    public Node CenterAnchor = null!;
+    public Node tfListBtnDeckRoot = null!;
+    public QuizTimer TimeCount = null!;
+    public NetIndicatorCtrl NetIndicatorClass = null!;
+
+    Node tfPopupPanel = null!;
+    Node InGamePlayerInfoRoot = null!;
+
+    public EmotiBtnManager Emoticons { get; private set; } = null!;
+
+    public void SetVisible(bool visible) => HideObject.SetActive(visible);
+
+    public void LoadUIMyChar(Character playerClass)
+    {
+        for (var order = 0; order < playerClass.Raw_Data.ListCharacterInfo.Count; order++)
+        {
+            if (NodePoolManager.Spawn("BtnMyDeckChar", tfListBtnDeckRoot)?.Get<BtnMyCharCtrl>() is not { } button)
+                continue;
+
+            button.Init(playerClass, order);
+            GameStage.Instance.ListBtnDeckChar.Add(button);
+        }
+    }
+
+    /// <summary>Stacks the widgets of the local player, its allies and its opponents, in that order.</summary>
+    public void LoadUIPlayerInfo()
+    {
+        var stage = GameStage.Instance;
+        var local = Character.LocalPlayerInstance;
+        var others = NetRoomManager.Instance.DicPlayerClass.Values.Where(player => player != local).ToList();
+        var allyCount = stage.GameStagePlayMode.IsTeamPlay() ? 1 : stage.GameStagePlayMode.IsBossRaid() ? others.Count : 0;
+        var allies = others.Where(player => player.TeamID == local.TeamID).Take(allyCount);
+        var opponents = others.Where(player => player.TeamID != local.TeamID);
+
+        foreach (var player in allies.Prepend(local).Concat(opponents))
+        {
+            if (NodePoolManager.Spawn("InGamePlayerInfo", InGamePlayerInfoRoot)?.Get<InGamePlayerInfo>() is not { } info)
+                continue;
+
+            info.Init(player);
+            info.SetPosition(FirstWidgetY - (WidgetPitch * stage.DicUIPlayerInfo.Count));
+            stage.DicUIPlayerInfo[player.ViewID] = info;
+        }
+    }
+
+    public void ShowContinuePopup(bool isRevive)
+    {
+        SoundManager.Instance.PauseLoopSound();
+        var content = isRevive ? COMMON_POPUP_CONTENT.CONTINUE_REVIVE : COMMON_POPUP_CONTENT.CONTINUE_TIME_EXTENSION;
+        Ask(CenterAnchor, content, "INGAME_PLAY_ON_TITLE");
+    }
+
+    public void ShowExitTutorialPopup()
+    {
+        SoundManager.Instance.PauseLoopSound();
+        var detail = GameManager.Instance.GetGameString("TUTORIAL_SKIP_DETAIL");
+        Ask(tfPopupPanel, COMMON_POPUP_CONTENT.EXIT_TUTORIAL, "TUTORIAL_SKIP_TITLE", detail);
+    }
+
+    public void ShowBonusAbilityPopup() => Ask(CenterAnchor, COMMON_POPUP_CONTENT.BONUS_ABILITY, "BONUSABILITY_TITLE");
+
+    public void ShowBuyHeartsPopup() => Ask(CenterAnchor, COMMON_POPUP_CONTENT.BUY_HEARTS, "HEARTLESS_TITLE");
+
+    static void Ask(Node parent, COMMON_POPUP_CONTENT content, string titleCode, string description = "") =>
+        PopupManager.SpawnSmall(parent)?.OpenCommonPopup(
+            COMMON_POPUP_TYPE.ACTION_QUESTION, content, GameManager.Instance.GetGameString(titleCode), description);
+}

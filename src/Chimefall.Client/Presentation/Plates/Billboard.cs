@@ -1,0 +1,99 @@
+namespace Chimefall.Client.Presentation;
+
+/// <summary>A battle character's plate: its name, its gauges and the texts that float up from it.</summary>
+public sealed partial class Billboard : Component
+{
+    const int FirstTextOrder = 6000;
+    const float BombMoveSeconds = 0.5f;
+
+    static readonly Placement NumberPlace = new(1, new Vector3(0, 1.3f, -2));
+    static readonly Placement DebuffPlace = new(1, new Vector3(0, 0, -2));
+
+    public Label txtNickName = null!;
+    public HpBarCtrl HpBarCtrlCalss = null!;
+    public StaminaBarCtrl StaminaBarCtrlCalss = null!;
+
+    readonly List<CharTxtCtrl> listTxtNumClass = [];
+    readonly List<CharTxtCtrl> listTxtDebuffClass = [];
+    readonly EffectSlot arrival;
+    readonly EffectSlot bombMove;
+
+    public Billboard()
+    {
+        arrival = new EffectSlot(this);
+        bombMove = new EffectSlot(this);
+    }
+
+    /// <param name="resID">0 for the local player, 1 for a team mate, 2 for an opponent.</param>
+    public void SetTextName(string textName, int resID)
+    {
+        txtNickName.SetLiteral(textName);
+        if (Enum.IsDefined((BattleSide)resID))
+            txtNickName.Color = ((BattleSide)resID).NameColor();
+    }
+
+    public void SetSortingOrder(int order)
+    {
+        HpBarCtrlCalss?.SetSortingOrder(order);
+        StaminaBarCtrlCalss?.SetSortingOrder(order);
+        txtNickName.SortingOrder = order;
+    }
+
+    public void ShowDamageText(string damage, bool isCritical) =>
+        ShowNumber(isCritical ? "TxtCharCritical" : "TxtCharDamage", damage);
+
+    public void ShowNumText(string num) => ShowNumber("TxtCharNum", num);
+
+    public void ShowHealText(string num, bool isShowCritical) =>
+        ShowNumber(isShowCritical ? "TxtCharHealCritical1" : "TxtCharHeal1", num);
+
+    public void ShowDebuffText(string name) =>
+        ShowText("TxtCharDebuff", name, DebuffPlace, listTxtDebuffClass, RemoveDebuffText);
+
+    public void RemoveNumText() => RemoveOldest(listTxtNumClass);
+
+    public void RemoveDebuffText() => RemoveOldest(listTxtDebuffClass);
+
+    public void SetLastSeasonRankEffect(string effectName) => Placement.Origin.Spawn(effectName, Node);
+
+    public void ShowArrivalCountEffect(int index, bool useRedColor)
+    {
+        arrival.Remove();
+        arrival.Show(useRedColor ? "FX_Char_FirstCome_Out01" : "FX_Char_FirstCome_In01", Placement.Origin);
+        arrival.Instance?.FindInChildren<RankingNumberEffect>()?.PlayRankingNumberEffect(index);
+    }
+
+    public void DisableAiirvalCountEffect() => arrival.Remove();
+
+    public void ShowBombMoveEffect(bool isTarget)
+    {
+        bombMove.Remove();
+        var template = isTarget ? "FX_Char_Dynamite_Start01" : "FX_Char_Dynamite_End01";
+        bombMove.ShowFor(BombMoveSeconds, template, Placement.Origin);
+    }
+
+    protected override void OnLateStep()
+    {
+        if (Camera.Main is { } camera)
+            Node.Rotation = camera.Node.Rotation;
+    }
+
+    static void RemoveOldest(List<CharTxtCtrl> texts)
+    {
+        if (texts.Count > 0)
+            texts.RemoveAt(0);
+    }
+
+    void ShowNumber(string template, string value) =>
+        ShowText(template, value, NumberPlace, listTxtNumClass, RemoveNumText);
+
+    void ShowText(string template, string value, Placement place, List<CharTxtCtrl> live, Action onEnd)
+    {
+        if (place.Spawn(template, Node)?.Get<CharTxtCtrl>() is not { } text)
+            return;
+
+        text.SetValue(value, live.Count == 0 ? FirstTextOrder : live[^1].GetSortingOrder() + 1, onEnd);
+        text.Play();
+        live.Add(text);
+    }
+}

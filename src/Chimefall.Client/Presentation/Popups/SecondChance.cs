@@ -1,0 +1,68 @@
+namespace Chimefall.Client.Presentation;
+
+/// <summary>The two ways to pay for a continue or a bonus: puzzle pieces or a watched advertisement.</summary>
+public static class SecondChance
+{
+    public const int Revive = 1;
+    public const int TimeExtension = 2;
+    public const int BonusAbilities = 3;
+
+    public static int Price(int continueType) => GameManager.Instance.GetConstData_N(continueType switch
+    {
+        Revive => "REVIVAL_PUZZLE",
+        TimeExtension => "EXTENSION_PUZZLE",
+        _ => "POWERUP_PUZZLE",
+    });
+
+    /// <summary>Asks the server; the pieces are taken and the popup closed only once it has agreed.</summary>
+    public static void Buy(PopupManager popup, int continueType, Action onBought)
+    {
+        var game = GameManager.Instance;
+        if (game.IsNetWait)
+            return;
+
+        var price = Price(continueType);
+        if (AccountManager.CurrentUser.Puzzle < price)
+        {
+            game.OpenSimplePopupByCode("SHOP_SIMPLE_POPUP_NOT_ENOUGH_PUZZLE", positive: false);
+            return;
+        }
+
+        game.CheckNetIndicaor(true);
+        ApiManager.Instance.Continue(continueType, (_, status, _) =>
+        {
+            game.CheckNetIndicaor(false);
+            if (status != HttpStatus.OK)
+            {
+                game.OpenSimplePopupByCode("ERROR_SIMPLE_POPUP_SERVER_ERROR", positive: false);
+                return;
+            }
+
+            CloseQuietly(popup);
+            AccountManager.CurrentUser.Puzzle -= price;
+            onBought();
+        });
+    }
+
+    /// <summary>Starts a rewarded video, whose reward the ticker pays later; false when none is ready.</summary>
+    public static bool Watch(PopupManager popup, ADS_REWARD_TYPE reward)
+    {
+        if (!Ads.IsReady())
+        {
+            GameManager.Instance.OpenSimplePopupByCode("ADVERTISEMENT_READY", positive: false);
+            return false;
+        }
+
+        GameManager.Instance.GglAdsRwdType = reward;
+        Ads.ShowAds();
+        CloseQuietly(popup);
+        return true;
+    }
+
+    /// <summary>Closes the popup without its close handler, which would decline the offer.</summary>
+    public static void CloseQuietly(PopupManager popup)
+    {
+        popup.SetCloseDelegate(null);
+        popup.OnClickClose();
+    }
+}

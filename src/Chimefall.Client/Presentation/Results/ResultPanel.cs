@@ -1,0 +1,225 @@
+namespace Chimefall.Client.Presentation;
+
+/// <summary>The screen that closes every battle: it books the rewards and leads through the follow-up popups.</summary>
+public sealed partial class ResultPanel : BasePanel<ResultPanel>
+{
+    public const int Win = 2;
+    public const int Draw = 1;
+    public const int Lose = 0;
+    public const int Left = -1;
+
+    const int AdsPerDay = 5;
+    const int BoxReminderSeconds = 300;
+    const int TeamSlots = 4;
+
+    readonly List<ResultUserInfo> ResultUserList = [];
+    readonly List<ResultRewardInfo> RewardInfoList = [];
+    readonly Dictionary<string, Character> m_gameResultDic = [];
+    readonly List<RoomPlayer> m_playerList = [];
+
+    UIButtonExtend AdButton = null!;
+    UIButtonExtend ReplayButton = null!;
+    UIButtonExtend FriendAddButton = null!;
+    bool m_bOpenArenaPopup;
+    bool m_bOpenLevelUpPopup;
+
+    public List<RoomPlayer> PlayerList => m_playerList;
+
+    static UserData User => AccountManager.CurrentUser;
+
+    static GAMEPLAYMODE Mode => NetRoomManager.Instance.GamePlayMode;
+
+    int LocalResult => ResultOf(User.Name);
+
+    public void AddPlayer(RoomPlayer player)
+    {
+        if (!m_playerList.Contains(player))
+            m_playerList.Add(player);
+    }
+
+    public void AddGameResultDic(string nickname, Character character) => m_gameResultDic[nickname] = character;
+
+    public Character? GetCharacterData(string nickname) => m_gameResultDic.GetValueOrDefault(nickname);
+
+    /// <summary>A player's result code; one who has no character is taken to have left.</summary>
+    public int ResultOf(string nickname) => GetCharacterData(nickname)?.Raw_Data.GameResult ?? Left;
+
+    public void Open(JsonTree reply)
+    {
+        ShowRewards(reply);
+        ShowPlayers();
+        AdButton.isEnabled = AdsWatchedToday() < AdsPerDay;
+        if (LocalResult == Win)
+            RateApp.Count();
+
+        if (Mode == GAMEPLAYMODE.SINGLE_PLAY)
+            FollowUpSinglePlay();
+        else
+            FollowUpArena(reply["ArenaPointDelta"].AsInt);
+    }
+
+    /// <summary>The room's players in row order; team battles have four fixed slots, some of which may be empty.</summary>
+    public List<RoomPlayer?> SortPlayerList()
+    {
+        if (!Mode.IsTeamPlay())
+            return [.. m_playerList.OrderBy(player => player.NickName != User.Name)];
+
+        var room = NetRoomManager.Instance;
+        var slots = new RoomPlayer?[TeamSlots];
+        foreach (var player in m_playerList)
+        {
+            var slot = player.NickName == User.Name ? 0
+                : room.GetPlayerTeamID(player.NickName) == room.GetPlayerTeamID(User.Name) ? 1
+                : slots[2] is null ? 2 : 3;
+            slots[slot] = player;
+        }
+
+        return [.. slots];
+    }
+
+    public void OnClickOpenLevelUp()
+    {
+        if (!m_bOpenLevelUpPopup)
+        {
+            OnClickOpenResult();
+            return;
+        }
+
+        RateApp.Count();
+        OpenFollowUp(COMMON_POPUP_CONTENT.PLAYER_LEVEL_UP, "COMMON_POPUP_RESULT_LEVELUP_TITLE", OnClickOpenResult);
+    }
+
+    public void OnClickOpenResult()
+    {
+        RateApp.ShowIfDue();
+        SetString(LocalResult);
+        SetBackground(true, true);
+        SoundManager.Instance.PlaySound("NOTIFICATION_Positive_Notification_25");
+    }
+
+    public override void OnFinishedScalerOn()
+    {
+        base.OnFinishedScalerOn();
+        PanelContent.SetActive(true);
+        Indicator.SetActive(false);
+        var nextStage = Mode == GAMEPLAYMODE.SINGLE_PLAY
+            ? GameManager.Instance.ListStageInfo_Map.ElementAtOrDefault(User.WinCount_Boss - 1)
+            : null;
+        ReplayButton.Node.Get<BtnReplayCtrl>().init(nextStage?.DifficultyMode ?? 0);
+    }
+
+    public void SetString(int gameResult)
+    {
+        ShowVerdict(gameResult);
+        var game = GameManager.Instance;
+        AdButton.titleCanvas.Text = game.GetGameString("INGAME_RESULT_BUTTON_AD") + "<BR>"
+            + game.GetGameString("COMMON_FONT_GOLD") + game.GetConstData_N("REWARD_SHOW_AD");
+        ReplayButton.titleCanvas.Text = game.GetGameString(
+            GameStage.Instance.GameStagePlayMode != GAMEPLAYMODE.SINGLE_PLAY ? "INGAME_RESULT_BUTTON_REPLAY"
+            : gameResult == Win ? "INGAME_RESULT_BUTTON_NEXT_STAGE"
+            : "INGAME_RESULT_BUTTON_RETRY");
+    }
+
+    static int AdsWatchedToday()
+    {
+        if (GameUtility.Prefs_GetValue("ResultAdCheckDay", 0) != Time.Now.Day)
+        {
+            GameUtility.Prefs_SetValue("ResultAdCheckDay", Time.Now.Day);
+            GameUtility.Prefs_SetValue("ResultAdViewCount", 0);
+        }
+
+        return GameUtility.Prefs_GetValue("ResultAdViewCount", 0);
+    }
+
+    static void OpenFollowUp(
+        COMMON_POPUP_CONTENT content, string titleCode, Action onClose, Action<PopupManager>? onOpened = null)
+    {
+        var popup = PopupManager.SpawnMedium();
+        var title = titleCode.Length > 0 ? GameManager.Instance.GetGameString(titleCode) : "";
+        popup.OpenCommonPopup(
+            COMMON_POPUP_TYPE.ACTION_COMPLETE, content, title, "", onOpened is null ? null : () => onOpened(popup));
+        popup.SetCloseDelegate(onClose);
+        SoundManager.Instance.PlaySound("Event 3");
+    }
+
+    static void RemindOfLockedBox()
+    {
+        if (User.RewardProgress || User.RewardProgressLampIndex != -1)
+            return;
+
+        var game = GameManager.Instance;
+        Notifications.Schedule(
+            NotificationId.BoxNotUnlocked, BoxReminderSeconds, game.GetGameString("NOTIFICATION_BOX_NOT_UNLOCK_TITLE"),
+            game.GetGameString("NOTIFICATION_BOX_NOT_UNLOCK_DESC"));
+    }
+
+    void ShowRewards(JsonTree reply)
+    {
+        m_bOpenArenaPopup = ShowReward(RESULT_REWARD_TYPE.ARENA_POINT, "ArenaPointDelta");
+        m_bOpenLevelUpPopup = ShowReward(RESULT_REWARD_TYPE.EXP, "ExpDelta");
+        ShowReward(RESULT_REWARD_TYPE.GOLD, "GoldDelta");
+        ShowReward(RESULT_REWARD_TYPE.BOX, "Lamp", emptyState: reply["LampFull"].AsInt);
+        if (m_bOpenLevelUpPopup)
+            Notifications.Cancel(NotificationId.HeartsFull);
+        if (reply.Has("Lamp"))
+            RemindOfLockedBox();
+
+        bool ShowReward(RESULT_REWARD_TYPE type, string key, int emptyState = 0)
+        {
+            var row = RewardInfoList[(int)type];
+            if (reply.Has(key))
+                return row.InitResultReward(reply[key].AsInt);
+
+            row.SetEmpty(emptyState);
+            return false;
+        }
+    }
+
+    void ShowPlayers()
+    {
+        var players = SortPlayerList();
+        for (var i = 0; i < ResultUserList.Count; i++)
+        {
+            var player = players.ElementAtOrDefault(i);
+            ResultUserList[i].Node.SetActive(player is not null);
+            if (player is not null)
+                ResultUserList[i].InitResultUser(player);
+        }
+
+        ArrangePlayers(players.Count);
+        FriendAddButton.isEnabled = players.Count > 1;
+    }
+
+    void FollowUpSinglePlay()
+    {
+        if (LocalResult != Win)
+        {
+            OnClickOpenLevelUp();
+            return;
+        }
+
+        User.WinCount_Boss++;
+        OpenFollowUp(
+            COMMON_POPUP_CONTENT.CHALLENGE_GRADE_UP, "COMMON_POPUP_RESULT_CHALLENGE_UP_TITLE", OnClickOpenLevelUp);
+    }
+
+    void FollowUpArena(int pointDelta)
+    {
+        var previousArena = User.ArenaIndex;
+        var totalPoint = User.ArenaPoint + pointDelta;
+        User.ArenaIndex = ArenaData.GetArenaIndex(totalPoint);
+        User.ArenaPoint = totalPoint;
+        if (!m_bOpenArenaPopup)
+        {
+            OnClickOpenLevelUp();
+            return;
+        }
+
+        RateApp.Count();
+        OpenFollowUp(COMMON_POPUP_CONTENT.ARENA_RESULT, "", OnClickOpenLevelUp, popup =>
+        {
+            popup.ArenaResult.InitArenaResult(previousArena, totalPoint);
+            popup.SetPopupContent();
+        });
+    }
+}
