@@ -1,0 +1,27 @@
+namespace Chimefall.Client.Lobby;
+
+/// <summary>Decides whether something waits for the player behind the character and emoticon buttons.</summary>
+internal static class LobbyNotices
+{
+    private const int LastSkin = 5;
+
+    public static bool HasNewEmoticon(UserData user) =>
+        UnlockEmoticon.ByIndex.Values.Any(row => OpenedSince(user.EmotiLevel, row.UnlockLevel, user));
+
+    public static bool HasNewInCollection(UserData user) =>
+        user.ListNewCharOfInven.Count > 0
+        || user.DicNewSkinOfInven.Values.Any(skins => skins.Count > 0)
+        || UnlockDeck.ByDeckIndex.Values.Any(deck => deck.Any(level => OpenedSince(user.CharDeckLevel, level, user)));
+
+    public static bool CanImprove(UserCharacter character) =>
+        CanLevelUp(character) || Enumerable.Range(1, LastSkin).Any(skin => HasFullSkin(character, skin));
+
+    private static bool OpenedSince(int seenLevel, int unlockLevel, UserData user) =>
+        seenLevel < unlockLevel && unlockLevel <= user.Level;
+
+    private static bool CanLevelUp(UserCharacter character) =>
+        CharacterLevelUpData.ByLevel.TryGetValue(character.Level, out var row) && character.CharCnt >= row.UpgradeCnt;
+
+    private static bool HasFullSkin(UserCharacter character, int skin) =>
+        CharacterSkinData.Find(character.Index, skin) is { } row && character.GetSkinCount(skin) >= row.MaxCount;
+}

@@ -1,0 +1,86 @@
+namespace Chimefall.Client.Lobby;
+
+// Applies a purchase that the server has accepted, however it was paid, and shows what was bought.
+public sealed partial class IAPStoreListner
+{
+    /// <param name="subText">The receiver of a gift, or the new name, as it was sent.</param>
+    /// <param name="onSeen">Runs when the player has seen the result.</param>
+    public static void SetPurchaseData(Goods goods, JsonTree? reward, string subText, Action? onSeen = null)
+    {
+        var message = goods.Category == SHOP_CATEGORY.GIFT
+            ? Game.Format("SHOP_IAP_GIFT_SEND_COMPLETE", RichText.Escape(subText))
+            : ApplyContents(goods, reward, subText);
+        UserRewards.Pay(goods);
+        UserRewards.RefreshDisplays();
+
+        switch (goods.Category)
+        {
+            case SHOP_CATEGORY.PACKAGE:
+                if (UserReload.Start(OnPackageReloaded))
+                    RewardPopups.OpenPackage(goods, reward, onSeen);
+                break;
+            case SHOP_CATEGORY.BOX:
+                var box = RewardPopups.FindBox(goods.StuffIdxList.LastOrDefault(Stuff.IsBox), goods.BoxArenaIdx);
+                RewardPopups.OpenBox(box, reward, goods, onClosed: onSeen);
+                break;
+            default:
+                Game.OpenSimplePopupByString(message, true);
+                onSeen?.Invoke();
+                break;
+        }
+    }
+
+    private static string ApplyContents(Goods goods, JsonTree? reward, string newName) => string.Join(
+        ' ',
+        goods.StuffIdxList
+            .Zip(goods.StuffCntList, (stuff, count) => Apply(stuff, count, Stuff.Entry(reward, stuff), newName))
+            .OfType<string>());
+
+    /// <summary>Returns the sentence that tells the player of it, for the kinds that have one.</summary>
+    private static string? Apply(int stuff, int count, JsonTree granted, string newName)
+    {
+        var user = AccountManager.CurrentUser;
+        switch (stuff)
+        {
+            case Stuff.Gold:
+                return Credit(stuff, granted.AsInt, "SHOP_POPUP_PURCHASE_COMPLETE_GOLD_MSG");
+            case Stuff.Puzzle:
+                return Credit(stuff, granted.AsInt, "SHOP_POPUP_PURCHASE_COMPLETE_PUZZLE_MSG");
+            case Stuff.Hearts:
+                return Credit(stuff, count, "SHOP_POPUP_PURCHASE_COMPLETE_HEART_MSG");
+            case Stuff.UnlimitedHeartHours:
+                return Credit(stuff, count, "SHOP_POPUP_PURCHASE_COMPLETE_INFINITY_HEART_MSG");
+            case Stuff.CharacterCopies or Stuff.SkinCopies:
+                CharacterManager.Instance.IsUpdate = true;
+                return null;
+            case Stuff.NicknameChange when newName != "":
+                UserRewards.Rename(newName);
+                return Game.GetGameString("SHOP_POPUP_PURCHASE_COMPLETE_CHANGE_NICKNAME_MSG");
+            case Stuff.ArenaPointReset:
+                user.ArenaIndex = user.MaxArenaIndex;
+                user.ArenaPoint = ArenaData.ByLevel.GetValueOrDefault(user.MaxArenaIndex)?.ArenaPoint ?? user.ArenaPoint;
+                return Game.GetGameString("SHOP_POPUP_PURCHASE_COMPLETE_INIT_RANK_POINT_MSG");
+            case Stuff.RecordReset:
+                user.WinCount_OneOnOne = 0;
+                user.GameCount_OneOnOne = 0;
+                return Game.GetGameString("SHOP_POPUP_PURCHASE_COMPLETE_INIT_MATCH_MSG");
+            case Stuff.ClanRecommendation:
+                return Game.GetGameString("SHOP_IAP_GUILD_RECOMMENDED_COMPLETE");
+            default:
+                return null;
+        }
+    }
+
+    private static string Credit(int stuff, int amount, string messageCode)
+    {
+        UserRewards.Credit(stuff, amount);
+        return Game.Format(messageCode, amount);
+    }
+
+    private static void OnPackageReloaded()
+    {
+        UserRewards.RefreshDisplays();
+        if (ShopPanel.Current is { IsOpen: true } shop)
+            shop.OnClickMenu(SHOP_CATEGORY.PACKAGE);
+    }
+}

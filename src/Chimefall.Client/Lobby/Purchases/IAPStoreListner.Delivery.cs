@@ -1,0 +1,89 @@
+namespace Chimefall.Client.Lobby;
+
+// Hands receipts to the server. A transaction is confirmed only once the server has granted or refused it for good;
+// after any other outcome the store reports it again at the next start.
+public sealed partial class IAPStoreListner
+{
+    /// <summary>Announces the next pending purchase, if there is one. Its outcome leads on to the one after.</summary>
+    public void DeliverNextPending()
+    {
+        if (PendingProductList is not [var purchase, ..])
+            return;
+
+        Alert("MAIN_IAP_ALARM_TITLE", Game.GetGameString("MAIN_IAP_ALARM_DESC"), () =>
+        {
+            if (!PendingProductList.Remove(purchase))
+                return;
+
+            Game.ShowIndicator();
+            Deliver(purchase, isPending: true);
+        });
+    }
+
+    private static string RefusalCode(string reason, bool isPending) => reason switch
+    {
+        "INVALID_RECEIPT" => "SHOP_IAP_RECIEPT_FAIL",
+        "USED_RECEIPT" => "SHOP_IAP_ALEADY_COMPLETE",
+        _ => isPending ? "COMMON_ERROR" : "COMMON_SERVER_ERROR",
+    };
+
+    private void Deliver(StorePurchase purchase, bool isPending)
+    {
+        var product = purchase.Product;
+        if (CashPrice.GoodsOf(product.Id) is not { } goods)
+        {
+            Game.CloseIndicator();
+            AlertFailure(Game.GetGameString("SHOP_IAP_FAIL_CLIENT_ERROR"), isPending ? DeliverNextPending : null);
+            return;
+        }
+
+        var subText = goods.Category == SHOP_CATEGORY.GIFT
+            ? GameUtility.Prefs_GetValue(GiftReceiverKey, "")
+            : boughtNickname;
+        var delivery = new Delivery(purchase, goods, subText, isPending);
+        ApiManager.Instance.Purchase(
+            AccountManager.CurrentUser.Name, product.Id, product.CurrencyCode, purchase.Receipt, goods,
+            WirePrice(product), isPending ? 1 : 0, "", isPending ? "" : StoreName, subText,
+            (reply, status, json) => OnDeliveryReply(delivery, reply, status, json));
+    }
+
+    private void OnDeliveryReply(Delivery delivery, WebReply reply, int status, JsonTree? json)
+    {
+        Game.CloseIndicator();
+        if (status is HttpStatus.OK or HttpStatus.BadRequest)
+            Confirm(delivery);
+
+        Action? next = delivery.IsPending ? DeliverNextPending : null;
+        switch (status)
+        {
+            case HttpStatus.OK:
+                SoundManager.Instance.PlaySound("ITEM_Coin Sell");
+                SetPurchaseData(delivery.Goods, json, delivery.SubText, next);
+                break;
+            case HttpStatus.BadRequest:
+                AlertFailure(Game.GetGameString(RefusalCode(reply.Text, delivery.IsPending)), next);
+                break;
+            case HttpStatus.NotFound:
+                AlertFailure(Game.GetGameString("SHOP_IAP_NOT_FOUND_SEND_USER_DESC"), next);
+                break;
+            case HttpStatus.ConnectError:
+                AlertFailure(Game.GetGameString("SHOP_IAP_CONNECT_FAIL_RESTART"), Game.OnClickMoveLogin);
+                break;
+            case >= 500 and <= 599:
+                AlertFailure(Game.GetGameString("SHOP_IAP_TIME_OUT_FAIL"), Game.OnClickMoveLogin);
+                break;
+            default:
+                AlertFailure($"{Game.GetGameString("SHOP_IAP_DELIVERY_UNKNOWN_FAIL")}<br>({status})", next);
+                break;
+        }
+    }
+
+    private void Confirm(Delivery delivery)
+    {
+        StoreController?.Confirm(delivery.Purchase);
+        if (delivery.Goods.Category == SHOP_CATEGORY.GIFT)
+            GameUtility.Prefs_SetValue(GiftReceiverKey, "");
+    }
+
+    private sealed record Delivery(StorePurchase Purchase, Goods Goods, string SubText, bool IsPending);
+}

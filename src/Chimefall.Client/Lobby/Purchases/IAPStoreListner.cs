@@ -1,0 +1,128 @@
+namespace Chimefall.Client.Lobby;
+
+/// <summary>Starts purchases in the store and answers what the store reports.</summary>
+public sealed partial class IAPStoreListner : IStoreListener
+{
+    private const string StoreName = "GooglePlay";
+
+    /// <summary>Stored, so that a gift that is delivered after a restart still finds its receiver.</summary>
+    private const string GiftReceiverKey = "GiftUserName";
+
+    private string boughtNickname = "";
+
+    /// <summary>Null until the store has reported that it is ready.</summary>
+    public TestStore? StoreController { get; private set; }
+
+    /// <summary>Paid purchases that were reported while the shop was not open.</summary>
+    public List<StorePurchase> PendingProductList { get; } = [];
+
+    private static Game Game => GameManager.Instance;
+
+    /// <summary>Registers the products of the server's tables with the store.</summary>
+    public void Init() =>
+        new TestStore(Prefs.Store, this, MainThread.Post, ShowCheckout).Initialize(CashPrice.Catalogue());
+
+    /// <param name="subText">The receiver of a gift, or the new name for a change of name.</param>
+    public void BuyItem(Goods goods, string subText)
+    {
+        if (CashPrice.Of(goods) is not { } price)
+            Toast.Failure("SHOP_IAP_NOT_FOUND_GOODS_DATA");
+        else if (StoreController is not { } store)
+            Toast.Failure("SHOP_IAP_GOODS_INIT_FAIL");
+        else if (!GameUtility.HasNetworkConnection())
+            Toast.Failure("SHOP_IAP_CONNECT_FAIL");
+        else if (goods.Category == SHOP_CATEGORY.GIFT && HasOtherOpenGift(store, price.ProductId))
+            Toast.Failure("SHOP_IAP_NOT_COMPLETE_PRE_PROC");
+        else
+            Buy(store, price.ProductId, goods, subText);
+    }
+
+    public void OnInitialized(TestStore store)
+    {
+        StoreController = store;
+        PendingProductList.Clear();
+        CashPrice.Cache(store.Products);
+        LoginStage.Current?.SetDataParseEndState(true);
+    }
+
+    public void OnInitializeFailed(string reason)
+    {
+        Alert("SHOP_IAP_CONNECT_FAIL", reason);
+
+        // The game is playable without a store, so signing in must not wait for one.
+        LoginStage.Current?.SetDataParseEndState(true);
+    }
+
+    public void ProcessPurchase(StorePurchase purchase)
+    {
+        if (ShopPanel.Current is { IsOpen: true })
+        {
+            Deliver(purchase, isPending: false);
+            return;
+        }
+
+        Game.CloseIndicator();
+        if (!PendingProductList.Contains(purchase))
+            PendingProductList.Add(purchase);
+    }
+
+    public void OnPurchaseFailed(string productId, PurchaseFailureReason reason)
+    {
+        Game.CloseIndicator();
+        if (StoreController?.Find(productId) is not { } product || CashPrice.GoodsOf(productId) is not { } goods)
+        {
+            AlertFailure(Game.GetGameString("SHOP_IAP_FAIL_CLIENT_ERROR_CANCEL_PURCHASE"));
+            return;
+        }
+
+        var error = $"IAPManager::OnPurchaseFailed - IAP:{reason}, STORE:{nameof(TestStore)}, DESC:{productId}";
+        ApiManager.Instance.Purchase(
+            AccountManager.CurrentUser.Name, productId, product.CurrencyCode, "", goods, WirePrice(product), 0, error,
+            StoreName, "", (_, _, _) => { });
+        AlertFailure(Game.GetGameString(FailureCode(reason)));
+    }
+
+    private static string FailureCode(PurchaseFailureReason reason) => reason switch
+    {
+        PurchaseFailureReason.ExistingPurchasePending => "SHOP_IAP_PURCHASE_CANCEL_ALEADY_PROC",
+        PurchaseFailureReason.ProductUnavailable => "SHOP_IAP_PURCHASE_CANCEL_NOT_FOUND",
+        PurchaseFailureReason.SignatureInvalid => "SHOP_IAP_SIGNING_FAIL",
+        PurchaseFailureReason.UserCancelled => "SHOP_IAP_USER_CANCEL",
+        PurchaseFailureReason.PaymentDeclined => "SHOP_IAP_PURCHASE_PROBLEM",
+        PurchaseFailureReason.DuplicateTransaction => "SHOP_IAP_NOT_COMPLETE_PRE_PROC",
+        PurchaseFailureReason.Unknown => "SHOP_IAP_UNKNOWN_CANCEL",
+        _ => "SHOP_IAP_PROC_UNKNOWN_FAIL",
+    };
+
+    /// <summary>The server is told whole units only: 1.99 travels as 10000.</summary>
+    private static long WirePrice(StoreProduct product) => (long)product.Price * CashPrice.PartsPerUnit;
+
+    /// <summary>Only one receiver is stored, and an undelivered gift must keep its own.</summary>
+    private static bool HasOtherOpenGift(TestStore store, string productId) => store.OpenPurchases.Any(open =>
+        open.Product.Id != productId && CashPrice.GoodsOf(open.Product.Id)?.Category == SHOP_CATEGORY.GIFT);
+
+    private static void ShowCheckout(StoreProduct product, Action<bool> answer) => GameUtility.OpenNativePopup(
+        Game.GetGameString("TEST_STORE_TITLE"),
+        Game.Format("TEST_STORE_DESC", product.Title, product.PriceText),
+        Game.GetGameString("TEST_STORE_BUY"),
+        Game.GetGameString("COMMON_CANCEL"),
+        confirm: () => answer(true),
+        cancel: () => answer(false));
+
+    private static void AlertFailure(string message, Action? onOk = null) =>
+        Alert("SHOP_IAP_DELIVERY_FAIL_TITLE", message, onOk);
+
+    private static void Alert(string titleCode, string message, Action? onOk = null) =>
+        GameUtility.OpenNativePopup(Game.GetGameString(titleCode), message, confirm: onOk);
+
+    private void Buy(TestStore store, string productId, Goods goods, string subText)
+    {
+        if (goods.Category == SHOP_CATEGORY.GIFT)
+            GameUtility.Prefs_SetValue(GiftReceiverKey, subText);
+        else
+            boughtNickname = subText;
+
+        Game.ShowIndicator();
+        store.Buy(productId);
+    }
+}

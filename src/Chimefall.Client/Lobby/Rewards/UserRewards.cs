@@ -1,0 +1,115 @@
+namespace Chimefall.Client.Lobby;
+
+/// <summary>Mirrors in the user record what the server has granted or charged.</summary>
+public static class UserRewards
+{
+    private const int SkinsPerCharacter = 6;
+
+    public static int MaxHearts => GameManager.Instance.GetConstData_N("HEART_MAX_COUNT");
+
+    private static UserData User => AccountManager.CurrentUser;
+
+    /// <summary>Adds gold, puzzle pieces, hearts or unlimited-heart hours. Any other kind changes nothing.</summary>
+    public static void Credit(int stuff, int amount)
+    {
+        switch (stuff)
+        {
+            case Stuff.Gold:
+                User.Gold += amount;
+                break;
+            case Stuff.Puzzle:
+                User.Puzzle += amount;
+                break;
+            case Stuff.Hearts:
+                User.HeartCount += amount;
+                OnHeartsAdded();
+                break;
+            case Stuff.UnlimitedHeartHours:
+                ExtendUnlimitedHearts(amount);
+                OnHeartsAdded();
+                break;
+        }
+    }
+
+    public static void Pay(Goods goods)
+    {
+        if (goods.PriceType == PRICE_TYPE.GOLD)
+            User.Gold -= goods.Price;
+        else if (goods.PriceType == PRICE_TYPE.PUZZLE)
+            User.Puzzle -= goods.Price;
+    }
+
+    public static void Rename(string name)
+    {
+        User.Name = name;
+        User.IsDefaultName = false;
+        MainPanel.Current?.NickName.SetLiteral(name);
+    }
+
+    /// <summary>Counts the copies, and marks the character as new when they are the first.</summary>
+    public static void AddCharacterCopies(int charIndex, int copies)
+    {
+        var character = CharacterManager.Instance.GetCharacterData(charIndex);
+
+        // A level-up can use up every copy, which does not make the character new again.
+        if (character is { CharCnt: 0, Level: <= 1 } && !User.ListNewCharOfInven.Contains(charIndex))
+        {
+            User.ListNewCharOfInven.Add(charIndex);
+            GameUtility.SaveObjToPrefs("NewCharOfInven", User.ListNewCharOfInven);
+        }
+
+        character.CharCnt += copies;
+    }
+
+    /// <summary>Counts the copies, and marks the skin as new when they are the first.</summary>
+    public static void AddSkinCopies(int charIndex, int skinIndex, int copies)
+    {
+        var counts = CharacterManager.Instance.GetCharacterData(charIndex).SkinCountList;
+        while (counts.Count < Math.Max(SkinsPerCharacter, skinIndex + 1))
+            counts.Add(0);
+
+        if (counts[skinIndex] == 0)
+            MarkSkinNew(charIndex, skinIndex);
+
+        counts[skinIndex] += copies;
+    }
+
+    /// <summary>Redraws gold and puzzle pieces on every screen that shows them.</summary>
+    public static void RefreshDisplays()
+    {
+        MainPanel.Current?.SetUserAsset();
+        ShopPanel.Current?.RefreshAsset();
+        MailBoxPanel.Current?.RefreshAsset();
+        if (DailyQuestPanel.Current is { IsOpen: true } quests)
+            quests.RefreshAsset();
+    }
+
+    private static void ExtendUnlimitedHearts(int hours)
+    {
+        if (User.HeartTime >= 0)
+        {
+            User.HeartTime = 0;
+            User.HeartCount = Math.Max(User.HeartCount, MaxHearts);
+        }
+
+        User.HeartTime -= hours * Stuff.SecondsPerHour;
+    }
+
+    private static void OnHeartsAdded()
+    {
+        AccountManager.CalcClientHeart(false);
+        MainPanel.Current?.SetHeartText();
+        Notifications.Cancel(NotificationId.HeartsFull);
+    }
+
+    private static void MarkSkinNew(int charIndex, int skinIndex)
+    {
+        if (!User.DicNewSkinOfInven.TryGetValue(charIndex, out var skins))
+            User.DicNewSkinOfInven[charIndex] = skins = [];
+
+        if (!skins.Contains(skinIndex))
+            skins.Add(skinIndex);
+
+        GameUtility.SaveObjToPrefs("NewSkinOfInven", User.DicNewSkinOfInven);
+    }
+}
