@@ -82,14 +82,14 @@ public sealed partial class Game
 
     public void UpdateSFXVolume()
     {
-        AudioListener.Volume = SFXVolume;
+        Mixer.ListenerVolume = SFXVolume;
         OnSFXVolumeChanged?.Invoke();
     }
 
     public void SetKickCode(string roomCode)
     {
         KickCodeDic[roomCode] = KickBarSeconds;
-        var bars = KickCodeDic.Select(bar => $"{bar.Key},{GameUtility.FloatToText(bar.Value)}|");
+        var bars = KickCodeDic.Select(bar => $"{bar.Key},{bar.Value.ToText()}|");
         GameUtility.Prefs_SetValue("KickCodeList", string.Concat(bars));
     }
 

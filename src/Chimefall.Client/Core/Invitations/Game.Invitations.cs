@@ -66,7 +66,7 @@ public sealed partial class Game
 
     public void OnNotificationClicked()
     {
-        if (GameUtility.ActiveScene == SceneNames.Lobby)
+        if (SceneManager.ActiveScene == SceneNames.Lobby)
             OnClickMoveLogin();
     }
 

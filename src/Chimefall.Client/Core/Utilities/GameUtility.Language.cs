@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 
 namespace Chimefall.Client.Core;
@@ -11,10 +12,12 @@ public static partial class GameUtility
         139, 150, 151, 154, 155, 166, 170, 171, 175, 180, 186, 192, 196, 205, 39, 39, 199,
     ];
 
-    public static IReadOnlyList<string> LanguageCodes { get; } = ["en", "ko", "ja", "zh-CN", "zh-TW"];
+    public static ImmutableArray<string> LanguageCodes { get; } = ["en", "ko", "ja", "zh-CN", "zh-TW"];
 
     /// <summary>The language of every text: one of <see cref="LanguageCodes"/>.</summary>
     public static string LanguageCode { get; private set; } = "en";
+
+    public static int LanguageColumn => LanguageCodes.IndexOf(LanguageCode);
 
     /// <summary>The language that the player chose last, or that the device had at the first start.</summary>
     public static SystemLanguage StoredLanguage =>

@@ -14,7 +14,7 @@ public static partial class GameUtility
     public static void Prefs_SetValue(string key, int value) =>
         Prefs_SetValue(key, value.ToString(CultureInfo.InvariantCulture));
 
-    public static void Prefs_SetValue(string key, float value) => Prefs_SetValue(key, FloatToText(value));
+    public static void Prefs_SetValue(string key, float value) => Prefs_SetValue(key, value.ToText());
 
     public static string Prefs_GetValue(string key, string fallback) =>
         Prefs.GetString(key) is { } stored ? cipher.Decrypt(stored) ?? fallback : fallback;
@@ -26,9 +26,6 @@ public static partial class GameUtility
     public static void SaveObjToPrefs<T>(string key, T value) where T : class => Prefs.SetObject(key, value);
 
     public static T? LoadObjFromPrefs<T>(string key) where T : class => Prefs.GetObject<T>(key);
-
-    /// <summary>Seven significant digits, the same on every machine.</summary>
-    public static string FloatToText(float value) => value.ToString("G7", CultureInfo.InvariantCulture);
 
     private static T GetStoredNumber<T>(string key, T fallback) where T : INumberBase<T>
     {

@@ -1,0 +1,98 @@
+namespace Chimefall.Client.Core;
+
+// Toasts, the error popup, the wait spinner and the lobby's tooltips.
+public sealed partial class Game
+{
+    private CommonSimplePopup? toast;
+    private LevelTooltip? levelTooltip;
+    private RewardToolTip? rewardTooltip;
+
+    /// <summary>The wait spinner, while one is shown.</summary>
+    public IndicatorControl? Indicator
+    {
+        get => field.OrNull() is { IsClosing: false } shown ? shown : null;
+        private set;
+    }
+
+    public void OpenSimplePopupByCode(string code, bool positive = false) =>
+        OpenSimplePopupByString(GetGameString(code), positive);
+
+    /// <summary>Shows rich text as a toast, in place of the one before.</summary>
+    public void OpenSimplePopupByString(string text, bool positive = false)
+    {
+        NodePoolManager.Despawn(toast?.Node);
+        toast = NodePoolManager.Spawn<CommonSimplePopup>(CommonSimplePopup.Template, GameUtility.GetParent(PopupSide.Center));
+        toast.OpenSimplePopup(positive, TextOrItself(text));
+        SoundManager.Instance.PlaySound(positive ? "USER_INTERFACE_Get_Score" : "USER_INTERFACE_Error_04");
+    }
+
+    /// <summary>The toast for a request that the server refused or never answered.</summary>
+    public void ShowServerError() => OpenSimplePopupByCode("ERROR_SIMPLE_POPUP_SERVER_ERROR");
+
+    /// <summary>Whether there is a network; when not, the player is told.</summary>
+    public bool RequireNetwork()
+    {
+        if (GameUtility.HasNetworkConnection())
+            return true;
+
+        OpenSimplePopupByCode("ERROR_POPUP_NETWORK_CONNECT_FAIL_DESC");
+        return false;
+    }
+
+    /// <summary>Opens an error popup in place of a small popup that is open. A cancel handler gives it two buttons.</summary>
+    public PopupManager OpenActionErrorPopup(
+        string title, string description, Node? parent = null, Action? confirm = null, Action? cancel = null)
+    {
+        BackButtonHandler.Handlers
+            .Select(handler => handler.Node.FindInParents<PopupManager>())
+            .FirstOrDefault(open => open is { IsSmall: true, IsClosing: false })
+            ?.OnClickClose();
+
+        var popup = PopupManager.SpawnSmall(parent);
+        popup.SetConfirmDelegate(confirm);
+        popup.SetCloseDelegate(cancel);
+        var content = cancel is null ? COMMON_POPUP_CONTENT.ALRAM_ONE_BUTTON : COMMON_POPUP_CONTENT.ALRAM_TWO_BUTTON;
+        popup.OpenCommonPopup(COMMON_POPUP_TYPE.ACTION_ERROR, content, title, description);
+        return popup;
+    }
+
+    /// <summary>Shows the wait spinner, unless it is up already.</summary>
+    public void ShowIndicator(Node? parent = null) => Indicator ??=
+        NodePoolManager.Spawn<IndicatorControl>(IndicatorControl.Template, parent ?? GameUtility.GetParent(PopupSide.Center));
+
+    public void CloseIndicator() => Indicator?.Close();
+
+    public void OpenLevelTooltip(Node parent, Vector2 offset)
+    {
+        CloseLevelTooltip();
+        var bonuses = UserExp.ByLevel[AccountManager.CurrentUser.Level].BonusList.Index()
+            .Where(bonus => bonus.Item > 0)
+            .ToDictionary(bonus => (STAT_TYPE)bonus.Index, bonus => bonus.Item);
+        levelTooltip = NodePoolManager.Spawn("UI_LevelTooltip", parent).At(offset.X, offset.Y).Get<LevelTooltip>();
+        levelTooltip.InitLevelTooltip(bonuses);
+    }
+
+    public void CloseLevelTooltip()
+    {
+        NodePoolManager.Despawn(levelTooltip?.Node);
+        levelTooltip = null;
+    }
+
+    public void OpenRewardToolTip(
+        Node parent, TOOLTIP_PARENT parentType, int stuffIndex, int arenaIndex, Vector2 offset, int remainTime, int listIndex)
+    {
+        if (!RewardBox.ByStuffArena.ContainsKey(new IntInt(stuffIndex, AccountManager.CurrentUser.ArenaIndex)))
+            return;
+
+        CloseRewardToolTip();
+        rewardTooltip = NodePoolManager.Spawn("UI_RewardTooltip", parent).At(offset.X, offset.Y).Get<RewardToolTip>();
+        rewardTooltip.InitToolTip(parentType, stuffIndex, remainTime, listIndex, arenaIndex);
+    }
+
+    public void CloseRewardToolTip()
+    {
+        rewardTooltip?.CancelAllCalls();
+        NodePoolManager.Despawn(rewardTooltip?.Node);
+        rewardTooltip = null;
+    }
+}

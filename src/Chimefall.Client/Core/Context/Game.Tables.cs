@@ -1,0 +1,109 @@
+using System.Globalization;
+
+namespace Chimefall.Client.Core;
+
+// Texts, constants and word lists.
+public sealed partial class Game
+{
+    private readonly HashSet<string> reportedCodes = [];
+
+    public DataTables Tables { get; } = new();
+
+    public Dictionary<int, Define.StageInfo_AI> DicStageInfo_AI { get; private set; } = [];
+
+    public List<Define.StageInfo_TileMap> ListStageInfo_Map { get; private set; } = [];
+
+    public List<Define.AIWeightInfo> ListAIWeightInfo { get; private set; } = [];
+
+    /// <summary>A code's text in the current language. An unknown code is an error, and is shown as it stands.</summary>
+    public string GetGameString(string code)
+    {
+        if (FindText(code) is { } text)
+            return text;
+
+        if (code.Length > 0 && reportedCodes.Add(code))
+            Log.Error($"There is no text \"{code}\".");
+        return code;
+    }
+
+    /// <summary>A code's text with its placeholders filled in.</summary>
+    public string Format(string code, params ReadOnlySpan<object?> values) =>
+        string.Format(CultureInfo.InvariantCulture, GetGameString(code), values);
+
+    /// <summary>For what may be either a code or a finished text, such as the title of a push.</summary>
+    public string TextOrItself(string codeOrText) => FindText(codeOrText) ?? codeOrText;
+
+    // The server names these codes, and a newer server may know some that this client does not.
+    public string GetCharName(string code) => TextOrItself(code);
+
+    public string GetQuestTitle(string code) => TextOrItself(code);
+
+    public string GetQuestDesc(string code) => TextOrItself(code);
+
+    public string GetMailDesc(string code) => TextOrItself(code);
+
+    public string GetGoodsNameCode(string code) => TextOrItself(code);
+
+    public string GetBoxTitle(string code) => TextOrItself(code);
+
+    public int GetCharSkinCount(int charIndex) => Tables.SkinCounts.GetValueOrDefault($"CHARACTER_INDEX_{charIndex}");
+
+    public string GetConstData_S(string key) => Tables.Constants.GetValueOrDefault(key, "");
+
+    public int GetConstData_N(string key) => GetConstNumber<int>(key);
+
+    public float GetConstData_F(string key) => GetConstNumber<float>(key);
+
+    /// <summary>The name of the country with that flag, or empty text.</summary>
+    public string GetCountryName(string flagName) =>
+        Tables.Countries.Find(country => country.FlagName == flagName)?.Name ?? "";
+
+    /// <summary>A language's own name for itself.</summary>
+    public string GetCountryName(SystemLanguage language) => language switch
+    {
+        SystemLanguage.Japanese => "日本語",
+        SystemLanguage.Korean => "한국어",
+        SystemLanguage.ChineseSimplified => "简体中文",
+        SystemLanguage.ChineseTraditional => "繁體中文",
+        _ => "English",
+    };
+
+    public int GetCountryCode_TwoWord(string code) =>
+        Math.Max(0, Tables.Countries.FindIndex(country => country.TwoLetterCode == code));
+
+    public int GetCountryCode_ThreeWord(string code) =>
+        Math.Max(0, Tables.Countries.FindIndex(country => country.ThreeLetterCode == code));
+
+    /// <summary>Of ASCII only letters and digits may be used; every other script is welcome.</summary>
+    public bool ValidateNickname(string name) => name.All(letter => !char.IsAscii(letter) || char.IsAsciiLetterOrDigit(letter));
+
+    /// <summary>Lets the word filter use the list of that name under "Data/Words".</summary>
+    public void AddBadWordSource(string name) =>
+        WordFilter.SetSource(name, File.ReadLines(ContentFolder.PathOf($"Data/Words/{name}.txt")));
+
+    public void RemoveBadWordSource(string name) => WordFilter.RemoveSource(name);
+
+    public void LoadStageSetting_AI() => DicStageInfo_AI = ReadData<Dictionary<int, Define.StageInfo_AI>>("stagedata_ai");
+
+    public void LoadAISetting() => ListAIWeightInfo = ReadData<List<Define.AIWeightInfo>>("setting_ai");
+
+    public void LoadStageSetting_Map() => ListStageInfo_Map = ReadData<List<Define.StageInfo_TileMap>>("stagedata_map");
+
+    private static T ReadData<T>(string name) where T : class, new()
+    {
+        var path = ContentFolder.PathOf($"Data/{name}.json");
+        if (File.Exists(path) && TypedJson.Read<T>(File.ReadAllText(path)) is { } data)
+            return data;
+
+        Log.Error($"The data file \"{name}\" is missing or unreadable.");
+        return new T();
+    }
+
+    private T GetConstNumber<T>(string key) where T : INumberBase<T> =>
+        GetConstData_S(key) is { Length: > 0 } text ? T.Parse(text, CultureInfo.InvariantCulture) : T.Zero;
+
+    private string? FindText(string code) =>
+        Tables.Strings.GetValueOrDefault(code)?.ElementAtOrDefault(GameUtility.LanguageColumn) is { Length: > 0 } text
+            ? text
+            : null;
+}

@@ -1,0 +1,78 @@
+namespace Chimefall.Client.Core;
+
+/// <summary>Creates the application context, and then drives the clocks that run in every scene.</summary>
+public sealed class GameManager : Component
+{
+    private const float TickSeconds = 1f;
+    private const float NetWaitIndicatorTime = 0.2f;
+
+    private static Game? game;
+
+    private float sinceTick;
+    private DateTime? pauseStart;
+
+    public static Game Instance => game ?? throw new InvalidOperationException("The game has not been started.");
+
+    protected override void OnCreate()
+    {
+        GameUtility.LoadLanguage(GameApp.Options.SystemLanguage);
+        game = new Game();
+        GameLoop.PauseChanged += OnApplicationPause;
+        GameLoop.BetweenFrames += Notifications.Poll;
+    }
+
+    protected override void OnDestroy()
+    {
+        GameLoop.PauseChanged -= OnApplicationPause;
+        GameLoop.BetweenFrames -= Notifications.Poll;
+    }
+
+    protected override void OnStep()
+    {
+        sinceTick += Time.Delta;
+        if (sinceTick >= TickSeconds)
+        {
+            var seconds = sinceTick;
+            sinceTick = 0f;
+            Tick(seconds);
+        }
+
+        if (!Instance.IsNetWait)
+            return;
+
+        Instance.NetElapsedTime += Time.Delta;
+        if (Instance.NetElapsedTime > NetWaitIndicatorTime)
+            LobbyStage.Current?.NetIndicatorClass.SetActive(isTouchBlock: true, isIndicatorActive: true);
+    }
+
+    private static void Tick(float seconds)
+    {
+        QuestManager.Instance.CountDown(seconds);
+        AccountManager.Instance.CountDown(seconds);
+        Instance.CountDownKickBars(seconds);
+        VideoRewards.HandOver();
+    }
+
+    private void OnApplicationPause(bool paused)
+    {
+        // A resume without a pause, or a clock that was set back, is no time away.
+        var secondsAway = Math.Max(0, (int)(Time.UtcNow - (pauseStart ?? Time.UtcNow)).TotalSeconds);
+        pauseStart = paused ? Time.UtcNow : null;
+        if (AccountManager.SignedInUser is null)
+            return;
+
+        if (!paused)
+        {
+            if (SceneManager.ActiveScene == SceneNames.Login)
+            {
+                Instance.OnClickMoveLogin();
+                return;
+            }
+
+            AccountManager.Instance.CalcRemainTimeImmediate(secondsAway);
+            QuestManager.Instance.ForcedCountDown(secondsAway);
+        }
+
+        NetRoomManager.Current?.OnAppPause(paused);
+    }
+}

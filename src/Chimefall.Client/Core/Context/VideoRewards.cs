@@ -1,0 +1,89 @@
+namespace Chimefall.Client.Core;
+
+/// <summary>Acts, once, on the way in which the last rewarded video ended.</summary>
+public static class VideoRewards
+{
+    private const int ContinueByRevive = 1;
+    private const int ContinueByTimeExtension = 2;
+
+    private static Game Game => GameManager.Instance;
+
+    public static void HandOver()
+    {
+        var (state, type) = (Game.GglAdsRwdState, Game.GglAdsRwdType);
+        if (state == GOOGLE_ADS_REWARD_STATE.NONE)
+            return;
+
+        Game.GglAdsRwdState = GOOGLE_ADS_REWARD_STATE.NONE;
+        Game.GglAdsRwdType = ADS_REWARD_TYPE.NONE;
+        if (state == GOOGLE_ADS_REWARD_STATE.GET_REWARD)
+            Grant(type);
+        else
+            Refuse(type);
+    }
+
+    private static void Grant(ADS_REWARD_TYPE type)
+    {
+        switch (type)
+        {
+            case ADS_REWARD_TYPE.BONUS_ABILITY:
+                GameStage.Current?.AddBonusAbilityFrADS(true);
+                Game.CountWatchedVideo(type);
+                break;
+            case ADS_REWARD_TYPE.CONTINUE_REVIVE or ADS_REWARD_TYPE.CONTINUE_TIME_EXTENSION:
+                GameStage.Current?.Continue(type == ADS_REWARD_TYPE.CONTINUE_REVIVE ? ContinueByRevive : ContinueByTimeExtension);
+                Game.CountWatchedVideo(type);
+                break;
+            case ADS_REWARD_TYPE.HEART:
+                ApiManager.Instance.RewardHeart(ADSRESULT.Finished, Game.AwaitReply(_ => CreditHeart()));
+                break;
+            case ADS_REWARD_TYPE.FREE_QUEST:
+                DailyQuestPanel.Current?.FreeQuestPage.RewardFreeQuestFrADS();
+                break;
+            default:
+                ApiManager.Instance.RewardAD(ADSRESULT.Finished, Game.AwaitReply(_ => CreditGold()));
+                break;
+        }
+    }
+
+    private static void Refuse(ADS_REWARD_TYPE type)
+    {
+        switch (type)
+        {
+            case ADS_REWARD_TYPE.BONUS_ABILITY:
+                GameStage.Current?.AddBonusAbilityFrADS(false);
+                break;
+            case ADS_REWARD_TYPE.CONTINUE_REVIVE or ADS_REWARD_TYPE.CONTINUE_TIME_EXTENSION:
+                GameStage.Current?.NoContinueGameEnd();
+                break;
+            case ADS_REWARD_TYPE.FREE_QUEST:
+                DailyQuestPanel.Current?.FreeQuestPage.CancelFreeQuestFrADS();
+                break;
+            case ADS_REWARD_TYPE.NONE or ADS_REWARD_TYPE.GOLD:
+                ApiManager.Instance.RewardAD(ADSRESULT.Failed, (_, status, _) => Game.OpenSimplePopupByCode(
+                    status == HttpStatus.OK ? "COMMON_ADS_SKIP_DESC" : "ERROR_SIMPLE_POPUP_SERVER_ERROR"));
+                return;
+        }
+
+        Game.OpenSimplePopupByCode("COMMON_ADS_SKIP_DESC");
+    }
+
+    private static void CreditHeart()
+    {
+        Game.CountWatchedVideo(ADS_REWARD_TYPE.HEART);
+        AccountManager.CurrentUser.HeartCount++;
+        AccountManager.Instance.CalcClientHeart(false);
+        MainPanel.Current?.SetHeartText();
+        Notifications.Cancel(NotificationId.HeartsFull);
+        Game.OpenSimplePopupByString(Game.Format("QUEST_SIMPLE_POPUP_RECEIVE_HEART", 1), positive: true);
+    }
+
+    private static void CreditGold()
+    {
+        var gold = Game.GetConstData_N("REWARD_SHOW_AD");
+        Game.OpenSimplePopupByString(Game.Format("QUEST_GET_GOLD_MSG", gold), positive: true);
+        AccountManager.CurrentUser.Gold += gold;
+        MainPanel.Current?.SetUserAsset();
+        GameUtility.Prefs_SetValue("ResultAdViewCount", GameUtility.Prefs_GetValue("ResultAdViewCount", 0) + 1);
+    }
+}

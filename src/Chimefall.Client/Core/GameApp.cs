@@ -1,0 +1,51 @@
+namespace Chimefall.Client.Core;
+
+/// <summary>The client's entry point. A host calls <see cref="Start"/> once and then steps the engine.</summary>
+public static class GameApp
+{
+    private static AppOptions? options;
+
+    public static AppOptions Options => options ?? throw new InvalidOperationException("The game has not been started.");
+
+    public static void Start(AppOptions appOptions)
+    {
+        Prepare(appOptions);
+        SceneManager.Load(SceneNames.Intro);
+    }
+
+    /// <summary>Sets up everything that outlives a scene, without opening one.</summary>
+    public static void Prepare(AppOptions appOptions)
+    {
+        options = appOptions;
+        OpenProfile();
+        RegisterTemplates();
+        RegisterScenes();
+
+        SceneManager.KeepAcrossScenes(new Node(nameof(GameManager)).With(new GameManager()));
+        SceneManager.KeepAcrossScenes(BackgroundMusic.Build());
+        SceneManager.KeepAcrossScenes(SystemOverlay.Build());
+        SpriteLibrary.AddSource(new CountryFlags(GameManager.Instance.Tables.Countries));
+    }
+
+    private static void OpenProfile()
+    {
+        GameUtility.SetPreferenceKey(Options.PreferenceKey);
+        if (Prefs.Open(Options.ProfileFolder).DamagedCopy is { } copy)
+            Log.Warning($"The preferences were damaged and have been set aside as {copy}.");
+        Notifications.Open(() => Time.Now);
+    }
+
+    private static void RegisterTemplates()
+    {
+        CoreTemplates.Register();
+    }
+
+    private static void RegisterScenes()
+    {
+        SceneManager.Register(SceneNames.Intro, IntroStage.Build);
+        SceneManager.Register(SceneNames.Login, LoginStage.Build);
+        SceneManager.Register(SceneNames.Lobby, LobbyStage.Build);
+        SceneManager.Register(SceneNames.Loading, LoadingStage.Build);
+        SceneManager.Register(SceneNames.Game, GameStage.Build);
+    }
+}

@@ -1,0 +1,20 @@
+namespace Chimefall.Client.Core;
+
+/// <summary>Leads a pooled node back to its pool, at once or after a delay.</summary>
+public sealed class PoolTicket(NodePool pool) : Component
+{
+    private Routine? timedReturn;
+
+    public bool IsInUse { get; set; }
+
+    public void Despawn() => pool.ReleaseObject(this);
+
+    /// <summary>Replaces an earlier delay. It lapses when the node is hidden, so it never hits the next borrower.</summary>
+    public void DespawnAfterTime(float seconds) => RestartRoutine(ref timedReturn, CoDespawn(seconds));
+
+    private IEnumerator<Wait> CoDespawn(float seconds)
+    {
+        yield return Wait.Seconds(seconds);
+        Despawn();
+    }
+}

@@ -1,0 +1,71 @@
+using System.Globalization;
+
+namespace Chimefall.Client.Core;
+
+/// <summary>The music, which lives across scenes and fades in and out as they change.</summary>
+public sealed class BackgroundMusic : LiveInstance<BackgroundMusic>
+{
+    private const string LobbyMusic = "BGM_Lobby";
+    private const float FadeInPerSecond = 1f;
+    private const float FadeOutPerSecond = 1.5f;
+
+    private static readonly string[] BattleMusic = ["BGM_Battle1", "BGM_Battle2", "BGM_Battle3"];
+
+    private readonly AudioSource bgm = new() { Loop = true, IgnoreListenerVolume = true, Volume = 0f };
+    private Fade fade;
+
+    /// <summary>How far the music is faded in, from 0 to 1.</summary>
+    private float level;
+
+    private enum Fade
+    {
+        NONE,
+        In,
+        Out,
+    }
+
+    public static Node Build()
+    {
+        var music = new BackgroundMusic();
+        return new Node("Bgm").With(music.bgm).With(music);
+    }
+
+    /// <summary>The battle piece follows from the room's creation time, so that all in a room hear the same.</summary>
+    public static string BattleMusicFor(string roomCreationTime) => BattleMusic[
+        ulong.TryParse(roomCreationTime, CultureInfo.InvariantCulture, out var time) ? time % (ulong)BattleMusic.Length : 0];
+
+    public void InitBGM(bool inGame) => bgm.Clip = AudioLibrary.Get(
+        inGame ? BattleMusicFor(RoomClient.Instance.Room?.Properties.GetText("ct") ?? "") : LobbyMusic);
+
+    /// <summary>Starts the chosen piece from its beginning.</summary>
+    public void BGMFadeIn()
+    {
+        fade = Fade.In;
+        level = 0f;
+        UpdateVolume();
+        bgm.Play();
+    }
+
+    public void BGMFadeOut() => fade = Fade.Out;
+
+    /// <summary>Ends a fade where the volume stands.</summary>
+    public void StopFadeOut() => fade = Fade.NONE;
+
+    public void UpdateVolume() =>
+        bgm.Volume = GameManager.Instance.IsBGMMute ? 0f : GameManager.Instance.BGMVolume * level;
+
+    protected override void OnEnable() => GameManager.Instance.OnBGMVolumeChanged += UpdateVolume;
+
+    protected override void OnDisable() => GameManager.Instance.OnBGMVolumeChanged -= UpdateVolume;
+
+    protected override void OnStep()
+    {
+        if (fade == Fade.NONE)
+            return;
+
+        level = Maths.Clamp01(level + (fade == Fade.In ? FadeInPerSecond : -FadeOutPerSecond) * Time.Delta);
+        if (level is 0f or 1f)
+            fade = Fade.NONE;
+        UpdateVolume();
+    }
+}

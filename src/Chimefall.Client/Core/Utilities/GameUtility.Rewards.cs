@@ -1,0 +1,52 @@
+namespace Chimefall.Client.Core;
+
+// How a reward looks, by its stuff index.
+public static partial class GameUtility
+{
+    private const int FirstBox = 101;
+    private const int LastBox = 110;
+    private const string GradeB = "<#3497f7ff>B</color>";
+    private const string GradeA = "<#fb6372ff>A</color>";
+    private const string GradeS = "<#eba903ff>S</color>";
+    private const string GradeSPlus = "<#f07ae9ff>S+</color>";
+    private const string UpTo = " <#2d50a0ff>~</color> ";
+
+    private static readonly string[] BoxMaterials =
+        ["Magic", "Wood", "Bronze", "Silver", "Gold", "Platinum", "Diamond", "Ruby", "Emerald", "Sapphire"];
+
+    public static string GetStuffIconName(int stuffIndex) => stuffIndex switch
+    {
+        1 => "UI_Play_Main_Objects_Icon_Gold_01",
+        2 or 4 => "UI_Play_Main_Objects_Icon_Cha_01",
+        3 or 5 => "UI_Play_Main_Objects_Icon_Clothes_01",
+        6 => "UI_Play_Main_Objects_Icon_Puzzle_01",
+        >= FirstBox and <= LastBox =>
+            $"UI_Char_Main_Objects_ChaDetail_Picto_Box_{stuffIndex}_{BoxMaterials[stuffIndex - FirstBox]}",
+        201 => "UI_Char_Main_Objects_ChaDetail_Picto_Heart_02",
+        202 => "UI_Char_Main_Objects_ChaDetail_Picto_HeartInfinte_01",
+        _ => "",
+    };
+
+    public static Color GetStuffValueColor(int stuffIndex) => stuffIndex switch
+    {
+        1 => Color.Bytes(184, 127, 52),
+        2 or 4 => Color.Bytes(40, 150, 157),
+        3 or 5 => Color.Bytes(205, 93, 183),
+        6 => Color.Bytes(70, 113, 209),
+        >= FirstBox and <= LastBox or >= 211 and <= 214 => Color.Bytes(45, 80, 160),
+        201 or 202 => Color.Bytes(219, 92, 160),
+        _ => Color.Bytes(255, 0, 0),
+    };
+
+    /// <summary>The range of skin grades that a box can give, as rich text.</summary>
+    public static string ConvertSkinGrade(int boxStuffIndex) => boxStuffIndex switch
+    {
+        104 => GradeB,
+        105 => GradeB + UpTo + GradeA,
+        106 => GradeA + UpTo + GradeSPlus,
+        107 => GradeS + UpTo + GradeSPlus,
+        108 => GradeA + UpTo + GradeS,
+        110 => GradeB + UpTo + GradeS,
+        _ => GradeB + UpTo + GradeSPlus,
+    };
+}
