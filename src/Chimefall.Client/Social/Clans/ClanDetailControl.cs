@@ -1,0 +1,65 @@
+namespace Chimefall.Client.Social;
+
+/// <summary>The popup body that shows another clan with its members and lets the player join it.</summary>
+public sealed partial class ClanDetailControl : Component
+{
+    public ClanInfo ClanDetail = null!;
+    public ListView MemberList = null!;
+
+    private ClanData m_clanDetailData;
+    private List<ClanMemberData> m_clanMemberDataList = [];
+
+    public void InitClanDetail(ClanData clan, List<ClanMemberData> members)
+    {
+        m_clanDetailData = clan;
+        m_clanMemberDataList = members;
+        ClanDetail.InitClanInfo(false, false, clan);
+        MemberList.Count = members.Count;
+    }
+
+    public void OnClickJoin() => SocialUi.Ask(
+        "SOCIAL_POPUP_CLAN_JOIN_CLAN_TITLE",
+        SocialUi.Text("SOCIAL_POPUP_CLAN_JOIN_CLAN_DESC", m_clanDetailData.ClanName),
+        OnClickJoinConfirm);
+
+    public void OnClickJoinConfirm()
+    {
+        var user = SocialUi.Me;
+        if (user.ClanIdx != 0)
+            SocialUi.Fail("MAILBOX_SIMPLE_POPUP_HAS_CLAN");
+        else if (user.Level < SocialUi.Const("CLAN_USEABLE_LEVEL"))
+            SocialUi.Fail("MAILBOX_SIMPLE_POPUP_LOW_LEVEL");
+        else if (SocialUi.BeginRequest())
+            ApiManager.Instance.ClanJoin(m_clanDetailData.ClanIdx, 0, OnJoinReply);
+    }
+
+    private void OnJoinReply(WebReply reply, int status, JsonTree? json)
+    {
+        var clan = m_clanDetailData;
+        if (status != HttpStatus.OK)
+        {
+            SocialUi.EndRequest();
+            SocialUi.Fail(RefusalCode(status == HttpStatus.BadRequest ? reply.Text : ""), clan.ClanName);
+            return;
+        }
+
+        ChatManager.Instance.IsDelayConnectMessage(true);
+        FriendPanel.Instance.EnterClan(clan.ClanIdx, clan.ClanName, () =>
+        {
+            SocialUi.Succeed("SOCIAL_SIMPLE_POPUP_CLAN_JOIN", clan.ClanName);
+            Node.FindInParents<PopupManager>().OrNull()?.OnClickClose();
+        });
+    }
+
+    private static string RefusalCode(string reason) => reason switch
+    {
+        "GUILD_NOT_EXIST" => "MAILBOX_SIMPLE_POPUP_CLAN_NOT_EXIST",
+        "FULL" => "MAILBOX_SIMPLE_POPUP_CLAN_MEMBER_COUNT_OVER",
+        "LOW_USER_LEVEL" => "MAILBOX_SIMPLE_POPUP_LOW_LEVEL",
+        "PRIVATE_GUILD" => "SOCIAL_SIMPLE_POPUP_CLAN_CLOSED",
+        _ => "ERROR_SIMPLE_POPUP_SERVER_ERROR",
+    };
+
+    private void SetClanMemberInfo(int index, ClanMemberItem row) =>
+        row.InitClanMember(index, m_clanMemberDataList[index], m_clanDetailData);
+}

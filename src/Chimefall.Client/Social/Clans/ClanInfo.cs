@@ -1,0 +1,112 @@
+namespace Chimefall.Client.Social;
+
+/// <summary>A clan's facts: with its buttons and experience bar in the main view, without them in the detail popup.</summary>
+public sealed partial class ClanInfo : Component
+{
+    public Label ClanName = null!;
+    public Label ClanMaster = null!;
+    public Label ClanLevel = null!;
+    public Label ClanCountryName = null!;
+    public Label ClanExplain = null!;
+    public Sprite ClanCountryFlag = null!;
+    public Sprite RecommendedIcon = null!;
+    public UIButtonExtend MemberListButton = null!;
+    public UIButtonExtend ClanSettingButton = null!;
+    public ProgressBar ExpProg = null!;
+    public Label ExpText = null!;
+
+    private ClanData m_clanData;
+
+    private static ClanMainControl MainView => FriendPanel.Instance.Clan.ClanMain;
+
+    public void InitClanInfo(bool main, bool master, ClanData clan)
+    {
+        m_clanData = clan;
+        ClanName.SetLiteral(clan.ClanName ?? "");
+        ClanMaster.SetLiteral(clan.AdminUserName ?? "");
+        ClanExplain.SetLiteral(clan.ClanExplain ?? "");
+        ClanLevel.Text = $"Lv.{clan.ClanLevel}";
+        ClanCountryName.Text = SocialUi.CountryName(clan.CountryIdx);
+        ClanCountryFlag.SpriteName = GameUtility.GetCountryFlagName(clan.CountryIdx);
+        RecommendedIcon.SpriteName = clan switch
+        {
+            { ClanType: ClanSettingInfo.ClosedType } => "Icon_Guild_Closed",
+            { IsRecommended: true } => "Icon_Guild_Recommend",
+            _ => "Icon_Guild_Open",
+        };
+        if (!main)
+            return;
+
+        ClanSettingButton.Node.SetActive(master);
+        MemberListButton.SetButtonString(SocialUi.Number(clan.HeadCount));
+        RefreshExpProg();
+    }
+
+    /// <summary>A clan at the highest level shows a full bar.</summary>
+    public void RefreshExpProg()
+    {
+        var needed = ClanExp.ByLevel.GetValueOrDefault(m_clanData.ClanLevel + 1);
+        var share = needed > 0 ? Math.Min(1f, (float)m_clanData.ClanExp / needed) : 1f;
+        ExpProg.Value = share;
+        ExpText.Text = $"{(int)MathF.Round(share * 100)}%";
+    }
+
+    public void OnClickMemberList()
+    {
+        if (!SocialUi.BeginRequest())
+            return;
+
+        ClanRequests.LoadOwnMembers(
+            members =>
+            {
+                SocialUi.EndRequest();
+                MainView.SetJoinedClanData(MainView.GetJoinedClanData() with { HeadCount = members.Count });
+                MainView.ShowMembers(members);
+            },
+            () =>
+            {
+                SocialUi.EndRequest();
+                SocialUi.ServerError();
+            });
+    }
+
+    public void OnClickSetting() => MainView.ShowSettings();
+
+    public void OnClickClanExit() =>
+        SocialUi.Ask("SOCIAL_POPUP_CLAN_LEAVE_TITLE", SocialUi.Text("SOCIAL_POPUP_CLAN_LEAVE_DESC"), OnClickClanExitConfirm);
+
+    public void OnClickClanExitConfirm()
+    {
+        if (SocialUi.BeginRequest())
+            ApiManager.Instance.ClanExit(OnLeaveReply);
+    }
+
+    private static void OnLeaveReply(WebReply reply, int status, JsonTree? json)
+    {
+        if (!SocialUi.Accepted(status))
+        {
+            SocialUi.EndRequest();
+            return;
+        }
+
+        FriendPanel.Instance.ForgetClan();
+        ClanRequests.LoadRecommendations(
+            clans =>
+            {
+                ShowClansToJoin(clans);
+                SocialUi.Succeed("SOCIAL_SIMPLE_POPUP_CLAN_EXIT");
+            },
+            () =>
+            {
+                ShowClansToJoin([]);
+                SocialUi.ServerError();
+            });
+    }
+
+    private static void ShowClansToJoin(List<ClanData> clans)
+    {
+        SocialUi.EndRequest();
+        FriendPanel.Instance.StoreRecommendations(clans);
+        FriendPanel.Instance.OpenClanTab(false);
+    }
+}

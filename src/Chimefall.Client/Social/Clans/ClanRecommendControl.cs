@@ -1,0 +1,112 @@
+namespace Chimefall.Client.Social;
+
+/// <summary>What a player without a clan sees: recommended clans, a search by name and the way to found a clan.</summary>
+public sealed partial class ClanRecommendControl : Component
+{
+    private const int ShortestSearch = 2;
+
+    public Label EmptyDesc = null!;
+    public TextField InputClanName = null!;
+    public Node SearchEmptyIcon = null!;
+    public UIButtonExtend CreateButton = null!;
+    public UIButtonExtend SearchButton = null!;
+    public UIButtonExtend DeleteButton = null!;
+    public ListView ListView = null!;
+
+    private List<ClanData> m_recommendedClanList = [];
+
+    /// <summary>The clans on show are a search result.</summary>
+    public bool IsSearch { private get; set; }
+
+    public void InitClanRecommend(List<ClanData> clans)
+    {
+        var level = SocialUi.Me.Level;
+        var lowestLevel = SocialUi.Const("CLAN_USEABLE_LEVEL");
+        var isLocked = level < lowestLevel;
+        m_recommendedClanList = isLocked ? [] : [.. clans.OrderByDescending(clan => clan.IsRecommended)];
+        ListView.Count = m_recommendedClanList.Count;
+        CreateButton.isEnabled = level >= SocialUi.Const("CLAN_CREATE_LEVEL");
+
+        SearchEmptyIcon.SetActive(!isLocked && IsSearch && clans.Count == 0);
+        EmptyDesc.Node.SetActive(ListView.Count == 0);
+        EmptyDesc.Text = isLocked
+            ? SocialUi.Text("SOCIAL_CLAN_ENABLE_DESC", lowestLevel)
+            : SocialUi.Text(IsSearch ? "SOCIAL_CLAN_SEARCH_EMPTY_DESC" : "SOCIAL_CLAN_EMPTY_DESC");
+        if (!IsSearch)
+            ClearSearchText();
+    }
+
+    public void OnInputValueChangeClanSearch()
+    {
+        var length = InputClanName.Text.Trim().Length;
+        if (length == 0)
+            InputClanName.Text = "";
+        DeleteButton.isEnabled = length > 0 || IsSearch;
+        SearchButton.isEnabled = length >= ShortestSearch;
+    }
+
+    public void OnInputSubmitClanSearch()
+    {
+        if (InputClanName.Text.Trim().Length >= ShortestSearch)
+            OnClickSearch();
+    }
+
+    public void OnClickSearch()
+    {
+        var name = InputClanName.Text.Trim();
+        if (name.Length < ShortestSearch)
+            Refuse("SOCIAL_SIMPLE_POPUP_CLAN_NAME_NOT_ENOUGH_COUNT");
+        else if (WordFilter.Contains(name))
+            Refuse("SOCIAL_SIMPLE_POPUP_SLANG_CLAN_NAME");
+        else
+            ClanRequests.Search(name, OnFound, OnSearchFailed);
+    }
+
+    public void OnClickSearchEditClear()
+    {
+        IsSearch = false;
+        Show(FriendPanel.Instance.FirstRecommendedClanList);
+    }
+
+    public void OnClickCreate()
+    {
+        var panel = FriendPanel.Instance;
+        panel.CurrentCountryIndex = 0;
+        panel.CreateClanPopup = SocialUi.OpenForm(COMMON_POPUP_CONTENT.CREATE_CLAN, "SOCIAL_POPUP_CLAN_CREATE_TITLE");
+    }
+
+    private void OnFound(List<ClanData> clans)
+    {
+        if (!Node.ActiveInHierarchy)
+            return;
+
+        IsSearch = true;
+        Show(clans);
+    }
+
+    private void Show(List<ClanData> clans)
+    {
+        FriendPanel.Instance.RecommendedClanList = clans;
+        InitClanRecommend(clans);
+    }
+
+    private void OnSearchFailed()
+    {
+        SocialUi.ServerError();
+        ClearSearchText();
+    }
+
+    private void ClearSearchText()
+    {
+        InputClanName.Text = "";
+        OnInputValueChangeClanSearch();
+    }
+
+    private void Refuse(string code)
+    {
+        SocialUi.Fail(code);
+        SearchButton.isEnabled = false;
+    }
+
+    private void OnUpdateItem(int index, ClanInfoItem row) => row.InitClanInfoItem(index, m_recommendedClanList[index]);
+}

@@ -1,0 +1,146 @@
+namespace Chimefall.Client.Social;
+
+/// <summary>The settings page of the clan master: rename, more members, and the values that are saved together.</summary>
+public sealed partial class ClanSettingInfo
+{
+    private const string RenamePrice = "CLAN_NAME_CHANGE_PRICE";
+    private const string ExtendPrice = "CLAN_MEMBER_EXTEND_PRICE";
+
+    public UIButtonExtend ClanNameButton = null!;
+    public UIButtonExtend MaxCountButton = null!;
+    public UIButtonExtend SubmitButton = null!;
+
+    private PopupManager? m_inputPopup;
+
+    private static ClanData Clan
+    {
+        get => FriendPanel.Instance.JoinedClanData;
+        set => FriendPanel.Instance.Clan.ClanMain.SetJoinedClanData(value);
+    }
+
+    private static bool CanExtend => Clan.MaxHeadCnt < SocialUi.Const("CLAN_MAX_COUNT");
+
+    private static int ExtendedLimit => Clan.MaxHeadCnt + SocialUi.Const("CLAN_MEMBER_EXTEND_VALUE");
+
+    /// <summary>Starts afresh from the clan's record; whatever was not submitted is dropped.</summary>
+    public void InitClanSetting()
+    {
+        m_bPanel = true;
+        ClanNameButton.SetButtonString(RichText.Escape(Clan.ClanName));
+        MaxCountButton.SetButtonString(SocialUi.Number(Clan.MaxHeadCnt));
+        MaxCountButton.isEnabled = CanExtend;
+        ShowOpenType(Clan.ClanType == OpenType);
+        ShowCountry(Clan.CountryIdx);
+        InputClanExplain.Text = Clan.ClanExplain;
+        SubmitButton.isEnabled = false;
+    }
+
+    public void SetSubmitable()
+    {
+        if (m_bPanel)
+            SubmitButton.isEnabled = true;
+    }
+
+    public void OnClickChangeClanName()
+    {
+        if (m_inputPopup.IsAlive())
+            return;
+
+        m_inputPopup = PopupManager.SpawnSmall();
+        m_inputPopup.SetConfirmDelegate(OnClickChangeNameSubmit, true);
+        m_inputPopup.OpenCommonPopup(
+            COMMON_POPUP_TYPE.ACTION_COMPLETE,
+            COMMON_POPUP_CONTENT.INPUT_CLAN_NAME,
+            SocialUi.Text("SOCIAL_POPUP_CHANGE_CLAN_NAME_TITLE"),
+            "");
+    }
+
+    public void OnClickChangeNameSubmit()
+    {
+        if (GameManager.Instance.IsNetWait || m_inputPopup.OrNull() is not { } popup || !SocialUi.RequireGold(RenamePrice))
+            return;
+
+        // Blanks are not sent, so they must not hide a bad word either.
+        var name = popup.SocialStringField.Text.Replace(" ", "");
+        if (!IsCleanName(name))
+            GameUtility.SetPriceButton(popup.OneButtonExtend, false, SocialUi.Const(RenamePrice));
+        else if (SocialUi.BeginRequest())
+            ApiManager.Instance.ChangeClanName(name, (_, status, _) => OnRenameReply(status, name));
+    }
+
+    public void OnClickMemberExtend()
+    {
+        if (!CanExtend)
+        {
+            SocialUi.Fail("SOCIAL_SIMPLE_ALEADY_MAX");
+            return;
+        }
+
+        SocialUi.AskToPay(
+            COMMON_POPUP_CONTENT.EXTEND_CLAN_MEMBER_COUNT,
+            "SOCIAL_POPUP_CLAN_MEMBER_COUNT_EXTEND_TITLE",
+            SocialUi.Text("SOCIAL_POPUP_CLAN_MEMBER_COUNT_EXTEND_DESC", ExtendedLimit),
+            ExtendPrice,
+            OnClickMemberExtendConfirm);
+    }
+
+    public void OnClickMemberExtendConfirm()
+    {
+        if (!SocialUi.RequireGold(ExtendPrice) || !SocialUi.BeginRequest())
+            return;
+
+        ApiManager.Instance.ExtendClanMember(SocialUi.EndRequestThen(() =>
+        {
+            Clan = Clan with { MaxHeadCnt = ExtendedLimit };
+            InitClanSetting();
+            SocialUi.Succeed("SOCIAL_SIMPLE_POPUP_EXTEND_MEMBER_COUNT");
+            SocialUi.Pay(ExtendPrice);
+        }));
+    }
+
+    public void OnInputValueChangeClanExplain()
+    {
+        if (m_bPanel && InputClanExplain.Text.Trim() != Clan.ClanExplain)
+            SetSubmitable();
+    }
+
+    public void OnClickChangeCountry() => OpenCountryList(Clan.CountryIdx);
+
+    public void OnClickSubmit()
+    {
+        if (!IsCleanDescription())
+        {
+            SubmitButton.isEnabled = false;
+            return;
+        }
+
+        if (!SocialUi.BeginRequest())
+            return;
+
+        var (open, country, description) = (m_bOpen, m_nCountryIndex, InputClanExplain.Text);
+        ApiManager.Instance.ChangeClanSetting(open, country, description, SocialUi.EndRequestThen(() =>
+        {
+            Clan = Clan with { ClanType = open ? OpenType : ClosedType, CountryIdx = country, ClanExplain = description };
+            InitClanSetting();
+            SocialUi.Succeed("SOCIAL_SIMPLE_POPUP_CHANGE_CLAN_SETTING");
+        }));
+    }
+
+    private void OnRenameReply(int status, string name)
+    {
+        SocialUi.EndRequest();
+        if (status != HttpStatus.OK)
+        {
+            ExplainNameRefusal(status);
+            return;
+        }
+
+        SocialUi.Me.ClanName = name;
+        Clan = Clan with { ClanName = name };
+        ClanNameButton.SetButtonString(RichText.Escape(name));
+        m_inputPopup.OrNull()?.OnClickClose();
+        m_inputPopup = null;
+        SocialUi.Succeed("SOCIAL_SIMPLE_POPUP_CHANGE_CLAN_NAME");
+        SocialUi.Pay(RenamePrice);
+    }
+}

@@ -1,0 +1,132 @@
+namespace Chimefall.Client.Social;
+
+/// <summary>The clan form. In a popup it founds a clan; as a page of the main view it changes the player's own.</summary>
+public sealed partial class ClanSettingInfo : Component
+{
+    public const int OpenType = 0;
+    public const int ClosedType = 1;
+
+    private const string CreatePrice = "CLAN_CREATE_PRICE";
+
+    public TextField InputClanName = null!;
+    public TextField InputClanExplain = null!;
+    public Sprite CountryFlag = null!;
+    public UIButtonExtend OpenTypeButton = null!;
+    public UIButtonExtend CountryButton = null!;
+    public UIButtonExtend CreateButton = null!;
+
+    private int m_nCountryIndex;
+    private bool m_bPanel;
+    private bool m_bOpen;
+
+    public void InitCreateClan()
+    {
+        ShowCountry(GameUtility.Prefs_GetValue("CountryCode", 0));
+        ShowOpenType(true);
+        var caption = SocialUi.CanAfford(CreatePrice)
+            ? "SOCIAL_BUTTON_SETTING_CREATABLE_CLAN"
+            : "SOCIAL_BUTTON_SETTING_DECREATABLE_CLAN";
+        CreateButton.SetButtonString(SocialUi.Text(caption, SocialUi.Const(CreatePrice)));
+        EnableCreateButton(false);
+    }
+
+    public void OnInputValueChangeClanName()
+    {
+        InputClanName.Text = InputClanName.Text.Trim();
+        EnableCreateButton(SocialUi.IsNameLength(InputClanName.Text));
+    }
+
+    public void OnClickOpenType()
+    {
+        ShowOpenType(!m_bOpen);
+        SetSubmitable();
+    }
+
+    public void OnClickSelectNewCountry() => OpenCountryList(m_nCountryIndex);
+
+    /// <summary>Takes the choice of the country list.</summary>
+    public void SetCountry(int countryIndex)
+    {
+        ShowCountry(countryIndex);
+        SetSubmitable();
+    }
+
+    public void OnClickClose() => FriendPanel.Instance.CreateClanPopup = null;
+
+    public void OnClickCreateClan()
+    {
+        if (GameManager.Instance.IsNetWait || !SocialUi.RequireGold(CreatePrice))
+            return;
+
+        var name = InputClanName.Text.Trim();
+        if (!SocialUi.IsNameLength(name) || !IsCleanName(name) || !IsCleanDescription())
+        {
+            EnableCreateButton(false);
+            return;
+        }
+
+        if (SocialUi.BeginRequest())
+        {
+            ApiManager.Instance.CreateClan(
+                name, m_bOpen, m_nCountryIndex, InputClanExplain.Text, (reply, status, _) => OnCreateReply(reply, status, name));
+        }
+    }
+
+    private static void OnCreateReply(WebReply reply, int status, string name)
+    {
+        if (status != HttpStatus.OK)
+        {
+            SocialUi.EndRequest();
+            ExplainNameRefusal(status);
+            return;
+        }
+
+        // The gold is spent and the clan exists, even if the requests that follow fail.
+        SocialUi.Pay(CreatePrice);
+        var panel = FriendPanel.Instance;
+        panel.EnterClan(ulong.TryParse(reply.Text, out var index) ? index : 0, name, () =>
+        {
+            SocialUi.Succeed("SOCIAL_SIMPLE_POPUP_CLAN_CREATE");
+            panel.CreateClanPopup?.OnClickClose();
+        });
+    }
+
+    private static void ExplainNameRefusal(int status) =>
+        SocialUi.Fail(status == HttpStatus.Conflict ? "SOCIAL_SIMPLE_POPUP_CLAN_NAME_TAKEN" : "ERROR_SIMPLE_POPUP_SERVER_ERROR");
+
+    private static void OpenCountryList(int markedCountry)
+    {
+        FriendPanel.Instance.CurrentCountryIndex = markedCountry;
+        SocialUi.OpenForm(COMMON_POPUP_CONTENT.COUNTRY, "SOCIAL_POPUP_SELECT_COUNTRY");
+    }
+
+    private static bool IsCleanName(string name) => IsClean(name, WordKinds.BadWords, "SOCIAL_SIMPLE_POPUP_SLANG_CLAN_NAME");
+
+    private static bool IsClean(string text, WordKinds kinds, string refusalCode)
+    {
+        if (!WordFilter.Contains(text, kinds))
+            return true;
+
+        SocialUi.Fail(refusalCode);
+        return false;
+    }
+
+    private bool IsCleanDescription() =>
+        IsClean(InputClanExplain.Text, WordKinds.All, "SOCIAL_SIMPLE_POPUP_SLANG_CLAN_EXPLAIN");
+
+    private void EnableCreateButton(bool enable) => GameUtility.SetPriceButton(CreateButton, enable, SocialUi.Const(CreatePrice));
+
+    private void ShowOpenType(bool open)
+    {
+        m_bOpen = open;
+        OpenTypeButton.SetButtonString(
+            SocialUi.Text(open ? "SOCIAL_CLAN_SETTING_OPEN_TYPE_TRUE" : "SOCIAL_CLAN_SETTING_OPEN_TYPE_FALSE"));
+    }
+
+    private void ShowCountry(int countryIndex)
+    {
+        m_nCountryIndex = countryIndex;
+        CountryFlag.SpriteName = GameUtility.GetCountryFlagName(countryIndex);
+        CountryButton.SetButtonString(SocialUi.CountryName(countryIndex));
+    }
+}

@@ -1,0 +1,203 @@
+namespace Chimefall.Client.Social;
+
+/// <summary>The social panel of the lobby: a friend tab, a clan tab, and the clan state that the clan screens share.</summary>
+public sealed partial class FriendPanel : BasePanel<FriendPanel>
+{
+    public ClanControl Clan = null!;
+    public FriendControl Friend = null!;
+    public UIButtonExtend ClanButton = null!;
+    public UIButtonExtend FriendButton = null!;
+
+    private bool m_bHasClan;
+    private bool isWaitApiRequest;
+
+    /// <summary>The one record of the player's clan; all zero without a clan.</summary>
+    public ClanData JoinedClanData { get; set; }
+
+    /// <summary>What the recommendation view shows: the server's choice, or a search result.</summary>
+    public List<ClanData> RecommendedClanList { get; set; } = [];
+
+    public List<ClanData> FirstRecommendedClanList { get; set; } = [];
+
+    /// <summary>The country that the country list marks.</summary>
+    public int CurrentCountryIndex { get; set; }
+
+    public PopupManager? CreateClanPopup
+    {
+        get => field.OrNull();
+        set;
+    }
+
+    /// <summary>The content opens when both this request and the opening animation have ended.</summary>
+    public void RequestClanInfo()
+    {
+        isWaitApiRequest = true;
+        if (SocialUi.Me.ClanIdx != 0)
+            ClanRequests.LoadJoinedClan(OnJoinedClan, OnJoinedClanFailed);
+        else
+            ClanRequests.LoadRecommendations(OnRecommendations, CloseAfterError);
+    }
+
+    public void OpenFriendPanel(bool hasClan)
+    {
+        ShowContent(hasClan);
+        OnClickFriend();
+    }
+
+    /// <summary>Shows what a search, a founding, a joining or a leaving led to, where the player is looking.</summary>
+    public void OpenClanTab(bool hasClan)
+    {
+        if (!IsOpen)
+            return;
+
+        ShowContent(hasClan);
+        OnClickClan();
+    }
+
+    public void OnClickFriend()
+    {
+        SelectTab(clanTab: false);
+        StopRefreshRoomList();
+        Friend.InitFriend();
+    }
+
+    public void OnClickClan()
+    {
+        SelectTab(clanTab: true);
+        Clan.ClanMain.IsChatScrollRepos = m_bHasClan;
+        Clan.InitClan(m_bHasClan, JoinedClanData, RecommendedClanList);
+    }
+
+    public void OnClickClose()
+    {
+        Clan.RecommendInfo.IsSearch = false;
+        EndScan();
+        Clan.ClanMain.MemberList.Clear();
+        Clan.ClanMain.Chatting.ChatInput.Text = "";
+        ChatManager.Instance.Unsubscribe();
+        Close(true);
+    }
+
+    /// <summary>
+    /// Completes a founding or a joining that the server has accepted. The player is a member from here on, whatever
+    /// becomes of the requests for the clan's details; if they fail, the next opening asks again.
+    /// </summary>
+    public void EnterClan(ulong clanIndex, string clanName, Action entered)
+    {
+        SocialUi.Me.ClanIdx = clanIndex;
+        SocialUi.Me.ClanName = clanName;
+        Clan.RecommendInfo.IsSearch = false;
+        ClanRequests.LoadJoinedClan(
+            clan =>
+            {
+                SocialUi.EndRequest();
+                StoreJoinedClan(clan);
+                entered();
+                OpenClanTab(true);
+            },
+            _ =>
+            {
+                SocialUi.EndRequest();
+                entered();
+                CloseAfterError();
+            });
+    }
+
+    /// <summary>Forgets the clan that the player left or was removed from.</summary>
+    public void ForgetClan()
+    {
+        var user = SocialUi.Me;
+        user.ClanIdx = 0;
+        user.ClanName = "";
+        user.Rewardable_ClanBoosQuest = false;
+        user.Rewardable_ClanFreeQuest = false;
+        JoinedClanData = default;
+        EndScan();
+        ChatManager.Instance.Disconnect(false);
+        Clan.ClanMain.Chatting.Clear();
+        MainPanel.Current?.SetFriendButtonNotice();
+    }
+
+    public void StoreRecommendations(List<ClanData> clans)
+    {
+        RecommendedClanList = clans;
+        FirstRecommendedClanList = clans;
+    }
+
+    public void CloseAfterError()
+    {
+        SocialUi.ServerError();
+        OnClickClose();
+    }
+
+    public override void OnFinishedScalerOn()
+    {
+        base.OnFinishedScalerOn();
+        if (!isWaitApiRequest)
+            OpenFriendPanel(SocialUi.Me.ClanIdx != 0);
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        ClanButton.Node.SetActive(GameManager.Instance.Options.AllModes);
+    }
+
+    private void OnJoinedClan(ClanData clan)
+    {
+        StoreJoinedClan(clan);
+        EndWait();
+    }
+
+    private void StoreJoinedClan(ClanData clan)
+    {
+        JoinedClanData = clan;
+        SocialUi.Me.ClanIdx = clan.ClanIdx;
+        SocialUi.Me.ClanName = clan.ClanName;
+    }
+
+    private void OnJoinedClanFailed(int status)
+    {
+        if (status == HttpStatus.BadRequest)
+        {
+            SocialUi.Fail("SOCIAL_SIMPLE_POPUP_HAVE_NOT_CLAN");
+            ForgetClan();
+            RequestClanInfo();
+        }
+        else
+        {
+            SocialUi.Fail("COMMON_SERVER_ERROR");
+            OnClickClose();
+        }
+    }
+
+    private void OnRecommendations(List<ClanData> clans)
+    {
+        StoreRecommendations(clans);
+        EndWait();
+    }
+
+    private void EndWait()
+    {
+        isWaitApiRequest = false;
+        if (IsOpen)
+            OpenFriendPanel(SocialUi.Me.ClanIdx != 0);
+    }
+
+    private void ShowContent(bool hasClan)
+    {
+        m_bHasClan = hasClan;
+        CurrentCountryIndex = 0;
+        Friend.ListView.Node.SetActive(false);
+        PanelContent?.SetActive(true);
+        Indicator?.SetActive(false);
+    }
+
+    private void SelectTab(bool clanTab)
+    {
+        Theme.SelectTab(ClanButton, clanTab);
+        Theme.SelectTab(FriendButton, !clanTab);
+        Clan.Node.SetActive(clanTab);
+        Friend.Node.SetActive(!clanTab);
+    }
+}

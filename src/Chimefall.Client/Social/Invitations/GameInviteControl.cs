@@ -1,0 +1,129 @@
+using System.Globalization;
+
+namespace Chimefall.Client.Social;
+
+/// <summary>
+/// The popup body that lists players: to invite into a room, to receive a gift, or, after a battle, to befriend.
+/// </summary>
+public sealed partial class GameInviteControl : Component
+{
+    public ListView ListView = null!;
+    public ListView ClanList = null!;
+    public ListView FriendList = null!;
+    public Node OneCategoryArea = null!;
+    public Node ClanArea = null!;
+    public Node FriendArea = null!;
+    public List<FriendItemInfo> ResultUserList = [];
+
+    private INVITE_TYPE m_eInviteType = INVITE_TYPE.GENERIC_GAME_ROOM;
+    private COMMON_POPUP_CONTENT m_eContentType;
+    private List<ClanMemberData> m_memberList = [];
+    private List<FriendData> m_friendList = [];
+
+    /// <summary>The chosen recipients, in the order chosen.</summary>
+    public List<ulong> SelectedUserList { get; } = [];
+
+    public string SelectedUserName { get; private set; } = "";
+
+    public void InitGameInvite(List<ClanMemberData> members, List<FriendData> friends, COMMON_POPUP_CONTENT content)
+    {
+        m_eInviteType = INVITE_TYPE.GENERIC_GAME_ROOM;
+        var byName = StringComparer.CurrentCultureIgnoreCase;
+        ShowLists(
+            [.. members.OrderBy(member => member.UserName, byName)],
+            [.. friends.OrderBy(friend => friend.UserName, byName)],
+            content);
+    }
+
+    public void InitClanGameInvite(List<ClanMemberData> members, COMMON_POPUP_CONTENT content)
+    {
+        m_eInviteType = INVITE_TYPE.CLAN_BOSS_ROOM;
+        ShowLists(members, [], content);
+    }
+
+    public void InitResultInvite(List<string> friendNames, List<string> memberNames)
+    {
+        var others = ResultPanel.Instance.PlayerList.Where(player => player.NickName != SocialUi.Me.Name).ToList();
+        foreach (var (index, row) in ResultUserList.Index())
+        {
+            row.Node.SetActive(index < others.Count);
+            if (others.ElementAtOrDefault(index) is { } player)
+                row.InitResultInviteItem(player, friendNames.Contains(player.NickName), memberNames.Contains(player.NickName));
+        }
+    }
+
+    /// <summary>A gift has one recipient; an invitation any number. A player in both lists is marked in both.</summary>
+    public void ToggleUser(ulong userIndex, string userName)
+    {
+        var wasSelected = SelectedUserList.Remove(userIndex);
+        if (m_eContentType == COMMON_POPUP_CONTENT.SEND_GIFT)
+            SelectedUserList.Clear();
+
+        if (!wasSelected)
+        {
+            SelectedUserList.Add(userIndex);
+            SelectedUserName = userName;
+        }
+
+        ListView.Refresh();
+        ClanList.Refresh();
+        FriendList.Refresh();
+        RefreshConfirmButton();
+    }
+
+    public void OnClickInvite()
+    {
+        if (RoomClient.Instance.Room is not { } room)
+            return;
+
+        var region = m_eInviteType == INVITE_TYPE.CLAN_BOSS_ROOM
+            ? room.Properties.GetInt("rg")
+            : (int)RoomClient.Instance.Region;
+        var number = int.Parse(RoomPanel.Instance.GetRoomNumber(), CultureInfo.InvariantCulture);
+        var count = SelectedUserList.Count;
+        PushPayload.Room(SelectedUserList, number, m_eInviteType, region).Send((_, status, _) =>
+        {
+            if (SocialUi.Accepted(status))
+                SocialUi.Succeed("WAITING_SIMPLE_POPUP_INVITE_COMPLETE_DESC", count);
+        });
+    }
+
+    private void ShowLists(List<ClanMemberData> members, List<FriendData> friends, COMMON_POPUP_CONTENT content)
+    {
+        m_eContentType = content;
+        m_memberList = members;
+        m_friendList = friends;
+
+        var sideBySide = members.Count > 0 && friends.Count > 0;
+        OneCategoryArea.SetActive(!sideBySide);
+        ClanArea.SetActive(sideBySide);
+        FriendArea.SetActive(sideBySide);
+        ListView.Count = sideBySide ? 0 : members.Count + friends.Count;
+        ClanList.Count = sideBySide ? members.Count : 0;
+        FriendList.Count = sideBySide ? friends.Count : 0;
+        RefreshConfirmButton();
+    }
+
+    private void RefreshConfirmButton() =>
+        Node.FindInParents<PopupManager>()!.OneButton.isEnabled = SelectedUserList.Count > 0;
+
+    private void OnUpdateItem(int index, FriendItemInfo row)
+    {
+        if (m_memberList.Count > 0)
+            OnUpdateClanItem(index, row);
+        else
+            OnUpdateFriendItem(index, row);
+    }
+
+    private void OnUpdateClanItem(int index, FriendItemInfo row)
+    {
+        var member = m_memberList[index];
+        row.InitClanInviteItem(index, member with { IsSelected = SelectedUserList.Contains(member.UserIdx) });
+    }
+
+    private void OnUpdateFriendItem(int index, FriendItemInfo row)
+    {
+        var friend = m_friendList[index];
+        row.InitFriendInviteItem(index, friend with { IsSelected = SelectedUserList.Contains(friend.FriendIdx) });
+    }
+}

@@ -1,0 +1,59 @@
+using System.Globalization;
+
+namespace Chimefall.Client.Social;
+
+/// <summary>Turns stored invitations and scanned rooms into the entries that a player can join.</summary>
+internal static class JoinableRooms
+{
+    /// <summary>Copies of the kind's live invitations, region by region. A push names no mode; its kind decides.</summary>
+    public static List<GameRoomData> Invitations(INVITE_TYPE type)
+    {
+        var game = GameManager.Instance;
+        game.ClearOldGameInvitePush(type);
+
+        var rooms = new List<GameRoomData>();
+        while (game.GetGameRoomDataPush(type, rooms.Count) is { } invitation)
+        {
+            var room = new GameRoomData();
+            room.SetData(invitation);
+            room.PlayMode = type == INVITE_TYPE.CLAN_BOSS_ROOM
+                ? NetRoomManager.GAMEPLAYMODE.BOSS_RAID
+                : NetRoomManager.GAMEPLAYMODE.NOT_YET;
+            rooms.Add(room);
+        }
+
+        return rooms;
+    }
+
+    /// <summary>The scanned rooms, each replaced by its invitation if there is one, then the other invitations.</summary>
+    public static List<GameRoomData> BossRooms(IEnumerable<RoomInfo> scanned, int currentRegion)
+    {
+        var rooms = scanned.Select(FromListing).OfType<GameRoomData>().ToList();
+        var invitations = Invitations(INVITE_TYPE.CLAN_BOSS_ROOM).OrderBy(room => room.RegionCode != currentRegion);
+        foreach (var invitation in invitations)
+        {
+            if (rooms.Find(room => room.InviteCode == invitation.InviteCode) is { } listed)
+                listed.SetData(invitation);
+            else
+                rooms.Add(invitation);
+        }
+
+        return rooms;
+    }
+
+    private static GameRoomData? FromListing(RoomInfo room)
+    {
+        var properties = room.Properties;
+        if (!int.TryParse(room.Name, CultureInfo.InvariantCulture, out var number)
+            || !properties.Contains("nm") || !properties.Contains("md") || !properties.Contains("rg"))
+            return null;
+
+        return new GameRoomData
+        {
+            InviteCode = number,
+            UserName = properties.GetText("nm"),
+            PlayMode = properties.GetEnum<NetRoomManager.GAMEPLAYMODE>("md"),
+            RegionCode = properties.GetInt("rg"),
+        };
+    }
+}

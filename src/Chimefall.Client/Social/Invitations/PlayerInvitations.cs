@@ -1,0 +1,68 @@
+using System.Globalization;
+
+namespace Chimefall.Client.Social;
+
+/// <summary>
+/// Friend requests and clan invitations. The server files each as mail and names the invitee, who is then told by push.
+/// </summary>
+internal static class PlayerInvitations
+{
+    /// <summary>
+    /// Reports the request's status as soon as it is known, and whether both request and push succeeded at the end.
+    /// </summary>
+    public static void RequestFriend(string userName, Action<int>? answered = null, Action<bool>? finished = null) =>
+        ApiManager.Instance.RequestAddFriend(userName, (reply, status, _) =>
+        {
+            answered?.Invoke(status);
+            if (status == HttpStatus.OK)
+            {
+                Notify(reply.Text, PushPayload.FriendRequest, "SOCIAL_SIMPLE_POPUP_REQUEST_FRIEND", finished);
+                return;
+            }
+
+            finished?.Invoke(false);
+            ExplainRefusal(status, "SOCIAL_SIMPLE_POPUP_ALREADY_FRIEND");
+        });
+
+    /// <inheritdoc cref="RequestFriend"/>
+    public static void InviteToClan(string userName, Action<int>? answered = null, Action<bool>? finished = null) =>
+        ApiManager.Instance.ClanInviteRequest(userName, (reply, status, _) =>
+        {
+            answered?.Invoke(status);
+            if (status == HttpStatus.OK)
+            {
+                Notify(reply.Text, PushPayload.ClanInvitation, "SOCIAL_SIMPLE_POPUP_INVITE_CLAN", finished);
+                return;
+            }
+
+            finished?.Invoke(false);
+            if (status == HttpStatus.BadRequest && reply.Text == "FULL")
+                SocialUi.Fail("MAILBOX_SIMPLE_POPUP_CLAN_MEMBER_COUNT_OVER", SocialUi.Me.ClanName);
+            else
+                ExplainRefusal(status, "SOCIAL_SIMPLE_POPUP_ALREADY_HAVE_CLAN");
+        });
+
+    private static void Notify(string invitee, Func<ulong, PushPayload> payload, string successCode, Action<bool>? finished)
+    {
+        if (!ulong.TryParse(invitee, CultureInfo.InvariantCulture, out var index))
+        {
+            finished?.Invoke(false);
+            SocialUi.ServerError();
+            return;
+        }
+
+        payload(index).Send((_, status, _) =>
+        {
+            finished?.Invoke(status == HttpStatus.OK);
+            if (SocialUi.Accepted(status))
+                SocialUi.Succeed(successCode);
+        });
+    }
+
+    private static void ExplainRefusal(int status, string conflictCode) => SocialUi.Fail(status switch
+    {
+        HttpStatus.NotFound => "SOCIAL_SIMPLE_POPUP_USER_NOT_FOUND",
+        HttpStatus.Conflict => conflictCode,
+        _ => "ERROR_SIMPLE_POPUP_SERVER_ERROR",
+    });
+}

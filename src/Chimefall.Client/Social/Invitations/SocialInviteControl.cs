@@ -1,0 +1,82 @@
+namespace Chimefall.Client.Social;
+
+/// <summary>The popup body that sends a friend request or a clan invitation by name, or shares an invitation text.</summary>
+public sealed partial class SocialInviteControl : Component
+{
+    public TextField InputUserNameField = null!;
+    public UIButtonExtend LinkSendButton = null!;
+    public UIButtonExtend RequestButton = null!;
+
+    public void InitClanInvite(COMMON_POPUP_CONTENT content)
+    {
+        var forClan = content == COMMON_POPUP_CONTENT.INVITE_CLAN;
+        RequestButton.isEnabled = false;
+        RequestButton.SetFunction(forClan ? OnClickInviteClanConfirm : OnClickInviteFriendConfirm);
+        LinkSendButton.SetFunction(forClan ? OnClickOutlink_Clan : OnClickOutlink_Friend);
+    }
+
+    public void OnInputValueChangeOnUserName()
+    {
+        InputUserNameField.Text = InputUserNameField.Text.Trim();
+        RequestButton.isEnabled = SocialUi.IsNameLength(InputUserNameField.Text);
+    }
+
+    public void OnClickInviteFriendConfirm()
+    {
+        var isFull = FriendPanel.Instance.Friend.GameFriendCnt >= SocialUi.Me.FriendMaxCount;
+        if (BeginInvitation(isFull, "SOCIAL_SIMPLE_POPUP_FRIEND_INVITE_OVER"))
+            PlayerInvitations.RequestFriend(InputUserNameField.Text, OnAnswered, _ => SocialUi.EndRequest());
+    }
+
+    public void OnClickInviteClanConfirm()
+    {
+        var clan = FriendPanel.Instance.JoinedClanData;
+        if (BeginInvitation(clan.HeadCount >= clan.MaxHeadCnt, "SOCIAL_SIMPLE_POPUP_CLAN_INVITE_OVER"))
+            PlayerInvitations.InviteToClan(InputUserNameField.Text, OnAnswered, _ => SocialUi.EndRequest());
+    }
+
+    public void OnClickOutlink_Friend() => Share("OUTLINK_FRIEND_INVITE", SocialUi.Me.Name);
+
+    public void OnClickOutlink_Clan() => Share("OUTLINK_CLAN_INVITE", SocialUi.Me.Name, SocialUi.Me.ClanName);
+
+    private static void Share(string code, params object[] names)
+    {
+        var game = GameManager.Instance;
+        var link = game.GetConstData_S("OUTLINK_LIVE_URL_NO_PARAM_" + GameUtility.LanguageCode);
+        game.ShareText(Plain("_TITLE"), $"{Plain("_DESC")}\n\n{link}");
+
+        string Plain(string suffix) => game.Format(code + suffix, names).Replace("<br>", "\n");
+    }
+
+    private bool BeginInvitation(bool isFull, string fullCode)
+    {
+        if (GameManager.Instance.IsNetWait)
+            return false;
+
+        var name = InputUserNameField.Text;
+        if (!SocialUi.IsNameLength(name))
+            return Refuse("SOCIAL_SIMPLE_POPUP_USER_NOT_FOUND");
+
+        if (isFull)
+        {
+            InputUserNameField.Text = "";
+            return Refuse(fullCode);
+        }
+
+        return WordFilter.Contains(name) ? Refuse("SOCIAL_SIMPLE_POPUP_SLANG_FRIEND_NAME") : SocialUi.BeginRequest();
+    }
+
+    private bool Refuse(string code)
+    {
+        SocialUi.Fail(code);
+        RequestButton.isEnabled = false;
+        return false;
+    }
+
+    private void OnAnswered(int status)
+    {
+        if (status is HttpStatus.OK or HttpStatus.Conflict)
+            InputUserNameField.Text = "";
+        RequestButton.isEnabled = false;
+    }
+}

@@ -1,0 +1,129 @@
+namespace Chimefall.Client.Social;
+
+/// <summary>Six leaderboards: arena points, single-play stages and collection points, worldwide and at home.</summary>
+public sealed partial class RankPanel : BasePanel<RankPanel>
+{
+    private static readonly string[] MeasureFields = ["arena_point", "s_boss_win_cnt", "collection_point"];
+    private static readonly RANK_TYPE[] RankTypes = Enum.GetValues<RANK_TYPE>();
+
+    public List<RankerItem> TopRankerList = [];
+    public ListView ListView = null!;
+    public Sprite CountryFlag = null!;
+    public Label EmptyDesc = null!;
+
+    /// <summary>The lists as received, in the order of <see cref="RANK_TYPE"/>.</summary>
+    private List<List<RankerData>> lists = [];
+    private List<RankerData> m_rankerDataList = [];
+    private RANK_TYPE rankType;
+
+    public enum RANK_TYPE
+    {
+        WORLD_ARENA,
+        WORLD_STAGE,
+        WORLD_COLLECTION,
+        LOCAL_ARENA,
+        LOCAL_STAGE,
+        LOCAL_COLLECTION,
+    }
+
+    private bool HasAllLists => lists.Count == RankTypes.Length;
+
+    public static int MeasureOf(RANK_TYPE type) => (int)type % MeasureFields.Length;
+
+    public void RequestRankInfo()
+    {
+        lists = RankCache.Load() ?? [];
+        if (!HasAllLists)
+            UpdateRankerList(lists);
+    }
+
+    public void Open(RANK_TYPE type)
+    {
+        rankType = type;
+        var rows = RankOrder.Arrange(lists[(int)type], (ulong)SocialUi.Me.Idx);
+        foreach (var (place, widget) in TopRankerList.Index())
+        {
+            widget.Node.SetActive(place < rows.Count);
+            if (place < rows.Count)
+                widget.InitRanker(place, type, true, rows[place]);
+        }
+
+        m_rankerDataList = [.. rows.Skip(TopRankerList.Count)];
+        PanelContent?.SetActive(true);
+        Indicator?.SetActive(false);
+        EmptyDesc.Node.SetActive(rows.Count == 0);
+        CountryFlag.SpriteName = GameUtility.GetCountryFlagName(IsLocal(type) ? RankCache.Country : 0);
+        ListView.Count = m_rankerDataList.Count;
+        ListView.ResetPosition();
+        SetBtnState();
+    }
+
+    public void OnClickClose()
+    {
+        lists = [];
+        Close(true);
+    }
+
+    public override void OnFinishedScalerOn()
+    {
+        base.OnFinishedScalerOn();
+        ShowFirstTabWhenReady();
+    }
+
+    private static bool IsLocal(RANK_TYPE type) => type >= RANK_TYPE.LOCAL_ARENA;
+
+    private static bool LeadsBoard(RANK_TYPE type)
+    {
+        var user = SocialUi.Me;
+        return 1 == type switch
+        {
+            RANK_TYPE.WORLD_ARENA => user.RankGlobalArena,
+            RANK_TYPE.WORLD_STAGE => user.RankGlobalStage,
+            RANK_TYPE.WORLD_COLLECTION => user.RankGlobalCollection,
+            RANK_TYPE.LOCAL_ARENA => user.RankLocalArena,
+            RANK_TYPE.LOCAL_STAGE => user.RankLocalStage,
+            _ => user.RankLocalCollection,
+        };
+    }
+
+    /// <summary>Fetches the next missing list. A fetch that belongs to an earlier opening ends at its next reply.</summary>
+    private void UpdateRankerList(List<List<RankerData>> fetched)
+    {
+        var type = RankTypes[fetched.Count];
+        var measure = MeasureFields[MeasureOf(type)];
+        if (IsLocal(type))
+            ApiManager.Instance.GetLocalRank(RankCache.Country, measure, OnReply);
+        else
+            ApiManager.Instance.GetWorldRank(measure, OnReply);
+
+        void OnReply(WebReply reply, int status, JsonTree? json)
+        {
+            if (fetched != lists)
+                return;
+
+            if (!SocialUi.Accepted(status))
+            {
+                OnClickClose();
+                return;
+            }
+
+            fetched.Add(ServerLines.Read(reply.Text, RankerData.ConvertFromString));
+            if (!HasAllLists)
+            {
+                UpdateRankerList(fetched);
+                return;
+            }
+
+            RankCache.Save(fetched);
+            ShowFirstTabWhenReady();
+        }
+    }
+
+    private void ShowFirstTabWhenReady()
+    {
+        if (IsOpen && HasAllLists)
+            Open(GameUtility.IsOpenPvP ? RANK_TYPE.WORLD_ARENA : RANK_TYPE.WORLD_STAGE);
+    }
+
+    private void OnUpdateItem(int index, RankerItem row) => row.InitRanker(index, rankType, false, m_rankerDataList[index]);
+}
