@@ -1,0 +1,63 @@
+namespace Chimefall.Client.Collection;
+
+/// <summary>What follows from a roster record and the server's tables.</summary>
+public static class CharacterGrowth
+{
+    public const int CopiesToEvolve = 5;
+
+    /// <summary>The highest skin that evolves. Its skill stays with the skins that come from it.</summary>
+    public const int LastEvolvingSkin = 3;
+
+    private const float LevelBonusUnit = 10000f;
+
+    /// <summary>The skins whose skills a wearer of <paramref name="skinIndex"/> has.</summary>
+    public static int[] SkillSkins(int skinIndex) => skinIndex switch
+    {
+        <= 0 => [0],
+        <= LastEvolvingSkin => [0, skinIndex],
+        _ => [0, LastEvolvingSkin, skinIndex],
+    };
+
+    public static long CopiesToLeave(int level) => CharacterLevelUpData.ByLevel[level].UpgradeCnt;
+
+    extension(UserCharacter character)
+    {
+        public bool IsObtained => character is not { Level: 1, CharCnt: 0 };
+
+        /// <summary>A character that is not obtained yet is shown at level 0.</summary>
+        public int ShownLevel => character.IsObtained ? character.Level : 0;
+
+        public string PortraitName => GameUtility.GetCharResourseName(character.Index, character.DefaultSkinIndex);
+
+        public CharacterData Row => CharacterData.ByIdx[character.Index];
+
+        /// <summary>The prices at the character's present level.</summary>
+        public CharacterLevelUpData Prices => CharacterLevelUpData.ByLevel[character.Level];
+
+        public bool CanLevelUp =>
+            character.Level != character.Row.MaxLevel && character.CharCnt >= character.Prices.UpgradeCnt;
+
+        /// <summary>The copies held, and those that all level-ups so far have used.</summary>
+        public long CopiesAfterReset => character.CharCnt + Enumerable.Range(1, character.Level - 1).Sum(CopiesToLeave);
+
+        /// <summary>Whether one of the skins from 1 to <paramref name="lastSkin"/> has all the copies that count.</summary>
+        public bool HasFullSkin(int lastSkin = LastEvolvingSkin) => Enumerable.Range(1, lastSkin)
+            .Any(skin => character.GetSkinCount(skin) >= CharacterSkinData.Find(character.Index, skin)?.MaxCount);
+
+        /// <summary>What the worn skin adds to an ability; null when it does not touch that ability.</summary>
+        public int? SkinBonus(int ability) =>
+            CharacterSkinData.Find(character.Index, character.DefaultSkinIndex)?.AbilityUpgradeBaseList[ability] is > 0 and var perCopy
+                ? perCopy * character.GetSkinCount4Ablility(character.DefaultSkinIndex)
+                : null;
+
+        /// <summary>What the player's own level adds to an ability; null when it does not touch that ability.</summary>
+        public int? PlayerLevelBonus(int ability) =>
+            UserExp.ByLevel[AccountManager.CurrentUser.Level].BonusList[ability] is > 0 and var bonus
+                ? Maths.FloorToInt(character.AbilityValueList[ability] * bonus / LevelBonusUnit)
+                : null;
+
+        public int EffectiveAbility(int ability) => character.AbilityValueList[ability]
+            + (character.SkinBonus(ability) ?? 0)
+            + (character.PlayerLevelBonus(ability) ?? 0);
+    }
+}
