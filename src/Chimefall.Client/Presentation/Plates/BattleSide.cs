@@ -12,9 +12,9 @@ public static class BattleSideLooks
 {
     public static Color NameColor(this BattleSide side) => side switch
     {
-        BattleSide.Self => Color.FromBytes(150, 255, 150),
-        BattleSide.Ally => Color.FromBytes(130, 242, 255),
-        _ => Color.FromBytes(255, 185, 195),
+        BattleSide.Self => Color.Bytes(150, 255, 150),
+        BattleSide.Ally => Color.Bytes(130, 242, 255),
+        _ => Color.Bytes(255, 185, 195),
     };
 
     public static string GaugeSprite(this BattleSide side) => side switch

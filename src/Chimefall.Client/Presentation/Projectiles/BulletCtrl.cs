@@ -6,7 +6,7 @@ namespace Chimefall.Client.Presentation;
 /// A projectile. Every client flies its own copy; only the deciding client reports the contact, and the damage is
 /// applied everywhere when that report comes back.
 /// </summary>
-public class BulletCtrl : Component
+public class BulletCtrl : Component, ITriggerListener
 {
     const float OthersVolume = 0.7f;
     const float HitEffectSeconds = 3;
@@ -92,7 +92,7 @@ public class BulletCtrl : Component
         CreateColEffect();
     }
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         if (!IsMine || isCollided || other.Node.Tag != "Player")
             return;

@@ -8,7 +8,7 @@ public sealed class BulletHighAngleCtrl : BulletCtrl
     const float Speed = 30;
 
     float dis_;
-    double startTime_;
+    float startTime_;
 
     public override void Fire(
         Character actor, Character target, FireType type, int bulletID, int damage, BLOCK_ITEM_TYPE atkType,
@@ -32,7 +32,7 @@ public sealed class BulletHighAngleCtrl : BulletCtrl
 
         Aim();
         var centre = ((Node.Position + targetPos_) / 2) - new Vector3(0, dis_, 0);
-        var progress = dis_ > 0 ? (float)(Time.Elapsed - startTime_) / dis_ * speed_ * deltaTime : 1;
+        var progress = dis_ > 0 ? (Time.Elapsed - startTime_) / dis_ * speed_ * deltaTime : 1;
         Node.Position = centre + Maths.Slerp(Node.Position - centre, targetPos_ - centre, progress);
     }
 }

@@ -1,0 +1,78 @@
+namespace Chimefall.Client.Presentation;
+
+/// <summary>The projectiles and their bursts: one for each block colour and kind of match.</summary>
+public static class ProjectileTemplates
+{
+    const float ContactRadius = 0.15f;
+
+    /// <summary>By resource digit: plain, four, big box, T shape and five in a row.</summary>
+    static readonly Kind[] Kinds =
+    [
+        new(Size: 46, Spin: 0, Wake: "fx_sparkle", Debris: "fx_star", Reach: 56),
+        new(Size: 50, Spin: 500, Wake: "fx_flame", Debris: "fx_flame", Reach: 68),
+        new(Size: 54, Spin: -300, Wake: "fx_snow", Debris: "fx_shard", Reach: 76),
+        new(Size: 62, Spin: 0, Wake: "fx_smoke", Debris: "fx_smoke", Reach: 86, Facing.NodeForward),
+        new(Size: 60, Spin: 700, Wake: "fx_bolt", Debris: "fx_bolt", Reach: 104),
+    ];
+
+    public static string BurstName(int color, int kind) => $"Bullet_{color}{kind}_Ex";
+
+    public static IEnumerable<EffectTemplate> All =>
+        from color in Enumerable.Range(0, Hue.Blocks.Count)
+        from kind in Enumerable.Range(0, Kinds.Length)
+        from template in new[] { Projectile(color, kind), Burst(color, kind) }
+        select template;
+
+    static EffectTemplate Projectile(int color, int digit)
+    {
+        var (kind, hue) = (Kinds[digit], Hue.Blocks[color]);
+        var tail = new Emitter("fx_dot")
+        {
+            Rate = 70,
+            Loop = true,
+            Trail = true,
+            Life = 0.3f,
+            Size = kind.Size * 0.62f,
+            Growth = Over.Shrink,
+            Color = Hue.Cream,
+            EndColor = hue,
+        };
+        var wake = Fx.Twinkles(Hue.Cream, 22, 22, 26) with
+        {
+            Sprite = kind.Wake,
+            Trail = true,
+            Palette = [hue, Color.White],
+            Life = (0.35f, 0.55f),
+            Speed = (10, 50),
+            Spin = (-180, 180),
+        };
+        var head = Fx.Hold($"shot_{color}{digit}", kind.Size, 3.6f) with
+        {
+            Spin = kind.Spin,
+            Facing = kind.Facing,
+            Growth = Over.Steady,
+        };
+        return new EffectTemplate($"Bullet_{color}{digit}", 1, Fx.Glow(hue, kind.Size * 2.2f), tail, wake, head)
+        {
+            Extra = root => root
+                .With(new SphereCollider { Radius = ContactRadius, IsTrigger = true })
+                .With(new BulletAddForceCtrl()),
+        };
+    }
+
+    static EffectTemplate Burst(int color, int digit)
+    {
+        var (kind, hue) = (Kinds[digit], Hue.Blocks[color]);
+        var bang = Fx.Pop("fx_burst", kind.Reach * 1.7f, 0.25f) with { Color = hue, Angle = (0, 40), Growth = Over.Twinkle };
+        return new EffectTemplate(
+            BurstName(color, digit), 1,
+            Fx.Flash(hue, kind.Reach * 2.6f),
+            Fx.Ring(hue, kind.Reach * 2.2f, 0.35f),
+            bang,
+            bang with { Color = Color.White, Size = kind.Reach },
+            Fx.Streaks(Hue.Cream, 7, kind.Reach),
+            Fx.Burst(kind.Debris, hue, 7 + digit, kind.Reach, 26 + (3 * digit)) with { Palette = [hue, Hue.Cream, hue] });
+    }
+
+    sealed record Kind(float Size, float Spin, string Wake, string Debris, float Reach, Facing Facing = Facing.Screen);
+}
