@@ -27,7 +27,6 @@ public static class Define
     public sealed record StageInfo_TileMap(
         int LockTileID, int LockTileMapID, int EventTileMapID, int DifficultyMode, string GameMode);
 
-    /// <summary>How quickly a computer player of one level acts and changes members.</summary>
-    public sealed record AIWeightInfo(
-        float IdleTimeFrom, float IdleTimeTo, float ChangeFactor, float CheckTagDelayTimeMin, float CheckTagDelayTimeMax);
+    /// <summary>How readily a computer player of one level changes members, and the pause after a change.</summary>
+    public sealed record AIWeightInfo(int ChangeFactor, float CheckTagDelayTimeMin, float CheckTagDelayTimeMax);
 }

@@ -1,0 +1,113 @@
+using static Chimefall.Client.Board.Utility;
+
+namespace Chimefall.Client.AI;
+
+/// <summary>
+/// A grid over the field at half the pitch of the cells, with one more node for the bell, and the search for paths
+/// on it that keep off hazards where they can and take teleports where those are shorter.
+/// </summary>
+public sealed class PathManager
+{
+    private const int Columns = 2 * BoardGeometry.Columns + 1;
+    private const int Rows = 2 * BoardGeometry.FieldRows + 1;
+    private const float Spacing = BoardGeometry.Pitch / 2;
+    private const float HazardCost = 3;
+
+    private static readonly IntVector2[] Compass =
+        [new(0, 1), new(1, 1), new(1, 0), new(1, -1), new(0, -1), new(-1, -1), new(-1, 0), new(-1, 1)];
+
+    private readonly List<PathNode> grid = [];
+    private readonly List<PathNode> teleports = [];
+    private readonly PathNode bell;
+
+    /// <summary>Builds the grid for a map. Hazards and teleports never change during a battle.</summary>
+    public PathManager(IReadOnlyList<EventTileInfo> tiles, Vector3 bellPosition)
+    {
+        Hazards = [.. tiles.Where(tile => tile.EventType.IsDangerous())];
+        bell = new PathNode(new(Columns / 2, Rows), new(bellPosition.X, bellPosition.Z));
+
+        var corner = new Vector2(BoardGeometry.Origin.X - Spacing, BoardGeometry.Origin.Z - Spacing);
+        for (int index = 0; index < Rows * Columns; index++)
+        {
+            var (row, column) = Math.DivRem(index, Columns);
+            var node = new PathNode(new(column, row), corner + new Vector2(column, row) * Spacing);
+            node.AttributeCost = Hazards.Any(node.IsWithin) ? HazardCost : 0;
+            grid.Add(node);
+        }
+
+        foreach (var (cell, type) in tiles.Where(tile => tile.EventType.IsTeleport()))
+        {
+            CentreNode(cell).TeleportExit = CentreNode(type.TeleportExit(cell));
+            teleports.Add(CentreNode(cell));
+        }
+    }
+
+    public IReadOnlyList<EventTileInfo> Hazards { get; }
+
+    /// <summary>The node at which a walk to the bell or to a cell ends; null when there is no such cell.</summary>
+    public PathNode? FindGoal(IntVector2 cell, bool isToBell) =>
+        isToBell ? bell : BoardGeometry.IsInField(cell) ? CentreNode(cell) : null;
+
+    public PathNode FindNearestNode(Vector3 position) =>
+        grid.Append(bell).MinBy(node => Vector2.DistanceSquared(node.Position, new(position.X, position.Z)))!;
+
+    /// <summary>The nodes from start to goal, both included; null when the goal cannot be reached.</summary>
+    public List<PathNode>? FindPath(PathNode start, PathNode goal)
+    {
+        // A node keeps the cost and parent with which it was first reached. Paths are good rather than the best.
+        var reached = new Dictionary<PathNode, (float Cost, PathNode? Parent)> { [start] = (0, null) };
+        var open = new PriorityQueue<PathNode, (float Estimate, int Order)>();
+        open.Enqueue(start, default);
+        while (open.TryDequeue(out var current, out _))
+        {
+            if (current == goal)
+                return CalculatePath(goal, node => reached[node].Parent);
+
+            foreach (var next in GetNeighbours(current).Where(node => !reached.ContainsKey(node)))
+            {
+                float cost = HeuristicEstimateCost(current, next) + next.AttributeCost + reached[current].Cost;
+                reached.Add(next, (cost, current));
+                open.Enqueue(next, (cost + HeuristicEstimateCost(next, goal), reached.Count));
+            }
+        }
+
+        return null;
+    }
+
+    private static List<PathNode> CalculatePath(PathNode goal, Func<PathNode, PathNode?> parentOf)
+    {
+        var path = new List<PathNode>();
+        for (var node = goal; node is not null; node = parentOf(node))
+            path.Add(node);
+        path.Reverse();
+        return path;
+    }
+
+    private static float Distance(PathNode a, PathNode b) => (a.Coordinate - b.Coordinate).Magnitude();
+
+    /// <summary>The straight distance, or the distance by way of one teleport when that is less.</summary>
+    private float HeuristicEstimateCost(PathNode from, PathNode to)
+    {
+        from = from.TeleportExit ?? from;
+        float shortest = Distance(from, to);
+        foreach (var teleport in teleports)
+            shortest = MathF.Min(shortest, Distance(from, teleport) + Distance(teleport.TeleportExit!, to));
+        return shortest;
+    }
+
+    private IEnumerable<PathNode> GetNeighbours(PathNode node)
+    {
+        if (node.TeleportExit is { } exit)
+            return [exit];
+        if (node == bell)
+            return grid[^Columns..];
+
+        return Compass.Select(step => node.Coordinate + step)
+            .Where(next => next is { x: >= 0 and < Columns, y: >= 0 })
+            .Select(next => next.y == Rows ? bell : NodeAt(next));
+    }
+
+    private PathNode CentreNode(IntVector2 cell) => NodeAt(PathNode.CentreOf(cell));
+
+    private PathNode NodeAt(IntVector2 coordinate) => grid[coordinate.y * Columns + coordinate.x];
+}

@@ -1,0 +1,113 @@
+using static Chimefall.Client.Battle.NetRoomManager;
+
+namespace Chimefall.Client.Board;
+
+public sealed partial class StageDataManager
+{
+    private const int SeedRange = 10000;
+    private const int TutorialSeed = 1;
+    private const int FewestColours = 5;
+    private const int BossTeam = 4;
+
+    private static readonly Vector3 WestSeat = new(-1.48f, 0, -0.72f);
+    private static readonly Vector3 EastSeat = new(1.48f, 0, -0.72f);
+
+    /// <summary>The start positions for each number of players.</summary>
+    private static readonly Vector3[][] Seats =
+    [
+        [],
+        [new(0, 0, 0.4f)],
+        [WestSeat, EastSeat],
+        [new(0, 0, 0.4f), new(1.48f, 0, -1.44f), new(-1.48f, 0, -1.44f)],
+        [new(2.22f, 0, 1.52f), new(-2.22f, 0, 1.52f), new(2.22f, 0, -2.92f), new(-2.22f, 0, -2.92f)],
+        [new(2.22f, 0, 1.52f), new(-2.22f, 0, 1.52f), new(0, 0, -0.72f), new(2.22f, 0, -2.92f), new(-2.22f, 0, -2.92f)],
+    ];
+
+    /// <summary>Starts a set-up: a new battle waits for the master's seed, a reset lays the board out at once.</summary>
+    public void StageInit(bool needSetTeam)
+    {
+        if (!needSetTeam)
+        {
+            SetStageValues(needSetTeam: false);
+        }
+        else if (RoomClient.Instance.IsMasterClient)
+        {
+            int seed = (int)(Time.Elapsed % 1 * SeedRange);
+            Send(new RpcSetRandomSeed(AccountManager.CurrentUser.ArenaIndex, seed));
+        }
+    }
+
+    /// <summary>Builds the battle from the master's seed. In single play a stage always has the same board.</summary>
+    public void SetRandomSeed(int arenaID, int seed)
+    {
+        bool isSinglePlay = NetRoomManager.Instance.GamePlayMode == GAMEPLAYMODE.SINGLE_PLAY;
+        if (isSinglePlay)
+            seed = GameManager.Instance.IsTutorialMode ? TutorialSeed : AccountManager.CurrentUser.WinCount_Boss;
+
+        StageArena = arenaID;
+        Seed(seed);
+        LoadTileMap();
+        CountBlockType = isSinglePlay ? GetRandomRange(FewestColours, AllColours + 1) : AllColours;
+        SetStageValues(needSetTeam: true);
+    }
+
+    public void SetStageValues(bool needSetTeam)
+    {
+        LayOutBlocks(withTutorialRows: needSetTeam && GameManager.Instance.IsTutorialMode);
+        if (needSetTeam)
+            DealSeatsAndTeams();
+        NetRoomManager.Instance.GameStageClass.OrNull()?.StageInit(needSetTeam);
+    }
+
+    /// <summary>Reads the stage's map. One that is missing or malformed leaves the board bare, on every client.</summary>
+    public void LoadTileMap()
+    {
+        var game = GameManager.Instance;
+        var info = game.ListStageInfo_Map.ElementAtOrDefault(StageMapID);
+        var read = info is null ? null : StageMap.Read(info, game.GetConstData_S);
+        if (read is null && StageMapID >= 0)
+            Log.Warning($"Map {StageMapID} cannot be built; the battle goes on without a map.");
+
+        map = read ?? StageMap.None;
+        MapInfo = read is null ? null : info;
+    }
+
+    private void DealSeatsAndTeams()
+    {
+        var players = NetRoomManager.Instance.DicPlayerClass.Values.ToList();
+        var free = Seats[Math.Min(players.Count, Seats.Length - 1)].ToList();
+        var dealt = new List<Vector3>();
+        while (free.Count > 0)
+        {
+            int index = GetRandomRange(0, free.Count);
+            dealt.Add(free[index]);
+            free.RemoveAt(index);
+        }
+
+        // Everyone has made the draws, to keep the pools in step, but only the master announces the outcome.
+        if (!RoomClient.Instance.IsMasterClient)
+            return;
+
+        foreach (var (order, player) in players.Index())
+        {
+            var (team, seat) = Place(player, order, dealt[order % dealt.Count]);
+            Send(new RpcSetTeam(player.ViewID, team, seat));
+        }
+    }
+
+    private static (int Team, Vector3 Seat) Place(Character player, int order, Vector3 dealt)
+    {
+        var room = NetRoomManager.Instance;
+        return room.GamePlayMode switch
+        {
+            GAMEPLAYMODE.SINGLE_PLAY when GameManager.Instance.IsTutorialMode =>
+                player.IsAIPlayer ? (0, WestSeat) : (1, EastSeat),
+            GAMEPLAYMODE.SINGLE_PLAY => (player.IsAIPlayer ? 1 : 0, dealt),
+            GAMEPLAYMODE.BOSS_RAID or GAMEPLAYMODE.BOSS_RAID_PRACTICE when player.IsAIPlayer => (BossTeam, dealt),
+            GAMEPLAYMODE.BOSS_RAID or GAMEPLAYMODE.BOSS_RAID_PRACTICE
+                or GAMEPLAYMODE.TEAM_PLAY or GAMEPLAYMODE.TEAM_PLAY_PRACTICE =>
+                (room.GetPlayerTeamID(player.Raw_Data.Name), dealt),
+            _ => (order, dealt),
+        };
+    }
+}
