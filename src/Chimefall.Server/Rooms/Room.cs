@@ -52,6 +52,10 @@ internal sealed class Room(string name, string version, RoomSetup setup, TimePro
         bool isNew = players.Count == 1;
         if (isNew)
             master = peer.Actor;
+
+        // A full room may start at any moment, so a seat that falls free stays shut until the master reopens it.
+        if (players.Count == setup.MaxPlayers)
+            isOpen = false;
         PlayerListing[] listings = [.. players.Select(player => player.Listing)];
         peer.Post(new RoomEntered(name, isNew, peer.Actor, master, Time, new(properties), listings));
     }

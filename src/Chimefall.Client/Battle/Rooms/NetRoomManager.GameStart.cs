@@ -1,0 +1,103 @@
+using System.Globalization;
+
+namespace Chimefall.Client.Battle;
+
+// Once every client is ready, each asks the game server to start the battle for its own player.
+public sealed partial class NetRoomManager
+{
+    private const float SecondsBeforeStart = 2;
+
+    /// <summary>From the last player's ready message to the start, when the game server answers at once.</summary>
+    private const double UsualStartDelay = 2.5;
+
+    /// <summary>
+    /// The room time to judge the message being delivered by. It is the same on every client, also while the stage
+    /// starts.
+    /// </summary>
+    public double MessageTime =>
+        Client.IsOffline ? Client.Time : Client.Stamp.Time + (Client.IsHolding ? UsualStartDelay : 0);
+
+    private IEnumerable<PlayerData> OtherHumans => DicPlayerClass.Values
+        .Where(character => character != Character.LocalPlayerOrNull && !character.IsAIPlayer)
+        .Select(character => character.Raw_Data);
+
+    private static void SpendHeart()
+    {
+        if (User.HeartTime < 0)
+            return;
+
+        int max = Game.GetConstData_N("HEART_MAX_COUNT");
+        int chargeTime = Game.GetConstData_N("HEART_CHARGE_TIME");
+        if (--User.HeartCount >= max)
+            return;
+
+        if (User.HeartTime == 0)
+            User.HeartTime = chargeTime;
+        Notifications.Schedule(
+            NotificationId.HeartsFull,
+            User.HeartTime + chargeTime * (max - User.HeartCount - 1),
+            Game.GetGameString("NOTIFICATION_MAX_HEART_TITLE"),
+            Game.GetGameString("NOTIFICATION_MAX_HEART_DESC"));
+    }
+
+    private void RequestGameStart(GameStage stage)
+    {
+        if (!CheckPlayersConnect4Game())
+        {
+            CanNotStartGameProcInLoading();
+            return;
+        }
+
+        if (Game.IsTutorialMode)
+        {
+            CurrentState = RoomState.PLAY_GAME;
+            stage.StartRoutine(stage.StageStart(SecondsBeforeStart));
+            return;
+        }
+
+        UIController.Instance.NetIndicatorClass.SetWaitActive(true);
+        ApiManager.Instance.GameStart(
+            GameUtility.GetGameMode4WebApi(GamePlayMode),
+            GamePlayMode == GAMEPLAYMODE.SINGLE_PLAY ? $"{RoomName}:{User.WinCount_Boss}" : RoomName,
+            JoinRegionCode.ToString(),
+            CharacterManager.Instance.GetSelectedDeckIndex() + 1,
+            GamePlayMode == GAMEPLAYMODE.PVP1VS1 ? $"{User.ArenaPoint}:{OtherHumans.LastOrDefault()?.ArenaPoint ?? 0}" : "",
+            Client.IsMasterClient ? PlayerList() : "",
+            (_, status, _) => OnGameStartReply(stage, status));
+    }
+
+    private string PlayerList() =>
+        string.Join('|', OtherHumans.Select(other => $"{other.ID}:{other.Name}").Prepend($"{User.Idx}:{User.Name}"));
+
+    private void OnGameStartReply(GameStage stage, int status)
+    {
+        UIController.Current?.NetIndicatorClass.SetWaitActive(false);
+        if (GameStageClass != stage || !Client.IsConnected)
+            return;
+
+        if (status != HttpStatus.OK)
+        {
+            if (status == HttpStatus.BadRequest)
+                Game.OpenSimplePopupByCode("PLAY_SIMPLE_POPUP_NOT_ENOUGH_HEART", false);
+            SelfDisconnect();
+            return;
+        }
+
+        if (GamePlayMode == GAMEPLAYMODE.SINGLE_PLAY)
+            SpendHeart();
+        DropUsedInvitation();
+        CurrentState = RoomState.PLAY_GAME;
+        stage.StartRoutine(stage.SelectBonusAbility(SecondsBeforeStart, GamePlayMode == GAMEPLAYMODE.SINGLE_PLAY));
+    }
+
+    private void DropUsedInvitation()
+    {
+        if (IsRandomMatch || !int.TryParse(RoomName, CultureInfo.InvariantCulture, out int number))
+            return;
+
+        if (GamePlayMode == GAMEPLAYMODE.BOSS_RAID)
+            Game.DeleteGameInvitePush(INVITE_TYPE.CLAN_BOSS_ROOM, JoinRegionCode, number);
+        else if (StatePlayWithFriend != STATE_PLAYWITHFRIEND.CREATE_ROOM)
+            Game.DeleteGameInvitePush(INVITE_TYPE.GENERIC_GAME_ROOM, JoinRegionCode, number);
+    }
+}

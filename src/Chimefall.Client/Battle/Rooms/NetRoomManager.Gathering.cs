@@ -1,0 +1,101 @@
+namespace Chimefall.Client.Battle;
+
+// A room filling up: arrivals, teams, and the point at which a matched room starts to load. That point is taken from
+// the room's events rather than from the frame, so that a player who leaves just then cannot split the room into
+// clients that load and clients that still wait.
+public sealed partial class NetRoomManager
+{
+    private const int TeamSize = 2;
+
+    /// <summary>Nickname to team 1 or 2; 0 in the modes without teams.</summary>
+    private readonly Dictionary<string, int> teams = [];
+
+    /// <summary>This client came back to a practice room that its host has since opened to random players.</summary>
+    private bool isChangedRandTeamPlay;
+
+    private bool IsGathering => CurrentState == RoomState.JOINED_ROOM;
+
+    private GAMEPLAYMODE RoomMode => Client.Room?.Properties.GetEnum(RoomKeys.Mode, GamePlayMode) ?? GamePlayMode;
+
+    public int GetPlayerTeamID(string playerName) => teams.GetValueOrDefault(playerName);
+
+    public void SetTeam(string playerName, int teamID) => teams[playerName] = teamID;
+
+    void IRoomCallbacks.OnJoinedRoom()
+    {
+        var room = Client.Room!;
+        Game.CloseIndicator();
+        CurrentState = RoomState.JOINED_ROOM;
+        PlayPanel.inviteCode = RoomName = room.Name;
+        JoinRegionCode = Client.Region;
+        Game.StageDataManagerClass?.StageMapID = room.Properties.GetInt(RoomKeys.MapId, NoMap);
+
+        isChangedRandTeamPlay = GamePlayMode == GAMEPLAYMODE.TEAM_PLAY_PRACTICE && RoomMode == GAMEPLAYMODE.TEAM_PLAY;
+        if (!isChangedRandTeamPlay)
+            TakeRoomMode();
+
+        if (GamePlayMode.HasWaitingRoom())
+            ShowWaitingRoom();
+        OnRosterChanged();
+    }
+
+    void IRoomCallbacks.OnPlayerJoined(RoomPlayer player) => OnRosterChanged();
+
+    /// <summary>No online room plays single play, whatever a peer wrote into its properties.</summary>
+    private void TakeRoomMode()
+    {
+        if (RoomMode != GAMEPLAYMODE.SINGLE_PLAY)
+            GamePlayMode = RoomMode;
+    }
+
+    private void ShowWaitingRoom()
+    {
+        if (FriendPanel.Current is { IsOpen: true } socialScreen && !RoomPanel.Instance.IsShown)
+            socialScreen.OnClickClose();
+        if (ResultPanel.Current is { IsOpen: true } result)
+            result.PanelClose();
+        RoomPanel.Instance.ShowJoinedRoom();
+    }
+
+    private void OnRosterChanged()
+    {
+        if (!IsGathering)
+            return;
+
+        PrepareReadyMap();
+        if (RoomPanel.Current is { IsFilled: true } waitingRoom)
+            waitingRoom.UpdateRoomList();
+
+        if (GamePlayMode == GAMEPLAYMODE.TEAM_PLAY && Client.IsMasterClient)
+            AssignTeams();
+        else if (GamePlayMode == GAMEPLAYMODE.SINGLE_PLAY)
+            BeginLoading();
+        else if (GamePlayMode == GAMEPLAYMODE.PVP1VS1 && Client.Players.Count == DuelSize)
+            BeginLoading();
+    }
+
+    private void AssignTeams()
+    {
+        string[] names = [.. Client.Players.Select(player => player.NickName)];
+        foreach (string name in names.Where(name => GetPlayerTeamID(name) == 0))
+            SetTeam(name, names.Count(other => GetPlayerTeamID(other) == 1) < TeamSize ? 1 : 2);
+
+        Send(new RpcSetTeamToOthers(names, Array.ConvertAll(names, GetPlayerTeamID)));
+        if (names.Length == PartySize)
+            BeginLoading();
+    }
+
+    private void OnSetTeamToOthers(RpcSetTeamToOthers message)
+    {
+        teams.Clear();
+        foreach (var (name, team) in message.Names.Zip(message.TeamIDs))
+            SetTeam(name, team);
+
+        if (message.Names.Length == PartySize && (GamePlayMode == GAMEPLAYMODE.TEAM_PLAY || isChangedRandTeamPlay))
+        {
+            isChangedRandTeamPlay = false;
+            GamePlayMode = GAMEPLAYMODE.TEAM_PLAY;
+            BeginLoading();
+        }
+    }
+}

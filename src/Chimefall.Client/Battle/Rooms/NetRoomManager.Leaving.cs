@@ -1,0 +1,124 @@
+namespace Chimefall.Client.Battle;
+
+// The end of this client's connection, other players' departures, and the master role changing hands.
+public sealed partial class NetRoomManager
+{
+    /// <summary>The disconnect that is about to be reported was this client's own wish.</summary>
+    private bool isSelfDisconnect;
+
+    /// <summary>Goes to the lobby through the loading scene.</summary>
+    public static void LoadLobby()
+    {
+        PlayPanel.inviteCode = "";
+        Game.PlayMode = PLAY_MODE.LOBBY;
+        Game.StageType = STAGE_TYPE.LOBBY;
+        Game.SceneLoad(SceneNames.Lobby);
+    }
+
+    public void SelfDisconnect()
+    {
+        if (!Client.HasConnection)
+            return;
+        isSelfDisconnect = true;
+        Client.Disconnect();
+    }
+
+    public void OnAppPause(bool isPaused)
+    {
+        if (WaitingRoom is not null)
+            IsRejoin = true;
+
+        // The master client runs the computer players and ends the battle, so a paused one hands the role on.
+        if (isPaused && Client.IsMasterClient && Client.Players.Count > 1)
+        {
+            var after = Client.Players.SkipWhile(player => !player.IsLocal).Skip(1);
+            Client.SetMaster(after.FirstOrDefault() ?? Client.Players[0]);
+        }
+    }
+
+    void IRoomCallbacks.OnConnectionFailed() => Game.CloseIndicator();
+
+    void IRoomCallbacks.OnDisconnected()
+    {
+        bool isOwn = isSelfDisconnect;
+        isSelfDisconnect = false;
+        var state = CurrentState;
+        if (!isOwn)
+            GameStageClass?.SetChangeState(GameState.NONE);
+
+        // After a battle the result screen still shows the characters; leaving that screen resets the manager.
+        if (state >= RoomState.PLAY_GAME && isOwn)
+        {
+            GameStageClass = null;
+        }
+        else
+        {
+            Init();
+            Character.ForgetLocalPlayer();
+        }
+        ReleaseBoardData();
+
+        if (!isOwn)
+            ShowNetworkError();
+        else if (state is >= RoomState.LOADING_CHARACTERS and <= RoomState.WAIT_START_GAME)
+            LoadLobby();
+
+        // Last, because the social screen may connect again at once.
+        CloseRoomScreens();
+    }
+
+    void IRoomCallbacks.OnPlayerLeft(RoomPlayer player)
+    {
+        if (IsGathering)
+        {
+            teams.Remove(player.NickName);
+            CancelHeartCheck();
+            if (Client.IsMasterClient)
+                Client.SetRoomOpen(true);
+            OnRosterChanged();
+        }
+        else if (IsLoading)
+        {
+            DropFromLoading(player);
+        }
+        else if (CurrentState == RoomState.PLAY_GAME)
+        {
+            // Nothing is delivered after the survivors have been announced, so all clients agree on who walked out.
+            if (CharacterOf(player) is { IsDie: false } character)
+                character.ForceDie();
+            ResultPanel.Current?.AddPlayer(player);
+        }
+    }
+
+    void IRoomCallbacks.OnMasterClientSwitched(RoomPlayer master)
+    {
+        if (IsGathering)
+            WaitingRoom?.MasterSwitched(master.IsLocal);
+        if (!master.IsLocal)
+            return;
+
+        if (IsLoading)
+            TakeOverLoading();
+        else if (IsGathering && GamePlayMode == GAMEPLAYMODE.TEAM_PLAY && WaitingRoom is not null)
+            Send(new RpcOpenSearchPanel());
+        GameStageClass?.MasterClientSwitched();
+    }
+
+    private static void ShowNetworkError() => GameUtility.OpenNativePopup(
+        Game.GetGameString("NETWORK_ERROR_TITLE"),
+        Game.GetGameString("NETWORK_ERROR_DESC"),
+        Game.GetGameString("COMMON_OK"),
+        onConfirm: Game.OnClickMoveLogin);
+
+    private static void CloseRoomScreens()
+    {
+        SearchPanel.Current?.OnCloseByRoomServiceDisconnect();
+        WaitingRoom?.RoomDisconnect();
+        FriendPanel.Current?.OnRoomServiceDisconnected();
+    }
+
+    private Character? CharacterOf(RoomPlayer player) => CharacterOf(player.ActorNumber);
+
+    private Character? CharacterOf(int actor) => DicPlayerClass.Values.FirstOrDefault(
+        character => !character.IsAIPlayer && NetworkView.ActorOf(character.ViewID) == actor);
+}

@@ -1,0 +1,211 @@
+using System.Globalization;
+using Chimefall.Protocol.Rooms;
+
+namespace Chimefall.Client.Battle;
+
+// From a fresh connection into the room that fits the play mode.
+public sealed partial class NetRoomManager
+{
+    private const string DuelLobby = "lb_11";
+    private const string PartyLobby = "lb_22_f";
+    private const int DuelSize = 2;
+    private const int PartySize = 4;
+    private const int DuelSearchAttempts = 4;
+    private const int SearchRangeStep = 100;
+    private const int LowestFriendRoom = 10000;
+    private const int LowestClanRoom = 100000;
+    private const int NoMap = -1;
+
+    private int searchRoomCount;
+    private int searchPointRange;
+
+    private static string ClanLobby => $"lb_g_{User.ClanIdx}";
+
+    private bool IsRandomMatch => StatePlayWithFriend == STATE_PLAYWITHFRIEND.NO;
+
+    public bool JoinRoom() => Client.JoinRoom(RoomName);
+
+    void IRoomCallbacks.OnConnectedToMaster()
+    {
+        // The board data of an earlier battle means that its connection was never wound up.
+        if (Game.StageDataManagerClass is not null)
+        {
+            SelfDisconnect();
+            return;
+        }
+
+        Game.StageDataManagerClass = new StageDataManager();
+        if (!FindRoom())
+            SelfDisconnect();
+    }
+
+    void IRoomCallbacks.OnRandomJoinFailed()
+    {
+        if (GamePlayMode != GAMEPLAYMODE.PVP1VS1)
+        {
+            CreateRoom(PartyLobby, PartySize);
+        }
+        else if (searchRoomCount < DuelSearchAttempts)
+        {
+            JoinRandomRoom();
+        }
+        else
+        {
+            ResetSearch();
+            CreateRoom(DuelLobby, DuelSize);
+        }
+    }
+
+    void IRoomCallbacks.OnCreateRoomFailed(RoomFailure failure)
+    {
+        if (IsRandomMatch || failure != RoomFailure.NameTaken)
+        {
+            SelfDisconnect();
+            return;
+        }
+
+        StatePlayWithFriend = STATE_PLAYWITHFRIEND.CREATE_ROOM;
+        CreateNumberedRoom();
+    }
+
+    void IRoomCallbacks.OnJoinRoomFailed(RoomFailure failure)
+    {
+        if (int.TryParse(RoomName, CultureInfo.InvariantCulture, out int number))
+        {
+            Game.DeleteGameInvitePush(Client.Region, number);
+            Game.SaveGameInvitePush();
+        }
+        Game.CloseIndicator();
+        if (JoinFailureText(failure) is { } code)
+            Game.OpenSimplePopupByCode(code, false);
+
+        if (RoomPanel.Current is { IsShown: true } waitingRoom)
+            waitingRoom.OnClickClose();
+        else if (PlayPanel.Current is { IsOpen: true } playScreen)
+            ForgetFailedInvitation(playScreen);
+        else if (FriendPanel.Current is { IsOpen: true } socialScreen)
+            socialScreen.OnJoinFailed(RoomName, Client.Region);
+        SelfDisconnect();
+    }
+
+    void IRoomCallbacks.OnCreatedRoom()
+    {
+        if (Client.IsOffline)
+            Client.SetRoomProperties(CreateRoomProperties());
+        else if (!IsRandomMatch)
+            Client.SetRoomVisible(GamePlayMode == GAMEPLAYMODE.BOSS_RAID);
+    }
+
+    void IRoomCallbacks.OnJoinedLobby() => CurrentState = RoomState.JOINED_LOBBY;
+
+    void IRoomCallbacks.OnRoomListUpdated(RoomInfo[] rooms)
+    {
+        if (!IsRandomMatch && GamePlayMode == GAMEPLAYMODE.BOSS_RAID)
+            onReceiveRoomList4Clan?.Invoke(rooms);
+    }
+
+    private static string? JoinFailureText(RoomFailure failure) => failure switch
+    {
+        RoomFailure.Absent => "WAITING_POPUP_NOT_FOUND_ROOM_MSG",
+        RoomFailure.Closed => "WAITING_SIMPLE_POPUP_ALREADY_START_DESC",
+        RoomFailure.Full => "WAITING_SIMPLE_POPUP_USER_FULL_DESC",
+        _ => null,
+    };
+
+    private static void ForgetFailedInvitation(PlayPanel playScreen)
+    {
+        playScreen.DeleteJoinRoomItem(PlayPanel.inviteCode, Client.Region);
+        PlayPanel.inviteCode = "";
+        playScreen.SetJoinButtonNotice();
+        MainPanel.Current?.SetPlayButtonNotice();
+    }
+
+    /// <returns>False when the room client refused the request.</returns>
+    private bool FindRoom()
+    {
+        if (IsRejoin)
+            return Client.JoinRoom(RoomName, RoomOptionsFor(PartyLobby, PartySize));
+
+        if (!GamePlayMode.HasWaitingRoom() || GamePlayMode == GAMEPLAYMODE.TEAM_PLAY_PRACTICE)
+        {
+            if (GamePlayMode != GAMEPLAYMODE.SINGLE_PLAY && SearchPanel.Current is { } search)
+                search.IsConnectedRoomService = true;
+            return JoinRandomRoom();
+        }
+
+        return StatePlayWithFriend switch
+        {
+            STATE_PLAYWITHFRIEND.NO => true,
+            STATE_PLAYWITHFRIEND.CREATE_ROOM => CreateNumberedRoom(),
+            STATE_PLAYWITHFRIEND.SEARCH_ROOM when GamePlayMode == GAMEPLAYMODE.BOSS_RAID => Client.JoinLobby(ClanLobby),
+            _ => JoinRoom(),
+        };
+    }
+
+    private bool JoinRandomRoom()
+    {
+        var (lobby, size) = GamePlayMode == GAMEPLAYMODE.TEAM_PLAY ? (PartyLobby, PartySize) : (DuelLobby, DuelSize);
+        string filter = GamePlayMode == GAMEPLAYMODE.PVP1VS1 ? NextSearchWindow() : MatchKeys.AnyPoints;
+        return Client.JoinRandomRoom(lobby, size, (int)GamePlayMode, filter);
+    }
+
+    /// <summary>Successive attempts look 100, 300, 600 and 1000 arena points to either side.</summary>
+    private string NextSearchWindow()
+    {
+        searchPointRange += SearchRangeStep * ++searchRoomCount;
+        return string.Create(
+            CultureInfo.InvariantCulture,
+            $"{MatchKeys.Points} BETWEEN {User.ArenaPoint - searchPointRange} AND {User.ArenaPoint + searchPointRange}");
+    }
+
+    private void ResetSearch()
+    {
+        searchRoomCount = 0;
+        searchPointRange = 0;
+    }
+
+    private void CreateRoom(string lobby, int size) => Client.CreateRoom(null, RoomOptionsFor(lobby, size));
+
+    /// <summary>A clan's boss room has a number of six digits, a friend room one of five.</summary>
+    private bool CreateNumberedRoom()
+    {
+        bool isClanRoom = GamePlayMode == GAMEPLAYMODE.BOSS_RAID;
+        int lowest = isClanRoom ? LowestClanRoom : LowestFriendRoom;
+        RoomName = Rng.Range(lowest, lowest * 10).ToString(CultureInfo.InvariantCulture);
+        return Client.CreateRoom(RoomName, isClanRoom ? ClanRoomOptions() : RoomOptionsFor(PartyLobby, PartySize));
+    }
+
+    private RoomOptions RoomOptionsFor(string lobby, int size) =>
+        new(lobby, size, CreateRoomProperties(), [RoomKeys.Mode, RoomKeys.CreatedAt, RoomKeys.ArenaPoints]);
+
+    private RoomOptions ClanRoomOptions()
+    {
+        var table = CommonRoomProperties(NoMap);
+        table[RoomKeys.Creator] = User.Name;
+        table[RoomKeys.Region] = Client.Region;
+        return new(ClanLobby, PartySize, table, [RoomKeys.Mode, RoomKeys.CreatedAt, RoomKeys.Creator, RoomKeys.Region]);
+    }
+
+    private PropertyTable CreateRoomProperties()
+    {
+        var table = CommonRoomProperties(ChooseMap());
+        table[RoomKeys.ArenaPoints] = User.ArenaPoint;
+        return table;
+    }
+
+    private PropertyTable CommonRoomProperties(int mapId) => new()
+    {
+        [RoomKeys.Mode] = GamePlayMode,
+        [RoomKeys.CreatedAt] = Time.Now.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture),
+        [RoomKeys.MapId] = mapId,
+    };
+
+    private int ChooseMap()
+    {
+        if (GamePlayMode == GAMEPLAYMODE.SINGLE_PLAY)
+            return Game.IsTutorialMode ? NoMap : User.WinCount_Boss - 1;
+
+        int mapsPerArena = Game.GetConstData_N("ARENA_STAGE_RANGE");
+        return Rng.Range(1, mapsPerArena + 1) + mapsPerArena * (User.ArenaIndex - 1);
+    }
+}

@@ -1,0 +1,126 @@
+namespace Chimefall.Client.Battle;
+
+// What the waiting room asks of the other players.
+public sealed partial class NetRoomManager
+{
+    /// <summary>On the master client, whether each player who has answered can pay for a random team battle.</summary>
+    private readonly OrderedDictionary<string, bool> dicPlayerHeartCheck = [];
+
+    private bool isCheckingHearts;
+
+    private static RoomPanel? WaitingRoom => RoomPanel.Current is { IsShown: true } panel ? panel : null;
+
+    /// <summary>The change comes back to every player, the host included. Only the master client's is taken.</summary>
+    public void ChangeGameMode(GAMEPLAYMODE mode)
+    {
+        if (Client.IsMasterClient)
+            Client.SetRoomProperties(new PropertyTable { [RoomKeys.Mode] = mode });
+    }
+
+    public void KickPlayer(string targetName) => Send(new RpcKickPlayer(targetName));
+
+    public void SwapPlayer(int targetIndex, int copyIndex, string targetName, string copyName) =>
+        Send(new RpcSwapPlayer(targetIndex, copyIndex, targetName, copyName));
+
+    public void StartGame()
+    {
+        // Closed first, so that nobody can arrive after the start has been announced.
+        Client.SetRoomOpen(false);
+        Send(new RpcStartGame());
+    }
+
+    /// <summary>Asks the others whether they have hearts; if all do, the room goes looking for random opponents.</summary>
+    public void AskHeartCnt()
+    {
+        dicPlayerHeartCheck.Clear();
+        isCheckingHearts = true;
+        Send(new RpcAskHeartCnt());
+    }
+
+    /// <returns>Whether the room connection stands.</returns>
+    public bool SendRpcPublishMessage(string message)
+    {
+        Send(new RpcPublishMessage(Client.LocalPlayer.NickName, message));
+        return Client.IsConnected;
+    }
+
+    void IRoomCallbacks.OnRoomPropertiesChanged(PropertyTable changed)
+    {
+        if (!changed.Contains(RoomKeys.Mode) || !IsGathering || !GamePlayMode.HasWaitingRoom())
+            return;
+
+        TakeRoomMode();
+        if (GamePlayMode != GAMEPLAYMODE.TEAM_PLAY)
+            WaitingRoom?.SetMode(GamePlayMode);
+        else if (Client.IsMasterClient)
+            Send(new RpcOpenSearchPanel());
+    }
+
+    void IRoomCallbacks.OnPlayerPropertiesChanged(RoomPlayer player)
+    {
+        if (IsGathering && WaitingRoom is { IsFilled: true } panel)
+            panel.UpdateRoomList();
+        else if (CurrentState == RoomState.LOADING_CHARACTERS && !PublishedDeck.IsValid(player.Properties))
+            CanNotStartGameProcInLoading();
+    }
+
+    private void OnKickPlayer(RpcKickPlayer message)
+    {
+        if (message.TargetName != Client.LocalPlayer.NickName)
+            return;
+
+        Game.OpenSimplePopupByCode("WAITING_POPUP_GUEST_KICK_MSG", false);
+        Game.SetKickCode(RoomName);
+        SelfDisconnect();
+    }
+
+    private void OnStartGame()
+    {
+        // A player whose waiting room is still sliding open starts with the rest; they would wait for ever otherwise.
+        RoomPanel.Current?.AssignTeams();
+        BeginLoading();
+    }
+
+    private void OnResponseHeartCnt(RpcResponseHeartCnt answer)
+    {
+        if (!isCheckingHearts)
+            return;
+
+        dicPlayerHeartCheck[answer.Name] = answer.IsInfinite || answer.HeartCnt > 0;
+        if (dicPlayerHeartCheck.Count < Client.Players.Count - 1)
+            return;
+
+        var lacking = dicPlayerHeartCheck.Where(entry => !entry.Value).Select(entry => entry.Key).ToList();
+        CancelHeartCheck();
+        if (lacking.Count == 0)
+        {
+            ChangeGameMode(GAMEPLAYMODE.TEAM_PLAY);
+            return;
+        }
+
+        string notice = Game.GetGameString("PLAY_SIMPLE_POPUP_NOT_ENOUGH_HEART");
+        Game.OpenSimplePopupByString($"{RichText.Escape(string.Join(", ", lacking))} {notice}", false);
+    }
+
+    private void CancelHeartCheck()
+    {
+        isCheckingHearts = false;
+        dicPlayerHeartCheck.Clear();
+    }
+
+    /// <summary>The players stay in their room, which now waits for random players like any team room.</summary>
+    private void OnOpenSearchPanel()
+    {
+        if (WaitingRoom is not { } panel)
+            return;
+
+        if (Client.IsMasterClient)
+        {
+            Client.SetRoomVisible(true);
+            Client.SetRoomOpen(true);
+        }
+        panel.HandOverToSearch();
+        SearchPanel.SetBackground(true, true);
+        SearchPanel.Instance.IsConnectedRoomService = true;
+    }
+}

@@ -1,0 +1,109 @@
+namespace Chimefall.Client.Battle;
+
+/// <summary>
+/// A player's deck as it is published in the room, from which every client builds that player's character.
+/// </summary>
+public static class PublishedDeck
+{
+    private const int AbilityCount = 4;
+    private const int AttributeCount = 3;
+    private const int MaxValue = 1_000_000;
+    private const float BonusScale = 10000;
+
+    // A boss raid levels the field, so that the boss is the same challenge for every clan.
+    private const int RaidPlayerLevel = 10;
+    private const int RaidMemberLevel = 5;
+    private const int RaidSkinCount = 3;
+
+    private static readonly int[] TutorialDeck = [1, 6, 10, 2, 8];
+
+    public static List<UserCharacter> SelectedDeck =>
+        CharacterManager.Instance.GetDeckList(CharacterManager.Instance.GetSelectedDeckIndex());
+
+    public static PropertyTable Build(UserData user, bool isBossRaid, bool isTutorial)
+    {
+        var members = isTutorial
+            ? [.. TutorialDeck.Select(FreshMember)]
+            : SelectedDeck.FindAll(member => member.Index > 0);
+        var table = new PropertyTable
+        {
+            [PlayerKeys.Id] = user.Idx,
+            [PlayerKeys.ArenaPoint] = user.ArenaPoint,
+            [PlayerKeys.Level] = isBossRaid ? RaidPlayerLevel : user.Level,
+            [PlayerKeys.ItemCount(1)] = user.Item1Cnt,
+            [PlayerKeys.ItemCount(2)] = user.Item2Cnt,
+            [PlayerKeys.ItemCount(3)] = user.Item3Cnt,
+            [PlayerKeys.ItemCount(4)] = user.Item4Cnt,
+            [PlayerKeys.MemberCount] = members.Count,
+            [PlayerKeys.ClanName] = user.ClanIdx != 0 ? user.ClanName : null,
+        };
+
+        var levelBonus = UserExp.ByLevel[isTutorial ? 1 : user.Level].BonusList;
+        foreach (var (slot, member) in members.Index())
+            AddMember(table, slot, member, levelBonus, isBossRaid);
+        return table;
+    }
+
+    /// <summary>Whether a character can be built from a peer's table: known members, and numbers in sane ranges.</summary>
+    public static bool IsValid(PropertyTable table) =>
+        table[PlayerKeys.Id] is long
+        && table[PlayerKeys.Level] is int and >= 0 and <= MaxValue
+        && table[PlayerKeys.ArenaPoint] is int and >= 0
+        && table[PlayerKeys.MemberCount] is int count and >= 1 and <= UserData.DeckSize
+        && Enumerable.Range(0, count).All(slot => IsValidMember(table, slot));
+
+    /// <summary>The character and skin in a slot of a peer's table; (0, 0) unless it is one that exists.</summary>
+    public static (int Index, int Skin) MemberAt(PropertyTable table, int slot)
+    {
+        var member = (Index: table.GetInt(PlayerKeys.Character(slot)), Skin: table.GetInt(PlayerKeys.Skin(slot), -1));
+        return CharacterSkinData.Find(member.Index, member.Skin) is null ? default : member;
+    }
+
+    private static bool IsValidMember(PropertyTable table, int slot)
+    {
+        bool IsAtLeast(int min, string key) => table[key] is int value && value >= min && value <= MaxValue;
+
+        return MemberAt(table, slot).Index > 0
+            && IsAtLeast(1, PlayerKeys.MemberLevel(slot))
+            && IsAtLeast(0, PlayerKeys.Feature(slot))
+            && Enumerable.Range(0, AbilityCount).All(i => IsAtLeast(1, PlayerKeys.Ability(slot, i)))
+            && Enumerable.Range(0, AttributeCount).All(
+                i => IsAtLeast(0, PlayerKeys.AttributeType(slot, i)) && IsAtLeast(0, PlayerKeys.Attribute(slot, i)));
+    }
+
+    private static void AddMember(
+        PropertyTable table, int slot, UserCharacter member, List<int> levelBonus, bool isBossRaid)
+    {
+        table[PlayerKeys.Character(slot)] = member.Index;
+        table[PlayerKeys.Skin(slot)] = member.DefaultSkinIndex;
+        table[PlayerKeys.MemberLevel(slot)] = isBossRaid ? RaidMemberLevel : member.Level;
+        table[PlayerKeys.Feature(slot)] = member.Feature1;
+
+        var perSkin = CharacterSkinData.Find(member.Index, member.DefaultSkinIndex)!.AbilityUpgradeBaseList;
+        int skins = isBossRaid ? RaidSkinCount : member.GetSkinCount4Ablility(member.DefaultSkinIndex);
+        foreach (var (i, value) in member.AbilityValueList.Index())
+        {
+            int bonus = (int)MathF.Floor(value * levelBonus[i] / BonusScale);
+            table[PlayerKeys.Ability(slot, i)] = value + perSkin[i] * skins + bonus;
+        }
+        foreach (var (i, type) in member.AttributeTypeList.Index())
+        {
+            table[PlayerKeys.AttributeType(slot, i)] = type;
+            table[PlayerKeys.Attribute(slot, i)] = member.AttributeValueList[i];
+        }
+    }
+
+    private static UserCharacter FreshMember(int index)
+    {
+        var data = CharacterData.ByIdx[index];
+        return new UserCharacter
+        {
+            Index = index,
+            Level = 1,
+            AbilityValueList = data.ListAbilityBase,
+            AttributeTypeList = data.ListAttributeType,
+            AttributeValueList = data.ListAttributeBase,
+            Feature1 = data.Feature1Base,
+        };
+    }
+}

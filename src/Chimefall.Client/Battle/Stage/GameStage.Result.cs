@@ -1,0 +1,144 @@
+using static Chimefall.Client.Battle.NetRoomManager;
+
+namespace Chimefall.Client.Battle;
+
+// Every client works out all results from the announced survivors, and reports only its own to the game server.
+public sealed partial class GameStage
+{
+    private const string RetryCountKey = "CntGameRetry";
+    private const float SecondsBeforeResultScreen = 3;
+    private const int QuickWinSeconds = 120;
+    private const int LongWinSeconds = 240;
+
+    /// <summary>Counts one step of a daily quest, if this battle can advance it.</summary>
+    public static void CountQuest(QUEST_ID id, QUEST_TYPE type = QUEST_TYPE.GENERIC)
+    {
+        if (Game.StageDataManagerClass?.GetCheckingQuest(type, id) is not null)
+            QuestManager.Instance.AchieveQuest(type, id, 1);
+    }
+
+    private static void GotoLobby()
+    {
+        NetRoomManager.Instance.Init();
+        Character.ForgetLocalPlayer();
+        ReleaseBoardData();
+        if (Game.IsTutorialMode)
+        {
+            Game.IsTutorialMode = false;
+            GameUtility.Prefs_SetValue("TutorialMode", 0);
+        }
+        LoadLobby();
+    }
+
+    private static IEnumerator<Wait> CoGameResult(JsonTree resultData)
+    {
+        yield return Wait.Seconds(SecondsBeforeResultScreen);
+        Hud.SetVisible(false);
+        if (QuestManager.Instance.listAchieveData.Count > 0)
+            QuestAlarm.Instance.init();
+        ResultPanel.Instance.Open(resultData);
+    }
+
+    private void SendGameResult()
+    {
+        var fighters = Fighters(character => survivors!.Contains(character.ViewID));
+        foreach (var (character, fighter) in Characters.Zip(fighters))
+        {
+            character.Raw_Data.GameResult = character.IsDisconnectedPlayer
+                ? BattleRules.Left
+                : BattleRules.ResultOf(GameStagePlayMode, fighter, fighters);
+            ResultPanel.Instance.AddGameResultDic(character.Name, character);
+        }
+        foreach (var player in RoomClient.Instance.Players)
+            ResultPanel.Instance.AddPlayer(player);
+
+        int result = Character.LocalPlayerInstance.Raw_Data.GameResult;
+        int playTime = Hud.TimeCount.PassedTime;
+        CountResultQuests(result, playTime);
+        NetRoomManager.Instance.SelfDisconnect();
+        ReportResult(result, QuestManager.Instance.GetResultProgressQuestToString(), playTime);
+    }
+
+    private void CountResultQuests(int result, int playTime)
+    {
+        bool isDuel = GameStagePlayMode == GAMEPLAYMODE.PVP1VS1;
+        bool isRanked = isDuel || GameStagePlayMode == GAMEPLAYMODE.TEAM_PLAY;
+        if (IsSinglePlay)
+            CountQuest(QUEST_ID.PLAY_GAME_SINGLE_PLAY_10);
+        if (isDuel)
+            CountQuest(QUEST_ID.PLAY_GAME_PVP1VS1_10);
+        if (result != BattleRules.Win)
+            return;
+
+        if (isRanked || IsSinglePlay || GameStagePlayMode == GAMEPLAYMODE.SURVIVAL)
+            CountQuest(default, QUEST_TYPE.VICTORY);
+        if (IsSinglePlay)
+            CountQuest(QUEST_ID.WIN_SINGLE_PLAY_3);
+        if (isDuel)
+            CountQuest(QUEST_ID.WIN_PVP1VS1_3);
+        if (isDuel && Character.LocalPlayerInstance.Raw_Data.ListCharacterInfo.All(member => member.DefaultSkinIndex <= 0))
+            CountQuest(QUEST_ID.WIN_PVP1VS1_C_SKIN_DECK_2);
+        if (isRanked && playTime >= LongWinSeconds)
+            CountQuest(QUEST_ID.WIN_PVP_AFTER4MIN_2);
+        if (isRanked && playTime <= QuickWinSeconds)
+            CountQuest(QUEST_ID.WIN_PVP_BEFORE2MIN_2);
+    }
+
+    /// <summary>After a failure the same values are sent again; the board data they came from is gone by then.</summary>
+    private void ReportResult(int result, string questProgress, int playTime)
+    {
+        Hud.NetIndicatorClass.SetWaitActive(true);
+        ApiManager.Instance.GameFinish(result, questProgress, playTime, (_, status, json) =>
+        {
+            if (!this.IsAlive())
+                return;
+
+            Hud.NetIndicatorClass.SetWaitActive(false);
+            if (status == HttpStatus.OK && json is not null)
+            {
+                AccountManager.CurrentUser.RewardQuestCount += QuestManager.Instance.GetAchievedQuestCount();
+                ShowOutcome(result);
+                StartRoutine(CoGameResult(json));
+                return;
+            }
+
+            Game.OpenActionErrorPopup(
+                Game.GetGameString("COMMON_ERROR"),
+                Game.GetGameString("COMMON_SERVER_ERROR"),
+                onConfirm: () => ReportResult(result, questProgress, playTime));
+        });
+    }
+
+    private void ShowOutcome(int result)
+    {
+        int ownTeam = Character.LocalPlayerInstance.TeamID;
+        IEnumerable<Character> winners = [];
+        if (result == BattleRules.Win)
+        {
+            Hud.ShowGameVictory();
+            winners = Characters.Where(character => character.TeamID == ownTeam);
+            GameCamera.Instance.PlayCameraWiggle5();
+            PlaySound("NOTIFICATION_Positive_Notification_29");
+        }
+        else if (result == BattleRules.Lose)
+        {
+            Hud.ShowGameDefeat();
+            winners = Characters.Where(character => character.TeamID != ownTeam);
+            PlaySound("USER_INTERFACE_Menu_Fail");
+        }
+        else
+        {
+            Hud.ShowGameDraw();
+            PlaySound("Treasure Found 2");
+        }
+
+        foreach (var winner in winners.Where(winner => !winner.IsDie))
+            Celebrate(winner);
+
+        if (IsSinglePlay)
+        {
+            Game.CntGameRetry = result == BattleRules.Win ? 0 : Game.CntGameRetry + 1;
+            GameUtility.Prefs_SetValue(RetryCountKey, Game.CntGameRetry);
+        }
+    }
+}

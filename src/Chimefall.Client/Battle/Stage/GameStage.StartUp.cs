@@ -1,0 +1,227 @@
+using System.Globalization;
+
+namespace Chimefall.Client.Battle;
+
+// From the creation of the battle scene to the first step of free play.
+public sealed partial class GameStage
+{
+    private const string WaitingSound = "CARTOON_MOTION_SFX_50";
+    private const float SecondsBeforeGo = 0.3f;
+    private const float SecondsAfterGo = 0.2f;
+    private const float PairedBannerOffset = 62;
+
+    private readonly List<int> listTargetBonusAbility = [];
+    private readonly HashSet<GAME_MODE> modifiers = [];
+
+    /// <summary>A modifier that a map puts on the whole battle.</summary>
+    public enum GAME_MODE
+    {
+        NORMAL,
+        HP_TWICE,
+        ATTACK_TWICE,
+        SPEED_TWICE,
+        STAMINA_TWICE,
+        DECK_BTN_ENABLE_TIME_HALF,
+    }
+
+    public bool IsHpUpMode => modifiers.Contains(GAME_MODE.HP_TWICE);
+
+    public bool IsAttackUpMode => modifiers.Contains(GAME_MODE.ATTACK_TWICE);
+
+    public bool IsSpeedUpMode => modifiers.Contains(GAME_MODE.SPEED_TWICE);
+
+    public bool IsStaminaUpMode => modifiers.Contains(GAME_MODE.STAMINA_TWICE);
+
+    public bool IsDeckTimeHalfMode => modifiers.Contains(GAME_MODE.DECK_BTN_ENABLE_TIME_HALF);
+
+    /// <summary>Offers bonus abilities to a single player who has lost or drawn since the last victory.</summary>
+    public IEnumerator<Wait> SelectBonusAbility(float delayTime, bool isChallengeMode)
+    {
+        yield return Wait.Seconds(delayTime);
+        if (isChallengeMode)
+            Game.CntGameRetry = GameUtility.Prefs_GetValue(RetryCountKey, 0);
+
+        if (isChallengeMode && Game.CntGameRetry > 0)
+            Hud.ShowBonusAbilityPopup();
+        else
+            AddBonusAbility(null);
+    }
+
+    /// <summary>Starts the battle with the abilities that were paid for, or with none.</summary>
+    public void AddBonusAbility(IEnumerable<int>? abilities)
+    {
+        SetBonusAbility(abilities);
+        Hud.RemoveGameReady();
+        CallLater(Go, SecondsBeforeGo);
+    }
+
+    /// <summary>Remembers the choice while its advertisement runs.</summary>
+    public void SetBonusAbility(IEnumerable<int>? abilities)
+    {
+        listTargetBonusAbility.Clear();
+        listTargetBonusAbility.AddRange(abilities ?? []);
+    }
+
+    public void AddBonusAbilityFrADS(bool isWatched)
+    {
+        if (!isWatched)
+            SetBonusAbility(null);
+        Hud.RemoveGameReady();
+        Go();
+    }
+
+    public IEnumerator<Wait> StageStart(float delayTime)
+    {
+        yield return Wait.Seconds(delayTime);
+        if (CurrentState != GameState.READY)
+            yield break;
+
+        if (!Game.IsTutorialMode)
+        {
+            ApplyMapModifiers();
+            StartClock();
+        }
+        SetChangeState(GameState.FREE_ACTION);
+        SetEmtcEventActivate(true);
+        StartCharacters();
+        if (Game.IsTutorialMode)
+        {
+            TutorialTalkClass = TutorialTalkCtrl.Build(Hud.HideObject);
+            TutorialTalkClass.Open();
+        }
+        EnableDeckButtons();
+        StartBombTimers();
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        if (Game.StageDataManagerClass is null)
+        {
+            Enabled = false;
+            GameUtility.Quit();
+            return;
+        }
+
+        SoundManager.Instance.ClearAllPlayList();
+        CreateBoard();
+        BulletManager.Instance.Clear();
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+
+        // The connection can end in the one frame between the scene's creation and its start.
+        if (Game.StageDataManagerClass is null)
+            return;
+
+        GameStagePlayMode = NetRoomManager.Instance.GamePlayMode;
+        SetChangeState(GameState.READY);
+        ShowBoard();
+        ShowHud();
+        NetRoomManager.Instance.OnGameSceneLoaded(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        // A battle that is abandoned before it starts would leave the loop playing in the lobby.
+        SoundManager.Instance.StopSound(WaitingSound);
+        base.OnDestroy();
+    }
+
+    private static void StartCharacters()
+    {
+        foreach (var character in Characters)
+            character.InitSpecialAbilityAtGameStart();
+
+        foreach (var character in Characters)
+        {
+            character.UpdateNameText();
+            if (character.IsDie)
+                continue;
+            character.SetSpecialAbilityAtStart();
+            character.SetSpecialAbility(true);
+            character.SetChangeState(Character.PLAYER_STATE.FREE_ACTION, false);
+        }
+    }
+
+    private void ShowHud()
+    {
+        m_EmotiBtnManager.init(OnClickEmtc);
+        Hud.SetVisible(true);
+        Hud.LoadUIMyChar(Character.LocalPlayerInstance);
+        Hud.LoadUIPlayerInfo();
+        Hud.TimeCount.ShowPlayMode(GameStagePlayMode);
+        if (Game.IsTutorialMode)
+            return;
+
+        Hud.TimeCount.Init(BattleSeconds);
+        Hud.ShowGameReady();
+        SoundManager.Instance.PlayLoopSound(WaitingSound);
+    }
+
+    private void Go()
+    {
+        if (listTargetBonusAbility.Count > 0)
+            Character.LocalPlayerInstance.AddBonusAbility(listTargetBonusAbility);
+        Hud.ShowGameGO();
+        StartRoutine(StageStart(SecondsAfterGo));
+    }
+
+    private void StartClock()
+    {
+        SoundManager.Instance.StopSound(WaitingSound);
+
+        // Counted from a time that all clients share, so that the clock runs out at the same second for all.
+        CurStageTime = (int)Math.Floor(NetRoomManager.Instance.MessageTime);
+        Hud.TimeCount.OnStartTimer(CurStageTime, BattleSeconds);
+    }
+
+    private void EnableDeckButtons()
+    {
+        foreach (var button in ListBtnDeckChar)
+            button.SetAcivateClick(true, false);
+        PlaySound("Sound_Skill_Double");
+    }
+
+    private void ApplyMapModifiers()
+    {
+        string[] pieces = Game.StageDataManagerClass?.MapInfo?.GameMode.Split('|') ?? [];
+        foreach (var (id, piece) in pieces.Index())
+        {
+            float bannerY = pieces.Length != 2 ? 0 : id == 0 ? PairedBannerOffset : -PairedBannerOffset;
+            if (int.TryParse(piece, CultureInfo.InvariantCulture, out int number))
+                ApplyModifier((GAME_MODE)number, id, new Vector3(0, bannerY, 0));
+        }
+    }
+
+    private void ApplyModifier(GAME_MODE modifier, int id, Vector3 bannerPosition)
+    {
+        (Action<Character> Apply, Func<int, Vector3, IEnumerator<Wait>> Banner)? rule = modifier switch
+        {
+            GAME_MODE.HP_TWICE => (character => character.SetHpMode(), Hud.ShowGameHpUp),
+            GAME_MODE.ATTACK_TWICE => (character => character.SetAttackMode(), Hud.ShowGameAttackUp),
+            GAME_MODE.SPEED_TWICE => (character => character.SetSpeedMode(), Hud.ShowGameSpeedUp),
+            GAME_MODE.STAMINA_TWICE => (character => character.SetStaminaMode(), Hud.ShowGameStaminaUp),
+            GAME_MODE.DECK_BTN_ENABLE_TIME_HALF => (character => character.DeckTimeMode(), Hud.ShowGameDeckBtnTimeDown),
+            _ => null,
+        };
+        if (rule is not var (apply, banner))
+            return;
+
+        // The characters read the stage's flag, so it has to be set first.
+        modifiers.Add(modifier);
+        foreach (var character in Characters)
+            apply(character);
+        if (modifier == GAME_MODE.DECK_BTN_ENABLE_TIME_HALF)
+        {
+            foreach (var (member, button) in ListBtnDeckChar.Index())
+                button.Init(Character.LocalPlayerInstance, member);
+        }
+
+        StartRoutine(banner(id, bannerPosition));
+        Hud.TimeCount.ShowModifier(modifier, id);
+        PlaySound("Event 24");
+    }
+}
