@@ -59,6 +59,7 @@ public static class UserRewards
         }
 
         character.CharCnt += copies;
+        CharacterManager.Instance.IsUpdate = true;
     }
 
     /// <summary>Counts the copies, and marks the skin as new when they are the first.</summary>
@@ -72,6 +73,7 @@ public static class UserRewards
             MarkSkinNew(charIndex, skinIndex);
 
         counts[skinIndex] += copies;
+        CharacterManager.Instance.IsUpdate = true;
     }
 
     /// <summary>Redraws gold and puzzle pieces on every screen that shows them.</summary>

@@ -1,0 +1,61 @@
+namespace Chimefall.Client.Lobby;
+
+/// <summary>One of the lobby's box slots. It shows the last values it was given; the user record is the truth.</summary>
+public sealed partial class RewardLampControl : Component
+{
+    /// <summary>The remaining time of a box whose unlocking has not been started.</summary>
+    public const int Locked = -1;
+
+    public const int Ready = 0;
+
+    private int slot;
+    private int remainTime = Locked;
+
+    /// <summary>The stuff index of the box; 0 while the slot is empty.</summary>
+    public int LampIndex { get; private set; }
+
+    private bool HasBox => LampIndex > 0;
+
+    public void InitRewardLamp(int slotIndex, int boxStuff, int seconds)
+    {
+        slot = slotIndex;
+        LampIndex = boxStuff;
+        SetRewardLamp(seconds);
+    }
+
+    public void SetRewardLamp(int seconds)
+    {
+        remainTime = seconds;
+        emptyLook.SetActive(!HasBox);
+        filledLook.SetActive(HasBox);
+        if (!HasBox)
+            return;
+
+        box.SpriteName = QuestManager.Instance.GetBoxSpriteName(LampIndex);
+        glow.SetActive(seconds == Ready);
+        (stateIcon.SpriteName, RemainTime.Text) = seconds switch
+        {
+            Ready => ("Icon_Unlock_01", GameManager.Instance.GetGameString("MAIN_REWARD_TOOLTIP_BUTTON_COMPLETE")),
+            Locked => ("UI_Play_Main_Objects_Icon_Lock_01", FullTimeText()),
+            _ => ("UI_Play_Main_Objects_Icon_Clock_01", GameUtility.ConvertTimeLanguage(seconds, false)),
+        };
+    }
+
+    public void SetRemainTime(int seconds)
+    {
+        remainTime = seconds;
+        RemainTime.Text = GameUtility.ConvertTimeLanguage(seconds, false);
+    }
+
+    public void PlayAnimBounce(bool isPlay)
+    {
+        if (HasBox)
+            animBounce.Play(isPlay ? "BoxBounce" : "Stop");
+    }
+
+    private string FullTimeText() => RewardPopups.FindBox(LampIndex) is { } row ? Stuff.HoursText(row.DelayHour) : "";
+
+    private void OnClickReceive() => GameManager.Instance.OpenRewardToolTip(
+        Node, TOOLTIP_PARENT.MAIN_PANEL, LampIndex, AccountManager.CurrentUser.ArenaIndex, TooltipOffset, remainTime,
+        slot);
+}

@@ -1,0 +1,55 @@
+namespace Chimefall.Client.Lobby;
+
+// The ways from the hub to the other screens. Those that need the server open first and fill themselves on its reply.
+public sealed partial class MainPanel
+{
+    private static readonly Vector2 LevelTooltipOffset = new(0, -65);
+
+    public void OnClickCharacter()
+    {
+        if (CharacterManager.Instance.IsUpdate)
+            OpenOnline<CharacterDeckPanel>(panel => panel.RequestUserCharInfo());
+        else
+            CharacterDeckPanel.SetBackground(true, true);
+    }
+
+    public void OnClickEmoticon() => EmoticonPanel.SetBackground(true, true);
+
+    public void OpenShopPanel(SHOP_CATEGORY tab)
+    {
+        ShopPanel.Instance.SetShopTapIndex(tab);
+        ShopPanel.SetBackground(true, true);
+    }
+
+    private static void OnClickRank() => OpenOnline<RankPanel>(panel => panel.RequestRankInfo());
+
+    private static void OnClickMailBox() => OpenOnline<MailBoxPanel>(panel => panel.RequestMailInfo());
+
+    private static void OnClickDailyQuest() => OpenOnline<DailyQuestPanel>(panel => panel.RequestQuestInfo());
+
+    private static void OnClickFriend() => OpenOnline<FriendPanel>(panel => panel.RequestClanInfo());
+
+    private static void OnClickSetting() => SettingPanel.SetBackground(true, true);
+
+    private static void OnGameStartPressed() => PlayPanel.SetBackground(true, false);
+
+    private static void OnClickPlayerInfo() => PopupManager.SpawnMedium().OpenCommonPopup(
+        COMMON_POPUP_TYPE.ACTION_COMPLETE,
+        COMMON_POPUP_CONTENT.USER_DETAIL,
+        Game.GetGameString("SOCIAL_POPUP_USER_DETAIL_PLAYER_TITLE"),
+        "");
+
+    private static void OpenOnline<T>(Action<T> request) where T : BasePanel<T>
+    {
+        if (!GameUtility.HasNetworkConnection())
+        {
+            Toast.Failure("ERROR_POPUP_NETWORK_CONNECT_FAIL_DESC");
+            return;
+        }
+
+        BasePanel<T>.SetBackground(true, true);
+        request(BasePanel<T>.Instance);
+    }
+
+    private void OnClickLevelBonusTooltip() => Game.OpenLevelTooltip(LevelTooltipParent, LevelTooltipOffset);
+}

@@ -1,0 +1,161 @@
+namespace Chimefall.Client.Lobby;
+
+/// <summary>The hub of the lobby scene: what the player owns, and the way to every other screen.</summary>
+public sealed partial class MainPanel : BasePanel<MainPanel>
+{
+    private static readonly Color UnlimitedHeartColor = Color.Rgb(0xFF9AD0);
+
+    private static bool isFirstOfRun = true;
+
+    private Animator? characterAnimator;
+    private int lastRandomAnimation = -1;
+
+    /// <summary>Set at login while the clan's boss quest is open; the next hub then looks for its rooms.</summary>
+    public static bool IsGetClanRoomList { get; set; }
+
+    private static Game Game => GameManager.Instance;
+
+    private static UserData User => AccountManager.CurrentUser;
+
+    /// <summary>The general refresh after any change of the user record.</summary>
+    public void SetUserAsset()
+    {
+        Gold.Text = User.GetGoldToString();
+        Puzzle.Text = User.GetPuzzleToString();
+        ArenaRank.Text = $"{User.ArenaPoint}";
+        arenaEmblem.SpriteName = ArenaEmblem(User.ArenaIndex);
+        SetHeartText();
+        SetNotices();
+    }
+
+    public void SetHeartText()
+    {
+        var isUnlimited = User.HeartTime < 0;
+        HeartCount.Text = isUnlimited ? "∞" : $"{User.HeartCount}";
+        HeartRemainTime.Color = isUnlimited ? UnlimitedHeartColor : Color.White;
+        HeartRemainTime.Text = isUnlimited || User.HeartCount < UserRewards.MaxHearts
+            ? GameUtility.ConvertTimeLanguage(Math.Abs(User.HeartTime), false)
+            : Game.GetGameString("MAX");
+    }
+
+    /// <summary>The boxes that can be acted on bounce: all while none is started, else those that are ready.</summary>
+    public void SetRewardBoxAnim()
+    {
+        var noneStarted = !HasStartedBox();
+        foreach (var (slot, lamp) in RewardLampList.Index())
+            lamp.PlayAnimBounce(noneStarted || User.RewardRemainTimeList[slot] == RewardLampControl.Ready);
+    }
+
+    /// <summary>Empties the slot of a box that was opened.</summary>
+    public void SetReceiveBoxReward(int slot)
+    {
+        User.RewardStuffIdxList[slot] = 0;
+        User.RewardRemainTimeList[slot] = RewardLampControl.Locked;
+        RewardLampList[slot].InitRewardLamp(slot, 0, RewardLampControl.Locked);
+    }
+
+    public void SetEmoticon()
+    {
+        foreach (var (cell, id) in emoticonCells.Zip(User.Emoticons))
+            cell.SpriteName = UnlockEmoticon.ByIndex.ContainsKey(id) ? $"emoticon_{id + 1}" : "";
+
+        emoticonNotice.SetNoticeIcon(LobbyNotices.HasNewEmoticon(User));
+    }
+
+    /// <summary>Plays one of the lobby character's animations, never the same twice in a row.</summary>
+    public void RandomCharAnimPlay()
+    {
+        if (characterAnimator.OrNull() is not { Triggers.Count: > 1 } animator)
+            return;
+
+        var choices = Enumerable.Range(0, animator.Triggers.Count).Where(i => i != lastRandomAnimation).ToList();
+        lastRandomAnimation = choices[Rng.Range(0, choices.Count)];
+        animator.SetTrigger(animator.Triggers.GetAt(lastRandomAnimation).Key);
+    }
+
+    /// <summary>Reads the user and the extra user data again.</summary>
+    public void ReloadUser() => UserReload.Start(() => ApiManager.Instance.GetExtraUserData((_, status, json) =>
+    {
+        if (status != HttpStatus.OK)
+        {
+            UserReload.ShowFailure(status);
+            return;
+        }
+
+        User.LoadFromJsonToExtraData(json);
+        Reload();
+        Game.CloseIndicator();
+    }));
+
+    protected override void OnCreate()
+    {
+        if (IsGetClanRoomList)
+            ScanClanBossRooms();
+
+        base.OnCreate();
+    }
+
+    protected override void Init()
+    {
+        base.Init();
+        ReloadPanel();
+        if (!GameUtility.HasNetworkConnection())
+        {
+            Game.NetworkNotReachability();
+            return;
+        }
+
+        if (isFirstOfRun)
+        {
+            isFirstOfRun = false;
+            IAPManager.Instance.DeliverNextPending();
+        }
+    }
+
+    // The popup has to be hung in after the screens that the scene is still building around the hub.
+    protected override void OnStart()
+    {
+        base.OnStart();
+        if (User.IsDefaultName && !Game.IsSkipFirstChangeNick && GameUtility.HasNetworkConnection())
+            NicknamePrompt.OfferFirst();
+    }
+
+    protected override void ReloadPanel()
+    {
+        Game.StageType = STAGE_TYPE.LOBBY;
+        NickName.SetLiteral(User.Name);
+        Level.Text = $"{User.Level}";
+        characterAnimator = AccountManager.SetLobbyCharacterParent(CharacterParent)?.FindInChildren<Animator>();
+        SetEmoticon();
+
+        foreach (var (slot, lamp) in RewardLampList.Index())
+            lamp.InitRewardLamp(slot, User.RewardStuffIdxList[slot], User.RewardRemainTimeList[slot]);
+
+        SetRewardBoxAnim();
+        if (HasStartedBox())
+            Notifications.Cancel(NotificationId.BoxNotUnlocked);
+
+        Game.ClearOldGameInvitePush(INVITE_TYPE.GENERIC_GAME_ROOM);
+        SetUserAsset();
+    }
+
+    internal static string ArenaEmblem(int arena) => $"lobby_arena_{Math.Clamp(arena, 1, EmblemCount)}";
+
+    private static void ScanClanBossRooms()
+    {
+        IsGetClanRoomList = false;
+        var rooms = NetRoomManager.Instance;
+        rooms.StatePlayWithFriend = NetRoomManager.STATE_PLAYWITHFRIEND.SEARCH_ROOM;
+        rooms.Connect(NetRoomManager.GAMEPLAYMODE.BOSS_RAID, RegionCode.none, _ =>
+        {
+            Game.ClearOldGameInvitePush(INVITE_TYPE.CLAN_BOSS_ROOM);
+            foreach (var invitation in Game.GetGameInvitePushes(INVITE_TYPE.CLAN_BOSS_ROOM))
+                invitation.PlayMode = NetRoomManager.GAMEPLAYMODE.BOSS_RAID;
+
+            rooms.SelfDisconnect();
+        });
+    }
+
+    private bool HasStartedBox() => Enumerable.Range(0, RewardLampList.Count).Any(slot =>
+        User.RewardStuffIdxList[slot] > 0 && User.RewardRemainTimeList[slot] != RewardLampControl.Locked);
+}

@@ -1,0 +1,99 @@
+namespace Chimefall.Client.Lobby;
+
+/// <summary>The popup that asks for a new name. It stays open, with a hint, until a name is accepted.</summary>
+internal sealed class NicknamePrompt
+{
+    private const int MinLength = 2;
+    private const int MaxLength = 20;
+
+    private static readonly Color RefusalColor = Color.Bytes(243, 149, 158);
+
+    private readonly PopupManager popup = PopupManager.SpawnSmall();
+
+    private static Game Game => GameManager.Instance;
+
+    /// <summary>Offers a player who still has the name they were given a free change, until they decline it.</summary>
+    public static void OfferFirst()
+    {
+        var prompt = new NicknamePrompt();
+        prompt.popup.SetCloseDelegate(() =>
+        {
+            Game.IsSkipFirstChangeNick = true;
+            GameUtility.Prefs_SetValue("SkipFCNick", 1);
+        });
+        prompt.Open(COMMON_POPUP_CONTENT.INPUT_NICKNAME, "LOGIN_POPUP_ACCOUNT_TITLE", name => prompt.SendFirst(name));
+    }
+
+    /// <summary>Asks for the name to buy; <paramref name="onValid"/> gets each one that passes the local checks.</summary>
+    public static void OfferInShop(string priceCaption, Action<NicknamePrompt, string> onValid)
+    {
+        var prompt = new NicknamePrompt();
+        prompt.popup.SetPopupData(priceCaption);
+        prompt.Open(
+            COMMON_POPUP_CONTENT.NICKNAME_CHANGE, "SHOP_POPUP_CHANGE_NICKNAME_TITLE", name => onValid(prompt, name));
+    }
+
+    /// <summary>Sends the one free change of name.</summary>
+    public void SendFirst(string name)
+    {
+        Game.CheckNetIndicaor(true);
+        ApiManager.Instance.FirstNickNameChange(name, (_, status, _) =>
+        {
+            Game.CheckNetIndicaor(false);
+            if (status == HttpStatus.Conflict)
+                ShowTaken();
+            else if (status != HttpStatus.OK)
+                Toast.ServerError();
+            else
+                AcceptFirst(name);
+        });
+    }
+
+    public void ShowTaken() => Refuse("LOGIN_POPUP_ACCOUNT_DUPLICATE_MSG");
+
+    public void Close() => popup.OrNull()?.PopupClose();
+
+    private static string? FaultOf(string name)
+    {
+        if (name.Length is < MinLength or > MaxLength)
+            return "LOGIN_POPUP_ACCOUNT_SHORT_MSG";
+
+        return Game.ValidateNickname(name) && !WordFilter.Contains(name) ? null : "LOGIN_POPUP_SLANG_CHECK_DESC";
+    }
+
+    private void Open(COMMON_POPUP_CONTENT content, string titleCode, Action<string> onValid)
+    {
+        popup.SetConfirmDelegate(() => Submit(onValid), true);
+        popup.OpenCommonPopup(COMMON_POPUP_TYPE.ACTION_COMPLETE, content, Game.GetGameString(titleCode), "");
+    }
+
+    private void Submit(Action<string> onValid)
+    {
+        if (Game.IsNetWait)
+            return;
+
+        var name = popup.NickNameField.Text.Trim();
+        if (FaultOf(name) is { } fault)
+            Refuse(fault);
+        else
+            onValid(name);
+    }
+
+    private void AcceptFirst(string name)
+    {
+        Toast.Success("SHOP_POPUP_PURCHASE_COMPLETE_CHANGE_NICKNAME_MSG");
+        UserRewards.Rename(name);
+        ShopPanel.Current?.RefreshGoods();
+        Close();
+    }
+
+    private void Refuse(string reasonCode)
+    {
+        if (!popup.IsAlive())
+            return;
+
+        popup.NickNameField.Text = "";
+        popup.NickNameField.SetPlaceholder(Game.GetGameString(reasonCode), RefusalColor);
+        GameUtility.ResetAnimators(popup.Node);
+    }
+}

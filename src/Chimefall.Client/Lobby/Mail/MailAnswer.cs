@@ -1,0 +1,154 @@
+namespace Chimefall.Client.Lobby;
+
+/// <summary>Accepts or rejects one mail, and mirrors what the server did about it.</summary>
+internal sealed class MailAnswer(MailData mail)
+{
+    private const int Handled = 1;
+    private const int MinutesKeptAfterAccepting = 1440;
+
+    private static Game Game => GameManager.Instance;
+
+    private static UserData User => AccountManager.CurrentUser;
+
+    public void Accept()
+    {
+        if (Game.IsNetWait)
+            return;
+
+        if (Obstacle() is { } code)
+        {
+            Toast.Failure(code);
+            return;
+        }
+
+        Game.CheckNetIndicaor(true);
+        ApiManager.Instance.MailItemAccept(mail.MailIdx, OnAcceptReply);
+    }
+
+    public void Deny()
+    {
+        if (Game.IsNetWait)
+            return;
+
+        Game.CheckNetIndicaor(true);
+        ApiManager.Instance.MailItemDeny(mail.MailIdx, (_, status, _) =>
+        {
+            Game.CheckNetIndicaor(false);
+            if (status == HttpStatus.OK)
+                MarkHandled(mail.RemainMinute);
+            else
+                Toast.ServerError();
+        });
+    }
+
+    private string? Obstacle() => mail.MailType switch
+    {
+        MAIL_TYPE.INVITE_CLAN when User.ClanIdx != 0 => "MAILBOX_SIMPLE_POPUP_HAS_CLAN",
+        MAIL_TYPE.INVITE_CLAN when User.Level < Game.GetConstData_N("CLAN_USEABLE_LEVEL") =>
+            "MAILBOX_SIMPLE_POPUP_LOW_LEVEL",
+        _ => null,
+    };
+
+    private string RefusalCode(int status, string reason) => (status, mail.MailType, reason) switch
+    {
+        (not HttpStatus.BadRequest, _, _) => "MAILBOX_SIMPLE_POPUP_RETRY_CLAIM",
+        (_, MAIL_TYPE.INVITE_CLAN, "LOW_USER_LEVEL") => "MAILBOX_SIMPLE_POPUP_LOW_LEVEL",
+        (_, MAIL_TYPE.INVITE_FRIEND, "FULL") => "MAILBOX_SIMPLE_POPUP_FRIEND_COUNT_OVER",
+        (_, MAIL_TYPE.INVITE_FRIEND, "MAX_FULL") => "MAILBOX_SIMPLE_POPUP_FRIEND_COUNT_MAX",
+        _ => "ERROR_SIMPLE_POPUP_SERVER_ERROR",
+    };
+
+    private void OnAcceptReply(WebReply reply, int status, JsonTree? json)
+    {
+        Game.CheckNetIndicaor(false);
+        if (status != HttpStatus.OK)
+        {
+            Toast.Failure(RefusalCode(status, reply.Text));
+            return;
+        }
+
+        if (mail.MailType == MAIL_TYPE.GIFT)
+            ReceiveGift(json);
+        else if (mail.MailType == MAIL_TYPE.INVITE_FRIEND)
+            Befriend(reply.Text);
+        else if (mail.MailType == MAIL_TYPE.INVITE_CLAN)
+            JoinClan(reply.Text);
+
+        MarkHandled(MinutesKeptAfterAccepting);
+    }
+
+    private void Befriend(string outcome)
+    {
+        var sender = RichText.Escape(mail.SenderName);
+        if (outcome == "ALREADY_FRIEND")
+            Toast.Failure("SOCIAL_SIMPLE_POPUP_ALREADY_FRIEND");
+        else if (outcome == "SENDER_FULL")
+            Toast.Failure("MAILBOX_SIMPLE_POPUP_REJECT_FRIEND", sender);
+        else
+            Toast.Success("SOCIAL_SIMPLE_POPUP_ACCEPT_FRIEND", sender);
+    }
+
+    private void JoinClan(string outcome)
+    {
+        var clan = RichText.Escape(mail.SendClanName);
+        switch (outcome)
+        {
+            case "GUILD_NOT_EXIST":
+                Toast.Failure("MAILBOX_SIMPLE_POPUP_CLAN_NOT_EXIST", clan);
+                break;
+            case "FULL":
+                Toast.Failure("MAILBOX_SIMPLE_POPUP_CLAN_MEMBER_COUNT_OVER", clan);
+                break;
+            default:
+                User.ClanIdx = mail.SendClanIndex;
+                User.ClanName = mail.SendClanName;
+                Toast.Success("SOCIAL_SIMPLE_POPUP_CLAN_JOIN", clan);
+                break;
+        }
+    }
+
+    private void ReceiveGift(JsonTree? reward)
+    {
+        var (stuff, entry) = (mail.StuffIndex, Stuff.Entry(reward, mail.StuffIndex));
+        if (Stuff.IsBox(stuff))
+        {
+            RewardPopups.OpenBox(RewardPopups.FindBox(stuff), reward);
+        }
+        else if (stuff == Stuff.CharacterCopies)
+        {
+            UserRewards.AddCharacterCopies(entry[0].AsInt, entry[1].AsInt);
+            var name = CharacterData.NameOf(entry[0].AsInt);
+            Toast.Success("QUEST_SIMPLE_POPUP_RECEIVE_CHARACTER_GACHA", name, entry[1].AsInt);
+        }
+        else if (stuff == Stuff.SkinCopies)
+        {
+            UserRewards.AddSkinCopies(entry[0].AsInt, entry[1].AsInt, entry[2].AsInt);
+            Toast.Success("QUEST_SIMPLE_POPUP_RECEIVE_SKIN_GACHA", CharacterData.NameOf(entry[0].AsInt));
+        }
+        else if (MessageCode(stuff) is { } code)
+        {
+            UserRewards.Credit(stuff, mail.StuffCount);
+            Toast.Success(code, mail.StuffCount);
+        }
+
+        GiftPush.Send(PushPayload.GiftReceived(mail.SenderIndex));
+    }
+
+    private static string? MessageCode(int stuff) => stuff switch
+    {
+        Stuff.Gold => "QUEST_GET_GOLD_MSG",
+        Stuff.Puzzle => "QUEST_GET_PUZZLE_MSG",
+        Stuff.Character => "QUEST_SIMPLE_POPUP_RECEIVE_CHARACTER",
+        Stuff.Skin => "QUEST_SIMPLE_POPUP_RECEIVE_SKIN",
+        Stuff.Hearts => "QUEST_SIMPLE_POPUP_RECEIVE_HEART",
+        Stuff.UnlimitedHeartHours => "QUEST_SIMPLE_POPUP_RECEIVE_INFINITY_HEART",
+        _ => null,
+    };
+
+    private void MarkHandled(int minutesKept)
+    {
+        User.MailBoxCount = Math.Max(User.MailBoxCount - 1, 0);
+        MailBoxPanel.Current?.SetMailItemData(mail with { State = Handled, RemainMinute = minutesKept });
+        UserRewards.RefreshDisplays();
+    }
+}

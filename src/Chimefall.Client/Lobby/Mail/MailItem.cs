@@ -1,0 +1,68 @@
+namespace Chimefall.Client.Lobby;
+
+/// <summary>One row of the mailbox.</summary>
+public sealed partial class MailItem : Component
+{
+    private const int SecondsPerMinute = 60;
+
+    private static readonly string[] FrameColors = ["Blue", "Purple", "Green"];
+
+    private MailData mail;
+
+    private static Game Game => GameManager.Instance;
+
+    public void InitMailItem(int index, MailData data)
+    {
+        mail = data;
+        Node.Name = $"Mail{mail.MailIdx}";
+        Background.SpriteName = $"UI_MailBox_Main_Objects_Frame_List_{FrameColors[index % FrameColors.Length]}_01";
+        (ItemTypeIcon.SpriteName, Title.Text) = Describe();
+        RemainTime.Text = mail.RemainMinute > 0
+            ? GameUtility.ConvertTimeLanguage(mail.RemainMinute * SecondsPerMinute, false)
+            : "";
+
+        var isQuestion = mail.MailType is MAIL_TYPE.INVITE_FRIEND or MAIL_TYPE.INVITE_CLAN;
+        var isGift = mail.MailType == MAIL_TYPE.GIFT;
+        Offer(ReceiveButton, isGift);
+        Offer(AcceptButton, !isGift);
+        Offer(RejectButton, isQuestion);
+    }
+
+    private static string Text(string code, params string[] names) =>
+        Game.Format(code, [.. names.Select(RichText.Escape)]);
+
+    private void Offer(UIButtonExtend button, bool isShown)
+    {
+        button.Node.SetActive(isShown);
+        button.isEnabled = mail.State == 0;
+    }
+
+    private (string Icon, string Text) Describe() => mail.MailType switch
+    {
+        MAIL_TYPE.GIFT => DescribeGift(),
+        MAIL_TYPE.INVITE_FRIEND => ("MailBox_Icon_Friend_Plus_01", Text("MAIL0201", mail.SenderName)),
+        MAIL_TYPE.INVITE_CLAN => ("MailBox_Icon_Group_Plus_01", Text("MAIL0301", mail.SendClanName, mail.SenderName)),
+        MAIL_TYPE.ERROE_ALRAM => ("MailBox_Icon_Exclamation_Orange_01", Text(mail.Content, mail.SenderName)),
+        _ => ("MailBox_Icon_Exclamation_Green_01", Text(mail.Content, mail.SenderName)),
+    };
+
+    private (string Icon, string Text) DescribeGift()
+    {
+        var count = mail.StuffCount;
+        var (icon, amount) = mail.StuffIndex switch
+        {
+            Stuff.Gold => ("MailBox_Icon_Gold_01", Game.GetGameString("COMMON_FONT_GOLD") + count),
+            Stuff.Puzzle => ("MailBox_Icon_Puzzle_01", Game.GetGameString("COMMON_FONT_PUZZLE") + count),
+            Stuff.Hearts => ("MailBox_Icon_Heart", $"{Game.GetGameString("COMMON_FONT_HEART")} x {count}"),
+            Stuff.UnlimitedHeartHours => ("MailBox_Icon_HeartInfinite", Game.Format("MAIL_GIFT_INFINITE_HEART", count)),
+            var stuff when RewardPopups.FindBox(stuff) is { } box =>
+                (GameUtility.GetStuffIconName(stuff), Game.GetBoxTitle(box.BoxName)),
+            var stuff => (GameUtility.GetStuffIconName(stuff), $"x {count}"),
+        };
+        return (icon, $"{Text(mail.Content, mail.SenderName)}<br><size=83%>{amount}</size>");
+    }
+
+    private void OnClickAccept() => new MailAnswer(mail).Accept();
+
+    private void OnClickDeny() => new MailAnswer(mail).Deny();
+}

@@ -1,0 +1,174 @@
+namespace Chimefall.Client.Lobby;
+
+/// <summary>The screen of mode cards, from which every battle and every friend room starts.</summary>
+public sealed partial class PlayPanel : BasePanel<PlayPanel>
+{
+    private const string ModeSound = "Sound_Gamemode_effect2";
+
+    private GameJoinTooltip? joinTooltip;
+    private Routine? countDown;
+
+    /// <summary>The number of the friend room that is being joined or was joined last.</summary>
+    public static string inviteCode { get; set; } = "";
+
+    /// <summary>The popup that asks for a room number, while one is open.</summary>
+    public PopupManager? InputPopup { get; set; }
+
+    private static Game Game => GameManager.Instance;
+
+    private static NetRoomManager Rooms => NetRoomManager.Instance;
+
+    public void SetJoinButtonNotice() =>
+        joinNotice.SetNoticeIcon(Game.GetCount_GameInvitePush(INVITE_TYPE.GENERIC_GAME_ROOM) > 0);
+
+    public void DeleteJoinRoomItem(string roomNumber, int region) => joinTooltip.OrNull()?.DeleteItem(roomNumber, region);
+
+    public void OpenRoomNumberPopup()
+    {
+        var popup = InputPopup = PopupManager.SpawnSmall();
+        popup.SetConfirmDelegate(() => JoinRoom(popup.RoomNumberField.Text), false);
+        popup.SetCloseDelegate(Rooms.SelfDisconnect);
+        popup.OpenCommonPopup(
+            COMMON_POPUP_TYPE.ACTION_COMPLETE,
+            COMMON_POPUP_CONTENT.INPUT_ROOM_NUMBER,
+            Game.GetGameString("PLAY_POPUP_JOIN_TITLE"),
+            "");
+    }
+
+    protected override void OnFinishedScalerOn()
+    {
+        base.OnFinishedScalerOn();
+        ShowContent();
+        SoundManager.Instance.PlaySound_NonOverlap(ModeSound);
+        CloseJoinTooltip();
+        DropStaleInvitations();
+        Single.SetString();
+        RestartRoutine(ref countDown, CoCountDown());
+    }
+
+    protected override void OnFinishedScalerOff()
+    {
+        base.OnFinishedScalerOff();
+        if (Game.PlayMode is not (PLAY_MODE.TEAM_PLAY or PLAY_MODE.PVP1VS1 or PLAY_MODE.SINGLE_PLAY))
+            return;
+
+        if (!GameUtility.HasNetworkConnection())
+        {
+            Toast.Failure("ERROR_POPUP_NETWORK_CONNECT_FAIL_DESC");
+            SearchPanel.Instance.OnCancelPressed();
+            Game.PlayMode = PLAY_MODE.LOBBY;
+        }
+        else if (Game.PlayMode != PLAY_MODE.SINGLE_PLAY)
+        {
+            SearchPanel.SetBackground(true, true);
+        }
+    }
+
+    private static void OnClickPvP(PLAY_MODE intent, NetRoomManager.GAMEPLAYMODE mode)
+    {
+        if (GameUtility.CheckNowPVP())
+            ConnectToGameMode(intent, mode);
+        else
+            Toast.Failure("NOT_PVP_TIME");
+    }
+
+    private static void OnClickSinglePlay()
+    {
+        var user = AccountManager.CurrentUser;
+        if (Game.DicStageInfo_AI.Count < user.WinCount_Boss)
+        {
+            Toast.Failure("PLAY_SIMPLE_POPUP_NO_MORE_STAGE");
+        }
+        else if (user.HeartTime < 0 || user.HeartCount >= 1)
+        {
+            ConnectToGameMode(PLAY_MODE.SINGLE_PLAY, NetRoomManager.GAMEPLAYMODE.SINGLE_PLAY);
+        }
+        else
+        {
+            BuyHeartsCtrl.Open();
+            Toast.Failure("PLAY_SIMPLE_POPUP_NOT_ENOUGH_HEART");
+        }
+    }
+
+    private static void ConnectToGameMode(PLAY_MODE intent, NetRoomManager.GAMEPLAYMODE mode)
+    {
+        Game.PlayMode = intent;
+        Rooms.StatePlayWithFriend = NetRoomManager.STATE_PLAYWITHFRIEND.NO;
+        SoundManager.Instance.StopSound(ModeSound);
+        Close();
+        Rooms.Connect(mode);
+    }
+
+    private static void OnClickCreateRoom()
+    {
+        PrepareWaitingRoom(isHost: true);
+        RoomPanel.SetBackground(true, true);
+    }
+
+    private static void JoinRoom(string number)
+    {
+        if (Game.KickCodeDic.ContainsKey(number))
+        {
+            Toast.Failure("WAITING_POPUP_DONT_ENGAGE_MSG");
+            return;
+        }
+
+        PrepareWaitingRoom(isHost: false);
+        Game.ShowIndicator();
+        inviteCode = number;
+        Rooms.StatePlayWithFriend = NetRoomManager.STATE_PLAYWITHFRIEND.JOIN_ROOM;
+        Rooms.RoomName = number;
+        Rooms.Connect(NetRoomManager.GAMEPLAYMODE.NOT_YET);
+    }
+
+    private static void PrepareWaitingRoom(bool isHost)
+    {
+        SoundManager.Instance.StopSound(ModeSound);
+        RoomPanel.Instance.SetOpenGamePlayMode(NetRoomManager.GAMEPLAYMODE.NOT_YET);
+        RoomPanel.Instance.IsHost = isHost;
+    }
+
+    /// <summary>Keeps the two cards that depend on the battle hours up to date while the screen is open.</summary>
+    private IEnumerator<Wait> CoCountDown()
+    {
+        while (IsOpen)
+        {
+            FreeForAll.SetString();
+            Team.SetString();
+            yield return Wait.Seconds(1f);
+        }
+    }
+
+    private void OnClickJoinRoom()
+    {
+        DropStaleInvitations();
+        var invitations = Game.GetGameInvitePushes(INVITE_TYPE.GENERIC_GAME_ROOM).ToList();
+        if (invitations.Count == 0)
+        {
+            OpenRoomNumberPopup();
+            return;
+        }
+
+        foreach (var invitation in invitations)
+            invitation.PlayMode = NetRoomManager.GAMEPLAYMODE.NOT_YET;
+
+        CloseJoinTooltip();
+        joinTooltip = GameJoinTooltip.Open(TooltipParent, INVITE_TYPE.GENERIC_GAME_ROOM, TOOLTIP_PARENT.PLAY_PANEL);
+    }
+
+    private void DropStaleInvitations()
+    {
+        Game.ClearOldGameInvitePush(INVITE_TYPE.GENERIC_GAME_ROOM);
+        SetJoinButtonNotice();
+        MainPanel.Current?.SetPlayButtonNotice();
+    }
+
+    private void CloseJoinTooltip() => joinTooltip.OrNull()?.Node.Destroy();
+
+    private void OnLobbyPressed()
+    {
+        SoundManager.Instance.StopSound(ModeSound);
+        CloseJoinTooltip();
+        Close();
+    }
+}

@@ -1,0 +1,67 @@
+namespace Chimefall.Client.Lobby;
+
+/// <summary>A popup body that reveals the entries of a reward object one after the other.</summary>
+public abstract class RewardSequence : Component
+{
+    private readonly Queue<(int Kind, int BoxId)> entries = new();
+    private Goods goods = new();
+    private JsonTree reward = JsonTree.Empty;
+    private bool consume;
+    private bool hasSkipped;
+    private Node? backdrop;
+
+    protected PopupManager Popup { get; private set; } = null!;
+
+    /// <param name="kinds">The keys to read, in order. A kind of box is one entry for every box that was won.</param>
+    protected void Prepare(PopupManager popup, IEnumerable<int> kinds, JsonTree granted, Goods source, bool credit)
+    {
+        (Popup, reward, goods, consume) = (popup, granted, source, credit);
+        backdrop = NodePoolManager.Spawn("Gacha_BG", Node);
+        foreach (var kind in kinds.Where(kind => kind > 0))
+        {
+            var count = Stuff.IsBox(kind) ? Stuff.Entry(reward, kind).Count : 1;
+            for (var boxId = 0; boxId < count; boxId++)
+                entries.Enqueue((kind, boxId));
+        }
+    }
+
+    protected void GetNextItem()
+    {
+        if (!entries.TryDequeue(out var entry))
+        {
+            End();
+            return;
+        }
+
+        var tile = NodePoolManager.Spawn("ShopResultItem", Node)!.Get<ShopBuyResultItem>();
+        tile.InitBuyResultItem(goods, entry.Kind, entry.BoxId, reward, consume, () =>
+        {
+            hasSkipped |= tile.WasSkipped;
+            NodePoolManager.Despawn(tile.Node);
+            GetNextItem();
+        });
+    }
+
+    protected virtual void OnAllSeen()
+    {
+        if (GameManager.Instance.GoodsTotalResultData.ItemCount() == 0)
+        {
+            Popup.OnClickCloseNoScale();
+            return;
+        }
+
+        Node.SetActive(false);
+        Popup.ShowBoxTotalResult();
+    }
+
+    private void End()
+    {
+        NodePoolManager.Despawn(backdrop);
+
+        // Only now, when no later entry can be credited on top of the reloaded record.
+        if (hasSkipped)
+            UserReload.CatchUp();
+
+        OnAllSeen();
+    }
+}

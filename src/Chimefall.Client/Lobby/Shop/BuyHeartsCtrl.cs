@@ -1,0 +1,64 @@
+namespace Chimefall.Client.Lobby;
+
+/// <summary>The body of the out-of-hearts popup: hearts for gold or, a few times a day, one for a video.</summary>
+public sealed partial class BuyHeartsCtrl : Component
+{
+    private const int VideosPerDay = 4;
+
+    private PopupManager parent = null!;
+
+    private static Game Game => GameManager.Instance;
+
+    private static Goods? Offer => Goods.ByGoodsIdx.GetValueOrDefault(ShopCatalogue.HeartsForGold);
+
+    public static void Open() => PopupManager.SpawnSmall().OpenCommonPopup(
+        COMMON_POPUP_TYPE.ACTION_QUESTION, COMMON_POPUP_CONTENT.BUY_HEARTS, Game.GetGameString("HEARTLESS_TITLE"), "");
+
+    public void Init(PopupManager popup)
+    {
+        parent = popup;
+        var offersVideo = Game.CntWatchAD_BH < VideosPerDay;
+        var price = Offer is { } goods ? GoodsPrice.Caption(goods) : "";
+        ShowOffers(offersVideo);
+
+        popup.TwoButtonSet.SetActive(false);
+        popup.TwoButtonSet2.SetActive(offersVideo);
+        popup.OneButtonSet.SetActive(!offersVideo);
+        popup.SetTwoButtonText2(price, Game.GetGameString("ADVERTISEMENT_FREE"));
+        popup.OneButton.SetButtonString(price);
+        popup.SetConfirmDelegate(OnClickGold, true);
+        popup.SetFunctionDelegate(OnClickAD, true);
+    }
+
+    private void OnClickGold()
+    {
+        if (Game.IsNetWait)
+            return;
+
+        if (Offer is not { } goods)
+        {
+            Toast.ServerError();
+        }
+        else if (GoodsPrice.CheckFunds(goods))
+        {
+            GoodsPurchase.Request(goods, "", reward =>
+            {
+                IAPStoreListner.SetPurchaseData(goods, reward, "");
+                parent.OrNull()?.PopupClose();
+            });
+        }
+    }
+
+    private void OnClickAD()
+    {
+        if (!AdsManager.Instance.IsReady())
+        {
+            Toast.Failure("ADVERTISEMENT_READY");
+            return;
+        }
+
+        Game.GglAdsRwdType = ADS_REWARD_TYPE.HEART;
+        AdsManager.Instance.ShowAds();
+        parent.PopupClose();
+    }
+}

@@ -1,0 +1,74 @@
+namespace Chimefall.Client.Lobby;
+
+/// <summary>Lets the player pick who gets a gift, among their clan and their friends.</summary>
+internal sealed class GiftReceivers(string priceCaption, Action<string, ulong> onChosen)
+{
+    private List<ClanMemberData> members = [];
+
+    private static Game Game => GameManager.Instance;
+
+    /// <param name="onChosen">Gets the receiver's name and user index.</param>
+    public static void Choose(string priceCaption, Action<string, ulong> onChosen)
+    {
+        if (Game.IsNetWait)
+            return;
+
+        var receivers = new GiftReceivers(priceCaption, onChosen);
+        Game.CheckNetIndicaor(true);
+        if (AccountManager.CurrentUser.ClanIdx == 0)
+            receivers.RequestFriends();
+        else
+            ApiManager.Instance.GetJoinedClanMemberInfo(OnSuccess(receivers.OnMembers));
+    }
+
+    private static ApiCallBack OnSuccess(Action<string> read) => (reply, status, _) =>
+    {
+        if (status == HttpStatus.OK)
+        {
+            read(reply.Text);
+            return;
+        }
+
+        Game.CheckNetIndicaor(false);
+        Toast.ServerError();
+    };
+
+    private void OnMembers(string lines)
+    {
+        members = ServerLines.Read(lines, ClanMemberData.ConvertFromString);
+        members.RemoveAll(member => member.UserIdx == (ulong)AccountManager.CurrentUser.Idx);
+        RequestFriends();
+    }
+
+    private void RequestFriends() =>
+        ApiManager.Instance.GetFriendList(GameUtility.GetFacebookQuary(), OnSuccess(OnFriends));
+
+    private void OnFriends(string lines)
+    {
+        Game.CheckNetIndicaor(false);
+        var friends = ServerLines.Read(lines, FriendData.ConvertFromString);
+        friends.RemoveAll(friend => members.Any(member => member.UserIdx == friend.FriendIdx));
+        if (members.Count + friends.Count == 0)
+        {
+            Toast.Failure("SHOP_IAP_NOT_FOUND_SEND_USER_DESC");
+            return;
+        }
+
+        var popup = PopupManager.SpawnMedium();
+        popup.OpenCommonPopup(
+            COMMON_POPUP_TYPE.ACTION_COMPLETE,
+            COMMON_POPUP_CONTENT.SEND_GIFT,
+            Game.GetGameString("SHOP_IAP_SEND_GIFT_TITLE"),
+            "",
+            () => Fill(popup, friends));
+    }
+
+    private void Fill(PopupManager popup, List<FriendData> friends)
+    {
+        popup.SetPopupContent();
+        var list = popup.GameInvite;
+        list.InitGameInvite(members, friends, COMMON_POPUP_CONTENT.SEND_GIFT);
+        popup.OneButton.SetButtonString(priceCaption);
+        popup.SetConfirmDelegate(() => onChosen(list.SelectedUserName, list.SelectedUserList[0]), false);
+    }
+}

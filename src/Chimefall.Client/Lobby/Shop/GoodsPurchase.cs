@@ -1,0 +1,102 @@
+namespace Chimefall.Client.Lobby;
+
+/// <summary>One purchase in the shop, from the click on the goods through its question to the server's answer.</summary>
+internal sealed class GoodsPurchase(Goods goods)
+{
+    private static Game Game => GameManager.Instance;
+
+    private static UserData User => AccountManager.CurrentUser;
+
+    /// <summary>Sends a purchase for gold or puzzle pieces, and tells the player when it fails.</summary>
+    /// <param name="onNameTaken">Takes over the refusal of a name that someone else has.</param>
+    public static void Request(Goods goods, string subText, Action<JsonTree?> onBought, Action? onNameTaken = null)
+    {
+        Game.CheckNetIndicaor(true);
+        ApiManager.Instance.Purchase(User.Name, goods, subText, (reply, status, json) =>
+        {
+            Game.CheckNetIndicaor(false);
+            if (status == HttpStatus.OK)
+                onBought(json);
+            else if (status == HttpStatus.Conflict && onNameTaken is not null)
+                onNameTaken();
+            else if (status == HttpStatus.BadRequest && reply.Text == "PRIVATE_GUILD")
+                Toast.Failure("ERROR_SIMPLE_POPUP_PRIVATE_GUILD");
+            else
+                Toast.ServerError();
+        });
+    }
+
+    public void Start()
+    {
+        if (!GoodsPrice.CheckFunds(goods))
+            return;
+
+        if (Obstacle() is { } code)
+            Toast.Failure(code);
+        else if (goods.Idx == ShopCatalogue.NicknameChange)
+            NicknamePrompt.OfferInShop(GoodsPrice.Caption(goods), BuyName);
+        else if (goods.Category == SHOP_CATEGORY.GIFT)
+            GiftReceivers.Choose(GoodsPrice.Caption(goods), BuyGift);
+        else
+            AskToConfirm();
+    }
+
+    private string? Obstacle() => ShopCatalogue.FirstStuff(goods) switch
+    {
+        Stuff.ArenaPointReset when User.ArenaIndex == User.MaxArenaIndex => "SHOP_SIMPLE_POPUP_NOT_INIT_ARENA_DATA",
+        Stuff.RecordReset when User.GameCount_OneOnOne == 0 => "SHOP_SIMPLE_POPUP_NOT_FOUND_ARENA_DATA",
+        Stuff.ClanRecommendation when User.ClanIdx == 0 => "SOCIAL_SIMPLE_POPUP_HAVE_NOT_CLAN",
+        _ when HasUnknownBox() => "ERROR_SIMPLE_POPUP_SERVER_ERROR",
+        _ => null,
+    };
+
+    private bool HasUnknownBox() =>
+        goods.StuffIdxList.Any(stuff => Stuff.IsBox(stuff) && RewardPopups.FindBox(stuff, goods.BoxArenaIdx) is null);
+
+    private void AskToConfirm()
+    {
+        var popup = PopupManager.SpawnSmall();
+        popup.SetConfirmDelegate(() => Buy(""), false);
+        popup.SetPopupData($"{goods.Idx}");
+        popup.OpenCommonPopup(
+            COMMON_POPUP_TYPE.ACTION_QUESTION,
+            COMMON_POPUP_CONTENT.SHOP_BUY_CONFIRM,
+            Game.GetGameString("SHOP_POPUP_PURCHASE_TITLE"),
+            "");
+    }
+
+    private void BuyName(NicknamePrompt prompt, string name)
+    {
+        if (GoodsPrice.IsFreeRename(goods))
+        {
+            prompt.SendFirst(name);
+            return;
+        }
+
+        if (goods.PriceType == PRICE_TYPE.CASH)
+            prompt.Close();
+
+        Buy(name, prompt.Close, prompt.ShowTaken);
+    }
+
+    private void BuyGift(string receiverName, ulong receiverIdx) =>
+        Buy(receiverName, () => GiftPush.Send(PushPayload.GiftArrived(receiverIdx)));
+
+    private void Buy(string subText, Action? onAccepted = null, Action? onNameTaken = null)
+    {
+        if (Game.IsNetWait || !GoodsPrice.CheckFunds(goods))
+            return;
+
+        if (goods.PriceType == PRICE_TYPE.CASH)
+        {
+            IAPManager.Instance.BuyItem(goods, subText);
+            return;
+        }
+
+        Request(goods, subText, reward =>
+        {
+            onAccepted?.Invoke();
+            IAPStoreListner.SetPurchaseData(goods, reward, subText);
+        }, onNameTaken);
+    }
+}

@@ -1,0 +1,66 @@
+namespace Chimefall.Client.Lobby;
+
+/// <summary>One cell of the shop. Cells are recycled, so showing goods sets everything that a cell can show.</summary>
+public sealed partial class ShopItem : Component
+{
+    /// <summary>The arena whose boxes the goods hold; 0 for the player's own.</summary>
+    private int arena;
+
+    public Goods GoodsData { get; private set; } = new();
+
+    private static Game Game => GameManager.Instance;
+
+    public void InitShopItem(Goods goods)
+    {
+        GoodsData = goods;
+        ItemButton.Node.Name = $"Goods{goods.Idx}";
+        ItemButton.isEnabled = !goods.Available;
+        ItemName.Text = Game.GetGoodsNameCode(goods.Name);
+        ShowPicture(ShopCatalogue.PictureOf(goods));
+        HitIcon.SpriteName = ShopCatalogue.MarkOf(goods);
+        Price.Text = goods.Available ? "" : GoodsPrice.Caption(goods, warn: false);
+        CompleteIcon.SetActive(goods.Available);
+        ShowArena(goods);
+        ShowContents(goods);
+    }
+
+    private static string? DescriptionCode(int stuff) => stuff switch
+    {
+        Stuff.NicknameChange => "SHOP_ITEM_CHANGE_NICKNAME_DESC",
+        Stuff.ArenaPointReset => "SHOP_ITEM_INIT_RANK_POINT_DESC",
+        Stuff.RecordReset => "SHOP_ITEM_INIT_MATCH_DESC",
+        Stuff.ClanRecommendation => "SHOP_ITEM_REC_CLAN",
+        _ => null,
+    };
+
+    private void ShowArena(Goods goods)
+    {
+        var user = AccountManager.CurrentUser;
+        var isArenaPackage = ShopCatalogue.RequiredArena(goods) is not null;
+        arena = goods.BoxArenaIdx != 0 ? goods.BoxArenaIdx : Math.Max(user.ArenaIndex, 1);
+        ItemSubName.Text = !goods.Available && (isArenaPackage || goods.Category == SHOP_CATEGORY.BOX)
+            ? Game.Format("SHOP_ITEM_SUB_STRING_ARENA", arena)
+            : "";
+        notice.SetNoticeIcon(
+            isArenaPackage && !goods.Available && user.ShopArenaIndex < arena && arena <= user.MaxArenaIndex);
+    }
+
+    private void ShowContents(Goods goods)
+    {
+        var stuff = ShopCatalogue.FirstStuff(goods);
+        var description = DescriptionCode(stuff);
+        Description.Text = description is null ? "" : Game.GetGameString(description);
+
+        List<StuffAmount> contents = [];
+        if (goods.Category == SHOP_CATEGORY.BOX && RewardPopups.FindBox(stuff, arena) is { } box)
+            contents = StuffAmount.In(box);
+        else if (goods.Category != SHOP_CATEGORY.BOX && description is null)
+            contents = StuffAmount.In(goods);
+
+        ShowRows(contents);
+    }
+
+    private void OnClickItem() => new GoodsPurchase(GoodsData).Start();
+
+    private void OnClickBoxTooltip(StuffRow row) => ShopPanel.Instance.OpenShopItemToolTip(row.Node, row.Kind, arena);
+}

@@ -1,0 +1,52 @@
+namespace Chimefall.Client.Lobby;
+
+/// <summary>The shop screen: one tab of goods for each category.</summary>
+public sealed partial class ShopPanel : BasePanel<ShopPanel>
+{
+    private SHOP_CATEGORY tab = SHOP_CATEGORY.PACKAGE;
+    private List<Goods> page = [];
+
+    private static UserData User => AccountManager.CurrentUser;
+
+    /// <summary>Chooses the tab on which the shop opens next.</summary>
+    public void SetShopTapIndex(SHOP_CATEGORY category) => tab = category;
+
+    public void RefreshAsset() => wallet.Refresh();
+
+    public void OnClickMenu(SHOP_CATEGORY category)
+    {
+        GameManager.Instance.CloseRewardToolTip();
+        tab = category;
+        page = ShopCatalogue.Page(category, User);
+        ShowPage();
+    }
+
+    /// <summary>Explains a box that is part of some goods, next to the row that lists it.</summary>
+    internal void OpenShopItemToolTip(Node row, int boxStuff, int arena)
+    {
+        var place = PanelContent!.InverseTransformPoint(row.Position).XY() + TooltipOffset;
+        GameManager.Instance.OpenRewardToolTip(PanelContent, TOOLTIP_PARENT.SHOP_PANEL, boxStuff, arena, place, 0, 0);
+    }
+
+    protected override void OnFinishedScalerOn()
+    {
+        base.OnFinishedScalerOn();
+        ShowContent();
+        RefreshAsset();
+        OnClickMenu(tab);
+        packageNotice.SetNoticeIcon(User.ShopArenaIndex < User.MaxArenaIndex);
+    }
+
+    private void OnLobbyPressed()
+    {
+        if (User.ShopArenaIndex < User.MaxArenaIndex)
+        {
+            User.ShopArenaIndex = User.MaxArenaIndex;
+            GameUtility.Prefs_SetValue("ShopArenaIndex", User.ShopArenaIndex);
+        }
+
+        GameManager.Instance.CloseRewardToolTip();
+        MainPanel.Current?.SetShopButtonNotice();
+        Close();
+    }
+}
