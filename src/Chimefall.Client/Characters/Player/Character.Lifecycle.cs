@@ -81,7 +81,6 @@ public partial class Character
             GetUpFromKnockBack();
 
         ClearWalk();
-        Clear(ref newMoveTargetCrdnt);
         work.Reset();
         collaboAtkPVID = NoAlly;
         effController.ShowBringDownEffect(false);

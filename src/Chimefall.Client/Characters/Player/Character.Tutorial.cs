@@ -1,0 +1,28 @@
+global using TutorialStepId = Chimefall.Client.Battle.TutorialTalkCtrl.TUTORIAL_STATE;
+
+namespace Chimefall.Client.Characters;
+
+public partial class Character
+{
+    protected static bool InTutorial => GameManager.Instance.IsTutorialMode;
+
+    /// <summary>The tutorial's current step; none in any other battle.</summary>
+    protected static TutorialStepId? TutorialStep => GameStage.Current?.tutorialTalkClass.OrNull()?.TutorialState;
+
+    protected static void AdvanceTutorialAt(params ReadOnlySpan<TutorialStepId> steps)
+    {
+        foreach (var step in steps)
+        {
+            if (step != TutorialStep)
+                continue;
+            Stage.tutorialTalkClass!.SetNextState();
+            return;
+        }
+    }
+
+    static void AdvanceTutorial(float delay)
+    {
+        var script = Stage.tutorialTalkClass!;
+        script.CallLater(script.SetNextState, delay);
+    }
+}
