@@ -38,6 +38,7 @@ public static class GameApp
     private static void RegisterTemplates()
     {
         CoreTemplates.Register();
+        BoardTemplates.Register();
     }
 
     private static void RegisterScenes()

@@ -64,5 +64,5 @@ public sealed partial class GameStage
         block.Move(cell, immediate: cell.y >= BoardGeometry.FirstSpawnRow);
     }
 
-    private void PlayBoardSound(string clip, float volume = 1) => SoundManager.Instance.PlaySound(clip, mapRoot, volume);
+    private void PlayBoardSound(string clip, float volume = 1) => SoundManager.Instance.PlaySound(clip, volume);
 }

@@ -173,5 +173,5 @@ public sealed partial class GameStage
     }
 
     private void ShowCellEffect(string template, IntVector2 cell) =>
-        NodePoolManager.Spawn(template, mapRoot)?.LocalPosition = GetPositionOfCrdnt(cell);
+        NodePoolManager.Spawn(template, mapRoot).LocalPosition = GetPositionOfCrdnt(cell);
 }

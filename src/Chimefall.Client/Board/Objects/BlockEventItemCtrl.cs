@@ -94,10 +94,10 @@ public sealed class BlockEventItemCtrl : BoardItem
         return MathF.Atan2(-step.x, step.y) * Maths.Rad2Deg;
     }
 
-    private Node? SpawnOnTile(string template)
+    private Node SpawnOnTile(string template)
     {
         var spawned = NodePoolManager.Spawn(template, View);
-        spawned?.ResetLocalPose();
+        spawned.ResetLocalPose();
         return spawned;
     }
 }

@@ -18,6 +18,8 @@ public static class BoardLayers
     public static Node Picture(string sprite, int layer) =>
         new Node("Picture").With(new SpriteRenderer(sprite) { SortingOrder = layer });
 
+    public static Node OnLayer(this Node node, int layer) => node.Set<Drawable>(drawn => drawn.SortingOrder = layer);
+
     /// <summary>Lays a node on the ground, so that its x-y plane faces the battle camera.</summary>
     public static Node LaidFlat(this Node node) => node.Turned(90, 0, 0);
 }
