@@ -7,6 +7,8 @@ public static class HubContract
 {
     public const string RoomsPath = "/hub/rooms";
 
+    public const string SocialPath = "/hub/social";
+
     /// <summary>Client to server, with an array of requests.</summary>
     public const string Submit = "Submit";
 

@@ -73,7 +73,7 @@ public sealed partial class FriendPanel
     {
         while (true)
         {
-            if (!IsListCheckProgress && !RoomClient.Instance.IsConnected)
+            if (!IsListCheckProgress && !RoomClient.Instance.HasConnection)
             {
                 IsListCheckProgress = true;
                 var rooms = NetRoomManager.Instance;

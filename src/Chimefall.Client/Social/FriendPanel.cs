@@ -12,7 +12,7 @@ public sealed partial class FriendPanel : BasePanel<FriendPanel>
     private bool isWaitApiRequest;
 
     /// <summary>The one record of the player's clan; all zero without a clan.</summary>
-    public ClanData JoinedClanData { get; set; }
+    public ClanData JoinedClanData { get; set; } = new();
 
     /// <summary>What the recommendation view shows: the server's choice, or a search result.</summary>
     public List<ClanData> RecommendedClanList { get; set; } = [];
@@ -111,11 +111,18 @@ public sealed partial class FriendPanel : BasePanel<FriendPanel>
         user.ClanName = "";
         user.Rewardable_ClanBoosQuest = false;
         user.Rewardable_ClanFreeQuest = false;
-        JoinedClanData = default;
+        JoinedClanData = new ClanData();
         EndScan();
         ChatManager.Instance.Disconnect(false);
         Clan.ClanMain.Chatting.Clear();
         MainPanel.Current?.SetFriendButtonNotice();
+    }
+
+    public void OnRemovedFromClan()
+    {
+        SocialUi.Fail("SOCIAL_SIMPLE_POPUP_HAVE_NOT_CLAN");
+        ForgetClan();
+        RequestClanInfo();
     }
 
     public void StoreRecommendations(List<ClanData> clans)
@@ -140,7 +147,7 @@ public sealed partial class FriendPanel : BasePanel<FriendPanel>
     protected override void OnCreate()
     {
         base.OnCreate();
-        ClanButton.Node.SetActive(GameManager.Instance.Options.AllModes);
+        ClanButton.Node.SetActive(GameApp.Options.AllModes);
     }
 
     private void OnJoinedClan(ClanData clan)
@@ -160,9 +167,7 @@ public sealed partial class FriendPanel : BasePanel<FriendPanel>
     {
         if (status == HttpStatus.BadRequest)
         {
-            SocialUi.Fail("SOCIAL_SIMPLE_POPUP_HAVE_NOT_CLAN");
-            ForgetClan();
-            RequestClanInfo();
+            OnRemovedFromClan();
         }
         else
         {

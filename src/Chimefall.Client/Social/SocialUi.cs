@@ -24,7 +24,7 @@ internal static class SocialUi
     public static void Fail(string code, params object[] arguments) =>
         GameManager.Instance.OpenSimplePopupByString(Text(code, arguments), false);
 
-    public static void ServerError() => Fail("ERROR_SIMPLE_POPUP_SERVER_ERROR");
+    public static void ServerError() => GameManager.Instance.ShowServerError();
 
     /// <summary>True for a 200; tells the player about anything else.</summary>
     public static bool Accepted(int status)
@@ -34,14 +34,7 @@ internal static class SocialUi
         return status == HttpStatus.OK;
     }
 
-    public static bool RequireNetwork()
-    {
-        if (GameUtility.HasNetworkConnection())
-            return true;
-
-        Fail("ERROR_POPUP_NETWORK_CONNECT_FAIL_DESC");
-        return false;
-    }
+    public static bool RequireNetwork() => GameManager.Instance.RequireNetwork();
 
     public static bool RequireGold(string priceKey)
     {

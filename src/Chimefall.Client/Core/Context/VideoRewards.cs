@@ -38,7 +38,7 @@ public static class VideoRewards
                 ApiManager.Instance.RewardHeart(ADSRESULT.Finished, Game.AwaitReply(_ => CreditHeart()));
                 break;
             case ADS_REWARD_TYPE.FREE_QUEST:
-                DailyQuestPanel.Current?.FreeQuestPage.RewardFreeQuestFrADS();
+                DailyQuestPanel.Current?.FreeQuest.RewardFreeQuestFrADS();
                 break;
             default:
                 ApiManager.Instance.RewardAD(ADSRESULT.Finished, Game.AwaitReply(_ => CreditGold()));
@@ -57,7 +57,7 @@ public static class VideoRewards
                 GameStage.Current?.NoContinueGameEnd();
                 break;
             case ADS_REWARD_TYPE.FREE_QUEST:
-                DailyQuestPanel.Current?.FreeQuestPage.CancelFreeQuestFrADS();
+                DailyQuestPanel.Current?.FreeQuest.CancelFreeQuestFrADS();
                 break;
             case ADS_REWARD_TYPE.NONE or ADS_REWARD_TYPE.GOLD:
                 ApiManager.Instance.RewardAD(ADSRESULT.Failed, (_, status, _) => Game.OpenSimplePopupByCode(

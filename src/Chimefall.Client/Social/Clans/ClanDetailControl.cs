@@ -43,7 +43,6 @@ public sealed partial class ClanDetailControl : Component
             return;
         }
 
-        ChatManager.Instance.IsDelayConnectMessage(true);
         FriendPanel.Instance.EnterClan(clan.ClanIdx, clan.ClanName, () =>
         {
             SocialUi.Succeed("SOCIAL_SIMPLE_POPUP_CLAN_JOIN", clan.ClanName);

@@ -22,9 +22,9 @@ public sealed partial class ClanInfo : Component
     public void InitClanInfo(bool main, bool master, ClanData clan)
     {
         m_clanData = clan;
-        ClanName.SetLiteral(clan.ClanName ?? "");
-        ClanMaster.SetLiteral(clan.AdminUserName ?? "");
-        ClanExplain.SetLiteral(clan.ClanExplain ?? "");
+        ClanName.SetLiteral(clan.ClanName);
+        ClanMaster.SetLiteral(clan.AdminUserName);
+        ClanExplain.SetLiteral(clan.ClanExplain);
         ClanLevel.Text = $"Lv.{clan.ClanLevel}";
         ClanCountryName.Text = SocialUi.CountryName(clan.CountryIdx);
         ClanCountryFlag.SpriteName = GameUtility.GetCountryFlagName(clan.CountryIdx);

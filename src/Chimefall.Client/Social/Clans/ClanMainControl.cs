@@ -33,7 +33,7 @@ public sealed partial class ClanMainControl : Component
 
         SetJoinedClanData(joinedClanData);
         ChatConnect();
-        ShowQuests(joinedClanData.QuestDataList ?? []);
+        ShowQuests(joinedClanData.QuestDataList);
     }
 
     public void ShowQuests(List<UserDailyQuest> quests)

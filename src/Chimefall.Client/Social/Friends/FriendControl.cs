@@ -23,8 +23,8 @@ public sealed partial class FriendControl : Component
         if (!SocialUi.BeginRequest())
             return;
 
-        if (SocialNetwork.IsLoggedIn)
-            SocialNetwork.RequestFriends(json => RequestFriends([.. GameUtility.FacebookParsing(json).Values]));
+        if (SignInServices.Social.IsLoggedIn)
+            SignInServices.Social.GetFriends(json => RequestFriends([.. GameUtility.FacebookParsing(json).Values]));
         else
             RequestFriends([]);
     }
@@ -90,7 +90,6 @@ public sealed partial class FriendControl : Component
             ClanIdx = user.ClanIdx,
             ClanName = user.ClanName,
             IsOnline = true,
-            PicURL = "ready",
         };
     }
 
@@ -112,7 +111,7 @@ public sealed partial class FriendControl : Component
                 if (index < 0)
                     continue;
 
-                rows[index] = rows[index] with { SocialName = entry[0], PicURL = entry[1] };
+                rows[index] = rows[index] with { SocialName = entry[0], Platform = FriendItemInfo.SocialNetworkPlatform };
                 socialOnly += rows[index].IsFriend ? 0 : 1;
             }
 

@@ -3,7 +3,8 @@ namespace Chimefall.Client.Social;
 /// <summary>A player's row: in the friend list, in an invitation list, or in the list after a battle.</summary>
 public sealed partial class FriendItemInfo : Component
 {
-    private const int SocialNetworkPlatform = 2;
+    public const int SocialNetworkPlatform = 2;
+
     private const float NameAboveClan = 14;
     private const float NameAlone = 2;
 
@@ -14,7 +15,6 @@ public sealed partial class FriendItemInfo : Component
     public Sprite Background = null!;
     public Sprite Platform = null!;
     public Sprite OnlineIcon = null!;
-    public Sprite PortaitTexture = null!;
     public Sprite FriendType = null!;
     public Node Selected = null!;
     public UIButtonExtend FriendInviteButton = null!;
@@ -34,7 +34,6 @@ public sealed partial class FriendItemInfo : Component
         Background.SpriteName = index == 0
             ? "UI_Social_Main_Objects_Frame_List_Yellow_01"
             : $"UI_Social_Main_Objects_Frame_List_{SocialUi.RowColor(index, 2)}_02";
-        LoadPicture(friend);
     }
 
     public void InitClanInviteItem(int listIndex, ClanMemberData member)
@@ -90,17 +89,5 @@ public sealed partial class FriendItemInfo : Component
         FriendType.SpriteName = icon;
         Selected.SetActive(selected);
         Background.SpriteName = $"UI_Rank_Main_Objects_Frame_List_{SocialUi.RowColor(listIndex, 1)}_Small_01";
-    }
-
-    /// <summary>The platform icon stands in until a picture has arrived, and stays when none does.</summary>
-    private void LoadPicture(FriendData friend)
-    {
-        ShowPicture(false);
-    }
-
-    private void ShowPicture(bool shown)
-    {
-        PortaitTexture.Node.SetActive(shown);
-        Platform.Node.SetActive(!shown);
     }
 }

@@ -42,10 +42,9 @@ public sealed partial class SocialInviteControl : Component
     private static void Share(string code, params object[] names)
     {
         var game = GameManager.Instance;
-        var link = game.GetConstData_S("OUTLINK_LIVE_URL_NO_PARAM_" + GameUtility.LanguageCode);
-        game.ShareText(Plain("_TITLE"), $"{Plain("_DESC")}\n\n{link}");
+        game.Share(Plain("_TITLE"), $"{Plain("_DESC")}\n\n{game.StoreLink}");
 
-        string Plain(string suffix) => game.Format(code + suffix, names).Replace("<br>", "\n");
+        string Plain(string suffix) => GameUtility.WithLineFeeds(game.Format(code + suffix, names));
     }
 
     private bool BeginInvitation(bool isFull, string fullCode)

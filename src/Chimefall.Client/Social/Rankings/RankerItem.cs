@@ -5,9 +5,9 @@ public sealed partial class RankerItem : Component
 {
     private static readonly (string Icon, Color Color)[] Measures =
     [
-        ("Icon_Trophy", Color.Rgb(137, 91, 216)),
-        ("Icon_Challenge", Color.Rgb(224, 91, 203)),
-        ("Icon_Collection", Color.Rgb(1, 167, 167)),
+        ("Icon_Trophy", Color.Bytes(137, 91, 216)),
+        ("Icon_Challenge", Color.Bytes(224, 91, 203)),
+        ("Icon_Collection", Color.Bytes(1, 167, 167)),
     ];
 
     private static readonly (string Medal, string Frame)[] Places = [("Gold", "Purple"), ("Silver", "Blue"), ("Bronze", "Green")];

@@ -1,0 +1,174 @@
+namespace Chimefall.Client.Social;
+
+/// <summary>
+/// One of the clan's two quests: the boss that members raid together, or the gauge that earns each of them a box.
+/// </summary>
+public sealed partial class ClanQuestInfo : Component
+{
+    private const string EmptyBox = "EmptyBox_01";
+
+    public Label RemainTime = null!;
+    public Label ProgressText = null!;
+    public Sprite StateIcon = null!;
+    public Node RoomCountBG = null!;
+    public Label RoomCount = null!;
+    public List<ClanQuestHuddleInfo> BoxStepList = [];
+    public UIButtonExtend RewardTooltipButton = null!;
+    public UIButtonExtend BossRoomCreateButton = null!;
+    public UIButtonExtend BossRoomJoinButton = null!;
+    public UIButtonExtend ClanLampButton = null!;
+    public ProgressBar QuestProg = null!;
+    public Vector2 RewardTooltipOffset;
+
+    private UserDailyQuest m_questDate = new();
+    private GameJoinTooltip? m_gameJoinTooltip;
+    private int m_nCurrentStep = -1;
+    private Routine? countDown;
+
+    /// <summary>The boss can be fought, or the box claimed: the first timer has run out and the second has not.</summary>
+    public static bool IsInPeriod(UserDailyQuest quest) => quest.RemainingTimeList is [0, > 0];
+
+    public void InitClanBossQuest(UserDailyQuest quest)
+    {
+        m_gameJoinTooltip.OrNull()?.CloseTooltip();
+        var isOpen = IsInPeriod(quest);
+        Show(quest, isOpen, (float)quest.ProgressCnt / Math.Max(1, quest.GoalCountList[0]));
+        ProgressText.Text = $"{Math.Min(quest.ProgressCnt, quest.GoalCountList[0])}/{quest.GoalCountList[0]}";
+        m_nCurrentStep = 0;
+
+        // A beaten boss pays each member once; its box takes the place of the two buttons until it has been claimed.
+        var canClaim = quest.IsRewardable_Clan;
+        ClanLampButton.Node.SetActive(canClaim);
+        BossRoomCreateButton.Node.SetActive(isOpen && !canClaim);
+        BossRoomJoinButton.Node.SetActive(isOpen && !canClaim);
+        StateIcon.SpriteName = isOpen || canClaim ? ReachedBox() : "social_boss_asleep";
+        SetJoinButton();
+        FriendPanel.Instance.IsClanListCheck = isOpen;
+    }
+
+    public void InitClanLampQuest(UserDailyQuest quest)
+    {
+        var goals = quest.GoalCountList;
+        var progress = quest.ProgressCnt;
+        float scale = goals[^1] + 1;
+        foreach (var (step, marker) in BoxStepList.Index())
+        {
+            // The last marker stays one step short of the end, where the gauge is already full.
+            var place = step == goals.Count - 1 ? goals[step] : goals[step] + 1;
+            marker.Node.LocalPosition = new Vector3(place / scale * GaugeWidth, 1, 0);
+            marker.InitQuestHuddle(quest.StuffIdxList[step]);
+        }
+
+        m_nCurrentStep = goals.FindLastIndex(goal => progress >= goal);
+        var isClaimPeriod = IsInPeriod(quest) && progress >= goals[0];
+        Show(quest, isClaimPeriod, progress < 1 ? 0 : (progress + 1) / scale);
+        ProgressText.Text = $"{Math.Min(progress, goals[^1])}/{goals[^1]}";
+
+        var hasNothing = m_nCurrentStep < 0 || (isClaimPeriod && !quest.IsRewardable_Clan);
+        StateIcon.SpriteName = hasNothing ? EmptyBox : ReachedBox();
+        ClanLampButton.Node.SetActive(isClaimPeriod && quest.IsRewardable_Clan);
+        RewardTooltipButton.isEnabled = !hasNothing;
+    }
+
+    public void SetJoinButton()
+    {
+        var scanned = FriendPanel.Instance.ClanBossRoomList.Count;
+        var count = Math.Max(scanned, JoinableRooms.Invitations(INVITE_TYPE.CLAN_BOSS_ROOM).Count);
+        BossRoomJoinButton.isEnabled = count > 0;
+        RoomCountBG.SetActive(count > 0);
+        RoomCount.Text = SocialUi.Number(count);
+    }
+
+    public void OnClickRewardTooltip() =>
+        QuestRewards.OpenTooltip(StateIcon.Node, m_questDate.StuffIdxList[m_nCurrentStep], RewardTooltipOffset);
+
+    public void OnClickQuestReward()
+    {
+        if (!SocialUi.BeginRequest())
+            return;
+
+        var quest = m_questDate;
+        var stuff = quest.StuffIdxList[m_nCurrentStep];
+        ApiManager.Instance.GetClanQuestReward((int)quest.QuestType, (_, status, reward) =>
+        {
+            if (SocialUi.Accepted(status))
+                OnClaimed(quest, stuff, reward);
+            else
+                SocialUi.EndRequest();
+        });
+    }
+
+    public void OnClickCreateRoom() => FriendPanel.Instance.StopScanThen(() =>
+    {
+        FriendPanel.Instance.OnClickClose();
+        RoomPanel.Instance.SetOpenGamePlayMode(NetRoomManager.GAMEPLAYMODE.BOSS_RAID);
+        RoomPanel.Instance.IsHost = true;
+        RoomPanel.SetBackground(true, true);
+    });
+
+    public void OnClickJoinRoom()
+    {
+        m_gameJoinTooltip.OrNull()?.CloseTooltip();
+        m_gameJoinTooltip =
+            GameJoinTooltip.Open(BossRoomJoinButton.Node, INVITE_TYPE.CLAN_BOSS_ROOM, TOOLTIP_PARENT.FRIEND_PANEL);
+    }
+
+    public void DeleteJoinRoomItem(string roomNumber, int region)
+    {
+        m_gameJoinTooltip.OrNull()?.DeleteItem(roomNumber, region);
+        SetJoinButton();
+    }
+
+    /// <summary>The box is revealed, and shown as claimed, even when the quests cannot be read again.</summary>
+    private static void OnClaimed(UserDailyQuest quest, int stuff, JsonTree? reward)
+    {
+        quest.IsRewardable_Clan = false;
+        if (quest.QuestType == QUEST_TYPE.CLAN_BOSS)
+            SocialUi.Me.Rewardable_ClanBoosQuest = false;
+        else
+            SocialUi.Me.Rewardable_ClanFreeQuest = false;
+        MainPanel.Current?.SetFriendButtonNotice();
+
+        ClanRequests.LoadQuests(Reveal, _ =>
+        {
+            SocialUi.ServerError();
+            Reveal(FriendPanel.Instance.JoinedClanData.QuestDataList);
+        });
+
+        void Reveal(List<UserDailyQuest> quests)
+        {
+            SocialUi.EndRequest();
+            ShowIfVisible(quests);
+            QuestRewards.OpenBox(quest, stuff, reward);
+        }
+    }
+
+    private static void ShowIfVisible(List<UserDailyQuest> quests)
+    {
+        if (FriendPanel.Current?.Clan.ClanMain is { Node.ActiveInHierarchy: true } view)
+            view.ShowQuests(quests);
+    }
+
+    private string ReachedBox() => QuestManager.Instance.GetBoxSpriteName(m_questDate.StuffIdxList[m_nCurrentStep]);
+
+    private void Show(UserDailyQuest quest, bool highlighted, float progress)
+    {
+        m_questDate = quest;
+        QuestProg.Foreground.SpriteName = highlighted ? "Progress_Bar_Yellow_L" : "Progress_Bar_Green_L";
+        QuestProg.Value = progress;
+
+        var timer = quest.RemainingTimeList[0] > 0 ? 0 : 1;
+        StopRoutine(countDown);
+        if (quest.RemainingTimeList[timer] > 0)
+            countDown = StartRoutine(QuestClock.CoCountDown(RemainTime, () => quest.RemainingTimeList[timer], OnPeriodChanged));
+        else
+            RemainTime.Text = "00:00:00";
+    }
+
+    /// <summary>The stored timers give the next period at once; only the server knows its progress and reward.</summary>
+    private void OnPeriodChanged()
+    {
+        ShowIfVisible(FriendPanel.Instance.JoinedClanData.QuestDataList);
+        ClanRequests.LoadQuests(ShowIfVisible, _ => SocialUi.ServerError());
+    }
+}

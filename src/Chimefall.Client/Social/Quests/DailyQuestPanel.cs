@@ -1,0 +1,124 @@
+namespace Chimefall.Client.Social;
+
+/// <summary>The lobby's quest screen: the victory quest, the free gifts and the counted daily quests.</summary>
+public sealed partial class DailyQuestPanel : BasePanel<DailyQuestPanel>
+{
+    public Label Gold = null!;
+    public Label Puzzle = null!;
+    public DailyQuestPage VictoryQuest = null!;
+    public DailyQuestPage FreeQuest = null!;
+    public DailyQuestPage GenericQuest = null!;
+
+    private bool isWaitApiRequest;
+
+    /// <summary>The content is built by whichever comes second, this reply or the end of the opening.</summary>
+    public void RequestQuestInfo()
+    {
+        isWaitApiRequest = true;
+        ApiManager.Instance.GetQuest(OnQuestList);
+    }
+
+    public void UpdateQuest()
+    {
+        if (SocialUi.RequireNetwork())
+            ApiManager.Instance.GetQuest(OnQuestList);
+        else
+            PanelErrorClose();
+    }
+
+    public void OpenQuest()
+    {
+        RefreshAsset();
+        PanelContent?.SetActive(true);
+        Indicator?.SetActive(false);
+        VictoryQuest.InitQuestPageGrid(QUEST_TYPE.VICTORY, QUEST_TYPE.MAX);
+        FreeQuest.InitQuestPageGrid(QUEST_TYPE.FREE_COMPLETE, QUEST_TYPE.FREE);
+        GenericQuest.InitQuestPageGrid(QUEST_TYPE.GENERIC_COMPLETE, QUEST_TYPE.GENERIC);
+    }
+
+    public void RefreshAsset()
+    {
+        Gold.Text = SocialUi.Me.GetGoldToString();
+        Puzzle.Text = SocialUi.Me.GetPuzzleToString();
+    }
+
+    /// <summary>Claims a gauge's or a row's reward; input stays blocked until the quests have been read again.</summary>
+    public void Claim(UserDailyQuest quest)
+    {
+        if (!SocialUi.BeginRequest())
+            return;
+
+        ApiManager.Instance.QuestComplete(quest.QuestType, quest.QuestSeq, (_, status, reward) =>
+        {
+            if (!SocialUi.Accepted(status))
+            {
+                SocialUi.EndRequest();
+                return;
+            }
+
+            var message = QuestRewards.Grant(quest, reward);
+            UserRewards.RefreshDisplays();
+            ReloadAfter(message);
+        });
+    }
+
+    public void Exchange(UserDailyQuest quest)
+    {
+        if (QuestManager.Instance.GenericRefreshTime > 0)
+        {
+            SocialUi.Fail("QUEST_SIMPLE_POPUP_CHANGE_COUNT_OVER");
+            return;
+        }
+
+        if (!SocialUi.BeginRequest())
+            return;
+
+        ApiManager.Instance.ChangeGenericQuest(quest.QuestType, quest.QuestSeq, (_, status, _) =>
+        {
+            if (status == HttpStatus.OK)
+            {
+                ReloadAfter(SocialUi.Text("QUEST_SIMPLE_POPUP_CHANGE_GENERIC"));
+                return;
+            }
+
+            SocialUi.EndRequest();
+            SocialUi.Fail(status == HttpStatus.Conflict ? "QUEST_SIMPLE_POPUP_CHANGE_COUNT_OVER" : "ERROR_SIMPLE_POPUP_SERVER_ERROR");
+        });
+    }
+
+    public void OnClickClose() => Close(true);
+
+    public override void OnFinishedScalerOn()
+    {
+        base.OnFinishedScalerOn();
+        if (!isWaitApiRequest)
+            OpenQuest();
+    }
+
+    private void OnQuestList(WebReply reply, int status, JsonTree? json)
+    {
+        if (status == HttpStatus.OK)
+            Show(reply);
+        else
+            SocialUi.Fail("COMMON_SERVER_ERROR");
+    }
+
+    private void ReloadAfter(string? message) => ApiManager.Instance.GetQuest((reply, status, _) =>
+    {
+        SocialUi.EndRequest();
+        if (!SocialUi.Accepted(status))
+            return;
+
+        Show(reply);
+        if (message is not null)
+            GameManager.Instance.OpenSimplePopupByString(message, true);
+    });
+
+    private void Show(WebReply questList)
+    {
+        QuestManager.Instance.ReadQuests(questList);
+        isWaitApiRequest = false;
+        if (IsOpen)
+            OpenQuest();
+    }
+}

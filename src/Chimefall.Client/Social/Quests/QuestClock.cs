@@ -1,0 +1,17 @@
+namespace Chimefall.Client.Social;
+
+internal static class QuestClock
+{
+    /// <summary>Shows a timer of the quest store once a second until it has run out. The store does the counting.</summary>
+    public static IEnumerator<Wait> CoCountDown(Label label, Func<int> secondsLeft, Action elapsed)
+    {
+        do
+        {
+            label.Text = GameUtility.ConvertTimeLanguage(secondsLeft(), false);
+            yield return Wait.Seconds(1);
+        }
+        while (secondsLeft() > 0);
+
+        elapsed();
+    }
+}

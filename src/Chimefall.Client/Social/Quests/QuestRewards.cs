@@ -1,0 +1,120 @@
+namespace Chimefall.Client.Social;
+
+/// <summary>What a quest's reward looks like, and what claiming it does on this side.</summary>
+internal static class QuestRewards
+{
+    private const int Emoticon = 9;
+
+    /// <summary>The icon, empty when the kind has none, and the caption of a reward.</summary>
+    public static (string Icon, string Caption) Describe(int stuff, int count) => stuff switch
+    {
+        Stuff.Gold => (Icon("Gold"), SocialUi.Text("COMMON_FONT_GOLD") + count),
+        Stuff.CharacterCopies => (Icon("Card"), SocialUi.Text("QUEST_ITEM_NAME_CHARACTER_GACHA", count)),
+        Stuff.SkinCopies => (Icon("Costume"), SocialUi.Text("QUEST_ITEM_NAME_SKIN_GACHA", count)),
+        Stuff.Character => (Icon("Card"), SocialUi.Text("QUEST_ITEM_NAME_CHARACTER")),
+        Stuff.Skin => (Icon("Costume"), SocialUi.Text("QUEST_ITEM_NAME_SKIN")),
+        Stuff.Puzzle => (Icon("Puzzle"), SocialUi.Text("COMMON_FONT_PUZZLE") + count),
+        Emoticon => ("icon_chat", SocialUi.Text("QUEST_ITEM_NAME_EMOTICON")),
+        Stuff.Hearts => (Icon("Heart"), $"{SocialUi.Text("COMMON_FONT_HEART")} x {count}"),
+        Stuff.UnlimitedHeartHours => (Icon("Infinite_Heart"), SocialUi.Text("MAIL_GIFT_INFINITE_HEART", count)),
+        >= Stuff.FirstBox and <= Stuff.LastBox =>
+            (QuestManager.Instance.GetBoxSpriteName(stuff), GameManager.Instance.GetBoxTitle($"LAMP{stuff}")),
+        _ => ("", ""),
+    };
+
+    /// <summary>Mirrors a granted reward and starts its reveal. Returns the message to show instead, if any.</summary>
+    public static string? Grant(UserDailyQuest quest, JsonTree? reward)
+    {
+        var (stuff, count) = (quest.StuffIdxList[0], quest.StuffCntList[0]);
+        var granted = Stuff.Entry(reward, stuff);
+        var reveal = quest.QuestType is QUEST_TYPE.FREE or QUEST_TYPE.GENERIC;
+        GameManager.Instance.GoodsTotalResultData.Clear();
+
+        string? message = null;
+        switch (stuff)
+        {
+            case Stuff.Gold:
+                message = Credit(stuff, granted.AsInt, "QUEST_GET_GOLD_MSG");
+                break;
+            case Stuff.Puzzle:
+                message = Credit(stuff, granted.AsInt, "QUEST_GET_PUZZLE_MSG");
+                break;
+            case Stuff.Hearts:
+                message = Credit(stuff, count, "QUEST_SIMPLE_POPUP_RECEIVE_HEART");
+                break;
+            case Stuff.UnlimitedHeartHours:
+                message = Credit(stuff, count, "QUEST_SIMPLE_POPUP_RECEIVE_INFINITY_HEART");
+                break;
+            case Stuff.CharacterCopies:
+                GrantCards(granted[0].AsInt, granted[1].AsInt, reveal);
+                break;
+            case Stuff.SkinCopies:
+                GrantSkins(granted[0].AsInt, granted[1].AsInt, granted[2].AsInt, reveal);
+                break;
+            case >= Stuff.FirstBox and <= Stuff.LastBox:
+                OpenBox(quest, stuff, reward);
+                break;
+            case not (Stuff.Character or Stuff.Skin):
+                return null;
+        }
+
+        SocialUi.Me.RewardQuestCount = Math.Max(0, SocialUi.Me.RewardQuestCount - 1);
+        return message;
+    }
+
+    public static void OpenBox(UserDailyQuest quest, int stuff, JsonTree? reward) => RewardPopups.OpenBox(
+        RewardPopups.FindBox(stuff),
+        reward,
+        new Goods { StuffIdxList = quest.StuffIdxList, StuffCntList = quest.StuffCntList });
+
+    public static void OpenTooltip(Node anchor, int stuff, Vector2 offset)
+    {
+        const int noCountdown = -2;
+        GameManager.Instance.OpenRewardToolTip(
+            anchor, TOOLTIP_PARENT.QUEST_PANEL, stuff, SocialUi.Me.ArenaIndex, offset, noCountdown, 0);
+    }
+
+    private static string Icon(string name) => $"UI_Quest_Main_Objects_{name}_01";
+
+    private static string Credit(int stuff, int amount, string messageCode)
+    {
+        UserRewards.Credit(stuff, amount);
+        return SocialUi.Text(messageCode, amount);
+    }
+
+    private static void GrantCards(int charIndex, int copies, bool reveal)
+    {
+        CharacterManager.Instance.IsUpdate = true;
+        if (!reveal || !CharacterData.ByIdx.TryGetValue(charIndex, out var table))
+            return;
+
+        var held = CharacterManager.Instance.GetCharacterData(charIndex);
+        var before = held.CharCnt;
+        UserRewards.AddCharacterCopies(charIndex, copies);
+        Reveal<GachaCharCardCtrl>("Gacha_ChaCard", (card, finish) => card.Init(
+            GACHA_CARD_TYPE.GET_CHAR, charIndex, held.DefaultSkinIndex, held.Level, table.MaxLevel, before, before + copies, finish));
+    }
+
+    private static void GrantSkins(int charIndex, int skinIndex, int copies, bool reveal)
+    {
+        CharacterManager.Instance.IsUpdate = true;
+        if (!reveal || CharacterSkinData.Find(charIndex, skinIndex) is null)
+            return;
+
+        var before = CharacterManager.Instance.GetCharacterData(charIndex).SkinCountList.ElementAtOrDefault(skinIndex);
+        UserRewards.AddSkinCopies(charIndex, skinIndex, copies);
+        Reveal<GachaCharSkinCtrl>("Gacha_Skin", (skin, finish) => skin.GetSkinInit(charIndex, skinIndex, before, copies, finish));
+    }
+
+    private static void Reveal<T>(string template, Action<T, Action> play) where T : Component
+    {
+        var parent = DailyQuestPanel.Instance.Node;
+        var background = NodePoolManager.Spawn("Gacha_BG", parent);
+        var reveal = NodePoolManager.Spawn<T>(template, parent);
+        play(reveal, () =>
+        {
+            NodePoolManager.Despawn(reveal.Node);
+            NodePoolManager.Despawn(background);
+        });
+    }
+}
