@@ -91,10 +91,10 @@ public sealed partial class EffectController
     static Node? SpawnBlockHint(Utility.IntVector2 cell, GameUtility.DIRECTION direction)
     {
         var stage = GameStage.Instance;
-        if (stage.GetBlockCtrlClass(cell) is not { } block
-            || NodePoolManager.Spawn("FX_Block_Hint", stage.mapRoot) is not { } hint)
+        if (stage.GetBlockCtrlClass(cell) is not { } block)
             return null;
 
+        var hint = NodePoolManager.Spawn("FX_Block_Hint", stage.mapRoot);
         hint.Position = block.GetPosition();
         float? yaw = direction switch
         {
@@ -110,21 +110,17 @@ public sealed partial class EffectController
     }
 
     static void ShowTeleportMark(string template, Vector3 position) =>
-        TeleportMark.Spawn(template, GameStage.Instance.mapRoot)?.Position = position;
+        TeleportMark.Spawn(template, GameStage.Instance.mapRoot).Position = position;
 
     static void ShowReceipt(string template, Node parent, bool isUI) =>
         ShowTransfer(template, parent, isUI, isUI ? OnButton : Aura with { Euler = Flat });
 
     static void ShowTransfer(string template, Node parent, bool isUI, Placement placement) =>
-        placement.Spawn(template, parent)?.Get<TransferEffect>().Fit(isUI);
+        placement.Spawn(template, parent).Get<TransferEffect>().Fit(isUI);
 
     void ShowHitReaction(string template)
     {
-        if ((Plain with { Euler = new Vector3(0, 180, 0) }).Spawn(template, Node) is not { } effect)
-            return;
-
-        ParticleSystem.RestartAll(effect);
-        AddFxInstance(effect);
+        AddFxInstance(Plain.Spawn(template, Node));
         CallLater(RemoveAllEffects, HitReactionSeconds);
     }
 }

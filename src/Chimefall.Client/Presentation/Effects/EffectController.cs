@@ -106,14 +106,11 @@ public sealed partial class EffectController : Component
 
     EffectSlot Slot(Effect effect) => slots[(int)effect] ??= new EffectSlot(this);
 
-    void KeepAura(Effect effect, string template, float innerScale)
-    {
-        if (Slot(effect).Keep(template, Aura) is { } aura)
-            aura.Children[0].Children[0].LocalScale = new Vector3(innerScale);
-    }
+    void KeepAura(Effect effect, string template, float innerScale) =>
+        Slot(effect).Keep(template, Aura).Children[0].Children[0].Scaled(innerScale);
 
     void KeepCharges(Effect effect, string template, int count) =>
-        Slot(effect).Keep(template, Aura)?.Get<Effect4ItemCnt>().SetCount(count);
+        Slot(effect).Keep(template, Aura).Get<Effect4ItemCnt>().SetCount(count);
 
     // The attack template also serves a slot, so it cannot end itself; every bonus is timed from here instead.
     void ShowBonus(string template, Vector3 position) =>

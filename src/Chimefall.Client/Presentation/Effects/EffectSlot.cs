@@ -19,42 +19,35 @@ public sealed class EffectSlot
     public Node? Instance => instance.OrNull();
 
     /// <summary>Shows the effect from its start and keeps it until <see cref="Remove"/>.</summary>
-    /// <returns>The longest duration of its particle systems; null when the pool cannot supply it.</returns>
-    public float? Show(string template, Placement placement, Node? parent = null)
+    /// <returns>The longest duration of its particle systems.</returns>
+    public float Show(string template, Placement placement, Node? parent = null)
     {
         instance = Instance ?? NodePoolManager.Spawn(template, parent ?? owner.Node);
-        if (instance is null)
-            return null;
-
         placement.Apply(instance);
         return ParticleSystem.RestartAll(instance);
     }
 
     /// <summary>Shows the effect unless it is live already, in which case it plays on undisturbed.</summary>
-    public Node? Keep(string template, Placement placement)
+    public Node Keep(string template, Placement placement)
     {
         if (Instance is null)
             Show(template, placement);
-        return Instance;
+        return instance!;
     }
 
     /// <summary>Shows the effect from its start and removes it once it has played.</summary>
-    public void ShowOnce(string template, Placement placement, Node? parent = null)
-    {
-        if (Show(template, placement, parent) is { } duration)
-            RemoveAfter(duration + Linger);
-    }
+    public void ShowOnce(string template, Placement placement, Node? parent = null) =>
+        RemoveAfter(Show(template, placement, parent) + Linger);
 
     public void ShowFor(float seconds, string template, Placement placement)
     {
-        if (Show(template, placement) is not null)
-            RemoveAfter(seconds);
+        Show(template, placement);
+        RemoveAfter(seconds);
     }
 
     public void Remove()
     {
-        if (Instance is { } live)
-            NodePoolManager.Despawn(live);
+        NodePoolManager.Despawn(instance);
         instance = null;
     }
 

@@ -15,12 +15,11 @@ public readonly record struct Placement(float Scale, Vector3 Position = default,
         node.LocalEuler = Euler;
     }
 
-    /// <summary>Borrows a template from the pool and places it; null when the pool cannot supply it.</summary>
-    public Node? Spawn(string template, Node? parent)
+    /// <summary>Borrows a template from the pool and places it.</summary>
+    public Node Spawn(string template, Node? parent)
     {
         var node = NodePoolManager.Spawn(template, parent);
-        if (node is not null)
-            Apply(node);
+        Apply(node);
         return node;
     }
 }

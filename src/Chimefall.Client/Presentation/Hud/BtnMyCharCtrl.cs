@@ -186,9 +186,7 @@ public sealed partial class BtnMyCharCtrl : Component
 
     void ShowNumber(string template, string value)
     {
-        if (NumberPlace.Spawn(template, Node)?.Get<CharTxtCtrl>() is not { } text)
-            return;
-
+        var text = NumberPlace.Spawn(template, Node).Get<CharTxtCtrl>();
         text.SetValue(value, text.GetSortingOrder(), null);
         text.Play();
     }

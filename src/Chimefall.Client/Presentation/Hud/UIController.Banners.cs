@@ -6,11 +6,12 @@ public sealed partial class UIController
     const int CombosPerTier = 3;
 
     Node? tfTxtGameReady;
+    Node? comboBanner;
 
     public void ShowGameReady()
     {
         tfTxtGameReady ??= ShowBanner("Readytxt");
-        tfTxtGameReady?.Get<GameReadyTxtCtrl>().ReSetTextColor();
+        tfTxtGameReady.Get<GameReadyTxtCtrl>().ReSetTextColor();
     }
 
     public void RemoveGameReady()
@@ -19,13 +20,13 @@ public sealed partial class UIController
         tfTxtGameReady = null;
     }
 
-    public void ShowGameGO() => ShowBanner("GOtxt")?.Get<GameGoTxtCtrl>().ReSetTextColor();
+    public void ShowGameGO() => ShowBanner("GOtxt").Get<GameGoTxtCtrl>().ReSetTextColor();
 
-    public void ShowGameVictory() => ShowBanner("Victorytxt")?.Get<GameVictoryTxtCtrl>().ReSetTextColor();
+    public void ShowGameVictory() => ShowBanner("Victorytxt").Get<GameVictoryTxtCtrl>().ReSetTextColor();
 
-    public void ShowGameDefeat() => ShowBanner("Defeattxt")?.Get<GameDefeatTxtCtrl>().ReSetTextColor();
+    public void ShowGameDefeat() => ShowBanner("Defeattxt").Get<GameDefeatTxtCtrl>().ReSetTextColor();
 
-    public void ShowGameDraw() => ShowBanner("Drawtxt")?.Get<GameDrawTxtCtrl>().ReSetTextColor();
+    public void ShowGameDraw() => ShowBanner("Drawtxt").Get<GameDrawTxtCtrl>().ReSetTextColor();
 
     public IEnumerator<Wait> ShowGameSpeedUp(int id, Vector3 position) => CoShowBuff("Speedtxt", id, position);
 
@@ -44,7 +45,11 @@ public sealed partial class UIController
             return;
 
         var tier = Math.Min((combo / CombosPerTier) + 1, BannerTemplates.ComboTiers);
-        ShowBanner($"Combotxt_{tier}")?.Get<GameComboTxtCtrl>().SetValue(combo);
+
+        // Two counts on top of each other could not be read.
+        NodePoolManager.Despawn(comboBanner);
+        comboBanner = ShowBanner($"Combotxt_{tier}");
+        comboBanner.Get<GameComboTxtCtrl>().SetValue(combo);
         if (tier > 1)
             ShowBanner($"FX_ComboUp_{tier}");
     }
@@ -58,9 +63,9 @@ public sealed partial class UIController
     IEnumerator<Wait> CoShowBuff(string template, int id, Vector3 position)
     {
         yield return Wait.Seconds(BuffBannerDelay);
-        ShowBanner(template, position)?.Get<GameModeTxtCtrl>().Play(id);
+        ShowBanner(template, position).Get<GameModeTxtCtrl>().Play(id);
     }
 
-    Node? ShowBanner(string template, Vector3 position = default) =>
+    Node ShowBanner(string template, Vector3 position = default) =>
         (Placement.Display with { Position = position }).Spawn(template, CenterAnchor);
 }

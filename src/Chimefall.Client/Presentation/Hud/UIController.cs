@@ -24,9 +24,7 @@ public sealed partial class UIController : SceneSingleton<UIController>
     {
         for (var order = 0; order < playerClass.Raw_Data.ListCharacterInfo.Count; order++)
         {
-            if (NodePoolManager.Spawn("BtnMyDeckChar", tfListBtnDeckRoot)?.Get<BtnMyCharCtrl>() is not { } button)
-                continue;
-
+            var button = NodePoolManager.Spawn<BtnMyCharCtrl>("BtnMyDeckChar", tfListBtnDeckRoot);
             button.Init(playerClass, order);
             GameStage.Instance.ListBtnDeckChar.Add(button);
         }
@@ -44,9 +42,7 @@ public sealed partial class UIController : SceneSingleton<UIController>
 
         foreach (var player in allies.Prepend(local).Concat(opponents))
         {
-            if (NodePoolManager.Spawn("InGamePlayerInfo", InGamePlayerInfoRoot)?.Get<InGamePlayerInfo>() is not { } info)
-                continue;
-
+            var info = NodePoolManager.Spawn<InGamePlayerInfo>("InGamePlayerInfo", InGamePlayerInfoRoot);
             info.Init(player);
             info.SetPosition(FirstWidgetY - (WidgetPitch * stage.DicUIPlayerInfo.Count));
             stage.DicUIPlayerInfo[player.ViewID] = info;
@@ -72,6 +68,6 @@ public sealed partial class UIController : SceneSingleton<UIController>
     public void ShowBuyHeartsPopup() => Ask(CenterAnchor, COMMON_POPUP_CONTENT.BUY_HEARTS, "HEARTLESS_TITLE");
 
     static void Ask(Node parent, COMMON_POPUP_CONTENT content, string titleCode, string description = "") =>
-        PopupManager.SpawnSmall(parent)?.OpenCommonPopup(
+        PopupManager.SpawnSmall(parent).OpenCommonPopup(
             COMMON_POPUP_TYPE.ACTION_QUESTION, content, GameManager.Instance.GetGameString(titleCode), description);
 }

@@ -89,9 +89,7 @@ public sealed partial class Billboard : Component
 
     void ShowText(string template, string value, Placement place, List<CharTxtCtrl> live, Action onEnd)
     {
-        if (place.Spawn(template, Node)?.Get<CharTxtCtrl>() is not { } text)
-            return;
-
+        var text = place.Spawn(template, Node).Get<CharTxtCtrl>();
         text.SetValue(value, live.Count == 0 ? FirstTextOrder : live[^1].GetSortingOrder() + 1, onEnd);
         text.Play();
         live.Add(text);

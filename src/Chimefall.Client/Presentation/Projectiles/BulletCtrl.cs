@@ -140,11 +140,8 @@ public class BulletCtrl : Component, ITriggerListener
     void CreateColEffect()
     {
         var name = ProjectileTemplates.BurstName((int)AtkType, GameUtility.ConvertMatchItemID_ResID((int)AtkItemType));
-        if (NodePoolManager.Spawn(name, Node.Parent) is not { } burst)
-            return;
-
+        var burst = NodePoolManager.Spawn(name, Node.Parent);
         burst.Position = targetPos_;
-        ParticleSystem.RestartAll(burst);
         NodePoolManager.Despawn(burst, HitEffectSeconds);
     }
 }

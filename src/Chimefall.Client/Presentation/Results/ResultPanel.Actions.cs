@@ -3,7 +3,7 @@ namespace Chimefall.Client.Presentation;
 // What the result screen's buttons do.
 public sealed partial class ResultPanel
 {
-    static readonly Rect SharedArea = new(70, 25, 1140, 680);
+    static readonly Rect SharedArea = Rect.Around(new Vector2(0, 5), new Vector2(1140, 680));
 
     public void OnClickReplay()
     {

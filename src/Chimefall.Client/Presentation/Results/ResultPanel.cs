@@ -50,7 +50,7 @@ public sealed partial class ResultPanel : BasePanel<ResultPanel>
         ShowPlayers();
         AdButton.isEnabled = AdsWatchedToday() < AdsPerDay;
         if (LocalResult == Win)
-            RateApp.Count();
+            RatePrompt.Count();
 
         if (Mode == GAMEPLAYMODE.SINGLE_PLAY)
             FollowUpSinglePlay();
@@ -85,13 +85,13 @@ public sealed partial class ResultPanel : BasePanel<ResultPanel>
             return;
         }
 
-        RateApp.Count();
+        RatePrompt.Count();
         OpenFollowUp(COMMON_POPUP_CONTENT.PLAYER_LEVEL_UP, "COMMON_POPUP_RESULT_LEVELUP_TITLE", OnClickOpenResult);
     }
 
     public void OnClickOpenResult()
     {
-        RateApp.ShowIfDue();
+        RatePrompt.ShowIfDue();
         SetString(LocalResult);
         SetBackground(true, true);
         SoundManager.Instance.PlaySound("NOTIFICATION_Positive_Notification_25");
@@ -215,7 +215,7 @@ public sealed partial class ResultPanel : BasePanel<ResultPanel>
             return;
         }
 
-        RateApp.Count();
+        RatePrompt.Count();
         OpenFollowUp(COMMON_POPUP_CONTENT.ARENA_RESULT, "", OnClickOpenLevelUp, popup =>
         {
             popup.ArenaResult.InitArenaResult(previousArena, totalPoint);
