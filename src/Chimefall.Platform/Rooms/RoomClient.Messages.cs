@@ -54,8 +54,25 @@ public sealed partial class RoomClient
     public void DestroyObjects()
     {
         foreach (var node in views.Values)
-            node.OrNull()?.Destroy();
+            Discard(node);
         views.Clear();
+    }
+
+    /// <summary>A departed player's nodes stay, ownerless, unless the game asks for this.</summary>
+    public void DestroyObjectsOf(RoomPlayer player, Func<Node, bool> keep)
+    {
+        foreach (var (viewID, node) in views)
+        {
+            if (NetworkView.ActorOf(viewID) == player.ActorNumber && node.IsAlive() && !keep(node))
+                Discard(node);
+        }
+    }
+
+    private static void Discard(Node node)
+    {
+        // Hidden at once: destruction waits for the end of the frame, and the battle it belonged to is gone now.
+        node.SetActive(false);
+        node.Destroy();
     }
 
     private void AddObjectMessages(MessageTable table) => table.Add<CreateObject>(
@@ -65,15 +82,17 @@ public sealed partial class RoomClient
         creation => Create(creation),
         MessageTarget.Others);
 
-    private Node Create(CreateObject creation)
+    private Node? Create(CreateObject creation)
     {
-        var node = Templates.Create(creation.Template, prepare: root =>
-        {
-            root.Position = creation.Position;
-            root.Add(new NetworkView(this, creation.ViewID));
-        });
+        if (Templates.Build(creation.Template) is not { } node)
+            return null;
+
+        node.Position = creation.Position;
+        node.Add(new NetworkView(this, creation.ViewID));
         views[creation.ViewID] = node;
-        return node;
+
+        // A peer's node can arrive while this client is still leaving the scene before.
+        return SceneManager.KeepAcrossScenes(node);
     }
 
     private void Deliver(MessageRelayed relayed)

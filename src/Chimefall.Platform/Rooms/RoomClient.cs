@@ -18,7 +18,7 @@ public sealed partial class RoomClient(Func<double> localClock)
     private IRoomLink? link;
     private double clockOffset;
 
-    public static RoomClient Instance { get; } = new(() => Engine.Timing.Time.Elapsed);
+    public static RoomClient Instance { get; } = new(() => Engine.Timing.Time.Clock.GetElapsedTime(0).TotalSeconds);
 
     /// <summary>Opens a line to the room service for the signed-in account; set by whatever hosts the game.</summary>
     public Func<IRoomLink>? OpenLink { get; set; }
@@ -161,7 +161,6 @@ public sealed partial class RoomClient(Func<double> localClock)
         link = null;
         localReports.Clear();
         players.Clear();
-        views.Clear();
         Room = null;
         IsConnected = false;
         IsOffline = false;

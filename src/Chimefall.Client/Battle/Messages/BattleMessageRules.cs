@@ -80,19 +80,19 @@ internal sealed class BattleMessageRules(NetRoomManager manager, MessageTable ta
             (stage, m) => stage.TelePortToCrdnt(m.PvID, m.X, m.Y));
         Add<RpcEvTileSlow50>(
             m => OwnsAt(m.PvID, m.CharPos),
-            (stage, m) => stage.EvTileSlow50(m.PvID, m.IsInFromOutSide, m.CharPos));
+            (stage, m) => stage.EvTileSlow50(m.PvID, m.IsInFromOutSide));
         Add<RpcEvTileStaminaNotUse>(
             m => OwnsAt(m.PvID, m.CharPos),
-            (stage, m) => stage.EvTileStaminaNotUse(m.PvID, m.IsInFromOutSide, m.CharPos));
+            (stage, m) => stage.EvTileStaminaNotUse(m.PvID, m.IsInFromOutSide));
         Add<RpcEvTileSpeedUp50>(
             m => OwnsAt(m.PvID, m.CharPos),
-            (stage, m) => stage.EvTileSpeedUp50(m.PvID, m.IsInFromOutSide, m.CharPos));
+            (stage, m) => stage.EvTileSpeedUp50(m.PvID, m.IsInFromOutSide));
         Add<RpcEvTileHpReduce>(
             m => OwnsAt(m.PvID, m.CharPos),
-            (stage, m) => stage.EvTileHpReduce(m.PvID, m.IsInFromOutSide, m.IsStay, m.CharPos));
+            (stage, m) => stage.EvTileHpReduce(m.PvID, m.IsInFromOutSide, m.IsStay));
         Add<RpcEvTileStaminaUse2x>(
             m => OwnsAt(m.PvID, m.CharPos),
-            (stage, m) => stage.EvTileStaminaUse2x(m.PvID, m.IsInFromOutSide, m.CharPos));
+            (stage, m) => stage.EvTileStaminaUse2x(m.PvID, m.IsInFromOutSide));
         Add<RpcEventTileBomb>(
             m => Stamp.WasMaster
                 && manager.GameStageClass!.ListBlockEventItems.ElementAtOrDefault(m.TileID)?.EventTypeID

@@ -107,7 +107,6 @@ public sealed partial class NetRoomManager
     private static void ShowNetworkError() => GameUtility.OpenNativePopup(
         Game.GetGameString("NETWORK_ERROR_TITLE"),
         Game.GetGameString("NETWORK_ERROR_DESC"),
-        Game.GetGameString("COMMON_OK"),
         onConfirm: Game.OnClickMoveLogin);
 
     private static void CloseRoomScreens()

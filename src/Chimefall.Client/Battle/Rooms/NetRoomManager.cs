@@ -44,7 +44,7 @@ public sealed partial class NetRoomManager : Singleton<NetRoomManager>, IRoomCal
     private static UserData User => AccountManager.CurrentUser;
 
     /// <summary>Players meet across patch releases, so the last part of the version is left out.</summary>
-    private static string GameVersion => App.Version[..App.Version.LastIndexOf('.')];
+    private static string GameVersion => typeof(NetRoomManager).Assembly.GetName().Version!.ToString(2);
 
     /// <summary>Sends a message to its target in the room; nothing happens outside a room.</summary>
     public static void Send(RoomMessage message) => Client.Send(message);
@@ -83,7 +83,7 @@ public sealed partial class NetRoomManager : Singleton<NetRoomManager>, IRoomCal
     }
 
     /// <summary>Forgets the room and its battle. The mode, room name, region and intent stay.</summary>
-    public void Init()
+    public override void Init()
     {
         IsRejoin = false;
         CurrentState = RoomState.NONE;
@@ -96,6 +96,18 @@ public sealed partial class NetRoomManager : Singleton<NetRoomManager>, IRoomCal
         isChangedRandTeamPlay = false;
         Client.LocalPlayer.Properties.Clear();
         DestroyCharacters();
+    }
+
+    /// <summary>Leaves any room without a word to the player, for a restart at the title.</summary>
+    public void Shutdown()
+    {
+        GameStageClass?.SetChangeState(GameState.NONE);
+        SelfDisconnect();
+        Init();
+        ReleaseBoardData();
+        GamePlayMode = GAMEPLAYMODE.NOT_YET;
+        JoinRegionCode = RegionCode.none;
+        StatePlayWithFriend = STATE_PLAYWITHFRIEND.NO;
     }
 
     public void AddPlayerClass(int viewID, Character character) => DicPlayerClass.TryAdd(viewID, character);
@@ -115,24 +127,20 @@ public sealed partial class NetRoomManager : Singleton<NetRoomManager>, IRoomCal
 
     protected override void OnCreate()
     {
-        base.OnCreate();
         Client.Listen(this, BuildMessageTable());
-        Init();
+        GameLoop.BetweenFrames += Client.Dispatch;
     }
 
     protected override void OnStep()
     {
-        Client.Dispatch();
         if (Client.IsConnected)
             StepHandshake();
     }
 
     protected override void OnDestroy()
     {
-        // Only a restart at the title destroys the manager, and that must not leave a player sitting in a room.
+        GameLoop.BetweenFrames -= Client.Dispatch;
         Client.Disconnect();
-        ReleaseBoardData();
-        base.OnDestroy();
     }
 
     private void Prepare(GAMEPLAYMODE mode, RegionCode region)

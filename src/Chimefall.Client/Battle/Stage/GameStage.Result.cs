@@ -105,7 +105,7 @@ public sealed partial class GameStage
             Game.OpenActionErrorPopup(
                 Game.GetGameString("COMMON_ERROR"),
                 Game.GetGameString("COMMON_SERVER_ERROR"),
-                onConfirm: () => ReportResult(result, questProgress, playTime));
+                confirm: () => ReportResult(result, questProgress, playTime));
         });
     }
 
@@ -118,18 +118,18 @@ public sealed partial class GameStage
             Hud.ShowGameVictory();
             winners = Characters.Where(character => character.TeamID == ownTeam);
             GameCamera.Instance.PlayCameraWiggle5();
-            PlaySound("NOTIFICATION_Positive_Notification_29");
+            SoundManager.Instance.PlaySound("NOTIFICATION_Positive_Notification_29");
         }
         else if (result == BattleRules.Lose)
         {
             Hud.ShowGameDefeat();
             winners = Characters.Where(character => character.TeamID != ownTeam);
-            PlaySound("USER_INTERFACE_Menu_Fail");
+            SoundManager.Instance.PlaySound("USER_INTERFACE_Menu_Fail");
         }
         else
         {
             Hud.ShowGameDraw();
-            PlaySound("Treasure Found 2");
+            SoundManager.Instance.PlaySound("Treasure Found 2");
         }
 
         foreach (var winner in winners.Where(winner => !winner.IsDie))

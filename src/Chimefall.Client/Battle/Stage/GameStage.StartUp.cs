@@ -182,7 +182,7 @@ public sealed partial class GameStage
     {
         foreach (var button in ListBtnDeckChar)
             button.SetAcivateClick(true, false);
-        PlaySound("Sound_Skill_Double");
+        SoundManager.Instance.PlaySound("Sound_Skill_Double");
     }
 
     private void ApplyMapModifiers()
@@ -222,6 +222,6 @@ public sealed partial class GameStage
 
         StartRoutine(banner(id, bannerPosition));
         Hud.TimeCount.ShowModifier(modifier, id);
-        PlaySound("Event 24");
+        SoundManager.Instance.PlaySound("Event 24");
     }
 }

@@ -85,7 +85,7 @@ public sealed partial class GameStage : SceneSingleton<GameStage>
                 StepBattle(Time.Delta);
                 break;
             case GameState.SEND_RESULT when Game.StageDataManagerClass is not null:
-                UpdateBlockObjects(Time.Delta);
+                UpdateBlocks(Time.Delta);
                 UpdateEventTiles(Time.Delta);
                 break;
             case GameState.RESULT or GameState.END:
@@ -108,7 +108,7 @@ public sealed partial class GameStage : SceneSingleton<GameStage>
             return;
 
         CurStageTime = RoomSecond;
-        UpdateBlockObjects(deltaTime);
+        UpdateBlocks(deltaTime);
         for (int i = 0; i < Characters.Count; i++)
         {
             if (Characters[i].IsActiveProcess)
@@ -137,6 +137,4 @@ public sealed partial class GameStage : SceneSingleton<GameStage>
         else if (state == GameState.END)
             GotoLobby();
     }
-
-    private void PlaySound(string clip) => SoundManager.Instance.PlaySound(clip);
 }

@@ -23,6 +23,9 @@ public sealed partial class StageDataManager
         [new(2.22f, 0, 1.52f), new(-2.22f, 0, 1.52f), new(0, 0, -0.72f), new(2.22f, 0, -2.92f), new(-2.22f, 0, -2.92f)],
     ];
 
+    private readonly List<Vector3> dealtSeats = [];
+    private List<Character> dealtPlayers = [];
+
     /// <summary>Starts a set-up: a new battle waits for the master's seed, a reset lays the board out at once.</summary>
     public void StageInit(bool needSetTeam)
     {
@@ -72,27 +75,31 @@ public sealed partial class StageDataManager
         MapInfo = read is null ? null : info;
     }
 
+    /// <summary>Announces the side and seat of every player without one; a new master finishes the old one's list.</summary>
+    public void SendMissingSides()
+    {
+        foreach (var (order, player) in dealtPlayers.Index().Where(dealt => dealt.Item.TeamID < 0))
+        {
+            var (team, seat) = Place(player, order, dealtSeats[order % dealtSeats.Count]);
+            Send(new RpcSetTeam(player.ViewID, team, seat));
+        }
+    }
+
     private void DealSeatsAndTeams()
     {
-        var players = NetRoomManager.Instance.DicPlayerClass.Values.ToList();
-        var free = Seats[Math.Min(players.Count, Seats.Length - 1)].ToList();
-        var dealt = new List<Vector3>();
+        dealtPlayers = [.. NetRoomManager.Instance.DicPlayerClass.Values];
+        var free = Seats[Math.Min(dealtPlayers.Count, Seats.Length - 1)].ToList();
+        dealtSeats.Clear();
         while (free.Count > 0)
         {
             int index = GetRandomRange(0, free.Count);
-            dealt.Add(free[index]);
+            dealtSeats.Add(free[index]);
             free.RemoveAt(index);
         }
 
         // Everyone has made the draws, to keep the pools in step, but only the master announces the outcome.
-        if (!RoomClient.Instance.IsMasterClient)
-            return;
-
-        foreach (var (order, player) in players.Index())
-        {
-            var (team, seat) = Place(player, order, dealt[order % dealt.Count]);
-            Send(new RpcSetTeam(player.ViewID, team, seat));
-        }
+        if (RoomClient.Instance.IsMasterClient)
+            SendMissingSides();
     }
 
     private static (int Team, Vector3 Seat) Place(Character player, int order, Vector3 dealt)

@@ -25,11 +25,7 @@ public sealed partial class Game
     public void OnClickMoveLogin()
     {
         Character.ForgetLocalPlayer();
-        if (NetRoomManager.Current is { } rooms)
-        {
-            rooms.Init();
-            rooms.Node.Destroy();
-        }
+        NetRoomManager.Current?.Shutdown();
 
         BackgroundMusic.Current?.BGMFadeOut();
         PlayMode = PLAY_MODE.LOBBY;
