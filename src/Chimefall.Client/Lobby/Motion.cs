@@ -1,6 +1,6 @@
 namespace Chimefall.Client.Lobby;
 
-/// <summary>Small endless movements that keep the lobby alive.</summary>
+/// <summary>Small movements that keep the lobby alive.</summary>
 internal static class Motion
 {
     /// <param name="pose">Gets the node and how far through one period it is, from 0 to 1.</param>
@@ -18,6 +18,13 @@ internal static class Motion
     {
         var rest = node.LocalPosition;
         return node.Looping(period, (target, t) => target.At(rest.X, rest.Y + height * Ease.Pulse(2f * t)));
+    }
+
+    /// <summary>Changes a label's text with a little jolt.</summary>
+    public static void Punch(this Label label, string text)
+    {
+        label.Text = text;
+        (label.Node.Find<TextAnimation>() ?? label.Node.Add(new TextAnimation())).Play();
     }
 
     /// <summary>Calls <paramref name="show"/> every frame with the part of the time that has passed, last with 1.</summary>

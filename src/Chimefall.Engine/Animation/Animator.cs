@@ -51,6 +51,15 @@ public sealed class Animator(params AnimatorState[] states) : Component
     /// <summary>Plays a state from its beginning.</summary>
     public void Play(string name) => CrossFade(name, 0f);
 
+    /// <summary>Jumps to the last pose of the current state, without raising the events in between.</summary>
+    public void SkipToEnd()
+    {
+        if (Current is not { State: var state })
+            return;
+        Current = new Playhead(state, state.Duration);
+        state.Pose?.Invoke(state.Duration);
+    }
+
     public void CrossFade(string name, float seconds)
     {
         if (StateNamed(name) is { } state)

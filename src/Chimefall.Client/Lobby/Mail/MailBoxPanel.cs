@@ -53,7 +53,6 @@ public sealed partial class MailBoxPanel : BasePanel<MailBoxPanel>
         ShowContent();
         RefreshAsset();
         emptyNotice.SetActive(mails.Count == 0);
-        list.Count = mails.Count;
-        list.ScrollToStart();
+        list.Reset(mails.Count);
     }
 }

@@ -70,7 +70,7 @@ public sealed class ShopBuyResultItem : Component
 
         var owned = CharacterManager.Instance.GetCharacterData(charIndex);
         Spawn<GachaCharCardCtrl>("Gacha_ChaCard").Init(
-            GachaCharCardCtrl.GACHA_CARD_TYPE.GET_CHAR, charIndex, owned.DefaultSkinIndex, owned.Level, row.MaxLevel,
+            GachaCharCardCtrl.GACHA_CARD_TYPE.GET_CHAR, charIndex, owned.Level, row.MaxLevel,
             owned.CharCnt, owned.CharCnt + copies, OnFinishOpenItem);
         UserRewards.AddCharacterCopies(charIndex, copies);
         QuestReport.Post(QUEST_ID.GET_CHAR_CARD_50, copies);

@@ -1,0 +1,57 @@
+namespace Chimefall.Client.Lobby;
+
+/// <summary>The card of one battle mode on the play screen.</summary>
+public sealed partial class PlayModeInfo(PlayModeInfo.PLAY_TYPE playType) : Component
+{
+    public enum PLAY_TYPE
+    {
+        COMPETITION,
+        TEAM,
+        SINGLE,
+    }
+
+    private static Game Game => GameManager.Instance;
+
+    private static UserData User => AccountManager.CurrentUser;
+
+    public void SetString()
+    {
+        switch (playType)
+        {
+            case PLAY_TYPE.COMPETITION:
+                ShowPvP("1v1", Game.Format("PLAY_BUTTON_COMPETITION", User.ArenaIndex));
+                break;
+            case PLAY_TYPE.TEAM:
+                ShowPvP("2v2", Game.GetGameString("PLAY_BUTTON_TEAM"));
+                break;
+            default:
+                ShowStage(User.WinCount_Boss);
+                break;
+        }
+    }
+
+    private static string ClosedText() => GameUtility.IsOpenPvP
+        ? GameUtility.ConvertTimeLanguage((int)(GameUtility.NextPVPOpening() - Time.Now).TotalSeconds, false)
+        : Game.GetGameString("PLAY_MODE_SUB_COMING_SOON");
+
+    private void ShowPvP(string mode, string openText)
+    {
+        var isOpen = GameUtility.CheckNowPVP();
+        ModeButton.isEnabled = isOpen;
+        picture.SpriteName = isOpen ? $"UI_Play_Main_Button_{mode}_01" : $"{mode}_gray";
+        state.Text = isOpen ? openText : ClosedText();
+        ShowFighters(isOpen ? Color.White : Color.Gray);
+    }
+
+    private void ShowStage(int stage)
+    {
+        var opponent = Game.DicStageInfo_AI.GetValueOrDefault(stage)?.listStageAIInfo[0].listStageCharInfo[0];
+        var isHard = opponent is not null && Game.ListStageInfo_Map.ElementAtOrDefault(stage - 1)?.DifficultyMode > 0;
+        picture.SpriteName = isHard ? "Btn_Challenge_Hard" : "UI_Play_Main_Button_Challenge_01";
+        state.Text = opponent is null ? Game.GetGameString("PLAY_STAGES_CLEARED") : Game.Format("PLAY_BUTTON_SINGLE", stage);
+        hardMark.SetActive(isHard);
+        fighters[0].SpriteName = opponent is null ? "icon_crown" : GameUtility.GetCharResourseName(opponent.type, opponent.skin);
+    }
+
+    private void ShowFighters(Color tint) => fighters.ForEach(fighter => fighter.Color = tint);
+}

@@ -1,0 +1,17 @@
+namespace Chimefall.Client.Lobby;
+
+/// <summary>The body of the popup after a won stage: the player's new grade and who is to be beaten next.</summary>
+public sealed partial class ChallengeGradeUpControl : Component
+{
+    public void InitChallengeGradeUp()
+    {
+        var game = GameManager.Instance;
+        var grade = AccountManager.CurrentUser.WinCount_Boss;
+        var boss = game.DicStageInfo_AI.GetValueOrDefault(grade)?.listStageAIInfo[0].listStageCharInfo[0];
+        Grade.Text = $"{grade}";
+        NextTitle.Text = game.GetGameString(
+            boss is null ? "PLAY_STAGES_CLEARED" : "COMMON_POPUP_RESULT_CHALLENGE_NEXT_BOSS");
+        NextData.Text = boss is null ? "" : $"Lv.{boss.level} {CharacterData.NameOf(boss.type)}";
+        portrait.SpriteName = boss is null ? "icon_crown" : GameUtility.GetCharResourseName(boss.type, boss.skin);
+    }
+}

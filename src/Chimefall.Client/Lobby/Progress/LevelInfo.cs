@@ -1,0 +1,39 @@
+namespace Chimefall.Client.Lobby;
+
+/// <summary>The body of the level-up popup: the new level, its bonuses and what it unlocks.</summary>
+public sealed partial class LevelInfo : Component
+{
+    public void InitLevel()
+    {
+        var user = AccountManager.CurrentUser;
+        Level.Text = $"{user.Level}";
+        var bonuses = UserExp.ByLevel.GetValueOrDefault(user.Level)?.BonusList ?? [];
+        foreach (var (stat, row) in rows.Index())
+            row.ShowBonus(StatLook.All[stat], bonuses.ElementAtOrDefault(stat));
+
+        OpenContentIcon.SpriteName = UnlockIcon(user.Level);
+        unlocked.SetActive(OpenContentIcon.SpriteName != "");
+        RefillHearts(user);
+    }
+
+    private static string UnlockIcon(int level)
+    {
+        if (level == GameManager.Instance.GetConstData_N("CLAN_USEABLE_LEVEL"))
+            return "UI_LevelUp_Main_Objects_Icon_Guild_01";
+        if (UnlockDeck.ContainsLevel(level))
+            return "UI_LevelUp_Main_Objects_Icon_Deck_01";
+
+        return UnlockEmoticon.ContainsLevel(level) ? "UI_LevelUp_Main_Objects_Icon_Emoji_01" : "";
+    }
+
+    /// <summary>The server refills the hearts at every new level.</summary>
+    private static void RefillHearts(UserData user)
+    {
+        if (user.HeartTime < 0 || user.HeartCount > UserRewards.MaxHearts)
+            return;
+
+        user.HeartCount = UserRewards.MaxHearts;
+        user.HeartTime = 0;
+        MainPanel.Current?.SetHeartText();
+    }
+}

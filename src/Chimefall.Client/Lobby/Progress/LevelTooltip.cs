@@ -1,0 +1,27 @@
+namespace Chimefall.Client.Lobby;
+
+/// <summary>The experience towards the next level and the bonuses of the present one. It closes itself.</summary>
+public sealed partial class LevelTooltip : Component
+{
+    private const float SecondsShown = 3f;
+
+    public void InitLevelTooltip(IReadOnlyDictionary<STAT_TYPE, int> bonuses)
+    {
+        var user = AccountManager.CurrentUser;
+        var next = UserExp.ByLevel.GetValueOrDefault(user.Level + 1);
+        experience.Text = next is null
+            ? GameManager.Instance.GetGameString("MAX")
+            : $"<#09a447>{user.Exp}</color> / {next.Exp}";
+
+        foreach (var (index, row) in rows.Index())
+            row.Node.SetActive(index < bonuses.Count);
+
+        foreach (var (row, (stat, bonus)) in rows.Zip(bonuses))
+            row.ShowBonus(StatLook.All[(int)stat], bonus);
+
+        Arrange(bonuses.Count);
+        CallLater(GameManager.Instance.CloseLevelTooltip, SecondsShown);
+    }
+
+    public void StopCloseCoroutine() => CancelAllCalls();
+}

@@ -1,0 +1,101 @@
+namespace Chimefall.Client.Lobby;
+
+/// <summary>A character's card with its copies counting up: newly won, or given back by a reset of its level.</summary>
+public sealed partial class GachaCharCardCtrl : Reveal
+{
+    private const float CountTime = 1f;
+    private const float SettleTime = 0.25f;
+    private const float TimePerLevel = 0.35f;
+
+    private GACHA_CARD_TYPE cardType;
+    private int startLevel;
+    private int maxLevel;
+    private long shownCount;
+    private long endCount;
+
+    public enum GACHA_CARD_TYPE
+    {
+        RESET_CHAR_LEVEL,
+        GET_CHAR,
+    }
+
+    public void Init(
+        GACHA_CARD_TYPE type, int charID, int startCharLV, int maxCharLV, long startCharCnt, long endCharCnt,
+        Action onFinish)
+    {
+        (cardType, startLevel, maxLevel, shownCount, endCount) = (type, startCharLV, maxCharLV, startCharCnt, endCharCnt);
+        var isGain = type == GACHA_CARD_TYPE.GET_CHAR;
+        var gain = (int)(endCharCnt - startCharCnt);
+        card.Show(charID, 0);
+        card.ShowNew(isGain && startCharCnt == 0 && startCharLV <= 1);
+        card.Plus.Text = isGain ? $"+{gain}" : "";
+        objLevel.SetActive(!isGain);
+        txtLevel.Text = $"{startCharLV}";
+        ShowGauge(startCharLV, startCharCnt, startCharCnt);
+        if (isGain)
+            Game.GoodsTotalResultData.AddGoodsData(GoodsTotalData.GOODS_TYPE.CHARACTER, gain, charID, 0);
+
+        Begin(BlueAura, isGain ? CoCountUp() : CoReset(), onFinish);
+    }
+
+    protected override void ShowEndState()
+    {
+        var isReset = cardType == GACHA_CARD_TYPE.RESET_CHAR_LEVEL;
+        txtLevel.Text = "1";
+        ShowGauge(isReset ? 1 : startLevel, endCount, endCount);
+        if (isReset && startLevel > 1)
+            Toast.Success("CHARACTER_RESET_COMPLETE_DESC");
+    }
+
+    private static long CopiesNeeded(int level) =>
+        CharacterLevelUpData.ByLevel.GetValueOrDefault(level)?.UpgradeCnt ?? 0;
+
+    /// <param name="finalCount">Decides the colour, so that it does not change in the middle of a count.</param>
+    private void ShowGauge(int level, long count, long finalCount)
+    {
+        var needed = CopiesNeeded(level);
+        if (level >= maxLevel || needed == 0)
+            card.ShowGauge(CopyGauge.Complete, 1f, $"{count}");
+        else
+            card.ShowGauge(finalCount < needed ? CopyGauge.Filling : CopyGauge.Ready, (float)count / needed, $"{count}/{needed}");
+    }
+
+    /// <summary>Counts from the number shown to <paramref name="target"/>, with a tick for every new number.</summary>
+    private Wait CountTo(long target, float seconds, Action<float> show)
+    {
+        var start = shownCount;
+        return Motion.Over(seconds, part =>
+        {
+            var count = start + (long)((target - start) * part);
+            var isNew = count != shownCount;
+            shownCount = count;
+            show(part);
+            if (!isNew)
+                return;
+
+            card.PunchCount();
+            Tick();
+        });
+    }
+
+    private IEnumerator<Wait> CoCountUp()
+    {
+        yield return Wait.Seconds(IntroTime);
+        yield return CountTo(endCount, CountTime, _ => ShowGauge(startLevel, shownCount, endCount));
+        yield return Wait.Seconds(SettleTime);
+    }
+
+    private IEnumerator<Wait> CoReset()
+    {
+        yield return Wait.Seconds(IntroTime);
+        for (var level = startLevel - 1; level >= 1; level--)
+        {
+            var returned = CopiesNeeded(level);
+            txtLevel.Punch($"{level}");
+            yield return CountTo(
+                shownCount + returned,
+                TimePerLevel,
+                part => card.ShowGauge(CopyGauge.Ready, part, $"{shownCount}/{returned}"));
+        }
+    }
+}

@@ -1,0 +1,142 @@
+namespace Chimefall.Client.Lobby;
+
+/// <summary>A skin's card with its copies and the bonus they give: newly won, or evolved from a lesser skin.</summary>
+public sealed partial class GachaCharSkinCtrl : Reveal
+{
+    private const int HighestEvolvingSkin = 3;
+    private const int CopiesPerEvolution = 5;
+    private const int CopiesWithBonus = 5;
+    private const int TopSkinCopiesWithBonus = 10;
+
+    private const float GainPlusDelay = 1f;
+    private const float EvolutionDelay = 1.5f;
+    private const float DrainTime = 0.337f;
+    private const float ChangeTime = 0.3f;
+    private const float TargetShownTime = 0.4f;
+    private const float FillTime = 0.25f;
+    private const float HoldTime = 0.65f;
+    private const float ShortHoldTime = 0.25f;
+    private const float RowCountTime = 0.4f;
+
+    private int character;
+    private int skin;
+    private int endCount;
+    private int added;
+    private int maxCount;
+    private bool isModeEvolve;
+
+    private bool IsTopSkin => skin > HighestEvolvingSkin;
+
+    private int CountBefore => endCount - added;
+
+    private string Aura => IsTopSkin ? YellowAura : BlueAura;
+
+    public void GetSkinInit(int charID, int srcSkinID, int srcSkinCnt, int getSkinCnt, Action onFinish)
+    {
+        Prepare(charID, srcSkinID, srcSkinCnt + getSkinCnt, getSkinCnt, isEvolution: false);
+        card.Show(charID, srcSkinID, withGrade: true);
+        card.ShowNew(srcSkinCnt == 0);
+        ShowCount(srcSkinCnt);
+        Game.GoodsTotalResultData.AddGoodsData(GoodsTotalData.GOODS_TYPE.SKIN, getSkinCnt, charID, srcSkinID);
+        Begin(Aura, CoGain(), onFinish);
+    }
+
+    /// <summary>Both counts are those after the evolution.</summary>
+    public void EvolveInit(int charID, int srcSkinID, int srcSkinCnt, int dstSkinID, int dstSkinCnt, Action onFinish)
+    {
+        Prepare(charID, dstSkinID, dstSkinCnt, 1, isEvolution: true);
+        card.Show(charID, srcSkinID, withGrade: true);
+        card.ShowNew(false);
+        card.ShowGauge(CopyGauge.Ready, 1f, $"{srcSkinCnt + CopiesPerEvolution}");
+        Begin(Aura + "+", CoEvolve(srcSkinCnt), onFinish);
+    }
+
+    protected override void ShowEndState()
+    {
+        card.Show(character, skin, withGrade: true);
+        card.Plus.Text = $"+{added}";
+        ShowCount(endCount);
+        foreach (var row in rows)
+            row.Complete();
+
+        if (isModeEvolve)
+            Toast.Success("CHARACTER_EVOLVE_COMPLETE_DESC");
+    }
+
+    private void Prepare(int charID, int skinID, int count, int gain, bool isEvolution)
+    {
+        (character, skin, endCount, added, isModeEvolve) = (charID, skinID, count, gain, isEvolution);
+        var data = CharacterSkinData.Find(charID, skinID);
+        maxCount = data?.MaxCount ?? CopiesPerEvolution;
+        card.Plus.Text = "";
+
+        // Copies beyond the cap add nothing to the bonus.
+        var cap = IsTopSkin ? TopSkinCopiesWithBonus : CopiesWithBonus;
+        var (before, after) = (Math.Min(CountBefore, cap), Math.Min(endCount, cap));
+        foreach (var (stat, row) in rows.Index())
+        {
+            var perCopy = data?.AbilityUpgradeBaseList[stat] ?? 0;
+            row.Init(perCopy * before, perCopy * (after - before));
+        }
+
+        ShowSkills(skinID switch
+        {
+            <= 0 => [0],
+            <= HighestEvolvingSkin => [0, skinID],
+            _ => [0, HighestEvolvingSkin, skinID],
+        });
+    }
+
+    private void ShowCount(int count)
+    {
+        var look = count < maxCount ? CopyGauge.Filling : IsTopSkin ? CopyGauge.Complete : CopyGauge.Ready;
+        card.ShowGauge(look, (float)count / maxCount, $"{count}");
+    }
+
+    private IEnumerator<Wait> CoGain()
+    {
+        yield return Wait.Seconds(GainPlusDelay);
+        card.Plus.Punch($"+{added}");
+        yield return Wait.Seconds(IntroTime - GainPlusDelay);
+        yield return Wait.For(CoAddCopies(HoldTime));
+    }
+
+    private IEnumerator<Wait> CoEvolve(int sourceLeft)
+    {
+        yield return Wait.Seconds(EvolutionDelay);
+        SoundManager.Instance.PlaySound("USER_INTERFACE_Bubble_Click_02");
+        yield return Motion.Over(DrainTime, part => card.Gauge.Value = 1f - part);
+
+        card.ShowGauge(CopyGauge.Filling, 0f, $"{sourceLeft}");
+        card.Show(character, skin, withGrade: true);
+        card.Flash();
+        yield return Wait.Seconds(ChangeTime);
+
+        ShowCount(CountBefore);
+        card.Plus.Punch($"+{added}");
+        yield return Wait.Seconds(TargetShownTime);
+        yield return Wait.For(CoAddCopies(endCount < maxCount ? HoldTime : ShortHoldTime));
+    }
+
+    private IEnumerator<Wait> CoAddCopies(float hold)
+    {
+        yield return Motion.Over(FillTime, part => card.Gauge.Value = (CountBefore + added * part) / maxCount);
+        ShowCount(endCount);
+        card.PunchCount();
+        Tick();
+        var growing = rows.Where(row => row.HasGain).ToList();
+        growing.ForEach(row => row.Count(0f));
+        yield return Wait.Seconds(hold);
+
+        foreach (var row in growing)
+        {
+            yield return Motion.Over(RowCountTime, part =>
+            {
+                if (row.Count(part))
+                    Tick();
+            });
+            row.Complete();
+            yield return Wait.Seconds(ShortHoldTime);
+        }
+    }
+}

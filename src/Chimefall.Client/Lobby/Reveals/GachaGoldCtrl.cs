@@ -1,0 +1,25 @@
+namespace Chimefall.Client.Lobby;
+
+/// <summary>Reveals an amount of gold, puzzle pieces, hearts or unlimited-heart hours.</summary>
+public sealed partial class GachaGoldCtrl : Reveal
+{
+    public void Init(int stuff, int gain, Action onFinish)
+    {
+        txtGold.Text = CurrencyLook.GainText(stuff, gain);
+        Game.GoodsTotalResultData.AddGoodsData((GoodsTotalData.GOODS_TYPE)stuff, gain);
+        Begin(BlueAura, CoSettle(), onFinish);
+    }
+
+    /// <summary>Shows a service, such as a change of name, which has no amount and no place in the totals.</summary>
+    public void InitPicture(string spriteName, Action onFinish)
+    {
+        picture.SpriteName = spriteName;
+        txtGold.Text = "+1";
+        Begin(BlueAura, CoSettle(), onFinish);
+    }
+
+    private static IEnumerator<Wait> CoSettle()
+    {
+        yield return Wait.Seconds(IntroTime);
+    }
+}

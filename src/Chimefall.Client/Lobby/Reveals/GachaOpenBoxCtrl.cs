@@ -1,0 +1,42 @@
+namespace Chimefall.Client.Lobby;
+
+/// <summary>A box that shakes and bursts open. It finishes by itself, or at the first tap.</summary>
+public sealed partial class GachaOpenBoxCtrl : Reveal
+{
+    private const string RattleSound = "StunnedCirclingStarsLoop";
+    private const string PlainBox = "Box_102_Wood";
+    private const float BurstTime = 2f;
+    private const float Duration = 3.3f;
+
+    public void Init(int boxType, Action onFinish)
+    {
+        var picture = QuestManager.Instance.GetBoxSpriteName(boxType) is { Length: > 0 } name ? name : PlainBox;
+        imgCover.SpriteName = picture + "_Top";
+        imgBody.SpriteName = picture + "_Bottom";
+        title.Text = RewardPopups.FindBox(boxType) is { } row ? Game.GetBoxTitle(row.BoxName) : "";
+        Begin(BlueAura, CoOpen(), onFinish);
+    }
+
+    protected override void ScheduleSounds()
+    {
+        SoundManager.Instance.PlaySound_NonOverlap(RattleSound);
+        CallLater(PlayFlashEffSound, BurstTime);
+    }
+
+    protected override void Skip() => ShowEndState();
+
+    protected override void ShowEndState()
+    {
+        SoundManager.Instance.StopSound(RattleSound);
+        burst.SetActive(false);
+        Finish();
+    }
+
+    private IEnumerator<Wait> CoOpen()
+    {
+        yield return Wait.Seconds(BurstTime);
+        SoundManager.Instance.StopSound(RattleSound);
+        burst.SetActive(true);
+        yield return Wait.Seconds(Duration - BurstTime);
+    }
+}

@@ -1,0 +1,108 @@
+namespace Chimefall.Client.Lobby;
+
+/// <summary>
+/// The pattern of every reveal: the prize drops in over a cloud, then its numbers are played. A tap or the back key
+/// first jumps to the end state; one at the end finishes, and the owner gives the reveal back to the pool.
+/// </summary>
+public abstract partial class Reveal : Component
+{
+    protected const string BlueAura = "FX_Gacha_Aura_Blue";
+    protected const string YellowAura = "FX_Gacha_Aura_Yellow";
+    protected const string FlashSound = "USER_INTERFACE_Digital_Fail_02";
+    protected const float IntroTime = 2f;
+
+    private const string BounceSound = "DM-CGS-11";
+    private const string TickSound = "NOTIFICATION_Positive_Notification_30";
+    private const float BounceTime = 0.3f;
+    private const float FlashTime = 0.6f;
+    private const float CloudHeight = -158f;
+    private const float AuraHeight = 40f;
+
+    private Action? finishAnimation;
+    private Node? cloud;
+    private Node? aura;
+    private string auraName = "";
+
+    /// <summary>The end state is shown, and the next tap finishes.</summary>
+    public bool IsAtEnd { get; private set; }
+
+    protected static Game Game => GameManager.Instance;
+
+    public void OnClickBtnBack()
+    {
+        if (IsAtEnd)
+            Finish();
+        else
+            Skip();
+    }
+
+    protected static void Tick() => SoundManager.Instance.PlaySound_NonOverlap(TickSound);
+
+    /// <param name="steps">Plays the numbers; when it ends, the end state is shown.</param>
+    protected void Begin(string auraTemplate, IEnumerator<Wait> steps, Action onFinish)
+    {
+        finishAnimation = onFinish;
+        auraName = auraTemplate;
+        SetAtEnd(false);
+        animator.Rebind();
+        cloud = SpawnEffect("FX_Gacha_Cloud", CloudHeight);
+        aura = SpawnEffect(auraTemplate, AuraHeight);
+        ScheduleSounds();
+        StartRoutine(CoPlay(steps));
+    }
+
+    protected virtual void ScheduleSounds()
+    {
+        CallLater(() => SoundManager.Instance.PlaySound(BounceSound), BounceTime);
+        CallLater(PlayFlashEffSound, FlashTime);
+    }
+
+    /// <summary>Runs once for each reveal, whether it was played through or skipped.</summary>
+    protected virtual void ShowEndState()
+    {
+    }
+
+    protected void Finish()
+    {
+        StopAllRoutines();
+        CancelAllCalls();
+        NodePoolManager.Despawn(cloud);
+        NodePoolManager.Despawn(aura);
+        var callback = finishAnimation;
+        (cloud, aura, finishAnimation) = (null, null, null);
+        callback?.Invoke();
+    }
+
+    protected virtual void Skip()
+    {
+        StopAllRoutines();
+        CancelAllCalls();
+        animator.SkipToEnd();
+        NodePoolManager.Despawn(aura);
+        aura = SpawnEffect(auraName.TrimEnd('+') + "_Cancel", AuraHeight);
+        PlayFlashEffSound();
+        ReachEnd();
+    }
+
+    protected void PlayFlashEffSound() => SoundManager.Instance.PlaySound(FlashSound);
+
+    private IEnumerator<Wait> CoPlay(IEnumerator<Wait> steps)
+    {
+        yield return Wait.For(steps);
+        ReachEnd();
+    }
+
+    private void ReachEnd()
+    {
+        SetAtEnd(true);
+        ShowEndState();
+    }
+
+    private void SetAtEnd(bool isAtEnd)
+    {
+        IsAtEnd = isAtEnd;
+        prompt.SetActive(isAtEnd);
+    }
+
+    private Node? SpawnEffect(string template, float y) => NodePoolManager.Spawn(template, fxRoot)?.At(0, y);
+}
