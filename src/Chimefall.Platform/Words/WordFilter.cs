@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Chimefall.Protocol;
 
 namespace Chimefall.Platform.Words;
 
@@ -17,23 +18,13 @@ public static partial class WordFilter
 
     private static readonly Dictionary<string, Regex> Sources = [];
 
-    /// <summary>
-    /// Adds or replaces a word list. An entry is found anywhere in a text; one that starts with "=" only where no
-    /// Latin letter touches it, which keeps short words from spoiling harmless longer ones. Empty entries are ignored.
-    /// </summary>
+    /// <summary>Adds or replaces a word list, written as <see cref="WordList"/> reads it.</summary>
     public static void SetSource(string name, IEnumerable<string> entries)
     {
-        var patterns = entries
-            .Select(entry => entry.Trim())
-            .Where(entry => entry.TrimStart('=').Length > 0)
-            .OrderByDescending(entry => entry.Length)
-            .Select(entry => entry[0] == '=' ? $"(?<![a-z]){Regex.Escape(entry[1..])}(?![a-z])" : Regex.Escape(entry))
-            .ToList();
-
-        if (patterns.Count == 0)
-            RemoveSource(name);
+        if (WordList.Compile(entries) is { } pattern)
+            Sources[name] = pattern;
         else
-            Sources[name] = new Regex(string.Join('|', patterns), RegexOptions.IgnoreCase | RegexOptions.CultureInvariant);
+            RemoveSource(name);
     }
 
     public static void RemoveSource(string name) => Sources.Remove(name);

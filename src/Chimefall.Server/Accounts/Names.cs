@@ -1,0 +1,32 @@
+using System.Globalization;
+using System.Text;
+
+namespace Chimefall.Server.Accounts;
+
+/// <summary>The rules for nicknames.</summary>
+public static class Names
+{
+    private const int MinLength = 2;
+    private const int MaxLength = 20;
+
+    public static string Key(string name) => name.ToUpperInvariant();
+
+    /// <summary>The nickname in a field of the request: 400 when it breaks the rules, 409 when it is taken.</summary>
+    public static string ReadFree(Call call, string field, User? owner = null)
+    {
+        var name = call.Text(field);
+        Refusal.Unless(IsWellFormed(name) && !call.Content.HasBadWord(name), "BAD_NAME");
+        if (call.Users.FindByName(name) is { } holder && (holder.Id != owner?.Id || holder.Name == name))
+            throw Refusal.Conflict("NAME_TAKEN");
+        return name;
+    }
+
+    /// <summary>Of ASCII only letters and digits; of the rest anything that can be seen.</summary>
+    public static bool IsWellFormed(string name) =>
+        name.Length is >= MinLength and <= MaxLength
+        && name.EnumerateRunes().All(rune => rune.IsAscii ? Rune.IsLetterOrDigit(rune) : IsVisible(rune));
+
+    private static bool IsVisible(Rune rune) =>
+        rune != Rune.ReplacementChar && !Rune.IsWhiteSpace(rune)
+        && Rune.GetUnicodeCategory(rune) is not (UnicodeCategory.Control or UnicodeCategory.Format);
+}

@@ -1,0 +1,90 @@
+using System.Text.Json.Nodes;
+using Chimefall.Server.Characters;
+using Chimefall.Server.Mail;
+using Chimefall.Server.Quests;
+using Chimefall.Server.Shop;
+
+namespace Chimefall.Server.Accounts;
+
+/// <summary>A player as the client reads one.</summary>
+internal static class UserReplies
+{
+    /// <summary>The client expects one more box slot than it shows.</summary>
+    private const int SlotsSent = BoxSlots.Count + 1;
+
+    public static JsonObject Own(Call call)
+    {
+        var user = call.User;
+        var hearts = new HeartMeter(call);
+        var reply = Profile(call, user);
+        reply["Gold"] = user.Gold;
+        reply["Piece"] = user.Puzzle;
+        reply["Exp"] = user.Exp;
+        reply["HeartCnt"] = user.Hearts;
+        reply["HeartTime"] = hearts.ClientTime;
+        reply["PurchasedPackage"] = user.PurchasedPackages;
+        for (var deck = 0; deck < Decks.Count; deck++)
+            reply[$"Deck{deck + 1}"] = user.Deck(deck);
+
+        var boxes = BoxSlots.Load(call);
+        for (var slot = 1; slot <= SlotsSent; slot++)
+        {
+            var box = boxes.Find(box => box.Slot == slot);
+            reply[$"Reward{slot}StuffIdx"] = box?.Stuff ?? 0;
+            reply[$"Reward{slot}RemainingTime"] = box?.SecondsLeft(call.Now) ?? -1;
+        }
+
+        return reply;
+    }
+
+    public static JsonObject Other(Call call, User user)
+    {
+        var deck = user.Deck(user.LastDeck);
+        var roster = new Roster(call, user);
+        var members = NumberList.Parse(deck).Where(index => index > 0).Select(roster.Get);
+
+        var reply = Profile(call, user);
+        reply["Deck"] = deck;
+        reply["DeckCharacter"] = string.Join(',', members.Select(member => $"{member.Index}|{member.Skin}|{member.Level}"));
+        reply["IsOnline"] = User.IsOnline(user.LastSeen, call.Now);
+        reply["IsFriend"] = call.Db.ExecuteScalar<bool>(
+            "SELECT EXISTS (SELECT 1 FROM Friends WHERE UserId = @Id AND FriendId = @other)",
+            new { call.User.Id, other = user.Id });
+        return reply;
+    }
+
+    public static JsonObject Extra(Call call) => new()
+    {
+        ["RewardQuestCnt"] = QuestBook.ForToday(call).ClaimableCount,
+        ["MailBoxCnt"] = Mailbox.List(call).Count(letter => !letter.Handled),
+        ["LocalRanker"] = 0,
+        ["GlobalRanker"] = 0,
+        ["LocalBosser"] = 0,
+        ["GlobalBosser"] = 0,
+        ["LocalCollector"] = 0,
+        ["GlobalCollector"] = 0,
+        ["Rewardable100"] = 0,
+        ["Rewardable101"] = 0,
+    };
+
+    private static JsonObject Profile(Call call, User user) => new()
+    {
+        ["Idx"] = user.Id,
+        ["Name"] = user.Name,
+        ["IsDefaultName"] = user.HasDefaultName,
+        ["Level"] = user.Level,
+        ["ArenaPoint"] = user.ArenaPoint,
+        ["ArenaIdx"] = call.Content.ArenaAt(user.ArenaPoint).Level,
+        ["MaxArenaPoint"] = user.MaxArenaPoint,
+        ["MaxArenaIdx"] = call.Content.ArenaAt(user.MaxArenaPoint).Level,
+        ["WinCnt11"] = user.DuelWins,
+        ["GameCnt11"] = user.DuelGames,
+        ["SoloBossLevel"] = user.Stage,
+        ["CollectionPoint"] = user.CollectionPoint,
+        ["Emoticon"] = user.Emoticons,
+        ["FriendCnt"] = call.Db.ExecuteScalar<int>("SELECT COUNT(*) FROM Friends WHERE UserId = @Id", new { user.Id }),
+        ["MaxFriendCnt"] = user.MaxFriends,
+        ["GuildIdx"] = user.ClanId,
+        ["GuildName"] = call.Db.ExecuteScalar<string>("SELECT Name FROM Clans WHERE Id = @ClanId", new { user.ClanId }) ?? "",
+    };
+}

@@ -1,0 +1,43 @@
+using Microsoft.Data.Sqlite;
+
+namespace Chimefall.Server.Accounts;
+
+/// <summary>The players that one request has loaded. Each is loaded once, and written back if it has changed.</summary>
+public sealed class UserStore(SqliteConnection db)
+{
+    private static readonly string Update =
+        $"UPDATE Users SET {string.Join(", ", Columns().Select(name => $"{name} = @{name}"))} WHERE Id = @Id";
+
+    private readonly Dictionary<long, (User Current, User Stored)> loaded = [];
+
+    public User? Find(long id)
+    {
+        if (loaded.TryGetValue(id, out var known))
+            return known.Current;
+        if (db.QuerySingleOrDefault<User>("SELECT * FROM Users WHERE Id = @id", new { id }) is not { } user)
+            return null;
+
+        loaded[id] = (user, user with { });
+        return user;
+    }
+
+    /// <summary>Letter case does not matter.</summary>
+    public User? FindByName(string name) =>
+        Find(db.ExecuteScalar<long>("SELECT Id FROM Users WHERE NameKey = @key", new { key = Names.Key(name) }));
+
+    public User Add(string name) => Find(db.ExecuteScalar<long>(
+        "INSERT INTO Users (Name, NameKey) VALUES (@name, @key) RETURNING Id", new { name, key = Names.Key(name) }))!;
+
+    /// <summary>Done at the end of every request; call it earlier when a query has to see the changes.</summary>
+    public void SaveChanges()
+    {
+        foreach (var (user, _) in loaded.Values.Where(entry => entry.Current != entry.Stored).ToList())
+        {
+            db.Execute(Update, user);
+            loaded[user.Id] = (user, user with { });
+        }
+    }
+
+    private static IEnumerable<string> Columns() =>
+        typeof(User).GetProperties().Select(property => property.Name).Where(name => name != nameof(User.Id));
+}

@@ -1,0 +1,13 @@
+namespace Chimefall.Server.Characters;
+
+internal static class Decks
+{
+    public const int Count = 3;
+    public const int Size = 5;
+
+    /// <summary>The stored form of a player's decks, each padded to its five positions.</summary>
+    public static string Format(IEnumerable<int[]> decks) =>
+        string.Join(';', decks.Select(deck => NumberList.Join([.. deck, .. new int[Size - deck.Length]])));
+
+    public static bool IsEmpty(User user, int deck) => NumberList.Parse(user.Deck(deck)).All(index => index == 0);
+}

@@ -1,0 +1,27 @@
+namespace Chimefall.Server.Content;
+
+/// <summary>Reads a tab-separated file whose first line names the columns.</summary>
+internal static class Table
+{
+    public static List<Row> Read(string path)
+    {
+        var lines = File.ReadLines(path).Where(line => line.Length > 0).ToList();
+        var columns = lines[0].Split('\t');
+        return [.. lines.Skip(1).Select(line => new Row(path, columns, line))];
+    }
+
+    internal sealed class Row(string path, string[] columns, string line)
+    {
+        private readonly string[] values = line.Split('\t');
+
+        public string Line => line;
+
+        public string this[string column] =>
+            values.ElementAtOrDefault(Array.IndexOf(columns, column))
+            ?? throw new InvalidDataException($"A row of {path} has no {column}.");
+
+        public int Int(string column) => int.TryParse(this[column], out var number)
+            ? number
+            : throw new InvalidDataException($"A {column} in {path} is not a whole number.");
+    }
+}

@@ -1,0 +1,131 @@
+using Chimefall.Server.Battles;
+using Chimefall.Server.Characters;
+using Chimefall.Server.Hosting;
+using Chimefall.Server.Mail;
+using Chimefall.Server.Quests;
+using Chimefall.Server.Shop;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.Extensions.Configuration;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
+using Microsoft.Extensions.Logging;
+
+namespace Chimefall.Server;
+
+/// <summary>The running server. Only one at a time can use a home folder.</summary>
+public sealed class GameServer : IAsyncDisposable
+{
+    private readonly WebApplication app;
+    private readonly HomeLock homeLock;
+
+    private GameServer(WebApplication app, HomeLock homeLock)
+    {
+        this.app = app;
+        this.homeLock = homeLock;
+    }
+
+    /// <summary>Scheme, host and port, without a trailing slash.</summary>
+    public string Address => app.Urls.First();
+
+    public IServiceProvider Services => app.Services;
+
+    /// <exception cref="IOException">The folder is unwritable or in use, or an address is taken.</exception>
+    public static async Task<GameServer> StartAsync(ServerOptions options) =>
+        await TryStartAsync(options) ?? throw new IOException($"Another server is using {options.HomeFolder}.");
+
+    public async ValueTask DisposeAsync()
+    {
+        await app.StopAsync();
+        await app.DisposeAsync();
+        homeLock.Dispose();
+    }
+
+    /// <summary>Gives null when another server has the home folder.</summary>
+    internal static async Task<GameServer?> TryStartAsync(ServerOptions options)
+    {
+        if (HomeLock.TryTake(options.HomeFolder) is not { } homeLock)
+            return null;
+
+        WebApplication? app = null;
+        try
+        {
+            app = Build(options);
+            await app.StartAsync();
+            var server = new GameServer(app, homeLock);
+            homeLock.Publish(server.Address);
+            return server;
+        }
+        catch
+        {
+            if (app is not null)
+                await app.DisposeAsync();
+            homeLock.Dispose();
+            throw;
+        }
+    }
+
+    private static WebApplication Build(ServerOptions options)
+    {
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
+        builder.Configuration
+            .AddJsonFile(Path.GetFullPath(Path.Combine(options.HomeFolder, "server.json")), optional: true)
+            .AddEnvironmentVariables();
+        builder.WebHost
+            .UseKestrel((context, kestrel) => kestrel.Configure(context.Configuration.GetSection("Kestrel")))
+            .UseUrls(options.Urls);
+
+        // Below this level the framework logs whole addresses, and a query can hold a push token.
+        builder.Logging.SetMinimumLevel(LogLevel.Warning);
+        if (options.Logger is null)
+            builder.Logging.AddSimpleConsole();
+        else
+            builder.Logging.AddProvider(options.Logger);
+
+        var settings = options.Settings ?? builder.Configuration.GetSection("Game").Get<GameSettings>() ?? new();
+        AddServices(builder.Services, options, settings);
+
+        var app = builder.Build();
+        MapEndpoints(app);
+        return app;
+    }
+
+    private static void AddServices(IServiceCollection services, ServerOptions options, GameSettings settings)
+    {
+        services.AddRouting();
+        services.AddSingleton<IHostLifetime, GuestLifetime>();
+        services.AddSingleton(options);
+        services.AddSingleton(settings);
+        services.AddSingleton(options.Time);
+        services.AddSingleton(options.Seed is { } seed ? new Random(seed) : new Random());
+        services.AddSingleton(new GameContent(options.ContentFolder));
+        services.AddSingleton(_ => new Database(Path.Combine(options.HomeFolder, "server.db")));
+        services.AddSingleton<Authenticator>();
+    }
+
+    private static void MapEndpoints(WebApplication app)
+    {
+        app.Use(Api.CollapseSlashes);
+        app.UseRouting();
+
+        var api = new Api(app);
+        StartupEndpoints.Map(api);
+        AccountEndpoints.Map(api);
+        LinkEndpoints.Map(api);
+        CharacterEndpoints.Map(api);
+        BattleEndpoints.Map(api);
+        QuestEndpoints.Map(api);
+        ShopEndpoints.Map(api);
+        BoxEndpoints.Map(api);
+        AdEndpoints.Map(api);
+        MailEndpoints.Map(api);
+    }
+
+    /// <summary>The server lives inside someone else's process and leaves its signals alone.</summary>
+    private sealed class GuestLifetime : IHostLifetime
+    {
+        public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+        public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+    }
+}

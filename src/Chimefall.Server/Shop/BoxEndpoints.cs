@@ -1,0 +1,41 @@
+namespace Chimefall.Server.Shop;
+
+internal static class BoxEndpoints
+{
+    private const int SecondsPerHour = 3600;
+
+    /// <summary>Opening early costs a puzzle piece for each begun stretch of this length.</summary>
+    private const int SecondsPerPiece = 600;
+
+    private enum OpenType { Unlock = 1, OpenNow, OpenReady }
+
+    public static void Map(Api api) => api.Post("/api/user/lamp/open", Open);
+
+    private static IResult Open(Call call)
+    {
+        var type = call.Choice<OpenType>("openType");
+        var slot = call.Int("rewardIdx");
+        var boxes = BoxSlots.Load(call);
+        var box = boxes.Find(box => box.Slot == slot) ?? throw Refusal.BadRequest("EMPTY_SLOT");
+        var arena = call.Content.ArenaAt(call.User.ArenaPoint).Level;
+        var wait = box.SecondsLeft(call.Now) ?? call.Content.Boxes[(box.Stuff, arena)].UnlockHours * SecondsPerHour;
+
+        if (type == OpenType.Unlock)
+        {
+            Refusal.Unless(box.OpensAt is null, "ALREADY_UNLOCKED");
+            Refusal.Unless(!boxes.Any(other => other.SecondsLeft(call.Now) > Countdown.GraceSeconds), "ANOTHER_UNLOCKING");
+            call.Db.Execute(
+                "UPDATE Boxes SET OpensAt = @opensAt WHERE UserId = @Id AND Slot = @slot",
+                new { call.User.Id, slot, opensAt = call.Now + wait });
+            return Reply.Ok;
+        }
+
+        if (type == OpenType.OpenNow)
+            call.User.SpendPuzzle((int)((wait + SecondsPerPiece - 1) / SecondsPerPiece));
+        else
+            Refusal.Unless(wait <= Countdown.GraceSeconds, "NOT_READY");
+
+        call.Db.Execute("DELETE FROM Boxes WHERE UserId = @Id AND Slot = @slot", new { call.User.Id, slot });
+        return Reply.Json(Payout.Grant(call, [new Reward(box.Stuff, 1)]));
+    }
+}

@@ -1,0 +1,151 @@
+using Microsoft.Data.Sqlite;
+
+namespace Chimefall.Server.Storage;
+
+/// <summary>The tables. Times are Unix seconds. A released migration never changes: append another.</summary>
+internal static class Schema
+{
+    private const string Players = """
+        CREATE TABLE Users (
+            Id INTEGER PRIMARY KEY AUTOINCREMENT,
+            Name TEXT NOT NULL,
+            NameKey TEXT NOT NULL UNIQUE,
+            HasDefaultName INTEGER NOT NULL DEFAULT 0,
+            Blocked INTEGER NOT NULL DEFAULT 0,
+            LastSeen INTEGER NOT NULL DEFAULT 0,
+            Country INTEGER NOT NULL DEFAULT 0,
+            UtcOffsetMinutes INTEGER NOT NULL DEFAULT 0,
+            Gold INTEGER NOT NULL DEFAULT 0 CHECK (Gold >= 0),
+            Puzzle INTEGER NOT NULL DEFAULT 0 CHECK (Puzzle >= 0),
+            Level INTEGER NOT NULL DEFAULT 1,
+            Exp INTEGER NOT NULL DEFAULT 0,
+            Hearts INTEGER NOT NULL DEFAULT 0 CHECK (Hearts >= 0),
+            HeartChargedAt INTEGER NOT NULL DEFAULT 0,
+            UnlimitedHeartsUntil INTEGER NOT NULL DEFAULT 0,
+            ArenaPoint INTEGER NOT NULL DEFAULT 0,
+            MaxArenaPoint INTEGER NOT NULL DEFAULT 0,
+            DuelWins INTEGER NOT NULL DEFAULT 0,
+            DuelGames INTEGER NOT NULL DEFAULT 0,
+            Stage INTEGER NOT NULL DEFAULT 1,
+            CollectionPoint INTEGER NOT NULL DEFAULT 0,
+            Decks TEXT NOT NULL DEFAULT '',
+            LastDeck INTEGER NOT NULL DEFAULT 0,
+            Emoticons TEXT NOT NULL DEFAULT '',
+            PurchasedPackages INTEGER NOT NULL DEFAULT 0,
+            QuestDay INTEGER NOT NULL DEFAULT 0,
+            QuestExchangeAt INTEGER NOT NULL DEFAULT 0,
+            AdDay INTEGER NOT NULL DEFAULT 0,
+            GoldAds INTEGER NOT NULL DEFAULT 0,
+            HeartAds INTEGER NOT NULL DEFAULT 0,
+            MaxFriends INTEGER NOT NULL DEFAULT 0,
+            ClanId INTEGER NOT NULL DEFAULT 0
+        );
+
+        CREATE TABLE Logins (
+            Hash BLOB PRIMARY KEY,
+            UserId INTEGER NOT NULL REFERENCES Users ON DELETE CASCADE
+        ) WITHOUT ROWID;
+
+        CREATE TABLE Identities (
+            Platform INTEGER NOT NULL,
+            Subject INTEGER NOT NULL,
+            UserId INTEGER NOT NULL REFERENCES Users ON DELETE CASCADE,
+            PRIMARY KEY (Platform, Subject),
+            UNIQUE (UserId, Platform)
+        );
+
+        CREATE TABLE Characters (
+            UserId INTEGER NOT NULL REFERENCES Users ON DELETE CASCADE,
+            CharIndex INTEGER NOT NULL,
+            Skin INTEGER NOT NULL,
+            Level INTEGER NOT NULL,
+            Copies INTEGER NOT NULL CHECK (Copies >= 0),
+            Stats TEXT NOT NULL,
+            Gains TEXT NOT NULL,
+            SkinCounts TEXT NOT NULL,
+            PRIMARY KEY (UserId, CharIndex)
+        ) WITHOUT ROWID;
+
+        CREATE TABLE Boxes (
+            UserId INTEGER NOT NULL REFERENCES Users ON DELETE CASCADE,
+            Slot INTEGER NOT NULL,
+            Stuff INTEGER NOT NULL,
+            OpensAt INTEGER,
+            PRIMARY KEY (UserId, Slot)
+        ) WITHOUT ROWID;
+
+        CREATE TABLE Quests (
+            UserId INTEGER NOT NULL REFERENCES Users ON DELETE CASCADE,
+            Type INTEGER NOT NULL,
+            Seq INTEGER NOT NULL,
+            Task INTEGER NOT NULL,
+            Progress INTEGER NOT NULL,
+            OpensAt INTEGER NOT NULL,
+            Claimed INTEGER NOT NULL,
+            PRIMARY KEY (UserId, Type, Seq)
+        ) WITHOUT ROWID;
+
+        CREATE TABLE Battles (
+            Id INTEGER PRIMARY KEY AUTOINCREMENT,
+            UserId INTEGER NOT NULL REFERENCES Users ON DELETE CASCADE,
+            Mode INTEGER NOT NULL,
+            Room TEXT NOT NULL,
+            ArenaPoint INTEGER NOT NULL,
+            StartedAt INTEGER NOT NULL,
+            Continues INTEGER NOT NULL DEFAULT 0,
+            Reply TEXT
+        );
+        CREATE INDEX BattlesByUser ON Battles (UserId, Id);
+        CREATE INDEX BattlesByRoom ON Battles (Room, StartedAt);
+
+        CREATE TABLE Letters (
+            Id INTEGER PRIMARY KEY AUTOINCREMENT,
+            UserId INTEGER NOT NULL REFERENCES Users ON DELETE CASCADE,
+            Type INTEGER NOT NULL,
+            Handled INTEGER NOT NULL DEFAULT 0,
+            Content TEXT NOT NULL,
+            SenderId INTEGER NOT NULL,
+            SenderName TEXT NOT NULL,
+            ClanId INTEGER NOT NULL,
+            ClanName TEXT NOT NULL,
+            Stuff INTEGER NOT NULL,
+            Count INTEGER NOT NULL,
+            ExpiresAt INTEGER NOT NULL
+        );
+        CREATE INDEX LettersByUser ON Letters (UserId, Id);
+
+        -- A receipt stays spent when the account that spent it is deleted.
+        CREATE TABLE Receipts (TransactionId TEXT PRIMARY KEY, GoodsIdx INTEGER NOT NULL) WITHOUT ROWID;
+        """;
+
+    private const string Community = """
+        -- A friendship is two rows, one from each side.
+        CREATE TABLE Friends (
+            UserId INTEGER NOT NULL REFERENCES Users ON DELETE CASCADE,
+            FriendId INTEGER NOT NULL REFERENCES Users ON DELETE CASCADE,
+            PRIMARY KEY (UserId, FriendId)
+        ) WITHOUT ROWID;
+
+        CREATE TABLE Clans (
+            Id INTEGER PRIMARY KEY AUTOINCREMENT,
+            Name TEXT NOT NULL,
+            IsClosed INTEGER NOT NULL DEFAULT 0,
+            RecommendedUntil INTEGER NOT NULL DEFAULT 0
+        );
+        """;
+
+    private static readonly string[] Migrations = [Players, Community];
+
+    public static void Migrate(SqliteConnection connection)
+    {
+        using var transaction = connection.BeginTransaction();
+        var version = connection.ExecuteScalar<int>("PRAGMA user_version");
+        if (version > Migrations.Length)
+            throw new IOException("The database was written by a newer version of the server.");
+
+        foreach (var migration in Migrations.Skip(version))
+            connection.Execute(migration);
+        connection.Execute($"PRAGMA user_version = {Migrations.Length}");
+        transaction.Commit();
+    }
+}

@@ -1,0 +1,85 @@
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http.Features;
+using Microsoft.AspNetCore.Routing;
+using Microsoft.Extensions.DependencyInjection;
+
+namespace Chimefall.Server.Web;
+
+/// <summary>Maps the REST endpoints. Each request is one transaction, and is answered once that is on disk.</summary>
+public sealed class Api(IEndpointRouteBuilder routes)
+{
+    private const int MaxBodyBytes = 16 * 1024;
+
+    private readonly Database database = routes.ServiceProvider.GetRequiredService<Database>();
+
+    /// <summary>The client spells one of its paths with a double slash, which no route can hold.</summary>
+    public static Task CollapseSlashes(HttpContext http, RequestDelegate next)
+    {
+        http.Request.Path = new PathString(http.Request.Path.Value?.Replace("//", "/"));
+        return next(http);
+    }
+
+    /// <summary>An endpoint for a signed-in player.</summary>
+    public void Get(string pattern, Func<Call, IResult> handler) => routes.MapGet(pattern, Serve(SignedIn(handler)));
+
+    /// <inheritdoc cref="Get"/>
+    public void Post(string pattern, Func<Call, IResult> handler) => routes.MapPost(pattern, Serve(SignedIn(handler)));
+
+    /// <summary>An endpoint that anyone may call, or that looks at the login itself.</summary>
+    public void GetOpen(string pattern, Func<Call, IResult> handler) => routes.MapGet(pattern, Serve(handler));
+
+    /// <inheritdoc cref="GetOpen"/>
+    public void PostOpen(string pattern, Func<Call, IResult> handler) => routes.MapPost(pattern, Serve(handler));
+
+    private static Func<Call, IResult> SignedIn(Func<Call, IResult> handler) => call =>
+    {
+        call.SignIn(Logins.FindUser(call) ?? throw new Refusal(StatusCodes.Status401Unauthorized, "UNKNOWN_LOGIN"));
+        return handler(call);
+    };
+
+    private static async Task<IFormCollection> ReadFormAsync(HttpContext http)
+    {
+        if (http.Features.Get<IHttpMaxRequestBodySizeFeature>() is { IsReadOnly: false } limit)
+            limit.MaxRequestBodySize = MaxBodyBytes;
+
+        try
+        {
+            return http.Request.HasFormContentType ? await http.Request.ReadFormAsync() : FormCollection.Empty;
+        }
+        catch (BadHttpRequestException fault)
+        {
+            throw new Refusal(fault.StatusCode, "BAD_BODY");
+        }
+        catch (Exception fault) when (fault is InvalidDataException or IOException or NotSupportedException)
+        {
+            throw Refusal.BadRequest("BAD_BODY");
+        }
+    }
+
+    private RequestDelegate Serve(Func<Call, IResult> handler) => async http =>
+    {
+        var reply = await AnswerAsync(http, handler);
+        await reply.ExecuteAsync(http);
+    };
+
+    private async Task<IResult> AnswerAsync(HttpContext http, Func<Call, IResult> handler)
+    {
+        try
+        {
+            var form = await ReadFormAsync(http);
+            var (call, reply) = await database.TransactAsync(db =>
+            {
+                var call = new Call(http, form, db);
+                var reply = handler(call);
+                call.Users.SaveChanges();
+                return (call, reply);
+            });
+            call.NotifyCommitted();
+            return reply;
+        }
+        catch (Refusal refusal)
+        {
+            return Reply.Text(refusal.Message, refusal.Status);
+        }
+    }
+}
