@@ -1,0 +1,32 @@
+namespace Chimefall.Client.Presentation;
+
+/// <summary>An outline for a sprite of the same size that is drawn after it.</summary>
+public sealed class OutlineSprite : Widget
+{
+    const int Directions = 8;
+
+    readonly SpriteImage silhouette;
+
+    public OutlineSprite(SpriteImage sprite)
+    {
+        Size = sprite.Size;
+        silhouette = new SpriteImage(sprite.Size, scale => Whitened(sprite.Rasterise(scale)));
+    }
+
+    /// <summary>As a fraction of the width.</summary>
+    public float Thickness { get; init; } = 0.015f;
+
+    protected override void Draw(DrawList list, in Matrix4x4 toCanvas)
+    {
+        for (var i = 0; i < Directions; i++)
+        {
+            var (sin, cos) = MathF.SinCos(i * MathF.Tau / Directions);
+            var center = LocalRect.Center + (new Vector2(cos, sin) * (Thickness * Width));
+            list.AddQuad(silhouette.Region(), Rect.Around(center, Size), toCanvas, Color);
+        }
+    }
+
+    // The pixels are premultiplied, so white is the alpha in every channel.
+    static Bitmap Whitened(Bitmap bitmap) =>
+        bitmap with { Pixels = [.. bitmap.Pixels.Select((_, index) => bitmap.Pixels[index | 3])] };
+}

@@ -1,0 +1,27 @@
+namespace Chimefall.Client.Presentation;
+
+/// <summary>The source of the touches that get feedback.</summary>
+public static class TouchManager
+{
+    /// <summary>Where a touch began in this frame, if one did.</summary>
+    public static Vector2? TouchBegun => Finger.Phase == TouchPhase.Began ? Finger.Position : null;
+}
+
+/// <summary>Marks the place of every touch with a small effect under its own node.</summary>
+public sealed class TouchHandler : Component
+{
+    const float EffectSeconds = 1;
+
+    public void HandleTouch(Vector2 position)
+    {
+        var effect = NodePoolManager.Spawn("FX_UI_Button_Touch01", Node);
+        effect.Position = new Vector3(position, 0);
+        NodePoolManager.Despawn(effect, EffectSeconds);
+    }
+
+    protected override void OnStep()
+    {
+        if (TouchManager.TouchBegun is { } position)
+            HandleTouch(position);
+    }
+}

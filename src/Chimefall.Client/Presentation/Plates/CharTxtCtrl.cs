@@ -1,0 +1,28 @@
+namespace Chimefall.Client.Presentation;
+
+/// <summary>A pooled text that floats up from a character or a deck button and then gives itself back.</summary>
+public sealed class CharTxtCtrl(Label txtValue, Motion motion) : Component
+{
+    Action? onEndAnimation;
+
+    public void SetValue(string value, int sortingOrder, Action? endAnimCallback)
+    {
+        txtValue.SetLiteral(value);
+        Node.Get<SortingGroup>().SortingOrder = sortingOrder;
+        onEndAnimation = endAnimCallback;
+    }
+
+    public int GetSortingOrder() => Node.Get<SortingGroup>().SortingOrder;
+
+    public void Play()
+    {
+        Node.Get<Animator>().Play(motion.Name);
+        CallLater(OnStop, motion.Duration);
+    }
+
+    public void OnStop()
+    {
+        onEndAnimation?.Invoke();
+        NodePoolManager.Despawn(Node);
+    }
+}
