@@ -25,6 +25,7 @@ public static class GameLoop
         Time.Advance();
         Lifecycle.BeginFrame();
         InputQueue.Advance();
+        Pointer.Route();
         Physics.ReportContacts();
         Lifecycle.Step();
         Scheduler.Step();

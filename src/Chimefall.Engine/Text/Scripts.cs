@@ -1,0 +1,23 @@
+namespace Chimefall.Engine.Text;
+
+/// <summary>What layout has to know about writing systems.</summary>
+static class Scripts
+{
+    const string NeverFirstOnLine = "、。，．：；！？）」』】〕〉》ー〜…・ぁぃぅぇぉっゃゅょァィゥェォッャュョ,.:;!?)%";
+    const string NeverLastOnLine = "（「『【〔〈《(";
+
+    public static bool IsRightToLeft(int c) => c is (>= 0x590 and <= 0x8FF) or (>= 0xFB1D and <= 0xFDFF) or (>= 0xFE70 and <= 0xFEFC);
+
+    /// <summary>The character's glyph depends on its neighbours: joining scripts, marks, flags and emoji.</summary>
+    public static bool NeedsShaping(int c) =>
+        IsRightToLeft(c) || c is (>= 0x900 and <= 0x109F) or (>= 0x1780 and <= 0x17FF) or (>= 0x1F000 and <= 0x1FAFF);
+
+    /// <summary>Joiners and variation selectors, which show nothing themselves.</summary>
+    public static bool IsInvisible(int c) => c is '\r' or (>= 0x200B and <= 0x200F) or (>= 0xFE00 and <= 0xFE0F);
+
+    public static bool MayBreakBetween(char before, char after) =>
+        after != ' ' && (before == ' ' || ((IsIdeographic(before) || IsIdeographic(after))
+            && !NeverFirstOnLine.Contains(after) && !NeverLastOnLine.Contains(before)));
+
+    static bool IsIdeographic(char c) => c is (>= '\u3000' and <= '\u30FF') or (>= '\u3400' and <= '\u9FFF') or (>= '\uFF00' and <= '\uFF60');
+}
