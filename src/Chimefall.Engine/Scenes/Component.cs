@@ -17,7 +17,7 @@ public abstract partial class Component : IDestroyable
         {
             field = value;
             if (node is { IsLive: true })
-                Refresh();
+                SyncActivity();
         }
     } = true;
 
@@ -70,7 +70,7 @@ public abstract partial class Component : IDestroyable
         Log.Guard(this, static self => self.OnCreate());
     }
 
-    internal void Refresh()
+    internal void SyncActivity()
     {
         RunCreation();
         var active = Enabled && Node.ActiveInHierarchy && !IsDestroyed;

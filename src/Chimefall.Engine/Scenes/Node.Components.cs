@@ -14,7 +14,7 @@ public sealed partial class Node
         component.Attach(this);
         components.Add(component);
         if (IsLive)
-            component.Refresh();
+            component.SyncActivity();
         return component;
     }
 
@@ -69,6 +69,6 @@ public sealed partial class Node
     void RefreshComponents()
     {
         for (var i = 0; i < components.Count; i++)
-            components[i].Refresh();
+            components[i].SyncActivity();
     }
 }
