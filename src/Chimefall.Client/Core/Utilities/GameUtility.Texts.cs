@@ -43,10 +43,6 @@ public static partial class GameUtility
     public static string uLongToBinary(ulong value, int bits) =>
         string.Concat(Enumerable.Range(0, bits).Reverse().Select(bit => (value >> bit & 1) == 1 ? '1' : '0'));
 
-    /// <summary>A currency's icon and a price, in the warning colour when the player cannot pay it.</summary>
-    public static string PriceCaption(string iconCode, long price, long funds) =>
-        $"{GameManager.Instance.GetGameString(iconCode)}{(funds < price ? "<#f95333ff>" : "<color=white>")}{price}</color>";
-
     public static DateTime UnixTimeStampToDateTime(long seconds) =>
         DateTimeOffset.FromUnixTimeSeconds(seconds).LocalDateTime;
 }

@@ -1,0 +1,100 @@
+namespace Chimefall.Client.Collection;
+
+/// <summary>The deck editor. Edits live in its slots alone until they are saved.</summary>
+public sealed partial class CharacterDeckInfo : Component
+{
+    private const string SelectedDeckKey = "CharDeckIndex";
+
+    private readonly CharacterDeckSlotItem[] DeckSlotList = new CharacterDeckSlotItem[UserData.DeckSize];
+    private readonly UIButtonExtend[] TabButtonList = new UIButtonExtend[UserData.DeckCount];
+    private UIButtonExtend EquipResetButton = null!;
+    private UIButtonExtend EquipConfirmButton = null!;
+
+    /// <summary>The index of the deck that is shown.</summary>
+    public int TempSelectedIndex { get; private set; }
+
+    private static CharManager Roster => CharacterManager.Instance;
+
+    public void InitCharacterDeck()
+    {
+        OnClickReset();
+        foreach (var (deck, tab) in TabButtonList.Index())
+            tab.Node.Get<BtnNoticeIcon>().SetNoticeIcon(UnlockLevels(deck).Any(CharacterDeckSlotItem.IsNewlyUnlocked));
+    }
+
+    /// <summary>Puts a character on a slot. One that is in the deck already changes places with the slot's member.</summary>
+    public void EquipCharacter(UserCharacter character, int slot)
+    {
+        var displaced = DeckSlotList[slot].UserCharData;
+        if (displaced.Index == character.Index)
+            return;
+
+        if (SlotOf(character) is >= 0 and var from)
+            ShowSlot(from, displaced);
+        ShowSlot(slot, character);
+        SoundManager.Instance.PlaySound("Sound_emoticon_change");
+        ShowEdited(true);
+    }
+
+    /// <summary>Shows a changed record in the slot that holds its character.</summary>
+    public void SetCharacterData(UserCharacter character)
+    {
+        if (SlotOf(character) is >= 0 and var slot)
+            ShowSlot(slot, character);
+    }
+
+    private static List<int> UnlockLevels(int deck) => UnlockDeck.ByDeckIndex[deck + 1];
+
+    private static void SelectDeck(int deck)
+    {
+        Roster.SetSelecetedDeckIndex(deck);
+        GameUtility.Prefs_SetValue(SelectedDeckKey, deck);
+    }
+
+    private int SlotOf(UserCharacter character) =>
+        Array.FindIndex(DeckSlotList, slot => slot.UserCharData.Index == character.Index);
+
+    /// <summary>Shows a deck. Looking at one that has a member is enough to take it into battle.</summary>
+    private void OnClickTab(int deck)
+    {
+        TempSelectedIndex = deck;
+        var members = Roster.GetDeckList(deck);
+        for (var slot = 0; slot < DeckSlotList.Length; slot++)
+            ShowSlot(slot, members.ElementAtOrDefault(slot) ?? new UserCharacter());
+        foreach (var (index, tab) in TabButtonList.Index())
+            tab.isEnabled = index != deck;
+        if (members.Exists(member => member.Index > 0))
+            SelectDeck(deck);
+        ShowEdited(false);
+    }
+
+    private void OnClickReset() => OnClickTab(Roster.GetSelectedDeckIndex());
+
+    // The edits are kept here even when the server refuses them, so that the player can simply save again.
+    private void OnClickDeckConfirm()
+    {
+        var deck = TempSelectedIndex;
+        Roster.SetDeckList(deck, [.. DeckSlotList.Select(slot => slot.UserCharData)]);
+        var decks = AccountManager.CurrentUser.UserDeckDic;
+        for (var index = 0; index < UserData.DeckCount; index++)
+            decks[index] = Roster.GetDeckList(index).ConvertAll(member => member.Index);
+
+        string[] texts = [.. Enumerable.Range(0, UserData.DeckCount).Select(index => string.Join(',', decks[index]))];
+        ApiManager.Instance.ChangeDeck(texts, GameManager.Instance.AwaitReply(_ =>
+        {
+            ShowEdited(false);
+            SelectDeck(deck);
+            GameManager.Instance.OpenSimplePopupByCode("CHARACTER_POPUP_DECK_SAVE_COMPLETE", positive: true);
+        }));
+    }
+
+    private void ShowSlot(int slot, UserCharacter member) =>
+        DeckSlotList[slot].InitDeckSlot(slot, member, UnlockLevels(TempSelectedIndex)[slot]);
+
+    private void ShowEdited(bool edited)
+    {
+        EquipConfirmButton.isEnabled = edited;
+        EquipResetButton.isEnabled = edited;
+        CharacterDeckPanel.Instance.InventoryPage.SetEquip(DeckSlotList.Select(slot => slot.UserCharData.Index));
+    }
+}

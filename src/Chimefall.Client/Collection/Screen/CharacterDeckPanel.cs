@@ -1,0 +1,91 @@
+namespace Chimefall.Client.Collection;
+
+/// <summary>The character screen: one character's details, the deck editor and the inventory.</summary>
+public sealed partial class CharacterDeckPanel : BasePanel<CharacterDeckPanel>
+{
+    public CharacterDetailInfo DetailInfo = null!;
+    public CharacterDeckInfo DeckInfo = null!;
+    public CharInventoryPage InventoryPage = null!;
+
+    private bool isWaitApiRequest;
+
+    /// <summary>Fetches the roster while the screen opens; it is filled once both are done.</summary>
+    public void RequestUserCharInfo()
+    {
+        isWaitApiRequest = true;
+        ApiManager.Instance.GetUserCharacter(OnRosterReply);
+    }
+
+    public void OnClickClose()
+    {
+        // The badges on newly opened deck slots have now been seen.
+        var user = AccountManager.CurrentUser;
+        if (user.CharDeckLevel < user.Level)
+        {
+            user.CharDeckLevel = user.Level;
+            GameUtility.Prefs_SetValue("CharDeckLevel", user.Level);
+        }
+
+        InventoryPage.Clear();
+        Close();
+        MainPanel.Reload();
+    }
+
+    public void ChangeSkin(int charIndex, int skinIndex) =>
+        ShowChanged(CharacterManager.Instance.SetSkin(charIndex, skinIndex));
+
+    /// <summary>Puts the server's new record of a character in place of the old one, everywhere.</summary>
+    public void ReplaceCharacter(UserCharacter character)
+    {
+        CharacterManager.Instance.SetCharacterInfo(character);
+        ShowChanged(character);
+    }
+
+    /// <summary>Brings the marks for new and full skins up to date.</summary>
+    public void SetInvenNewSkinIcon()
+    {
+        DetailInfo.SetSkinNoticeIcon();
+        InventoryPage.Refresh();
+    }
+
+    protected override void OnFinishedScalerOn()
+    {
+        base.OnFinishedScalerOn();
+        if (!isWaitApiRequest)
+            OpenCharacterDeck();
+    }
+
+    private void ShowChanged(UserCharacter character)
+    {
+        DeckInfo.SetCharacterData(character);
+        InventoryPage.Refresh();
+        DetailInfo.InitCharacterDetailInfo(character);
+    }
+
+    private void OnRosterReply(WebReply reply, int status, JsonTree? json)
+    {
+        if (status != HttpStatus.OK)
+        {
+            GameManager.Instance.ShowServerError();
+            PanelErrorClose();
+            return;
+        }
+
+        var roster = CharacterManager.Instance;
+        roster.SetCharacterDeck(ServerLines.Read(reply.Text, UserCharacter.ConvertFromString));
+        isWaitApiRequest = false;
+        if (!IsOpen)
+            return;
+
+        OpenCharacterDeck();
+        roster.IsUpdate = false;
+    }
+
+    private void OpenCharacterDeck()
+    {
+        CharacterManager.Instance.Init();
+        ShowContent();
+        InventoryPage.InitInventory();
+        DeckInfo.InitCharacterDeck();
+    }
+}

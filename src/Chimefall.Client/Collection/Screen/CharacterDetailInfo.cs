@@ -1,0 +1,79 @@
+namespace Chimefall.Client.Collection;
+
+/// <summary>The pane that shows one character, and from which all of its growth begins.</summary>
+public sealed partial class CharacterDetailInfo : Component
+{
+    private readonly Label[] ParamList = new Label[Ability.Count];
+    private Node details = null!;
+    private Label CharacterName = null!;
+    private Label CharacterLevel = null!;
+    private Sprite CharacterSprite = null!;
+    private Sprite grade = null!;
+    private Node Lock = null!;
+    private Node UpgradeButton = null!;
+    private Node btnResetCharLevel = null!;
+    private CopyGauge Exp = null!;
+    private NoticeOneOfTwo skinNotice = null!;
+    private SkinSkillRow skills = null!;
+    private CharInfoTooltip charInfoTooltipClass = null!;
+    private SkinSkillTooltip SkinSkillTooltipClass = null!;
+
+    public UserCharacter UserCharData { get; private set; } = new();
+
+    public void InitCharacterDetailInfo(UserCharacter character)
+    {
+        UserCharData = character;
+        CharacterManager.Instance.SetSelectedCharInfo(character);
+        charInfoTooltipClass.OnClick();
+        SkinSkillTooltipClass.OnClick();
+        details.SetActive(character.Index > 0);
+        if (character.Index <= 0)
+            return;
+
+        CharacterName.SetLiteral(character.Name);
+        CharacterLevel.Text = $"{character.ShownLevel}";
+        CharacterSprite.SpriteName = character.PortraitName;
+        grade.SpriteName = CharacterManager.Instance.GetGradeSpriteName(character.DefaultSkinIndex);
+        Lock.SetActive(!character.IsObtained);
+        btnResetCharLevel.SetActive(character.Level > 1);
+        UpgradeButton.SetActive(character.CanLevelUp);
+        Exp.Node.SetActive(!character.CanLevelUp);
+        Exp.Show(character);
+        for (var ability = 0; ability < character.AbilityValueList.Count; ability++)
+            ParamList[ability].Text = $"{character.EffectiveAbility(ability)}";
+        skills.Show(character.Index, character.DefaultSkinIndex, SkinSkillTooltipClass);
+        SetSkinNoticeIcon();
+    }
+
+    /// <summary>Marks the skin button for a new skin or, failing that, for one that can evolve.</summary>
+    public void SetSkinNoticeIcon() =>
+        skinNotice.Show(AccountManager.Instance.DoCharHaveNewSkin(UserCharData.Index), UserCharData.HasFullSkin());
+
+    public void OnClickSkin() => OpenPopup(
+        COMMON_POPUP_TYPE.ACTION_COMPLETE,
+        COMMON_POPUP_CONTENT.CHARACTER_SKIN,
+        "CHARACTER_POPUP_SKIN_TITLE",
+        $"{UserCharData.Index},{UserCharData.HoldingSkin},{UserCharData.DefaultSkinIndex}");
+
+    public void OpenSkinEvolution(int sourceSkin, int targetSkin) => OpenPopup(
+        COMMON_POPUP_TYPE.ACTION_QUESTION,
+        COMMON_POPUP_CONTENT.CHARACTER_SKIN_EVOLVE,
+        "CHARACTER_POPUP_SKIN_EVOLVE_TITLE",
+        $"{UserCharData.Index},{sourceSkin},{targetSkin}");
+
+    private void OnClickUpgrade() =>
+        OpenPopup(COMMON_POPUP_TYPE.ACTION_QUESTION, COMMON_POPUP_CONTENT.CHARACTER_UPGRADE, "CHARACTER_POPUP_UPGRADE_TITLE");
+
+    private void OnClickReset() => OpenPopup(
+        COMMON_POPUP_TYPE.ACTION_COMPLETE, COMMON_POPUP_CONTENT.CHARACTER_RESET_LEVEL, "CHARACTER_POPUP_RESET_TITLE");
+
+    private void OnClick_OpenCharInfo() => charInfoTooltipClass.InitCharInfoTooltip(UserCharData);
+
+    private void OpenPopup(COMMON_POPUP_TYPE type, COMMON_POPUP_CONTENT content, string titleCode, string data = "")
+    {
+        charInfoTooltipClass.OnClick();
+        var popup = PopupManager.SpawnMedium();
+        popup.SetPopupData(data);
+        popup.OpenCommonPopup(type, content, GameManager.Instance.GetGameString(titleCode));
+    }
+}

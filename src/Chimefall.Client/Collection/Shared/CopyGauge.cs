@@ -1,0 +1,46 @@
+namespace Chimefall.Client.Collection;
+
+/// <summary>The three fills of a gauge: on the way, ready, and at the top.</summary>
+public sealed record GaugeLook(string Green, string Yellow, string Pink)
+{
+    public static GaugeLook Small { get; } = new("Progress_Bar_Green_S", "Progress_Bar_Yellow_S", "Progress_Bar_Pink_S");
+
+    public static GaugeLook Large { get; } = new("Progress_Bar_Green_L", "Progress_Bar_Yellow_L", "Progress_Bar_Pink_L");
+
+    public static GaugeLook Reveal { get; } = new("Guage_Green_Large", "Guage_Yellow_Large", "Guage_Pink_Large");
+}
+
+/// <summary>A bar of the copies held against those that the next step needs.</summary>
+public sealed class CopyGauge(Sprite fill, Label count, GaugeLook look) : ProgressBar(fill)
+{
+    private const float Rim = 3;
+
+    public Label Count => count;
+
+    public static Node Build(float width, float height, GaugeLook look)
+    {
+        var fill = new Sprite(look.Green, width - 2 * Rim, height - 2 * Rim);
+        return new Node("Gauge",
+                Theme.Image("collection_track", width, height),
+                new Node("Fill").With(fill),
+                Theme.Text("", height * 0.78f, width - 12).With(new TextAnimation()).Out(out Label count))
+            .With(new CopyGauge(fill, count, look));
+    }
+
+    public void Show(UserCharacter character) => ShowLevel(character.CharCnt, character.Level, character.Row.MaxLevel);
+
+    /// <summary>At the top level nothing more is needed, and the bare count is shown.</summary>
+    public void ShowLevel(long copies, int level, int maxLevel)
+    {
+        var needed = CharacterGrowth.CopiesToLeave(level);
+        var isTop = level == maxLevel;
+        Show(isTop ? $"{copies}" : $"{copies}/{needed}", isTop ? 1f : copies / (float)needed, canGrow: !isTop);
+    }
+
+    public void Show(string text, float value, bool canGrow)
+    {
+        count.Text = text;
+        Value = value;
+        Fill.SpriteName = value < 1f ? look.Green : canGrow ? look.Yellow : look.Pink;
+    }
+}

@@ -1,0 +1,100 @@
+namespace Chimefall.Client.Collection;
+
+/// <summary>The list of one character's skins, from which one is put on or sent to evolve.</summary>
+public sealed partial class CharacterSkinControl : Component
+{
+    private const int NoSkin = -1;
+
+    private ListView list = null!;
+    private SelectSkinBalloon selectSkinClass = null!;
+    private SkinInfoBalloon infoBalloon = null!;
+    private SkinSkillTooltip skillTooltip = null!;
+    private PopupManager popup = null!;
+    private UserCharacter character = null!;
+    private int pickedSkin = NoSkin;
+
+    private static Game Game => GameManager.Instance;
+
+    /// <param name="data">The character index, the held-skin bits and the worn skin, joined by commas.</param>
+    /// <param name="host">The popup, whose two buttons change and evolve.</param>
+    public void InitCharacterSkin(string data, PopupManager host)
+    {
+        popup = host;
+        character = CharacterManager.Instance.GetCharacterData(new Fields(data, ',').Int(0));
+        list.Bind = (skin, cell) => cell.Get<SkinInventoryItem>().InitCharacterSkinItem(SkinData(skin), skillTooltip);
+        list.Scroll.Moved += OnMoveSkinItem;
+        list.Reset(Game.GetCharSkinCount(character.Index));
+        Pick(NoSkin);
+    }
+
+    /// <summary>Picks a skin, or takes the pick back when it is that skin. A picked skin is no longer new.</summary>
+    public void SetSelectedItem(int skin)
+    {
+        var newSkins = AccountManager.CurrentUser.DicNewSkinOfInven;
+        if (newSkins.TryGetValue(character.Index, out var skins) && skins.Remove(skin))
+        {
+            if (skins.Count == 0)
+                newSkins.Remove(character.Index);
+            GameUtility.SaveObjToPrefs("NewSkinOfInven", newSkins);
+            CharacterDeckPanel.Instance.SetInvenNewSkinIcon();
+        }
+
+        Pick(skin == pickedSkin ? NoSkin : skin);
+    }
+
+    public void OnClickChangeSkin()
+    {
+        selectSkinClass.Clear();
+        if (Game.IsNetWait || !Game.RequireNetwork())
+            return;
+
+        var skin = pickedSkin;
+        ApiManager.Instance.ChangeCharacterSkin(character.Index, skin, Game.AwaitReply(Wear, "COMMON_SERVER_ERROR"));
+
+        void Wear(WebReply reply)
+        {
+            CharacterDeckPanel.Instance.ChangeSkin(character.Index, skin);
+            Pick(NoSkin);
+            Game.OpenSimplePopupByCode("CHARACTER_POPUP_SKIN_CHANGE_COMPLETE_DESC", positive: true);
+        }
+    }
+
+    /// <summary>A skin evolves into the next, except that the last evolving one lets the player choose among the rest.</summary>
+    public void OnClickEvolve()
+    {
+        var next = pickedSkin + 1;
+        if (pickedSkin == CharacterGrowth.LastEvolvingSkin && list.Count - next > 1)
+            selectSkinClass.InitSelectSkinBalloon(character.Index, Enumerable.Range(next, list.Count - next), SelectedEvolveSkin);
+        else
+            SelectedEvolveSkin(next);
+    }
+
+    private UserSkinData SkinData(int skin) =>
+        new(skin, character.Index, character.GetSkinCount(skin), skin == character.DefaultSkinIndex, skin == pickedSkin);
+
+    private void Pick(int skin)
+    {
+        pickedSkin = skin;
+        list.Refresh();
+        selectSkinClass.Clear();
+        OnMoveSkinItem();
+        if (list.CellAt(skin) is { } cell)
+            infoBalloon.InitSkinInfoBalloon(character, skin, cell);
+
+        var picked = SkinData(skin);
+        popup.TwoButtonList2[0].isEnabled = picked is { HasSkin: true, IsEquip: false };
+        popup.TwoButtonList2[1].isEnabled = picked.CanEvolve;
+    }
+
+    private void SelectedEvolveSkin(int targetSkin)
+    {
+        popup.PopupClose();
+        CharacterDeckPanel.Instance.DetailInfo.OpenSkinEvolution(pickedSkin, targetSkin);
+    }
+
+    private void OnMoveSkinItem()
+    {
+        infoBalloon.OnClick();
+        skillTooltip.OnClick();
+    }
+}

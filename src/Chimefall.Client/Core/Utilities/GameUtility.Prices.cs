@@ -1,0 +1,17 @@
+namespace Chimefall.Client.Core;
+
+// Captions of price buttons. A price that the player cannot pay is shown in a warning colour.
+public static partial class GameUtility
+{
+    public static string GoldPrice(long price) => PriceCaption("COMMON_FONT_GOLD", price, AccountManager.CurrentUser.Gold);
+
+    public static string PuzzlePrice(long price) =>
+        PriceCaption("COMMON_FONT_PUZZLE", price, AccountManager.CurrentUser.Puzzle);
+
+    /// <summary>One of two texts with the price filled in, by whether the player has that much gold.</summary>
+    public static string GoldCaption(int price, string affordableCode, string tooDearCode) =>
+        GameManager.Instance.Format(AccountManager.CurrentUser.Gold < price ? tooDearCode : affordableCode, price);
+
+    private static string PriceCaption(string iconCode, long price, long funds) =>
+        $"{GameManager.Instance.GetGameString(iconCode)}{(funds < price ? "<#f95333ff>" : "<color=white>")}{price}</color>";
+}

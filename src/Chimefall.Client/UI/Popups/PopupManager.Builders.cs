@@ -1,0 +1,213 @@
+using static Chimefall.Client.UI.COMMON_POPUP_CONTENT;
+
+namespace Chimefall.Client.UI;
+
+// For each content: its button row, its body and the handlers that belong to that body.
+public sealed partial class PopupManager
+{
+    private const int MostContinueVideosADay = 4;
+    private const int ContinueByRevive = 1;
+    private const int ContinueByTimeExtension = 2;
+
+    private static Game Game => GameManager.Instance;
+
+    /// <summary>Builds the body and shows it. A reply that comes after the popup was closed builds nothing.</summary>
+    public void SetPopupContent()
+    {
+        if (IsClosing)
+            return;
+
+        Indicator.SetActive(false);
+        PopupContent.SetActive(true);
+        OneButton.SetButtonString(Game.GetGameString("COMMON_OK"));
+        SetTwoButtonText(Game.GetGameString("COMMON_OK"), Game.GetGameString("COMMON_CANCEL"));
+        BackButton.BackButton = IsReveal || content == INPUT_NICKNAME ? null : CloseButton;
+
+        if (type == COMMON_POPUP_TYPE.ACTION_COMPLETE)
+            BuildComplete();
+        else if (type == COMMON_POPUP_TYPE.ACTION_QUESTION)
+            BuildQuestion();
+        else
+            ShowButtonRow(content == ALRAM_TWO_BUTTON ? TwoButtonSet : OneButtonSet);
+        FitBodyArea();
+    }
+
+    private void BuildComplete()
+    {
+        switch (content)
+        {
+            case CHARACTER_SKIN:
+                BuildSkinList();
+                break;
+            case INPUT_ROOM_NUMBER:
+                BuildRoomNumberInput();
+                break;
+            case INPUT_NICKNAME or NICKNAME_CHANGE:
+                BuildNicknameInput();
+                break;
+            case INPUT_FRIEND_NICKNAME or INPUT_CLAN_NAME:
+                BuildSocialInput();
+                break;
+            case CHARACTER_RESET_LEVEL:
+                Show(CharResetLVClass).initCharResetLV(this);
+                break;
+            case ARENA_RESULT:
+                Show(ArenaResult);
+                break;
+            case PLAYER_LEVEL_UP:
+                Show(LevelUp).InitLevel();
+                break;
+            case CHALLENGE_GRADE_UP:
+                Show(ChallengeGradeUp).InitChallengeGradeUp();
+                break;
+            case SHOP_BUY_RESULT:
+                Show(ShopBuyResult);
+                break;
+            case OPEN_BOX_RESULT:
+                Show(OpenBoxResult);
+                break;
+            default:
+                BuildSocialBody();
+                break;
+        }
+    }
+
+    private void BuildSocialBody()
+    {
+        switch (content)
+        {
+            case CLAN_DETAIL:
+                Show(ClanDetail);
+                break;
+            case CREATE_CLAN:
+                Show(CreateClan).InitCreateClan();
+                SetConfirmDelegate(CreateClan.OnClickCreateClan);
+                SetCloseDelegate(CreateClan.OnClickClose);
+                break;
+            case COUNTRY:
+                Show(LanguageSelect, OneButtonSet).InitCountrySelect();
+                SetConfirmDelegate(LanguageSelect.OnClickCountrySelect);
+                break;
+            case INVITE_CLAN or INVITE_FRIEND:
+                Show(SocialInvite).InitClanInvite(content);
+                break;
+            case INVITE_CHAT:
+                OneButton.SetButtonString(Game.GetGameString("WAITING_POPUP_BUTTON_INVITE"));
+                SetConfirmDelegate(Show(InviteChat, OneButtonSet).OnClickInvite);
+                break;
+            case USER_DETAIL:
+                Show(UserDetail).InitUserDetail();
+                break;
+            case GENEGIC_GAME_INVITE or CLAN_GAME_INVITE:
+                SetConfirmDelegate(Show(GameInvite, OneButtonSet).OnClickInvite);
+                break;
+            case RESULT_FRIEND_INVITE:
+                Show(GameInvite);
+                break;
+            case SEND_GIFT:
+                Show(GameInvite, OneButtonSet);
+                break;
+            default:
+                ShowButtonRow(OneButtonSet);
+                break;
+        }
+    }
+
+    private void BuildQuestion()
+    {
+        switch (content)
+        {
+            case ALRAM_ONE_BUTTON:
+                ShowButtonRow(OneButtonSet);
+                break;
+            case CHARACTER_SKIN_EVOLVE:
+                SetConfirmDelegate(CharSkinEvolveClass.OnClickEvolve, keepOpen: true);
+                SetCloseDelegate(CharSkinEvolveClass.OnClickClose);
+                Show(CharSkinEvolveClass).initCharSkinEvolve(contentData, this);
+                break;
+            case CHARACTER_UPGRADE:
+                Show(CharacterUpgrade).InitCharacterUpgrade(this);
+                break;
+            case LANGUAGE:
+                Show(LanguageSelect, OneButtonSet).InitLanguageSelect();
+                SetConfirmDelegate(LanguageSelect.OnClickLanguageSelect);
+                break;
+            case EXTEND_FRIEND or EXTEND_CLAN_MEMBER_COUNT:
+                ShowGoldPrice(
+                    Game.GetConstData_N(content == EXTEND_FRIEND ? "FRIEND_EXTEND_PRICE" : "CLAN_MEMBER_EXTEND_PRICE"),
+                    "SOCIAL_POPUP_BUTTON_EXTEND_CONFIRM_ENABLE",
+                    "SOCIAL_POPUP_BUTTON_EXTEND_CONFIRM_DISABLE");
+                break;
+            case SHOP_BUY_CONFIRM:
+                Show(ShopBuyConfirm, OneButtonSet).InitShopBuyConfirm(contentData);
+                break;
+            case CONTINUE_TIME_EXTENSION or CONTINUE_REVIVE:
+                BuildContinueOffer();
+                break;
+            case EXIT_TUTORIAL:
+                ShowButtonRow(OneButtonSet);
+                SetConfirmDelegate(() => GameStage.Current?.TutorialTalkClass?.ExitTutorial(), keepOpen: true);
+                break;
+            case BONUS_ABILITY:
+                BeginVideoOffer("BONUSABILITY_TITLE");
+                Show(BonusAbilityClass).Init(this);
+                break;
+            case BUY_HEARTS:
+                BeginVideoOffer("HEARTLESS_TITLE");
+                Show(BuyHeartsClass).Init(this);
+                break;
+            default:
+                ShowButtonRow(TwoButtonSet);
+                break;
+        }
+    }
+
+    private void BuildSkinList()
+    {
+        SetTwoButtonText2(Game.GetGameString("COMMON_CHANGE"), Game.GetGameString("COMMON_EVOLVE"));
+        SetConfirmDelegate(CharacterSkin.OnClickChangeSkin, keepOpen: true);
+        SetFunctionDelegate(CharacterSkin.OnClickEvolve, keepOpen: true);
+        Show(CharacterSkin, TwoButtonSet2).InitCharacterSkin(contentData, this);
+    }
+
+    private void BeginVideoOffer(string titleCode)
+    {
+        Game.LoadPrefs_WatchADS();
+        Title.Text = Game.GetGameString(titleCode);
+    }
+
+    /// <summary>A continue costs puzzle pieces; on about half of the offers a video may be watched instead.</summary>
+    private void BuildContinueOffer()
+    {
+        BeginVideoOffer("INGAME_PLAY_ON_TITLE");
+        var isRevive = content == CONTINUE_REVIVE;
+        var watchedToday = isRevive ? Game.CntWatchAD_CRevive : Game.CntWatchAD_CTimeExt;
+        var offersVideo = Rng.Range(0, 2) == 1 && watchedToday < MostContinueVideosADay;
+        if (offersVideo)
+        {
+            TwoButtonList2[1].SetButtonString(Game.GetGameString("ADVERTISEMENT_FREE"));
+            SetFunctionDelegate(ContinueClass.OnClickAD, keepOpen: true);
+        }
+
+        var price = Game.GetConstData_N(isRevive ? "REVIVAL_PUZZLE" : "EXTENSION_PUZZLE");
+        (offersVideo ? TwoButtonList2[0] : OneButton).SetButtonString(GameUtility.PuzzlePrice(price));
+        Show(ContinueClass, offersVideo ? TwoButtonSet2 : OneButtonSet).Init(
+            this,
+            isRevive ? ContinueByRevive : ContinueByTimeExtension,
+            Game.GetGameString(isRevive ? "INGAME_PLAY_ON_REVIVAL" : "INGAME_PLAY_ON_EXTENSION"));
+        SetConfirmDelegate(ContinueClass.OnClickConfirm, keepOpen: true);
+        SetCloseDelegate(ContinueClass.OnClickCancel);
+    }
+
+    private void ShowGoldPrice(int price, string affordableCode, string tooDearCode)
+    {
+        ShowButtonRow(OneButtonExtendSet);
+        OneButtonExtend.SetButtonString(GameUtility.GoldCaption(price, affordableCode, tooDearCode));
+    }
+
+    private void ShowButtonRow(Node? shown)
+    {
+        foreach (var row in ButtonRows)
+            row.SetActive(row == shown);
+    }
+}
