@@ -18,13 +18,13 @@ public interface IPathWalker
 /// </summary>
 public sealed class PathFinder(PathManager paths, IPathWalker walker)
 {
-    private const float HazardHalfSize = (BoardGeometry.Pitch - 0.01f) / 2;
+    const float HazardHalfSize = (BoardGeometry.Pitch - 0.01f) / 2;
 
-    private List<PathNode> curPath = [];
-    private int curPathID;
-    private PathNode? curGoal;
-    private PathNode? unitLocated;
-    private bool isOutOfBlock;
+    List<PathNode> curPath = [];
+    int curPathID;
+    PathNode? curGoal;
+    PathNode? unitLocated;
+    bool isOutOfBlock;
 
     /// <summary>Starts a walk to the walker's destination or to the bell; false when there is no way there.</summary>
     public bool Init(bool toBell)
@@ -49,7 +49,7 @@ public sealed class PathFinder(PathManager paths, IPathWalker walker)
         return NextPos();
     }
 
-    private static bool Blocks(EventTileInfo hazard, Vector2 from, PathNode to)
+    static bool Blocks(EventTileInfo hazard, Vector2 from, PathNode to)
     {
         var middle = BoardGeometry.PositionOf(hazard.Coordinate);
         float half = hazard.EventType == EventTileInfo.EVENT_TILE_TYPE.BOMB_9_PER_TIME
@@ -67,7 +67,7 @@ public sealed class PathFinder(PathManager paths, IPathWalker walker)
     }
 
     /// <summary>Adopts a path to a goal; when there is none the old path stays in use.</summary>
-    private bool Plan(PathNode goal)
+    bool Plan(PathNode goal)
     {
         if (unitLocated is null || paths.FindPath(unitLocated, goal) is not { } path)
             return false;
@@ -76,7 +76,7 @@ public sealed class PathFinder(PathManager paths, IPathWalker walker)
         return true;
     }
 
-    private bool NextPos()
+    bool NextPos()
     {
         curPathID++;
         if (curPathID >= curPath.Count)
@@ -93,7 +93,7 @@ public sealed class PathFinder(PathManager paths, IPathWalker walker)
     }
 
     /// <summary>Looks ahead from the next node, which is taken even when blocked so that the walk always advances.</summary>
-    private int FarthestWaypoint(int next)
+    int FarthestWaypoint(int next)
     {
         var from = new Vector2(walker.Position.X, walker.Position.Z);
         for (int index = next; index < curPath.Count; index++)

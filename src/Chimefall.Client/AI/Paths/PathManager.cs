@@ -8,17 +8,17 @@ namespace Chimefall.Client.AI;
 /// </summary>
 public sealed class PathManager
 {
-    private const int Columns = 2 * BoardGeometry.Columns + 1;
-    private const int Rows = 2 * BoardGeometry.FieldRows + 1;
-    private const float Spacing = BoardGeometry.Pitch / 2;
-    private const float HazardCost = 3;
+    const int Columns = 2 * BoardGeometry.Columns + 1;
+    const int Rows = 2 * BoardGeometry.FieldRows + 1;
+    const float Spacing = BoardGeometry.Pitch / 2;
+    const float HazardCost = 3;
 
-    private static readonly IntVector2[] Compass =
+    static readonly IntVector2[] Compass =
         [new(0, 1), new(1, 1), new(1, 0), new(1, -1), new(0, -1), new(-1, -1), new(-1, 0), new(-1, 1)];
 
-    private readonly List<PathNode> grid = [];
-    private readonly List<PathNode> teleports = [];
-    private readonly PathNode bell;
+    readonly List<PathNode> grid = [];
+    readonly List<PathNode> teleports = [];
+    readonly PathNode bell;
 
     /// <summary>Builds the grid for a map. Hazards and teleports never change during a battle.</summary>
     public PathManager(IReadOnlyList<EventTileInfo> tiles, Vector3 bellPosition)
@@ -74,7 +74,7 @@ public sealed class PathManager
         return null;
     }
 
-    private static List<PathNode> CalculatePath(PathNode goal, Func<PathNode, PathNode?> parentOf)
+    static List<PathNode> CalculatePath(PathNode goal, Func<PathNode, PathNode?> parentOf)
     {
         var path = new List<PathNode>();
         for (var node = goal; node is not null; node = parentOf(node))
@@ -83,10 +83,10 @@ public sealed class PathManager
         return path;
     }
 
-    private static float Distance(PathNode a, PathNode b) => (a.Coordinate - b.Coordinate).Magnitude();
+    static float Distance(PathNode a, PathNode b) => (a.Coordinate - b.Coordinate).Magnitude();
 
     /// <summary>The straight distance, or the distance by way of one teleport when that is less.</summary>
-    private float HeuristicEstimateCost(PathNode from, PathNode to)
+    float HeuristicEstimateCost(PathNode from, PathNode to)
     {
         from = from.TeleportExit ?? from;
         float shortest = Distance(from, to);
@@ -95,7 +95,7 @@ public sealed class PathManager
         return shortest;
     }
 
-    private IEnumerable<PathNode> GetNeighbours(PathNode node)
+    IEnumerable<PathNode> GetNeighbours(PathNode node)
     {
         if (node.TeleportExit is { } exit)
             return [exit];
@@ -107,7 +107,7 @@ public sealed class PathManager
             .Select(next => next.y == Rows ? bell : NodeAt(next));
     }
 
-    private PathNode CentreNode(IntVector2 cell) => NodeAt(PathNode.CentreOf(cell));
+    PathNode CentreNode(IntVector2 cell) => NodeAt(PathNode.CentreOf(cell));
 
-    private PathNode NodeAt(IntVector2 coordinate) => grid[coordinate.y * Columns + coordinate.x];
+    PathNode NodeAt(IntVector2 coordinate) => grid[coordinate.y * Columns + coordinate.x];
 }

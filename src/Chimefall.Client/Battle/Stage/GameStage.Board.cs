@@ -8,18 +8,18 @@ namespace Chimefall.Client.Battle;
 public sealed partial class GameStage
 {
     /// <summary>The middle of the strip that hides the blocks above the field.</summary>
-    private const float CoverZ = 3.115f;
+    const float CoverZ = 3.115f;
 
     /// <summary>The anchor of the battle's sounds and of the effects that belong to no character.</summary>
     public Node mapRoot = null!;
 
     public Node tfGoldenBell = null!;
 
-    private SpriteRenderer bg = null!;
-    private SpriteRenderer bg_cover = null!;
-    private Node itemPosRoot = null!;
-    private GoldenBellCtrl goldenBellClass = null!;
-    private IntVector2 curTouchedCrdnt = IntVector2.None;
+    SpriteRenderer bg = null!;
+    SpriteRenderer bg_cover = null!;
+    Node itemPosRoot = null!;
+    GoldenBellCtrl goldenBellClass = null!;
+    IntVector2 curTouchedCrdnt = IntVector2.None;
 
     public Vector3 FieldStartPosition => BoardGeometry.Origin;
 
@@ -36,7 +36,7 @@ public sealed partial class GameStage
     /// <summary>The computer players' path grid; there is one only in single play outside the tutorial.</summary>
     public PathManager? PathManager { get; private set; }
 
-    private static StageDataManager BoardData => GameManager.Instance.StageDataManagerClass!;
+    static StageDataManager BoardData => GameManager.Instance.StageDataManagerClass!;
 
     public Vector3 GetPositionOfCrdnt(IntVector2 crdnt) => BoardGeometry.PositionOf(crdnt);
 
@@ -93,7 +93,7 @@ public sealed partial class GameStage
         GetBDInfoManager.ClearAllBringDownInfo();
     }
 
-    private static T? ItemOn<T>(List<T> items, IntVector2 cell) where T : BoardItem
+    static T? ItemOn<T>(List<T> items, IntVector2 cell) where T : BoardItem
     {
         foreach (var item in items)
         {
@@ -104,16 +104,16 @@ public sealed partial class GameStage
         return null;
     }
 
-    private static T? ShownItemOn<T>(List<T> items, IntVector2 cell) where T : BoardItem =>
+    static T? ShownItemOn<T>(List<T> items, IntVector2 cell) where T : BoardItem =>
         ItemOn(items, cell) is { } item && item.IsEnabledBlock() ? item : null;
 
-    private BlockItemCtrl BlockAt(IntVector2 cell) => ListBlockItems[cell.y][cell.x];
+    BlockItemCtrl BlockAt(IntVector2 cell) => ListBlockItems[cell.y][cell.x];
 
-    private BoardItem? TopItemOn(IntVector2 cell) =>
+    BoardItem? TopItemOn(IntVector2 cell) =>
         GetBlockLockItemClass(cell) ?? (BoardItem?)GetBlockEventItemClass(cell) ?? GetBlockCtrlClass(cell);
 
     /// <summary>The board's part of the battle scene.</summary>
-    private Node BuildBoard() =>
+    Node BuildBoard() =>
         new Node("Map",
             BoardLayers.Picture("", BoardLayers.Background).Named("Background").LaidFlat().Out(out bg),
             BoardLayers.Picture("", BoardLayers.Cover).Named("Cover").At(0, 0, CoverZ).LaidFlat().Out(out bg_cover),
@@ -121,7 +121,7 @@ public sealed partial class GameStage
             BoardGround.Build(),
             GoldenBellCtrl.Build().Out(out tfGoldenBell).Out(out goldenBellClass)).Out(out mapRoot);
 
-    private void CreateBoard()
+    void CreateBoard()
     {
         foreach (var row in BoardGeometry.AllCells.Chunk(BoardGeometry.Columns))
             ListBlockItems.Add([.. row.Select(cell => CreateItem<BlockItemCtrl>(BlockItemCtrl.Template, cell))]);
@@ -131,7 +131,7 @@ public sealed partial class GameStage
     }
 
     /// <summary>Shows the seeded board and its map.</summary>
-    private void ShowBoard()
+    void ShowBoard()
     {
         int look = BoardData.LockTileID == 0 ? StageMap.DefaultLook : BoardData.LockTileID;
         bg.SpriteName = $"BG{look}";
@@ -157,28 +157,28 @@ public sealed partial class GameStage
             PathManager = new PathManager(eventTiles, tfGoldenBell.Position);
     }
 
-    private T CreateItem<T>(string template, IntVector2 cell) where T : BoardItem
+    T CreateItem<T>(string template, IntVector2 cell) where T : BoardItem
     {
         var item = Templates.Instantiate(template, itemPosRoot)!.Get<T>();
         item.PlaceOn(cell);
         return item;
     }
 
-    private void ShowBlocks()
+    void ShowBlocks()
     {
         foreach (var cell in BoardGeometry.AllCells)
             ShowBlock(cell);
     }
 
-    private void ShowBlock(IntVector2 cell)
+    void ShowBlock(IntVector2 cell)
     {
         BlockAt(cell).PlaceOn(cell);
         BlockAt(cell).SetBlockType(BoardData.GetBlockData(cell).Type);
     }
 
-    private void ResetBlocks() => ListBlockItems.ForEach(row => row.ForEach(block => block.init()));
+    void ResetBlocks() => ListBlockItems.ForEach(row => row.ForEach(block => block.init()));
 
-    private void UpdateBlocks(float deltaTime)
+    void UpdateBlocks(float deltaTime)
     {
         foreach (var row in ListBlockItems)
         {
@@ -187,7 +187,7 @@ public sealed partial class GameStage
         }
     }
 
-    private void UpdateEventTiles(float deltaTime)
+    void UpdateEventTiles(float deltaTime)
     {
         foreach (var tile in ListBlockEventItems)
             tile.ProcessUpdate(deltaTime);

@@ -6,7 +6,7 @@ namespace Chimefall.Client.Battle;
 // Match detection, refills and falls.
 public sealed partial class GameStage
 {
-    private const float OthersFallVolume = 0.5f;
+    const float OthersFallVolume = 0.5f;
 
     /// <summary>The shapes of a match, in rising value.</summary>
     public enum BLOCK_MATCH_TYPE { NONE, NORMAL, BOX4, STRAIGHT4, BOX4OVER, TSHAPE, STRAIGHT5 }
@@ -56,13 +56,13 @@ public sealed partial class GameStage
         PlayBoardSound("CARTOON_MOTION_SFX_16", IsLocalPlayer(pvID) ? 1 : OthersFallVolume);
     }
 
-    private static bool IsLocalPlayer(int pvID) => Character.LocalPlayerOrNull?.ViewID == pvID;
+    static bool IsLocalPlayer(int pvID) => Character.LocalPlayerOrNull?.ViewID == pvID;
 
-    private void Refile(BlockItemCtrl block, IntVector2 cell)
+    void Refile(BlockItemCtrl block, IntVector2 cell)
     {
         ListBlockItems[cell.y][cell.x] = block;
         block.Move(cell, immediate: cell.y >= BoardGeometry.FirstSpawnRow);
     }
 
-    private void PlayBoardSound(string clip, float volume = 1) => SoundManager.Instance.PlaySound(clip, volume);
+    void PlayBoardSound(string clip, float volume = 1) => SoundManager.Instance.PlaySound(clip, volume);
 }

@@ -98,7 +98,7 @@ public sealed partial class GameStage
             BoardData.SetStageValues(needSetTeam: false);
     }
 
-    private static int UidAt(IntVector2 cell) => BoardData.GetBlockData(cell).UID;
+    static int UidAt(IntVector2 cell) => BoardData.GetBlockData(cell).UID;
 
-    private NoOneCharacter? ProxyOf(int id) => DicNoOneCharClass.TryGetValue(id, out var proxy) ? proxy : null;
+    NoOneCharacter? ProxyOf(int id) => DicNoOneCharClass.TryGetValue(id, out var proxy) ? proxy : null;
 }

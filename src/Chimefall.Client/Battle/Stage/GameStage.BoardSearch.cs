@@ -8,7 +8,7 @@ namespace Chimefall.Client.Battle;
 public sealed partial class GameStage
 {
     /// <summary>The id that no claim carries, so that every claimed block is refused.</summary>
-    private const int Nobody = 0;
+    const int Nobody = 0;
 
     /// <summary>The directions to fall back on, in order, when a planned one no longer works.</summary>
     public static DIRECTION[] DirectionsOtherThan(DIRECTION planned) => planned switch
@@ -85,10 +85,10 @@ public sealed partial class GameStage
         return IntVector2.None;
     }
 
-    private bool SwapMatches(int pvID, IntVector2 first, IntVector2 second, DIRECTION direction) =>
+    bool SwapMatches(int pvID, IntVector2 first, IntVector2 second, DIRECTION direction) =>
         CanExpectMatch(pvID, first, direction) || CanExpectMatch(pvID, second, ReverseDirection(direction));
 
-    private MoveSearch MovesOpenTo(int pvID)
+    MoveSearch MovesOpenTo(int pvID)
     {
         bool CanTake(IntVector2 cell) => CanMatchByAIPlayer(cell, pvID);
         return new MoveSearch(BoardData, canMove: CanTake, canLand: CanTake, cell => CanMatchByPlayer(cell, pvID));

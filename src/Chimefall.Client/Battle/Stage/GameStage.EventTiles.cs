@@ -7,14 +7,14 @@ namespace Chimefall.Client.Battle;
 // Breakable tiles, the random box, teleports, area tiles and the bomb.
 public sealed partial class GameStage
 {
-    private const float OthersCrushVolume = 0.7f;
-    private const int BoxBoostPercent = 5;
-    private const int BoxRecoveryPercent = 10;
+    const float OthersCrushVolume = 0.7f;
+    const int BoxBoostPercent = 5;
+    const int BoxRecoveryPercent = 10;
 
     /// <summary>How far a blast reaches from the bomb along each axis: to just past the middle of the next cell.</summary>
-    private const float BombReach = BoardGeometry.Pitch + 0.1f;
+    const float BombReach = BoardGeometry.Pitch + 0.1f;
 
-    private static readonly (Action<Character> Give, string Effect, string Sound)[] BoxPrizes =
+    static readonly (Action<Character> Give, string Effect, string Sound)[] BoxPrizes =
     [
         (player => player.EvTileAtkUp(BoxBoostPercent), "FX_Tile_Buff_Attack", "MagicEnchant_Cartoony"),
         (player => player.EvTileSpeedUp(BoxBoostPercent), "FX_Tile_Buff_Speed", "MagicEnchant_Normal"),
@@ -138,7 +138,7 @@ public sealed partial class GameStage
         !ListBlockEventItems.Exists(tile => tile.EventTypeID.Endangers(tile.Coordinate, crdnt));
 
     /// <summary>A hit from below goes unrecorded: the fall that follows tests that cell anyway.</summary>
-    private void RecordTileHit(int pvID, IntVector2 tile, GameUtility.DIRECTION from)
+    void RecordTileHit(int pvID, IntVector2 tile, GameUtility.DIRECTION from)
     {
         if (from == GameUtility.DIRECTION.DOWN)
             return;
@@ -149,7 +149,7 @@ public sealed partial class GameStage
             ProxyOf(pvID)?.SaveBreakedTileInfo(tile.x, tile.y, from);
     }
 
-    private void Crack(BlockEventItemCtrl tile, float volume)
+    void Crack(BlockEventItemCtrl tile, float volume)
     {
         var (sound, debris) = tile.EventTypeID switch
         {
@@ -163,7 +163,7 @@ public sealed partial class GameStage
         ShowCellEffect(debris, tile.Coordinate);
     }
 
-    private void OpenRandomBox(IntVector2 cell, Character player)
+    void OpenRandomBox(IntVector2 cell, Character player)
     {
         var prize = BoxPrizes[BoardData.GetRandomRange(0, BoxPrizes.Length)];
         prize.Give(player);
@@ -172,6 +172,6 @@ public sealed partial class GameStage
         PlayBoardSound(prize.Sound);
     }
 
-    private void ShowCellEffect(string template, IntVector2 cell) =>
+    void ShowCellEffect(string template, IntVector2 cell) =>
         NodePoolManager.Spawn(template, mapRoot).LocalPosition = GetPositionOfCrdnt(cell);
 }

@@ -40,14 +40,14 @@ public sealed class BDInfoManager
 
     public void ClearAllBringDownInfo() => DicBringDownInfo.Clear();
 
-    private static void RemoveFirst(List<BringDownInfo> falls, Predicate<BringDownInfo> match)
+    static void RemoveFirst(List<BringDownInfo> falls, Predicate<BringDownInfo> match)
     {
         if (falls.Find(match) is { } fall)
             falls.Remove(fall);
     }
 
     /// <summary>Changes one column of a player's falls and drops whatever that leaves empty.</summary>
-    private void Edit(int pvID, int column, Action<List<BringDownInfo>> change)
+    void Edit(int pvID, int column, Action<List<BringDownInfo>> change)
     {
         if (!DicBringDownInfo.TryGetValue(pvID, out var columns) || !columns.TryGetValue(column, out var falls))
             return;

@@ -36,6 +36,6 @@ public static class BoardGeometry
     public static IntVector2 NearestFieldCell(Vector3 point) =>
         FieldCells.MinBy(cell => Vector3.DistanceSquared(PositionOf(cell), point));
 
-    private static IntVector2[] CellsBelow(int rows) =>
+    static IntVector2[] CellsBelow(int rows) =>
         [.. Enumerable.Range(0, rows * Columns).Select(index => new IntVector2(index % Columns, index / Columns))];
 }

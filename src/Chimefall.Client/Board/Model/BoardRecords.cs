@@ -5,7 +5,7 @@ namespace Chimefall.Client.Board;
 /// <summary>The wire form of a fall: from x, from y, to x, to y and the applied flag.</summary>
 public static class BringDownInfoSerializer
 {
-    private const byte TypeCode = 68;
+    const byte TypeCode = 68;
 
     public static void Register() => RoomRecords.Register<BringDownInfo4Net>(TypeCode, SerializeBDInfo, DeserializeBDInfo);
 
@@ -22,7 +22,7 @@ public static class BringDownInfoSerializer
 /// <summary>The wire form of a matched cell: x, y and the block id.</summary>
 public static class BlockMatchInfoSerializer
 {
-    private const byte TypeCode = 67;
+    const byte TypeCode = 67;
 
     public static void Register() => RoomRecords.Register<BlockMatchInfo>(TypeCode, SerializeBMInfo, DeserializeBMInfo);
 

@@ -9,9 +9,9 @@ public sealed class RandomPool
     public const int MaxRange = 1000;
     public const int MaxCount = 1000;
 
-    private readonly int[] listPool;
+    readonly int[] listPool;
 
-    private RandomPool(int[] values) => listPool = values;
+    RandomPool(int[] values) => listPool = values;
 
     public IReadOnlyList<int> ListPool => listPool;
 

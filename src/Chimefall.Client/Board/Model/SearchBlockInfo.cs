@@ -8,7 +8,7 @@ public sealed class SearchBlockInfo(IntVector2 cell, BlockData.BLOCK_ITEM_TYPE t
     /// <summary>The row and column of <see cref="matchedMap"/> that stand for the cell the block moves into.</summary>
     public const int MapCentre = 2;
 
-    private const int MapSize = 2 * MapCentre + 1;
+    const int MapSize = 2 * MapCentre + 1;
 
     public IntVector2 coordinate { get; } = cell;
 

@@ -6,7 +6,7 @@ namespace Chimefall.Client.Board;
 public sealed partial class StageDataManager
 {
     /// <summary>The colours that the tutorial's script relies on, bottom row first.</summary>
-    private static readonly string[] TutorialRows =
+    static readonly string[] TutorialRows =
     [
         "56012341", "01234563", "23456012", "45601435", "60223146", "12155402", "36312115",
         "54560420", "36015256", "01234453", "23456601", "45601125", "60123346",
@@ -84,7 +84,7 @@ public sealed partial class StageDataManager
         return filled;
     }
 
-    private BLOCK_ITEM_TYPE DrawStartColour(IntVector2 cell)
+    BLOCK_ITEM_TYPE DrawStartColour(IntVector2 cell)
     {
         var candidates = Enumerable.Range(0, CountBlockType).Select(colour => (BLOCK_ITEM_TYPE)colour).ToList();
         ExcludeIfAlike(new(-1, 0), new(-2, 0));

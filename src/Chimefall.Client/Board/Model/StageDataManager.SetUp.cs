@@ -4,16 +4,16 @@ namespace Chimefall.Client.Board;
 
 public sealed partial class StageDataManager
 {
-    private const int SeedRange = 10000;
-    private const int TutorialSeed = 1;
-    private const int FewestColours = 5;
-    private const int BossTeam = 4;
+    const int SeedRange = 10000;
+    const int TutorialSeed = 1;
+    const int FewestColours = 5;
+    const int BossTeam = 4;
 
-    private static readonly Vector3 WestSeat = new(-1.48f, 0, -0.72f);
-    private static readonly Vector3 EastSeat = new(1.48f, 0, -0.72f);
+    static readonly Vector3 WestSeat = new(-1.48f, 0, -0.72f);
+    static readonly Vector3 EastSeat = new(1.48f, 0, -0.72f);
 
     /// <summary>The start positions for each number of players.</summary>
-    private static readonly Vector3[][] Seats =
+    static readonly Vector3[][] Seats =
     [
         [],
         [new(0, 0, 0.4f)],
@@ -23,8 +23,8 @@ public sealed partial class StageDataManager
         [new(2.22f, 0, 1.52f), new(-2.22f, 0, 1.52f), new(0, 0, -0.72f), new(2.22f, 0, -2.92f), new(-2.22f, 0, -2.92f)],
     ];
 
-    private readonly List<Vector3> dealtSeats = [];
-    private List<Character> dealtPlayers = [];
+    readonly List<Vector3> dealtSeats = [];
+    List<Character> dealtPlayers = [];
 
     /// <summary>Starts a set-up: a new battle waits for the master's seed, a reset lays the board out at once.</summary>
     public void StageInit(bool needSetTeam)
@@ -85,7 +85,7 @@ public sealed partial class StageDataManager
         }
     }
 
-    private void DealSeatsAndTeams()
+    void DealSeatsAndTeams()
     {
         dealtPlayers = [.. NetRoomManager.Instance.DicPlayerClass.Values];
         var free = Seats[Math.Min(dealtPlayers.Count, Seats.Length - 1)].ToList();
@@ -102,7 +102,7 @@ public sealed partial class StageDataManager
             SendMissingSides();
     }
 
-    private static (int Team, Vector3 Seat) Place(Character player, int order, Vector3 dealt)
+    static (int Team, Vector3 Seat) Place(Character player, int order, Vector3 dealt)
     {
         var room = NetRoomManager.Instance;
         return room.GamePlayMode switch

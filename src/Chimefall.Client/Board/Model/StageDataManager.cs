@@ -5,11 +5,11 @@ namespace Chimefall.Client.Board;
 /// <summary>The data of one battle that every client keeps alike: the board, its map and the shared random source.</summary>
 public sealed partial class StageDataManager
 {
-    private const int AllColours = (int)BlockData.BLOCK_ITEM_TYPE.NONE;
+    const int AllColours = (int)BlockData.BLOCK_ITEM_TYPE.NONE;
 
-    private readonly List<AchieveQuestData> listCheckQuest = [];
-    private readonly Dictionary<int, BlockData.BLOCK_ITEM_TYPE> overflowRefills = [];
-    private StageMap map = StageMap.None;
+    readonly List<AchieveQuestData> listCheckQuest = [];
+    readonly Dictionary<int, BlockData.BLOCK_ITEM_TYPE> overflowRefills = [];
+    StageMap map = StageMap.None;
 
     public int CountBlockW => BoardGeometry.Columns;
 

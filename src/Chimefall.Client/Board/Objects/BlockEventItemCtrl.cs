@@ -13,11 +13,11 @@ public sealed class BlockEventItemCtrl : BoardItem
     /// Smaller than a cell by the width of a player's position area, so that a player has left one tile before
     /// touching the next; and tall enough to reach players, who walk above the blocks.
     /// </summary>
-    private static readonly Vector3 TriggerSize = new(0.5f, 0.5f, 6);
+    static readonly Vector3 TriggerSize = new(0.5f, 0.5f, 6);
 
-    private float eventTime = float.PositiveInfinity;
-    private float eventElapsedTime;
-    private Node? effect;
+    float eventTime = float.PositiveInfinity;
+    float eventElapsedTime;
+    Node? effect;
 
     public EVENT_TILE_TYPE EventTypeID { get; private set; }
 
@@ -63,7 +63,7 @@ public sealed class BlockEventItemCtrl : BoardItem
             EaseHighlight(deltaTime, BoardLayers.Tile);
     }
 
-    private void StepBomb(float deltaTime)
+    void StepBomb(float deltaTime)
     {
         eventElapsedTime += deltaTime;
         if (eventElapsedTime <= eventTime)
@@ -73,7 +73,7 @@ public sealed class BlockEventItemCtrl : BoardItem
         GameStage.Instance.SendRpcEventTileBomb(Coordinate);
     }
 
-    private Node? AddEffect(EVENT_TILE_TYPE type) => type switch
+    Node? AddEffect(EVENT_TILE_TYPE type) => type switch
     {
         EVENT_TILE_TYPE.TELEPORT_GOLDENBELL_BELOW => Templates.Instantiate(TileEffects.Shuffle, View),
         _ when type.IsTeleport() => Templates.Instantiate(TileEffects.Arrow, View)?.Turned(ArrowAngle(type)),
@@ -88,13 +88,13 @@ public sealed class BlockEventItemCtrl : BoardItem
     };
 
     /// <summary>The counter-clockwise turn of an arrow that points up.</summary>
-    private static float ArrowAngle(EVENT_TILE_TYPE teleport)
+    static float ArrowAngle(EVENT_TILE_TYPE teleport)
     {
         var step = teleport.TeleportStep();
         return MathF.Atan2(-step.x, step.y) * Maths.Rad2Deg;
     }
 
-    private Node SpawnOnTile(string template)
+    Node SpawnOnTile(string template)
     {
         var spawned = NodePoolManager.Spawn(template, View);
         spawned.ResetLocalPose();

@@ -12,21 +12,21 @@ public sealed class BlockItemCtrl : BoardItem
     public const float TIME_MOVE = 10;
     public const float TIME_MOVE_SWAP = 0.5f;
 
-    private const float AtRestSqrDistance = 1e-10f;
+    const float AtRestSqrDistance = 1e-10f;
 
     /// <summary>From this z on a block lies wholly behind the cover above the field, or beyond it.</summary>
-    private static readonly float OutOfSightZ = BoardGeometry.PositionOf(new(0, BoardGeometry.FieldRows)).Z - 0.01f;
+    static readonly float OutOfSightZ = BoardGeometry.PositionOf(new(0, BoardGeometry.FieldRows)).Z - 0.01f;
 
     /// <summary>How much a block is flattened, by the time since it landed.</summary>
-    private static readonly Curve LandingSquash = new((0, 0), (0.05f, 0.14f), (0.14f, -0.05f), (0.22f, 0));
+    static readonly Curve LandingSquash = new((0, 0), (0.05f, 0.14f), (0.14f, -0.05f), (0.22f, 0));
 
-    private Vector2 moveForce;
-    private Vector3 swapDirection;
-    private float swapDistanceLeft;
-    private float sinceLanding = float.MaxValue;
-    private bool isPause;
-    private Node? tfFXBlockTaked;
-    private Node? tfFXBlockReTaked;
+    Vector2 moveForce;
+    Vector3 swapDirection;
+    float swapDistanceLeft;
+    float sinceLanding = float.MaxValue;
+    bool isPause;
+    Node? tfFXBlockTaked;
+    Node? tfFXBlockReTaked;
 
     public enum BLOCK_STATE { NONE, MOVE }
 
@@ -34,7 +34,7 @@ public sealed class BlockItemCtrl : BoardItem
 
     public bool IsSwapMove { get; private set; }
 
-    private Vector3 CellPosition => BoardGeometry.PositionOf(Coordinate);
+    Vector3 CellPosition => BoardGeometry.PositionOf(Coordinate);
 
     public static Node Build() => new BlockItemCtrl().Layout(BoardLayers.Block);
 
@@ -124,7 +124,7 @@ public sealed class BlockItemCtrl : BoardItem
             EaseHighlight(deltaTime, BoardLayers.Block);
     }
 
-    private void StepSwap(float deltaTime)
+    void StepSwap(float deltaTime)
     {
         float step = BoardGeometry.Pitch / TIME_MOVE_SWAP * deltaTime;
         SetPosition(GetPosition() + swapDirection * step);
@@ -138,7 +138,7 @@ public sealed class BlockItemCtrl : BoardItem
             SetPosition(CellPosition);
     }
 
-    private void StepFall(float deltaTime)
+    void StepFall(float deltaTime)
     {
         var position = GetPosition();
         var target = CellPosition;
@@ -156,7 +156,7 @@ public sealed class BlockItemCtrl : BoardItem
         sinceLanding = 0;
     }
 
-    private void StepLanding(float deltaTime)
+    void StepLanding(float deltaTime)
     {
         sinceLanding += deltaTime;
         float squash = LandingSquash.Evaluate(sinceLanding);
@@ -164,14 +164,14 @@ public sealed class BlockItemCtrl : BoardItem
         View.LocalPosition = new Vector3(0, -squash * BoardGeometry.Pitch / 2, 0);
     }
 
-    private void ComeToRest()
+    void ComeToRest()
     {
         moveForce = Vector2.Zero;
         State = BLOCK_STATE.NONE;
         SetPosition(CellPosition);
     }
 
-    private void ReplaceMarker(ref Node? marker, string? template)
+    void ReplaceMarker(ref Node? marker, string? template)
     {
         if (marker is not null)
             NodePoolManager.Despawn(marker);

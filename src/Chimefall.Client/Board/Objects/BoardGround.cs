@@ -10,13 +10,13 @@ public static class BoardGround
     public const string MarginTag = "DragArea";
 
     /// <summary>The ground is built at half scale: half of its collider's centre is the middle of the field.</summary>
-    private const float Scale = 0.5f;
+    const float Scale = 0.5f;
 
-    private const float FieldSize = BoardGeometry.Columns * BoardGeometry.Pitch / Scale;
-    private const float MarginSize = 60;
-    private const float Thickness = 0.1f;
+    const float FieldSize = BoardGeometry.Columns * BoardGeometry.Pitch / Scale;
+    const float MarginSize = 60;
+    const float Thickness = 0.1f;
 
-    private static readonly Vector3 Centre = new(0, -0.66f, 0);
+    static readonly Vector3 Centre = new(0, -0.66f, 0);
 
     public static Node Build() =>
         new Node("Ground", Area("Field", FieldTag, FieldSize), Area("Margin", MarginTag, MarginSize))
@@ -27,6 +27,6 @@ public static class BoardGround
         GameUtility.FloatDownToInt((point.X - Scale * Centre.X) / BoardGeometry.Pitch) + BoardGeometry.Columns / 2,
         GameUtility.FloatDownToInt((point.Z - Scale * Centre.Y) / BoardGeometry.Pitch) + BoardGeometry.FieldRows / 2);
 
-    private static Node Area(string name, string tag, float size) =>
+    static Node Area(string name, string tag, float size) =>
         new Node(name).Tagged(tag, Layer).With(new BoxCollider { Center = Centre, Size = new(size, size, Thickness) });
 }

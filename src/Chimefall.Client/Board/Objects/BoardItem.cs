@@ -3,10 +3,10 @@ namespace Chimefall.Client.Board;
 /// <summary>Something that lies on a cell of the board: a block, a lock tile or an event tile.</summary>
 public abstract class BoardItem : Component
 {
-    private SpriteRenderer picture = null!;
+    SpriteRenderer picture = null!;
 
     /// <summary>Grows under the finger, while the object's own node, and with it a tile's trigger, keeps its size.</summary>
-    private Node highlight = null!;
+    Node highlight = null!;
 
     /// <summary>The cell that the object belongs to; while it moves, the cell it is heading for.</summary>
     public Utility.IntVector2 Coordinate { get; set; } = Utility.IntVector2.None;

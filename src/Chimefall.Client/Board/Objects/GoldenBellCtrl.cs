@@ -9,24 +9,24 @@ public sealed class GoldenBellCtrl : Component
     /// <summary>The tag of what a player walks into.</summary>
     public const string TriggerTag = "GoldenBellCol";
 
-    private const string Idle = "Idle";
-    private const string CorrectRing = "ResetButton_On";
-    private const string WrongRing = "ResetButton_Off";
-    private const float IdleSeconds = 3;
-    private const float RingSeconds = 1.4f;
-    private const float RestingGlow = 0.45f;
+    const string Idle = "Idle";
+    const string CorrectRing = "ResetButton_On";
+    const string WrongRing = "ResetButton_Off";
+    const float IdleSeconds = 3;
+    const float RingSeconds = 1.4f;
+    const float RestingGlow = 0.45f;
 
     /// <summary>From the middle of the bell up to the knob that it swings from.</summary>
-    private const float HangerHeight = 0.34f;
+    const float HangerHeight = 0.34f;
 
-    private static readonly Vector3 Place = new(0, 1, 3.1f);
-    private static readonly Color Dull = Color.Rgb(0xb0788c);
+    static readonly Vector3 Place = new(0, 1, 3.1f);
+    static readonly Color Dull = Color.Rgb(0xb0788c);
 
-    private Node button = null!;
-    private Node hanger = null!;
-    private SpriteRenderer bell = null!;
-    private SpriteRenderer halo = null!;
-    private bool isTouched;
+    Node button = null!;
+    Node hanger = null!;
+    SpriteRenderer bell = null!;
+    SpriteRenderer halo = null!;
+    bool isTouched;
 
     public static Node Build()
     {
@@ -55,26 +55,26 @@ public sealed class GoldenBellCtrl : Component
 
     protected override void OnStep() => TouchHighlight.Ease(button, isTouched, Time.Delta);
 
-    private void PoseIdle(float time)
+    void PoseIdle(float time)
     {
         float wave = MathF.Sin(time / IdleSeconds * MathF.Tau);
         Pose(swing: 3 * wave, glow: RestingGlow + 0.12f * wave, Color.White);
     }
 
-    private void PoseCorrectRing(float time)
+    void PoseCorrectRing(float time)
     {
         float progress = time / RingSeconds;
         Pose(swing: 40 * Ease.Shake(progress), glow: RestingGlow + Ease.Pulse(progress), Color.White);
     }
 
-    private void PoseWrongRing(float time)
+    void PoseWrongRing(float time)
     {
         float progress = time / RingSeconds;
         float rattle = Ease.Shake(Maths.Clamp01(progress * 3));
         Pose(swing: 12 * rattle, glow: RestingGlow * progress, Color.Lerp(Dull, Color.White, Ease.In(progress)));
     }
 
-    private void Pose(float swing, float glow, Color tint)
+    void Pose(float swing, float glow, Color tint)
     {
         hanger.Turned(swing);
         halo.Node.Scaled(0.55f + glow);

@@ -3,8 +3,8 @@ namespace Chimefall.Client.Board;
 /// <summary>How things on the board grow under the finger.</summary>
 public static class TouchHighlight
 {
-    private const float TouchedScale = 1.5f;
-    private const float ScalePerSecond = 3.75f;
+    const float TouchedScale = 1.5f;
+    const float ScalePerSecond = 3.75f;
 
     /// <summary>Moves a node's scale one frame towards its touched or its resting size.</summary>
     public static void Ease(Node node, bool isTouched, float deltaTime)

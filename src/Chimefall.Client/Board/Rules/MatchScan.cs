@@ -10,16 +10,16 @@ namespace Chimefall.Client.Board;
 /// </summary>
 public sealed class MatchScan
 {
-    private readonly StageDataManager board;
-    private readonly Func<IntVector2, bool> canMatch;
-    private readonly MatchMap matches;
-    private readonly HashSet<IntVector2> found = [];
-    private readonly IntVector2 origin;
-    private readonly DIRECTION facing;
-    private readonly IntVector2 ahead;
-    private readonly IntVector2 aside;
+    readonly StageDataManager board;
+    readonly Func<IntVector2, bool> canMatch;
+    readonly MatchMap matches;
+    readonly HashSet<IntVector2> found = [];
+    readonly IntVector2 origin;
+    readonly DIRECTION facing;
+    readonly IntVector2 ahead;
+    readonly IntVector2 aside;
 
-    private MatchScan(
+    MatchScan(
         StageDataManager board, Func<IntVector2, bool> canMatch, IntVector2 origin, DIRECTION facing, MatchMap matches)
     {
         this.board = board;
@@ -60,7 +60,7 @@ public sealed class MatchScan
             : BLOCK_MATCH_TYPE.NONE;
     }
 
-    private void ScanArrival()
+    void ScanArrival()
     {
         TryLine(origin, Along);
         if (TryLine(origin + ahead, Along) && facing == DIRECTION.DOWN)
@@ -76,7 +76,7 @@ public sealed class MatchScan
         ScanSquares();
     }
 
-    private void ScanCrack()
+    void ScanCrack()
     {
         TryLine(origin + ahead, Along);
 
@@ -92,9 +92,9 @@ public sealed class MatchScan
     }
 
     /// <summary>The rising unit step on the axis of the facing.</summary>
-    private IntVector2 Along => new(aside.y, aside.x);
+    IntVector2 Along => new(aside.y, aside.x);
 
-    private void ScanSquares()
+    void ScanSquares()
     {
         if (ahead.x != 0)
         {
@@ -109,7 +109,7 @@ public sealed class MatchScan
     }
 
     /// <summary>Takes the square between the origin and a diagonal neighbour, and lets it grow outwards.</summary>
-    private void TrySquare(IntVector2 diagonal, bool ownColumnFirst)
+    void TrySquare(IntVector2 diagonal, bool ownColumnFirst)
     {
         var stepX = diagonal with { y = 0 };
         var stepY = diagonal with { x = 0 };
@@ -129,10 +129,10 @@ public sealed class MatchScan
         }
     }
 
-    private bool TryLine(IntVector2 middle, IntVector2 step) => TryAdd(middle - step, middle, middle + step);
+    bool TryLine(IntVector2 middle, IntVector2 step) => TryAdd(middle - step, middle, middle + step);
 
     /// <summary>Adds the cells beyond one cell for as long as they qualify; true when there was any.</summary>
-    private bool Extend(IntVector2 last, IntVector2 step)
+    bool Extend(IntVector2 last, IntVector2 step)
     {
         var next = last + step;
         while (TryAdd(next))
@@ -141,7 +141,7 @@ public sealed class MatchScan
     }
 
     /// <summary>Adds the cells in the given order if all of them qualify.</summary>
-    private bool TryAdd(params ReadOnlySpan<IntVector2> cells)
+    bool TryAdd(params ReadOnlySpan<IntVector2> cells)
     {
         foreach (var cell in cells)
         {
@@ -158,7 +158,7 @@ public sealed class MatchScan
         return true;
     }
 
-    private bool Qualifies(IntVector2 cell) =>
+    bool Qualifies(IntVector2 cell) =>
         BoardGeometry.IsInField(cell)
         && board.GetBlockData(cell).Type == board.GetBlockData(origin).Type
         && canMatch(cell);

@@ -10,7 +10,7 @@ namespace Chimefall.Client.Board;
 /// </summary>
 public readonly struct MatchShape(IReadOnlySet<IntVector2> cells, IntVector2 origin, GameUtility.DIRECTION facing)
 {
-    private static readonly int[] Sides = [1, -1];
+    static readonly int[] Sides = [1, -1];
 
     /// <summary>The shape made by a block that was swapped or fell into the origin.</summary>
     public BLOCK_MATCH_TYPE OfArrival()
@@ -78,26 +78,26 @@ public readonly struct MatchShape(IReadOnlySet<IntVector2> cells, IntVector2 ori
         return Across >= 3 || Ahead >= 2 ? NORMAL : NONE;
     }
 
-    private int Ahead => Run(1, 0);
+    int Ahead => Run(1, 0);
 
-    private int Behind => Run(-1, 0);
+    int Behind => Run(-1, 0);
 
     /// <summary>The length of the line through the origin, across the facing.</summary>
-    private int Across => Run(0, -1) + 1 + Run(0, 1);
+    int Across => Run(0, -1) + 1 + Run(0, 1);
 
     /// <summary>Five across with the origin in the middle.</summary>
-    private bool FiveAcross => Run(0, -1) >= 2 && Run(0, 1) >= 2;
+    bool FiveAcross => Run(0, -1) >= 2 && Run(0, 1) >= 2;
 
     /// <summary>At least four across, with the origin at neither end.</summary>
-    private bool FourAcross => Has(0, -1) && Has(0, 1) && Across >= 4;
+    bool FourAcross => Has(0, -1) && Has(0, 1) && Across >= 4;
 
-    private bool HasSquare => AnySquare((_, _) => true);
+    bool HasSquare => AnySquare((_, _) => true);
 
-    private bool Has(int ahead, int aside) =>
+    bool Has(int ahead, int aside) =>
         cells.Contains(origin + IntVector2.Unit(facing) * ahead + IntVector2.Across(facing) * aside);
 
     /// <summary>How many cells follow the origin without a gap in steps of the given size.</summary>
-    private int Run(int ahead, int aside)
+    int Run(int ahead, int aside)
     {
         int length = 0;
         while (Has(ahead * (length + 1), aside * (length + 1)))
@@ -106,7 +106,7 @@ public readonly struct MatchShape(IReadOnlySet<IntVector2> cells, IntVector2 ori
     }
 
     /// <summary>One of the two squares ahead of the origin is complete and passes a test of its side.</summary>
-    private bool AnySquare(Func<MatchShape, int, bool> test)
+    bool AnySquare(Func<MatchShape, int, bool> test)
     {
         foreach (int side in Sides)
         {
@@ -117,7 +117,7 @@ public readonly struct MatchShape(IReadOnlySet<IntVector2> cells, IntVector2 ori
         return false;
     }
 
-    private bool TouchesSquare(int side) =>
+    bool TouchesSquare(int side) =>
         Has(0, 2 * side) || Has(1, 2 * side) || Has(0, -side) || Has(1, -side)
         || Has(2, 0) || Has(2, side) || Has(-1, 0) || Has(-1, side);
 }

@@ -13,9 +13,9 @@ public sealed class MoveSearch(
     Func<IntVector2, bool> canJoin)
 {
     // A pattern lists the partners of the moved block as steps (ahead, aside) from the cell it lands in.
-    private static readonly Pattern[] Straight = [new((1, 0), (2, 0))];
+    static readonly Pattern[] Straight = [new((1, 0), (2, 0))];
 
-    private static readonly Pattern[] Sideways =
+    static readonly Pattern[] Sideways =
     [
         new((0, 1), (0, 2)),
         new((0, 1), (0, -1)),
@@ -24,7 +24,7 @@ public sealed class MoveSearch(
         new((0, -1), (1, 0), (1, -1)),
     ];
 
-    private static readonly (bool Reversed, Pattern[] Patterns, DIRECTION[] Directions)[] Passes =
+    static readonly (bool Reversed, Pattern[] Patterns, DIRECTION[] Directions)[] Passes =
     [
         (false, Straight, [DIRECTION.LEFT, DIRECTION.DOWN]),
         (true, Straight, [DIRECTION.RIGHT, DIRECTION.UP]),
@@ -61,10 +61,10 @@ public sealed class MoveSearch(
         && Straight.Concat(Sideways).Any(pattern => Holds(block, direction, pattern));
 
     /// <summary>An upward move that matches to its left is held to a stricter test, except in the last column.</summary>
-    private static bool MustJoinLanding(IntVector2 block, DIRECTION direction, Pattern pattern) =>
+    static bool MustJoinLanding(IntVector2 block, DIRECTION direction, Pattern pattern) =>
         direction == DIRECTION.UP && pattern.Partners[0].Aside < 0 && block.x < BoardGeometry.Columns - 1;
 
-    private IEnumerable<(IntVector2 Block, DIRECTION Direction, Pattern Pattern)> Finds() =>
+    IEnumerable<(IntVector2 Block, DIRECTION Direction, Pattern Pattern)> Finds() =>
         from pass in Passes
         from block in pass.Reversed ? BoardGeometry.FieldCells.Reverse() : BoardGeometry.FieldCells
         where canMove(block)
@@ -73,7 +73,7 @@ public sealed class MoveSearch(
         where Holds(block, direction, pattern)
         select (block, direction, pattern);
 
-    private bool Holds(IntVector2 block, DIRECTION direction, Pattern pattern)
+    bool Holds(IntVector2 block, DIRECTION direction, Pattern pattern)
     {
         var landing = block.Step(direction);
         var colour = board.GetBlockData(block).Type;
@@ -86,7 +86,7 @@ public sealed class MoveSearch(
         return canLand(landing);
     }
 
-    private sealed record Pattern(params (int Ahead, int Aside)[] Partners)
+    sealed record Pattern(params (int Ahead, int Aside)[] Partners)
     {
         public bool IsBox => Partners.Length == 3;
 

@@ -25,7 +25,7 @@ public sealed record StageMap(
     }
 
     /// <summary>Splits a row into entries of <paramref name="width"/> numbers, each starting with a cell.</summary>
-    private static int[][]? ReadRow(string prefix, int id, int width, Func<string, string> constant)
+    static int[][]? ReadRow(string prefix, int id, int width, Func<string, string> constant)
     {
         if (id < 1)
             return [];

@@ -307,7 +307,7 @@ public partial class Character
         }
     }
 
-    void AskForBlock(IntVector2 cell)
+    protected void AskForBlock(IntVector2 cell)
     {
         if (AwaitAnswer(PLAYER_STATE.WAIT_TAKED_RESPONSE))
             Stage.SendRpcTakeBlock(ViewID, cell.x, cell.y);
@@ -317,7 +317,7 @@ public partial class Character
     /// Only the client that asks may wait: another copy cannot know that the request is made at all. The state is set
     /// before sending, because offline the answer comes inside the call.
     /// </summary>
-    bool AwaitAnswer(PLAYER_STATE waitingState)
+    protected bool AwaitAnswer(PLAYER_STATE waitingState)
     {
         OnStop();
         ChangeState(IsControlledHere ? waitingState : PLAYER_STATE.FREE_ACTION);
@@ -339,7 +339,7 @@ public partial class Character
         return true;
     }
 
-    void TouchGoldenBell()
+    protected void TouchGoldenBell()
     {
         if (IsKnockedBack || IsResolving)
             return;

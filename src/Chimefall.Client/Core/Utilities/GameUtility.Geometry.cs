@@ -3,7 +3,7 @@ namespace Chimefall.Client.Core;
 // A 2D point (x, y) stands for the world point (x, z) on the ground.
 public static partial class GameUtility
 {
-    private const float SamePointSqrDistance = 1e-10f;
+    const float SamePointSqrDistance = 1e-10f;
 
     public static float CrossProdouct2D(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 
@@ -61,6 +61,6 @@ public static partial class GameUtility
         return drag.X > 0 ? DIRECTION.RIGHT : DIRECTION.LEFT;
     }
 
-    private static (Vector2 Low, Vector2 High) OrderEnds(Vector2 a, Vector2 b) =>
+    static (Vector2 Low, Vector2 High) OrderEnds(Vector2 a, Vector2 b) =>
         CompareSmallVector2(b, a) ? (b, a) : (a, b);
 }
