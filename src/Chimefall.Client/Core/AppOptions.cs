@@ -6,6 +6,9 @@ public sealed record AppOptions
     /// <summary>The folder of this player's preferences and shared pictures.</summary>
     public required string ProfileFolder { get; init; }
 
+    /// <summary>The data folder that all profiles share, which holds the device's test identities.</summary>
+    public string? HomeFolder { get; init; }
+
     public required string ServerUrl { get; init; }
 
     /// <summary>Lets the client speak plain HTTP to a server that is not on this machine.</summary>

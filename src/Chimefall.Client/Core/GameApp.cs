@@ -7,6 +7,8 @@ public static class GameApp
 
     public static AppOptions Options => options ?? throw new InvalidOperationException("The game has not been started.");
 
+    public static string Version { get; } = typeof(GameApp).Assembly.GetName().Version!.ToString(3);
+
     public static void Start(AppOptions appOptions)
     {
         Prepare(appOptions);
@@ -33,6 +35,8 @@ public static class GameApp
         if (Prefs.Open(Options.ProfileFolder).DamagedCopy is { } copy)
             Log.Warning($"The preferences were damaged and have been set aside as {copy}.");
         Notifications.Open(() => Time.Now);
+        var identities = Path.Combine(Options.HomeFolder ?? Options.ProfileFolder, "identities");
+        SignInServices.Open(identities, Prefs.Store, LinkedAccounts.ChooseIdentity);
     }
 
     private static void RegisterTemplates()

@@ -46,8 +46,8 @@ public sealed partial class ApiManager
             ("deviceType", "Desktop"),
             ("os", RuntimeInformation.OSDescription),
             ("osFamily", OsFamily()),
-            ("pushToken", hasToken ? Game.Instance.PushToken : ""),
-            ("pushProvider", hasProvider ? Game.Instance.PushProvider : ""),
+            ("pushToken", hasToken ? GameManager.Instance.PushToken : ""),
+            ("pushProvider", hasProvider ? GameManager.Instance.PushProvider : ""),
             ("timezoneOffset", offsetMinutes.ToString(CultureInfo.InvariantCulture)),
         ];
         if (GameUtility.Prefs_GetValue("CountryCode", 0) is > 0 and var country)

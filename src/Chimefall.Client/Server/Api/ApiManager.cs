@@ -21,14 +21,22 @@ public sealed partial class ApiManager : Singleton<ApiManager>
 
     public bool IsPendingRestart { get; private set; }
 
-    public string ApiAddress => App.Options.ServerAddress;
+    public string ApiAddress => GameApp.Options.ServerUrl;
 
     private WebConnection Connection =>
-        connection ??= new WebConnection(ApiAddress, App.Options.AllowHttp, App.Options.WebHandler);
+        connection ??= new WebConnection(ApiAddress, GameApp.Options.AllowHttp, GameApp.Options.HttpHandler);
 
     /// <summary>Fetches a public file from the server's host, without any identity.</summary>
     public void GetFile(string path, Action<WebReply> callback) =>
         MainThread.Await(Connection.SendAsync(path), callback);
+
+    /// <summary>Asks the translation service, which gets no identity either. Only a battle is told the answer.</summary>
+    public void RequestTranslate(string text, string sourceLanguage, string targetLanguage, ApiCallBack callback) =>
+        MainThread.Await(CustomGglTranslation.RequestAsync("gtx", sourceLanguage, targetLanguage, text), reply =>
+        {
+            if (SceneManager.ActiveScene == SceneNames.Game)
+                callback(reply, reply.Status, reply.HasError ? null : JsonTree.Parse(reply.Text));
+        });
 
     protected override void OnDestroy()
     {
@@ -54,7 +62,7 @@ public sealed partial class ApiManager : Singleton<ApiManager>
         // The login sends regardless, so that its failure dialog comes up and offers another try.
         if (!GameUtility.HasNetworkConnection() && LoginStage.Current is null)
         {
-            Game.Instance.OpenSimplePopupByCode("ERROR_POPUP_NETWORK_CONNECT_FAIL_DESC", false);
+            GameManager.Instance.OpenSimplePopupByCode("ERROR_POPUP_NETWORK_CONNECT_FAIL_DESC", false);
             return;
         }
 
@@ -76,7 +84,7 @@ public sealed partial class ApiManager : Singleton<ApiManager>
         var now = Time.Now;
         var seconds = new DateTimeOffset(Time.UtcNow).ToUnixTimeSeconds();
         headers.Add(new("X-Amzn-Trace-Id", string.Create(
-            CultureInfo.InvariantCulture, $"uuid={LoginID};ver={App.Version};ts={seconds};seq={m_nRequestSeq};")));
+            CultureInfo.InvariantCulture, $"uuid={LoginID};ver={GameApp.Version};ts={seconds};seq={m_nRequestSeq};")));
 
         if (now - lastSessionUpdate > SessionUpdateSpan)
         {

@@ -1,0 +1,113 @@
+namespace Chimefall.Client.Server;
+
+/// <summary>Owns the signed-in player's record, and keeps its timers running between the server's replies.</summary>
+public sealed partial class AccountManager : Singleton<AccountManager>
+{
+    private UserData? _userData;
+    private float m_fElapsed;
+
+    /// <summary>The signed-in player, for everything that exists only after the sign-in.</summary>
+    public static UserData CurrentUser
+    {
+        get => SignedInUser ?? throw new InvalidOperationException("Nobody is signed in.");
+        set => Instance._userData = value;
+    }
+
+    /// <summary>Null from the start of a sign-in until the server has sent the user.</summary>
+    public static UserData? SignedInUser => Current?._userData;
+
+    private static Game Game => GameManager.Instance;
+
+    private static HeartRules Hearts =>
+        new(Game.GetConstData_N("HEART_MAX_COUNT"), Game.GetConstData_N("HEART_CHARGE_TIME"));
+
+    public static void GetUser(ApiCallBack callback) => Instance.GetUserInfo(callback);
+
+    /// <summary>Forgets the current user, at the start of a sign-in.</summary>
+    public override void Init() => _userData = null;
+
+    /// <summary>Reloads the user. A 200 that cannot be read changes nothing and is reported as a server error.</summary>
+    public void GetUserInfo(ApiCallBack callback) => ApiManager.Instance.GetUser((reply, status, json) =>
+        callback(reply, status == HttpStatus.OK && !TakeUser(json) ? HttpStatus.TimeOut : status, json));
+
+    /// <summary>
+    /// With true, turns the heart time that the server has just sent into a countdown. With false, which follows every
+    /// gain of hearts, only stops the countdown once they are full.
+    /// </summary>
+    public void CalcClientHeart(bool isInitialSet)
+    {
+        if (isInitialSet)
+            Hearts.StartTimer(CurrentUser);
+        else
+            Hearts.StopTimerWhenFull(CurrentUser);
+    }
+
+    /// <summary>Counts at most one second a call.</summary>
+    public void CountDown(float deltaTime)
+    {
+        m_fElapsed += deltaTime;
+        if (m_fElapsed < 1f)
+            return;
+
+        m_fElapsed %= 1f;
+        CalcRemainTimeImmediate(1);
+    }
+
+    public void CalcRemainTimeImmediate(int seconds)
+    {
+        if (_userData is null)
+            return;
+
+        CountDownBox(_userData, seconds);
+        Hearts.Advance(_userData, seconds);
+        MainPanel.Current?.SetHeartText();
+    }
+
+    public bool IsNewSkinOfChar(int charID, int skinID) => NewSkinsOf(charID).Contains(skinID);
+
+    public bool DoCharHaveNewSkin(int charID) => NewSkinsOf(charID).Count > 0;
+
+    public bool RemoveNewCharIDOfInven(int charID)
+    {
+        if (!CurrentUser.ListNewCharOfInven.Remove(charID))
+            return false;
+
+        GameUtility.SaveObjToPrefs("NewCharOfInven", CurrentUser.ListNewCharOfInven);
+        return true;
+    }
+
+    private static List<int> NewSkinsOf(int charID) => CurrentUser.DicNewSkinOfInven.GetValueOrDefault(charID) ?? [];
+
+    private static void CountDownBox(UserData user, int seconds)
+    {
+        if (!user.RewardProgress)
+            return;
+
+        var slot = user.RewardProgressLampIndex;
+        var left = user.RewardRemainTimeList[slot] = Math.Max(user.RewardRemainTimeList[slot] - seconds, 0);
+        var lamp = MainPanel.Current?.RewardLampList.ElementAtOrDefault(slot);
+        if (left > 0)
+        {
+            lamp?.SetRemainTime(left);
+            return;
+        }
+
+        user.RewardProgress = false;
+        user.RewardProgressLampIndex = -1;
+        lamp?.SetRewardLamp(0);
+        MainPanel.Current?.SetRewardBoxAnim();
+    }
+
+    private bool TakeUser(JsonTree? json)
+    {
+        var user = _userData ?? new UserData();
+        if (!user.LoadFromJson(json))
+            return false;
+
+        _userData = user;
+        CalcClientHeart(isInitialSet: true);
+        if (user.HeartTime <= 0)
+            Notifications.Cancel(NotificationId.HeartsFull);
+        return true;
+    }
+}

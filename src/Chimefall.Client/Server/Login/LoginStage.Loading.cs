@@ -1,0 +1,174 @@
+namespace Chimefall.Client.Server;
+
+// Loads what the lobby needs, then the lobby; or the tutorial battle for a player who has not had it.
+public sealed partial class LoginStage
+{
+    /// <summary>The part of the bar that each step of the loading fills.</summary>
+    private const float StepShare = 0.15f;
+
+    private const float CreepPerFrame = 0.03f;
+
+    /// <summary>Where the bar stands when the tutorial's characters are ready.</summary>
+    private const float CharactersReady = 0.8f;
+
+    private SceneLoad? m_loadingAsyncOp;
+
+    private static UserData User => AccountManager.CurrentUser;
+
+    /// <summary>Stores the server's tables, and starts what depends on them.</summary>
+    public static void ParseMetaData(string text)
+    {
+        ServerTables.Parse(text);
+        IAPManager.Instance.Init();
+        Game.AddBadWordSource(GameUtility.LanguageCode);
+    }
+
+    /// <summary>Called by the room manager when the tutorial's room is ready for its characters.</summary>
+    public void StartLoadTutoialGame() => StartRoutine(CoLoadTutoialGame());
+
+    /// <summary>Called by the room manager once the sides of the tutorial have been dealt.</summary>
+    public void StartLoadGameScene() => BeginHeldLoad(SceneNames.Game);
+
+    private static void ReadNoticeMarks()
+    {
+        User.ShopArenaIndex = GameUtility.Prefs_GetValue("ShopArenaIndex", 0);
+        User.EmotiLevel = User.Level;
+        GameUtility.Prefs_SetValue("EmotiLevel", User.EmotiLevel);
+        User.ListNewCharOfInven = GameUtility.LoadObjFromPrefs<List<int>>("NewCharOfInven") ?? [];
+        User.DicNewSkinOfInven = GameUtility.LoadObjFromPrefs<Dictionary<int, List<int>>>("NewSkinOfInven") ?? [];
+        User.CharDeckLevel = GameUtility.Prefs_GetValue("CharDeckLevel", 0) is > 0 and var seen ? seen : User.Level;
+        GameUtility.Prefs_SetValue("CharDeckLevel", User.CharDeckLevel);
+    }
+
+    private static bool ReadExtraData(PendingReply extra)
+    {
+        ReadNoticeMarks();
+        return User.LoadFromJsonToExtraData(extra.Json);
+    }
+
+    private static bool ReadTables(PendingReply tables)
+    {
+        ParseMetaData(tables.Reply.Text);
+        return CharacterData.ByIdx.Count > 0;
+    }
+
+    private static bool ReadRoster(PendingReply roster)
+    {
+        CharacterManager.Instance.Init();
+        CharacterManager.Instance.ReadRoster(roster.Reply.Text);
+        return CharacterManager.Instance.GetUserCharList().Count > 0;
+    }
+
+    private static bool ReadQuests(PendingReply quests)
+    {
+        QuestManager.Instance.ClearAchieveQuest();
+        QuestManager.Instance.ReadQuests(quests.Reply);
+        return true;
+    }
+
+    /// <summary>A boss quest that has opened and not yet closed makes the lobby look for the clan's rooms.</summary>
+    private static bool ReadClanQuests(PendingReply clanQuests)
+    {
+        var quests = ServerLines.Read(clanQuests.Reply.Text, UserDailyQuest.ConvertFromString_Clan);
+        if (quests.Find(quest => quest.QuestType == QUEST_TYPE.CLAN_BOSS) is { RemainingTimeList: [0, > 0] })
+            MainPanel.IsGetClanRoomList = true;
+        return true;
+    }
+
+    private static void LoadComputerPlayerData()
+    {
+        if (Game.ListAIWeightInfo.Count == 0)
+            Game.LoadAISetting();
+        if (Game.DicStageInfo_AI.Count == 0)
+            Game.LoadStageSetting_AI();
+        if (Game.ListStageInfo_Map.Count == 0)
+            Game.LoadStageSetting_Map();
+    }
+
+    private static void GoTutorialPlay()
+    {
+        Game.PlayMode = PLAY_MODE.SINGLE_PLAY;
+        NetRoomManager.Instance.StatePlayWithFriend = NetRoomManager.STATE_PLAYWITHFRIEND.NO;
+        NetRoomManager.Instance.Connect(NetRoomManager.GAMEPLAYMODE.SINGLE_PLAY, RegionCode.none, null);
+    }
+
+    private IEnumerator<Wait> CoLoadAccount()
+    {
+        yield return Wait.For(CoFetch(Api.GetExtraUserData, ReadExtraData));
+        yield return Wait.For(CoFetch(Api.GetMetaData, ReadTables));
+        yield return Wait.For(CoFetch(Api.GetUserCharacter, ReadRoster));
+        yield return Wait.For(CoFetch(Api.GetQuest, ReadQuests));
+        if (User.ClanIdx != 0)
+            yield return Wait.For(CoFetch(Api.GetJoinedClanQuestInfo, ReadClanQuests, "SOCIAL_SIMPLE_POPUP_HAVE_NOT_CLAN"));
+
+        LoadComputerPlayerData();
+        if (Game.IsTutorialMode)
+            GoTutorialPlay();
+        else
+            yield return Wait.For(CoLoadLobbyScene());
+    }
+
+    /// <summary>One step of the loading. A refusal, or a reply that cannot be read, ends the login with a dialog.</summary>
+    private IEnumerator<Wait> CoFetch(
+        Action<ApiCallBack> send, Func<PendingReply, bool> read, string refusalCode = "COMMON_SERVER_ERROR")
+    {
+        var target = LoadingProg.Value + StepShare;
+        var request = new PendingReply(send);
+        while (!request.HasArrived)
+        {
+            LoadingProg.Value = Math.Min(LoadingProg.Value + CreepPerFrame, target);
+            yield return Wait.Frame;
+        }
+
+        if (request.Status == HttpStatus.OK && read(request))
+        {
+            LoadingProg.Value = target;
+            yield break;
+        }
+
+        Fail(request.Status == HttpStatus.BadRequest ? Text(refusalCode) : UserErrorText(request.Status));
+        yield return Wait.Frame;
+    }
+
+    private IEnumerator<Wait> CoLoadLobbyScene()
+    {
+        AccountManager.Instance.CreateLobbyCharacter(isRetry: false);
+        Game.PlayMode = PLAY_MODE.LOBBY;
+        Game.StageType = STAGE_TYPE.LOBBY;
+        yield return Wait.For(CoOpenScene(BeginHeldLoad(SceneNames.Lobby)));
+    }
+
+    private IEnumerator<Wait> CoLoadTutoialGame()
+    {
+        yield return Wait.Frame;
+        var rooms = NetRoomManager.Instance;
+        rooms.CreateCharacters();
+        yield return Wait.Until(() => rooms.IsLoadCmpltCharacters);
+
+        LoadingProg.Value = Math.Max(LoadingProg.Value, CharactersReady);
+        Game.StageDataManagerClass?.SetCheckQuest();
+        rooms.SetUpBoard();
+        yield return Wait.Until(() => m_loadingAsyncOp is not null);
+        yield return Wait.For(CoOpenScene(m_loadingAsyncOp!));
+    }
+
+    private SceneLoad BeginHeldLoad(string sceneName)
+    {
+        m_loadingAsyncOp = SceneManager.LoadAsync(sceneName);
+        m_loadingAsyncOp.AllowActivation = false;
+        return m_loadingAsyncOp;
+    }
+
+    private IEnumerator<Wait> CoOpenScene(SceneLoad load)
+    {
+        var start = LoadingProg.Value;
+        while (load.Progress < SceneLoad.ReadyProgress)
+        {
+            LoadingProg.Value = start + ((1f - start) * load.Progress);
+            yield return Wait.Frame;
+        }
+
+        LoadingProg.Value = 1f;
+        load.AllowActivation = true;
+    }
+}

@@ -1,0 +1,123 @@
+namespace Chimefall.Client.Server;
+
+/// <summary>The "Login" scene: everything between the start of the game and the lobby. This file holds the start-up checks.</summary>
+public sealed partial class LoginStage : SceneSingleton<LoginStage>
+{
+    private ProgressBar LoadingProg = null!;
+    private Node Indicator = null!;
+
+    private static Game Game => GameManager.Instance;
+
+    private static ApiManager Api => ApiManager.Instance;
+
+    public override void Init() => StartRoutine(CoLoginStart());
+
+    /// <summary>Runs the whole start-up again, by way of the intro.</summary>
+    public void RestartLogin()
+    {
+        StopAllRoutines();
+        Game.OnClickMoveLogin();
+    }
+
+    private static string Text(string code) => Game.GetGameString(code);
+
+    /// <summary>Lasts until the dialog has been answered and any page that the answer opened has been closed.</summary>
+    private static Wait UntilAnswered() => Wait.Until(() => NativeDialogs.Current is null && InfoPage.Current is null);
+
+    private static void OnClickAppUpdate() => InfoPage.Show("LOGIN_POPUP_APP_UPDATE_TITLE", "PAGE_UPDATE");
+
+    private static void OnClickTermsAgree() => GameUtility.Prefs_SetValue("TermsCondition", "true");
+
+    private static IEnumerator<Wait> CoHoldBack(GameCheck check)
+    {
+        while (check.IsInMaintenance(Time.UtcNow))
+        {
+            var left = GameUtility.ConvertTimeLanguage((int)(check.MaintenanceEnd - Time.UtcNow).TotalSeconds, true);
+            GameUtility.OpenNativePopup(
+                Text("LOGIN_POPUP_MAINTENANCE_TITLE"), Game.Format("LOGIN_POPUP_MAINTENANCE_DATE", left));
+            yield return UntilAnswered();
+        }
+
+        while (!check.Accepts(GameApp.Version))
+        {
+            GameUtility.OpenNativePopup(
+                Text("LOGIN_POPUP_APP_UPDATE_TITLE"), Text("LOGIN_POPUP_APP_UPDATE_DESC"), onConfirm: OnClickAppUpdate);
+            yield return UntilAnswered();
+        }
+    }
+
+    /// <summary>Asks the server for the player's country, at most once a day.</summary>
+    private static IEnumerator<Wait> CoFetchCountry()
+    {
+        if (GameUtility.Prefs_GetValue("CountryCodeCheckDay", 0) == Time.Now.Day)
+            yield break;
+
+        var file = PendingReply.OfFile("/country_code");
+        yield return file.Arrival;
+
+        var isKnown = !file.Reply.HasError && file.Reply.Text.Length > 0;
+        GameUtility.Prefs_SetValue("CountryCode", isKnown ? GameCheck.CountryOf(file.Reply.Text.TrimEnd('\n')) : 0);
+        if (isKnown)
+            GameUtility.Prefs_SetValue("CountryCodeCheckDay", Time.Now.Day);
+    }
+
+    private static void OpenBattles(GameCheck check)
+    {
+        GameUtility.IsOpenPvP = check.OpensPvpIn(GameUtility.Prefs_GetValue("CountryCode", 0));
+        if (!check.EnablePvp)
+            return;
+
+        GameUtility.PVPBeginHour = check.PvpBeginHour ?? GameUtility.PVPBeginHour;
+        GameUtility.PVPEndHour = check.PvpEndHour ?? GameUtility.PVPEndHour;
+    }
+
+    private static IEnumerator<Wait> CoAskForTerms()
+    {
+        while (GameUtility.Prefs_GetValue("TermsCondition", "").Length == 0)
+        {
+            GameUtility.OpenNativePopup(
+                Text("LOGIN_POPUP_TERMS_TITLE"),
+                Text("LOGIN_POPUP_TERMS_TITLE_DESC"),
+                Text("LOGIN_POPUP_TERMS_AGREE"),
+                Text("LOGIN_POPUP_TERMS_VIEW"),
+                onConfirm: OnClickTermsAgree,
+                onCancel: InfoPage.ShowTerms);
+            yield return UntilAnswered();
+        }
+    }
+
+    private IEnumerator<Wait> CoLoginStart()
+    {
+        BackgroundMusic.Instance.InitBGM(inGame: false);
+        BackgroundMusic.Instance.BGMFadeIn();
+
+        var file = PendingReply.OfFile("/GameCheck.json");
+        yield return file.Arrival;
+        LoadingProg.Value = 0.01f;
+
+        var check = file.Reply.HasError ? null : GameCheck.Parse(file.Reply.Text);
+        if (check is not null)
+        {
+            yield return Wait.For(CoHoldBack(check));
+            LoadingProg.Value = 0.02f;
+        }
+
+        yield return Wait.For(CoFetchCountry());
+        if (check is not null)
+            OpenBattles(check);
+        Game.StartPushService();
+        LoadingProg.Value = 0.04f;
+
+        yield return Wait.For(CoAskForTerms());
+        CheckLoginAccount();
+        LoadingProg.Value = 0.06f;
+    }
+
+    /// <summary>Ends this attempt with a dialog whose button starts the next.</summary>
+    private void Fail(string message)
+    {
+        StopAllRoutines();
+        Indicator.SetActive(false);
+        GameUtility.OpenNativePopup(Text("COMMON_ERROR"), message, onConfirm: RestartLogin);
+    }
+}

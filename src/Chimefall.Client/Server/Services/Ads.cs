@@ -1,0 +1,27 @@
+namespace Chimefall.Client.Server;
+
+public static class AdsManager
+{
+    public static Ads Instance { get; } = new();
+}
+
+/// <summary>Shows rewarded videos, and leaves each one's result with the game, whose ticker pays it.</summary>
+public sealed class Ads
+{
+    private readonly RewardedVideo video = new();
+
+    public Ads() => video.Closed += rewarded => GameManager.Instance.GglAdsRwdState =
+        rewarded ? GOOGLE_ADS_REWARD_STATE.GET_REWARD : GOOGLE_ADS_REWARD_STATE.FAIL;
+
+    /// <summary>The game holds one pending result, so the next video waits until the last has been paid.</summary>
+    public bool IsReady() => !video.IsShowing && GameManager.Instance.GglAdsRwdState == GOOGLE_ADS_REWARD_STATE.NONE;
+
+    public void ShowAds()
+    {
+        if (!IsReady())
+            return;
+
+        video.Show();
+        SceneManager.KeepAcrossScenes(VideoScreen.Build(video));
+    }
+}

@@ -1,0 +1,22 @@
+using Chimefall.Platform.Preferences;
+
+namespace Chimefall.Platform.SignIn;
+
+/// <summary>The two outside services that an account can be linked to.</summary>
+public static class SignInServices
+{
+    private static GamesService? games;
+    private static SocialNetwork? social;
+
+    public static GamesService Games => games ?? throw NotOpen();
+
+    public static SocialNetwork Social => social ?? throw NotOpen();
+
+    public static void Open(string folder, PreferenceFile profile, IdentityChooser choose)
+    {
+        games = new GamesService(folder, profile, choose);
+        social = new SocialNetwork(folder, profile, choose);
+    }
+
+    private static InvalidOperationException NotOpen() => new("The sign-in services have not been opened.");
+}
