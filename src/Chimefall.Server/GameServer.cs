@@ -1,9 +1,12 @@
 using Chimefall.Server.Battles;
 using Chimefall.Server.Characters;
+using Chimefall.Server.Chat;
 using Chimefall.Server.Hosting;
 using Chimefall.Server.Mail;
+using Chimefall.Server.Push;
 using Chimefall.Server.Quests;
 using Chimefall.Server.Shop;
+using Chimefall.Server.Social;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.Extensions.Configuration;
@@ -101,6 +104,8 @@ public sealed class GameServer : IAsyncDisposable
         services.AddSingleton(new GameContent(options.ContentFolder));
         services.AddSingleton(_ => new Database(Path.Combine(options.HomeFolder, "server.db")));
         services.AddSingleton<Authenticator>();
+        services.AddSingleton<ChatService>();
+        services.AddSingleton<PushService>();
     }
 
     private static void MapEndpoints(WebApplication app)
@@ -119,6 +124,12 @@ public sealed class GameServer : IAsyncDisposable
         BoxEndpoints.Map(api);
         AdEndpoints.Map(api);
         MailEndpoints.Map(api);
+        FriendEndpoints.Map(api);
+        ClanEndpoints.Map(api);
+        ClanMembership.Map(api);
+        ClanQuestEndpoints.Map(api);
+        Leaderboard.Map(api);
+        PushEndpoints.Map(api);
     }
 
     /// <summary>The server lives inside someone else's process and leaves its signals alone.</summary>

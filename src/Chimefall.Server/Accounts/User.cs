@@ -65,6 +65,9 @@ public sealed record User
     /// <summary>0 for none.</summary>
     public long ClanId { get; set; }
 
+    /// <summary>What the player has earned for the present clan.</summary>
+    public int ClanExp { get; set; }
+
     public static bool IsOnline(long lastSeen, long now) => now - lastSeen < OnlineSeconds;
 
     /// <summary>The number of the player's own calendar day at a moment.</summary>

@@ -3,6 +3,7 @@ using Chimefall.Server.Characters;
 using Chimefall.Server.Mail;
 using Chimefall.Server.Quests;
 using Chimefall.Server.Shop;
+using Chimefall.Server.Social;
 
 namespace Chimefall.Server.Accounts;
 
@@ -47,9 +48,7 @@ internal static class UserReplies
         reply["Deck"] = deck;
         reply["DeckCharacter"] = string.Join(',', members.Select(member => $"{member.Index}|{member.Skin}|{member.Level}"));
         reply["IsOnline"] = User.IsOnline(user.LastSeen, call.Now);
-        reply["IsFriend"] = call.Db.ExecuteScalar<bool>(
-            "SELECT EXISTS (SELECT 1 FROM Friends WHERE UserId = @Id AND FriendId = @other)",
-            new { call.User.Id, other = user.Id });
+        reply["IsFriend"] = FriendEndpoints.AreFriends(call, user.Id);
         return reply;
     }
 
@@ -57,14 +56,14 @@ internal static class UserReplies
     {
         ["RewardQuestCnt"] = QuestBook.ForToday(call).ClaimableCount,
         ["MailBoxCnt"] = Mailbox.List(call).Count(letter => !letter.Handled),
-        ["LocalRanker"] = 0,
-        ["GlobalRanker"] = 0,
-        ["LocalBosser"] = 0,
-        ["GlobalBosser"] = 0,
-        ["LocalCollector"] = 0,
-        ["GlobalCollector"] = 0,
-        ["Rewardable100"] = 0,
-        ["Rewardable101"] = 0,
+        ["LocalRanker"] = Leaderboard.Arena.RankOf(call, local: true),
+        ["GlobalRanker"] = Leaderboard.Arena.RankOf(call, local: false),
+        ["LocalBosser"] = Leaderboard.Stage.RankOf(call, local: true),
+        ["GlobalBosser"] = Leaderboard.Stage.RankOf(call, local: false),
+        ["LocalCollector"] = Leaderboard.Collection.RankOf(call, local: true),
+        ["GlobalCollector"] = Leaderboard.Collection.RankOf(call, local: false),
+        ["Rewardable100"] = Math.Sign(ClanQuest.Boss.ClaimableBox(call)),
+        ["Rewardable101"] = Math.Sign(ClanQuest.Lamp.ClaimableBox(call)),
     };
 
     private static JsonObject Profile(Call call, User user) => new()

@@ -1,5 +1,6 @@
 using Chimefall.Server.Characters;
 using Chimefall.Server.Quests;
+using Chimefall.Server.Social;
 
 namespace Chimefall.Server.Battles;
 
@@ -71,6 +72,8 @@ internal static class BattleEndpoints
 
         var reply = BattleRewards.Pay(call, battle, result).ToJsonString();
         QuestBook.AsDealt(call).CountBattle(battle.StartedAt, battle.AwardsVictories && result == BattleResult.Victory, progress);
+        if (result == BattleResult.Victory)
+            ClanQuestEndpoints.CountVictory(call, battle);
         call.Db.Execute("UPDATE Battles SET Reply = @reply WHERE Id = @Id", new { battle.Id, reply });
         return Reply.JsonText(reply);
     }

@@ -1,3 +1,5 @@
+using Chimefall.Server.Social;
+
 namespace Chimefall.Server.Mail;
 
 internal static class MailEndpoints
@@ -19,6 +21,8 @@ internal static class MailEndpoints
         return letter.Type switch
         {
             LetterType.Gift => Reply.Json(Payout.Grant(call, [new Reward(letter.Stuff, letter.Count)])),
+            LetterType.FriendRequest => FriendEndpoints.Accept(call, letter),
+            LetterType.ClanInvitation => ClanMembership.Accept(call, letter),
             _ => Reply.Ok,
         };
     }

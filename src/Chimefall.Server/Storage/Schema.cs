@@ -129,8 +129,55 @@ internal static class Schema
         CREATE TABLE Clans (
             Id INTEGER PRIMARY KEY AUTOINCREMENT,
             Name TEXT NOT NULL,
+            NameKey TEXT NOT NULL UNIQUE,
+            MasterId INTEGER NOT NULL REFERENCES Users,
+            MaxMembers INTEGER NOT NULL,
             IsClosed INTEGER NOT NULL DEFAULT 0,
+            Country INTEGER NOT NULL DEFAULT 0,
+            Description TEXT NOT NULL DEFAULT '',
+            Level INTEGER NOT NULL DEFAULT 1,
+            Exp INTEGER NOT NULL DEFAULT 0,
             RecommendedUntil INTEGER NOT NULL DEFAULT 0
+        );
+        ALTER TABLE Users ADD COLUMN ClanExp INTEGER NOT NULL DEFAULT 0;
+        CREATE INDEX UsersByClan ON Users (ClanId);
+
+        -- Both hold only the latest round.
+        CREATE TABLE ClanQuests (
+            ClanId INTEGER NOT NULL REFERENCES Clans ON DELETE CASCADE,
+            Type INTEGER NOT NULL,
+            Round INTEGER NOT NULL,
+            Progress INTEGER NOT NULL,
+            PRIMARY KEY (ClanId, Type)
+        ) WITHOUT ROWID;
+        CREATE TABLE ClanClaims (
+            UserId INTEGER NOT NULL REFERENCES Users ON DELETE CASCADE,
+            Type INTEGER NOT NULL,
+            Round INTEGER NOT NULL,
+            PRIMARY KEY (UserId, Type)
+        ) WITHOUT ROWID;
+
+        CREATE INDEX WorldByArena ON Users (ArenaPoint DESC);
+        CREATE INDEX WorldByStage ON Users (Stage DESC);
+        CREATE INDEX WorldByCollection ON Users (CollectionPoint DESC);
+        CREATE INDEX CountryByArena ON Users (Country, ArenaPoint DESC);
+        CREATE INDEX CountryByStage ON Users (Country, Stage DESC);
+        CREATE INDEX CountryByCollection ON Users (Country, CollectionPoint DESC);
+
+        CREATE TABLE Pushes (
+            Serial INTEGER PRIMARY KEY AUTOINCREMENT,
+            UserId INTEGER NOT NULL REFERENCES Users ON DELETE CASCADE,
+            Kind INTEGER NOT NULL,
+            Title TEXT NOT NULL,
+            Text TEXT NOT NULL,
+            CustomData TEXT NOT NULL,
+            ExpiresAt INTEGER NOT NULL
+        );
+        CREATE INDEX PushesByUser ON Pushes (UserId, Serial);
+        CREATE TABLE PushQuotas (
+            UserId INTEGER PRIMARY KEY REFERENCES Users ON DELETE CASCADE,
+            Minute INTEGER NOT NULL,
+            Sent INTEGER NOT NULL
         );
         """;
 

@@ -1,0 +1,131 @@
+namespace Chimefall.Server.Social;
+
+/// <summary>Looking at clans, founding one and running it.</summary>
+internal static class ClanEndpoints
+{
+    private const int MaxListed = 50;
+    private const int MaxCountry = 210;
+    private const int MaxDescriptionLength = 80;
+
+    /// <summary>The clan experience that earns a member the second star.</summary>
+    private const int VeteranExp = 200;
+
+    public static void Map(Api api)
+    {
+        api.Get("/api/guilds/recommends", Recommend);
+        api.Post("/api/guilds/search", Search);
+        api.Post("/api/guilds/create", Create);
+        api.Get("/api/guilds/{idx}", call => Describe(call, Named(call)));
+        api.Get("/api/guilds/{idx}/members", call => ListMembers(call, Named(call)));
+        api.Get("/api/user/guild", call => Describe(call, Clan.Own(call)));
+        api.Get("/api/user/guild/members", call => ListMembers(call, Clan.Own(call)));
+        api.Post("/api/user/guild/rename", Rename);
+        api.Post("/api/user/guild/update", Update);
+        api.Post("/api/user/guild/upgrade", Extend);
+    }
+
+    private static Clan Named(Call call) => Clan.Find(call, call.Long("idx")) ?? throw Refusal.NotFound("GUILD_NOT_EXIST");
+
+    /// <summary>Clans that can be joined: those that paid for it first, then those of the player's country.</summary>
+    private static IResult Recommend(Call call) => List(call, call.Db.Query<Clan>(
+        $"""
+        {Clan.Select} WHERE NOT IsClosed AND HeadCount < MaxMembers
+        ORDER BY RecommendedUntil > @Now DESC, Clans.Country = @Country DESC, Clans.Level DESC, Clans.Id LIMIT @MaxListed
+        """,
+        new { call.Now, call.User.Country, MaxListed }));
+
+    private static IResult Search(Call call) => List(call, call.Db.Query<Clan>(
+        $"{Clan.Select} WHERE instr(Clans.NameKey, @key) ORDER BY length(Clans.NameKey), Clans.Id LIMIT @MaxListed",
+        new { key = Names.Key(call.Text("name")), MaxListed }));
+
+    private static IResult List(Call call, IEnumerable<Clan> clans) => Reply.Lines(clans.Select(clan => Reply.Line(
+        clan.Id, clan.Name, clan.Country, clan.Level, clan.MaxMembers, clan.HeadCount, clan.MasterName,
+        clan.RecommendedUntil > call.Now)));
+
+    private static IResult Describe(Call call, Clan clan) => Reply.Json(new
+    {
+        Idx = clan.Id,
+        clan.Name,
+        CountryIdx = clan.Country,
+        Type = clan.IsClosed ? 1 : 0,
+        clan.Level,
+        clan.Exp,
+        MaxHeadCnt = clan.MaxMembers,
+        clan.HeadCount,
+        Message = clan.Description,
+        AdminUserIdx = clan.MasterId,
+        AdminUserName = clan.MasterName,
+        Recommend = clan.RecommendedUntil > call.Now ? 1 : 0,
+    });
+
+    private static IResult ListMembers(Call call, Clan clan) => Reply.Lines(call.Db
+        .Query<PlayerRow>("SELECT * FROM Users WHERE ClanId = @Id ORDER BY Id = @MasterId DESC, ClanExp DESC, Id", clan)
+        .Select(member => Reply.Line(
+            member.Id, member.Name, member.ClanExp >= VeteranExp ? 2 : 1, member.ArenaPoint, member.ClanExp,
+            User.IsOnline(member.LastSeen, call.Now), member.Level)));
+
+    /// <summary>Answers with the new clan's index.</summary>
+    private static IResult Create(Call call)
+    {
+        var (user, content) = (call.User, call.Content);
+        Refusal.Unless(user.ClanId == 0, "IN_GUILD");
+        Refusal.Unless(user.Level >= content.Constant("CLAN_CREATE_LEVEL"), "LOW_USER_LEVEL");
+        var name = ReadFreeName(call);
+        user.SpendGold(content.Constant("CLAN_CREATE_PRICE"));
+
+        user.ClanId = call.Db.ExecuteScalar<long>(
+            "INSERT INTO Clans (Name, NameKey, MasterId, MaxMembers) VALUES (@name, @key, @Id, @limit) RETURNING Id",
+            new { name, key = Names.Key(name), user.Id, limit = content.Constant("CLAN_START_COUNT") });
+        Update(call);
+        return Reply.Text(user.ClanId.ToString());
+    }
+
+    private static IResult Rename(Call call)
+    {
+        var renamed = Clan.Led(call) with { Name = ReadFreeName(call) };
+        call.User.SpendGold(call.Content.Constant("CLAN_NAME_CHANGE_PRICE"));
+        renamed.Save(call);
+        return Reply.Ok;
+    }
+
+    private static IResult Update(Call call)
+    {
+        var clan = Clan.Led(call);
+        var description = call.Text("message");
+        Refusal.Unless(
+            description.Length <= MaxDescriptionLength && !description.Any(char.IsControl) && !call.Content.HasBadWord(description),
+            "BAD_MESSAGE");
+
+        var updated = clan with
+        {
+            IsClosed = call.Int("type", 0, 1) == 1,
+            Country = call.Int("countryIdx", 0, MaxCountry),
+            Description = description,
+        };
+        updated.Save(call);
+        return Reply.Ok;
+    }
+
+    private static IResult Extend(Call call)
+    {
+        var (clan, content) = (Clan.Led(call), call.Content);
+        Refusal.Unless(clan.MaxMembers < content.Constant("CLAN_MAX_COUNT"), "MAX_FULL");
+        call.User.SpendGold(content.Constant("CLAN_MEMBER_EXTEND_PRICE"));
+        var extended = clan with { MaxMembers = clan.MaxMembers + content.Constant("CLAN_MEMBER_EXTEND_VALUE") };
+        extended.Save(call);
+        return Reply.Ok;
+    }
+
+    /// <summary>A clan's name is freer than a nickname: it may hold blanks and signs, but nothing invisible.</summary>
+    private static string ReadFreeName(Call call)
+    {
+        var name = call.Text("name");
+        var shape = string.Concat(name.Select(letter => letter is >= ' ' and <= '~' ? 'x' : letter));
+        Refusal.Unless(name == name.Trim() && Names.IsWellFormed(shape) && !call.Content.HasBadWord(name), "BAD_NAME");
+
+        var isTaken = call.Db.ExecuteScalar<bool>(
+            "SELECT EXISTS (SELECT 1 FROM Clans WHERE NameKey = @key AND (Id != @ClanId OR Name = @name))",
+            new { key = Names.Key(name), name, call.User.ClanId });
+        return isTaken ? throw Refusal.Conflict("NAME_TAKEN") : name;
+    }
+}
