@@ -92,5 +92,5 @@ public sealed class PlayerRankingNotice(RankingBoard rb, ScoreBoard sb) : Compon
     }
 
     static Node BoardLabel() =>
-        new Node("Board").With(new Label { SpritePrefix = "board_", Style = BattleText.Plain });
+        new Node("Board").With(new Label { SpritePrefix = "board_", Style = Theme.Text.Plain });
 }

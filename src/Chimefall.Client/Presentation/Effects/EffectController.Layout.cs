@@ -9,7 +9,7 @@ public sealed partial class EffectController
         effects.With(
             new EffectTemplate("Shadow", 1) { Ground = [Fx.Hold("mark_shadow", 68) with { Growth = Over.Steady }] }
                 .Build().Out(out controller.fxLocalShadow),
-            new EffectTemplate("LocalPosition", 1) { Ground = [Fx.Hold("mark_ring", 80) with { Color = Hue.Green }] }
+            new EffectTemplate("LocalPosition", 1) { Ground = [Fx.Hold("mark_ring", 80) with { Color = Tone.Green }] }
                 .Build().Hidden().Out(out controller.fxLocalPosition),
             new EffectTemplate("WaitBringDown", 1, Fx.Hold("sign_wait", 28, 0.6f).At(-40, 66))
                 .Build().Hidden().Out(out controller.fxWaitBringDown));

@@ -51,7 +51,7 @@ public sealed partial class EmotiBtnManager : Component
         isProcessActive = true;
         isEventActive = isActive;
         imgDisable.FillAmount = isActive ? 0 : 1;
-        btnOpenClose.Clickable = isActive;
+        btnOpenClose.isEnabled = isActive;
         eventEnableTime = CooldownSeconds;
         if (!isActive)
             SetActive(false);

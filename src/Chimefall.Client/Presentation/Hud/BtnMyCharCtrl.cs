@@ -71,7 +71,7 @@ public sealed partial class BtnMyCharCtrl : Component
             imgInactiveCover1.Node.SetActive(true);
             txtInactiveTime.Node.SetActive(true);
             ShowSeconds((int)EnableTime);
-            button.Clickable = false;
+            button.isEnabled = false;
         }
 
         UpdateValue();
@@ -86,7 +86,7 @@ public sealed partial class BtnMyCharCtrl : Component
         var isReady = isActive && IsClickEnable;
         imgInactiveCover1.Node.SetActive(!isReady);
         imgInactiveCover2.Node.SetActive(!isActive && !IsClickEnable && !imgSelectedIcon.Node.ActiveSelf);
-        button.Clickable = isActive;
+        button.isEnabled = isActive;
         if (isReady)
             ShowFXReadyChange(isPlaySound);
     }
@@ -107,7 +107,7 @@ public sealed partial class BtnMyCharCtrl : Component
         if (!IsClickEnable || (GameManager.Instance.IsTutorialMode && !TakeTutorialTap()))
             return;
 
-        button.Clickable = false;
+        button.isEnabled = false;
         srcPlayerClass.OnClickMyChar(orderID);
     }
 

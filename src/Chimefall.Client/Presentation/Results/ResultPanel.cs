@@ -186,7 +186,6 @@ public sealed partial class ResultPanel : BasePanel<ResultPanel>
                 ResultUserList[i].InitResultUser(player);
         }
 
-        ArrangePlayers(players.Count);
         FriendAddButton.isEnabled = players.Count > 1;
     }
 

@@ -68,7 +68,7 @@ public sealed partial class ResultRewardInfo(RESULT_REWARD_TYPE rewardType) : Co
     public void SetEmpty(int boxState)
     {
         RewardValue.Node.SetActive(false);
-        button.Clickable = false;
+        button.isEnabled = false;
         RewardIcon.SpriteName = GetIconName(false);
         if (rewardType == RESULT_REWARD_TYPE.BOX && boxState is 1 or 2)
         {

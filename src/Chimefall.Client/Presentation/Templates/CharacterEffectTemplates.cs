@@ -17,69 +17,69 @@ public static class CharacterEffectTemplates
     static EffectTemplate[] Debuffs =>
     [
         new("FX_Char_Stun", 1,
-            Fx.Hold("fx_ring", 76).At(0, Crown + StunLift) with { Aspect = 0.35f, Color = Hue.Cream, Growth = Over.Steady },
+            Fx.Hold("fx_ring", 76).At(0, Crown + StunLift) with { Aspect = 0.35f, Color = Tone.Cream, Growth = Over.Steady },
             Circling("sign_star", 3, 26).At(0, Crown + StunLift)),
         new("FX_Char_Trap", EffectController.TrapScale,
             Fx.Hold("sign_chain", 104, 0.6f).At(0, 30) with { Growth = new Curve((0, 1), (0.1f, 0.93f), (0.2f, 1)) },
-            Fx.Streaks(Hue.Cream, 8, 60).At(0, 30))
+            Fx.Streaks(Tone.Cream, 8, 60).At(0, 30))
         {
-            Ground = [Pool(Hue.Ash)],
+            Ground = [Pool(Tone.Ash)],
         },
-        new("FX_Char_Slow", EffectController.PuddleScale, Fx.Hold("sign_snail", 40, 1.6f).At(44, 16), Sinking(Hue.Ice))
+        new("FX_Char_Slow", EffectController.PuddleScale, Fx.Hold("sign_snail", 40, 1.6f).At(44, 16), Sinking(Tone.Ice))
         {
-            Ground = [Pool(Hue.Blue), Ripples(Hue.Ice)],
+            Ground = [Pool(Tone.Blue), Ripples(Tone.Ice)],
         },
         new("FX_Char_Exhaustion", Aura,
             Fx.Burst("sign_sweat", Color.White, 3, 40, 24).At(0, Crown - 14) with
             {
                 Loop = true, Duration = 0.3f, Direction = (30, 210), Gravity = 260, Spin = 0,
             },
-            Sinking(Hue.Yellow)),
+            Sinking(Tone.Yellow)),
         new("FX_Char_Keep_Silence", Aura, Fx.Hold("sign_silence", 40).At(-40, Crown - 8)),
-        new("FX_Char_Keep_Damage", Aura, Fx.Flash(Hue.Red, 130).At(0, Chest), Puff(Flames(Hue.Orange))) { EndsItself = true },
+        new("FX_Char_Keep_Damage", Aura, Fx.Flash(Tone.Red, 130).At(0, Chest), Puff(Flames(Tone.Orange))) { EndsItself = true },
     ];
 
     static EffectTemplate[] Gains =>
     [
-        Gain("Buff_Critical", "sign_critical", Hue.Orange),
-        Gain("Buff_Attack", "sign_attack", Hue.Red),
-        Gain("Buff_Stamina", "sign_stamina", Hue.Yellow),
-        Gain("Buff_Stamina3", "sign_stamina", Hue.Yellow),
-        Gain("Buff_Speed", "sign_speed", Hue.Ice),
-        Gain("Buff_Speed2", "sign_speed", Hue.Ice),
-        Gain("Buff_Health", "sign_health", Hue.Pink),
-        Gain("Buff_Tele1", "sign_teleport", Hue.Purple),
-        Gain("Buff_Tele2", "sign_teleport", Hue.Purple, signs: 2),
-        Gain("Buff_Hint", "sign_hint", Hue.Cream),
-        Gain("Buff_Silence", "sign_silence", Hue.Purple),
-        Gain("Buff_Mirror", "sign_mirror", Hue.Ice),
-        Gain("Buff_Cooldown1", "sign_cooldown", Hue.Blue),
-        Gain("Immunity", "sign_immune", Hue.Green),
-        Gain("Buff_Barrier", "sign_shield", Hue.Blue) with { ShownAt = 1 },
-        Gain("Buff_Invincibility", "sign_star", Hue.Yellow) with { ShownAt = 1 },
+        Gain("Buff_Critical", "sign_critical", Tone.Orange),
+        Gain("Buff_Attack", "sign_attack", Tone.Red),
+        Gain("Buff_Stamina", "sign_stamina", Tone.Yellow),
+        Gain("Buff_Stamina3", "sign_stamina", Tone.Yellow),
+        Gain("Buff_Speed", "sign_speed", Tone.Ice),
+        Gain("Buff_Speed2", "sign_speed", Tone.Ice),
+        Gain("Buff_Health", "sign_health", Tone.Pink),
+        Gain("Buff_Tele1", "sign_teleport", Tone.Purple),
+        Gain("Buff_Tele2", "sign_teleport", Tone.Purple, signs: 2),
+        Gain("Buff_Hint", "sign_hint", Tone.Cream),
+        Gain("Buff_Silence", "sign_silence", Tone.Purple),
+        Gain("Buff_Mirror", "sign_mirror", Tone.Ice),
+        Gain("Buff_Cooldown1", "sign_cooldown", Tone.Blue),
+        Gain("Immunity", "sign_immune", Tone.Green),
+        Gain("Buff_Barrier", "sign_shield", Tone.Blue) with { ShownAt = 1 },
+        Gain("Buff_Invincibility", "sign_star", Tone.Yellow) with { ShownAt = 1 },
     ];
 
     static EffectTemplate[] Auras =>
     [
-        Lasting("Keep_Critical", Fx.Rise("fx_sparkle", Hue.Orange, 70, 26), Hue.Orange),
-        Lasting("Keep_Attack", Flames(Hue.Orange) with { Additive = true }, Hue.Red),
-        Lasting("Keep_Stamina", Fx.Rise("sign_stamina", Color.White, 76, 22, 5), Hue.Yellow),
-        Lasting("Keep_Stamina2", Fx.Rise("sign_stamina", Color.White, 76, 22, 7), Hue.Yellow),
-        Lasting("Keep_Speed", Fx.Rise("fx_arrow", Hue.Ice, 76) with { Trail = true }, Hue.Ice),
-        Lasting("Keep_Speed2", Fx.Rise("fx_arrow", Hue.Ice, 76) with { Trail = true }, Hue.Blue),
+        Lasting("Keep_Critical", Fx.Rise("fx_sparkle", Tone.Orange, 70, 26), Tone.Orange),
+        Lasting("Keep_Attack", Flames(Tone.Orange) with { Additive = true }, Tone.Red),
+        Lasting("Keep_Stamina", Fx.Rise("sign_stamina", Color.White, 76, 22, 5), Tone.Yellow),
+        Lasting("Keep_Stamina2", Fx.Rise("sign_stamina", Color.White, 76, 22, 7), Tone.Yellow),
+        Lasting("Keep_Speed", Fx.Rise("fx_arrow", Tone.Ice, 76) with { Trail = true }, Tone.Ice),
+        Lasting("Keep_Speed2", Fx.Rise("fx_arrow", Tone.Ice, 76) with { Trail = true }, Tone.Blue),
         Charges("FX_Char_Keep_Tele", "sign_teleport", 2),
         Charges("FX_Char_Keep_Interrupt", "sign_steal", 3),
     ];
 
     static EffectTemplate[] Protection =>
     [
-        new("FX_Char_Keep_Barrier", 1, Shell(Hue.Ice)),
-        new("FX_Char_Twinkle_Barrier", 1, Glint(Hue.Ice)),
+        new("FX_Char_Keep_Barrier", 1, Shell(Tone.Ice)),
+        new("FX_Char_Twinkle_Barrier", 1, Glint(Tone.Ice)),
         new("FX_Char_Cancel_Barrier", 1,
-            Fx.Ring(Hue.Ice, 190).At(0, Chest),
-            Fx.Burst("fx_shard", Hue.Ice, 16, 50, 30).At(0, Chest) with { Radius = 50, Gravity = 300 }),
-        new("FX_Char_Keep_Invincibility", 1, Shell(Hue.Yellow), Fx.Twinkles(Hue.Cream, 110, 110, 12).At(0, Chest)),
-        new("FX_Char_Twinkle_Invincibility", 1, Glint(Hue.Yellow)),
+            Fx.Ring(Tone.Ice, 190).At(0, Chest),
+            Fx.Burst("fx_shard", Tone.Ice, 16, 50, 30).At(0, Chest) with { Radius = 50, Gravity = 300 }),
+        new("FX_Char_Keep_Invincibility", 1, Shell(Tone.Yellow), Fx.Twinkles(Tone.Cream, 110, 110, 12).At(0, Chest)),
+        new("FX_Char_Twinkle_Invincibility", 1, Glint(Tone.Yellow)),
         Mirrors("FX_Char_Keep_Mirror_S", seconds: 3),
         Mirrors("FX_Char_Keep_Mirror_L", seconds: 5),
     ];
@@ -89,45 +89,45 @@ public static class CharacterEffectTemplates
         new("FX_Char_Tag_Change", 1,
             Fx.Smoke(Color.White, 9, 52).At(0, Chest), Fx.Burst("sign_star", Color.White, 6, 80, 26).At(0, Chest)),
         new("FX_Char_Continue", 1,
-            Fx.Pop("fx_beam", 150, 1.2f).At(0, 90) with { Color = Hue.Cream, Additive = true },
+            Fx.Pop("fx_beam", 150, 1.2f).At(0, 90) with { Color = Tone.Cream, Additive = true },
             Puff(Fx.Rise("sign_health", Color.White, 90, 28, 16)))
         {
-            Ground = [Fx.Pop("fx_rays", 300, 1.3f).At(0, Chest) with { Color = Hue.Yellow, Spin = 60 }, Wave(Hue.Cream, 220)],
+            Ground = [Fx.Pop("fx_rays", 300, 1.3f).At(0, Chest) with { Color = Tone.Yellow, Spin = 60 }, Wave(Tone.Cream, 220)],
         },
-        new("FX_Char_Buff_Crash", 1, Fx.Streaks(Hue.Cream, 12, 130).At(0, 20), Fx.Smoke(Hue.Cream, 12, 60) with { Radius = 60 })
+        new("FX_Char_Buff_Crash", 1, Fx.Streaks(Tone.Cream, 12, 130).At(0, 20), Fx.Smoke(Tone.Cream, 12, 60) with { Radius = 60 })
         {
-            Ground = [Fx.Ring(Hue.Orange, 330), Fx.Ring(Hue.Cream, 260).After(0.1f)],
+            Ground = [Fx.Ring(Tone.Orange, 330), Fx.Ring(Tone.Cream, 260).After(0.1f)],
         },
         new("FX_Char_Correct_Hit", 1, Fx.Burst("fx_note", Color.White, 3, 44, 26).At(0, Crown - 14) with
         {
             Palette = Fx.Party, Direction = (40, 190), Spin = 0,
         })
         {
-            Ground = [Wave(Hue.Yellow, 130)],
+            Ground = [Wave(Tone.Yellow, 130)],
         },
-        OneOff("FX_Char_Incorrect_Hit", 1, Fx.Smoke(Hue.Ash), Fx.Pop("sign_cross", 64)),
-        OneOff("FX_Char_Taked", 1, Wave(Color.White, 110), Fx.Sparkles(Hue.Cream, 5, 36)),
+        OneOff("FX_Char_Incorrect_Hit", 1, Fx.Smoke(Tone.Ash), Fx.Pop("sign_cross", 64)),
+        OneOff("FX_Char_Taked", 1, Wave(Color.White, 110), Fx.Sparkles(Tone.Cream, 5, 36)),
         OneOff("FX_Char_Win", 1,
-            Fx.Confetti(36, 150).At(0, Crown), Sign("icon_crown", 1.8f), Fx.Sparkles(Hue.Yellow, 12, 90).At(0, Chest)),
+            Fx.Confetti(36, 150).At(0, Crown), Sign("icon_crown", 1.8f), Fx.Sparkles(Tone.Yellow, 12, 90).At(0, Chest)),
         OneOff("FX_Char_Lose", 1,
-            Fx.Smoke(Hue.Ash, 9, 50).At(0, 24), Sign("sign_ghost", 1.8f).At(0, Chest) with { Drag = 0, Speed = 55 }),
+            Fx.Smoke(Tone.Ash, 9, 50).At(0, 24), Sign("sign_ghost", 1.8f).At(0, Chest) with { Drag = 0, Speed = 55 }),
         OneOff("FX_Char_Tele_Start", EffectController.TeleportMarkScale,
-            Fx.Flash(Hue.Purple, 170, 0.5f).At(0, 30),
-            Fx.Pop("fx_swirl", 110, 0.5f).At(0, 30) with { Color = Hue.Purple, Spin = 720, Growth = Over.Shrink }),
+            Fx.Flash(Tone.Purple, 170, 0.5f).At(0, 30),
+            Fx.Pop("fx_swirl", 110, 0.5f).At(0, 30) with { Color = Tone.Purple, Spin = 720, Growth = Over.Shrink }),
         OneOff("FX_Char_Tele_End", EffectController.TeleportMarkScale,
-            Wave(Hue.Purple, 160),
-            Fx.Pop("fx_beam", 100, 0.4f).At(0, 60) with { Color = Hue.Purple, Additive = true },
-            Fx.Sparkles(Hue.Ice).At(0, Chest)),
-        new("FX_Char_Dynamite_Start01", 1, Sign("sign_dynamite", 0.5f), Fx.Sparkles(Hue.Orange, 6, 40).At(0, Crown)),
-        new("FX_Char_Dynamite_End01", 1, Fx.Smoke(Hue.Ash).At(0, Crown) with { Life = 0.5f }),
+            Wave(Tone.Purple, 160),
+            Fx.Pop("fx_beam", 100, 0.4f).At(0, 60) with { Color = Tone.Purple, Additive = true },
+            Fx.Sparkles(Tone.Ice).At(0, Chest)),
+        new("FX_Char_Dynamite_Start01", 1, Sign("sign_dynamite", 0.5f), Fx.Sparkles(Tone.Orange, 6, 40).At(0, Crown)),
+        new("FX_Char_Dynamite_End01", 1, Fx.Smoke(Tone.Ash).At(0, Crown) with { Life = 0.5f }),
     ];
 
     static EffectTemplate[] Transfers =>
     [
-        Transfer("FX_Char_Buff_Heal1", Wave(Hue.Green, 150), Puff(Fx.Rise("fx_sparkle", Hue.Green, 70, 30, 18))),
-        Transfer("FX_Char_Buff_Heal2", Fx.Flash(Hue.Green, 150, 0.6f), Puff(Fx.Rise("sign_heal", Color.White, 70, 28, 14))),
+        Transfer("FX_Char_Buff_Heal1", Wave(Tone.Green, 150), Puff(Fx.Rise("fx_sparkle", Tone.Green, 70, 30, 18))),
+        Transfer("FX_Char_Buff_Heal2", Fx.Flash(Tone.Green, 150, 0.6f), Puff(Fx.Rise("sign_heal", Color.White, 70, 28, 14))),
         Transfer("FX_Char_Buff_Heal3", Puff(Fx.Rise("sign_heal", Color.White, 70, 20, 8))),
-        Transfer("FX_Char_Buff_Stamina2", Wave(Hue.Yellow, 150), Puff(Fx.Rise("sign_stamina", Color.White, 70, 26)))
+        Transfer("FX_Char_Buff_Stamina2", Wave(Tone.Yellow, 150), Puff(Fx.Rise("sign_stamina", Color.White, 70, 26)))
             with { EndsItself = false },
     ];
 
@@ -186,7 +186,7 @@ public static class CharacterEffectTemplates
     static Emitter Puff(Emitter stream) => stream with { Loop = false };
 
     static Emitter Flames(Color color) =>
-        Fx.Rise("fx_flame", color, 64, 36, 18) with { EndColor = Hue.Red, Growth = Over.Twinkle };
+        Fx.Rise("fx_flame", color, 64, 36, 18) with { EndColor = Tone.Red, Growth = Over.Twinkle };
 
     static Emitter Sinking(Color color) =>
         Fx.Rise("fx_arrow", color, 80, 20, 5).At(0, Crown - 24) with { Direction = -90, Angle = 180, Speed = (50, 70) };

@@ -7,39 +7,39 @@ public static class MarkerTemplates
     const float TutorialPointerScale = 70;
     const float BellHeight = 310;
 
-    static readonly Color[] SideColors = [Hue.Green, Hue.Ice];
+    static readonly Color[] SideColors = [Tone.Green, Tone.Ice];
 
     public static IEnumerable<EffectTemplate> All =>
     [
         .. SideColors.SelectMany(MoveMarks),
         new("FX_UI_MovePoint_00", TutorialPointerScale,
-            Fx.Ring(Hue.Yellow, 130, 0.8f).At(0, -20) with { Loop = true, Duration = 0.8f },
-            Pointer(Hue.Yellow, 64).At(0, 90)),
+            Fx.Ring(Tone.Yellow, 130, 0.8f).At(0, -20) with { Loop = true, Duration = 0.8f },
+            Pointer(Tone.Yellow, 64).At(0, 90)),
         new("FX_Drag_Hand", 1,
-            Fx.Hold("mark_cell", 80) with { Color = Hue.Yellow },
+            Fx.Hold("mark_cell", 80) with { Color = Tone.Yellow },
             Fx.Hold("mark_hand", 70, 1.2f).At(14, -34) with
             {
                 Direction = 0, Speed = 150, Drag = 1.8f, Growth = Over.Steady, Fade = Over.FadeInOut,
             }),
         new("FX_GB_Correct", 1,
-            Fx.Pop("fx_rays", 460, 0.9f).At(0, BellHeight) with { Color = Hue.Yellow, Spin = 90, Additive = true },
-            Fx.Ring(Hue.Yellow, 420, 0.8f).At(0, BellHeight) with { Rate = 6, Duration = 0.4f },
+            Fx.Pop("fx_rays", 460, 0.9f).At(0, BellHeight) with { Color = Tone.Yellow, Spin = 90, Additive = true },
+            Fx.Ring(Tone.Yellow, 420, 0.8f).At(0, BellHeight) with { Rate = 6, Duration = 0.4f },
             Fx.Burst("fx_note", Color.White, 12, 200, 44).At(0, BellHeight) with
             {
                 Palette = Fx.Party, Direction = (180, 375), Spin = 0, Life = (0.8f, 1.1f),
             },
-            Fx.Sparkles(Hue.Cream, 18, 180).At(0, BellHeight))
+            Fx.Sparkles(Tone.Cream, 18, 180).At(0, BellHeight))
         {
             EndsItself = true,
         },
-        new("FX_UI_Button_Touch01", 1, Fx.Ring(Color.White.WithAlpha(0.8f), 76, 0.35f), Fx.Sparkles(Hue.Cream, 6, 34)),
+        new("FX_UI_Button_Touch01", 1, Fx.Ring(Color.White.WithAlpha(0.8f), 76, 0.35f), Fx.Sparkles(Tone.Cream, 6, 34)),
         new("FX_ReadyCharacter", 1,
-            Fx.Flash(Hue.Cream, 170, 0.45f).At(53, -12), Fx.Sparkles(Hue.Yellow, 8, 56).At(53, -12))
+            Fx.Flash(Tone.Cream, 170, 0.45f).At(53, -12), Fx.Sparkles(Tone.Yellow, 8, 56).At(53, -12))
         {
             EndsItself = true,
         },
-        new("FX_Char_Buff_Cooldown2", Display, Fx.Ring(Hue.Ice, 110), Fx.Pop("sign_cooldown", 44)) { EndsItself = true },
-        new("FX_Quest_Complete", 1, Fx.Flash(Hue.Yellow, 200, 0.5f), Fx.Confetti(24, 90), Fx.Sparkles(Hue.Cream, 12, 90)),
+        new("FX_Char_Buff_Cooldown2", Display, Fx.Ring(Tone.Ice, 110), Fx.Pop("sign_cooldown", 44)) { EndsItself = true },
+        new("FX_Quest_Complete", 1, Fx.Flash(Tone.Yellow, 200, 0.5f), Fx.Confetti(24, 90), Fx.Sparkles(Tone.Cream, 12, 90)),
     ];
 
     /// <summary>A side's walk target, drag pivot and drag target.</summary>
@@ -53,7 +53,7 @@ public static class MarkerTemplates
         [
             walk,
             walk with { Name = $"FX_MovePoint_{side}1" },
-            walk with { Name = $"FX_MovePoint_{side}2", Front = [Pointer(Hue.Yellow, 36)] },
+            walk with { Name = $"FX_MovePoint_{side}2", Front = [Pointer(Tone.Yellow, 36)] },
         ];
     }
 

@@ -18,14 +18,14 @@ public static class ProjectileTemplates
     public static string BurstName(int color, int kind) => $"Bullet_{color}{kind}_Ex";
 
     public static IEnumerable<EffectTemplate> All =>
-        from color in Enumerable.Range(0, Hue.Blocks.Count)
+        from color in Enumerable.Range(0, Tone.Blocks.Count)
         from kind in Enumerable.Range(0, Kinds.Length)
         from template in new[] { Projectile(color, kind), Burst(color, kind) }
         select template;
 
     static EffectTemplate Projectile(int color, int digit)
     {
-        var (kind, hue) = (Kinds[digit], Hue.Blocks[color]);
+        var (kind, hue) = (Kinds[digit], Tone.Blocks[color]);
         var tail = new Emitter("fx_dot")
         {
             Rate = 70,
@@ -34,10 +34,10 @@ public static class ProjectileTemplates
             Life = 0.3f,
             Size = kind.Size * 0.62f,
             Growth = Over.Shrink,
-            Color = Hue.Cream,
+            Color = Tone.Cream,
             EndColor = hue,
         };
-        var wake = Fx.Twinkles(Hue.Cream, 22, 22, 26) with
+        var wake = Fx.Twinkles(Tone.Cream, 22, 22, 26) with
         {
             Sprite = kind.Wake,
             Trail = true,
@@ -62,7 +62,7 @@ public static class ProjectileTemplates
 
     static EffectTemplate Burst(int color, int digit)
     {
-        var (kind, hue) = (Kinds[digit], Hue.Blocks[color]);
+        var (kind, hue) = (Kinds[digit], Tone.Blocks[color]);
         var bang = Fx.Pop("fx_burst", kind.Reach * 1.7f, 0.25f) with { Color = hue, Angle = (0, 40), Growth = Over.Twinkle };
         return new EffectTemplate(
             BurstName(color, digit), 1,
@@ -70,8 +70,8 @@ public static class ProjectileTemplates
             Fx.Ring(hue, kind.Reach * 2.2f, 0.35f),
             bang,
             bang with { Color = Color.White, Size = kind.Reach },
-            Fx.Streaks(Hue.Cream, 7, kind.Reach),
-            Fx.Burst(kind.Debris, hue, 7 + digit, kind.Reach, 26 + (3 * digit)) with { Palette = [hue, Hue.Cream, hue] });
+            Fx.Streaks(Tone.Cream, 7, kind.Reach),
+            Fx.Burst(kind.Debris, hue, 7 + digit, kind.Reach, 26 + (3 * digit)) with { Palette = [hue, Tone.Cream, hue] });
     }
 
     sealed record Kind(float Size, float Spin, string Wake, string Debris, float Reach, Facing Facing = Facing.Screen);

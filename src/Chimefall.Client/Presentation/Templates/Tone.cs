@@ -1,7 +1,7 @@
 namespace Chimefall.Client.Presentation;
 
 /// <summary>The colours of the battle's effects.</summary>
-public static class Hue
+public static class Tone
 {
     public static readonly Color Red = Color.Rgb(0xFF4D5E);
     public static readonly Color Blue = Color.Rgb(0x45A8FF);

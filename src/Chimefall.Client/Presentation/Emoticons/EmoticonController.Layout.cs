@@ -1,0 +1,30 @@
+namespace Chimefall.Client.Presentation;
+
+public sealed partial class EmoticonController
+{
+    const string Appear = "Appear";
+
+    /// <summary>A hidden bubble that lies flat to the camera, with the tip of its tail at the node.</summary>
+    public static Node Build()
+    {
+        var bubble = new EmoticonController();
+        var moving = new Node(
+            "Bubbles",
+            Theme.Image("emote_bubble").At(0, 58).Out(out bubble.emoticonBubble)
+                .With(Theme.Image("", 84).At(0, 8).Out(out bubble.EmoticonRenderer)),
+            Theme.Image("emoticon_41").At(0, 38).Out(out bubble.chatBubble)
+                .With(Theme.Label("", 24, 164).At(0, 7).Out(out bubble.txtMessage)));
+        var appear = new Motion(Appear, LifeTime) { Scale = new Curve((0, 0), (0.15f, 1), (0.25f, 0.85f)) };
+        return new Node("Emoticon", new Node("Flat", moving).Scaled(1 / SpriteRenderer.PixelsPerUnit))
+            .With(new SortingGroup(), out bubble.sorting)
+            .With(Motion.Of(moving, appear.Fading(0.1f, 0.3f)))
+            .With(bubble)
+            .Hidden();
+    }
+
+    protected override void OnLateStep()
+    {
+        if (Camera.Main is { } camera)
+            Node.Rotation = camera.Node.Rotation;
+    }
+}

@@ -1,0 +1,32 @@
+namespace Chimefall.Client.Presentation;
+
+public sealed partial class BonusAbilityCtrl
+{
+    static readonly (string Code, string Sign, Hue Hue)[] Tiles =
+    [
+        ("BONUSABILITY_HP", "sign_health", Hue.Green),
+        ("BONUSABILITY_ATTACK", "sign_attack", Hue.Red),
+        ("BONUSABILITY_STAMINA", "sign_stamina", Hue.Orange),
+        ("BONUSABILITY_SPEED", "sign_speed", Hue.Blue),
+    ];
+
+    public static Node Build()
+    {
+        var body = new BonusAbilityCtrl();
+        foreach (var (ability, (code, sign, hue)) in Tiles.Index())
+        {
+            // Two columns of tiles stand a little left of their parent, which the offset below makes up for.
+            body.tfAbility[ability] = Theme.Card(
+                hue, 162, 47,
+                Theme.Image(sign, 36).At(-57, 1),
+                Theme.Caption(code, 19, 82).At(4, 1),
+                Theme.Image("UI_LevelUp_Main_Objects_Icon_Up_01", 24).At(61, 1));
+        }
+
+        return new Node(
+                nameof(BonusAbilityCtrl),
+                Theme.Caption("BONUSABILITY_DESC", 28, 600, style: Theme.Text.Body).At(0, 82),
+                new Node("Tiles", body.tfAbility).Scaled(1.5f).At(19, -34))
+            .With(body);
+    }
+}

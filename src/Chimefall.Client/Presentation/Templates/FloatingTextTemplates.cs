@@ -1,0 +1,62 @@
+namespace Chimefall.Client.Presentation;
+
+/// <summary>The numbers and words that float up from characters and deck buttons.</summary>
+public static class FloatingTextTemplates
+{
+    const float InWorld = 1 / SpriteRenderer.PixelsPerUnit;
+    const float OnButton = 0.8f;
+
+    static readonly Motion Rising = new Motion("Rise", 0.9f)
+    {
+        Scale = new Curve((0, 0.4f), (0.1f, 1.3f), (0.22f, 1)),
+        Y = new Curve((0, -16), (0.9f, 34)) { Easing = Ease.Out },
+    }.Fading(0.04f, 0.25f);
+
+    static readonly Motion Slam = Rising with
+    {
+        Scale = new Curve((0, 2.2f), (0.1f, 0.9f), (0.2f, 1.1f), (0.3f, 1)),
+        Angle = new Curve((0, -14), (0.15f, 8), (0.3f, 4)),
+    };
+
+    static readonly Motion Wobble = new Motion("Wobble", 1.2f)
+    {
+        Scale = Rising.Scale,
+        Y = new Curve((0, 36), (1.2f, 66)),
+        Angle = new Curve((0, 0), (0.25f, 7), (0.5f, -7), (0.75f, 4), (1, 0)),
+    }.Fading(0.04f, 0.25f);
+
+    static readonly (string Name, float Scale, float FontSize, TextStyle Style, string Backing, Motion Motion)[] Table =
+    [
+        ("TxtCharDamage", InWorld, 36, Theme.Text.Gold, "", Rising),
+        ("TxtCharCritical", InWorld, 48, Theme.Text.Red, "fx_burst", Slam),
+        ("TxtCharNum", InWorld, 34, Theme.Text.Blue, "", Rising),
+        ("TxtCharHeal1", InWorld, 34, Theme.Text.Green, "", Rising),
+        ("TxtCharHealCritical1", InWorld, 46, Theme.Text.Green, "fx_burst", Slam),
+        ("TxtCharDebuff", InWorld, 28, Theme.Text.Purple, "", Wobble),
+        ("TxtCharDamage2", OnButton, 36, Theme.Text.Red, "", Rising),
+        ("TxtCharCritical2", OnButton, 48, Theme.Text.Red, "fx_burst", Slam),
+        ("TxtCharHeal2", OnButton, 34, Theme.Text.Green, "", Rising),
+        ("TxtCharHealCritical2", OnButton, 46, Theme.Text.Green, "fx_burst", Slam),
+    ];
+
+    public static IEnumerable<string> Names => Table.Select(row => row.Name);
+
+    public static void Register()
+    {
+        foreach (var (name, scale, fontSize, style, backing, motion) in Table)
+        {
+            Templates.Register(name, () =>
+            {
+                var moving = new Node(
+                    "Text",
+                    Theme.Image(backing, 100).Scaled(1.4f, 0.9f).Tinted(Tone.Yellow),
+                    Theme.Label("", fontSize, style: style).Out(out Label label));
+                return new Node(name, new Node("Unit", moving).Scaled(scale))
+                    .With(new SortingGroup())
+                    .With(new Panel { Depth = 1 })
+                    .With(Motion.Of(moving, motion))
+                    .With(new CharTxtCtrl(label, motion));
+            });
+        }
+    }
+}

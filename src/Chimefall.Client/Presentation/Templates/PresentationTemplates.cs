@@ -1,0 +1,37 @@
+namespace Chimefall.Client.Presentation;
+
+/// <summary>Registers everything that the battle's presentation borrows by name.</summary>
+public static class PresentationTemplates
+{
+    const int CopiesAhead = 2;
+
+    public static IEnumerable<EffectTemplate> Effects =>
+        [.. CharacterEffectTemplates.All, .. ProjectileTemplates.All, .. MarkerTemplates.All, .. BannerTemplates.Effects];
+
+    public static void Register()
+    {
+        foreach (var effect in Effects)
+            effect.Register();
+        BannerTemplates.Register();
+        FloatingTextTemplates.Register();
+        Templates.Register("BtnMyDeckChar", BtnMyCharCtrl.Build);
+        Templates.Register("InGamePlayerInfo", InGamePlayerInfo.Build);
+        Templates.Register("FX_Char_FirstCome_In01", () => ArrivalOrder(Tone.Green));
+        Templates.Register("FX_Char_FirstCome_Out01", () => ArrivalOrder(Tone.Red));
+        Templates.Register("2D/Emoticon/Emoticon", () => new Node("Emoticon").Turned(90, 0, 0).With(new SpriteRenderer()));
+    }
+
+    /// <summary>Builds ahead what every battle needs within its first seconds.</summary>
+    public static void Preload()
+    {
+        foreach (var name in FloatingTextTemplates.Names)
+            NodePoolManager.Preload(name, CopiesAhead);
+    }
+
+    static Node ArrivalOrder(Color color) => new Node(
+            "ArrivalOrder",
+            Fx.Effect(Fx.Glow(color, 110), Fx.Sparkles(color)).At(0, 1.5f),
+            Theme.Image("", 48).At(0, 1.5f).Scaled(1 / SpriteRenderer.PixelsPerUnit).Out(out Sprite digit))
+        .With(new SortingGroup { SortingOrder = EffectTemplate.FrontOrder })
+        .With(new RankingNumberEffect(digit));
+}
