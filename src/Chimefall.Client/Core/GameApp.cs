@@ -43,6 +43,7 @@ public static class GameApp
     {
         CoreTemplates.Register();
         BoardTemplates.Register();
+        PresentationTemplates.Register();
     }
 
     private static void RegisterScenes()
