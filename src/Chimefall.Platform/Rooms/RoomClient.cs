@@ -65,7 +65,7 @@ public sealed partial class RoomClient(Func<double> localClock)
         Reset();
         Region = region == RegionCode.none ? BestRegion : region;
         link = OpenLink?.Invoke() ?? throw new InvalidOperationException("No room service has been set up.");
-        link.Send(new SignIn(version));
+        link.Send(new Protocol.Rooms.SignIn(version));
     }
 
     /// <summary>Plays alone: this client is connected, is the master, and receives its own messages at once.</summary>
