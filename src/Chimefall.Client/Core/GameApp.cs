@@ -43,6 +43,7 @@ public static class GameApp
     {
         CoreTemplates.Register();
         BoardTemplates.Register();
+        CharacterTemplates.Register();
         PresentationTemplates.Register();
     }
 

@@ -147,7 +147,7 @@ internal sealed class BattleMessageRules(NetRoomManager manager, MessageTable ta
         Add<RpcCollideBullet>(
             m => OwnsMember(m.PvID, m.ActMmbrID) && IsShot([m.TargetPVID], m.Damage, m.Type, m.BulletLevel) && IsShape(m.AtkItemType),
             (stage, m) => stage.CollideBullet(
-                m.PvID, m.TargetPVID, m.BulletID, m.Damage, m.Type, m.ActMmbrID, m.AtkItemType, m.BulletLevel, m.IsCritical, m.AddAngle));
+                m.PvID, m.TargetPVID, m.BulletID, m.Damage, m.Type, m.AtkItemType, m.BulletLevel, m.IsCritical, m.AddAngle));
     }
 
     private void AddEffects()

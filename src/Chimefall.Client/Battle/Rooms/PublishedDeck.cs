@@ -52,6 +52,25 @@ public static class PublishedDeck
         && table[PlayerKeys.MemberCount] is int count and >= 1 and <= UserData.DeckSize
         && Enumerable.Range(0, count).All(slot => IsValidMember(table, slot));
 
+    /// <summary>The player that a valid table describes.</summary>
+    public static PlayerData Read(string name, PropertyTable table)
+    {
+        var player = new PlayerData
+        {
+            Name = name,
+            ID = table.GetLong(PlayerKeys.Id),
+            ArenaPoint = table.GetInt(PlayerKeys.ArenaPoint),
+            Level = table.GetInt(PlayerKeys.Level),
+            Item1Cnt = table.GetInt(PlayerKeys.ItemCount(1)),
+            Item2Cnt = table.GetInt(PlayerKeys.ItemCount(2)),
+            Item3Cnt = table.GetInt(PlayerKeys.ItemCount(3)),
+            Item4Cnt = table.GetInt(PlayerKeys.ItemCount(4)),
+        };
+        for (int slot = 0; slot < table.GetInt(PlayerKeys.MemberCount); slot++)
+            player.ListCharacterInfo.Add(ReadMember(table, slot));
+        return player;
+    }
+
     /// <summary>The character and skin in a slot of a peer's table; (0, 0) unless it is one that exists.</summary>
     public static (int Index, int Skin) MemberAt(PropertyTable table, int slot)
     {
@@ -69,6 +88,24 @@ public static class PublishedDeck
             && Enumerable.Range(0, AbilityCount).All(i => IsAtLeast(1, PlayerKeys.Ability(slot, i)))
             && Enumerable.Range(0, AttributeCount).All(
                 i => IsAtLeast(0, PlayerKeys.AttributeType(slot, i)) && IsAtLeast(0, PlayerKeys.Attribute(slot, i)));
+    }
+
+    private static UserCharacter ReadMember(PropertyTable table, int slot)
+    {
+        List<int> Values(int count, Func<int, int, string> key) =>
+            [.. Enumerable.Range(0, count).Select(i => table.GetInt(key(slot, i)))];
+
+        return new UserCharacter
+        {
+            Index = table.GetInt(PlayerKeys.Character(slot)),
+            DefaultSkinIndex = table.GetInt(PlayerKeys.Skin(slot)),
+            Level = table.GetInt(PlayerKeys.MemberLevel(slot)),
+            AbilityValueList = Values(AbilityCount, PlayerKeys.Ability),
+            AttributeTypeList = Values(AttributeCount, PlayerKeys.AttributeType),
+            AttributeValueList = Values(AttributeCount, PlayerKeys.Attribute),
+            Feature1 = table.GetInt(PlayerKeys.Feature(slot)),
+            WaitTime4Change = Character.DefaultWaitTime4Change,
+        };
     }
 
     private static void AddMember(

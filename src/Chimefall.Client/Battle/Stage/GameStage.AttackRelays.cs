@@ -78,7 +78,7 @@ public partial class GameStage
     {
         var passed = mode == ACHIEVE_MODE.SUCCESS;
         if (passed)
-            SoundManager.Instance.PlaySound("Sound_Great", actor.Node);
+            SoundManager.Instance.PlaySound("Sound_Great");
         else
             actor.PlayOwnSound("CARTOON_MOTION_SFX_83");
 

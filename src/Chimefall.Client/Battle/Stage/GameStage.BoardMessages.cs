@@ -24,7 +24,7 @@ public sealed partial class GameStage
     public void SwapCheckMatch(int pvID, int criticalPer1, int addAtkPer1, int criticalPer2, int addAtkPer2)
     {
         if (GetCharacter(pvID) is { } player)
-            player.SwapCheckMatch(pvID, criticalPer1, addAtkPer1, criticalPer2, addAtkPer2);
+            player.SwapCheckMatch(criticalPer1, addAtkPer1, criticalPer2, addAtkPer2);
         else
             ProxyOf(pvID)?.SwapCheckMatch();
     }
@@ -38,7 +38,7 @@ public sealed partial class GameStage
         int pvID, BringDownInfo4Net[] falls, int criticalPer1, int addAtkPer1, int criticalPer2, int addAtkPer2)
     {
         if (GetCharacter(pvID) is { } player)
-            player.BringDownCheckMatch(pvID, falls, criticalPer1, addAtkPer1, criticalPer2, addAtkPer2);
+            player.BringDownCheckMatch(falls, criticalPer1, addAtkPer1, criticalPer2, addAtkPer2);
         else
             ProxyOf(pvID)?.BringDownCheckMatch(falls);
     }
@@ -56,7 +56,7 @@ public sealed partial class GameStage
     public void BreakedTileCheckMatch(int pvID, int[] xs, int[] ys, int[] directions, int criticalPer1, int addAtkPer1)
     {
         if (GetCharacter(pvID) is { } player)
-            player.BreakedTileCheckMatch(pvID, xs, ys, directions, criticalPer1, addAtkPer1);
+            player.BreakedTileCheckMatch(xs, ys, directions, criticalPer1, addAtkPer1);
         else
             ProxyOf(pvID)?.BreakedTileCheckMatch(xs, ys, directions);
     }

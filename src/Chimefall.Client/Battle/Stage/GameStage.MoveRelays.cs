@@ -45,7 +45,7 @@ public partial class GameStage
         }
 
         character.ChangeActiveMember(orderID);
-        dicUIPlayerInfo.GetValueOrDefault(pvID)?.OnChangeMember();
+        DicUIPlayerInfo.GetValueOrDefault(pvID)?.OnChangeMember();
         GameCamera.Instance.PlayAnimation("Camera_Wiggle_6");
     }
 
@@ -54,7 +54,7 @@ public partial class GameStage
     {
         var board = GameManager.Instance.StageDataManagerClass;
         if (GameStagePlayMode == mode && board?.GetCheckingQuest(QUEST_TYPE.GENERIC, quest) != null)
-            QueManager.Instance.AchieveQuest(QUEST_TYPE.GENERIC, quest, 1);
+            QuestManager.Instance.AchieveQuest(QUEST_TYPE.GENERIC, quest, 1);
     }
 
     public void CountDuelQuest(QUEST_ID quest) => CountQuest(quest, NetRoomManager.GAMEPLAYMODE.PVP1VS1);

@@ -39,7 +39,7 @@ public partial class GameStage
 
     public void BlowOffAround(int pvID, int[] listTargetPVID, Vector2[] listTargetPos)
     {
-        SoundManager.Instance.PlaySound("DM-CGS-10", mapRoot);
+        SoundManager.Instance.PlaySound("DM-CGS-10");
         foreach (var (target, point) in listTargetPVID.Zip(listTargetPos))
             GetCharacter(target)?.TakeBlowOff(point, ACHIEVE_MODE.NONE);
         GetCharacter(pvID)?.effController.ShowBuffCrash();

@@ -15,7 +15,7 @@ public sealed partial class MatchWork
     {
         foreach (var player in Players)
             player.EndCascadeIfSettled();
-        foreach (var proxy in Stage.dicNoOneCharClass.Values)
+        foreach (var proxy in Stage.DicNoOneCharClass.Values)
             proxy.EndCascadeIfSettled();
     }
 
@@ -162,7 +162,7 @@ public sealed partial class MatchWork
         DropHintsAt(from);
         foreach (var player in Players)
             player.CheckMoveDownSelectedBlock(from, to);
-        foreach (var proxy in Stage.dicNoOneCharClass.Values)
+        foreach (var proxy in Stage.DicNoOneCharClass.Values)
             proxy.CheckMoveDownSelectedBlock(from);
     }
 }

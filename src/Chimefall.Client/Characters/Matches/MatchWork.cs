@@ -33,14 +33,14 @@ public sealed partial class MatchWork
     public bool HasSwapLanded => !IsSwapMoving(0) && !IsSwapMoving(1);
 
     static GameStage Stage => GameStage.Instance;
-    static BDInfoManager Falls => Stage.GetBDInfoManager();
+    static BDInfoManager Falls => Stage.GetBDInfoManager;
     static IList<Character> Players => NetRoomManager.Instance.DicPlayerClass.Values;
 
     IEnumerable<IntVector2> HeldCells => Held.Where(GameUtility.IsValidBlock);
 
     public static BlockData DataAt(IntVector2 cell) => GameManager.Instance.StageDataManagerClass!.GetBlockData(cell);
 
-    public static BlockItemCtrl BlockAt(IntVector2 cell) => Stage.listBlockItems[cell.y][cell.x];
+    public static BlockItemCtrl BlockAt(IntVector2 cell) => Stage.ListBlockItems[cell.y][cell.x];
 
     public static void Unmark(IntVector2 cell, bool stopSwapMotion = false)
     {
@@ -84,7 +84,7 @@ public sealed partial class MatchWork
         static void Put(BlockItemCtrl block, IntVector2 cell)
         {
             DataAt(cell).IsSwapMove = true;
-            Stage.listBlockItems[cell.y][cell.x] = block;
+            Stage.ListBlockItems[cell.y][cell.x] = block;
             block.MoveSwap(cell);
             DropHintsAt(cell);
         }

@@ -28,7 +28,7 @@ public sealed class NoOneCharacter
         CurrentState = owner.IsFilling ? PLAYER_STATE.BLOCK_FILL_EMPTY
             : hasAsked ? PLAYER_STATE.WAIT_SWAP_CHECK_MATCH_RESPONSE
             : PLAYER_STATE.BLOCK_MOVE_SWAP;
-        Stage.dicNoOneCharClass[work.Id] = this;
+        Stage.DicNoOneCharClass[work.Id] = this;
     }
 
     public Character OwnerClass { get; }
@@ -52,7 +52,7 @@ public sealed class NoOneCharacter
     public void Finish()
     {
         CurrentState = PLAYER_STATE.NONE;
-        Stage.GetBDInfoManager().RemoveBringDownInfo(ViewID);
+        Stage.GetBDInfoManager.RemoveBringDownInfo(ViewID);
         work.ReleaseClaims();
         work.Reset();
     }
@@ -121,7 +121,7 @@ public sealed class NoOneCharacter
     }
 
     /// <summary>Finished proxies leave the registry in each client's own frames, so they must not count.</summary>
-    static bool IsTakenByProxy(int id) => Stage.dicNoOneCharClass.TryGetValue(id, out var proxy) && !proxy.IsDie;
+    static bool IsTakenByProxy(int id) => Stage.DicNoOneCharClass.TryGetValue(id, out var proxy) && !proxy.IsDie;
 
     void Resolve()
     {

@@ -267,7 +267,7 @@ public partial class Character
         foreach (var button in DeckButtons)
             button.SetAcivateClick(false, true);
         work.UnmarkHeld(stopSwapMotion: true);
-        foreach (var proxy in Stage.dicNoOneCharClass.Values)
+        foreach (var proxy in Stage.DicNoOneCharClass.Values)
         {
             if (proxy.OwnerClass == this)
                 proxy.UnmarkHeldBlocks();

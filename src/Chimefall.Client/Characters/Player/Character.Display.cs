@@ -9,6 +9,7 @@ public partial class Character
     const float CrossFadeTime = 0.1f;
     const float BlinkTime = 0.5f;
     const int BubbleOrderAbovePlate = 10;
+    const int FirstModelOrder = EffectTemplate.GroundOrder + 1;
 
     static readonly Quaternion LookAhead = Maths.Euler(GameUtility.VecCharlook);
 
@@ -23,12 +24,12 @@ public partial class Character
 
     public void FlashEmoticon(int id)
     {
-        emoController.Flash(id, this);
+        emoController.FlashEmoticon(id, withSound: true);
         if (IsLocalPlayer)
             Stage.SetEmtcEventActivate(false);
     }
 
-    public void FlashEmoticon(AI_EMTC_MSG_TYPE msgType) => emoController.Flash(msgType);
+    public void FlashEmoticon(AI_EMTC_MSG_TYPE msgType) => emoController.FlashEmoticon(msgType);
 
     public void DoCorrect()
     {
@@ -89,7 +90,7 @@ public partial class Character
         if (memberID == curActiveMmbrID)
             CharacterBillBoard.HpBarCtrlCalss.SetValue(HpFraction(memberID));
         DeckButton(memberID)?.UpdateValue();
-        GameStage.Current?.dicUIPlayerInfo.GetValueOrDefault(ViewID)?.OnChangeHP(memberID);
+        GameStage.Current?.DicUIPlayerInfo.GetValueOrDefault(ViewID)?.OnChangeHP(memberID);
     }
 
     void RefreshStamina()
@@ -119,6 +120,7 @@ public partial class Character
     void UpdateDrawOrder()
     {
         var order = (int)(MathF.Abs(3 - Node.Position.Z) * 1000);
+        listMember[curActiveMmbrID].Get<Model>().SortingOrder = FirstModelOrder + order / 100;
         CharacterBillBoard.SetSortingOrder(order);
         emoController.SetSortingOrder(order + BubbleOrderAbovePlate);
     }

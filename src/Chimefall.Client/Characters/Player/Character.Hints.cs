@@ -7,25 +7,14 @@ public partial class Character
     /// <summary>The hints shown now. One without a cell stands for a board with no move, and points at the bell.</summary>
     protected readonly List<SearchBlockInfo> listHintSBI = [];
 
-    /// <summary>The moves found by the latest search.</summary>
-    public List<SearchBlockInfo> ListSearchBlockInfo { get; } = [];
-
     public IReadOnlyList<SearchBlockInfo> Hints => listHintSBI;
-
-    public void AddSearchBlockInfo(SearchBlockInfo sbi)
-    {
-        if (ListSearchBlockInfo.Find(m => m.coordinate == sbi.coordinate && m.direction == sbi.direction) is { } known)
-            known.MergeInfo(sbi);
-        else
-            ListSearchBlockInfo.Add(sbi);
-    }
 
     /// <summary>Picks the nearest moves, at most one for each block.</summary>
     public void SearchHintCrdnt(int count)
     {
-        Stage.SearchHintByMoveOnce(this);
+        var moves = Stage.SearchHintByMoveOnce(ViewID);
         listHintSBI.Clear();
-        listHintSBI.AddRange(ListSearchBlockInfo.OrderBy(Remoteness).DistinctBy(move => move.coordinate).Take(count));
+        listHintSBI.AddRange(moves.OrderBy(Remoteness).DistinctBy(move => move.coordinate).Take(count));
         if (listHintSBI.Count == 0)
             listHintSBI.Add(new(IntVector2.None, BlockData.BLOCK_ITEM_TYPE.NONE, GameUtility.DIRECTION.NONE));
 

@@ -5,8 +5,6 @@ public partial class Character
     /// <summary>Seconds before a member that has left the field may come back.</summary>
     public const float DefaultWaitTime4Change = 15f;
 
-    const int SparklingGrade = 4;
-
     static readonly Vector3 StaminaGaugeOffset = new(0, 1, 0);
     static readonly Vector3 HpGaugeOffset = new(0, 1.11f, 0);
 
@@ -21,7 +19,7 @@ public partial class Character
         IsLocalPlayer = view.IsMine && !IsAIPlayer;
         if (IsLocalPlayer)
             localPlayer = this;
-        Node.KeepAcrossScenes();
+        SceneManager.KeepAcrossScenes(Node);
     }
 
     protected override void OnStart()
@@ -37,11 +35,15 @@ public partial class Character
     {
         if (Node.Get<NetworkView>().Owner is not { } owner)
             return null;
-        var name = RoomClient.Instance.IsOffline ? AccountManager.CurrentUser.Name : owner.NickName;
-        var data = DeckProperties.Read(name, owner.Properties);
-        if (data == null)
-            NetRoomManager.Instance.CanNotStartGameProcInLoading();
-        return data;
+        if (PublishedDeck.IsValid(owner.Properties))
+        {
+            var name = RoomClient.Instance.IsOffline ? AccountManager.CurrentUser.Name : owner.NickName;
+            return PublishedDeck.Read(name, owner.Properties);
+        }
+
+        Log.Warning($"The deck of player {owner.ActorNumber} cannot be read.");
+        NetRoomManager.Instance.CanNotStartGameProcInLoading();
+        return null;
     }
 
     public void CompleteLoadResource()
@@ -64,7 +66,6 @@ public partial class Character
         effController.SetActiveShadow(true);
         Init(false);
         effController.ShowLocalPlayerPositionEffect(IsLocalPlayer);
-        effController.ShowSparkleEffect(ActiveMember.DefaultSkinIndex == SparklingGrade);
     }
 
     /// <summary>Drops whatever the player was doing; outside play it also restores the active member.</summary>
@@ -103,7 +104,7 @@ public partial class Character
         }
         else
         {
-            listMember.ForEach(GameUtility.ParkModel);
+            listMember.ForEach(model => model.SetActive(false));
             CharacterBillBoard.Node.SetActive(false);
             effController.SetActiveShadow(false);
         }
@@ -121,8 +122,8 @@ public partial class Character
             ChangeState(PLAYER_STATE.BLOCK_MOVE_SWAP);
         else if (IsKnockedBack)
             ChangeState(PLAYER_STATE.BLOW_OFF_OUTSIDE);
-        else if (curState == PLAYER_STATE.WAIT_SWAP_RESPONSE)
-            ReleaseAndInit();
+        else if (work.Holds(1))
+            AskForSwap(partner: null);
         else if (IsAwaitingWalkAnswer || curState == PLAYER_STATE.WAIT_GOLDENBELL_ATTACK)
             StopWalking();
     }
@@ -144,7 +145,7 @@ public partial class Character
 
     T AddGauge<T>(string template, Vector3 offset) where T : Component
     {
-        var gauge = Templates.Create(template, hud);
+        var gauge = Templates.Instantiate(template, hud)!;
         gauge.LocalPosition = offset;
         return gauge.Get<T>();
     }

@@ -147,7 +147,7 @@ public partial class Character
 
     /// <summary>Who gets a check that this player asked for just before it handed its work over.</summary>
     NoOneCharacter? NewestProxy(Func<NoOneCharacter, bool> awaitsCheck) =>
-        Stage.dicNoOneCharClass.Values
+        Stage.DicNoOneCharClass.Values
             .Where(proxy => proxy.OwnerClass == this && awaitsCheck(proxy))
             .MaxBy(proxy => proxy.ViewID);
 

@@ -21,12 +21,11 @@ public partial class Character
             return;
         PlayOwnSound("USER_INTERFACE_Get_Item_02");
         reqActiveMmbrID = NoMember;
-        GameUtility.ParkModel(listMember[curActiveMmbrID]);
+        listMember[curActiveMmbrID].SetActive(false);
         curActiveMmbrID = orderID;
         ShowMember(orderID);
         RunAnimation(IsKnockedBack ? Clips.Die : isPause ? Clips.Trap : Clips.Idle);
         effController.ShowTagChangeEffect();
-        effController.ShowSparkleEffect(ActiveMember.DefaultSkinIndex >= SparklingGrade);
         RefreshHP(orderID);
         RefreshStamina();
 
@@ -42,9 +41,8 @@ public partial class Character
 
     void ShowMember(int memberID)
     {
-        var model = listMember[memberID];
-        model.LocalPosition = Vector3.Zero;
-        model.SetActive(true);
+        listMember[memberID].SetActive(true);
         ApplyBlink();
+        UpdateDrawOrder();
     }
 }

@@ -95,7 +95,7 @@ public partial class Character
     public void DoTaskAfterDieAni()
     {
         IsDieComplete = true;
-        Stage.PlayerDie(this, false);
+        Stage.PlayerDie(this);
     }
 
     /// <summary>Decides what to ask for next; runs on the controlling client.</summary>

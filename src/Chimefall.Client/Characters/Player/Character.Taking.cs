@@ -88,7 +88,7 @@ public partial class Character
         BoardGeometry.IsInField(cell) && !Stage.IsLockCrdnt(cell) && TileAt(cell) == EventTileInfo.EVENT_TILE_TYPE.NONE;
 
     protected static EventTileInfo.EVENT_TILE_TYPE TileAt(IntVector2 cell) =>
-        (EventTileInfo.EVENT_TILE_TYPE)Stage.CheckEventCrdnt(cell);
+        Stage.CheckEventCrdnt(cell);
 
     bool TryTake(IntVector2 cell)
     {

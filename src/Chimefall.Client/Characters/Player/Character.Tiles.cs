@@ -85,7 +85,7 @@ public partial class Character
     {
         if (!IsControlledHere || m_bDie || curState is PLAYER_STATE.NONE or PLAYER_STATE.WAIT_GOLDENBELL)
             return;
-        if (other.Node.Tag == "GoldenBellCol")
+        if (other.Node.Tag == GoldenBellCtrl.TriggerTag)
         {
             TouchGoldenBell();
             return;
@@ -104,11 +104,7 @@ public partial class Character
     }
 
     static EventTileInfo.EVENT_TILE_TYPE? AreaTileOf(Collider collider) =>
-        collider.Node.ActiveInHierarchy && collider.Node.Find<BlockEventItemCtrl>()?.EventTypeID
-            is >= EventTileInfo.EVENT_TILE_TYPE.SLOW_50 and <= EventTileInfo.EVENT_TILE_TYPE.STAMINA_USE_TWICE
-            and var tile
-            ? tile
-            : null;
+        collider.Node.Find<BlockEventItemCtrl>()?.EventTypeID is { } tile && tile.IsArea() ? tile : null;
 
     void UpdateBurningTile(float deltaTime)
     {
@@ -130,7 +126,7 @@ public partial class Character
         if (!IsLocalPlayer)
             return;
         if (entering)
-            SoundManager.Instance.PlayLoopSound(loopSound, Node);
+            SoundManager.Instance.PlayLoopSound(loopSound);
         else
             SoundManager.Instance.StopSound(loopSound);
     }

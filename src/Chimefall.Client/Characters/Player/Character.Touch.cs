@@ -51,12 +51,12 @@ public partial class Character
 
     static GroundTouch CastTouch()
     {
-        Physics.RaycastAll(Camera.Main!.ScreenToRay(Finger.Position), TouchRayLength, "Zone", TouchHits);
+        Physics.RaycastAll(Camera.Main!.ScreenToRay(Finger.Position), TouchRayLength, BoardGround.Layer, TouchHits);
         if (TouchHits.Count == 0)
             return new GroundTouch(Vector3.Zero, TouchZone.Nothing, IntVector2.None);
 
         var point = TouchHits[^1].Point;
-        var zone = Hit("GoldenBell") ? TouchZone.Bell
+        var zone = Hit(GoldenBellCtrl.TouchTag) ? TouchZone.Bell
             : Hit("TakableArea") ? TouchZone.Board
             : Hit("DragArea") ? TouchZone.Margin
             : TouchZone.Nothing;
@@ -88,7 +88,7 @@ public partial class Character
     static bool PassesLesson(bool isAskedFor)
     {
         if (isAskedFor)
-            Stage.tutorialTalkClass?.SetNextState();
+            Stage.TutorialTalkClass?.SetNextState();
         return isAskedFor || IsFreePlay;
     }
 

@@ -7,7 +7,7 @@ public partial class Character
     protected static bool InTutorial => GameManager.Instance.IsTutorialMode;
 
     /// <summary>The tutorial's current step; none in any other battle.</summary>
-    protected static TutorialStepId? TutorialStep => GameStage.Current?.tutorialTalkClass.OrNull()?.TutorialState;
+    protected static TutorialStepId? TutorialStep => GameStage.Current?.TutorialTalkClass.OrNull()?.TutorialState;
 
     protected static void AdvanceTutorialAt(params ReadOnlySpan<TutorialStepId> steps)
     {
@@ -15,14 +15,14 @@ public partial class Character
         {
             if (step != TutorialStep)
                 continue;
-            Stage.tutorialTalkClass!.SetNextState();
+            Stage.TutorialTalkClass!.SetNextState();
             return;
         }
     }
 
     static void AdvanceTutorial(float delay)
     {
-        var script = Stage.tutorialTalkClass!;
+        var script = Stage.TutorialTalkClass!;
         script.CallLater(script.SetNextState, delay);
     }
 }

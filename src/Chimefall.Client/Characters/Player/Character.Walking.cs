@@ -81,7 +81,7 @@ public partial class Character
         Move(new Vector3(posx, posy, posz), false);
         RemoveMarkers();
         if (TutorialStep == TutorialStepId.STEP4_TALK2)
-            Stage.tutorialTalkClass?.Remove_FX_UI_MovePoint();
+            Stage.TutorialTalkClass?.Remove_FX_UI_MovePoint();
         else
             tfFXMovePoint0 = ShowMarker(0, Stage.tfGoldenBell.Position with { Y = BellMarkerHeight });
     }
@@ -226,7 +226,7 @@ public partial class Character
 
         RefreshStamina();
         ActiveAnimator.SetFloat(Clips.MoveSpeed, moveSpeed_amv);
-        ActiveAnimator.SetFloat(Clips.RunSpeed, MoveSpeedRatio);
+        ActiveAnimator.SetFloat(Clips.RunSpeed, _moveSpeedRatio);
         return moveSpeed_amv;
     }
 

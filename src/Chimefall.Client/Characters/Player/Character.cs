@@ -63,8 +63,6 @@ public partial class Character : Component
     public Node HitPos = null!;
     public Billboard CharacterBillBoard = null!;
     public EffectController effController = null!;
-    public Node emoticon = null!;
-    public Node avatar = null!;
     public Node hud = null!;
     public Node player = null!;
 
@@ -163,35 +161,35 @@ public partial class Character : Component
 
     public float GetMoveSpeed4Game() => MoveSpeed / UnitSpeed;
 
-    public void SetAttackMode() => attackMulti = Stage.isAttackUpMode ? 2 : 1;
+    public void SetAttackMode() => attackMulti = Stage.IsAttackUpMode ? 2 : 1;
 
     public void SetStaminaMode()
     {
-        staminaMulti = Stage.isStaminaUpMode ? 2 : 1;
+        staminaMulti = Stage.IsStaminaUpMode ? 2 : 1;
         for (var member = 0; member < Deck.Count; member++)
             listStamina[member] = GetMaxStamina(member);
     }
 
     public void SetHpMode()
     {
-        hpMulti = Stage.isHpUpMode ? 2 : 1;
+        hpMulti = Stage.IsHpUpMode ? 2 : 1;
         for (var member = 0; member < Deck.Count; member++)
             listCurHP[member] = GetMaxHP(member);
     }
 
     public void SetSpeedMode()
     {
-        _actSpeedTimes = (Stage.isSpeedUpMode ? SpeedUpModeFactor : 1) * (isSlow ? SlowFactor : 1);
+        _actSpeedTimes = (Stage.IsSpeedUpMode ? SpeedUpModeFactor : 1) * (isSlow ? SlowFactor : 1);
         RefreshAnimatorSpeed();
     }
 
-    public virtual void DeckTimeMode() => deckTimeMulti = Stage.isDeckTimeHalfMode ? 0.5f : 1;
+    public virtual void DeckTimeMode() => deckTimeMulti = Stage.IsDeckTimeHalfMode ? 0.5f : 1;
 
     static int Floor(float value) => (int)MathF.Floor(value);
 
     void RefreshMoveSpeed() => _moveSpeedRatio = GetMoveSpeed4Game();
 
-    void PlaySound(string clip, float volume = 1) => SoundManager.Instance.PlaySound(clip, Node, volume);
+    static void PlaySound(string clip, float volume = 1) => SoundManager.Instance.PlaySound(clip, volume);
 
     /// <summary>Plays a sound that matters most to the player who caused it.</summary>
     public void PlayOwnSound(string clip, float volumeForOthers = OtherPlayersVolume) =>

@@ -1,0 +1,36 @@
+namespace Chimefall.Client.Characters;
+
+public partial class Character
+{
+    const float ModelScale = 0.8f;
+    const float HitRadius = 0.4f;
+    const float PositionAreaRadius = 0.1f;
+
+    /// <summary>Degrees by which the models lean back from the root, to look up into the camera.</summary>
+    const float Lean = -18f;
+
+    /// <summary>Brings the gauges down to just beneath the feet, where they hide neither the face nor the bell.</summary>
+    const float GaugeDrop = -1.36f;
+
+    public static Node Build(Character character)
+    {
+        var chest = new Vector3(0, 0.55f, 0);
+        var plate = new Node("Plate", new Node("Hud").At(0, GaugeDrop).Out(out character.hud));
+        character.CharacterBillBoard = Billboard.Attach(plate);
+        plate.With(EmoticonController.Build().Out(out character.emoController));
+        var effects = new Node("Effects");
+        character.effController = EffectController.Attach(effects, character.hud);
+
+        var body = new Node("Player").Tagged("Player").With(new SphereCollider { Center = chest, Radius = HitRadius });
+        return new Node("Character",
+                new Node("Avatar", body.Out(out character.player)).Turned(Lean, 0, 0).Scaled(ModelScale),
+                new Node("BulletPos").At(0, chest.Y * ModelScale).Out(out character.BulletPos),
+                new Node("HitPos").At(0, chest.Y * ModelScale).Out(out character.HitPos),
+                new Node("PositionArea").Tagged("PositionArea")
+                    .With(new SphereCollider { Radius = PositionAreaRadius, IsTrigger = true })
+                    .With(new CharPosArea(character)),
+                effects,
+                plate)
+            .With(character);
+    }
+}
