@@ -88,8 +88,8 @@ public sealed partial class GameStage
         ShowBlocks();
         foreach (var player in NetRoomManager.Instance.DicPlayerClass.Values.Where(player => !player.IsDie))
             player.Init(true);
-        foreach (var proxy in DicNoOneCharClass.Values)
-            proxy.Init(false);
+        foreach (var proxy in DicNoOneCharClass.Values.ToList())
+            proxy.Finish();
         GetBDInfoManager.ClearAllBringDownInfo();
     }
 

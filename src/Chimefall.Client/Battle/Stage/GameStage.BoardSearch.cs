@@ -65,7 +65,7 @@ public sealed partial class GameStage
     /// <summary>The neighbour in the planned direction if either half of that swap matches; else no cell.</summary>
     public IntVector2 SearchSelectSecond(int pvID, IntVector2 first, DIRECTION direction)
     {
-        if (AICharacter.IsAtTutorialStep(TutorialTalkCtrl.TUTORIAL_STATE.STEP3_AI_CLICK2))
+        if (AICharacter.IsAtTutorialStep(TutorialStepId.STEP3_AI_CLICK2))
             return AICharacter.TutorialTarget;
 
         var second = first.Step(direction);

@@ -54,9 +54,9 @@ public sealed partial class StageDataManager
     {
         listCheckQuest.Clear();
         listCheckQuest.AddRange(
-            QueManager.Instance.GetProgressQuestToList()
+            QuestManager.Instance.GetProgressQuestToList()
                 .Where(quest => quest.RemainTime[0] == 0 && quest.ProgressCnt < quest.GoalCnt[0])
-                .Select(quest => new AchieveQuestData { Type = quest.QuestType, ID = quest.QuestID }));
+                .Select(quest => new AchieveQuestData(quest.QuestType, quest.QuestID, 0)));
     }
 
     public AchieveQuestData? GetCheckingQuest(QUEST_TYPE type, QUEST_ID questID) =>
