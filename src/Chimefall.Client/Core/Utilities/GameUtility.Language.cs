@@ -15,7 +15,11 @@ public static partial class GameUtility
     public static ImmutableArray<string> LanguageCodes { get; } = ["en", "ko", "ja", "zh-CN", "zh-TW"];
 
     /// <summary>The language of every text: one of <see cref="LanguageCodes"/>.</summary>
-    public static string LanguageCode { get; private set; } = "en";
+    public static string LanguageCode
+    {
+        get;
+        private set => field = Fonts.Language = value;
+    } = "en";
 
     public static int LanguageColumn => LanguageCodes.IndexOf(LanguageCode);
 
@@ -39,19 +43,21 @@ public static partial class GameUtility
     /// <summary>Makes the language current and stores it. Texts already on screen keep their language.</summary>
     public static string ConvertLanguageCode(SystemLanguage language)
     {
-        LanguageCode = language switch
-        {
-            SystemLanguage.Japanese => "ja",
-            SystemLanguage.Korean => "ko",
-            SystemLanguage.Chinese or SystemLanguage.ChineseSimplified => "zh-CN",
-            SystemLanguage.ChineseTraditional => "zh-TW",
-            _ => "en",
-        };
+        LanguageCode = CodeOf(language);
         Prefs_SetValue("LanguageIndex", (int)language);
         Prefs_SetValue("LanguageCode", LanguageCode);
         Prefs_SetValue("LanguagePivot", "Left");
         return LanguageCode;
     }
+
+    public static string CodeOf(SystemLanguage language) => language switch
+    {
+        SystemLanguage.Japanese => "ja",
+        SystemLanguage.Korean => "ko",
+        SystemLanguage.Chinese or SystemLanguage.ChineseSimplified => "zh-CN",
+        SystemLanguage.ChineseTraditional => "zh-TW",
+        _ => "en",
+    };
 
     public static int LanguageToCountry(SystemLanguage language) => LanguageCountries.ElementAtOrDefault((int)language);
 

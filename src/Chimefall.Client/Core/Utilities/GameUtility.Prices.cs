@@ -12,6 +12,13 @@ public static partial class GameUtility
     public static string GoldCaption(int price, string affordableCode, string tooDearCode) =>
         GameManager.Instance.Format(AccountManager.CurrentUser.Gold < price ? tooDearCode : affordableCode, price);
 
+    /// <summary>Enables or disables a button whose title holds a price, and pales the title when gold is short.</summary>
+    public static void SetPriceButton(UIButtonExtend button, bool isEnabled, int price)
+    {
+        button.isEnabled = isEnabled;
+        button.titleCanvas?.Style = AccountManager.CurrentUser.Gold < price ? Theme.Text.Gray : Theme.Text.Plain;
+    }
+
     private static string PriceCaption(string iconCode, long price, long funds) =>
         $"{GameManager.Instance.GetGameString(iconCode)}{(funds < price ? "<#f95333ff>" : "<color=white>")}{price}</color>";
 }

@@ -1,3 +1,5 @@
+using static Chimefall.Client.UI.COMMON_POPUP_CONTENT;
+
 namespace Chimefall.Client.UI;
 
 // The popup only checks length and blanks. Bad words and the server's rules are up to the confirm handler.
@@ -14,8 +16,30 @@ public sealed partial class PopupManager
 
     public TextField SocialStringField => input;
 
+    public Sprite FriendFieldBG => input.Node.Get<Sprite>();
+
+    private bool AsksForText => content is INPUT_ROOM_NUMBER or INPUT_NICKNAME or NICKNAME_CHANGE
+        or INPUT_FRIEND_NICKNAME or INPUT_CLAN_NAME;
+
+    /// <summary>Empties and shakes the field, which shows the reason in red until the player types again.</summary>
+    public void RefuseInput(string reasonCode)
+    {
+        input.Text = "";
+        ShowPlaceholder(reasonCode, isRefusal: true);
+        inputShake.Restart();
+        input.Focus();
+    }
+
+    private void ShowPlaceholder(string code, bool isRefusal)
+    {
+        input.Placeholder.Text = Game.GetGameString(code);
+        input.Placeholder.Style = isRefusal ? Theme.Text.Bad : Theme.Text.Muted;
+        FriendFieldBG.SpriteName = isRefusal ? "UI_LogIn_Main_Objects_TextFrame_Red" : "ui_field";
+    }
+
     private void BuildRoomNumberInput()
     {
+        input.DigitsOnly = true;
         ShowButtonRow(OneButtonSet);
         OneButton.SetButtonString(Game.GetGameString("PLAY_POPUP_BUTTON_ENTRY"));
         ShowInput("POPUP_ROOM_NUMBER_PLACEHOLDER", OneButton, text => text.Trim(), text => text.Length == RoomNumberLength);
@@ -24,14 +48,14 @@ public sealed partial class PopupManager
     private void BuildNicknameInput()
     {
         ShowButtonRow(OneButtonSet);
-        if (content == COMMON_POPUP_CONTENT.NICKNAME_CHANGE)
+        if (content == NICKNAME_CHANGE)
             OneButton.SetButtonString(contentData);
         ShowInput("COMMON_INPUT_SUB_TITLE", OneButton, WithoutBlanks, text => text.Length >= ShortestName);
     }
 
     private void BuildSocialInput()
     {
-        if (content == COMMON_POPUP_CONTENT.INPUT_FRIEND_NICKNAME)
+        if (content == INPUT_FRIEND_NICKNAME)
         {
             ShowButtonRow(OneButtonSet);
             ShowInput("SOCIAL_POPUP_INPUT_USER_NAMEP_EXPLAIN", OneButton, text => text.Trim(), _ => true);
@@ -54,12 +78,12 @@ public sealed partial class PopupManager
     /// <summary>Shows the field. Every change is tidied and decides whether the button, and Done, will confirm.</summary>
     private void ShowInput(string placeholderCode, UIButtonExtend button, Func<string, string> tidy, Predicate<string> accepts)
     {
-        Description.Enabled = false;
         input.Node.SetActive(true);
-        input.Placeholder.Text = Game.GetGameString(placeholderCode);
+        ShowPlaceholder(placeholderCode, isRefusal: false);
         input.Changed = text =>
         {
             input.Text = tidy(text);
+            ShowPlaceholder(placeholderCode, isRefusal: false);
             button.isEnabled = accepts(input.Text);
         };
         input.Submitted = button.ForcedExecute;

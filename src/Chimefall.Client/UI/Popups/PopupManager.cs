@@ -66,8 +66,11 @@ public sealed partial class PopupManager : Component
         (type, content, finishedOpenAction) = (popupType, popupContent, onOpened);
         Title.Text = title;
         Description.Text = description;
+        Description.Enabled = !AsksForText;
         SetPopupType();
+        StyleTitle();
         TakeDepth();
+        Node.Position = Vector3.Zero;
 
         if (IsReveal)
         {

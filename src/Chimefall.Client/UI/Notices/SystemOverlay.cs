@@ -1,0 +1,102 @@
+namespace Chimefall.Client.UI;
+
+/// <summary>Shows the platform's alerts and notices above everything else. It outlives scene changes.</summary>
+public sealed class SystemOverlay : Component
+{
+    private const float AlertWidth = 780;
+    private const float AlertHeight = 440;
+    private const float BannerWidth = 620;
+    private const float BannerHeight = 96;
+    private const float SlideSeconds = 0.25f;
+
+    private Node top = null!;
+    private Node? alert;
+    private NativeDialog? shownDialog;
+    private Routine? banner;
+
+    public static Node Build()
+    {
+        var overlay = new SystemOverlay();
+        return new Node(nameof(SystemOverlay), Theme.Anchored(Side.Top).Out(out overlay.top))
+            .With(new Canvas())
+            .With(new Panel { Depth = Depth.System })
+            .With(overlay);
+    }
+
+    protected override void OnStep()
+    {
+        if (!ReferenceEquals(shownDialog, NativeDialogs.Current))
+            ShowAlert(NativeDialogs.Current);
+        if (shownDialog is { } dialog && Keyboard.TakeBack())
+            GoBack(dialog);
+        if (banner is not { IsRunning: true } && SystemToasts.TakeNext() is { } toast)
+            banner = StartRoutine(CoShowBanner(toast));
+    }
+
+    /// <summary>The back key declines a question and acknowledges a plain notice.</summary>
+    private static void GoBack(NativeDialog dialog)
+    {
+        if (dialog.Buttons is [_] or [.., { Role: DialogRole.Negative }])
+            Press(dialog.Buttons[^1]);
+    }
+
+    private static void Press(DialogButton button)
+    {
+        NativeDialogs.Press(button);
+        GameUtility.PopupButtonClicked = NativeDialogs.Current is null;
+    }
+
+    private static Node Literal(Node label, string text) => label.Set<Label>(found => found.SetLiteral(text));
+
+    private static Node LayOutAlert(NativeDialog dialog)
+    {
+        var frame = Theme.Dialog("", AlertWidth, AlertHeight, null,
+            Literal(Theme.Label("", 28, AlertWidth - 90, 210, Theme.Text.Body), dialog.Message).At(0, 46),
+            Theme.Line(238, [.. dialog.Buttons.Select(LayOutButton)]).At(0, -118));
+        Literal(frame.FindNode("Title")!, dialog.Title);
+        return new Node("NativeDialog", Theme.Dim().FadesIn(), frame.PopsIn());
+    }
+
+    private static Node LayOutButton(DialogButton button)
+    {
+        var hue = button.Role switch
+        {
+            DialogRole.Positive => Hue.Green,
+            DialogRole.Negative => Hue.Red,
+            _ => Hue.Blue,
+        };
+        return Literal(Theme.Button.Titled(button.Role.ToString(), hue, "", () => Press(button), 226), button.Label);
+    }
+
+    private static Node LayOutBanner(SystemToast toast)
+    {
+        const float TextLeft = -BannerWidth / 2 + 96, TextWidth = BannerWidth - 116;
+        var banner = Theme.Row(BannerWidth, BannerHeight,
+            Theme.Image(toast.Icon, 60).At(-BannerWidth / 2 + 50, 0),
+            Literal(Theme.Label("", 24, TextWidth, style: Theme.Text.Gold), toast.Title).AlignLeft().At(TextLeft, 25),
+            Literal(Theme.Label("", 20, TextWidth, 50, Theme.Text.Body), toast.Text).AlignLeft().At(TextLeft, -15));
+        return toast.Opened is null ? banner : banner.With(new HitArea()).With(new UIButtonExtend(toast.Opened));
+    }
+
+    private void ShowAlert(NativeDialog? dialog)
+    {
+        alert?.SetActive(false);
+        alert?.Destroy();
+        shownDialog = dialog;
+        alert = dialog is null ? null : LayOutAlert(dialog);
+        alert?.SetParent(Node);
+        TextField.Focused?.Blur();
+    }
+
+    private IEnumerator<Wait> CoShowBanner(SystemToast toast)
+    {
+        var node = LayOutBanner(toast).Named("SystemToast");
+        var slide = node.Add(new TweenPosition(new Vector2(0, BannerHeight), new Vector2(0, -BannerHeight * 0.6f), SlideSeconds));
+        node.SetParent(top);
+        slide.Restart();
+        yield return Wait.Seconds(toast.Seconds);
+        slide.PlayReverse();
+        yield return Wait.Seconds(SlideSeconds);
+        node.Destroy();
+    }
+}

@@ -1,0 +1,143 @@
+namespace Chimefall.Client.UI;
+
+/// <summary>
+/// The base of every screen of the lobby and of the result screen. It opens and closes with tweens, and a derived
+/// panel fills itself in <see cref="OnFinishedScalerOn"/>. The static operations do nothing without a live panel.
+/// </summary>
+public abstract class BasePanel<T> : LiveInstance<T> where T : BasePanel<T>
+{
+    private const int OpenGroup = 1;
+    private const int CloseGroup = 2;
+
+    private List<Tween> openTweens = [];
+    private List<Tween> closeTweens = [];
+
+    /// <summary>The panel is open for as long as it exists, and has no tweens.</summary>
+    public bool isBase { get; init; }
+
+    /// <summary>The node that is shown and hidden. It carries the panel's back-key handler.</summary>
+    public Node goPanel { get; set; } = null!;
+
+    public Node? Background { get; set; }
+
+    /// <summary>The panel's own spinner, shown from the opening until <see cref="ShowContent"/>.</summary>
+    public Node? Indicator { get; set; }
+
+    public Label? Title { get; set; }
+
+    /// <summary>The nodes on and below which the opening and closing tweens are found.</summary>
+    public List<Node> FrameTweener { get; } = [];
+
+    public Node? PanelContent { get; set; }
+
+    /// <summary>The panel has finished opening and has not been closed since.</summary>
+    public bool IsOpen { get; set; }
+
+    /// <summary>Opens or closes the panel with its tweens.</summary>
+    public static void SetBackground(bool enabled, bool playSound = true)
+    {
+        if (Current is not { isBase: false } panel)
+            return;
+
+        if (enabled)
+            panel.BeginOpening(playSound);
+        else
+            panel.BeginClosing();
+    }
+
+    public static void Open() => Current?.OpenPanel();
+
+    public static void Close() => Current?.BeginClosing();
+
+    public static void Reload() => Current?.ReloadPanel();
+
+    /// <summary>Closes the panel because what it was going to show could not be had.</summary>
+    public void PanelErrorClose() => BeginClosing();
+
+    /// <summary>Shows the content in place of the spinner.</summary>
+    public void ShowContent()
+    {
+        PanelContent?.SetActive(true);
+        Indicator?.SetActive(false);
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        Init();
+    }
+
+    protected virtual void Init()
+    {
+        if (isBase)
+        {
+            OpenPanel();
+            return;
+        }
+
+        goPanel.SetActive(false);
+        openTweens = CollectTweens(OpenGroup);
+        closeTweens = CollectTweens(CloseGroup);
+    }
+
+    protected virtual void OpenPanel()
+    {
+        if (!isBase)
+            return;
+
+        goPanel.SetActive(true);
+        IsOpen = true;
+    }
+
+    protected virtual void ClosePanel()
+    {
+        goPanel.SetActive(false);
+        Background?.SetActive(false);
+    }
+
+    protected virtual void ReloadPanel()
+    {
+    }
+
+    /// <summary>Runs when the longest opening tween has ended.</summary>
+    protected virtual void OnFinishedScalerOn() => IsOpen = true;
+
+    /// <summary>Runs when the longest closing tween has ended.</summary>
+    protected virtual void OnFinishedScalerOff() => ClosePanel();
+
+    /// <summary>Plays one set of tweens in place of the other, whose end is then never reported.</summary>
+    private static void Play(List<Tween> tweens, List<Tween> insteadOf, Action finished)
+    {
+        insteadOf.ForEach(tween => tween.Stop());
+        tweens.FirstOrDefault()?.Finished = finished;
+        tweens.ForEach(tween => tween.Restart());
+    }
+
+    private List<Tween> CollectTweens(int group) =>
+        [.. FrameTweener.SelectMany(frame => Tween.InGroup(frame, group)).OrderByDescending(tween => tween.Delay + tween.Duration)];
+
+    private void BeginOpening(bool playSound)
+    {
+        IsOpen = false;
+        GameManager.Instance.CloseLevelTooltip();
+        GameManager.Instance.CloseRewardToolTip();
+        Indicator?.SetActive(true);
+        Background?.SetActive(true);
+        goPanel.SetActive(true);
+        goPanel.Find<BackButtonHandler>()?.IsLock = false;
+        if (playSound)
+            SoundManager.Instance.PlaySound("Sound_Bigwindow");
+        Play(openTweens, insteadOf: closeTweens, OnFinishedScalerOn);
+    }
+
+    private void BeginClosing()
+    {
+        IsOpen = false;
+        PanelContent?.SetActive(false);
+        if (!goPanel.ActiveSelf)
+            return;
+
+        goPanel.Find<BackButtonHandler>()?.IsLock = true;
+        Play(closeTweens, insteadOf: openTweens, OnFinishedScalerOff);
+    }
+}

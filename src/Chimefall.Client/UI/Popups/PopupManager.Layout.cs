@@ -1,0 +1,121 @@
+using static Chimefall.Client.UI.COMMON_POPUP_CONTENT;
+
+namespace Chimefall.Client.UI;
+
+// The frame stands so that the middle of its sheet is the middle of the screen, where a reveal expects its body.
+public sealed partial class PopupManager
+{
+    public Node ScalerObj = null!;
+    public Node PopupContent = null!;
+    public Node Indicator = null!;
+    public Sprite PopupType = null!;
+    public Label Title = null!;
+    public Label Description = null!;
+    public BackButtonHandler BackButton = null!;
+    public UIButtonExtend CloseButton = null!;
+    public Node OneButtonSet = null!;
+    public Node OneButtonExtendSet = null!;
+    public Node TwoButtonSet = null!;
+    public Node TwoButtonSet2 = null!;
+    public UIButtonExtend OneButton = null!;
+    public UIButtonExtend OneButtonExtend = null!;
+
+    private const float FrameLift = 25;
+    private const float RowHeight = 92;
+    private const float RowButtonWidth = 260;
+    private const float RowPitch = 284;
+
+    /// <summary>A popup that is built at once should not flash its spinner.</summary>
+    private const float SpinnerDelay = 0.35f;
+
+    private Node dim = null!;
+    private Node bodyArea = null!;
+    private Panel rootPanel = null!;
+    private TextField input = null!;
+    private Tween inputShake = null!;
+
+    /// <summary>Confirm and cancel.</summary>
+    public UIButtonExtend[] TwoButtonList { get; } = new UIButtonExtend[2];
+
+    /// <summary>Confirm, and an alternative that runs the function handler.</summary>
+    public UIButtonExtend[] TwoButtonList2 { get; } = new UIButtonExtend[2];
+
+    public bool IsSmall { get; private init; }
+
+    private Vector2 FrameSize => IsSmall ? new Vector2(700, 430) : new Vector2(936, 590);
+
+    private Rect FrameArea => Rect.Around(new Vector2(0, FrameLift), FrameSize);
+
+    private Node[] ButtonRows => [OneButtonSet, OneButtonExtendSet, TwoButtonSet, TwoButtonSet2];
+
+    public static Node BuildSmall() => new PopupManager { IsSmall = true }.Layout();
+
+    public static Node BuildMedium() => new PopupManager().Layout();
+
+    private Node Layout()
+    {
+        var (width, height) = (FrameSize.X, FrameSize.Y);
+        var frame = Theme.Dialog("", width, height, OnClickClose,
+            Theme.Label("", 30, width - 90, height - 230, Theme.Text.Body).At(0, RowHeight / 2).Out(out Description));
+        frame.FindNode("Title")!.Out(out Title);
+        frame.FindNode("Close")!.Out(out CloseButton);
+        frame.With(Theme.Image("", 64).At(-width / 2 + 50, height / 2 - 38).Out(out PopupType));
+
+        return new Node("Popup",
+                Theme.Dim().With(new Panel()).Fading(OpenGroup, CloseGroup).Out(out dim),
+                frame.At(0, FrameLift).Popping(OpenGroup, CloseGroup).Fading(OpenGroup, CloseGroup).Out(out ScalerObj),
+                new Node("Content",
+                    LayOutButtons().At(0, -(height - 102 - RowHeight) / 2),
+                    LayOutInput().At(0, RowHeight / 2),
+                    new Node("Body").Out(out bodyArea)).FadesIn().Hidden().Out(out PopupContent),
+                new Node("Waiting", Theme.Spinner()).FadesIn(SpinnerDelay).Hidden().Out(out Indicator))
+            .With(new Panel(), out rootPanel)
+            .With(new BackButtonHandler { BackButton = CloseButton }, out BackButton)
+            .With(this);
+    }
+
+    private Node LayOutButtons()
+    {
+        return new Node("Buttons",
+            Row(ConfirmButton(RowButtonWidth).Out(out OneButton)).Out(out OneButtonSet),
+            Row(ConfirmButton(RowButtonWidth + 100).Out(out OneButtonExtend)).Out(out OneButtonExtendSet),
+            Row(
+                ConfirmButton(RowButtonWidth).Out(out TwoButtonList[0]),
+                Theme.Button.Cancel("Cancel", "", OnClickClose, RowButtonWidth).Out(out TwoButtonList[1])).Out(out TwoButtonSet),
+            Row(
+                ConfirmButton(RowButtonWidth).Out(out TwoButtonList2[0]),
+                Theme.Button.Normal("Function", "", OnClickFunction, RowButtonWidth).Out(out TwoButtonList2[1]))
+                .Out(out TwoButtonSet2));
+
+        Node ConfirmButton(float width) => Theme.Button.Confirm("Confirm", "", OnClickConfirm, width);
+
+        static Node Row(params ReadOnlySpan<Node> buttons) => Theme.Line(RowPitch, buttons).Hidden();
+    }
+
+    private Node LayOutInput() => new("InputArea",
+        Theme.Field("Input", "", 560, 76)
+            .With(new TweenPosition(Vector2.Zero, new Vector2(16, 0), 0.45f) { Easing = Ease.Shake }, out var shake)
+            .Set<TextField>(field => (input, inputShake) = (field, shake))
+            .Hidden());
+
+    private void StyleTitle() => Title.Style = (type, content) switch
+    {
+        (COMMON_POPUP_TYPE.ACTION_ERROR or COMMON_POPUP_TYPE.ERROR_QUESTION, _) => Theme.Text.Red,
+        (_, PLAYER_LEVEL_UP or CHALLENGE_GRADE_UP) => Theme.Text.Gold,
+        (_, CONTINUE_TIME_EXTENSION or CONTINUE_REVIVE or EXIT_TUTORIAL or BUY_HEARTS) => Theme.Text.Purple,
+        _ => Theme.Text.Title,
+    };
+
+    /// <summary>A popup stands over those that were opened before it, wherever in the scene they hang.</summary>
+    private void TakeDepth() => rootPanel.Depth = content == EXIT_TUTORIAL
+        ? Depth.Indicator - 1
+        : SceneManager.FindAll<PopupManager>().Select(open => open.rootPanel.Depth).Append(Depth.Popup).Max() + 1;
+
+    private void PlayFrame(int group, Action finished)
+    {
+        Tween.PlayGroup(dim, group);
+        Tween.PlayGroup(ScalerObj, group, finished);
+    }
+
+    private void FitBodyArea() => bodyArea.At(0, Array.Exists(ButtonRows, row => row.ActiveSelf) ? RowHeight / 2 : 0);
+}
