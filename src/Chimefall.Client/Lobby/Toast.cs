@@ -7,7 +7,7 @@ internal static class Toast
 
     public static void Failure(string code, params object[] values) => Show(code, values, positive: false);
 
-    public static void ServerError() => Failure("ERROR_SIMPLE_POPUP_SERVER_ERROR");
+    public static void ServerError() => GameManager.Instance.ShowServerError();
 
     private static void Show(string code, object[] values, bool positive) =>
         GameManager.Instance.OpenSimplePopupByString(GameManager.Instance.Format(code, values), positive);

@@ -15,5 +15,5 @@ public sealed class BtnNoticeIcon(Node badge) : Component
     public void SetNoticeIcon(bool enable) => badge.SetActive(enable);
 
     internal static Node Badge(string sprite, float x, float y) =>
-        Theme.Image(sprite).Named("Badge").At(x, y).Throbbing().Hidden();
+        Theme.Image(sprite).Named("Badge").At(x, y).Pulsing().Hidden();
 }

@@ -3,7 +3,7 @@ namespace Chimefall.Client.Lobby;
 // The ways from the hub to the other screens. Those that need the server open first and fill themselves on its reply.
 public sealed partial class MainPanel
 {
-    private static readonly Vector2 LevelTooltipOffset = new(0, -65);
+    private static readonly Vector2 LevelTooltipOffset = new(110, -50);
 
     public void OnClickCharacter()
     {
@@ -17,8 +17,22 @@ public sealed partial class MainPanel
 
     public void OpenShopPanel(SHOP_CATEGORY tab)
     {
+        if (ShopPanel.Instance.IsOpen)
+        {
+            ShopPanel.Instance.OnClickMenu(tab);
+            return;
+        }
+
         ShopPanel.Instance.SetShopTapIndex(tab);
         ShopPanel.SetBackground(true, true);
+    }
+
+    // The currencies stay in view over other screens, which must not be left through their shortcuts to the shop.
+    protected override void OnStep()
+    {
+        var leadsToShop = BackButtonHandler.Handlers.Count <= 1 || ShopPanel.Current is { IsOpen: true };
+        foreach (var shortcut in shopShortcuts)
+            shortcut.SetActive(leadsToShop);
     }
 
     private static void OnClickRank() => OpenOnline<RankPanel>(panel => panel.RequestRankInfo());
@@ -41,11 +55,8 @@ public sealed partial class MainPanel
 
     private static void OpenOnline<T>(Action<T> request) where T : BasePanel<T>
     {
-        if (!GameUtility.HasNetworkConnection())
-        {
-            Toast.Failure("ERROR_POPUP_NETWORK_CONNECT_FAIL_DESC");
+        if (!Game.RequireNetwork())
             return;
-        }
 
         BasePanel<T>.SetBackground(true, true);
         request(BasePanel<T>.Instance);

@@ -24,6 +24,7 @@ public sealed partial class MainPanel : BasePanel<MainPanel>
         Puzzle.Text = User.GetPuzzleToString();
         ArenaRank.Text = $"{User.ArenaPoint}";
         arenaEmblem.SpriteName = ArenaEmblem(User.ArenaIndex);
+        arenaName.Text = Game.Format("PLAY_BUTTON_COMPETITION", User.ArenaIndex);
         SetHeartText();
         SetNotices();
     }

@@ -6,8 +6,6 @@ internal sealed class NicknamePrompt
     private const int MinLength = 2;
     private const int MaxLength = 20;
 
-    private static readonly Color RefusalColor = Color.Bytes(243, 149, 158);
-
     private readonly PopupManager popup = PopupManager.SpawnSmall();
 
     private static Game Game => GameManager.Instance;
@@ -93,7 +91,8 @@ internal sealed class NicknamePrompt
             return;
 
         popup.NickNameField.Text = "";
-        popup.NickNameField.SetPlaceholder(Game.GetGameString(reasonCode), RefusalColor);
+        popup.NickNameField.Placeholder.Text = Game.GetGameString(reasonCode);
+        popup.NickNameField.Placeholder.Style = Theme.Text.Bad;
         GameUtility.ResetAnimators(popup.Node);
     }
 }

@@ -28,8 +28,6 @@ public sealed partial class MailBoxPanel : BasePanel<MailBoxPanel>
         });
     }
 
-    public void RefreshAsset() => wallet.Refresh();
-
     /// <summary>Replaces a mail that was answered. It is found by its id, since its row may show another by now.</summary>
     internal void SetMailItemData(MailData mail)
     {
@@ -51,7 +49,6 @@ public sealed partial class MailBoxPanel : BasePanel<MailBoxPanel>
     private void OpenMailBox()
     {
         ShowContent();
-        RefreshAsset();
         emptyNotice.SetActive(mails.Count == 0);
         list.Reset(mails.Count);
     }

@@ -40,7 +40,7 @@ public sealed partial class PlayModeInfo(PlayModeInfo.PLAY_TYPE playType) : Comp
         ModeButton.isEnabled = isOpen;
         picture.SpriteName = isOpen ? $"UI_Play_Main_Button_{mode}_01" : $"{mode}_gray";
         state.Text = isOpen ? openText : ClosedText();
-        ShowFighters(isOpen ? Color.White : Color.Gray);
+        fighters.ForEach(fighter => fighter.Color = isOpen ? Color.White : Color.Gray);
     }
 
     private void ShowStage(int stage)
@@ -52,6 +52,4 @@ public sealed partial class PlayModeInfo(PlayModeInfo.PLAY_TYPE playType) : Comp
         hardMark.SetActive(isHard);
         fighters[0].SpriteName = opponent is null ? "icon_crown" : GameUtility.GetCharResourseName(opponent.type, opponent.skin);
     }
-
-    private void ShowFighters(Color tint) => fighters.ForEach(fighter => fighter.Color = tint);
 }

@@ -52,9 +52,8 @@ public sealed partial class PlayPanel : BasePanel<PlayPanel>
         if (Game.PlayMode is not (PLAY_MODE.TEAM_PLAY or PLAY_MODE.PVP1VS1 or PLAY_MODE.SINGLE_PLAY))
             return;
 
-        if (!GameUtility.HasNetworkConnection())
+        if (!Game.RequireNetwork())
         {
-            Toast.Failure("ERROR_POPUP_NETWORK_CONNECT_FAIL_DESC");
             SearchPanel.Instance.OnCancelPressed();
             Game.PlayMode = PLAY_MODE.LOBBY;
         }
@@ -63,6 +62,10 @@ public sealed partial class PlayPanel : BasePanel<PlayPanel>
             SearchPanel.SetBackground(true, true);
         }
     }
+
+    private static void OnClick1VS1() => OnClickPvP(PLAY_MODE.PVP1VS1, NetRoomManager.GAMEPLAYMODE.PVP1VS1);
+
+    private static void OnClickTeamPlay() => OnClickPvP(PLAY_MODE.TEAM_PLAY, NetRoomManager.GAMEPLAYMODE.TEAM_PLAY);
 
     private static void OnClickPvP(PLAY_MODE intent, NetRoomManager.GAMEPLAYMODE mode)
     {

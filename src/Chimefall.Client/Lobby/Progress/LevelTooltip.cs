@@ -23,5 +23,5 @@ public sealed partial class LevelTooltip : Component
         CallLater(GameManager.Instance.CloseLevelTooltip, SecondsShown);
     }
 
-    public void StopCloseCoroutine() => CancelAllCalls();
+    protected override void OnDisable() => CancelAllCalls();
 }

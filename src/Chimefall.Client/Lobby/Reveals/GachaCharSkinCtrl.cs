@@ -3,7 +3,8 @@ namespace Chimefall.Client.Lobby;
 /// <summary>A skin's card with its copies and the bonus they give: newly won, or evolved from a lesser skin.</summary>
 public sealed partial class GachaCharSkinCtrl : Reveal
 {
-    private const int HighestEvolvingSkin = 3;
+    internal const int HighestEvolvingSkin = 3;
+
     private const int CopiesPerEvolution = 5;
     private const int CopiesWithBonus = 5;
     private const int TopSkinCopiesWithBonus = 10;

@@ -104,5 +104,5 @@ public abstract partial class Reveal : Component
         prompt.SetActive(isAtEnd);
     }
 
-    private Node? SpawnEffect(string template, float y) => NodePoolManager.Spawn(template, fxRoot)?.At(0, y);
+    private Node SpawnEffect(string template, float y) => NodePoolManager.Spawn(template, fxRoot).At(0, y);
 }

@@ -14,7 +14,7 @@ public sealed class OpenBoxResultControl : RewardSequence
         finishGetBox = onFinish;
         Prepare(parent, box.StuffIdxList, boxJson, goods, consume);
 
-        var opening = NodePoolManager.Spawn("Gacha_Box", Node)!;
+        var opening = NodePoolManager.Spawn("Gacha_Box", Node);
         opening.Get<GachaOpenBoxCtrl>().Init(box.StuffIdx, () =>
         {
             NodePoolManager.Despawn(opening);

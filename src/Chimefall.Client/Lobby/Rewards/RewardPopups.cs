@@ -39,7 +39,7 @@ public static class RewardPopups
     {
         var popup = PopupManager.SpawnMedium();
         popup.SetCloseDelegate(onClosed);
-        popup.OpenCommonPopup(COMMON_POPUP_TYPE.ACTION_COMPLETE, content, "", "");
+        popup.OpenCommonPopup(COMMON_POPUP_TYPE.ACTION_COMPLETE, content, "");
         return popup;
     }
 }

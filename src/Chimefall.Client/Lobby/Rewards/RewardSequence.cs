@@ -33,7 +33,7 @@ public abstract class RewardSequence : Component
             return;
         }
 
-        var tile = NodePoolManager.Spawn("ShopResultItem", Node)!.Get<ShopBuyResultItem>();
+        var tile = NodePoolManager.Spawn<ShopBuyResultItem>("ShopResultItem", Node);
         tile.InitBuyResultItem(goods, entry.Kind, entry.BoxId, reward, consume, () =>
         {
             hasSkipped |= tile.WasSkipped;

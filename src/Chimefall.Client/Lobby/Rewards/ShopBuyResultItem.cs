@@ -104,7 +104,7 @@ public sealed class ShopBuyResultItem : Component
 
     private T Spawn<T>(string template) where T : Component
     {
-        reveal = NodePoolManager.Spawn(template, Node)!;
+        reveal = NodePoolManager.Spawn(template, Node);
         return reveal.Get<T>();
     }
 

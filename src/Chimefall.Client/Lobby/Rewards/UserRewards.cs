@@ -76,15 +76,8 @@ public static class UserRewards
         CharacterManager.Instance.IsUpdate = true;
     }
 
-    /// <summary>Redraws gold and puzzle pieces on every screen that shows them.</summary>
-    public static void RefreshDisplays()
-    {
-        MainPanel.Current?.SetUserAsset();
-        ShopPanel.Current?.RefreshAsset();
-        MailBoxPanel.Current?.RefreshAsset();
-        if (DailyQuestPanel.Current is { IsOpen: true } quests)
-            quests.RefreshAsset();
-    }
+    /// <summary>The hub's currencies stay in view over every lobby screen, so they are the only ones to redraw.</summary>
+    public static void RefreshDisplays() => MainPanel.Current?.SetUserAsset();
 
     private static void ExtendUnlimitedHearts(int hours)
     {

@@ -27,7 +27,8 @@ public sealed partial class ShopBuyConfirmControl : Component
                     ("SHOP_POPUP_AFTER_ARENA_POINT_TITLE", $"{pointsAfter}"));
                 break;
             default:
-                ShowGoods(ShopCatalogue.PictureOf(goods), Game.GetGoodsNameCode(goods.Name), StuffAmount.In(goods));
+                ShowGoods(
+                    ShopCatalogue.PictureOf(goods), Game.GetGoodsNameCode(goods.Name), ShopCatalogue.ContentsOf(goods));
                 break;
         }
 

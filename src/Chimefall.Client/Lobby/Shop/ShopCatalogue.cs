@@ -29,6 +29,15 @@ internal static class ShopCatalogue
 
     public static int FirstStuff(Goods goods) => goods.StuffIdxList.FirstOrDefault();
 
+    /// <summary>For a box, what it can hold. Services, such as a change of name, list nothing.</summary>
+    public static List<StuffAmount> ContentsOf(Goods goods)
+    {
+        if (goods.Category != SHOP_CATEGORY.BOX)
+            return FirstStuff(goods) >= Stuff.NicknameChange ? [] : StuffAmount.In(goods);
+
+        return RewardPopups.FindBox(FirstStuff(goods), goods.BoxArenaIdx) is { } box ? StuffAmount.In(box) : [];
+    }
+
     public static string PictureOf(Goods goods) => goods.Category switch
     {
         SHOP_CATEGORY.BOX => QuestManager.Instance.GetBoxSpriteName(FirstStuff(goods)),

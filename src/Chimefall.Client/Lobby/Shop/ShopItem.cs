@@ -21,7 +21,8 @@ public sealed partial class ShopItem : Component
         Price.Text = goods.Available ? "" : GoodsPrice.Caption(goods, warn: false);
         CompleteIcon.SetActive(goods.Available);
         ShowArena(goods);
-        ShowContents(goods);
+        ShowRows(ShopCatalogue.ContentsOf(goods));
+        Description.Text = DescriptionCode(ShopCatalogue.FirstStuff(goods)) is { } code ? Game.GetGameString(code) : "";
     }
 
     private static string? DescriptionCode(int stuff) => stuff switch
@@ -43,21 +44,6 @@ public sealed partial class ShopItem : Component
             : "";
         notice.SetNoticeIcon(
             isArenaPackage && !goods.Available && user.ShopArenaIndex < arena && arena <= user.MaxArenaIndex);
-    }
-
-    private void ShowContents(Goods goods)
-    {
-        var stuff = ShopCatalogue.FirstStuff(goods);
-        var description = DescriptionCode(stuff);
-        Description.Text = description is null ? "" : Game.GetGameString(description);
-
-        List<StuffAmount> contents = [];
-        if (goods.Category == SHOP_CATEGORY.BOX && RewardPopups.FindBox(stuff, arena) is { } box)
-            contents = StuffAmount.In(box);
-        else if (goods.Category != SHOP_CATEGORY.BOX && description is null)
-            contents = StuffAmount.In(goods);
-
-        ShowRows(contents);
     }
 
     private void OnClickItem() => new GoodsPurchase(GoodsData).Start();

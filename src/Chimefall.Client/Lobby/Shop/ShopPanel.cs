@@ -11,7 +11,7 @@ public sealed partial class ShopPanel : BasePanel<ShopPanel>
     /// <summary>Chooses the tab on which the shop opens next.</summary>
     public void SetShopTapIndex(SHOP_CATEGORY category) => tab = category;
 
-    public void RefreshAsset() => wallet.Refresh();
+    public void RefreshGoods() => list.Refresh();
 
     public void OnClickMenu(SHOP_CATEGORY category)
     {
@@ -32,7 +32,6 @@ public sealed partial class ShopPanel : BasePanel<ShopPanel>
     {
         base.OnFinishedScalerOn();
         ShowContent();
-        RefreshAsset();
         OnClickMenu(tab);
         packageNotice.SetNoticeIcon(User.ShopArenaIndex < User.MaxArenaIndex);
     }

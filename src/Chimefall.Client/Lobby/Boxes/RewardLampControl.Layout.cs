@@ -1,0 +1,52 @@
+namespace Chimefall.Client.Lobby;
+
+public sealed partial class RewardLampControl
+{
+    private const float BouncePeriod = 1.3f;
+    private const float HopTime = 0.5f;
+
+    private static readonly Vector2 TooltipOffset = new(0, 205);
+
+    private Node emptyLook = null!;
+    private Node filledLook = null!;
+    private Node glow = null!;
+    private Sprite box = null!;
+    private Sprite stateIcon = null!;
+    private Animator animBounce = null!;
+
+    public Label RemainTime = null!;
+
+    public static Node Build(int slot)
+    {
+        var lamp = new RewardLampControl();
+        return new Node(
+            $"Slot{slot + 1}",
+            Theme.Image("lobby_pedestal", 140, 52).At(0, -44),
+            new Node(
+                "Empty",
+                Theme.Image("lobby_box_empty", 112, 100).At(0, 10),
+                Theme.Caption("LOBBY_SLOT_EMPTY", 19, 130).At(0, -90)).Out(out lamp.emptyLook),
+            Theme.Button.Bare(
+                $"Box{slot + 1}", lamp.OnClickReceive, 136, 170,
+                Fx.Effect(Fx.Rays(Color.Rgb(0xffe680), 250), Fx.Twinkles(Color.White, 120, 110)).At(0, 10).Out(out lamp.glow),
+                Bouncing(Theme.Image("", 132, 119).At(0, 56).Out(out lamp.box)).Out(out lamp.animBounce),
+                Theme.Plate(134, 34, Theme.Label("", 19, 96).At(14, 1).Out(out lamp.RemainTime)).At(0, -90),
+                Theme.Image("", 36).At(-52, -88).Out(out lamp.stateIcon)).Out(out lamp.filledLook)).With(lamp);
+    }
+
+    /// <summary>The picture hangs from a node at its foot, so that it is squashed against the pedestal.</summary>
+    private static Node Bouncing(Node picture)
+    {
+        var foot = new Node("Foot", picture);
+        void Hop(float time)
+        {
+            var lift = Ease.Pulse(Maths.Clamp01(time / HopTime));
+            var squash = 0.1f * Ease.Pulse(Maths.Clamp01(time / HopTime * 2f - 2f));
+            foot.At(0, -46 + 16 * lift).Scaled(1f + squash, 1f - squash);
+        }
+
+        return foot.With(new Animator(
+            new AnimatorState("Stop", 0f) { Pose = Hop },
+            new AnimatorState("BoxBounce", BouncePeriod) { Loop = true, Pose = Hop }));
+    }
+}

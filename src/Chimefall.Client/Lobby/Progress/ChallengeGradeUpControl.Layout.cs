@@ -1,0 +1,24 @@
+namespace Chimefall.Client.Lobby;
+
+public sealed partial class ChallengeGradeUpControl
+{
+    private Sprite portrait = null!;
+
+    public Label Grade = null!;
+    public Label NextTitle = null!;
+    public Label NextData = null!;
+
+    public static Node Build()
+    {
+        var body = new ChallengeGradeUpControl();
+        return new Node(
+            "ChallengeGradeUp",
+            ProgressLayout.Medal("lobby_grade", out body.Grade).At(-190, 50),
+            Theme.Card(
+                Hue.Red, 310, 310,
+                Theme.Label("", 28, 270).At(0, 120).Out(out body.NextTitle),
+                Theme.Image("", 190).Out(out body.portrait),
+                Theme.Label("", 30, 270, style: Theme.Text.Gold).At(0, -116).Out(out body.NextData)).At(190, 50),
+            ProgressLayout.ShareButton(body, "BOSSRESULT").At(0, -175)).With(body);
+    }
+}

@@ -1,0 +1,16 @@
+namespace Chimefall.Client.Lobby;
+
+/// <summary>The pieces that the level-up and grade-up popups have in common.</summary>
+internal static class ProgressLayout
+{
+    /// <summary>A big number on a shining emblem, under a burst of confetti.</summary>
+    public static Node Medal(string emblem, out Label number) => new(
+        "Medal",
+        Theme.Image("reveal_rays", 380).Tinted(Color.Rgb(0xffc22e)).Spinning(-14f),
+        new Node("Emblem", Theme.Image(emblem, 210), Theme.Label("", 84, 120, style: Theme.Text.Title).At(0, 4).Out(out number))
+            .PopsIn(),
+        Fx.Effect(Fx.Confetti()));
+
+    public static Node ShareButton(Component body, string shareMode) => Theme.Button.Normal(
+        "Share", "LOBBY_SHARE", () => body.StartRoutine(body.Node.FindInParents<PopupManager>()!.CoShare(shareMode)));
+}

@@ -1,0 +1,86 @@
+namespace Chimefall.Client.Lobby;
+
+/// <summary>One ability on a cream ground: its icon, its name and a value, which can count a gain into itself.</summary>
+internal sealed class StatRow(StatLook look) : Component
+{
+    private static readonly Color InactiveColor = new(0.49f, 0.49f, 0.49f);
+
+    private StatLook look = look;
+    private Sprite icon = null!;
+    private Label title = null!;
+    private Label value = null!;
+    private Label gainLabel = null!;
+    private int before;
+    private int gain;
+
+    public bool HasGain => gain > 0;
+
+    /// <summary>One row for each ability, growing downwards from the node, which is the middle of the first.</summary>
+    public static Node Column(float width, float pitch, List<StatRow> rows)
+    {
+        var column = new Node("Stats");
+        var (edge, text) = (width / 2f, MathF.Min(28f, pitch * 0.52f));
+        foreach (var (index, look) in StatLook.All.Index())
+        {
+            var row = new StatRow(look);
+            rows.Add(row);
+            column.With(new Node(
+                "Stat",
+                Theme.Well(width, pitch - 5),
+                Theme.Image("", pitch - 10).At(pitch / 2f - edge, 0).Out(out row.icon),
+                Theme.Label("", text, width * 0.4f, style: Theme.Text.Bare).AlignLeft().At(pitch + 2 - edge, 0).Out(out row.title),
+                Theme.Label("", text, width * 0.3f).AlignRight().At(edge - 14, 0).Out(out row.value),
+                Theme.Label("", text, width * 0.18f, style: Theme.Text.Green).AlignRight().At(edge * 0.56f, 0).Out(out row.gainLabel))
+                .At(0, -index * pitch).With(row));
+        }
+
+        return column;
+    }
+
+    public void ShowBonus(StatLook stat, int bonus)
+    {
+        look = stat;
+        Show(StatLook.BonusText(bonus), isActive: true);
+    }
+
+    /// <summary>Shows the value so far; the gain stays hidden until it is counted.</summary>
+    public void Init(int valueBefore, int added)
+    {
+        (before, gain) = (valueBefore, added);
+        var isActive = before > 0 || HasGain;
+        Show(isActive ? $"{before}" : "-", isActive);
+    }
+
+    /// <summary>Moves a part of the gain into the value. Returns whether that changed what is shown.</summary>
+    public bool Count(float part)
+    {
+        var counted = (int)(gain * part);
+        var rest = $"+{gain - counted}";
+        if (gainLabel.Text == rest)
+            return false;
+
+        gainLabel.Punch(rest);
+        value.Punch($"{before + counted}");
+        return true;
+    }
+
+    public void Complete()
+    {
+        if (!HasGain)
+            return;
+
+        gainLabel.Text = "";
+        value.Text = $"{before + gain}";
+        (value.Style, value.Color) = (Theme.Text.Green, Color.White);
+    }
+
+    private void Show(string text, bool isActive)
+    {
+        icon.SpriteName = isActive ? look.Icon : look.InactiveIcon;
+        title.Text = GameManager.Instance.GetGameString(look.TitleCode);
+        title.Color = value.Color = isActive ? look.Color : InactiveColor;
+        value.Style = Theme.Text.Bare;
+        value.Text = text;
+        gainLabel.Text = "";
+    }
+}

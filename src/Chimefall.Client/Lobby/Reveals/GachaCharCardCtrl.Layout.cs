@@ -1,0 +1,17 @@
+namespace Chimefall.Client.Lobby;
+
+public sealed partial class GachaCharCardCtrl
+{
+    private RevealCard card = null!;
+    private Node objLevel = null!;
+    private Label txtLevel = null!;
+
+    public static Node Build()
+    {
+        var reveal = new GachaCharCardCtrl();
+        var prize = RevealCard.Build().Out(out reveal.card).With(
+            Theme.Image("lobby_level", 96).With(Theme.Label("", 38, 60).Out(out reveal.txtLevel))
+                .At(-116, 196).Out(out reveal.objLevel));
+        return reveal.Assemble(new Node("Stage", prize), IntroTime, time => PoseDrop(prize, time));
+    }
+}

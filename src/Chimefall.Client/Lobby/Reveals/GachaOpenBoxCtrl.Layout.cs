@@ -1,0 +1,34 @@
+namespace Chimefall.Client.Lobby;
+
+public sealed partial class GachaOpenBoxCtrl
+{
+    private const float LidY = 50f;
+    private const float RattleStart = 0.9f;
+
+    private Sprite imgCover = null!;
+    private Sprite imgBody = null!;
+    private Label title = null!;
+    private Node burst = null!;
+
+    public static Node Build()
+    {
+        var reveal = new GachaOpenBoxCtrl();
+        var box = new Node(
+            "Box",
+            Theme.Image("", 320, 160).At(0, -54).Out(out reveal.imgBody),
+            RevealEffects.Opening().At(0, 10).Hidden().Out(out reveal.burst),
+            Theme.Image("", 320, 200).Out(out reveal.imgCover));
+        var heading = Theme.Ribbon(480, Theme.Label("", 38, 360, style: Theme.Text.Title).At(0, 8).Out(out reveal.title));
+        return reveal.Assemble(new Node("Stage", box), Duration, time => reveal.Pose(box, time), heading.At(0, 280).PopsIn());
+    }
+
+    /// <summary>The box rattles ever harder until its lid flies off.</summary>
+    private void Pose(Node box, float time)
+    {
+        var strain = time < BurstTime ? Maths.InverseLerp(RattleStart, BurstTime, time) : 0f;
+        var flight = Ease.Out(Maths.InverseLerp(BurstTime, BurstTime + 0.5f, time));
+        PoseDrop(box, time);
+        box.Turned(MathF.Sin(time * 42f) * 7f * strain);
+        imgCover.Node.At(-210f * flight, LidY + 10f * strain + 130f * flight).Turned(32f * flight);
+    }
+}

@@ -1,0 +1,76 @@
+namespace Chimefall.Client.Lobby;
+
+/// <summary>How far a count of copies has come.</summary>
+internal enum CopyGauge
+{
+    Filling,
+
+    /// <summary>There are enough for a level-up or an evolution.</summary>
+    Ready,
+
+    /// <summary>There is nothing more to collect them for.</summary>
+    Complete,
+}
+
+/// <summary>The card of a character or a skin in a reveal, with the gauge of its copies below it.</summary>
+internal sealed class RevealCard : Component
+{
+    private Sprite portrait = null!;
+    private Sprite grade = null!;
+    private Label characterName = null!;
+    private Label count = null!;
+    private Label plus = null!;
+    private ProgressBar gauge = null!;
+    private Node newMark = null!;
+    private Node arrow = null!;
+    private Node flash = null!;
+
+    public Label Plus => plus;
+
+    public ProgressBar Gauge => gauge;
+
+    public static Node Build()
+    {
+        var card = new RevealCard();
+        return new Node(
+            "Card",
+            Theme.Image("reveal_card", 264, 312).At(0, 60),
+            Theme.Image("", 220).At(0, 78).Out(out card.portrait),
+            Theme.Label("", 32, 210, style: Theme.Text.Title).At(0, -44).Out(out card.characterName),
+            Theme.Image("", 76).At(112, 192).Out(out card.grade),
+            Theme.Image("reveal_new").At(-104, 200).Turned(14).Pulsing().Out(out card.newMark),
+            Theme.Bar(Hue.Green, 264, 40).At(0, -128).Out(out card.gauge),
+            Theme.Label("", 26, 200).At(0, -127).Out(out card.count),
+            Theme.Image("lobby_arrow_up", 56).At(-134, -128).Bobbing(8f, 0.4f).Out(out card.arrow),
+            Theme.Label("", 72, 300, style: Theme.Text.Gold).At(0, -205).Out(out card.plus),
+            RevealEffects.Change().At(0, 70).Hidden().Out(out card.flash)).With(card);
+    }
+
+    public void Show(int charIndex, int skinIndex, bool withGrade = false)
+    {
+        portrait.SpriteName = GameUtility.GetCharResourseName(charIndex, skinIndex);
+        characterName.Text = CharacterData.NameOf(charIndex);
+        grade.SpriteName = withGrade ? CharacterManager.Instance.GetGradeSpriteName(skinIndex) : "";
+    }
+
+    public void ShowNew(bool isNew) => newMark.SetActive(isNew);
+
+    public void ShowGauge(CopyGauge look, float value, string text)
+    {
+        gauge.Fill.SpriteName = look switch
+        {
+            CopyGauge.Filling => "Guage_Green_Large",
+            CopyGauge.Ready => "Guage_Yellow_Large",
+            _ => "Guage_Pink_Large",
+        };
+        gauge.Value = value;
+        count.Text = text;
+        arrow.SetActive(look == CopyGauge.Ready);
+    }
+
+    public void PunchCount() => count.Punch(count.Text);
+
+    public void Flash() => flash.SetActive(true);
+
+    protected override void OnEnable() => flash.SetActive(false);
+}

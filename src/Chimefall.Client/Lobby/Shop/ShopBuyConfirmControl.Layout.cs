@@ -1,0 +1,26 @@
+namespace Chimefall.Client.Lobby;
+
+public sealed partial class ShopBuyConfirmControl
+{
+    public static Node Build() => new Node("ShopBuyConfirm").With(new ShopBuyConfirmControl());
+
+    private static Node Column((string TitleCode, string Value) column) => Theme.Well(
+        270, 150,
+        Theme.Caption(column.TitleCode, 24, 240, style: Theme.Text.Muted).At(0, 40),
+        Theme.Label(column.Value, 40, 240, style: Theme.Text.Body).At(0, -18));
+
+    private void ShowColumns((string, string) left, (string, string) right) =>
+        Node.With(Column(left).At(-144, 0), Column(right).At(144, 0));
+
+    private void ShowGoods(string picture, string name, List<StuffAmount> contents)
+    {
+        List<StuffRow> rows = [];
+        var top = contents.Count * StuffRow.Pitch / 2f;
+        Node.With(
+            Theme.Image("reveal_glow", 280, 220).At(-150, 0).Tinted(Color.Rgb(0xffd24a)),
+            Theme.Image(picture).At(-150, 0).PopsIn(),
+            Theme.Label(name, 30, 300, style: Theme.Text.Body).At(130, top + 4),
+            StuffRow.Column(contents.Count, 240, rows).At(130, top - 40));
+        StuffRow.Fill(rows, contents);
+    }
+}

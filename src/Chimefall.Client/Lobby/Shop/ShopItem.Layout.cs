@@ -1,0 +1,59 @@
+namespace Chimefall.Client.Lobby;
+
+public sealed partial class ShopItem
+{
+    private const int MostContents = 4;
+    private const float Width = 260f;
+    private const float Height = 490f;
+
+    /// <summary>The middle of the space between the picture and the price.</summary>
+    private const float ContentsY = -76f;
+
+    private readonly List<StuffRow> rows = [];
+    private Node contents = null!;
+    private BtnNoticeIcon notice = null!;
+    private Sprite picture = null!;
+    private Sprite priceFace = null!;
+
+    public Label ItemName = null!;
+    public Label ItemSubName = null!;
+    public Label Description = null!;
+    public Label Price = null!;
+    public Sprite HitIcon = null!;
+    public Node CompleteIcon = null!;
+    public UIButtonExtend ItemButton = null!;
+
+    public static Node Build()
+    {
+        var cell = new ShopItem();
+        var button = Theme.Button.Bare(
+            "Goods", cell.OnClickItem, Width, Height,
+            Theme.Image("lobby_goods_card", Width, Height),
+            Theme.Label("", 26, Width - 34).At(0, 212).Out(out cell.ItemName),
+            Theme.Image("reveal_glow", 250, 200).At(0, 84).Tinted(Color.Rgb(0xffd24a)),
+            Theme.Image("").At(0, 80).Out(out cell.picture),
+            Theme.Label("", 19, 120, style: Theme.Text.Muted).At(0, 166).Out(out cell.ItemSubName),
+            Theme.Image("", 72).At(-90, 142).Turned(12).Out(out cell.HitIcon),
+            Theme.Label("", 23, Width - 44, 130, Theme.Text.Body).At(0, ContentsY).Out(out cell.Description),
+            StuffRow.Column(MostContents, Width - 40, cell.rows, cell.OnClickBoxTooltip).Out(out cell.contents),
+            Theme.Image(Theme.ButtonSprite(Hue.Green), Width - 40, 68).At(0, -192).Out(out cell.priceFace),
+            Theme.Label("", 30, Width - 70).At(0, -188).Out(out cell.Price),
+            Theme.Image("lobby_bought", 60).At(0, -188).Out(out cell.CompleteIcon)).Out(out cell.ItemButton);
+        cell.ItemButton.HoverScale = 1.02f;
+        cell.ItemButton.PressedScale = 0.97f;
+        return new Node("Cell", BtnNoticeIcon.Attach(button, 116, 232).Out(out cell.notice)).With(cell);
+    }
+
+    private void ShowPicture(string spriteName)
+    {
+        picture.SpriteName = spriteName;
+        picture.UseNaturalSize();
+        priceFace.SpriteName = Theme.ButtonSprite(GoodsData.Available ? Hue.Grey : Hue.Green);
+    }
+
+    private void ShowRows(List<StuffAmount> amounts)
+    {
+        StuffRow.Fill(rows, amounts);
+        contents.At(0, ContentsY + (amounts.Count - 1) * StuffRow.Pitch / 2f);
+    }
+}
