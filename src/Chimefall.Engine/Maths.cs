@@ -91,6 +91,15 @@ public static class Maths
             new Matrix4x4(x.X, x.Y, x.Z, 0, y.X, y.Y, y.Z, 0, z.X, z.Y, z.Z, 0, 0, 0, 0, 1));
     }
 
+    /// <summary>Turns the direction by a fraction of the angle and changes the length linearly; not clamped.</summary>
+    public static Vector3 Slerp(Vector3 from, Vector3 to, float t)
+    {
+        var axis = Vector3.Cross(from, to).Normalized();
+        if (axis == Vector3.Zero)
+            return Vector3.Lerp(from, to, t);
+        return AngleAxis(Angle(from, to) * t, axis).Rotate(from.Normalized()) * float.Lerp(from.Length(), to.Length(), t);
+    }
+
     public static Vector3 Rotate(this Quaternion rotation, Vector3 vector) => Vector3.Transform(vector, rotation);
 
     /// <summary>The text of a float with seven significant digits, the same on every machine.</summary>

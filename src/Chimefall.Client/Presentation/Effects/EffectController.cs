@@ -104,6 +104,9 @@ public sealed partial class EffectController : Component
 
     public void SetActiveShadow(bool isActive) => fxLocalShadow.SetActive(isActive);
 
+    // The character tilts and turns; the places of its effects are meant as seen by the camera.
+    protected override void OnLateStep() => Node.Rotation = Quaternion.Identity;
+
     EffectSlot Slot(Effect effect) => slots[(int)effect] ??= new EffectSlot(this);
 
     void KeepAura(Effect effect, string template, float innerScale) =>

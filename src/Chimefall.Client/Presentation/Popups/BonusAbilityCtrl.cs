@@ -30,7 +30,8 @@ public sealed partial class BonusAbilityCtrl : Component
             tfAbility[ability].At(place.X, place.Y);
 
         var mayWatch = GameManager.Instance.CntWatchAD_BA < AdsPerDay;
-        parent.OfferForPuzzle(SecondChance.Price(SecondChance.BonusAbilities), OnClickPuzzle, mayWatch ? OnClickAD : null);
+        var price = GameUtility.PuzzlePrice(SecondChance.Price(SecondChance.BonusAbilities));
+        parent.OfferFor(price, OnClickPuzzle, mayWatch ? OnClickAD : null);
         parent.SetCloseDelegate(OnClickCancel);
     }
 

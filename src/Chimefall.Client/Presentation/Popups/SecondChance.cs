@@ -24,37 +24,29 @@ public static class SecondChance
         var price = Price(continueType);
         if (AccountManager.CurrentUser.Puzzle < price)
         {
-            game.OpenSimplePopupByCode("SHOP_SIMPLE_POPUP_NOT_ENOUGH_PUZZLE", positive: false);
+            game.OpenSimplePopupByCode("SHOP_SIMPLE_POPUP_NOT_ENOUGH_PUZZLE");
             return;
         }
 
-        game.CheckNetIndicaor(true);
-        ApiManager.Instance.Continue(continueType, (_, status, _) =>
+        ApiManager.Instance.Continue(continueType, game.AwaitReply(_ =>
         {
-            game.CheckNetIndicaor(false);
-            if (status != HttpStatus.OK)
-            {
-                game.OpenSimplePopupByCode("ERROR_SIMPLE_POPUP_SERVER_ERROR", positive: false);
-                return;
-            }
-
             CloseQuietly(popup);
             AccountManager.CurrentUser.Puzzle -= price;
             onBought();
-        });
+        }));
     }
 
     /// <summary>Starts a rewarded video, whose reward the ticker pays later; false when none is ready.</summary>
     public static bool Watch(PopupManager popup, ADS_REWARD_TYPE reward)
     {
-        if (!Ads.IsReady())
+        if (!AdsManager.Instance.IsReady())
         {
-            GameManager.Instance.OpenSimplePopupByCode("ADVERTISEMENT_READY", positive: false);
+            GameManager.Instance.OpenSimplePopupByCode("ADVERTISEMENT_READY");
             return false;
         }
 
         GameManager.Instance.GglAdsRwdType = reward;
-        Ads.ShowAds();
+        AdsManager.Instance.ShowAds();
         CloseQuietly(popup);
         return true;
     }

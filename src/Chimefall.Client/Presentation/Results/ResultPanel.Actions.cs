@@ -1,3 +1,5 @@
+using static Chimefall.Client.Battle.NetRoomManager;
+
 namespace Chimefall.Client.Presentation;
 
 // What the result screen's buttons do.
@@ -59,13 +61,13 @@ public sealed partial class ResultPanel
 
     public void OnClickAd()
     {
-        if (!Ads.IsReady())
+        if (!AdsManager.Instance.IsReady())
         {
             Refuse("ADVERTISEMENT_READY");
             return;
         }
 
-        Ads.ShowAds();
+        AdsManager.Instance.ShowAds();
         AdButton.isEnabled = false;
     }
 
@@ -77,14 +79,14 @@ public sealed partial class ResultPanel
 
     public void OnClickAppQuit() => GameUtility.Quit();
 
-    public void PanelClose() => Close(true);
+    public void PanelClose() => Close();
 
-    static void Refuse(string reasonCode) => GameManager.Instance.OpenSimplePopupByCode(reasonCode, positive: false);
+    static void Refuse(string reasonCode) => GameManager.Instance.OpenSimplePopupByCode(reasonCode);
 
     static ApiCallBack WhenAnswered(PopupManager popup, Action<string> read) => (reply, status, _) =>
     {
         if (status != HttpStatus.OK)
-            Refuse("ERROR_SIMPLE_POPUP_SERVER_ERROR");
+            GameManager.Instance.ShowServerError();
         else if (popup.IsAlive())
             read(reply.Text);
     };
@@ -110,7 +112,7 @@ public sealed partial class ResultPanel
     static void SearchAgain(GAMEPLAYMODE mode, RegionCode region)
     {
         var room = NetRoomManager.Instance;
-        room.StatePlayWithFriend = NetRoomManager.PLAY_WITH_FRIEND.NO;
+        room.StatePlayWithFriend = STATE_PLAYWITHFRIEND.NO;
         if (mode != GAMEPLAYMODE.SINGLE_PLAY)
             SearchPanel.SetBackground(true, true);
         room.Init();

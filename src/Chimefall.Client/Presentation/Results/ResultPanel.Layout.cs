@@ -33,7 +33,7 @@ public sealed partial class ResultPanel
         var root = Theme.Window(
             panel, "", 1100, 660, panel.OnClickLobby,
             players.At(0, 166), Theme.Well(1030, 200, rewards).At(0, -64), buttons.At(0, -222));
-        panel.Title.FontSize = TitleSize;
+        panel.Title?.FontSize = TitleSize;
         return root;
     }
 
@@ -45,7 +45,7 @@ public sealed partial class ResultPanel
         if (!Verdicts.TryGetValue(gameResult, out var verdict))
             return;
 
-        Title.Text = GameManager.Instance.GetGameString(verdict.Code);
-        Title.Gradient = verdict.Colors;
+        Title?.Text = GameManager.Instance.GetGameString(verdict.Code);
+        Title?.Gradient = verdict.Colors;
     }
 }

@@ -1,3 +1,5 @@
+using static Chimefall.Client.Battle.NetRoomManager;
+
 namespace Chimefall.Client.Presentation;
 
 /// <summary>The screen that closes every battle: it books the rewards and leads through the follow-up popups.</summary>
@@ -97,11 +99,10 @@ public sealed partial class ResultPanel : BasePanel<ResultPanel>
         SoundManager.Instance.PlaySound("NOTIFICATION_Positive_Notification_25");
     }
 
-    public override void OnFinishedScalerOn()
+    protected override void OnFinishedScalerOn()
     {
         base.OnFinishedScalerOn();
-        PanelContent.SetActive(true);
-        Indicator.SetActive(false);
+        ShowContent();
         var nextStage = Mode == GAMEPLAYMODE.SINGLE_PLAY
             ? GameManager.Instance.ListStageInfo_Map.ElementAtOrDefault(User.WinCount_Boss - 1)
             : null;
@@ -112,12 +113,12 @@ public sealed partial class ResultPanel : BasePanel<ResultPanel>
     {
         ShowVerdict(gameResult);
         var game = GameManager.Instance;
-        AdButton.titleCanvas.Text = game.GetGameString("INGAME_RESULT_BUTTON_AD") + "<BR>"
-            + game.GetGameString("COMMON_FONT_GOLD") + game.GetConstData_N("REWARD_SHOW_AD");
-        ReplayButton.titleCanvas.Text = game.GetGameString(
+        AdButton.SetButtonString(game.GetGameString("INGAME_RESULT_BUTTON_AD") + "<BR>"
+            + game.GetGameString("COMMON_FONT_GOLD") + game.GetConstData_N("REWARD_SHOW_AD"));
+        ReplayButton.SetButtonString(game.GetGameString(
             GameStage.Instance.GameStagePlayMode != GAMEPLAYMODE.SINGLE_PLAY ? "INGAME_RESULT_BUTTON_REPLAY"
             : gameResult == Win ? "INGAME_RESULT_BUTTON_NEXT_STAGE"
-            : "INGAME_RESULT_BUTTON_RETRY");
+            : "INGAME_RESULT_BUTTON_RETRY"));
     }
 
     static int AdsWatchedToday()

@@ -6,8 +6,6 @@ namespace Chimefall.Client.UI;
 public sealed partial class PopupManager
 {
     private const int MostContinueVideosADay = 4;
-    private const int ContinueByRevive = 1;
-    private const int ContinueByTimeExtension = 2;
 
     private static Game Game => GameManager.Instance;
 
@@ -183,20 +181,24 @@ public sealed partial class PopupManager
         var isRevive = content == CONTINUE_REVIVE;
         var watchedToday = isRevive ? Game.CntWatchAD_CRevive : Game.CntWatchAD_CTimeExt;
         var offersVideo = Rng.Range(0, 2) == 1 && watchedToday < MostContinueVideosADay;
-        if (offersVideo)
-        {
-            TwoButtonList2[1].SetButtonString(Game.GetGameString("ADVERTISEMENT_FREE"));
-            SetFunctionDelegate(ContinueClass.OnClickAD, keepOpen: true);
-        }
-
-        var price = Game.GetConstData_N(isRevive ? "REVIVAL_PUZZLE" : "EXTENSION_PUZZLE");
-        (offersVideo ? TwoButtonList2[0] : OneButton).SetButtonString(GameUtility.PuzzlePrice(price));
-        Show(ContinueClass, offersVideo ? TwoButtonSet2 : OneButtonSet).Init(
-            this,
-            isRevive ? ContinueByRevive : ContinueByTimeExtension,
-            Game.GetGameString(isRevive ? "INGAME_PLAY_ON_REVIVAL" : "INGAME_PLAY_ON_EXTENSION"));
-        SetConfirmDelegate(ContinueClass.OnClickConfirm, keepOpen: true);
+        var continueType = isRevive ? SecondChance.Revive : SecondChance.TimeExtension;
+        Show(ContinueClass).Init(
+            this, continueType, Game.GetGameString(isRevive ? "INGAME_PLAY_ON_REVIVAL" : "INGAME_PLAY_ON_EXTENSION"));
+        OfferFor(
+            GameUtility.PuzzlePrice(SecondChance.Price(continueType)),
+            ContinueClass.OnClickConfirm,
+            offersVideo ? ContinueClass.OnClickAD : null);
         SetCloseDelegate(ContinueClass.OnClickCancel);
+    }
+
+    /// <summary>Shows a price button, and beside it a free video when there is a handler. Neither closes the popup.</summary>
+    public void OfferFor(string price, Action pay, Action? watchVideo)
+    {
+        ShowButtonRow(watchVideo is null ? OneButtonSet : TwoButtonSet2);
+        OneButton.SetButtonString(price);
+        SetTwoButtonText2(price, Game.GetGameString("ADVERTISEMENT_FREE"));
+        SetConfirmDelegate(pay, keepOpen: true);
+        SetFunctionDelegate(watchVideo, keepOpen: true);
     }
 
     private void ShowGoldPrice(int price, string affordableCode, string tooDearCode)
