@@ -6,9 +6,6 @@ namespace Chimefall.Client.AI;
 // play, rests on the way when it runs out of stamina, and goes on to the second block by itself.
 public sealed partial class AICharacter : IPathWalker
 {
-    /// <summary>How much more stamina than the rest of its walk needs the player waits for.</summary>
-    const float AI_Recover_Stamina_Calibrate = 0.5f;
-
     /// <summary>Stands in for a cell while the walk leads to the bell.</summary>
     static readonly IntVector2 BellCell = new(BoardGeometry.Columns / 2, BoardGeometry.FieldRows);
 
@@ -124,7 +121,7 @@ public sealed partial class AICharacter : IPathWalker
         {
             isWaitStamina4Move = true;
             targetStaminaVal = Vector3.Distance(Node.Position, vecMoveTarget) * staminaCoefficient * staminaUsingRate
-                * (1 + AI_Recover_Stamina_Calibrate);
+                * (1 + GameStage.AI_Recover_Stamina_Calibrate);
         }
     }
 

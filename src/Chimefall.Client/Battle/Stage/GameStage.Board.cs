@@ -88,7 +88,7 @@ public sealed partial class GameStage
         ShowBlocks();
         foreach (var player in NetRoomManager.Instance.DicPlayerClass.Values.Where(player => !player.IsDie))
             player.Init(true);
-        foreach (var proxy in DicNoOneCharClass.Values.ToList())
+        foreach (var proxy in DicNoOneCharClass.Values)
             proxy.Finish();
         GetBDInfoManager.ClearAllBringDownInfo();
     }

@@ -55,8 +55,8 @@ public sealed partial class StageDataManager
         listCheckQuest.Clear();
         listCheckQuest.AddRange(
             QuestManager.Instance.GetProgressQuestToList()
-                .Where(quest => quest.RemainTime[0] == 0 && quest.ProgressCnt < quest.GoalCnt[0])
-                .Select(quest => new AchieveQuestData(quest.QuestType, quest.QuestID, 0)));
+                .Where(quest => quest.RemainingTimeList[0] == 0 && quest.ProgressCnt < quest.GoalCountList[0])
+                .Select(quest => new AchieveQuestData(quest.QuestType, (QUEST_ID)quest.QuestID)));
     }
 
     public AchieveQuestData? GetCheckingQuest(QUEST_TYPE type, QUEST_ID questID) =>
