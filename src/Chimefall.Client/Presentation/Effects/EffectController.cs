@@ -117,5 +117,5 @@ public sealed partial class EffectController : Component
 
     // The attack template also serves a slot, so it cannot end itself; every bonus is timed from here instead.
     void ShowBonus(string template, Vector3 position) =>
-        new EffectSlot(this).ShowOnce(template, Aura with { Position = position });
+        new EffectSlot(this).ShowOnce(template, Aura with { Position = new Vector3(position.X, 0, position.Y) });
 }

@@ -116,7 +116,7 @@ public sealed partial class ResultPanel
         if (mode != GAMEPLAYMODE.SINGLE_PLAY)
             SearchPanel.SetBackground(true, true);
         room.Init();
-        room.Connect(mode, region);
+        room.Connect(mode, region, null);
     }
 
     static void Rejoin(GAMEPLAYMODE mode, string roomName, RegionCode region)
