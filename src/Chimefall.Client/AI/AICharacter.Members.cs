@@ -26,7 +26,8 @@ public sealed partial class AICharacter
     bool IsAttacking => curState is PLAYER_STATE.WAIT_SWAP_RESPONSE or >= PLAYER_STATE.WAIT_GOLDENBELL_ATTACK;
 
     bool IsUnderAttack =>
-        Opponents.Any(other => other.CurrentState is PLAYER_STATE.WAIT_SWAP_RESPONSE or >= PLAYER_STATE.WAIT_GOLDENBELL);
+        Opponents.Any(
+            other => other.CurrentState is PLAYER_STATE.WAIT_SWAP_RESPONSE or >= PLAYER_STATE.WAIT_GOLDENBELL);
 
     bool IsLowOnStamina => listStamina[curActiveMmbrID] <= Share(GetMaxStamina(curActiveMmbrID), LowShare);
 
@@ -70,7 +71,8 @@ public sealed partial class AICharacter
     static int Share(int whole, float share) => Maths.FloorToInt(whole * share);
 
     static bool IsLowOnHP(Character character) =>
-        character.ListCurHP[character.CurActiveMmbrID] <= Share(character.GetMaxHP(character.CurActiveMmbrID), LowShare);
+        character.ListCurHP[character.CurActiveMmbrID] <= Share(
+            character.GetMaxHP(character.CurActiveMmbrID), LowShare);
 
     void UpdateReturnWaits(float deltaTime)
     {
@@ -151,7 +153,8 @@ public sealed partial class AICharacter
     }
 
     bool IsFinishingSomeone() => BulletsInFlight.Any(bullet =>
-        bullet.OwnerPVID == ViewID && Stage.GetCharacter(bullet.TargetPVID) is { IsDie: false } target && IsLowOnHP(target));
+        bullet.OwnerPVID == ViewID
+            && Stage.GetCharacter(bullet.TargetPVID) is { IsDie: false } target && IsLowOnHP(target));
 
     void ChangeForDefence()
     {
@@ -166,7 +169,8 @@ public sealed partial class AICharacter
         if (incoming.Exists(bullet => bullet.BulletLevel > AttackData.NormalLevel)
             && (TagChangeTargetMember(Roster.Maple, TopGrade) || TagChangeTargetMember(Roster.Maple, TopGrade)))
             return;
-        if (incoming.Exists(bullet => bullet.AtkItemType is ITEM_TYPE.BOX4 or ITEM_TYPE.BOX4OVER or ITEM_TYPE.STRAIGHT5))
+        if (incoming.Exists(
+            bullet => bullet.AtkItemType is ITEM_TYPE.BOX4 or ITEM_TYPE.BOX4OVER or ITEM_TYPE.STRAIGHT5))
             TagChangeTargetMember(Roster.Glacier, TopGrade);
     }
 
@@ -186,7 +190,9 @@ public sealed partial class AICharacter
 
     bool Is(int member, Roster character) => Deck[member].Index == (int)character;
 
-    /// <summary>Tries to bring a character on, if need be only in one grade of skin; true when it was asked for.</summary>
+    /// <summary>
+    /// Tries to bring a character on, if need be only in one grade of skin; true when it was asked for.
+    /// </summary>
     bool TagChangeTargetMember(Roster character, int grade = AnyGrade) =>
         (grade == AnyGrade || Members.Any(member => Is(member, character) && Deck[member].DefaultSkinIndex == grade))
         && AskForMember(CheckCanTagChange(character));
@@ -212,7 +218,9 @@ public sealed partial class AICharacter
         return member is not null;
     }
 
-    /// <summary>Draws whether to change, the likelier the healthier the bench is, and for whom, weighted by hit points.</summary>
+    /// <summary>
+    /// Draws whether to change, the likelier the healthier the bench is, and for whom, weighted by hit points.
+    /// </summary>
     int? DrawHealthierMember()
     {
         var activeHP = listCurHP[curActiveMmbrID];

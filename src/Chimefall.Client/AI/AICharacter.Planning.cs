@@ -36,7 +36,9 @@ public sealed partial class AICharacter
             TouchUpdate();
     }
 
-    /// <summary>The neighbour to swap the held block with: the planned one if it still matches, else any that does.</summary>
+    /// <summary>
+    /// The neighbour to swap the held block with: the planned one if it still matches, else any that does.
+    /// </summary>
     IntVector2 SearchPartner() =>
         GameStage.DirectionsOtherThan(intendedSwapDir).Prepend(intendedSwapDir)
             .Select(direction => Stage.SearchSelectSecond(ViewID, FirstHeld, direction))
@@ -64,7 +66,9 @@ public sealed partial class AICharacter
 
     float SqrDistanceTo(IntVector2 cell) => Vector3.DistanceSquared(Node.Position, BoardGeometry.PositionOf(cell));
 
-    /// <summary>No move is open to this player: it rings the bell if there is none at all, or else makes trouble.</summary>
+    /// <summary>
+    /// No move is open to this player: it rings the bell if there is none at all, or else makes trouble.
+    /// </summary>
     void ActWithoutMove()
     {
         if (!Stage.CanMatchByMoveOnce())
@@ -78,7 +82,8 @@ public sealed partial class AICharacter
         }
         else if (HoldsOneBlock)
         {
-            AskToWalkToAny(NeighboursOf(FirstHeld).Where(cell => Board.GetBlockData(cell) is { IsSwapMove: false, OwnerPVID: 0 }));
+            AskToWalkToAny(
+                NeighboursOf(FirstHeld).Where(cell => Board.GetBlockData(cell) is { IsSwapMove: false, OwnerPVID: 0 }));
         }
         else
         {
@@ -87,7 +92,9 @@ public sealed partial class AICharacter
         }
     }
 
-    /// <summary>Goes for the neighbour of a held block that would give its holder a match, or else for any neighbour.</summary>
+    /// <summary>
+    /// Goes for the neighbour of a held block that would give its holder a match, or else for any neighbour.
+    /// </summary>
     void GoBeside(int holderID, IntVector2 held, DIRECTION except)
     {
         var partner = Stage.SearchSecondExcludeDir(holderID, held, except);

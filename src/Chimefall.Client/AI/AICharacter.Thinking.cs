@@ -29,8 +29,11 @@ public sealed partial class AICharacter
             MakeDecision(deltaTime);
     }
 
-    /// <summary>Counts a timer down, and when it has run out winds it up again by a random time and answers true.</summary>
-    static bool IsDue(ref float timer, float deltaTime, float min = ShortestCheckInterval, float max = LongestCheckInterval)
+    /// <summary>
+    /// Counts a timer down, and when it has run out winds it up again by a random time and answers true.
+    /// </summary>
+    static bool IsDue(
+        ref float timer, float deltaTime, float min = ShortestCheckInterval, float max = LongestCheckInterval)
     {
         timer -= deltaTime;
         if (timer > 0)
@@ -111,7 +114,8 @@ public sealed partial class AICharacter
             return;
 
         var bomb = Stage.ListBlockEventItems.Find(tile =>
-            tile.EventTypeID == EVENT_TILE_TYPE.BOMB_9_PER_TIME && GameStage.IsInBombReach(tile.Coordinate, Node.Position));
+            tile.EventTypeID == EVENT_TILE_TYPE.BOMB_9_PER_TIME
+                && GameStage.IsInBombReach(tile.Coordinate, Node.Position));
         var kind = isEvTileSlow50 ? EVENT_TILE_TYPE.SLOW_50
             : isEvTileHpReduce ? EVENT_TILE_TYPE.HP_REDUCE_PER_TIME
             : bomb is not null ? EVENT_TILE_TYPE.BOMB_9_PER_TIME

@@ -23,7 +23,8 @@ public sealed partial class AICharacter : IPathWalker
 
     bool IsRested => listStamina[curActiveMmbrID] >= MathF.Min(targetStaminaVal, GetMaxStamina(curActiveMmbrID));
 
-    Vector3 StepTarget => waypoint is null ? vecMoveTarget : new(waypoint.Position.X, Node.Position.Y, waypoint.Position.Y);
+    Vector3 StepTarget =>
+        waypoint is null ? vecMoveTarget : new(waypoint.Position.X, Node.Position.Y, waypoint.Position.Y);
 
     void IPathWalker.MoveOnPath(PathNode next, bool isOutOfBlock)
     {
@@ -206,7 +207,9 @@ public sealed partial class AICharacter : IPathWalker
             : !block.IsMatchLock();
     }
 
-    /// <summary>The bell's trigger normally ends this walk. A player who was already touching it rings it here.</summary>
+    /// <summary>
+    /// The bell's trigger normally ends this walk. A player who was already touching it rings it here.
+    /// </summary>
     void EndWalkAtBell()
     {
         StopWalking();

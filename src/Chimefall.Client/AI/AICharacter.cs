@@ -113,6 +113,7 @@ public sealed partial class AICharacter : Character
             return ComputerPlayerSetUp.ForTutorial(PlayerIndex, isHard);
 
         isUsePathFinder = true;
-        return ComputerPlayerSetUp.ForStage(game.DicStageInfo_AI[stage].listStageAIInfo[PlayerIndex], PlayerIndex, isHard);
+        return ComputerPlayerSetUp.ForStage(
+            game.DicStageInfo_AI[stage].listStageAIInfo[PlayerIndex], PlayerIndex, isHard);
     }
 }

@@ -19,13 +19,17 @@ public sealed record ComputerPlayerSetUp(
     /// <summary>The boss and the tutorial's opponent have this character's figures under the boss's looks.</summary>
     static CharacterData BossFigures => CharacterData.ByIdx[(int)Roster.Hoot];
 
-    /// <summary>One of the opponents of a single-play stage. The first is the leader, the others are weaker helpers.</summary>
+    /// <summary>
+    /// One of the opponents of a single-play stage. The first is the leader, the others are weaker helpers.
+    /// </summary>
     public static ComputerPlayerSetUp ForStage(Define.StageAIInfo opponent, int playerIndex, bool isHard)
     {
-        float[] multipliers = playerIndex > 0 ? [0.5f, 0.5f, 0.7f, 1] : isHard ? [1.25f, 1.25f, 1.25f, 1.25f] : [1, 1, 1, 1];
+        float[] multipliers =
+            playerIndex > 0 ? [0.5f, 0.5f, 0.7f, 1] : isHard ? [1.25f, 1.25f, 1.25f, 1.25f] : [1, 1, 1, 1];
         var thinkSeconds = playerIndex > 0 ? (3f, isHard ? 5f : 5.5f) : isHard ? (2f, 4f) : (2.5f, 5f);
         var player = NewPlayer(
-            opponent.playerLV, opponent.listStageCharInfo.Select(info => StageMember(info, opponent.playerLV, multipliers)));
+            opponent.playerLV,
+                opponent.listStageCharInfo.Select(info => StageMember(info, opponent.playerLV, multipliers)));
         return Sized(player, playerIndex, isHard) with { ThinkSeconds = thinkSeconds };
     }
 
@@ -37,7 +41,8 @@ public sealed record ComputerPlayerSetUp(
     }
 
     public static ComputerPlayerSetUp ForRaid(Define.StageAIInfo boss) =>
-        new(NewPlayer(boss.playerLV, [BossMember(boss.listStageCharInfo[0].level, boss.playerLV)]), BossScale, BossScale);
+        new(NewPlayer(boss.playerLV, [BossMember(boss.listStageCharInfo[0].level, boss.playerLV)]),
+            BossScale, BossScale);
 
     static ComputerPlayerSetUp Sized(PlayerData player, int playerIndex, bool isHard) =>
         playerIndex > 0 ? new(player, 0.7f, 0.6f) : isHard ? new(player, 1.3f, 1) : new(player, 1.1f, 1.3f);
@@ -56,7 +61,8 @@ public sealed record ComputerPlayerSetUp(
         var member = Member(figures, new((int)Roster.Grumble, skin: 1, level), playerLevel);
         member.Name = GameManager.Instance.GetCharName("CHAR11");
         member.AbilityValueList = Grown(
-            figures.ListAbilityBase, figures.AbilityUpgradeRerollFromList, figures.AbilityUpgradeRerollToList, playerLevel);
+            figures.ListAbilityBase,
+                figures.AbilityUpgradeRerollFromList, figures.AbilityUpgradeRerollToList, playerLevel);
         return member;
     }
 

@@ -110,7 +110,8 @@ public sealed class BoardTests
         Assert.Equal("000000030000000AFFFFFFFF0000000700000001", Convert.ToHexString(bytes));
         Assert.Equal(fall, BringDownInfoSerializer.DeserializeBDInfo(bytes));
         Assert.Throws<FormatException>(() => BringDownInfoSerializer.DeserializeBDInfo(bytes[..19]));
-        Assert.Equal("000000020000000500000011", Convert.ToHexString(BlockMatchInfoSerializer.SerializeBMInfo(new(17, 2, 5))));
+        Assert.Equal(
+            "000000020000000500000011", Convert.ToHexString(BlockMatchInfoSerializer.SerializeBMInfo(new(17, 2, 5))));
     }
 
     /// <summary>The field and the reserve are full, the spawn band is empty, and every id is there once.</summary>
@@ -122,7 +123,8 @@ public sealed class BoardTests
     }
 
     static string Digest(StageDataManager board) =>
-        board.RandomPoolClass!.CurID + string.Concat(board.ListBlockDatas.SelectMany(row => row).Select(b => (b.Type, b.UID)));
+        board.RandomPoolClass!.CurID + string.Concat(
+            board.ListBlockDatas.SelectMany(row => row).Select(b => (b.Type, b.UID)));
 
     static void PlayFirstMove(StageDataManager board)
     {

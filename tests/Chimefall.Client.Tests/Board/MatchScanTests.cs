@@ -121,7 +121,9 @@ public sealed class MatchScanTests
     static void AssertFound(Sketch sketch, MatchMap matches, string columns)
     {
         Assert.Equal(columns, string.Concat(matches.Keys));
-        Assert.Equal(sketch.Cells(columns == "" ? "" : "Sx"), matches.Cells.Select(cell => cell.Coordinate).ToHashSet());
-        Assert.All(matches.Values, column => Assert.Equal(column.Select(cell => cell.y).Order(), column.Select(cell => cell.y)));
+        Assert.Equal(
+            sketch.Cells(columns == "" ? "" : "Sx"), matches.Cells.Select(cell => cell.Coordinate).ToHashSet());
+        Assert.All(matches.Values,
+            column => Assert.Equal(column.Select(cell => cell.y).Order(), column.Select(cell => cell.y)));
     }
 }

@@ -17,7 +17,8 @@ public sealed class MoveSearchTests
     {
         var moves = Search(new Sketch(picture)).AllMoves();
 
-        Assert.Equal(expected, string.Join(", ", moves.Select(m => $"{m.coordinate} {m.direction} {m.MatchedCells.Count()}")));
+        Assert.Equal(
+            expected, string.Join(", ", moves.Select(m => $"{m.coordinate} {m.direction} {m.MatchedCells.Count()}")));
     }
 
     [Fact]
@@ -49,7 +50,8 @@ public sealed class MoveSearchTests
             where BoardGeometry.IsInField(cell.Step(way)) && MatchesWhenMade(board, cell, way)
             select (cell, way);
 
-        Assert.Equal(matching.ToHashSet(), search.AllMoves().Select(move => (move.coordinate, move.direction)).ToHashSet());
+        Assert.Equal(
+            matching.ToHashSet(), search.AllMoves().Select(move => (move.coordinate, move.direction)).ToHashSet());
         Assert.All(matching, move => Assert.True(search.Matches(move.cell, move.way)));
     });
 

@@ -14,7 +14,8 @@ public sealed class StageContentTests
 
     static readonly Dictionary<string, string> Constants = new DataTables().Constants;
     static readonly List<Define.StageInfo_TileMap> Maps = Read<List<Define.StageInfo_TileMap>>("stagedata_map");
-    static readonly Dictionary<int, Define.StageInfo_AI> Stages = Read<Dictionary<int, Define.StageInfo_AI>>("stagedata_ai");
+    static readonly Dictionary<int,
+        Define.StageInfo_AI> Stages = Read<Dictionary<int, Define.StageInfo_AI>>("stagedata_ai");
 
     [Fact]
     public void Every_map_is_sound() =>
@@ -85,7 +86,8 @@ public sealed class StageContentTests
         return rules.Where(rule => !rule.Holds).Select(rule => rule.Fault);
     }
 
-    static StageMap? Build(Define.StageInfo_TileMap info) => StageMap.Read(info, key => Constants.GetValueOrDefault(key, ""));
+    static StageMap? Build(Define.StageInfo_TileMap info) =>
+        StageMap.Read(info, key => Constants.GetValueOrDefault(key, ""));
 
     static IEnumerable<int> ModifiersOf(Define.StageInfo_TileMap info) => info.GameMode.Split('|').Select(int.Parse);
 

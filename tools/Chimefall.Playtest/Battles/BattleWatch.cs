@@ -26,7 +26,8 @@ public sealed class BattleWatch
     /// <summary>Call once a frame.</summary>
     public void Step()
     {
-        if (Time.Frame % FramesBetweenLooks != 0 || GameStage.Current is not { CurrentState: GameState.FREE_ACTION } stage
+        if (Time.Frame % FramesBetweenLooks != 0
+            || GameStage.Current is not { CurrentState: GameState.FREE_ACTION } stage
             || GameManager.Instance.StageDataManagerClass is not { } board)
             return;
 
@@ -35,7 +36,8 @@ public sealed class BattleWatch
         foreach (var player in players.Where(player => !player.IsDie))
             WatchPlayer(player, poolPosition);
         foreach (var (id, proxy) in stage.DicNoOneCharClass)
-            Limit(proxy, (proxy.CurrentState, poolPosition), LongestWait, $"Proxy {id} is stuck in {proxy.CurrentState}");
+            Limit(proxy,
+                (proxy.CurrentState, poolPosition), LongestWait, $"Proxy {id} is stuck in {proxy.CurrentState}");
         foreach (var cell in BoardGeometry.FieldCells)
             WatchCell(cell, board.GetBlockData(cell), stage.GetBlockCtrlClass(cell)!, players);
 

@@ -80,7 +80,9 @@ public sealed class ScriptedPlayer(int seed)
             || me.ListStamina[member] < me.GetMaxStamina(member) * WornStaminaShare;
     }
 
-    /// <summary>About every ten seconds of waiting, the player touches the screen although it is not its turn.</summary>
+    /// <summary>
+    /// About every ten seconds of waiting, the player touches the screen although it is not its turn.
+    /// </summary>
     bool IsImpatient() => random.Next(10 * Time.StepsPerSecond) == 0;
 
     void ChangeTo(int member)

@@ -52,7 +52,7 @@ public sealed class PathFinder(PathManager paths, IPathWalker walker)
     static bool Blocks(EventTileInfo hazard, Vector2 from, PathNode to)
     {
         var middle = BoardGeometry.PositionOf(hazard.Coordinate);
-        float half = hazard.EventType == EventTileInfo.EVENT_TILE_TYPE.BOMB_9_PER_TIME
+        var half = hazard.EventType == EventTileInfo.EVENT_TILE_TYPE.BOMB_9_PER_TIME
             ? BoardGeometry.Pitch
             : HazardHalfSize;
         var (left, right, bottom, top) = (middle.X - half, middle.X + half, middle.Z - half, middle.Z + half);
@@ -92,11 +92,13 @@ public sealed class PathFinder(PathManager paths, IPathWalker walker)
         return true;
     }
 
-    /// <summary>Looks ahead from the next node, which is taken even when blocked so that the walk always advances.</summary>
+    /// <summary>
+    /// Looks ahead from the next node, which is taken even when blocked so that the walk always advances.
+    /// </summary>
     int FarthestWaypoint(int next)
     {
         var from = new Vector2(walker.Position.X, walker.Position.Z);
-        for (int index = next; index < curPath.Count; index++)
+        for (var index = next; index < curPath.Count; index++)
         {
             var node = curPath[index];
             if (paths.Hazards.Any(hazard => Blocks(hazard, from, node)))

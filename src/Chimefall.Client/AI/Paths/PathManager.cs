@@ -27,7 +27,7 @@ public sealed class PathManager
         bell = new PathNode(new(Columns / 2, Rows), new(bellPosition.X, bellPosition.Z));
 
         var corner = new Vector2(BoardGeometry.Origin.X - Spacing, BoardGeometry.Origin.Z - Spacing);
-        for (int index = 0; index < Rows * Columns; index++)
+        for (var index = 0; index < Rows * Columns; index++)
         {
             var (row, column) = Math.DivRem(index, Columns);
             var node = new PathNode(new(column, row), corner + new Vector2(column, row) * Spacing);
@@ -65,7 +65,7 @@ public sealed class PathManager
 
             foreach (var next in GetNeighbours(current).Where(node => !reached.ContainsKey(node)))
             {
-                float cost = HeuristicEstimateCost(current, next) + next.AttributeCost + reached[current].Cost;
+                var cost = HeuristicEstimateCost(current, next) + next.AttributeCost + reached[current].Cost;
                 reached.Add(next, (cost, current));
                 open.Enqueue(next, (cost + HeuristicEstimateCost(next, goal), reached.Count));
             }
@@ -89,7 +89,7 @@ public sealed class PathManager
     float HeuristicEstimateCost(PathNode from, PathNode to)
     {
         from = from.TeleportExit ?? from;
-        float shortest = Distance(from, to);
+        var shortest = Distance(from, to);
         foreach (var teleport in teleports)
             shortest = MathF.Min(shortest, Distance(from, teleport) + Distance(teleport.TeleportExit!, to));
         return shortest;

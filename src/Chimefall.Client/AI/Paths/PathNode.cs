@@ -22,7 +22,9 @@ public sealed class PathNode(IntVector2 coordinate, Vector2 position)
 
     public static IntVector2 CentreOf(IntVector2 cell) => cell * 2 + new IntVector2(1, 1);
 
-    /// <summary>The node lies on a hazard's cell or its border; for a bomb, up to the middle of the next cells.</summary>
+    /// <summary>
+    /// The node lies on a hazard's cell or its border; for a bomb, up to the middle of the next cells.
+    /// </summary>
     public bool IsWithin(EventTileInfo hazard) =>
         EventTileRules.RingDistance(Coordinate, CentreOf(hazard.Coordinate))
         <= (hazard.EventType == EventTileInfo.EVENT_TILE_TYPE.BOMB_9_PER_TIME ? 2 : 1);

@@ -75,7 +75,9 @@ public sealed partial class GameStage
 
     public void SetGoldenBellTouchedScale(bool isTouched) => goldenBellClass.SetTouchedScale(isTouched);
 
-    /// <summary>Lays the block objects out from the board data, for a new battle or after the bell has reset it.</summary>
+    /// <summary>
+    /// Lays the block objects out from the board data, for a new battle or after the bell has reset it.
+    /// </summary>
     public void StageInit(bool needSetTeam)
     {
         if (needSetTeam)
@@ -133,7 +135,7 @@ public sealed partial class GameStage
     /// <summary>Shows the seeded board and its map.</summary>
     void ShowBoard()
     {
-        int look = BoardData.LockTileID == 0 ? StageMap.DefaultLook : BoardData.LockTileID;
+        var look = BoardData.LockTileID == 0 ? StageMap.DefaultLook : BoardData.LockTileID;
         bg.SpriteName = $"BG{look}";
         bg_cover.SpriteName = $"BGCover{look}";
         ShowBlocks();

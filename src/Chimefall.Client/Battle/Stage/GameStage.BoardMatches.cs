@@ -20,7 +20,8 @@ public sealed partial class GameStage
         MatchScan.AfterArrival(BoardData, cell => CanMatchByPlayer(cell, pvID), src, direction, matches);
 
     /// <summary>Adds to the map the matches of the block under a tile that was hit from one side.</summary>
-    public BLOCK_MATCH_TYPE CheckMatchExcludeDirection(int pvID, IntVector2 src, DIRECTION direction, MatchMap matches) =>
+    public BLOCK_MATCH_TYPE CheckMatchExcludeDirection(
+        int pvID, IntVector2 src, DIRECTION direction, MatchMap matches) =>
         MatchScan.AfterCrack(BoardData, cell => CanMatchByPlayer(cell, pvID), src, direction, matches);
 
     /// <summary>Draws the blocks that replace a player's match, and makes everyone else let go of its cells.</summary>

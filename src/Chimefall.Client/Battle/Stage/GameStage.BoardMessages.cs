@@ -30,7 +30,8 @@ public sealed partial class GameStage
     }
 
     public void SendRpcBringDownCheckMatch(
-        int pvID, IEnumerable<BringDownInfo> falls, int criticalPer1, int addAtkPer1, int criticalPer2, int addAtkPer2) =>
+        int pvID,
+            IEnumerable<BringDownInfo> falls, int criticalPer1, int addAtkPer1, int criticalPer2, int addAtkPer2) =>
         NetRoomManager.Send(new RpcBringDownCheckMatch(
             pvID, [.. falls.Select(BringDownInfo4Net.From)], criticalPer1, addAtkPer1, criticalPer2, addAtkPer2));
 
@@ -61,17 +62,19 @@ public sealed partial class GameStage
             ProxyOf(pvID)?.BreakedTileCheckMatch(xs, ys, directions);
     }
 
-    /// <summary>Takes a block out of the hands of the thief's opponents, and tells whether any of them held it.</summary>
+    /// <summary>
+    /// Takes a block out of the hands of the thief's opponents, and tells whether any of them held it.
+    /// </summary>
     public bool CancelTakedBlock(int actorPVID, int teamID, IntVector2 cell)
     {
-        bool released = false;
+        var released = false;
         foreach (var (id, player) in NetRoomManager.Instance.DicPlayerClass)
         {
             if (id == actorPVID || player.TeamID == teamID)
                 continue;
 
             var held = player.ListSelectedBlockID;
-            for (int slot = 0; slot < held.Count; slot++)
+            for (var slot = 0; slot < held.Count; slot++)
             {
                 if (held[slot] != cell)
                     continue;
@@ -92,7 +95,7 @@ public sealed partial class GameStage
     /// <summary>A player has rung the bell. If no move was left indeed, everyone lays out a fresh board.</summary>
     public void CanMatchByMoveOnce(int pvID)
     {
-        bool isCorrect = GetCharacter(pvID)?.ToolGoldenBell() == true;
+        var isCorrect = GetCharacter(pvID)?.ToolGoldenBell() == true;
         goldenBellClass.Ring(isCorrect);
         if (isCorrect)
             BoardData.SetStageValues(needSetTeam: false);

@@ -11,7 +11,9 @@ public sealed partial class GameStage
     const int BoxBoostPercent = 5;
     const int BoxRecoveryPercent = 10;
 
-    /// <summary>How far a blast reaches from the bomb along each axis: to just past the middle of the next cell.</summary>
+    /// <summary>
+    /// How far a blast reaches from the bomb along each axis: to just past the middle of the next cell.
+    /// </summary>
     const float BombReach = BoardGeometry.Pitch + 0.1f;
 
     static readonly (Action<Character> Give, string Effect, string Sound)[] BoxPrizes =
@@ -31,13 +33,15 @@ public sealed partial class GameStage
     /// <summary>Hits the breakable tiles and random boxes beside one matched cell.</summary>
     /// <param name="pvID">The player or proxy whose match it is.</param>
     /// <param name="crdnt">The matched cell.</param>
-    /// <param name="listCrashedCrdnt">The tiles that have been hit already and are spared; it grows by the new ones.</param>
+    /// <param name="listCrashedCrdnt">
+    /// The tiles that have been hit already and are spared; it grows by the new ones.
+    /// </param>
     public void CrushEventBlock(int pvID, IntVector2 crdnt, List<IntVector2> listCrashedCrdnt)
     {
         IntVector2? box = null;
         foreach (var tile in ListBlockEventItems)
         {
-            bool isBox = tile.EventTypeID == RANDOM_BOX;
+            var isBox = tile.EventTypeID == RANDOM_BOX;
             if (!(isBox || tile.EventTypeID.IsBreakable()) || !GameUtility.IsAdjoinBlock(tile.Coordinate, crdnt))
                 continue;
 
@@ -99,7 +103,9 @@ public sealed partial class GameStage
     public void SendRpcEventTileBomb(IntVector2 tileCrdnt) =>
         NetRoomManager.Send(new RpcEventTileBomb(ListBlockEventItems.FindIndex(tile => tile.Coordinate == tileCrdnt)));
 
-    /// <summary>A bomb goes off. Positions differ between clients, so each judges only the players it controls.</summary>
+    /// <summary>
+    /// A bomb goes off. Positions differ between clients, so each judges only the players it controls.
+    /// </summary>
     public void EventTileBomb(int tileID)
     {
         if (ListBlockEventItems.ElementAtOrDefault(tileID) is not { } bomb)
@@ -125,7 +131,7 @@ public sealed partial class GameStage
         if (CheckEventCrdnt(standing).IsTeleport())
             return standing;
 
-        int firstRing = eventType == BOMB_9_PER_TIME ? 2 : 1;
+        var firstRing = eventType == BOMB_9_PER_TIME ? 2 : 1;
         return BoardGeometry.FieldCells
             .Where(cell => EventTileRules.RingDistance(cell, dangerCrdnt) >= firstRing && CheckSafeBlock(cell))
             .OrderBy(cell => EventTileRules.RingDistance(cell, dangerCrdnt))

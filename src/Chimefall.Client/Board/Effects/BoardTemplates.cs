@@ -24,7 +24,8 @@ public static class BoardTemplates
         foreach (var (type, rgb) in BlockColours.Index())
             Once($"FX_Block_Matched{type}", MatchBurst(type, Color.Rgb(rgb)));
         foreach (var (kind, (main, second)) in DebrisColours.Index())
-            Once($"FX_Block_TileMatch{kind}", Fx.Smoke(Color.Rgb(second), 5, 36), Debris(Color.Rgb(main), Color.Rgb(second)));
+            Once($"FX_Block_TileMatch{kind}",
+                Fx.Smoke(Color.Rgb(second), 5, 36), Debris(Color.Rgb(main), Color.Rgb(second)));
 
         Once("FX_Block_RandomBox", Fx.Flash(Gold, 170), Fx.Ring(Gold, 130), Fx.Confetti(16, 90));
         Once("FX_Tile_Buff_Attack", Prize("sign_attack"));
@@ -40,7 +41,8 @@ public static class BoardTemplates
     }
 
     static void Once(string name, params Emitter[] emitters) =>
-        Templates.Register(name, () => Fx.Effect(emitters).OnLayer(EffectTemplate.FrontOrder).With(new OnceParticleCtrl()));
+        Templates.Register(
+            name, () => Fx.Effect(emitters).OnLayer(EffectTemplate.FrontOrder).With(new OnceParticleCtrl()));
 
     /// <summary>The block swells and vanishes in a flash, and splinters of it fly off.</summary>
     static Emitter[] MatchBurst(int type, Color color) =>

@@ -24,7 +24,8 @@ public static class TileEffects
         Lasting(Shuffle, Vortex, Fx.Hold("board_bell", 40));
         Lasting("FX_Tile_Desert", Rising("fx_dot", 0xfff0c4, 9) with { Direction = 10, Offset = new(-18, 0) });
         Lasting("FX_Tile_StaminaSpring", Rising("fx_plus", 0xffffff, 16));
-        Lasting("FX_Tile_Pan", Rising("fx_streak", 0xffffff, 30) with { Direction = 0, Speed = 70, Offset = new(-22, 0) });
+        Lasting("FX_Tile_Pan",
+            Rising("fx_streak", 0xffffff, 30) with { Direction = 0, Speed = 70, Offset = new(-22, 0) });
         Lasting("FX_Tile_Lava", Fx.Glow(Color.Rgb(0x8a3000), 100), Rising("fx_flame", 0xffc23a, 18));
         Lasting("FX_Tile_Swamp", Rising("fx_bubble", 0xdcf07c, 18) with { Speed = (8, 20), Growth = Over.Swell });
         Lasting("FX_Tile_RandomBox", Fx.Twinkles(Color.White, 56, 56, rate: 3));
@@ -46,7 +47,9 @@ public static class TileEffects
                 Pose = time => arrow.At(0, 0.1f * Ease.Pulse(time / ArrowSeconds) - 0.04f),
             }));
 
-    /// <summary>Sparks on the fuse, and in the last seconds a blinking square over all that the blast will reach.</summary>
+    /// <summary>
+    /// Sparks on the fuse, and in the last seconds a blinking square over all that the blast will reach.
+    /// </summary>
     static Node Fuse()
     {
         var sparks = OnTile(
@@ -61,7 +64,8 @@ public static class TileEffects
         {
             var intoWarning = MathF.Max(0, time - (BlockEventItemCtrl.BombPeriod - WarningSeconds));
             sparks.SetActive(isLit);
-            warning.Alpha = Ease.Pulse(intoWarning * BlinksPerSecond % 1) * (0.4f + 0.6f * intoWarning / WarningSeconds);
+            warning.Alpha =
+                Ease.Pulse(intoWarning * BlinksPerSecond % 1) * (0.4f + 0.6f * intoWarning / WarningSeconds);
             warning.Enabled = intoWarning > 0;
         }
     }

@@ -5,14 +5,18 @@ namespace Chimefall.Client.Board;
 /// <summary>Every player's falls that have not yet been checked for matches.</summary>
 public sealed class BDInfoManager
 {
-    /// <summary>View id → column → falls, lowest destination first. Holds no empty column and no empty player.</summary>
+    /// <summary>
+    /// View id → column → falls, lowest destination first. Holds no empty column and no empty player.
+    /// </summary>
     public OrderedDictionary<int, OrderedDictionary<int, List<BringDownInfo>>> DicBringDownInfo { get; } = [];
 
     /// <summary>A player's pending falls, column by column.</summary>
     public IEnumerable<BringDownInfo> FallsOf(int pvID) =>
         DicBringDownInfo.TryGetValue(pvID, out var columns) ? columns.Values.SelectMany(column => column) : [];
 
-    /// <summary>Records a fall. It replaces any pending fall that brought the block into the cell it now leaves.</summary>
+    /// <summary>
+    /// Records a fall. It replaces any pending fall that brought the block into the cell it now leaves.
+    /// </summary>
     public void AddBringDownInfo(int pvID, IntVector2 fromCrdnt, IntVector2 toCrdnt)
     {
         if (!DicBringDownInfo.TryGetValue(pvID, out var columns))
@@ -21,10 +25,10 @@ public sealed class BDInfoManager
             columns.Add(toCrdnt.x, falls = []);
 
         RemoveFirst(falls, fall => fall.ToCrdnt == fromCrdnt);
-        int firstAbove = falls.FindIndex(fall => fall.ToCrdnt.y > toCrdnt.y);
+        var firstAbove = falls.FindIndex(fall => fall.ToCrdnt.y > toCrdnt.y);
         falls.Insert(firstAbove < 0 ? falls.Count : firstAbove, new BringDownInfo(fromCrdnt, toCrdnt));
 
-        foreach (int other in DicBringDownInfo.Keys.Where(id => id != pvID).ToList())
+        foreach (var other in DicBringDownInfo.Keys.Where(id => id != pvID).ToList())
             Edit(other, fromCrdnt.x, theirs => theirs.RemoveAll(fall => fall.ToCrdnt == fromCrdnt));
     }
 

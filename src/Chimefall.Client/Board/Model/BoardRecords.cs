@@ -7,7 +7,8 @@ public static class BringDownInfoSerializer
 {
     const byte TypeCode = 68;
 
-    public static void Register() => RoomRecords.Register<BringDownInfo4Net>(TypeCode, SerializeBDInfo, DeserializeBDInfo);
+    public static void Register() =>
+        RoomRecords.Register<BringDownInfo4Net>(TypeCode, SerializeBDInfo, DeserializeBDInfo);
 
     public static byte[] SerializeBDInfo(BringDownInfo4Net fall) =>
         BigEndianInts.Write(fall.from_x, fall.from_y, fall.to_x, fall.to_y, fall.IsUsed);
@@ -40,7 +41,7 @@ file static class BigEndianInts
     public static byte[] Write(params ReadOnlySpan<int> values)
     {
         var bytes = new byte[values.Length * sizeof(int)];
-        for (int i = 0; i < values.Length; i++)
+        for (var i = 0; i < values.Length; i++)
             BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(i * sizeof(int)), values[i]);
         return bytes;
     }
@@ -49,5 +50,6 @@ file static class BigEndianInts
     public static int[] Read(byte[] bytes, int count) =>
         bytes.Length < count * sizeof(int)
             ? throw new FormatException($"A record of {count} integers has only {bytes.Length} bytes.")
-            : [.. Enumerable.Range(0, count).Select(i => BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(i * sizeof(int))))];
+            : [.. Enumerable.Range(0, count)
+                .Select(i => BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(i * sizeof(int))))];
 }

@@ -17,7 +17,7 @@ public sealed class MatchMap : OrderedDictionary<int, List<BlockMatchInfo>>
         if (column.Contains(cell))
             return;
 
-        int firstAbove = column.FindIndex(other => other.y > cell.y);
+        var firstAbove = column.FindIndex(other => other.y > cell.y);
         column.Insert(firstAbove < 0 ? column.Count : firstAbove, cell);
     }
 }

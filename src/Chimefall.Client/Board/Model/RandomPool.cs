@@ -23,7 +23,7 @@ public sealed class RandomPool
         // SplitMix64, spelled out because the framework's generator may change between versions.
         var values = new int[MaxCount];
         ulong state = unchecked((uint)seed);
-        for (int i = 0; i < values.Length; i++)
+        for (var i = 0; i < values.Length; i++)
         {
             ulong mixed = state += 0x9E3779B97F4A7C15;
             mixed = (mixed ^ (mixed >> 30)) * 0xBF58476D1CE4E5B9;
@@ -37,7 +37,7 @@ public sealed class RandomPool
     /// <summary>The next value, from <paramref name="min"/> up to but not including <paramref name="max"/>.</summary>
     public int GetRandomRange(int min, int max)
     {
-        float value = listPool[CurID];
+        var value = listPool[CurID];
         CurID = (CurID + 1) % listPool.Length;
         return min + (int)MathF.Floor((max - min) * value / MaxRange);
     }

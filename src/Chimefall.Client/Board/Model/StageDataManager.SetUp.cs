@@ -26,7 +26,9 @@ public sealed partial class StageDataManager
     readonly List<Vector3> dealtSeats = [];
     List<Character> dealtPlayers = [];
 
-    /// <summary>Starts a set-up: a new battle waits for the master's seed, a reset lays the board out at once.</summary>
+    /// <summary>
+    /// Starts a set-up: a new battle waits for the master's seed, a reset lays the board out at once.
+    /// </summary>
     public void StageInit(bool needSetTeam)
     {
         if (!needSetTeam)
@@ -35,7 +37,7 @@ public sealed partial class StageDataManager
         }
         else if (RoomClient.Instance.IsMasterClient)
         {
-            int seed = (int)(Time.Elapsed % 1 * SeedRange);
+            var seed = (int)(Time.Elapsed % 1 * SeedRange);
             Send(new RpcSetRandomSeed(AccountManager.CurrentUser.ArenaIndex, seed));
         }
     }
@@ -43,7 +45,7 @@ public sealed partial class StageDataManager
     /// <summary>Builds the battle from the master's seed. In single play a stage always has the same board.</summary>
     public void SetRandomSeed(int arenaID, int seed)
     {
-        bool isSinglePlay = NetRoomManager.Instance.GamePlayMode == GAMEPLAYMODE.SINGLE_PLAY;
+        var isSinglePlay = NetRoomManager.Instance.GamePlayMode == GAMEPLAYMODE.SINGLE_PLAY;
         if (isSinglePlay)
             seed = GameManager.Instance.IsTutorialMode ? TutorialSeed : AccountManager.CurrentUser.WinCount_Boss;
 
@@ -62,7 +64,9 @@ public sealed partial class StageDataManager
         NetRoomManager.Instance.GameStageClass.OrNull()?.StageInit(needSetTeam);
     }
 
-    /// <summary>Reads the stage's map. One that is missing or malformed leaves the board bare, on every client.</summary>
+    /// <summary>
+    /// Reads the stage's map. One that is missing or malformed leaves the board bare, on every client.
+    /// </summary>
     public void LoadTileMap()
     {
         var game = GameManager.Instance;
@@ -75,7 +79,9 @@ public sealed partial class StageDataManager
         MapInfo = read is null ? null : info;
     }
 
-    /// <summary>Announces the side and seat of every player without one; a new master finishes the old one's list.</summary>
+    /// <summary>
+    /// Announces the side and seat of every player without one; a new master finishes the old one's list.
+    /// </summary>
     public void SendMissingSides()
     {
         foreach (var (order, player) in dealtPlayers.Index().Where(dealt => dealt.Item.TeamID < 0))
@@ -92,7 +98,7 @@ public sealed partial class StageDataManager
         dealtSeats.Clear();
         while (free.Count > 0)
         {
-            int index = GetRandomRange(0, free.Count);
+            var index = GetRandomRange(0, free.Count);
             dealtSeats.Add(free[index]);
             free.RemoveAt(index);
         }

@@ -2,7 +2,9 @@ using static Chimefall.Client.Board.Utility;
 
 namespace Chimefall.Client.Board;
 
-/// <summary>The data of one battle that every client keeps alike: the board, its map and the shared random source.</summary>
+/// <summary>
+/// The data of one battle that every client keeps alike: the board, its map and the shared random source.
+/// </summary>
 public sealed partial class StageDataManager
 {
     const int AllColours = (int)BlockData.BLOCK_ITEM_TYPE.NONE;
@@ -22,7 +24,8 @@ public sealed partial class StageDataManager
 
     /// <summary>The board, indexed [y][x].</summary>
     public List<List<BlockData>> ListBlockDatas { get; } =
-        [.. BoardGeometry.AllCells.Select(_ => new BlockData()).Chunk(BoardGeometry.Columns).Select(row => row.ToList())];
+        [.. BoardGeometry.AllCells.Select(_ => new BlockData())
+            .Chunk(BoardGeometry.Columns).Select(row => row.ToList())];
 
     public int StageArena { get; private set; }
 

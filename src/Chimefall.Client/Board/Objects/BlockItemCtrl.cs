@@ -126,7 +126,7 @@ public sealed class BlockItemCtrl : BoardItem
 
     void StepSwap(float deltaTime)
     {
-        float step = BoardGeometry.Pitch / TIME_MOVE_SWAP * deltaTime;
+        var step = BoardGeometry.Pitch / TIME_MOVE_SWAP * deltaTime;
         SetPosition(GetPosition() + swapDirection * step);
         swapDistanceLeft -= step;
         if (swapDistanceLeft > 0)
@@ -142,7 +142,7 @@ public sealed class BlockItemCtrl : BoardItem
     {
         var position = GetPosition();
         var target = CellPosition;
-        float gain = SIZE_ONE_SPACE_H / TIME_MOVE * deltaTime;
+        var gain = SIZE_ONE_SPACE_H / TIME_MOVE * deltaTime;
         moveForce.X += position.X < target.X ? gain : -gain;
         moveForce.Y += position.Z < target.Z ? gain : -gain;
         position.X = GameUtility.FloatShiftTowards(position.X, target.X, moveForce.X);
@@ -159,7 +159,7 @@ public sealed class BlockItemCtrl : BoardItem
     void StepLanding(float deltaTime)
     {
         sinceLanding += deltaTime;
-        float squash = LandingSquash.Evaluate(sinceLanding);
+        var squash = LandingSquash.Evaluate(sinceLanding);
         View.LocalScale = new Vector3(1 + squash / 2, 1 - squash, 1);
         View.LocalPosition = new Vector3(0, -squash * BoardGeometry.Pitch / 2, 0);
     }

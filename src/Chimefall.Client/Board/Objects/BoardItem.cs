@@ -5,7 +5,9 @@ public abstract class BoardItem : Component
 {
     SpriteRenderer picture = null!;
 
-    /// <summary>Grows under the finger, while the object's own node, and with it a tile's trigger, keeps its size.</summary>
+    /// <summary>
+    /// Grows under the finger, while the object's own node, and with it a tile's trigger, keeps its size.
+    /// </summary>
     Node highlight = null!;
 
     /// <summary>The cell that the object belongs to; while it moves, the cell it is heading for.</summary>

@@ -1,6 +1,8 @@
 namespace Chimefall.Client.Board;
 
-/// <summary>The drawing orders of the board. All lie below the characters and their effects, which start at 0.</summary>
+/// <summary>
+/// The drawing orders of the board. All lie below the characters and their effects, which start at 0.
+/// </summary>
 public static class BoardLayers
 {
     public const int Background = -20;

@@ -35,7 +35,8 @@ public sealed class GoldenBellCtrl : Component
                 new Node("Button",
                     BoardLayers.Picture("board_bell_halo", BoardLayers.BellHalo).Out(out control.halo),
                     new Node("Hanger",
-                            BoardLayers.Picture("board_bell", BoardLayers.Bell).At(0, -HangerHeight).Out(out control.bell))
+                            BoardLayers.Picture("board_bell", BoardLayers.Bell)
+                                .At(0, -HangerHeight).Out(out control.bell))
                         .At(0, HangerHeight).Out(out control.hanger)).Out(out control.button),
                 new Node("Touch").Tagged(TouchTag, BoardGround.Layer)
                     .With(new BoxCollider { Size = new Vector3(1.2f, 0.92f, 0.1f) }),
@@ -57,20 +58,20 @@ public sealed class GoldenBellCtrl : Component
 
     void PoseIdle(float time)
     {
-        float wave = MathF.Sin(time / IdleSeconds * MathF.Tau);
+        var wave = MathF.Sin(time / IdleSeconds * MathF.Tau);
         Pose(swing: 3 * wave, glow: RestingGlow + 0.12f * wave, Color.White);
     }
 
     void PoseCorrectRing(float time)
     {
-        float progress = time / RingSeconds;
+        var progress = time / RingSeconds;
         Pose(swing: 40 * Ease.Shake(progress), glow: RestingGlow + Ease.Pulse(progress), Color.White);
     }
 
     void PoseWrongRing(float time)
     {
-        float progress = time / RingSeconds;
-        float rattle = Ease.Shake(Maths.Clamp01(progress * 3));
+        var progress = time / RingSeconds;
+        var rattle = Ease.Shake(Maths.Clamp01(progress * 3));
         Pose(swing: 12 * rattle, glow: RestingGlow * progress, Color.Lerp(Dull, Color.White, Ease.In(progress)));
     }
 

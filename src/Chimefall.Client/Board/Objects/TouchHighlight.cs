@@ -9,11 +9,11 @@ public static class TouchHighlight
     /// <summary>Moves a node's scale one frame towards its touched or its resting size.</summary>
     public static void Ease(Node node, bool isTouched, float deltaTime)
     {
-        float target = isTouched ? TouchedScale : 1;
+        var target = isTouched ? TouchedScale : 1;
         if (node.LocalScale.X == target)
             return;
 
-        float scale = Maths.MoveTowards(node.LocalScale.X, target, deltaTime * ScalePerSecond);
+        var scale = Maths.MoveTowards(node.LocalScale.X, target, deltaTime * ScalePerSecond);
         node.LocalScale = new Vector3(scale, scale, 1);
     }
 }

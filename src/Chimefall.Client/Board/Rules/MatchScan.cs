@@ -32,7 +32,9 @@ public sealed class MatchScan
     }
 
     /// <summary>Adds the matches of a block that has just moved into a cell.</summary>
-    /// <returns>Their shape; at least a plain match whenever the map holds cells, even those of an earlier scan.</returns>
+    /// <returns>
+    /// Their shape; at least a plain match whenever the map holds cells, even those of an earlier scan.
+    /// </returns>
     public static BLOCK_MATCH_TYPE AfterArrival(
         StageDataManager board, Func<IntVector2, bool> canMatch, IntVector2 cell, DIRECTION moved, MatchMap matches)
     {
@@ -45,7 +47,9 @@ public sealed class MatchScan
         return matches.Count > 0 ? new MatchShape(scan.found, cell, moved).OfArrival() : BLOCK_MATCH_TYPE.NONE;
     }
 
-    /// <summary>Adds the matches of the block under a broken tile, leaving out the side that the hit came from.</summary>
+    /// <summary>
+    /// Adds the matches of the block under a broken tile, leaving out the side that the hit came from.
+    /// </summary>
     public static BLOCK_MATCH_TYPE AfterCrack(
         StageDataManager board, Func<IntVector2, bool> canMatch, IntVector2 cell, DIRECTION hitFrom, MatchMap matches)
     {
@@ -67,7 +71,7 @@ public sealed class MatchScan
             Extend(origin + ahead * 2, ahead);
 
         TryLine(origin, aside);
-        bool before = TryLine(origin - aside, aside);
+        var before = TryLine(origin - aside, aside);
         if (TryLine(origin + aside, aside))
             Extend(origin + aside * 2, aside);
         if (before)
@@ -81,8 +85,8 @@ public sealed class MatchScan
         TryLine(origin + ahead, Along);
 
         TryLine(origin, aside);
-        bool after = TryLine(origin + aside, aside);
-        bool before = TryLine(origin - aside, aside * -1);
+        var after = TryLine(origin + aside, aside);
+        var before = TryLine(origin - aside, aside * -1);
         if (after)
             Extend(origin + aside * 2, aside);
         if (before)
@@ -114,14 +118,14 @@ public sealed class MatchScan
         var stepX = diagonal with { y = 0 };
         var stepY = diagonal with { x = 0 };
         var corner = origin + diagonal;
-        bool taken = ownColumnFirst
+        var taken = ownColumnFirst
             ? TryAdd(origin, origin + stepY, origin + stepX, corner)
             : TryAdd(origin + stepX, corner, origin, origin + stepY);
         if (!taken)
             return;
 
-        bool grewSideways = Extend(corner, stepX);
-        bool grewVertically = Extend(corner, stepY);
+        var grewSideways = Extend(corner, stepX);
+        var grewVertically = Extend(corner, stepY);
         if (grewSideways && grewVertically && TryAdd(corner + diagonal))
         {
             Extend(corner + diagonal, stepX);

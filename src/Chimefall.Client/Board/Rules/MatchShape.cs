@@ -19,7 +19,7 @@ public readonly struct MatchShape(IReadOnlySet<IntVector2> cells, IntVector2 ori
             return NORMAL;
 
         // Only a falling block counts more than two cells ahead of itself.
-        int fallenLine = facing == GameUtility.DIRECTION.DOWN ? 1 + Ahead : 0;
+        var fallenLine = facing == GameUtility.DIRECTION.DOWN ? 1 + Ahead : 0;
         if (FiveAcross || fallenLine >= 5)
             return STRAIGHT5;
         if (Across >= 3 && (Ahead >= 2 || (Ahead >= 1 && Behind >= 1)))
@@ -99,7 +99,7 @@ public readonly struct MatchShape(IReadOnlySet<IntVector2> cells, IntVector2 ori
     /// <summary>How many cells follow the origin without a gap in steps of the given size.</summary>
     int Run(int ahead, int aside)
     {
-        int length = 0;
+        var length = 0;
         while (Has(ahead * (length + 1), aside * (length + 1)))
             length++;
         return length;
@@ -108,7 +108,7 @@ public readonly struct MatchShape(IReadOnlySet<IntVector2> cells, IntVector2 ori
     /// <summary>One of the two squares ahead of the origin is complete and passes a test of its side.</summary>
     bool AnySquare(Func<MatchShape, int, bool> test)
     {
-        foreach (int side in Sides)
+        foreach (var side in Sides)
         {
             if (Has(1, 0) && Has(1, side) && Has(0, side) && test(this, side))
                 return true;

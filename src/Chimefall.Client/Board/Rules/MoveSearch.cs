@@ -35,7 +35,9 @@ public sealed class MoveSearch(
     /// <summary>Some move makes a line. Boxes do not count.</summary>
     public bool AnyLine() => Finds().Any(find => !find.Pattern.IsBox);
 
-    /// <summary>Every move that makes a line or a box: one entry for a block and direction, in the order found.</summary>
+    /// <summary>
+    /// Every move that makes a line or a box: one entry for a block and direction, in the order found.
+    /// </summary>
     public List<SearchBlockInfo> AllMoves()
     {
         var moves = new List<SearchBlockInfo>();
@@ -60,7 +62,9 @@ public sealed class MoveSearch(
         block.Step(direction) != block && BoardGeometry.IsInField(block) && canMove(block)
         && Straight.Concat(Sideways).Any(pattern => Holds(block, direction, pattern));
 
-    /// <summary>An upward move that matches to its left is held to a stricter test, except in the last column.</summary>
+    /// <summary>
+    /// An upward move that matches to its left is held to a stricter test, except in the last column.
+    /// </summary>
     static bool MustJoinLanding(IntVector2 block, DIRECTION direction, Pattern pattern) =>
         direction == DIRECTION.UP && pattern.Partners[0].Aside < 0 && block.x < BoardGeometry.Columns - 1;
 

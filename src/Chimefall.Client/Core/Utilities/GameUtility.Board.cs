@@ -34,13 +34,15 @@ public static partial class GameUtility
 
     public static bool FloatEqual(float a, float b) => a - FloatEpsilon <= b && b <= a + FloatEpsilon;
 
-    /// <summary>Adds a signed step without passing the target. A step away from the target lands on it at once.</summary>
+    /// <summary>
+    /// Adds a signed step without passing the target. A step away from the target lands on it at once.
+    /// </summary>
     public static float FloatShiftTowards(float src, float dst, float force)
     {
         if (MathF.Abs(dst - src) <= MathF.Abs(force))
             return dst;
 
-        float next = src + force;
+        var next = src + force;
         return (force > 0 && next >= dst) || (force < 0 && next <= dst) ? dst : next;
     }
 
@@ -60,7 +62,9 @@ public static partial class GameUtility
             dictionary[newKey] = value;
     }
 
-    /// <summary>The number of a player's marker effects: 0 for the local player, 1 for an ally, 2 for an opponent.</summary>
+    /// <summary>
+    /// The number of a player's marker effects: 0 for the local player, 1 for an ally, 2 for an opponent.
+    /// </summary>
     public static int GetBlockFXID(Character player)
     {
         var local = Character.LocalPlayerInstance;
@@ -72,6 +76,8 @@ public static partial class GameUtility
     /// <summary>The number of the marker on a block that the player has stolen.</summary>
     public static int GetBlockFXID4ReTake(Character player) => GetBlockFXID(player) + 3;
 
-    /// <summary>The number in the names of a match item's bullet and hit effects; the two shapes of four share one.</summary>
+    /// <summary>
+    /// The number in the names of a match item's bullet and hit effects; the two shapes of four share one.
+    /// </summary>
     public static int ConvertMatchItemID_ResID(int matchItemID) => matchItemID > 1 ? matchItemID - 1 : matchItemID;
 }

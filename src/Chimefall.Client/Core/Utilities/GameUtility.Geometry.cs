@@ -18,8 +18,8 @@ public static partial class GameUtility
         if (CrossProdouct2D(a2 - a1, b2 - b1) == 0)
             return false;
 
-        float sidesOfA = ccw(a1, a2, b1) * ccw(a1, a2, b2);
-        float sidesOfB = ccw(b1, b2, a1) * ccw(b1, b2, a2);
+        var sidesOfA = ccw(a1, a2, b1) * ccw(a1, a2, b2);
+        var sidesOfB = ccw(b1, b2, a1) * ccw(b1, b2, a2);
         if (sidesOfA != 0 || sidesOfB != 0)
             return sidesOfA <= 0 && sidesOfB <= 0;
 

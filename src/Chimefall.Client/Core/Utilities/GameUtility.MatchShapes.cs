@@ -5,7 +5,9 @@ namespace Chimefall.Client.Core;
 
 public static partial class GameUtility
 {
-    /// <summary>The best special shape within a group of cells that a fall matched; a plain line of three is none.</summary>
+    /// <summary>
+    /// The best special shape within a group of cells that a fall matched; a plain line of three is none.
+    /// </summary>
     public static BLOCK_MATCH_TYPE GetMatchType4BringDown(IEnumerable<IntVector2> listCrdnt)
     {
         var cells = listCrdnt.ToHashSet();
@@ -16,9 +18,9 @@ public static partial class GameUtility
     public static BLOCK_MATCH_TYPE GetMatchType4AI(DIRECTION direction, bool[,] matchedMap, int matchCnt)
     {
         var cells = new HashSet<IntVector2>();
-        for (int row = 0; row < matchedMap.GetLength(0); row++)
+        for (var row = 0; row < matchedMap.GetLength(0); row++)
         {
-            for (int column = 0; column < matchedMap.GetLength(1); column++)
+            for (var column = 0; column < matchedMap.GetLength(1); column++)
             {
                 if (matchedMap[row, column])
                     cells.Add(new(column, row));
