@@ -71,8 +71,8 @@ public sealed partial class AICharacter
     static int Share(int whole, float share) => Maths.FloorToInt(whole * share);
 
     static bool IsLowOnHP(Character character) =>
-        character.ListCurHP[character.CurActiveMmbrID] <= Share(
-            character.GetMaxHP(character.CurActiveMmbrID), LowShare);
+        character.ListCurHP[character.CurActiveMmbrID]
+        <= Share(character.GetMaxHP(character.CurActiveMmbrID), LowShare);
 
     void UpdateReturnWaits(float deltaTime)
     {

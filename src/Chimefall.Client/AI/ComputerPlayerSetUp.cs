@@ -29,7 +29,7 @@ public sealed record ComputerPlayerSetUp(
         var thinkSeconds = playerIndex > 0 ? (3f, isHard ? 5f : 5.5f) : isHard ? (2f, 4f) : (2.5f, 5f);
         var player = NewPlayer(
             opponent.playerLV,
-                opponent.listStageCharInfo.Select(info => StageMember(info, opponent.playerLV, multipliers)));
+            opponent.listStageCharInfo.Select(info => StageMember(info, opponent.playerLV, multipliers)));
         return Sized(player, playerIndex, isHard) with { ThinkSeconds = thinkSeconds };
     }
 
@@ -61,8 +61,8 @@ public sealed record ComputerPlayerSetUp(
         var member = Member(figures, new((int)Roster.Grumble, skin: 1, level), playerLevel);
         member.Name = GameManager.Instance.GetCharName("CHAR11");
         member.AbilityValueList = Grown(
-            figures.ListAbilityBase,
-                figures.AbilityUpgradeRerollFromList, figures.AbilityUpgradeRerollToList, playerLevel);
+            figures.ListAbilityBase, figures.AbilityUpgradeRerollFromList, figures.AbilityUpgradeRerollToList,
+            playerLevel);
         return member;
     }
 

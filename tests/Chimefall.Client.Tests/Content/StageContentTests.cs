@@ -14,8 +14,8 @@ public sealed class StageContentTests
 
     static readonly Dictionary<string, string> Constants = new DataTables().Constants;
     static readonly List<Define.StageInfo_TileMap> Maps = Read<List<Define.StageInfo_TileMap>>("stagedata_map");
-    static readonly Dictionary<int,
-        Define.StageInfo_AI> Stages = Read<Dictionary<int, Define.StageInfo_AI>>("stagedata_ai");
+    static readonly Dictionary<int, Define.StageInfo_AI> Stages =
+        Read<Dictionary<int, Define.StageInfo_AI>>("stagedata_ai");
 
     [Fact]
     public void Every_map_is_sound() =>

@@ -30,8 +30,8 @@ public sealed partial class GameStage
     }
 
     public void SendRpcBringDownCheckMatch(
-        int pvID,
-            IEnumerable<BringDownInfo> falls, int criticalPer1, int addAtkPer1, int criticalPer2, int addAtkPer2) =>
+        int pvID, IEnumerable<BringDownInfo> falls,
+        int criticalPer1, int addAtkPer1, int criticalPer2, int addAtkPer2) =>
         NetRoomManager.Send(new RpcBringDownCheckMatch(
             pvID, [.. falls.Select(BringDownInfo4Net.From)], criticalPer1, addAtkPer1, criticalPer2, addAtkPer2));
 
