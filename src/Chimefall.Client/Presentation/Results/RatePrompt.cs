@@ -35,7 +35,6 @@ public static class RatePrompt
     static void Rate()
     {
         Moments = Answered;
-        var game = GameManager.Instance;
-        GameUtility.OpenNativePopup(game.GetGameString("RATE_TITLE"), game.GetGameString("RATE_THANKS"));
+        InfoPage.Show("RATE_TITLE", "RATE_THANKS");
     }
 }

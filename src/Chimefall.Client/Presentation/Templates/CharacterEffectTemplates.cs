@@ -80,8 +80,8 @@ public static class CharacterEffectTemplates
             Fx.Burst("fx_shard", Tone.Ice, 16, 50, 30).At(0, Chest) with { Radius = 50, Gravity = 300 }),
         new("FX_Char_Keep_Invincibility", 1, Shell(Tone.Yellow), Fx.Twinkles(Tone.Cream, 110, 110, 12).At(0, Chest)),
         new("FX_Char_Twinkle_Invincibility", 1, Glint(Tone.Yellow)),
-        Mirrors("FX_Char_Keep_Mirror_S", seconds: 3),
-        Mirrors("FX_Char_Keep_Mirror_L", seconds: 5),
+        Mirrors("FX_Char_Keep_Mirror_S", seconds: 1),
+        Mirrors("FX_Char_Keep_Mirror_L", seconds: 2),
     ];
 
     static EffectTemplate[] Moments =>
