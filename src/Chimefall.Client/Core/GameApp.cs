@@ -42,6 +42,7 @@ public static class GameApp
     private static void RegisterTemplates()
     {
         CoreTemplates.Register();
+        LobbyTemplates.Register();
         BoardTemplates.Register();
         CharacterTemplates.Register();
         PresentationTemplates.Register();

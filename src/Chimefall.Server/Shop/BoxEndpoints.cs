@@ -30,12 +30,13 @@ internal static class BoxEndpoints
             return Reply.Ok;
         }
 
-        if (type == OpenType.OpenNow)
-            call.User.SpendPuzzle((int)((wait + SecondsPerPiece - 1) / SecondsPerPiece));
-        else
-            Refusal.Unless(wait <= Countdown.GraceSeconds, "NOT_READY");
+        Refusal.Unless(type == OpenType.OpenNow || wait <= Countdown.GraceSeconds, "NOT_READY");
+        var price = type == OpenType.OpenNow ? (int)((wait + SecondsPerPiece - 1) / SecondsPerPiece) : 0;
+        call.User.SpendPuzzle(price);
 
         call.Db.Execute("DELETE FROM Boxes WHERE UserId = @Id AND Slot = @slot", new { call.User.Id, slot });
-        return Reply.Json(Payout.Grant(call, [new Reward(box.Stuff, 1)]));
+        var reward = Payout.Grant(call, [new Reward(box.Stuff, 1)]);
+        reward["Price"] = price;
+        return Reply.Json(reward);
     }
 }

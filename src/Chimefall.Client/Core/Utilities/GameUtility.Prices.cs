@@ -19,6 +19,6 @@ public static partial class GameUtility
         button.titleCanvas?.Style = AccountManager.CurrentUser.Gold < price ? Theme.Text.Gray : Theme.Text.Plain;
     }
 
-    private static string PriceCaption(string iconCode, long price, long funds) =>
+    public static string PriceCaption(string iconCode, long price, long funds) =>
         $"{GameManager.Instance.GetGameString(iconCode)}{(funds < price ? "<#f95333ff>" : "<color=white>")}{price}</color>";
 }

@@ -80,7 +80,8 @@ internal sealed record BoxRequest(int Slot, RewardBox Box, BoxAction Action, int
             Notifications.Cancel(NotificationId.BoxOpened);
         }
 
-        User.Puzzle -= Price;
+        // The price falls as the box unlocks, so it can be lower by the time the request arrives.
+        User.Puzzle -= reward?["Price"] is { Exists: true } charged ? charged.AsInt : Price;
         hub.SetReceiveBoxReward(Slot);
         hub.SetRewardBoxAnim();
         hub.SetUserAsset();

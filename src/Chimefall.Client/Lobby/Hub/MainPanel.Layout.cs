@@ -12,7 +12,6 @@ public sealed partial class MainPanel
     private Sprite arenaEmblem = null!;
     private Label arenaName = null!;
 
-    public Node CharacterParent = null!;
     public Node LevelTooltipParent = null!;
     public Node TopAnchor = null!;
     public CharacterTouch CharacterTouchArea = null!;
@@ -33,6 +32,8 @@ public sealed partial class MainPanel
     public Node PlayButton = null!;
 
     public List<RewardLampControl> RewardLampList { get; } = [];
+
+    public Node CharacterParent => CharacterTouchArea.RotateTrans;
 
     /// <summary>The hub, with every other lobby screen hidden above it.</summary>
     public static Node Build()
@@ -78,10 +79,7 @@ public sealed partial class MainPanel
     private Node BuildStage() => new Node(
         "Stage",
         Theme.Image("lobby_island").At(0, -170),
-        new Node("Character", new Node("Turntable").Out(out CharacterParent)).At(0, -160),
-        new Node("CharacterTouch").At(0, -10)
-            .With(new HitArea(240, 320))
-            .With(new CharacterTouch { RotateTrans = CharacterParent }, out CharacterTouchArea),
+        CharacterTouch.Build(340, RandomCharAnimPlay).At(0, -160).Out(out CharacterTouchArea),
         BuildEmoticons().At(0, 226).Bobbing(5f, 1.6f)).At(StageX, 0);
 
     private Node BuildEmoticons()

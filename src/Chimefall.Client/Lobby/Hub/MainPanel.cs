@@ -126,7 +126,7 @@ public sealed partial class MainPanel : BasePanel<MainPanel>
         Game.StageType = STAGE_TYPE.LOBBY;
         NickName.SetLiteral(User.Name);
         Level.Text = $"{User.Level}";
-        characterAnimator = AccountManager.SetLobbyCharacterParent(CharacterParent)?.FindInChildren<Animator>();
+        characterAnimator = AccountManager.Instance.SetLobbyCharacterParent(CharacterParent)?.FindInChildren<Animator>();
         SetEmoticon();
 
         foreach (var (slot, lamp) in RewardLampList.Index())

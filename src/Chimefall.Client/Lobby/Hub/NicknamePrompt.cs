@@ -85,14 +85,5 @@ internal sealed class NicknamePrompt
         Close();
     }
 
-    private void Refuse(string reasonCode)
-    {
-        if (!popup.IsAlive())
-            return;
-
-        popup.NickNameField.Text = "";
-        popup.NickNameField.Placeholder.Text = Game.GetGameString(reasonCode);
-        popup.NickNameField.Placeholder.Style = Theme.Text.Bad;
-        GameUtility.ResetAnimators(popup.Node);
-    }
+    private void Refuse(string reasonCode) => popup.OrNull()?.RefuseInput(reasonCode);
 }

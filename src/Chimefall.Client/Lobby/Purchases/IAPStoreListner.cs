@@ -42,16 +42,9 @@ public sealed partial class IAPStoreListner : IStoreListener
         StoreController = store;
         PendingProductList.Clear();
         CashPrice.Cache(store.Products);
-        LoginStage.Current?.SetDataParseEndState(true);
     }
 
-    public void OnInitializeFailed(string reason)
-    {
-        Alert("SHOP_IAP_CONNECT_FAIL", reason);
-
-        // The game is playable without a store, so signing in must not wait for one.
-        LoginStage.Current?.SetDataParseEndState(true);
-    }
+    public void OnInitializeFailed(string reason) => Alert("SHOP_IAP_CONNECT_FAIL", reason);
 
     public void ProcessPurchase(StorePurchase purchase)
     {
@@ -106,14 +99,14 @@ public sealed partial class IAPStoreListner : IStoreListener
         Game.Format("TEST_STORE_DESC", product.Title, product.PriceText),
         Game.GetGameString("TEST_STORE_BUY"),
         Game.GetGameString("COMMON_CANCEL"),
-        confirm: () => answer(true),
-        cancel: () => answer(false));
+        onConfirm: () => answer(true),
+        onCancel: () => answer(false));
 
     private static void AlertFailure(string message, Action? onOk = null) =>
         Alert("SHOP_IAP_DELIVERY_FAIL_TITLE", message, onOk);
 
     private static void Alert(string titleCode, string message, Action? onOk = null) =>
-        GameUtility.OpenNativePopup(Game.GetGameString(titleCode), message, confirm: onOk);
+        GameUtility.OpenNativePopup(Game.GetGameString(titleCode), message, onConfirm: onOk);
 
     private void Buy(TestStore store, string productId, Goods goods, string subText)
     {

@@ -80,12 +80,8 @@ public sealed partial class GachaCharSkinCtrl : Reveal
             row.Init(perCopy * before, perCopy * (after - before));
         }
 
-        ShowSkills(skinID switch
-        {
-            <= 0 => [0],
-            <= HighestEvolvingSkin => [0, skinID],
-            _ => [0, HighestEvolvingSkin, skinID],
-        });
+        tooltip.Node.SetActive(false);
+        skills.Show(charID, skinID, tooltip);
     }
 
     private void ShowCount(int count)

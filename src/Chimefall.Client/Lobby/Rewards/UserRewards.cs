@@ -92,7 +92,7 @@ public static class UserRewards
 
     private static void OnHeartsAdded()
     {
-        AccountManager.CalcClientHeart(false);
+        AccountManager.Instance.CalcClientHeart(false);
         MainPanel.Current?.SetHeartText();
         Notifications.Cancel(NotificationId.HeartsFull);
     }

@@ -35,7 +35,7 @@ public sealed partial class ShopPanel
     private void ShowPage()
     {
         foreach (var (category, toggle) in tabs)
-            toggle.IsOn = category == tab;
+            toggle.Value = category == tab;
 
         list.Node.At(Math.Max(0f, ListWidth - page.Count * CellPitch) / 2f, ListY);
         list.Reset(page.Count);

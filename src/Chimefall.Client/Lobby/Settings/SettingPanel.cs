@@ -1,0 +1,123 @@
+namespace Chimefall.Client.Lobby;
+
+/// <summary>The settings screen: sound, language, the account's links, help, and an invitation to share.</summary>
+public sealed partial class SettingPanel : BasePanel<SettingPanel>
+{
+    private static Game Game => GameManager.Instance;
+
+    private static UserData User => AccountManager.CurrentUser;
+
+    private static bool IsGamesLinked => LinkedAccounts.GamesId != "";
+
+    private static bool IsSocialLinked => LinkedAccounts.SocialId != "";
+
+    /// <param name="hasMigrated">The link moved this device to the account that the identity already had.</param>
+    public void AccountLinkComplete(bool hasMigrated)
+    {
+        if (hasMigrated)
+        {
+            Game.OnClickMoveLogin();
+            return;
+        }
+
+        MainPanel.Instance.ReloadUser();
+        ShowLinks();
+    }
+
+    /// <summary>Undoes a link on the server and, once that has worked, on this device.</summary>
+    public void Unlink(int platform) => ApiManager.Instance.DeleteLinkAccount(platform, Game.AwaitReply(_ =>
+    {
+        if (platform == LinkedAccounts.GamesPlatform)
+            LinkedAccounts.ForgetGames();
+        else
+            LinkedAccounts.ForgetSocial();
+
+        Toast.Success("SETTING_UNLINK_COMPLETE");
+        ShowLinks();
+    }));
+
+    protected override void OnFinishedScalerOn()
+    {
+        base.OnFinishedScalerOn();
+        ShowContent();
+        GameVersion.Text = Game.Format("SETTING_VERSION", GameApp.Version);
+        AccountIdx.Text = Game.Format("SETTING_USER_INDEX", $"M{User.Idx}");
+        ShowSound();
+        ShowLinks();
+    }
+
+    private static void OnClickLanguage() => PopupManager.SpawnMedium().OpenCommonPopup(
+        COMMON_POPUP_TYPE.ACTION_QUESTION, COMMON_POPUP_CONTENT.LANGUAGE, Game.GetGameString("SETTING_POPUP_LANGUAGE_TITLE"));
+
+    private static void OnClickAccountLink() =>
+        NodePoolManager.Spawn<AccountLinkPopup>("UI_AccountLinkPopup", MainPanel.Instance.Node)
+            .OpenAccountLink(IsGamesLinked, IsSocialLinked);
+
+    private static void OnClickOpenAchieveUI()
+    {
+        if (SignInServices.Games.IsAuthenticated)
+        {
+            ShowAchievements();
+            return;
+        }
+
+        SignInServices.Games.Authenticate(isSignedIn =>
+        {
+            if (isSignedIn)
+                ShowAchievements();
+        });
+    }
+
+    private static void ShowAchievements() => ShowPage(
+        "SETTING_ACHIEVE_TITLE",
+        Game.Format("SETTING_ACHIEVE_PAGE", User.Level, User.WinCount_Boss - 1, User.MaxArenaIndex, User.WinCount_OneOnOne));
+
+    private static void OnClickCS()
+    {
+        var popup = PopupManager.SpawnSmall();
+        popup.SetConfirmDelegate(() => ShowPage("SETTING_POPUP_CS_WEB_TITLE", Game.GetGameString("SETTING_COMMUNITY_PAGE")));
+        popup.OpenCommonPopup(
+            COMMON_POPUP_TYPE.ACTION_QUESTION,
+            COMMON_POPUP_CONTENT.ALRAM_ONE_BUTTON,
+            Game.GetGameString("SETTING_POPUP_CS_WEB_TITLE"),
+            Game.GetGameString("SETTING_POPUP_CS_WEB_DESC"));
+    }
+
+    private static void ShowPage(string titleCode, string text) =>
+        GameUtility.OpenNativePopup(Game.GetGameString(titleCode), text);
+
+    private static void OnClickGameShare() => Game.Share(
+        Game.Format("OUTLINK_GAME_INVITE_TITLE", User.Name),
+        $"{GameUtility.WithLineFeeds(Game.Format("OUTLINK_GAME_INVITE_DESC", User.Name))}\n\n{Game.StoreLink}");
+
+    private void OnClickBGM()
+    {
+        Game.IsBGMMute = !Game.IsBGMMute;
+        ShowSound();
+    }
+
+    private void OnClickSFX()
+    {
+        Game.IsSFXMute = !Game.IsSFXMute;
+        ShowSound();
+    }
+
+    private void ShowSound()
+    {
+        music.ShowOn(!Game.IsBGMMute);
+        sounds.ShowOn(!Game.IsSFXMute);
+    }
+
+    private void ShowLinks()
+    {
+        var areBothLinked = IsGamesLinked && IsSocialLinked;
+        AchieveButton.isEnabled = IsGamesLinked;
+        SocialLinkComplete.SetActive(IsGamesLinked && !areBothLinked);
+        FacebookLinkComplete.SetActive(IsSocialLinked && !areBothLinked);
+        AccountLinkButton.Hue = areBothLinked ? Hue.Blue : Hue.Cyan;
+        AccountLinkButton.SetButtonString(
+            Game.GetGameString(areBothLinked ? "SETTING_ACCOUNT_LINK_COMPLETE" : "SETTING_ACCOUNT_TITLE"));
+        unlinkGames.SetActive(GameApp.Options.AllModes && IsGamesLinked);
+        unlinkSocial.SetActive(GameApp.Options.AllModes && IsSocialLinked);
+    }
+}
