@@ -12,15 +12,13 @@ public sealed partial class UIController
                 QuizTimer.Build().At(124, -66).Out(out display.TimeCount),
                 new Node("Players").At(-30, -40).Out(out display.InGamePlayerInfoRoot)),
             Theme.Anchored(Side.Right, new Node("Deck").At(-124, -10).Out(out display.tfListBtnDeckRoot)),
-            Theme.Anchored(Side.BottomLeft, EmotiBtnManager.Build().At(64, 58).Out(out EmotiBtnManager emoticons)));
+            Theme.Anchored(Side.BottomLeft, EmotiBtnManager.Build().At(64, 58).Out(out EmotiBtnManager emoticons)),
+            new Node("Banners").Out(out display.CenterAnchor));
         display.Emoticons = emoticons;
 
-        // Popups hang under the first child and outlive the rest of the display, which is hidden for the result.
         return new Node(
                 nameof(UIController),
-                new Node("Center", shown.Out(out display.HideObject), new Node("Banners").Out(out display.CenterAnchor)),
-                Theme.Anchored(Side.Top).Out(out display.TopAnchor),
-                new Node("Popups").Out(out display.tfPopupPanel),
+                shown.Out(out display.HideObject),
                 new Node("Touches").With(new Panel { Depth = Depth.Toast }).With(new TouchHandler()),
                 NetIndicatorCtrl.Build().Out(out display.NetIndicatorClass))
             .With(display);

@@ -7,13 +7,11 @@ public sealed partial class UIController : SceneSingleton<UIController>
     const int WidgetPitch = 92;
 
     public Node HideObject = null!;
-    public Node TopAnchor = null!;
     public Node CenterAnchor = null!;
     public Node tfListBtnDeckRoot = null!;
     public QuizTimer TimeCount = null!;
     public NetIndicatorCtrl NetIndicatorClass = null!;
 
-    Node tfPopupPanel = null!;
     Node InGamePlayerInfoRoot = null!;
 
     public EmotiBtnManager Emoticons { get; private set; } = null!;
@@ -53,21 +51,21 @@ public sealed partial class UIController : SceneSingleton<UIController>
     {
         SoundManager.Instance.PauseLoopSound();
         var content = isRevive ? COMMON_POPUP_CONTENT.CONTINUE_REVIVE : COMMON_POPUP_CONTENT.CONTINUE_TIME_EXTENSION;
-        Ask(CenterAnchor, content, "INGAME_PLAY_ON_TITLE");
+        Ask(content, "INGAME_PLAY_ON_TITLE");
     }
 
     public void ShowExitTutorialPopup()
     {
         SoundManager.Instance.PauseLoopSound();
         var detail = GameManager.Instance.GetGameString("TUTORIAL_SKIP_DETAIL");
-        Ask(tfPopupPanel, COMMON_POPUP_CONTENT.EXIT_TUTORIAL, "TUTORIAL_SKIP_TITLE", detail);
+        Ask(COMMON_POPUP_CONTENT.EXIT_TUTORIAL, "TUTORIAL_SKIP_TITLE", detail);
     }
 
-    public void ShowBonusAbilityPopup() => Ask(CenterAnchor, COMMON_POPUP_CONTENT.BONUS_ABILITY, "BONUSABILITY_TITLE");
+    public void ShowBonusAbilityPopup() => Ask(COMMON_POPUP_CONTENT.BONUS_ABILITY, "BONUSABILITY_TITLE");
 
-    public void ShowBuyHeartsPopup() => Ask(CenterAnchor, COMMON_POPUP_CONTENT.BUY_HEARTS, "HEARTLESS_TITLE");
+    public void ShowBuyHeartsPopup() => Ask(COMMON_POPUP_CONTENT.BUY_HEARTS, "HEARTLESS_TITLE");
 
-    static void Ask(Node parent, COMMON_POPUP_CONTENT content, string titleCode, string description = "") =>
-        PopupManager.SpawnSmall(parent).OpenCommonPopup(
+    static void Ask(COMMON_POPUP_CONTENT content, string titleCode, string description = "") =>
+        PopupManager.SpawnSmall().OpenCommonPopup(
             COMMON_POPUP_TYPE.ACTION_QUESTION, content, GameManager.Instance.GetGameString(titleCode), description);
 }
