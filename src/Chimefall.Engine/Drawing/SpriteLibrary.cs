@@ -34,6 +34,13 @@ public static class SpriteLibrary
         return image;
     }
 
+    /// <summary>Rasterises every sheet's sprites into the disk cache. Meant for a background thread.</summary>
+    public static void FillCache()
+    {
+        foreach (var name in SheetNames)
+            LoadedSheets.Value.Find(name)?.Rasterise(Atlas.Scale);
+    }
+
     static SpriteImage? Search(string name) =>
         Sources.Prepend(LoadedSheets.Value).Select(source => source.Find(name)).FirstOrDefault(image => image is not null);
 }

@@ -1,0 +1,3 @@
+using Chimefall.Desktop.Launch;
+
+return PlayCommand.Build().RunWith(args);

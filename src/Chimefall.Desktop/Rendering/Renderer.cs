@@ -1,0 +1,99 @@
+using Raylib_cs;
+
+namespace Chimefall.Desktop.Rendering;
+
+/// <summary>Draws a draw list. Everything is in canvas units and premultiplied colour.</summary>
+sealed class Renderer : IDisposable
+{
+    /// <summary>How far a mesh may reach towards the viewer or away, in canvas units.</summary>
+    public const float DepthRange = 4000f;
+
+    readonly TextureStore textures = new();
+    Vector2 pixels;
+
+    public void Draw(DrawList list, int width, int height)
+    {
+        pixels = new Vector2(width, height);
+        textures.BeginFrame();
+        BeginCanvas(width, height);
+
+        // Uploads first: changing a texture in the middle of a frame stalls the card.
+        foreach (var batch in list.Batches)
+        {
+            if (batch.Texture is { } texture)
+                textures.IdOf(texture);
+        }
+
+        var clip = Rect.Unbounded;
+        foreach (var batch in list.Batches)
+        {
+            if (batch.Clip != clip)
+                SetClip(clip = batch.Clip);
+            if (batch.Texture is { } texture)
+                DrawQuads(textures.IdOf(texture), list.Vertices.Slice(batch.FirstVertex, batch.VertexCount));
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+    }
+
+    /// <summary>A rectangle of what was just drawn.</summary>
+    public unsafe Bitmap Read(Rect area)
+    {
+        var (left, bottom, width, height) = InPixels(area);
+        var (screenWidth, screenHeight) = ((int)pixels.X, (int)pixels.Y);
+        var screen = Rlgl.ReadScreenPixels(screenWidth, screenHeight);
+        var copy = new byte[width * height * 4];
+        for (var row = 0; row < height; row++)
+        {
+            var start = ((screenHeight - bottom - height + row) * screenWidth + left) * 4;
+            new ReadOnlySpan<byte>(screen + start, width * 4).CopyTo(copy.AsSpan(row * width * 4));
+        }
+        Raylib.MemFree(screen);
+        return new Bitmap(width, height, copy);
+    }
+
+    public void Dispose() => textures.Dispose();
+
+    static void BeginCanvas(int width, int height)
+    {
+        Rlgl.Viewport(0, 0, width, height);
+        Raylib.ClearBackground(new Raylib_cs.Color(0x2b, 0x1a, 0x4d, 0xff));
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(Screen.Width / -2.0, Screen.Width / 2.0, Screen.Height / -2.0, Screen.Height / 2.0, -DepthRange, DepthRange);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+    }
+
+    static void DrawQuads(uint texture, ReadOnlySpan<Vertex> vertices)
+    {
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(DrawMode.Quads);
+        foreach (var (position, uv, color) in vertices)
+        {
+            Rlgl.Color4ub((byte)color, (byte)(color >> 8), (byte)(color >> 16), (byte)(color >> 24));
+            Rlgl.TexCoord2f(uv.X, uv.Y);
+            Rlgl.Vertex2f(position.X, position.Y);
+        }
+        Rlgl.End();
+    }
+
+    void SetClip(Rect clip)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var (left, bottom, width, height) = InPixels(clip);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(left, bottom, width, height);
+    }
+
+    (int Left, int Bottom, int Width, int Height) InPixels(Rect area)
+    {
+        var (min, max) = (ToPixel(area.Min), ToPixel(area.Max));
+        return ((int)min.X, (int)min.Y, (int)(max.X - min.X), (int)(max.Y - min.Y));
+
+        Vector2 ToPixel(Vector2 point) =>
+            Vector2.Clamp(Vector2.Round((point / Screen.Size + new Vector2(0.5f)) * pixels), Vector2.Zero, pixels);
+    }
+}

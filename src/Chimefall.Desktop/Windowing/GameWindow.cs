@@ -1,0 +1,100 @@
+using System.Diagnostics;
+using Chimefall.Desktop.Launch;
+using Chimefall.Desktop.Rendering;
+using Chimefall.Engine.Timing;
+using Raylib_cs;
+
+namespace Chimefall.Desktop.Windowing;
+
+/// <summary>The native window: it feeds input to the engine and shows the engine's draw list.</summary>
+public sealed class GameWindow : IDisposable
+{
+    /// <summary>After a stall the game catches up by this many steps at most; the rest of the time is dropped.</summary>
+    const int MostStepsPerFrame = 20;
+
+    static readonly TimeSpan StepLength = TimeSpan.FromSeconds(1.0 / Time.StepsPerSecond);
+
+    readonly DrawList drawList = new();
+    readonly X11Clicks? clicks;
+    readonly WindowInput input;
+    readonly Renderer renderer;
+    (int Width, int Height) pixels;
+
+    public GameWindow(int width, int height)
+    {
+        if (OperatingSystem.IsLinux())
+            clicks = X11Clicks.Open() ?? throw new LaunchException("There is no display to open a window on.");
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(width, height, "Chimefall");
+        if (!Raylib.IsWindowReady())
+            throw new LaunchException("The window could not be opened; OpenGL 3.3 is needed.");
+        Raylib.SetWindowMinSize(Screen.FrameWidth / 2, Screen.FrameHeight / 2);
+        Raylib.SetExitKey(KeyboardKey.Null);
+
+        input = new WindowInput(clicks);
+        renderer = new Renderer();
+        Screen.Capture = area => Raster.EncodePng(Capture(area));
+        FollowSize();
+    }
+
+    /// <summary>Steps the game in real time and draws it, until the window is closed or the game quits.</summary>
+    public void Run()
+    {
+        var clock = Stopwatch.StartNew();
+        var simulated = TimeSpan.Zero;
+        while (!Raylib.WindowShouldClose() && !GameLoop.QuitRequested)
+        {
+            if (clock.Elapsed - simulated > StepLength * MostStepsPerFrame)
+                simulated = clock.Elapsed - StepLength * MostStepsPerFrame;
+            if (simulated > clock.Elapsed)
+            {
+                Thread.Sleep(1);
+                continue;
+            }
+            for (var now = clock.Elapsed; simulated <= now; simulated += StepLength)
+                GameLoop.Step();
+            Present();
+            input.Forward();
+        }
+    }
+
+    /// <summary>Draws the scene, shows it and collects the system's events.</summary>
+    public void Present()
+    {
+        Draw();
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Draws the scene afresh and reads back a rectangle of the canvas.</summary>
+    public Bitmap Capture(Rect area)
+    {
+        Draw();
+        return renderer.Read(area);
+    }
+
+    public void Dispose()
+    {
+        Screen.Capture = null;
+        renderer.Dispose();
+        Raylib.CloseWindow();
+        clicks?.Dispose();
+    }
+
+    void Draw()
+    {
+        FollowSize();
+        SceneRenderer.Render(drawList);
+        Raylib.BeginDrawing();
+        renderer.Draw(drawList, pixels.Width, pixels.Height);
+    }
+
+    void FollowSize()
+    {
+        var current = (Width: Raylib.GetRenderWidth(), Height: Raylib.GetRenderHeight());
+        if (current == pixels || current.Width <= 0 || current.Height <= 0)
+            return;
+        pixels = current;
+        Screen.Resize(pixels.Width, pixels.Height);
+    }
+}

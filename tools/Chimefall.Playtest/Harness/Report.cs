@@ -1,0 +1,16 @@
+using System.Text.Json;
+
+namespace Chimefall.Playtest.Harness;
+
+public static class Report
+{
+    /// <summary>Prints a command's closing line and gives its exit code.</summary>
+    public static int Close(object figures, bool passed)
+    {
+        Console.WriteLine(JsonSerializer.Serialize(figures, JsonSerializerOptions.Web));
+        return passed ? 0 : 1;
+    }
+}
+
+/// <summary>The game did not do what a script or test expected of it.</summary>
+public sealed class PlaytestException(string message) : Exception(message);

@@ -1,0 +1,92 @@
+using System.Collections.Concurrent;
+using Chimefall.Server;
+using Microsoft.Extensions.Time.Testing;
+
+namespace Chimefall.Playtest.Harness;
+
+/// <summary>
+/// A real server and any number of real games on one virtual clock, in a folder that is thrown away afterwards.
+/// Whenever one player waits, the whole world steps.
+/// </summary>
+public sealed class World : IDisposable
+{
+    private static readonly DateTimeOffset Beginning = new(2027, 3, 10, 12, 0, 0, TimeSpan.Zero);
+
+    private readonly List<Seat> seats = [];
+    private readonly ConcurrentQueue<string> errors = [];
+    private readonly Lazy<GameServer> server;
+
+    /// <param name="configure">Adjusts the server's options.</param>
+    public World(int seed = 1, Func<ServerOptions, ServerOptions>? configure = null)
+    {
+        var options = new ServerOptions
+        {
+            HomeFolder = Folder,
+            ContentFolder = ContentFolder.Root,
+            Time = Clock,
+            Seed = seed,
+            AcceptTestStore = true,
+            AcceptTestIdentities = true,
+            Logger = new ServerErrors(errors.Enqueue),
+        };
+        server = new(() => Task.Run(() => GameServer.StartAsync(configure?.Invoke(options) ?? options)).GetAwaiter().GetResult());
+    }
+
+    /// <summary>Raised in every frame, after the clock has moved and before the players step.</summary>
+    public event Action? Stepping;
+
+    public string Folder { get; } = Directory.CreateTempSubdirectory("chimefall-").FullName;
+    public FakeTimeProvider Clock { get; } = new(Beginning);
+
+    /// <summary>The server, started at first use.</summary>
+    public GameServer Server => server.Value;
+
+    /// <summary>A logged error fails the step it happened in. Tools that count errors switch this off.</summary>
+    public bool StopsAtErrors { get; init; } = true;
+
+    /// <summary>What the players and the server have logged as errors.</summary>
+    public IReadOnlyCollection<string> Errors => errors;
+
+    public long Frame { get; private set; }
+
+    /// <summary>Starts a game. Joining again under a name that has left is a restart with the same preferences.</summary>
+    public Seat Join(string profile, PlayerSetup? setup = null)
+    {
+        setup ??= new PlayerSetup();
+        var address = setup.ServerUrl ?? (setup.OpensIntro ? Server.Address : "http://127.0.0.1:9");
+        var seat = new Seat(new Surroundings(Folder, profile, Clock, Step, errors.Enqueue), setup with { ServerUrl = address });
+        seats.Add(seat);
+        return seat;
+    }
+
+    /// <summary>Ends a player's game.</summary>
+    public void Leave(Seat seat)
+    {
+        if (seats.Remove(seat))
+            seat.Do(player => player.Dispose());
+    }
+
+    public void Step()
+    {
+        Clock.Advance(TimeSpan.FromTicks(TicksAt(Frame + 1) - TicksAt(Frame++)));
+        Stepping?.Invoke();
+        for (var i = 0; i < seats.Count; i++)
+            seats[i].StepIfDue();
+        if (StopsAtErrors && errors.TryDequeue(out var error))
+            throw new PlaytestException(error);
+
+        static long TicksAt(long frame) => frame * TimeSpan.TicksPerSecond / Time.StepsPerSecond;
+    }
+
+    public void Dispose()
+    {
+        foreach (var seat in seats.ToList())
+            Leave(seat);
+        if (server.IsValueCreated)
+            Task.Run(() => Server.DisposeAsync().AsTask()).GetAwaiter().GetResult();
+        Directory.Delete(Folder, recursive: true);
+    }
+}
+
+/// <summary>What a player knows of its world, in types that every load context shares.</summary>
+public sealed record Surroundings(string Folder, string Profile, TimeProvider Clock, Action StepWorld, Action<string> ReportError);

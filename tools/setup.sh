@@ -1,0 +1,61 @@
+# Shared by the commands at the root: installs what a fresh Debian machine lacks and builds what is out of date.
+
+root=$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)
+export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
+
+# The game draws its text with these fonts, even without a window.
+text_packages=(libfontconfig1 fonts-noto-cjk fonts-noto-color-emoji fonts-dejavu-core)
+window_packages=(libgl1 libglx-mesa0 libgl1-mesa-dri libx11-6 libxcursor1 libxi6 libxinerama1 libxrandr2)
+virtual_display_packages=(xvfb xauth)
+
+fail() {
+  echo "$(basename "$0"): $*" >&2
+  exit 1
+}
+
+# need PACKAGE...
+need() {
+  command -v dpkg-query >/dev/null || return 0
+  local package missing=() as_root=()
+  for package in "$@"; do
+    [[ $(dpkg-query -W -f='${Status}' "$package" 2>/dev/null) == *"ok installed"* ]] || missing+=("$package")
+  done
+  ((${#missing[@]})) || return 0
+  if ((EUID != 0)); then
+    sudo -n true 2>/dev/null || fail "please run: sudo apt-get install ${missing[*]}"
+    as_root=(sudo)
+  fi
+  echo "Installing ${missing[*]} ..." >&2
+  { "${as_root[@]}" apt-get update -qq &&
+    "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${missing[@]}"
+  } >/dev/null || fail "could not install ${missing[*]}"
+}
+
+# build PROJECT_FOLDER: builds it in Release unless nothing has changed, and sets $program.
+build() {
+  command -v dotnet >/dev/null || fail "please install the .NET 10 SDK"
+  local name output stamp
+  name=$(basename "$1")
+  program=$root/artifacts/bin/$name/release/$name.dll
+  stamp=$root/artifacts/$name.built
+  if [[ -f $program && -f $stamp && -z $(find "$root"/{src,tools} "$root"/*.props -newer "$stamp" -print -quit) ]]; then
+    return 0
+  fi
+  echo "Building $name ..." >&2
+  mkdir -p "$root/artifacts" && touch "$stamp.new"
+  output=$(dotnet build "$root/$1" -c Release -v quiet 2>&1) || {
+    echo "$output" | awk '!seen[$0]++' >&2
+    fail "the build failed"
+  }
+  mv "$stamp.new" "$stamp"
+}
+
+# with_display COMMAND...: runs it on a virtual display when there is no real one.
+with_display() {
+  if [[ -n ${DISPLAY:-} || $(uname) != Linux ]]; then
+    "$@"
+  else
+    need "${virtual_display_packages[@]}"
+    xvfb-run -a -s "-screen 0 1920x1200x24" "$@"
+  fi
+}
