@@ -99,7 +99,7 @@ public sealed partial class PlayPanel : BasePanel<PlayPanel>
         Rooms.StatePlayWithFriend = NetRoomManager.STATE_PLAYWITHFRIEND.NO;
         SoundManager.Instance.StopSound(ModeSound);
         Close();
-        Rooms.Connect(mode, RegionCode.none);
+        Rooms.Connect(mode, RegionCode.none, null);
     }
 
     private static void OnClickCreateRoom()
@@ -121,7 +121,7 @@ public sealed partial class PlayPanel : BasePanel<PlayPanel>
         inviteCode = number;
         Rooms.StatePlayWithFriend = NetRoomManager.STATE_PLAYWITHFRIEND.JOIN_ROOM;
         Rooms.RoomName = number;
-        Rooms.Connect(NetRoomManager.GAMEPLAYMODE.NOT_YET, RegionCode.none);
+        Rooms.Connect(NetRoomManager.GAMEPLAYMODE.NOT_YET, RegionCode.none, null);
     }
 
     private static void PrepareWaitingRoom(bool isHost)

@@ -68,23 +68,20 @@ public sealed partial class SettingPanel : BasePanel<SettingPanel>
         });
     }
 
-    private static void ShowAchievements() => ShowPage(
-        "SETTING_ACHIEVE_TITLE",
+    private static void ShowAchievements() => GameUtility.OpenNativePopup(
+        Game.GetGameString("SETTING_ACHIEVE_TITLE"),
         Game.Format("SETTING_ACHIEVE_PAGE", User.Level, User.WinCount_Boss - 1, User.MaxArenaIndex, User.WinCount_OneOnOne));
 
     private static void OnClickCS()
     {
         var popup = PopupManager.SpawnSmall();
-        popup.SetConfirmDelegate(() => ShowPage("SETTING_POPUP_CS_WEB_TITLE", Game.GetGameString("SETTING_COMMUNITY_PAGE")));
+        popup.SetConfirmDelegate(() => InfoPage.Show("SETTING_POPUP_CS_WEB_TITLE", "SETTING_COMMUNITY_PAGE"));
         popup.OpenCommonPopup(
             COMMON_POPUP_TYPE.ACTION_QUESTION,
             COMMON_POPUP_CONTENT.ALRAM_ONE_BUTTON,
             Game.GetGameString("SETTING_POPUP_CS_WEB_TITLE"),
             Game.GetGameString("SETTING_POPUP_CS_WEB_DESC"));
     }
-
-    private static void ShowPage(string titleCode, string text) =>
-        GameUtility.OpenNativePopup(Game.GetGameString(titleCode), text);
 
     private static void OnClickGameShare() => Game.Share(
         Game.Format("OUTLINK_GAME_INVITE_TITLE", User.Name),
