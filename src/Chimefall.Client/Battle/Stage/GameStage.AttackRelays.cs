@@ -16,7 +16,7 @@ public partial class GameStage
         {
             var board = GameManager.Instance.StageDataManagerClass!;
             var farCorner = GetPositionOfCrdnt(new(board.CountBlockW - 1, board.CountBlockH - 1));
-            return Ground.Of(fieldStartPosition + farCorner) / 2;
+            return Ground.Of(BoardGeometry.Origin + farCorner) / 2;
         }
     }
 
@@ -205,7 +205,7 @@ public partial class GameStage
 
     Vector2 PointOutward(Character target) =>
         Ground.PushDirection(target.GroundPosition - FieldCentre)
-        * Vector2.Distance(Ground.Of(fieldStartPosition), FieldCentre);
+        * Vector2.Distance(Ground.Of(BoardGeometry.Origin), FieldCentre);
 
     Vector2 PointOffBell(Character striker)
     {
