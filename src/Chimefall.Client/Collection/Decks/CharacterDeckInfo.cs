@@ -6,7 +6,7 @@ public sealed partial class CharacterDeckInfo : Component
     private const string SelectedDeckKey = "CharDeckIndex";
 
     private readonly CharacterDeckSlotItem[] DeckSlotList = new CharacterDeckSlotItem[UserData.DeckSize];
-    private readonly UIButtonExtend[] TabButtonList = new UIButtonExtend[UserData.DeckCount];
+    private readonly Toggle[] TabButtonList = new Toggle[UserData.DeckCount];
     private UIButtonExtend EquipResetButton = null!;
     private UIButtonExtend EquipConfirmButton = null!;
 
@@ -20,6 +20,16 @@ public sealed partial class CharacterDeckInfo : Component
         OnClickReset();
         foreach (var (deck, tab) in TabButtonList.Index())
             tab.Node.Get<BtnNoticeIcon>().SetNoticeIcon(UnlockLevels(deck).Any(CharacterDeckSlotItem.IsNewlyUnlocked));
+    }
+
+    /// <summary>Shows another player's deck in a row made by <see cref="BuildReadOnly"/>.</summary>
+    public void InitCharacterDeck(IReadOnlyDictionary<int, UserCharacter> members)
+    {
+        foreach (var (position, slot) in DeckSlotList.Index())
+        {
+            var member = members.Values.ElementAtOrDefault(position) ?? new UserCharacter();
+            slot.InitSimpleDeckSlot(member.Index, member.DefaultSkinIndex);
+        }
     }
 
     /// <summary>Puts a character on a slot. One that is in the deck already changes places with the slot's member.</summary>
@@ -62,7 +72,11 @@ public sealed partial class CharacterDeckInfo : Component
         for (var slot = 0; slot < DeckSlotList.Length; slot++)
             ShowSlot(slot, members.ElementAtOrDefault(slot) ?? new UserCharacter());
         foreach (var (index, tab) in TabButtonList.Index())
-            tab.isEnabled = index != deck;
+        {
+            tab.IsOn = index == deck;
+            tab.Node.Get<UIButtonExtend>().isEnabled = index != deck;
+        }
+
         if (members.Exists(member => member.Index > 0))
             SelectDeck(deck);
         ShowEdited(false);

@@ -10,9 +10,8 @@ public sealed class CharacterDragDropItem : DragItem
 
     protected override bool CanDrag => UserCharData.Index > 0 && UserCharData.IsObtained;
 
-    protected override Node BuildGhost() => new Node("Character",
-        Theme.Image("collection_card_gold", GhostSize, GhostSize),
-        Theme.Image(UserCharData.PortraitName, GhostSize - 10, GhostSize - 10)).Turned(6);
+    protected override Node BuildGhost() =>
+        Theme.Card(Hue.Gold, GhostSize, GhostSize, Theme.Image(UserCharData.PortraitName, GhostSize - 10)).Turned(6);
 
     protected override void OnDragStart() => SoundManager.Instance.PlaySound("Sound_Button_Basic");
 

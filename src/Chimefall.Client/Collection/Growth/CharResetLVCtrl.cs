@@ -19,8 +19,8 @@ public sealed partial class CharResetLVCtrl : Component
     {
         popup = host;
         userChar = CharacterDeckPanel.Instance.DetailInfo.UserCharData;
-        cardBefore.Show(userChar.PortraitName, userChar.Level).Show(userChar);
-        cardAfter.Show(userChar.PortraitName, 1).ShowLevel(userChar.CopiesAfterReset, 1, userChar.Row.MaxLevel);
+        cardBefore.Show(userChar.FigureName, userChar.Level).Show(userChar);
+        cardAfter.Show(userChar.FigureName, 1).ShowLevel(userChar.CopiesAfterReset, 1, userChar.Row.MaxLevel);
         for (var ability = 0; ability < Ability.Count; ability++)
         {
             abilitiesBefore[ability].Text = $"{userChar.AbilityValueList[ability]}";

@@ -36,7 +36,7 @@ public sealed partial class CharUpgradeAnimCtrl : Component, IClickHandler
     public void Init(UserCharacter oldRecord, UserCharacter newRecord, Action onFinish)
     {
         (before, after, finishAnimation, isDone) = (oldRecord, newRecord, onFinish, false);
-        card.Show(after.PortraitName, before.Level).Show(before);
+        card.Show(after.FigureName, before.Level).Show(before);
         imgArrow.SetActive(false);
         for (var ability = 0; ability < Ability.Count; ability++)
         {

@@ -19,7 +19,7 @@ public sealed partial class CharacterUpgradeControl : Component
     {
         popup = host;
         var (character, row) = (Character, Character.Row);
-        card.Show(character.PortraitName, character.Level).Show(character);
+        card.Show(character.FigureName, character.Level).Show(character);
         for (var ability = 0; ability < character.AbilityValueList.Count; ability++)
         {
             ParamList[ability].Text = $"{character.AbilityValueList[ability]}";

@@ -12,9 +12,9 @@ public sealed class CharInventoryPage : Component
     public static Node Build(float width, float height)
     {
         var page = new CharInventoryPage();
-        var root = Theme.List(width, height, CharInventoryItem.Pitch, CharInventoryItem.Build, out page.list).With(page);
+        var root = Theme.List("Inventory", width, height, CharInventoryItem.Pitch, CharInventoryItem.Build).Out(out page.list);
         page.list.Bind = page.SetCharInvenInfo;
-        return root.Named("Inventory");
+        return root.With(page);
     }
 
     /// <summary>Lists the roster and shows the first member of the selected deck.</summary>

@@ -32,7 +32,7 @@ public sealed partial class CharacterDetailInfo : Component
 
         CharacterName.SetLiteral(character.Name);
         CharacterLevel.Text = $"{character.ShownLevel}";
-        CharacterSprite.SpriteName = character.PortraitName;
+        CharacterSprite.SpriteName = character.FigureName;
         grade.SpriteName = CharacterManager.Instance.GetGradeSpriteName(character.DefaultSkinIndex);
         Lock.SetActive(!character.IsObtained);
         btnResetCharLevel.SetActive(character.Level > 1);

@@ -18,6 +18,10 @@ public static class CharacterGrowth
         _ => [0, LastEvolvingSkin, skinIndex],
     };
 
+    /// <summary>The sprite of the whole figure, where the portrait shows only the head.</summary>
+    public static string FigureOf(int charIndex, int skinIndex) =>
+        GameUtility.GetCharResourseName(charIndex, skinIndex) + "_Full";
+
     public static long CopiesToLeave(int level) => CharacterLevelUpData.ByLevel[level].UpgradeCnt;
 
     extension(UserCharacter character)
@@ -28,6 +32,8 @@ public static class CharacterGrowth
         public int ShownLevel => character.IsObtained ? character.Level : 0;
 
         public string PortraitName => GameUtility.GetCharResourseName(character.Index, character.DefaultSkinIndex);
+
+        public string FigureName => FigureOf(character.Index, character.DefaultSkinIndex);
 
         public CharacterData Row => CharacterData.ByIdx[character.Index];
 
@@ -40,8 +46,8 @@ public static class CharacterGrowth
         /// <summary>The copies held, and those that all level-ups so far have used.</summary>
         public long CopiesAfterReset => character.CharCnt + Enumerable.Range(1, character.Level - 1).Sum(CopiesToLeave);
 
-        /// <summary>Whether one of the skins from 1 to <paramref name="lastSkin"/> has all the copies that count.</summary>
-        public bool HasFullSkin(int lastSkin = LastEvolvingSkin) => Enumerable.Range(1, lastSkin)
+        /// <summary>Whether one of the skins that evolve has all the copies that count.</summary>
+        public bool HasFullSkin() => Enumerable.Range(1, LastEvolvingSkin)
             .Any(skin => character.GetSkinCount(skin) >= CharacterSkinData.Find(character.Index, skin)?.MaxCount);
 
         /// <summary>What the worn skin adds to an ability; null when it does not touch that ability.</summary>

@@ -21,9 +21,9 @@ public sealed class CopyGauge(Sprite fill, Label count, GaugeLook look) : Progre
     {
         var fill = new Sprite(look.Green, width - 2 * Rim, height - 2 * Rim);
         return new Node("Gauge",
-                Theme.Image("collection_track", width, height),
+                Theme.Image("ui_bar_back", width, height),
                 new Node("Fill").With(fill),
-                Theme.Text("", height * 0.78f, width - 12).With(new TextAnimation()).Out(out Label count))
+                Theme.Label("", MathF.Round(height * 0.72f), width - 12).With(new TextAnimation()).Out(out Label count))
             .With(new CopyGauge(fill, count, look));
     }
 

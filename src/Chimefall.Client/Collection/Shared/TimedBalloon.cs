@@ -1,25 +1,33 @@
 namespace Chimefall.Client.Collection;
 
 /// <summary>A balloon that hides itself after three seconds, or at once when it is clicked.</summary>
-public abstract class TimedBalloon : Component
+public abstract class TimedBalloon : Component, IClickHandler
 {
     private const float ShownSeconds = 3f;
 
-    private float activeTime;
-
     public void OnClick() => Node.SetActive(false);
+
+    /// <summary>The hidden balloon that carries this component, with its tail pointing down.</summary>
+    protected Node Frame(string name, float width, float height, params ReadOnlySpan<Node> children) =>
+        Theme.Balloon(width, height, 0, tailUp: false, children).Named(name)
+            .With(new Panel { Depth = Depth.Tooltip })
+            .With(new HitArea())
+            .With(this)
+            .PopsIn()
+            .Hidden();
 
     /// <summary>Shows the balloon and starts its time again.</summary>
     protected void Show()
     {
-        activeTime = 0f;
+        CancelCalls(OnClick);
+        CallLater(OnClick, ShownSeconds);
         Node.SetActive(true);
     }
 
-    protected override void OnStep()
+    /// <summary>Shows the balloon with its lower edge <paramref name="lift"/> above the middle of a node.</summary>
+    protected void ShowAbove(Node target, float lift)
     {
-        activeTime += Time.Delta;
-        if (activeTime > ShownSeconds)
-            OnClick();
+        Node.Position = target.Position + Vector3.UnitY * (lift + Node.Get<Sprite>().Height / 2);
+        Show();
     }
 }

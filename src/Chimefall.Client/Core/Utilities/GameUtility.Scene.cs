@@ -2,9 +2,6 @@ namespace Chimefall.Client.Core;
 
 public static partial class GameUtility
 {
-    /// <summary>The Euler angles of a character that faces the camera.</summary>
-    public static readonly Vector3 VecCharlook = new(-55, 180, 0);
-
     /// <summary>Where popups and toasts of the running scene are attached.</summary>
     public static Node GetParent(PopupSide side) => PopupLayer.ParentAt(side);
 

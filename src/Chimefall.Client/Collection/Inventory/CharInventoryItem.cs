@@ -1,0 +1,59 @@
+namespace Chimefall.Client.Collection;
+
+/// <summary>One character of the roster. A tap shows it in the detail pane; a drag puts it into the deck.</summary>
+public sealed class CharInventoryItem : Component
+{
+    public static readonly Vector2 Pitch = new(114, 164);
+
+    private const float Width = 104;
+    private const float Height = 146;
+
+    private Sprite card = null!;
+    private Sprite Portrait = null!;
+    private Label Level = null!;
+    private CopyGauge Exp = null!;
+    private Node UpgradeIcon = null!;
+    private Node EquipIcon = null!;
+    private Node SelectBG = null!;
+    private Node Lock = null!;
+
+    public UserCharacter UserCharData { get; private set; } = new();
+
+    public static Node Build()
+    {
+        var item = new CharInventoryItem();
+        var cell = Theme.Button.Bare("Character", item.OnClickItem, Width, Height,
+            Theme.Card(Hue.Blue, Width, Height).Out(out item.card),
+            Theme.Image("", Width - 4).At(0, 12).Out(out item.Portrait),
+            CollectionTheme.LockCover(Width, Height, 48).Out(out item.Lock),
+            CopyGauge.Build(Width - 14, 25, GaugeLook.Small).At(0, -52).Out(out item.Exp),
+            CollectionTheme.Selection(Width, Height).Out(out item.SelectBG),
+            CollectionTheme.LevelBadge(36).At(-36, 58).Out(out item.Level),
+            CollectionTheme.UpgradeArrow(30).At(-36, -28).Out(out item.UpgradeIcon),
+            Theme.Image("icon_check", 34).At(34, -26).Out(out item.EquipIcon));
+        return NoticeOneOfTwo.Attach(cell, 36, 58, "lobby_badge", "collection_evolve")
+            .With(new CharacterDragDropItem())
+            .With(item);
+    }
+
+    public void InitInventoryItem(UserCharacter character, bool isSelected, bool isInDeck)
+    {
+        UserCharData = character;
+        Node.Name = $"Character{character.Index}";
+        Node.Get<CharacterDragDropItem>().UserCharData = character;
+        card.SpriteName = Theme.CardSprite(character.IsObtained ? SkinCard.HueOf(character.DefaultSkinIndex) : Hue.Grey);
+        Portrait.SpriteName = character.PortraitName;
+        Level.Text = $"{character.ShownLevel}";
+        Exp.Show(character);
+        UpgradeIcon.SetActive(character.CanLevelUp);
+        EquipIcon.SetActive(isInDeck);
+        SelectBG.SetActive(isSelected);
+        Lock.SetActive(!character.IsObtained);
+
+        var isNew = AccountManager.CurrentUser.ListNewCharOfInven.Contains(character.Index)
+            || AccountManager.Instance.DoCharHaveNewSkin(character.Index);
+        Node.Get<NoticeOneOfTwo>().Show(isNew, character.HasFullSkin());
+    }
+
+    private void OnClickItem() => CharacterDeckPanel.Instance.InventoryPage.Select(UserCharData);
+}

@@ -1,0 +1,34 @@
+namespace Chimefall.Client.Collection;
+
+/// <summary>Breaks each ability down into its base, the worn skin's bonus and the bonus of the player's level.</summary>
+public sealed class CharInfoTooltip : TimedBalloon
+{
+    private const float ColumnWidth = 96;
+
+    private static readonly string[] ColumnCodes = ["CHARACTER_INFO_BASE", "CHARACTER_INFO_SKIN", "CHARACTER_INFO_LEVEL"];
+
+    private readonly Label[,] values = new Label[Ability.Count, ColumnCodes.Length];
+
+    public static Node Build()
+    {
+        var tooltip = new CharInfoTooltip();
+        return tooltip.Frame(nameof(CharInfoTooltip), 380, 220,
+            Theme.Line(ColumnWidth, [.. ColumnCodes.Select(code => Theme.Caption(code, 19, 90, style: Theme.Text.Muted))]).At(26, 84),
+            CollectionTheme.AbilityRows(40, (index, ability) => new Node("Ability",
+                Theme.Image(ability.Icon, 34).At(-150, 0),
+                Theme.Line(ColumnWidth, [.. ColumnCodes.Select((_, column) =>
+                    CollectionTheme.AbilityValue(ability, 24, 90).Out(out tooltip.values[index, column]))]).At(26, 0))).At(0, -14));
+    }
+
+    public void InitCharInfoTooltip(UserCharacter character)
+    {
+        foreach (var (index, ability) in Ability.All.Index())
+        {
+            ability.Show(values[index, 0], character.AbilityValueList[index]);
+            ability.Show(values[index, 1], character.SkinBonus(index));
+            ability.Show(values[index, 2], character.PlayerLevelBonus(index));
+        }
+
+        Show();
+    }
+}

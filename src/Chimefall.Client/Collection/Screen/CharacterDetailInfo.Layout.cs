@@ -1,0 +1,48 @@
+namespace Chimefall.Client.Collection;
+
+public sealed partial class CharacterDetailInfo
+{
+    private const float InnerWidth = 372;
+
+    public static Node Build()
+    {
+        var pane = new CharacterDetailInfo();
+        return Theme.Sheet(404, 606,
+                new Node("Details",
+                    pane.LayOutFigure().At(0, 160),
+                    SkinSkillRow.Build(56).At(0, 22).Out(out pane.skills),
+                    pane.LayOutAbilities().At(0, -74),
+                    CopyGauge.Build(InnerWidth - 20, 40, GaugeLook.Large).At(0, -174).Out(out pane.Exp),
+                    Theme.Button.Primary("LevelUp", "CHARACTER_DETAIL_BUTTON_UPGRADE", pane.OnClickUpgrade, InnerWidth, 66)
+                        .With(CollectionTheme.UpgradeArrow(40).At(-146, 3)).At(0, -178).Out(out pane.UpgradeButton),
+                    pane.LayOutButtons().At(0, -252)).Out(out pane.details),
+                CharInfoTooltip.Build().At(0, 104).Out(out pane.charInfoTooltipClass),
+                SkinSkillTooltip.Build().Out(out pane.SkinSkillTooltipClass))
+            .With(pane);
+    }
+
+    private Node LayOutFigure() => Theme.Card(Hue.Blue, InnerWidth, 256,
+        Theme.Image("collection_rays", 250).Spinning(-24),
+        Theme.Image("", 208).At(0, -4).Out(out CharacterSprite).Bobbing(4),
+        CollectionTheme.LockCover(InnerWidth, 256, 72).Out(out Lock),
+        Theme.Label("", 32, 230, style: Theme.Text.Title).At(0, 116).Out(out CharacterName),
+        CollectionTheme.LevelBadge(60).At(-148, 90).Out(out CharacterLevel),
+        Theme.Image("", 54).At(148, 90).Out(out grade));
+
+    private Node LayOutAbilities() => Theme.Button.Bare("Abilities", OnClick_OpenCharInfo, InnerWidth, 124,
+            new Node("Grid", [.. Ability.All.Select(LayOutAbility)]).With(new Grid(InnerWidth / 2 + 2, 62, 2)),
+            Theme.Image("icon_info", 32).At(InnerWidth / 2 - 8, 58))
+        .Set<UIButtonExtend>(button => (button.HoverScale, button.PressedScale) = (1.015f, 0.98f));
+
+    private Node LayOutAbility(Ability ability, int index) => Theme.Well(InnerWidth / 2 - 4, 57,
+        Theme.Image(ability.Icon, 42).At(-62, 0),
+        Theme.Caption(ability.TitleCode, 16, 112, style: Theme.Text.Body).AlignLeft().At(-34, 14),
+        CollectionTheme.AbilityValue(ability, 26, 112).AlignLeft().At(-34, -9).Out(out ParamList[index]));
+
+    private Node LayOutButtons() => Theme.Line(InnerWidth / 2 + 4,
+        NoticeOneOfTwo.Attach(
+                Theme.Button.Titled("Skins", Hue.Pink, "CHARACTER_DETAIL_BUTTON_SKIN", OnClickSkin, 182, 66),
+                78, 26, "lobby_badge", "collection_evolve")
+            .Out(out skinNotice),
+        Theme.Button.Normal("ResetLevel", "CHARACTER_DETAIL_BUTTON_RESET", OnClickReset, 182, 66).Out(out btnResetCharLevel));
+}
