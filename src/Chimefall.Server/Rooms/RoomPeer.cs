@@ -9,7 +9,7 @@ public interface IRoomOutbox
     bool TryPost(RoomEvent roomEvent);
 
     /// <summary>The service has dropped the player; end the connection.</summary>
-    void Close(string reason);
+    void Close();
 }
 
 /// <summary>One signed-in connection, as the room service knows it.</summary>
@@ -54,7 +54,7 @@ public sealed class RoomPeer
             Fault = "too slow to keep up with the room";
     }
 
-    internal void Close() => outbox.Close(Fault ?? "left");
+    internal void Close() => outbox.Close();
 
     internal bool TrySpendRequest(double now)
     {

@@ -212,6 +212,6 @@ public sealed class RoomServiceTests
             return Events.Count < Capacity;
         }
 
-        void IRoomOutbox.Close(string reason) => IsClosed = true;
+        void IRoomOutbox.Close() => IsClosed = true;
     }
 }

@@ -63,8 +63,7 @@ public sealed partial class NetRoomManager
             return;
 
         PrepareReadyMap();
-        if (RoomPanel.Current is { IsFilled: true } waitingRoom)
-            waitingRoom.UpdateRoomList();
+        WaitingRoom?.UpdateRoomList();
 
         if (GamePlayMode == GAMEPLAYMODE.TEAM_PLAY && Client.IsMasterClient)
             AssignTeams();

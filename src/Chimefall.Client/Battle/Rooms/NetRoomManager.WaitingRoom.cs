@@ -51,15 +51,15 @@ public sealed partial class NetRoomManager
 
         TakeRoomMode();
         if (GamePlayMode != GAMEPLAYMODE.TEAM_PLAY)
-            WaitingRoom?.SetMode(GamePlayMode);
+            WaitingRoom?.UpdateRoomList();
         else if (Client.IsMasterClient)
             Send(new RpcOpenSearchPanel());
     }
 
     void IRoomCallbacks.OnPlayerPropertiesChanged(RoomPlayer player)
     {
-        if (IsGathering && WaitingRoom is { IsFilled: true } panel)
-            panel.UpdateRoomList();
+        if (IsGathering)
+            WaitingRoom?.UpdateRoomList();
         else if (CurrentState == RoomState.LOADING_CHARACTERS && !PublishedDeck.IsValid(player.Properties))
             CanNotStartGameProcInLoading();
     }
@@ -119,7 +119,7 @@ public sealed partial class NetRoomManager
             Client.SetRoomVisible(true);
             Client.SetRoomOpen(true);
         }
-        panel.HandOverToSearch();
+        panel.Dismiss();
         SearchPanel.SetBackground(true, true);
         SearchPanel.Instance.IsConnectedRoomService = true;
     }

@@ -1,0 +1,62 @@
+using static Chimefall.Client.Battle.NetRoomManager;
+
+namespace Chimefall.Client.Battle;
+
+/// <summary>Lays out the cards of a battle's players, the local one first, on either side of the versus mark.</summary>
+public sealed class LoadingGameModeControl : Component
+{
+    private const float SideX = 364;
+    private const float Gap = 20;
+    private const int CardsInColumn = 2;
+    private const int BossCharacter = 11;
+
+    public void InitGameMode()
+    {
+        var rooms = NetRoomManager.Instance;
+        var mode = rooms.GamePlayMode;
+        var cards = RoomClient.Instance.Players
+            .Select(player => LoadingPlayerInfo.Of(player, StateOf(player, rooms)))
+            .OrderBy(card => card.State)
+            .ToList();
+        if (mode.IsBossRaid())
+        {
+            ShowRaid(cards);
+            return;
+        }
+
+        if (mode == GAMEPLAYMODE.SINGLE_PLAY)
+        {
+            var stage = GameManager.Instance.DicStageInfo_AI[AccountManager.CurrentUser.WinCount_Boss];
+            cards.AddRange(stage.listStageAIInfo.Select(LoadingPlayerInfo.Of));
+        }
+        int onLeft = mode.IsTeamPlay() ? cards.Count(card => card.State != LOADING_PLAYER_STATE.ENEMY) : cards.Count / 2;
+        Node.With(Block(cards[..onLeft]).At(-SideX, 0).PopsIn(), Block(cards[onLeft..]).At(SideX, 0).PopsIn(0.1f), Versus(0));
+    }
+
+    private static LOADING_PLAYER_STATE StateOf(RoomPlayer player, NetRoomManager rooms)
+    {
+        if (player.IsLocal)
+            return LOADING_PLAYER_STATE.PLAYER;
+
+        bool isMate = rooms.GamePlayMode.IsTeamPlay()
+            && rooms.GetPlayerTeamID(player.NickName) == rooms.GetPlayerTeamID(RoomClient.Instance.LocalPlayer.NickName);
+        return isMate || rooms.GamePlayMode.IsBossRaid() ? LOADING_PLAYER_STATE.ALLY : LOADING_PLAYER_STATE.ENEMY;
+    }
+
+    private static Node Block(List<LoadingPlayerInfo> cards) => new Node("Side", [.. cards.Select(card => card.Build())])
+        .With(new Grid(LoadingPlayerInfo.Width + Gap, LoadingPlayerInfo.Height + Gap, cards.Count > CardsInColumn ? 2 : 1));
+
+    private static Node Versus(float x) => new Node("Versus", Theme.Image("loading_versus").Pulsing(0.06f)).At(x, 0).PopsIn(0.25f);
+
+    private void ShowRaid(List<LoadingPlayerInfo> cards)
+    {
+        bool isCrowded = cards.Count > CardsInColumn;
+        var boss = Theme.Card(Hue.Purple, 290, 350,
+            Theme.Image(GameUtility.GetCharResourseName(BossCharacter, 0), 250).At(0, 30),
+            Theme.Label(CharacterData.NameOf(BossCharacter), 36, 250, style: Theme.Text.Red).At(0, -130));
+        Node.With(
+            Block(cards).At(isCrowded ? -255 : -SideX, 0).Scaled(isCrowded ? 0.74f : 1).PopsIn(),
+            boss.At(isCrowded ? 470 : 326, 0).PopsIn(0.1f),
+            Versus(isCrowded ? 212 : 0));
+    }
+}

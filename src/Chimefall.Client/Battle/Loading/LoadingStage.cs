@@ -1,0 +1,158 @@
+namespace Chimefall.Client.Battle;
+
+/// <summary>
+/// The scene between all others. On the way to the lobby it refreshes the account; on the way into a battle it
+/// creates the characters and follows the room manager's handshake.
+/// </summary>
+public sealed partial class LoadingStage : LiveInstance<LoadingStage>
+{
+    private const float UserDataShare = 0.3f;
+    private const float UserDataSpeed = 0.5f;
+    private const float LobbyModelShare = 0.6f;
+    private const float CharactersShare = 0.5f;
+    private const float CharactersSpeed = 0.1f;
+    private const float SecondsOnFullBar = 0.1f;
+
+    /// <summary>Lets the players read each other's cards, and the notice that a battle could not start.</summary>
+    private const float ReadingSeconds = 2;
+
+    private SceneLoad? load;
+    private bool isUserDataLoaded;
+
+    /// <summary>The battle scene is loaded and waits only for the room manager to let it in.</summary>
+    public bool IsLoadedGameScene { get; private set; }
+
+    private static Game Game => GameManager.Instance;
+
+    private static NetRoomManager Rooms => NetRoomManager.Instance;
+
+    private static bool IsBoundForLobby => Game.LoadingSceneName == SceneNames.Lobby;
+
+    /// <summary>Called once every character has its side.</summary>
+    public void StartLoadGameScene() => BeginLoad(SceneNames.Game);
+
+    public void SetAllowSceneActivation(bool isAllowed) => load?.AllowActivation = isAllowed;
+
+    protected override void OnStart()
+    {
+        BackgroundMusic.Current?.BGMFadeOut();
+        ReturnSet.SetActive(IsBoundForLobby);
+        if (IsBoundForLobby)
+        {
+            StartRoutine(CoLoadLobby());
+        }
+        else if (RoomClient.Instance.InRoom)
+        {
+            // Outside a room the connection has just ended, and its handling is about to move on from here.
+            Game.StageType = STAGE_TYPE.INGAME;
+            LoadingGameMode.InitGameMode();
+            StartRoutine(CoLoadBattle());
+        }
+    }
+
+    private static void ShowError(int status, string serverDetail) => Game.OpenActionErrorPopup(
+        Game.GetGameString("COMMON_ERROR"),
+        status switch
+        {
+            HttpStatus.Forbidden => Game.GetGameString("LOGIN_POPUP_ACCOUNT_BLOCK_MSG"),
+            HttpStatus.ServiceUnavailable or HttpStatus.Unauthorized or HttpStatus.TimeOut when serverDetail.Length > 0 =>
+                serverDetail,
+            _ => Game.GetGameString("COMMON_SERVER_ERROR"),
+        },
+        confirm: GameUtility.Quit);
+
+    private static void FadeInMusic()
+    {
+        BackgroundMusic.Current?.InitBGM(!IsBoundForLobby);
+        BackgroundMusic.Current?.BGMFadeIn();
+    }
+
+    private void BeginLoad(string scene)
+    {
+        load = SceneManager.LoadAsync(scene);
+        load.AllowActivation = false;
+    }
+
+    private IEnumerator<Wait> CoLoadBattle()
+    {
+        float shownAt = Time.Elapsed;
+        Rooms.CreateCharacters();
+        while (!Rooms.IsLoadCmpltCharacters)
+        {
+            LoadingProg.Value = MathF.Min(CharactersShare, LoadingProg.Value + Time.Delta * CharactersSpeed);
+            yield return Wait.Frame;
+        }
+
+        Game.StageDataManagerClass?.SetCheckQuest();
+        Rooms.SetUpBoard();
+        while (load is null || LoadingProg.Value < 1)
+        {
+            float loaded = CharactersShare + (1 - CharactersShare) * (load?.Progress ?? 0) / SceneLoad.ReadyProgress;
+            LoadingProg.Value = MathF.Min(loaded, (Time.Elapsed - shownAt) / ReadingSeconds);
+            yield return Wait.Frame;
+        }
+
+        yield return Wait.Seconds(SecondsOnFullBar);
+        if (!RoomClient.Instance.InRoom)
+            yield break;
+        FadeInMusic();
+        IsLoadedGameScene = true;
+    }
+
+    /// <summary>The lobby does not wait for the account; a late reply arrives there.</summary>
+    private IEnumerator<Wait> CoLoadLobby()
+    {
+        bool hasNotice = Rooms.IsShowCantStartGameInLoading;
+        Rooms.IsShowCantStartGameInLoading = false;
+        if (hasNotice)
+            Game.OpenSimplePopupByCode("INGAME_GAME_FORCE_QUIT");
+
+        RequestUser();
+        while (!isUserDataLoaded && LoadingProg.Value < UserDataShare)
+        {
+            LoadingProg.Value += Time.Delta * UserDataSpeed;
+            yield return Wait.Frame;
+        }
+
+        AccountManager.CreateLobbyCharacter(false);
+        LoadingProg.Value = LobbyModelShare;
+        BeginLoad(SceneNames.Lobby);
+        while (LoadingProg.Value < 1)
+        {
+            LoadingProg.Value += Time.Delta;
+            yield return Wait.Frame;
+        }
+
+        yield return Wait.Seconds(hasNotice ? ReadingSeconds : SecondsOnFullBar);
+        FadeInMusic();
+        SetAllowSceneActivation(true);
+    }
+
+    private void RequestUser()
+    {
+        if (!GameUtility.HasNetworkConnection())
+            Game.OnClickCheckReachability();
+
+        ApiManager.Instance.SocialID = GameUtility.GetSocialID();
+        AccountManager.GetUser((_, status, _) =>
+        {
+            ApiManager.Instance.SocialID = "";
+            if (status == HttpStatus.OK)
+                ApiManager.Instance.GetExtraUserData(OnExtraUserData);
+            else
+                ShowError(status, $"{Game.GetGameString("COMMON_SERVER_ERROR")} : {status}");
+        });
+    }
+
+    private void OnExtraUserData(WebReply reply, int status, JsonTree? json)
+    {
+        if (status != HttpStatus.OK)
+        {
+            ShowError(status, RichText.Escape(reply.Text));
+            return;
+        }
+
+        AccountManager.CurrentUser.LoadFromJsonToExtraData(json);
+        isUserDataLoaded = true;
+    }
+}

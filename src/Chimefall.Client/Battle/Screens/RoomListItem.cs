@@ -1,0 +1,84 @@
+using static Chimefall.Client.Battle.NetRoomManager;
+
+namespace Chimefall.Client.Battle;
+
+/// <summary>One slot of the waiting room. In team practice the host drags it onto another to move its player.</summary>
+public sealed class RoomListItem(int listIndex) : DragItem
+{
+    private const float Width = 396;
+    private const float Height = 192;
+    private const float PortraitSize = 66;
+    private const string FramePrefix = "UI_Ready_Main_Objects_Frame_List_";
+
+    private static readonly string[] FreeForAllFrames = ["Blue_01", "Purple_01", "Green_02", "Green_01"];
+    private static readonly TextStyle OwnName = new(Color.Bytes(229, 122, 36));
+    private static readonly TextStyle OtherName = new(Color.Bytes(44, 100, 151));
+
+    private Node content = null!;
+    private Node selection = null!;
+    private RoomPlayer? player;
+    private GAMEPLAYMODE mode;
+
+    public int ListIndex => listIndex;
+
+    protected override bool CanDrag =>
+        RoomClient.Instance.IsMasterClient && mode == GAMEPLAYMODE.TEAM_PLAY_PRACTICE && player is { IsMasterClient: false };
+
+    private string FrameName => FramePrefix + (mode.IsTeamPlay() ? (listIndex < 2 ? "Green_02" : "Red_01")
+        : mode.IsBossRaid() ? "Purple_01"
+        : FreeForAllFrames[listIndex]);
+
+    public static Node Build(int slot, Action<RoomPlayer?> onClick)
+    {
+        var item = new RoomListItem(slot);
+        return Theme.Button.Bare(
+                $"Slot{slot}", () => onClick(item.player), Width, Height,
+                new Node("Content").Out(out item.content),
+                Theme.Image("room_selection", Width + 12, Height + 12).Hidden().Out(out item.selection))
+            .Set<UIButtonExtend>(button => (button.HoverScale, button.PressedScale) = (1.015f, 0.98f))
+            .With(item);
+    }
+
+    public void Show(RoomPlayer? occupant, GAMEPLAYMODE roomMode, bool isSelected)
+    {
+        (player, mode) = (occupant, roomMode);
+        selection.SetActive(isSelected);
+        Node.Get<UIButtonExtend>().isEnabled = occupant is not null;
+        content.DestroyChildren();
+        content.With(BuildCard());
+    }
+
+    protected override Node BuildGhost() => BuildCard().Scaled(0.8f);
+
+    protected override void OnDragStart() => SoundManager.Instance.PlaySound("Sound_Button_Basic");
+
+    protected override void OnDrop(Node? surface)
+    {
+        if (CanDrag && surface?.Find<RoomListItem>() is { player: not { IsMasterClient: true } } target && target != this)
+            NetRoomManager.Instance.SwapPlayer(target.ListIndex, listIndex, target.player?.NickName ?? "", player!.NickName);
+    }
+
+    private static Node Portrait((int Index, int Skin) member) => Theme.Well(
+        PortraitSize, PortraitSize,
+        Theme.Image(member.Index > 0 ? GameUtility.GetCharResourseName(member.Index, member.Skin) : "", PortraitSize - 2));
+
+    private Node BuildCard()
+    {
+        if (player is not { Properties: var properties })
+        {
+            return Theme.Image(FramePrefix + "Gray_01", Width, Height).With(
+                Theme.Image("icon_friends", 64).At(0, 26).Tinted(Color.White.WithAlpha(0.55f)),
+                Theme.Caption("WAITING_SLOT_EMPTY", 24, Width - 50, style: Theme.Text.Bare).At(0, -36));
+        }
+
+        string clan = properties.GetText(PlayerKeys.ClanName);
+        var portraits = Enumerable.Range(0, UserData.DeckSize).Select(slot => Portrait(PublishedDeck.MemberAt(properties, slot)));
+        return Theme.Image(FrameName, Width, Height).With(
+            Theme.Image("icon_star", 60).At(-148, 46).With(Theme.Label($"{properties.GetInt(PlayerKeys.Level)}", 24, 40).At(0, -2)),
+            Theme.Label(RichText.Escape(player.NickName), 30, 220, style: player.IsLocal ? OwnName : OtherName)
+                .AlignLeft().At(-110, clan.Length > 0 ? 58 : 45),
+            Theme.Label(RichText.Escape(clan), 19, 220, style: Theme.Text.Muted).AlignLeft().At(-110, 28),
+            Theme.Image(player.IsMasterClient ? "icon_crown" : "", 54).At(148, 48),
+            Theme.Line(PortraitSize + 4, [.. portraits]).At(0, -34));
+    }
+}

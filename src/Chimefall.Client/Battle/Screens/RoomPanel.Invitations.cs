@@ -1,0 +1,56 @@
+namespace Chimefall.Client.Battle;
+
+// A friend room invites clan members and friends; a clan's boss room only its members.
+public sealed partial class RoomPanel
+{
+    private static void OpenInvitePopup(COMMON_POPUP_CONTENT content, Action<GameInviteControl> fill)
+    {
+        var popup = PopupManager.SpawnMedium();
+        string title = Game.GetGameString("WAITING_POPUP_INVITE_TITLE");
+        popup.OpenCommonPopup(COMMON_POPUP_TYPE.ACTION_COMPLETE, content, title, "", () =>
+        {
+            popup.SetPopupContent();
+            fill(popup.GameInvite);
+        });
+    }
+
+    private void OnClickInvite()
+    {
+        var user = AccountManager.CurrentUser;
+        if (user.ClanIdx == 0)
+        {
+            InviteFriendsAnd([]);
+            return;
+        }
+
+        ApiManager.Instance.GetJoinedClanMemberInfo(Game.AwaitReply(reply =>
+        {
+            var members = ServerLines.Read(reply.Text, ClanMemberData.ConvertFromString)
+                .FindAll(member => (long)member.UserIdx != user.Idx);
+            if (IsClanRoom)
+                InviteClan(members);
+            else
+                InviteFriendsAnd(members);
+        }));
+    }
+
+    private void InviteClan(List<ClanMemberData> members)
+    {
+        const COMMON_POPUP_CONTENT Content = COMMON_POPUP_CONTENT.CLAN_GAME_INVITE;
+        if (members.Count == 0)
+            Game.OpenSimplePopupByCode("WAITING_SIMPLE_POPUP_INVITE_CLAN_ZERO_DESC");
+        else if (this.IsAlive() && IsFilled)
+            OpenInvitePopup(Content, control => control.InitClanGameInvite(members, Content));
+    }
+
+    private void InviteFriendsAnd(List<ClanMemberData> members) =>
+        ApiManager.Instance.GetFriendList(GameUtility.GetFacebookQuary(), Game.AwaitReply(reply =>
+        {
+            const COMMON_POPUP_CONTENT Content = COMMON_POPUP_CONTENT.GENEGIC_GAME_INVITE;
+            var friends = ServerLines.Read(reply.Text, FriendData.ConvertFromString);
+            if (members.Count + friends.Count == 0)
+                Game.OpenSimplePopupByCode("WAITING_SIMPLE_POPUP_INVITE_FRIEND_ZERO_DESC");
+            else if (this.IsAlive() && IsFilled)
+                OpenInvitePopup(Content, control => control.InitGameInvite(members, friends, Content));
+        }));
+}

@@ -1,0 +1,265 @@
+using static Chimefall.Client.Battle.NetRoomManager;
+
+namespace Chimefall.Client.Battle;
+
+/// <summary>
+/// The waiting room of a friend room or a clan's boss room. The host, who is the room's master client, picks the
+/// mode, arranges and kicks players and starts the battle; every change comes back through the room.
+/// </summary>
+public sealed partial class RoomPanel : BasePanel<RoomPanel>
+{
+    private const int RandomMatchPlayers = 2;
+
+    private GAMEPLAYMODE openMode;
+    private string kickTarget = "";
+    private bool isClosing;
+
+    /// <summary>Set before the panel is opened, it makes the panel create a room; afterwards it follows the master role.</summary>
+    public bool IsHost { get; set; }
+
+    /// <summary>The panel is opening or open.</summary>
+    public bool IsShown => goPanel.ActiveSelf && !isClosing;
+
+    /// <summary>The panel shows a room that the player is in.</summary>
+    public bool IsFilled { get; private set; }
+
+    public bool IsGameStart { get; set; }
+
+    private static Game Game => GameManager.Instance;
+
+    private static NetRoomManager Rooms => NetRoomManager.Instance;
+
+    private static RoomClient Client => RoomClient.Instance;
+
+    private static GAMEPLAYMODE Mode => Rooms.GamePlayMode;
+
+    private static bool IsClanRoom => Mode == GAMEPLAYMODE.BOSS_RAID;
+
+    /// <summary>Two players in team practice start by looking for a random pair to play against.</summary>
+    private static bool IsRandomMatch => Mode == GAMEPLAYMODE.TEAM_PLAY_PRACTICE && Client.Players.Count == RandomMatchPlayers;
+
+    private static bool HasEnoughPlayers => Mode.IsTeamPlay()
+        ? IsRandomMatch || Client.Players.Count == RoomSlots.Count
+        : Mode.IsBossRaid() || (Mode.IsSurvival() && Client.Players.Count > 1);
+
+    /// <summary>The kind of room to create: NOT_YET for a friend room, BOSS_RAID for a clan's.</summary>
+    public void SetOpenGamePlayMode(GAMEPLAYMODE mode) => openMode = mode;
+
+    public string GetRoomNumber() => Rooms.RoomName;
+
+    /// <summary>The room manager has joined a room; the panel fills itself as soon as it is open.</summary>
+    public void ShowJoinedRoom()
+    {
+        if (IsOpen)
+        {
+            Fill();
+        }
+        else if (!IsShown)
+        {
+            (IsHost, isClosing) = (false, false);
+            SetBackground(true, true);
+        }
+    }
+
+    public override void OnFinishedScalerOn()
+    {
+        base.OnFinishedScalerOn();
+        isClosing = false;
+        Game.CloseIndicator();
+        if (Client.InRoom)
+        {
+            Fill();
+        }
+        else if (IsHost && Game.RequireNetwork())
+        {
+            Rooms.StatePlayWithFriend = STATE_PLAYWITHFRIEND.CREATE_ROOM;
+            Rooms.Connect(openMode, Rooms.JoinRegionCode, null);
+        }
+        else
+        {
+            OnClickClose();
+        }
+    }
+
+    public override void OnFinishedScalerOff()
+    {
+        base.OnFinishedScalerOff();
+        isClosing = false;
+    }
+
+    /// <summary>Shows the room as it is now: its mode, its players, and what the host may do.</summary>
+    public void UpdateRoomList()
+    {
+        if (!IsFilled)
+            return;
+
+        IsHost = Client.IsMasterClient;
+        if (IsHost && Mode == GAMEPLAYMODE.NOT_YET)
+            Rooms.ChangeGameMode(GAMEPLAYMODE.SURVIVAL_PRACTICE);
+        if (!IsHost || !Client.Players.Any(player => player.NickName == kickTarget))
+            kickTarget = "";
+
+        var seating = RoomSlots.Seating().ToList();
+        RoomSlots.Move(Client.LocalPlayer, seating.Find(seat => seat.Player.IsLocal).Slot);
+        foreach (var item in roomLists)
+        {
+            var player = seating.Find(seat => seat.Slot == item.ListIndex).Player;
+            item.Show(player, Mode, isSelected: player?.NickName == kickTarget);
+        }
+        AssignTeams();
+        ShowButtons();
+    }
+
+    /// <summary>In the team modes the first two slots play against the other two.</summary>
+    public void AssignTeams()
+    {
+        foreach (var (player, slot) in RoomSlots.Seating())
+            Rooms.SetTeam(player.NickName, Mode.IsTeamPlay() ? 1 + slot / 2 : 0);
+    }
+
+    /// <summary>Moves a player to another slot, and whoever sat there to the slot they left.</summary>
+    public void SawpPlayer(int targetSlot, int copiedSlot, string targetName, string copiedName)
+    {
+        foreach (var player in Client.Players)
+        {
+            if (player.NickName == copiedName)
+                RoomSlots.Move(player, targetSlot);
+            else if (player.NickName == targetName)
+                RoomSlots.Move(player, copiedSlot);
+        }
+        UpdateRoomList();
+    }
+
+    public void MasterSwitched(bool isLocal)
+    {
+        UpdateRoomList();
+        if (isLocal)
+            Game.OpenSimplePopupByCode("WAITING_POPUP_HOST_ALRAM_MSG", positive: true);
+    }
+
+    /// <summary>The room's battle is about to load.</summary>
+    public void StartGame()
+    {
+        IsGameStart = true;
+        ChatManager.Instance.Disconnect(false);
+    }
+
+    public void OnClickClose()
+    {
+        if (SceneManager.ActiveScene == SceneNames.Lobby)
+            Game.PlayMode = PLAY_MODE.LOBBY;
+
+        if (Client.HasConnection)
+            Rooms.SelfDisconnect();
+        else
+            RoomDisconnect();
+    }
+
+    /// <summary>The player has left the room; goes back to the screen they came from.</summary>
+    public void RoomDisconnect()
+    {
+        Dismiss();
+        if (SceneManager.ActiveScene != SceneNames.Lobby)
+            return;
+
+        PlayPanel.inviteCode = "";
+        Rooms.JoinRegionCode = RegionCode.none;
+        if (IsClanRoom)
+            FriendPanel.SetBackground(true, true);
+    }
+
+    /// <summary>Closes the panel, whether or not the player stays in the room.</summary>
+    public void Dismiss()
+    {
+        if (isClosing)
+            return;
+
+        (IsFilled, isClosing, kickTarget) = (false, true, "");
+        Chatting.Clear();
+        Chatting.ChatInput.Text = "";
+        Close(true);
+        if (ResultPanel.Current is { IsOpen: false } result)
+        {
+            result.IsReopen = true;
+            ResultPanel.SetBackground(true, true);
+        }
+    }
+
+    /// <summary>A chat client that is still up is ended first, and then calls this again.</summary>
+    public void ChatConnect()
+    {
+        if (ChatManager.Instance.IsChatClientActive)
+        {
+            ChatManager.Instance.Disconnect(true);
+            return;
+        }
+
+        Chatting.ConnectionMessage();
+        if (IsClanRoom)
+            ChatManager.Instance.InitChatService([$"{AccountManager.CurrentUser.ClanIdx}", Rooms.RoomName], CHAT_TYPE.CLAN_GAME_ROOM);
+        else
+            ChatManager.Instance.InitChatService([Rooms.RoomName], CHAT_TYPE.GAME_ROOM);
+    }
+
+    private void Fill()
+    {
+        IsFilled = true;
+        RoomNumber.SetLiteral(Rooms.RoomName);
+
+        // Playing again from the result screen reads this to come back here instead of searching.
+        Client.LocalPlayer.Properties[PlayerKeys.JoinType] = PlayerKeys.JoinedByNumber;
+        UpdateRoomList();
+        Indicator?.SetActive(false);
+        PanelContent?.SetActive(true);
+        ChatConnect();
+    }
+
+    private void ShowButtons()
+    {
+        RoomNumberObj.SetActive(!IsClanRoom);
+        foreach (var (mode, button) in modeButtons)
+        {
+            bool isOffered = mode == GAMEPLAYMODE.BOSS_RAID_PRACTICE
+                ? GameApp.Options.AllModes && !IsClanRoom
+                : (mode == GAMEPLAYMODE.BOSS_RAID) == IsClanRoom;
+            button.Node.SetActive(isOffered || mode == Mode);
+            button.Node.Get<Toggle>().IsOn = mode == Mode;
+            button.isEnabled = IsHost && mode != Mode;
+        }
+        ButtonGrid.Reposition();
+        StartButton.isEnabled = IsHost && HasEnoughPlayers;
+        KickOutButton.isEnabled = kickTarget.Length > 0;
+    }
+
+    private void OnClickStart()
+    {
+        if (IsRandomMatch)
+        {
+            Rooms.AskHeartCnt();
+            return;
+        }
+
+        StartButton.isEnabled = false;
+        Rooms.StartGame();
+    }
+
+    private void OnClickListItem(RoomPlayer? player)
+    {
+        if (!IsHost || player is not { IsLocal: false })
+            return;
+        kickTarget = kickTarget == player.NickName ? "" : player.NickName;
+        UpdateRoomList();
+    }
+
+    private void OnClickKickOut()
+    {
+        string target = kickTarget;
+        var popup = PopupManager.SpawnSmall();
+        popup.SetConfirmDelegate(() => Rooms.KickPlayer(target));
+        popup.OpenCommonPopup(
+            COMMON_POPUP_TYPE.ERROR_QUESTION,
+            COMMON_POPUP_CONTENT.ALRAM_ONE_BUTTON,
+            Game.GetGameString("WAITING_POPUP_KICK_HOST_TITLE"),
+            Game.Format("WAITING_POPUP_KICK_HOST_MSG", RichText.Escape(target)));
+    }
+}

@@ -1,0 +1,79 @@
+namespace Chimefall.Client.Battle;
+
+/// <summary>Shown while the room manager looks for random players. It ends with a match, a cancel or a lost connection.</summary>
+public sealed class SearchPanel : BasePanel<SearchPanel>
+{
+    private const float DotSeconds = 0.3f;
+    private const int DotTexts = 4;
+
+    private Label Description = null!;
+    private UIButtonExtend CancelButton = null!;
+    private Routine? dots;
+
+    /// <summary>The search can be cancelled once the room service has been reached.</summary>
+    public bool IsConnectedRoomService
+    {
+        get;
+        set => CancelButton.isEnabled = field = value;
+    }
+
+    public static Node Build()
+    {
+        var panel = new SearchPanel();
+        return Theme.Window(panel, "SEARCH_TITLE", 620, 560, panel.OnCancelPressed,
+            Theme.Image("search_ring").At(0, 90).Spinning(-4),
+            Theme.Image("icon_search", 84).At(0, 90).Pulsing(),
+            Theme.Label("", 32, 520, style: Theme.Text.Body).Named("Description").At(0, -74).Out(out panel.Description),
+            Theme.Button.Cancel("Cancel", "COMMON_CANCEL", panel.OnCancelPressed).At(0, -165).Out(out panel.CancelButton));
+    }
+
+    public override void OnFinishedScalerOn()
+    {
+        base.OnFinishedScalerOn();
+        Indicator?.SetActive(false);
+        PanelContent?.SetActive(true);
+        CancelButton.isEnabled = IsConnectedRoomService;
+
+        // The connection can fail, or be refused, before this screen has opened.
+        if (RoomClient.Instance.HasConnection)
+            RestartRoutine(ref dots, CoAddDot());
+        else
+            OnCloseByRoomServiceDisconnect();
+    }
+
+    /// <summary>The room manager's handling of the disconnect then closes the screen.</summary>
+    public void OnCancelPressed()
+    {
+        if (NetRoomManager.Instance.CurrentState < NetRoomManager.RoomState.LOADING_CHARACTERS)
+            NetRoomManager.Instance.SelfDisconnect();
+    }
+
+    /// <summary>The room is complete and its battle is about to load.</summary>
+    public void OnLoadSceneNotify()
+    {
+        StopRoutine(dots);
+        Description.Text = GameManager.Instance.GetGameString("SEARCH_COMPLETE");
+        CancelButton.isEnabled = false;
+    }
+
+    public void OnCloseByRoomServiceDisconnect()
+    {
+        IsConnectedRoomService = false;
+        if (!IsOpen)
+            return;
+
+        StopRoutine(dots);
+        Close(true);
+        if (SceneManager.ActiveScene == SceneNames.Lobby)
+            GameManager.Instance.PlayMode = PLAY_MODE.LOBBY;
+    }
+
+    private IEnumerator<Wait> CoAddDot()
+    {
+        for (int count = 0; ; count = (count + 1) % DotTexts)
+        {
+            Description.Text = GameManager.Instance.GetGameString($"SEARCH_DESCRIPTION_{count}");
+            yield return Wait.Seconds(DotSeconds);
+        }
+    }
+}

@@ -1,0 +1,19 @@
+namespace Chimefall.Client.Battle;
+
+public sealed partial class GameStage
+{
+    /// <summary>The battle scene. The search and waiting-room screens are there for playing again from the result.</summary>
+    public static Node Build()
+    {
+        var stage = new GameStage();
+        return new Node(
+            SceneNames.Game,
+            new Node("Pool").With(new NodePoolManager()),
+            new Node(nameof(BulletManager)).With(new BulletManager()),
+            GameCamera.Build(),
+            stage.BuildBoard(),
+            new Node(nameof(GameStage)).With(stage),
+            new Node("Interface", UIController.Build(), ResultPanel.Build(), QuestAlarm.Build(), RoomPanel.Build(), SearchPanel.Build())
+                .With(new Canvas()));
+    }
+}

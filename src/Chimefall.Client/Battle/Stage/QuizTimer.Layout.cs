@@ -1,0 +1,38 @@
+namespace Chimefall.Client.Battle;
+
+public sealed partial class QuizTimer
+{
+    private Sprite modeBadge = null!;
+    private Label modeTitle = null!;
+    private Node clockPlate = null!;
+    private Label clock = null!;
+    private TweenScale tick = null!;
+
+    /// <summary>200 × 104, centred on its node.</summary>
+    public static Node Build()
+    {
+        var timer = new QuizTimer();
+        return new Node(
+                nameof(QuizTimer),
+                Theme.Plate(200, 90, Theme.Label("", 54).Named("Clock").At(0, -11).Out(out timer.clock)
+                    .With(new TweenScale(1.3f, 1f, 0.3f) { Easing = Ease.Out }, out timer.tick)).At(0, -7).Hidden()
+                    .Out(out timer.clockPlate),
+                Theme.Image("Mode_01", 208, 36).At(0, 36).Out(out timer.modeBadge)
+                    .With(Theme.Label("", 20, 188).Out(out timer.modeTitle)))
+            .With(timer);
+    }
+
+    private static Node ModifierBadge(GameStage.GAME_MODE modifier, int id)
+    {
+        var (icon, factor) = modifier switch
+        {
+            GameStage.GAME_MODE.HP_TWICE => ("sign_health", "×2"),
+            GameStage.GAME_MODE.ATTACK_TWICE => ("sign_attack", "×2"),
+            GameStage.GAME_MODE.SPEED_TWICE => ("sign_speed", "×1.5"),
+            GameStage.GAME_MODE.STAMINA_TWICE => ("sign_stamina", "×2"),
+            _ => ("sign_cooldown", "×½"),
+        };
+        return Theme.Image(icon, 44).With(Theme.Label(factor, 18, style: Theme.Text.Gold).At(12, -15))
+            .At(132, id == 0 ? 28 : -26).PopsIn();
+    }
+}

@@ -1,0 +1,93 @@
+using static Chimefall.Client.Battle.NetRoomManager;
+
+namespace Chimefall.Client.Battle;
+
+/// <summary>The battle's countdown on the head-up display, with the play mode above it and the map's modifiers beside.</summary>
+public sealed partial class QuizTimer : Component
+{
+    private const int TickingSeconds = 9;
+
+    private bool isRunning;
+    private int timeEnd;
+    private int secondsShown;
+    private int pauseTime;
+
+    /// <summary>The seconds counted down so far, a time extension included.</summary>
+    public int PassedTime { get; private set; }
+
+    public void Init(int duration)
+    {
+        PassedTime = 0;
+        clockPlate.SetActive(true);
+        Show(duration);
+    }
+
+    public void OnStartTimer(int startTime, int duration)
+    {
+        isRunning = true;
+        timeEnd = startTime + duration;
+        Show(duration);
+    }
+
+    public void PauseTimer(int now) => pauseTime = now;
+
+    /// <summary>The time spent on a continue offer is not counted.</summary>
+    public void ResumeTimer(int now) => timeEnd += now - pauseTime;
+
+    public void ShowPlayMode(GAMEPLAYMODE mode)
+    {
+        var game = GameManager.Instance;
+        var (badge, titleCode, subtitle) = mode switch
+        {
+            GAMEPLAYMODE.SINGLE_PLAY when game.IsTutorialMode => ("Mode_03", "TUTORIAL_TITLE", ""),
+            GAMEPLAYMODE.SINGLE_PLAY => (
+                "Mode_03", "PLAY_MODE_TITLE_SINGLE", game.Format("PLAY_BUTTON_SINGLE", AccountManager.CurrentUser.WinCount_Boss)),
+            GAMEPLAYMODE.PVP1VS1 => (
+                "Mode_01", "PLAY_MODE_TITLE_COMPETITION", game.Format("SHOP_ITEM_SUB_STRING_ARENA", game.StageDataManagerClass!.StageArena)),
+            GAMEPLAYMODE.BOSS_RAID => ("Mode_04", "WAITING_BUTTON_BOSS", ""),
+            GAMEPLAYMODE.BOSS_RAID_PRACTICE => ("Mode_04", "WAITING_BUTTON_BOSS_PRACTICE", ""),
+            _ when mode.IsTeamPlay() => ("Mode_02", "WAITING_BUTTON_TEAM", ""),
+            _ => ("Mode_01", "WAITING_BUTTON_FREE_FOR_ALL", ""),
+        };
+        modeBadge.SpriteName = badge;
+        modeTitle.Text = subtitle.Length == 0 ? game.GetGameString(titleCode) : $"{game.GetGameString(titleCode)} · {subtitle}";
+    }
+
+    /// <param name="modifier">The modifier in force.</param>
+    /// <param name="id">Its place in the map's list.</param>
+    public void ShowModifier(GameStage.GAME_MODE modifier, int id) => Node.With(ModifierBadge(modifier, id));
+
+    protected override void OnStep()
+    {
+        if (!isRunning)
+            return;
+
+        var stage = GameStage.Instance;
+        int left = Math.Max(0, timeEnd - stage.CurStageTime);
+        if (left < secondsShown)
+            CountDownTo(left);
+        if (left > 0)
+            return;
+
+        isRunning = false;
+        if (stage.CurrentState is > GameState.NONE and <= GameState.FREE_ACTION)
+            stage.TimeOver();
+    }
+
+    private void CountDownTo(int seconds)
+    {
+        PassedTime += secondsShown - seconds;
+        Show(seconds);
+        if (seconds > TickingSeconds)
+            return;
+        SoundManager.Instance.PlaySound("Sound_Ingame_1second");
+        tick.Restart();
+    }
+
+    private void Show(int seconds)
+    {
+        secondsShown = seconds;
+        clock.Text = $"{seconds / 60}:{seconds % 60:00}";
+        clock.Style = seconds <= TickingSeconds ? Theme.Text.Red : Theme.Text.Title;
+    }
+}

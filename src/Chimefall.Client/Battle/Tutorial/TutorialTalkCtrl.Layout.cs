@@ -1,0 +1,69 @@
+namespace Chimefall.Client.Battle;
+
+public sealed partial class TutorialTalkCtrl
+{
+    private const int Opens = 0;
+    private const int Closes = 1;
+    private const float TalkY = 76;
+
+    private Curtain backdrop = null!;
+    private Curtain board = null!;
+    private Curtain talk = null!;
+    private Node blocker = null!;
+    private Node easel = null!;
+    private Node next = null!;
+    private Sprite imgRabbit = null!;
+    private Label txtMessage = null!;
+    private TweenRotation wiggle = null!;
+
+    public static TutorialTalkCtrl Build(Node parent)
+    {
+        var script = new TutorialTalkCtrl();
+        var backdrop = new Node("Backdrop", Theme.Dim(0.5f));
+        var board = new Node("Board", Theme.Image("tutorial_box", 780, 420), new Node("Easel").Out(out script.easel));
+        var talk = new Node(
+            "Talk",
+            Theme.Image("tutorial_box", 780, 128)
+                .With(new TweenRotation(0, 3, 0.6f) { Easing = Ease.Shake, Group = Closes + 1 }, out script.wiggle)
+                .With(Theme.Label("", 28, 660, 92, Theme.Text.Body).Named("Message").At(0, 4).Out(out script.txtMessage)),
+            Theme.Image("Rabbit_Smile").At(-450, 38).Out(out script.imgRabbit).Bobbing(4));
+
+        script.backdrop = new Curtain(backdrop);
+        script.board = new Curtain(board.At(0, 76).Popping(Opens, Closes));
+        script.talk = new Curtain(talk.At(50, TalkY).Popping(Opens, Closes));
+        parent.With(new Node(
+                "Tutorial",
+                new Node("Blocker").With(HitArea.Everywhere()).Out(out script.blocker),
+                backdrop,
+                board,
+                Theme.Anchored(Side.Bottom, talk),
+                Theme.Button.Anywhere("Next", script.SetNextState)
+                    .With(Theme.Anchored(Side.Bottom, Theme.Image("tutorial_next").At(400, TalkY - 38).Bobbing(8, 0.4f)))
+                    .Hidden().Out(out script.next),
+                Theme.Anchored(
+                    Side.TopLeft,
+                    Theme.Button.Normal("Skip", "TUTORIAL_SKIP_BUTTON", UIController.Instance.ShowExitTutorialPopup, 160, 52)
+                        .At(124, -98)))
+            .With(new Panel { Depth = Depth.Screen })
+            .With(script));
+        return script;
+    }
+
+    /// <summary>A part of the tutorial that fades in and out, and takes no clicks while it is away.</summary>
+    private sealed class Curtain(Node node)
+    {
+        private readonly Node root = node.Fading(Opens, Closes).Hidden();
+        private bool isShown;
+
+        public void Show(bool shown)
+        {
+            if (isShown == shown)
+                return;
+
+            isShown = shown;
+            root.SetActive(true);
+            Tween.InGroup(root, shown ? Closes : Opens).ForEach(tween => tween.Stop());
+            Tween.PlayGroup(root, shown ? Opens : Closes, () => root.SetActive(isShown));
+        }
+    }
+}

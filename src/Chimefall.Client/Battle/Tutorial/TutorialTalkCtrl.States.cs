@@ -1,0 +1,53 @@
+namespace Chimefall.Client.Battle;
+
+public sealed partial class TutorialTalkCtrl
+{
+    /// <summary>The steps in order. The battle reads the current one to allow only the expected action.</summary>
+    public enum TUTORIAL_STATE
+    {
+        NONE,
+        STEP1_TALK1,
+        STEP1_TALK2,
+        STEP1_TALK3,
+        STEP1_TALK4,
+        STEP1_WAIT_CLICK1,
+        STEP1_CLICK1_MOVE1,
+        STEP1_WAIT_CLICK2,
+        STEP1_CLICK2_MOVE,
+        STEP1_ATTACK,
+        STEP1_TALK6,
+        STEP1_TALK7,
+        STEP1_TALK8,
+        STEP2_WAIT_CLICK1,
+        STEP2_CLICK1_MOVE,
+        STEP2_WAIT_CLICK2,
+        STEP2_CLICK2_MOVE,
+        STEP2_ATTACK,
+        STEP2_TALK2,
+        STEP2_TALK3,
+        STEP2_TALK4,
+        STEP2_TALK5,
+        STEP2_TALK6,
+        STEP2_TALK7,
+        STEP3_AI_CLICK1,
+        STEP3_AI_CLICK1_MOVE,
+        STEP3_AI_CLICK2,
+        STEP3_AI_CLICK2_MOVE,
+        STEP3_AI_ATTACK,
+        STEP3_TALK1,
+        STEP3_TALK2,
+        STEP3_WAIT_CHANGE_CHAR,
+        STEP3_TALK3,
+        STEP4_WAIT1,
+        STEP4_TALK1,
+        STEP4_TALK2,
+        STEP4_TALK3,
+        STEP4_TALK4,
+        STEP5_TALK1,
+        STEP5_TALK2,
+        STEP5_FREE_PLAY,
+        RESULT_EFFECT,
+        STEP5_TALK3,
+        END,
+    }
+}

@@ -1,0 +1,210 @@
+using static Chimefall.Client.Board.Utility;
+
+namespace Chimefall.Client.Battle;
+
+/// <summary>
+/// The guide of the tutorial battle. Talk steps go on with a tap; action steps wait until the battle reports, through
+/// <see cref="SetNextState()"/>, that the expected thing has happened.
+/// </summary>
+public sealed partial class TutorialTalkCtrl : Component
+{
+    private const float ShortRead = 1;
+    private const float ResultSeconds = 2;
+    private const int FreePlayAttack = 300;
+    private const int AttackAbility = 1;
+    private const string CellMarker = "FX_MovePoint_00";
+
+    private Node? marker;
+
+    public TUTORIAL_STATE TutorialState { get; private set; }
+
+    private static GameStage Stage => GameStage.Instance;
+
+    private static IList<Character> Characters => NetRoomManager.Instance.DicPlayerClass.Values;
+
+    public void Open()
+    {
+        talk.Show(true);
+        SetNextState();
+    }
+
+    public void SetNextState(float delayTime) => CallLater(SetNextState, delayTime);
+
+    public void SetNextState()
+    {
+        if (TutorialState == TUTORIAL_STATE.END)
+            return;
+
+        // A drag takes and swaps in one go, so it skips the steps between two taps.
+        TutorialState = TutorialState == TUTORIAL_STATE.STEP2_WAIT_CLICK1 ? TUTORIAL_STATE.STEP2_CLICK2_MOVE : TutorialState + 1;
+        CancelCalls(AllowNextStep);
+        next.SetActive(false);
+        Script(TutorialState)?.Invoke();
+    }
+
+    public void ExitTutorial()
+    {
+        TutorialState = TUTORIAL_STATE.STEP5_TALK3;
+        SetNextState();
+    }
+
+    public void Remove_FX_UI_MovePoint()
+    {
+        NodePoolManager.Despawn(marker);
+        marker = null;
+    }
+
+    private static void HurryComputerPlayer()
+    {
+        foreach (var computer in Characters.OfType<AICharacter>())
+            computer.IDLE_TIME /= 2;
+    }
+
+    private static void Finish()
+    {
+        NetRoomManager.Instance.SelfDisconnect();
+        NetRoomManager.Instance.JoinRegionCode = RegionCode.none;
+        Stage.SetChangeState(GameState.END);
+    }
+
+    /// <summary>What happens as a step begins; nothing for the steps that only wait for the battle.</summary>
+    private Action? Script(TUTORIAL_STATE step) => step switch
+    {
+        TUTORIAL_STATE.STEP1_TALK1 => () => Talk(1, "Rabbit_Smile"),
+        TUTORIAL_STATE.STEP1_TALK2 => () => Talk(2),
+        TUTORIAL_STATE.STEP1_TALK3 => () => Talk(3, "Rabbit_Normal"),
+        TUTORIAL_STATE.STEP1_TALK4 => () => Illustrate(4, TtrlBoardFXCtrl.Victory(), seconds: 4),
+        TUTORIAL_STATE.STEP1_WAIT_CLICK1 => () => Ask(5, () => MarkCell(CellMarker, new IntVector2(4, 6))),
+        TUTORIAL_STATE.STEP1_WAIT_CLICK2 => () => Ask(8, () => MarkCell(CellMarker, new IntVector2(3, 6))),
+        TUTORIAL_STATE.STEP1_CLICK1_MOVE1 => () => blocker.SetActive(true),
+        TUTORIAL_STATE.STEP1_CLICK2_MOVE or TUTORIAL_STATE.STEP2_CLICK2_MOVE => BlockInput,
+        TUTORIAL_STATE.STEP1_TALK6 => () => Talk(9),
+        TUTORIAL_STATE.STEP1_TALK7 => () => Talk(29),
+        TUTORIAL_STATE.STEP1_TALK8 => () => Illustrate(6, TtrlBoardFXCtrl.TirelessRun(), seconds: 5),
+        TUTORIAL_STATE.STEP2_WAIT_CLICK1 => () => Ask(10, () => MarkCell("FX_Drag_Hand", new IntVector2(5, 4))),
+        TUTORIAL_STATE.STEP2_TALK2 => Wince,
+        TUTORIAL_STATE.STEP2_TALK3 => () => Talk(13, "Rabbit_Normal"),
+        TUTORIAL_STATE.STEP2_TALK4 => () => Illustrate(14, TtrlBoardFXCtrl.Slow(), seconds: 3.5f),
+        TUTORIAL_STATE.STEP2_TALK5 => () => Illustrate(15, TtrlBoardFXCtrl.Exhaustion(), seconds: 3.2f),
+        TUTORIAL_STATE.STEP2_TALK6 => () => Illustrate(16, TtrlBoardFXCtrl.Stun(), seconds: 3),
+        TUTORIAL_STATE.STEP2_TALK7 => () => Illustrate(17, TtrlBoardFXCtrl.Immobilized(), seconds: 3),
+        TUTORIAL_STATE.STEP3_AI_CLICK1 => LetRivalMove,
+        TUTORIAL_STATE.STEP3_TALK1 => () => Talk(18, "Rabbit_Surprise"),
+        TUTORIAL_STATE.STEP3_TALK2 => () => Talk(19),
+        TUTORIAL_STATE.STEP3_WAIT_CHANGE_CHAR => () => Ask(19, MarkDeckButton),
+        TUTORIAL_STATE.STEP3_TALK3 => () => Talk(20, "Rabbit_Normal"),
+        TUTORIAL_STATE.STEP4_WAIT1 => () => Talk(28, "Rabbit_Thinking"),
+        TUTORIAL_STATE.STEP4_TALK1 => () => Talk(21),
+        TUTORIAL_STATE.STEP4_TALK2 => () => Ask(22, MarkBell, "Rabbit_Normal"),
+        TUTORIAL_STATE.STEP4_TALK3 => () => Talk(23),
+        TUTORIAL_STATE.STEP4_TALK4 => () => Talk(24),
+        TUTORIAL_STATE.STEP5_TALK1 => () => Talk(25),
+        TUTORIAL_STATE.STEP5_TALK2 => () => Talk(26, "Rabbit_Smile"),
+        TUTORIAL_STATE.STEP5_FREE_PLAY => BeginFreePlay,
+        TUTORIAL_STATE.RESULT_EFFECT => () => SetNextState(ResultSeconds),
+        TUTORIAL_STATE.STEP5_TALK3 => () => Talk(27),
+        TUTORIAL_STATE.END => Finish,
+        _ => null,
+    };
+
+    /// <summary>The guide speaks over the darkened battle; a tap goes on once there has been time to read.</summary>
+    private void Talk(int line, string? face = null, float seconds = ShortRead)
+    {
+        BlockInput();
+        backdrop.Show(true);
+        talk.Show(true);
+        Say(line, face);
+        CallLater(AllowNextStep, seconds);
+    }
+
+    private void Illustrate(int line, Node illustration, float seconds)
+    {
+        Talk(line, seconds: seconds);
+        easel.DestroyChildren();
+        easel.With(illustration);
+        board.Show(true);
+    }
+
+    /// <summary>The guide asks for an action, and the battle takes touches again.</summary>
+    private void Ask(int line, Func<Node> mark, string? face = null)
+    {
+        ShowBattle();
+        blocker.SetActive(false);
+        Say(line, face);
+        Remove_FX_UI_MovePoint();
+        marker = mark();
+    }
+
+    private void Say(int line, string? face = null)
+    {
+        txtMessage.Text = GameManager.Instance.GetGameString($"TUTORIAL_DIALOGUE_{line}");
+        imgRabbit.SpriteName = face ?? imgRabbit.SpriteName;
+    }
+
+    private void AllowNextStep()
+    {
+        // The line that asks for a member change leads into that action by itself.
+        if (TutorialState == TUTORIAL_STATE.STEP3_TALK2)
+            SetNextState(ShortRead);
+        else
+            next.SetActive(true);
+    }
+
+    private void BlockInput()
+    {
+        blocker.SetActive(true);
+        Remove_FX_UI_MovePoint();
+    }
+
+    private void ShowBattle()
+    {
+        backdrop.Show(false);
+        board.Show(false);
+    }
+
+    private void Wince()
+    {
+        Talk(12, "Rabbit_Ouch");
+        wiggle.Restart();
+    }
+
+    private void LetRivalMove()
+    {
+        ShowBattle();
+        Say(7);
+        HurryComputerPlayer();
+    }
+
+    /// <summary>The fight is rigged, so that a first battle ends soon and well.</summary>
+    private void BeginFreePlay()
+    {
+        ShowBattle();
+        talk.Show(false);
+        blocker.SetActive(false);
+        HurryComputerPlayer();
+        foreach (var character in Characters)
+        {
+            foreach (var member in character.Raw_Data.ListCharacterInfo)
+                member.AbilityValueList[AttackAbility] = character.IsAIPlayer ? 1 : FreePlayAttack;
+        }
+    }
+
+    private static Node MarkCell(string template, IntVector2 cell) => MarkPlace(template, Stage.GetPositionOfCrdnt(cell));
+
+    private static Node MarkBell() => MarkPlace(CellMarker, Stage.tfGoldenBell.Position);
+
+    private static Node MarkPlace(string template, Vector3 position)
+    {
+        var placed = NodePoolManager.Spawn(template, Stage.mapRoot);
+        placed.Position = position;
+        return placed;
+    }
+
+    private static Node MarkDeckButton()
+    {
+        const float MarkerScale = 70;
+        var placed = NodePoolManager.Spawn("FX_UI_MovePoint_00", UIController.Instance.HideObject).Scaled(MarkerScale);
+        placed.Position = Stage.ListBtnDeckChar[1].Node.Position + new Vector3(0, 20, 0);
+        return placed;
+    }
+}
