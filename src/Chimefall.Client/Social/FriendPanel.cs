@@ -200,8 +200,10 @@ public sealed partial class FriendPanel : BasePanel<FriendPanel>
 
     private void SelectTab(bool clanTab)
     {
-        Theme.SelectTab(ClanButton, clanTab);
-        Theme.SelectTab(FriendButton, !clanTab);
+        ClanButton.Node.Get<Toggle>().IsOn = clanTab;
+        FriendButton.Node.Get<Toggle>().IsOn = !clanTab;
+        ClanButton.isEnabled = !clanTab;
+        FriendButton.isEnabled = clanTab;
         Clan.Node.SetActive(clanTab);
         Friend.Node.SetActive(!clanTab);
     }

@@ -75,25 +75,18 @@ internal static class SocialUi
     };
 
     public static void Ask(
-        string titleCode,
-        string question,
-        Action confirm,
-        Action? dismiss = null,
-        COMMON_POPUP_TYPE type = COMMON_POPUP_TYPE.ACTION_QUESTION)
+        string titleCode, string question, Action confirm, COMMON_POPUP_TYPE type = COMMON_POPUP_TYPE.ACTION_QUESTION)
     {
         var popup = PopupManager.SpawnSmall();
         popup.SetConfirmDelegate(confirm, false);
-        popup.SetCloseDelegate(dismiss);
         popup.OpenCommonPopup(type, COMMON_POPUP_CONTENT.ALRAM_ONE_BUTTON, Text(titleCode), question);
     }
 
     /// <summary>A question whose button shows a price. It stays open for a player who cannot pay.</summary>
-    public static void AskToPay(
-        COMMON_POPUP_CONTENT content, string titleCode, string question, string priceKey, Action pay, Action? dismiss = null)
+    public static void AskToPay(COMMON_POPUP_CONTENT content, string titleCode, string question, string priceKey, Action pay)
     {
         var popup = PopupManager.SpawnSmall();
         popup.SetConfirmDelegate(pay, !CanAfford(priceKey));
-        popup.SetCloseDelegate(dismiss);
         popup.OpenCommonPopup(COMMON_POPUP_TYPE.ACTION_QUESTION, content, Text(titleCode), question);
     }
 

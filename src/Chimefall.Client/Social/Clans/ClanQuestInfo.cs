@@ -22,6 +22,7 @@ public sealed partial class ClanQuestInfo : Component
 
     private UserDailyQuest m_questDate = new();
     private GameJoinTooltip? m_gameJoinTooltip;
+    private Node joinAnchor = null!;
     private int m_nCurrentStep = -1;
     private Routine? countDown;
 
@@ -110,7 +111,7 @@ public sealed partial class ClanQuestInfo : Component
     {
         m_gameJoinTooltip.OrNull()?.CloseTooltip();
         m_gameJoinTooltip =
-            GameJoinTooltip.Open(BossRoomJoinButton.Node, INVITE_TYPE.CLAN_BOSS_ROOM, TOOLTIP_PARENT.FRIEND_PANEL);
+            GameJoinTooltip.Open(joinAnchor, INVITE_TYPE.CLAN_BOSS_ROOM, TOOLTIP_PARENT.FRIEND_PANEL);
     }
 
     public void DeleteJoinRoomItem(string roomNumber, int region)
@@ -154,7 +155,7 @@ public sealed partial class ClanQuestInfo : Component
     private void Show(UserDailyQuest quest, bool highlighted, float progress)
     {
         m_questDate = quest;
-        QuestProg.Foreground.SpriteName = highlighted ? "Progress_Bar_Yellow_L" : "Progress_Bar_Green_L";
+        QuestProg.Fill.SpriteName = highlighted ? "Progress_Bar_Yellow_L" : "Progress_Bar_Green_L";
         QuestProg.Value = progress;
 
         var timer = quest.RemainingTimeList[0] > 0 ? 0 : 1;

@@ -24,7 +24,7 @@ public sealed partial class ClanRecommendControl : Component
         var lowestLevel = SocialUi.Const("CLAN_USEABLE_LEVEL");
         var isLocked = level < lowestLevel;
         m_recommendedClanList = isLocked ? [] : [.. clans.OrderByDescending(clan => clan.IsRecommended)];
-        ListView.Count = m_recommendedClanList.Count;
+        ListView.Reset(m_recommendedClanList.Count);
         CreateButton.isEnabled = level >= SocialUi.Const("CLAN_CREATE_LEVEL");
 
         SearchEmptyIcon.SetActive(!isLocked && IsSearch && clans.Count == 0);

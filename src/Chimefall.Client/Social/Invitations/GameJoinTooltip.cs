@@ -5,12 +5,9 @@ namespace Chimefall.Client.Social;
 /// <summary>A balloon above a join button that lists the rooms the player was invited to or may enter.</summary>
 public sealed partial class GameJoinTooltip : Component
 {
-    public ListView ItemList = null!;
-    public UIButtonExtend InputPWButton = null!;
-
     private TOOLTIP_PARENT m_eParent = TOOLTIP_PARENT.MAX;
     private INVITE_TYPE m_inviteType;
-    private List<GameRoomData> listGameRoomData = [];
+    private Node? balloon;
 
     public static GameJoinTooltip Open(Node parent, INVITE_TYPE type, TOOLTIP_PARENT opener)
     {
@@ -27,13 +24,13 @@ public sealed partial class GameJoinTooltip : Component
     {
         m_inviteType = type;
         m_eParent = parent;
-        listGameRoomData = JoinableRooms.Invitations(type);
+        var rooms = JoinableRooms.Invitations(type);
         if (type == INVITE_TYPE.CLAN_BOSS_ROOM)
-            listGameRoomData.AddRange(FriendPanel.Instance.ClanBossRoomList.Where(room => !IsStored(room)));
+            rooms.AddRange(FriendPanel.Instance.ClanBossRoomList.Where(room => !IsStored(room)));
 
-        InputPWButton.Node.SetActive(parent == TOOLTIP_PARENT.PLAY_PANEL);
-        FitTo(listGameRoomData.Count);
-        ItemList.Count = listGameRoomData.Count;
+        balloon?.Destroy();
+        balloon = BuildBalloon(rooms, withNumberButton: parent == TOOLTIP_PARENT.PLAY_PANEL);
+        balloon.SetParent(Node);
 
         static bool IsStored(GameRoomData room) =>
             GameManager.Instance.IsContainsGameInvitePush(INVITE_TYPE.CLAN_BOSS_ROOM, room.RegionCode, room.InviteCode);
@@ -50,7 +47,7 @@ public sealed partial class GameJoinTooltip : Component
         }
 
         if (PlayPanel.Current is { IsOpen: true })
-            OpenNumberInput();
+            PlayPanel.Instance.OpenRoomNumberPopup();
         if (FriendPanel.Current is { IsOpen: true } social)
             social.Clan.ClanMain.BossQuestInfo.SetJoinButton();
         CloseTooltip();
@@ -58,14 +55,9 @@ public sealed partial class GameJoinTooltip : Component
 
     public void OnClickInput()
     {
-        OpenNumberInput();
+        PlayPanel.Instance.OpenRoomNumberPopup();
         CloseTooltip();
     }
 
     public void CloseTooltip() => Node.Destroy();
-
-    private static void OpenNumberInput() => PlayPanel.Instance.OpenRoomNumberPopup();
-
-    private void SetTooltipItemInfo(int index, GameJoinTooltipItem row) =>
-        row.InitJoinTooltipItem(listGameRoomData[index]);
 }

@@ -110,7 +110,7 @@ public sealed partial class DailyQuestItem : Component
         Description.Node.SetActive(!isWaiting);
         NextQuestAlarm.SetActive(isWaiting);
         QuestProgress.Value = isWaiting ? 0 : (float)quest.ProgressCnt / Math.Max(1, goal);
-        QuestProgress.Foreground.SpriteName = isComplete ? "Progress_Bar_Yellow_S" : "Progress_Bar_Green_S";
+        QuestProgress.Fill.SpriteName = isComplete ? "Progress_Bar_Yellow_S" : "Progress_Bar_Green_S";
         txtQuestProgress.Text = isWaiting ? "" : $"{quest.ProgressCnt}/{goal}";
         RewardBG.SpriteName = Tag(isComplete ? "White" : "Purple");
         RewardButton.isEnabled = isComplete;

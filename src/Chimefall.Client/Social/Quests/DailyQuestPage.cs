@@ -7,7 +7,7 @@ public sealed partial class DailyQuestPage : Component
     public Label ProgressText = null!;
     public UIButtonExtend PointRewardButton = null!;
     public Sprite RewardIcon = null!;
-    public Node ReadyGlow = null!;
+    public Node ReadyMark = null!;
     public List<DailyQuestItem> UserQuestItemList = [];
     public Vector2 TooltipOffset;
     public Label RemainTime = null!;
@@ -74,11 +74,11 @@ public sealed partial class DailyQuestPage : Component
     {
         var goal = gauge.GoalCountList[0];
         var isFull = IsFull(gauge);
-        QuestProg.Foreground.SpriteName = isFull ? "Progress_Bar_Yellow_L" : "Progress_Bar_Green_L";
+        QuestProg.Fill.SpriteName = isFull ? "Progress_Bar_Yellow_L" : "Progress_Bar_Green_L";
         QuestProg.Value = isFull ? 1 : (float)gauge.ProgressCnt / goal;
         ProgressText.Text = $"{Math.Min(gauge.ProgressCnt, goal)}/{goal}";
         RewardIcon.SpriteName = QuestRewards.Describe(gauge.StuffIdxList[0], gauge.StuffCntList[0]).Icon;
-        ReadyGlow.SetActive(isFull);
+        ReadyMark.SetActive(isFull);
     }
 
     private void ShowVictoryWait(int seconds)

@@ -53,8 +53,7 @@ public sealed partial class RankPanel : BasePanel<RankPanel>
         Indicator?.SetActive(false);
         EmptyDesc.Node.SetActive(rows.Count == 0);
         CountryFlag.SpriteName = GameUtility.GetCountryFlagName(IsLocal(type) ? RankCache.Country : 0);
-        ListView.Count = m_rankerDataList.Count;
-        ListView.ResetPosition();
+        ListView.Reset(m_rankerDataList.Count);
         SetBtnState();
     }
 

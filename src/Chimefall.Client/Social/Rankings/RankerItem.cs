@@ -31,7 +31,7 @@ public sealed partial class RankerItem : Component
         Point.Text = SocialUi.Number(data.ArenaPoint);
         UserName.SetLiteral(data.UserName ?? "");
         ClanName.SetLiteral(data.ClanName ?? "");
-        UserName.Node.SetY(ClanName.Node.LocalPosition.Y + (string.IsNullOrEmpty(data.ClanName) ? 14 : 26));
+        UserName.Node.SetY(ClanName.Node.LocalPosition.Y + (string.IsNullOrEmpty(data.ClanName) ? 16 : 27));
         (imgTypeIcon.SpriteName, Point.Color) = Measures[RankPanel.MeasureOf(type)];
 
         var color = SocialUi.RowColor(index, 2);

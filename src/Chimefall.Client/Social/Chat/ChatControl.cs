@@ -1,0 +1,70 @@
+namespace Chimefall.Client.Social;
+
+/// <summary>A chat window: the messages so far above an input. The clan's main view and the waiting room each have one.</summary>
+public sealed partial class ChatControl : Component
+{
+    public TextField ChatInput = null!;
+    public ScrollView ChatScrollView = null!;
+
+    private readonly List<ChatItem> m_chatItemList = [];
+
+    public IReadOnlyList<ChatItem> Items => m_chatItemList;
+
+    /// <summary>Only the join notice is a notice; anything else that a player sends is shown as it was typed.</summary>
+    public void AddChatItem(string sender, string message) => Append(message == ChatManager.JoinNotice
+        ? ChatItem.Notice(SocialUi.Text(ChatManager.JoinNoticeCode, sender), RowWidth)
+        : ChatItem.Bubble(sender == SocialUi.Me.Name, sender, WordFilter.Replace(message, WordKinds.All), RowWidth));
+
+    public void ConnectionMessage() => Append(ChatItem.Notice(SocialUi.Text("CHAT_CONNECTING_DESC"), RowWidth));
+
+    public void OnClickSendMessage()
+    {
+        if (ChatInput.Text.Trim() is { Length: > 0 } message)
+            ChatManager.Instance.PublishMessage(message);
+        ChatInput.Text = "";
+    }
+
+    public void Clear()
+    {
+        foreach (var item in m_chatItemList)
+            item.Node.Destroy();
+        m_chatItemList.Clear();
+        ChatScrollView.ContentLength = 0;
+        ChatScrollView.ResetPosition();
+    }
+
+    public void ShowNewest() => ChatScrollView.ScrollToEnd();
+
+    public void OnClickInviteChat()
+    {
+        if (FriendPanel.Instance.JoinedClanData.HeadCount == 1)
+            SocialUi.Fail("SOCIAL_SIMPLE_POPUP_CHAT_MEMBER_EMPTY");
+        else if (SocialUi.RequireNetwork())
+            SocialUi.OpenForm(COMMON_POPUP_CONTENT.INVITE_CHAT, "CHAT_POPUP_INVITE_TITLE", ListMembers);
+    }
+
+    private static void ListMembers(PopupManager popup) => ClanRequests.LoadOwnMembers(
+        members =>
+        {
+            if (popup.OrNull() is not { IsClosing: false })
+                return;
+
+            popup.SetPopupContent();
+            popup.InviteChat.InitChatInvite(members);
+        },
+        () =>
+        {
+            SocialUi.ServerError();
+            popup.OrNull()?.OnClickClose();
+        });
+
+    private void Append(ChatItem item)
+    {
+        var top = ChatScrollView.ContentLength ?? 0;
+        item.Node.SetParent(ChatScrollView.Content);
+        item.Node.At(0, -top - (item.Height / 2));
+        m_chatItemList.Add(item);
+        ChatScrollView.ContentLength = top + item.Height;
+        ShowNewest();
+    }
+}

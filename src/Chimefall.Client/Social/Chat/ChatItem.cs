@@ -1,0 +1,53 @@
+namespace Chimefall.Client.Social;
+
+/// <summary>One row of a chat window: a notice, or a message in a bubble that grows with its text.</summary>
+public sealed class ChatItem : Component
+{
+    private const float Gap = 6;
+    private const float NoticeHeight = 30;
+    private const float NameHeight = 22;
+    private const float SidePadding = 24;
+    private const float EndPadding = 9;
+
+    /// <summary>What a bubble leaves free on the side of the other speakers.</summary>
+    private const float Indent = 44;
+
+    public Label Message = null!;
+
+    /// <summary>Empty for a notice.</summary>
+    public string Sender { get; private init; } = "";
+
+    /// <summary>The room that the row takes, with the gap to its neighbours.</summary>
+    public float Height { get; private set; }
+
+    public static ChatItem Notice(string richText, float rowWidth)
+    {
+        var item = new ChatItem { Height = NoticeHeight + Gap };
+        Theme.Label(richText, 19, rowWidth, style: Theme.Text.Muted).Named("Notice").Out(out item.Message).With(item);
+        return item;
+    }
+
+    public static ChatItem Bubble(bool own, string nickname, string message, float rowWidth)
+    {
+        var item = new ChatItem { Sender = nickname };
+        var widest = rowWidth - Indent - (2 * SidePadding);
+        var nameNode = Theme.Label("", 17, widest, style: Theme.Text.Body).AlignLeft().Out(out Label name);
+        var textNode = Theme.Label("", 22, widest, style: new TextStyle(Theme.Ink)).AlignLeft().Out(out item.Message);
+        name.SetLiteral(nickname);
+        item.Message.SetLiteral(message);
+        item.Message.Wrap = true;
+
+        var text = item.Message.PreferredSize;
+        var width = Math.Min(widest, Math.Max(text.X, name.PreferredSize.X)) + (2 * SidePadding);
+        var height = MathF.Round(NameHeight + text.Y) + (2 * EndPadding);
+        var left = SidePadding - (width / 2);
+        var frame = $"UI_Social_Main_Objects_Chat_Frame_{(own ? "Yellow" : "Blue")}_01";
+        var bubble = Theme.Image(frame, width, height).With(
+            nameNode.At(left, ((height - NameHeight) / 2) - EndPadding),
+            textNode.At(left, -NameHeight / 2));
+
+        item.Height = height + Gap;
+        new Node("Message", bubble.At((rowWidth - width) / (own ? 2 : -2), 0)).With(item);
+        return item;
+    }
+}

@@ -1,0 +1,15 @@
+using Chimefall.Platform.Hubs;
+using Chimefall.Protocol.Social;
+
+namespace Chimefall.Client.Social;
+
+internal static class SocialLink
+{
+    /// <summary>A line to the chat and push services for the signed-in account.</summary>
+    public static ISocialLink Open()
+    {
+        var api = ApiManager.Instance;
+        var credentials = new Dictionary<string, string> { ["X-LOGIN-ID"] = api.LoginID };
+        return GameApp.Options.OpenSocialLink?.Invoke(api.LoginID) ?? new HubSocialLink(new Uri(api.ApiAddress), credentials);
+    }
+}

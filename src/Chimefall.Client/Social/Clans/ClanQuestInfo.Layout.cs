@@ -1,0 +1,52 @@
+namespace Chimefall.Client.Social;
+
+public sealed partial class ClanQuestInfo
+{
+    private const float GaugeWidth = 270;
+    private const float ButtonRow = -82;
+
+    public static Node BuildBoss()
+    {
+        var block = new ClanQuestInfo();
+        return block.Frame(Hue.Red, "SOCIAL_CLAN_BOSS_TITLE").Named("BossQuest").With(
+            Theme.Button.Primary("CreateRoom", "PLAY_MULTI_SUB_TITLE_MAKE_ROOM", block.OnClickCreateRoom, 144, 58)
+                .At(-74, ButtonRow).Out(out block.BossRoomCreateButton),
+            Theme.Button.Normal("JoinRoom", "PLAY_POPUP_JOIN_TITLE", block.OnClickJoinRoom, 144, 58)
+                .At(74, ButtonRow).Out(out block.BossRoomJoinButton)
+                .With(Theme.Badge().At(62, 24).Out(out block.RoomCountBG).Out(out block.RoomCount)),
+            new Node("JoinAnchor").At(74, ButtonRow).Out(out block.joinAnchor));
+    }
+
+    public static Node BuildLamp()
+    {
+        var block = new ClanQuestInfo();
+        var frame = block.Frame(Hue.Purple, "SOCIAL_CLAN_BOX_TITLE").Named("LampQuest");
+        var markers = new Node("Markers").At(-GaugeWidth / 2, 0);
+        for (var step = 0; step < 3; step++)
+        {
+            var marker = new ClanQuestHuddleInfo();
+            markers.With(Theme.Image("", 36).Out(out marker.Box).With(marker));
+            block.BoxStepList.Add(marker);
+        }
+
+        // The markers take the middle of the gauge, so its numbers move under it.
+        block.QuestProg.Node.With(markers);
+        block.ProgressText.Node.SetY(-34);
+        block.ClanLampButton.Node.SetY(ButtonRow - 6);
+        return frame;
+    }
+
+    private Node Frame(Hue hue, string titleCode)
+    {
+        RewardTooltipOffset = new Vector2(150, 120);
+        return Theme.Card(
+            hue, 318, 254,
+            Theme.Caption(titleCode, 27, 280).At(0, 98),
+            Theme.Button.Bare("Reward", OnClickRewardTooltip, 84, 84, Theme.Image("", 84).Out(out StateIcon))
+                .At(-92, 36).Out(out RewardTooltipButton),
+            Theme.Plate(180, 42, SocialLook.Clock(168, out RemainTime)).At(50, 36),
+            SocialLook.Gauge(GaugeWidth, 30, out QuestProg, out ProgressText).At(0, -25),
+            Theme.Button.Confirm("Claim", "SOCIAL_BUTTON_CLAIM", OnClickQuestReward, 200, 56)
+                .At(0, ButtonRow).Out(out ClanLampButton)).With(this);
+    }
+}

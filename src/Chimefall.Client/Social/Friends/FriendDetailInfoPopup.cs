@@ -1,0 +1,166 @@
+namespace Chimefall.Client.Social;
+
+/// <summary>Another player's profile, with the buttons to befriend, unfriend or remove them from the clan.</summary>
+public sealed partial class FriendDetailInfoPopup : Component
+{
+    public Node PopupContent = null!;
+    public Node Indicator = null!;
+    public FriendBaseInfo UserInfo = null!;
+    public ArenaGameInfo UserArenaInfo = null!;
+    public CharacterDeckInfo UserCharDeckInfo = null!;
+    public EquipEmoticonPage UserEmoticonInfo = null!;
+    public Node ButtonGrid = null!;
+    public UIButtonExtend FriendFuncButton = null!;
+    public UIButtonExtend KickOutButton = null!;
+
+    private ulong m_userIndex;
+    private string m_strUserName = "";
+    private bool m_bClanMaster;
+    private bool isOpen;
+    private bool isClosing;
+    private UserData? friendData;
+
+    public static FriendDetailInfoPopup Spawn()
+    {
+        var node = Build();
+        node.SetParent(FriendPanel.Instance.Node);
+        return node.Get<FriendDetailInfoPopup>();
+    }
+
+    public void OpenFriendDetailInfo(ulong userIndex, string userName, bool clanMaster)
+    {
+        m_userIndex = userIndex;
+        m_strUserName = userName;
+        m_bClanMaster = clanMaster;
+        SoundManager.Instance.PlaySound("Sound_Bigwindow");
+        Tween.PlayGroup(Node, OpenGroup, () =>
+        {
+            isOpen = true;
+            FillWhenReady();
+        });
+    }
+
+    public void RequestFriendDetailInfo() => ApiManager.Instance.GetUser(m_userIndex, (_, status, json) =>
+    {
+        if (!this.IsAlive())
+            return;
+
+        if (status != HttpStatus.OK || json is null || !json.Has("Idx"))
+        {
+            SocialUi.Fail(status == HttpStatus.NotFound ? "SOCIAL_SIMPLE_POPUP_USER_NOT_FOUND" : "ERROR_SIMPLE_POPUP_SERVER_ERROR");
+            OnClickClose();
+            return;
+        }
+
+        friendData = new UserData();
+        friendData.LoadFromJsonToFriend(json);
+        FillWhenReady();
+    });
+
+    public void InitFriendPopup(UserData user)
+    {
+        // A list may be an hour old, and the player may have taken another name since.
+        m_strUserName = user.Name;
+        Indicator.SetActive(false);
+        PopupContent.SetActive(true);
+        UserInfo.InitFriendBase(user);
+        UserArenaInfo.InitArenaInfo(user);
+        UserCharDeckInfo.InitCharacterDeck(user.OtherPlayerCharDic);
+        UserEmoticonInfo.InitEmoticon(user.Emoticons);
+        ShowFriendButton(user.IsFriend);
+        KickOutButton.Node.SetActive(m_bClanMaster);
+        ButtonGrid.SetActive(user.Idx != SocialUi.Me.Idx);
+    }
+
+    public void OnClickAddRequest() => SocialUi.Ask(
+        "SOCIAL_POPUP_FRIEND_ADD_TITLE", SocialUi.Text("SOCIAL_POPUP_ADD_FRIEND_DESC", m_strUserName), OnClickAddRequestConfirm);
+
+    public void OnClickAddRequestConfirm()
+    {
+        if (!SocialUi.BeginRequest())
+            return;
+
+        PlayerInvitations.RequestFriend(m_strUserName, finished: succeeded =>
+        {
+            SocialUi.EndRequest();
+            FriendFuncButton.OrNull()?.isEnabled = !succeeded;
+        });
+    }
+
+    public void OnClickDeleteFriend() => SocialUi.Ask(
+        "SOCIAL_POPUP_FRIEND_DELETE_TITLE",
+        SocialUi.Text("SOCIAL_POPUP_DELETE_FRIEND_DESC", m_strUserName),
+        OnClickDeleteFriendConfirm,
+        COMMON_POPUP_TYPE.ERROR_QUESTION);
+
+    public void OnClickDeleteFriendConfirm()
+    {
+        if (!SocialUi.BeginRequest())
+            return;
+
+        ApiManager.Instance.DeleteFriend(m_userIndex, SocialUi.EndRequestThen(() =>
+        {
+            SocialUi.Succeed("SOCIAL_SIMPLE_POPUP_DELETE_FRIEND");
+            SocialUi.Me.FriendCount = Math.Max(0, SocialUi.Me.FriendCount - 1);
+            ShowFriendButton(isFriend: false);
+            if (FriendPanel.Instance.Friend is { Node.ActiveInHierarchy: true } list)
+                list.DeleteFriendDataListItem(m_userIndex);
+        }));
+    }
+
+    public void OnClickClanMemberKickOut() => SocialUi.Ask(
+        "SOCIAL_POPUP_USER_KICKOUT_TITLE",
+        SocialUi.Text("SOCIAL_POPUP_USER_KICKOUT_DESC", m_strUserName),
+        OnClickClanMemberKickOutConfirm);
+
+    public void OnClickClanMemberKickOutConfirm()
+    {
+        if (!SocialUi.BeginRequest())
+            return;
+
+        ApiManager.Instance.ClanMemberKick(m_userIndex, SocialUi.EndRequestThen(() =>
+        {
+            var view = FriendPanel.Instance.Clan.ClanMain;
+            var clan = view.GetJoinedClanData();
+            view.SetJoinedClanData(clan with { HeadCount = clan.HeadCount - 1 });
+            view.MemberList.DeleteClanMemeberData(m_userIndex);
+            SocialUi.Succeed("SOCIAL_SIMPLE_POPUP_KICKOUT_CONFIRM_DESC", m_strUserName);
+            OnClickClose();
+        }));
+    }
+
+    public void OnClickShare() => StartRoutine(CoClickShare());
+
+    public void OnClickClose()
+    {
+        if (isClosing)
+            return;
+
+        isClosing = true;
+        PopupContent.SetActive(false);
+        Tween.PlayGroup(Node, CloseGroup, Node.Destroy);
+    }
+
+    private IEnumerator<Wait> CoClickShare()
+    {
+        var notice = QuestAlarm.Current?.Node.FindInChildren<Panel>();
+        notice?.Alpha = 0;
+        yield return Wait.For(GameManager.Instance.ShareScreenshot("FRIENDINFO", Rect.Around(Vector2.Zero, FrameSize)));
+        notice?.Alpha = 1;
+    }
+
+    /// <summary>The content is filled by whichever comes second, the end of the opening or the reply.</summary>
+    private void FillWhenReady()
+    {
+        if (isOpen && !isClosing && friendData is not null)
+            InitFriendPopup(friendData);
+    }
+
+    private void ShowFriendButton(bool isFriend)
+    {
+        FriendFuncButton.Hue = isFriend ? Hue.Red : Hue.Green;
+        FriendFuncButton.SetButtonString(
+            SocialUi.Text(isFriend ? "SOCIAL_POPUP_BUTTON_DELETE_FRIEND" : "SOCIAL_POPUP_FRIEND_ADD_TITLE"));
+        FriendFuncButton.SetFunction(isFriend ? OnClickDeleteFriend : OnClickAddRequest);
+    }
+}

@@ -1,0 +1,31 @@
+namespace Chimefall.Client.Social;
+
+public sealed partial class GameInviteControl
+{
+    public static Node Build()
+    {
+        var body = new GameInviteControl();
+        var node = new Node(
+            "GameInvite",
+            Theme.Well(796, 390, Players("Players", 784, 372, body.OnUpdateItem).Out(out body.ListView))
+                .Hidden().Out(out body.OneCategoryArea),
+            Column("SOCIAL_BUTTON_CLAN", Players("ClanMates", 392, 330, body.OnUpdateClanItem).Out(out body.ClanList))
+                .At(-201, 0).Out(out body.ClanArea),
+            Column("SOCIAL_BUTTON_FRIEND", Players("Friends", 392, 330, body.OnUpdateFriendItem).Out(out body.FriendList))
+                .At(201, 0).Out(out body.FriendArea));
+        for (var row = 0; row < 3; row++)
+        {
+            var result = FriendItemInfo.BuildResult().Named($"Result{row}").At(0, 130 - (row * 120)).Hidden();
+            body.ResultUserList.Add(result.Get<FriendItemInfo>());
+            node.With(result);
+        }
+
+        return node.With(body);
+    }
+
+    private static Node Players(string name, float width, float height, Action<int, FriendItemInfo> bind) =>
+        SocialLook.List(name, width, height, new Vector2(384, 86), () => FriendItemInfo.BuildInvitation(372), bind);
+
+    private static Node Column(string titleCode, Node list) =>
+        Theme.Well(396, 390, Theme.Caption(titleCode, 26, 340, style: Theme.Text.Body).At(0, 170), list.At(0, -22)).Hidden();
+}

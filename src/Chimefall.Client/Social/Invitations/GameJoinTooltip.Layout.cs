@@ -1,0 +1,38 @@
+namespace Chimefall.Client.Social;
+
+public sealed partial class GameJoinTooltip
+{
+    private const float Width = 316;
+    private const float LineHeight = 56;
+    private const int MaxLines = 4;
+    private const float Padding = 12;
+
+    /// <summary>From the tooltip's origin up to the balloon's lower edge.</summary>
+    private const float Lift = 34;
+
+    private static Node Build()
+    {
+        var tooltip = new GameJoinTooltip();
+        return new Node("UI_GameJoinTooltip", Theme.Button.Anywhere("Dismiss", tooltip.CloseTooltip).Out(out UIButtonExtend dismiss))
+            .With(new Panel { Depth = Depth.Tooltip })
+            .With(new BackButtonHandler { BackButton = dismiss })
+            .With(tooltip);
+    }
+
+    /// <summary>The balloon is as tall as its lines, of which the number button is one; further rooms scroll.</summary>
+    private Node BuildBalloon(List<GameRoomData> rooms, bool withNumberButton)
+    {
+        var buttonHeight = withNumberButton ? LineHeight : 0;
+        var listHeight = Math.Clamp(rooms.Count * LineHeight, LineHeight, (MaxLines * LineHeight) - buttonHeight);
+        var height = listHeight + buttonHeight + (2 * Padding);
+        var list = SocialLook.List<GameJoinTooltipItem>(
+            "Rooms", Width - Padding, listHeight, new Vector2(Width - Padding, LineHeight), GameJoinTooltipItem.Build,
+            (index, row) => row.InitJoinTooltipItem(rooms[index]));
+        var node = Theme.Balloon(Width, height, 0, false, list.At(0, buttonHeight / 2)).With(new HitArea());
+        if (withNumberButton)
+            node.With(Theme.Button.Normal("EnterNumber", "SOCIAL_BUTTON_ENTER_NUMBER", OnClickInput, 284, 52).At(0, -listHeight / 2));
+
+        list.Get<ListView>().Count = rooms.Count;
+        return node.At(0, Lift + (height / 2)).PopsIn();
+    }
+}
