@@ -45,6 +45,7 @@ public static class GameApp
         LobbyTemplates.Register();
         BoardTemplates.Register();
         CharacterTemplates.Register();
+        Templates.Register(AccountLinkPopup.Template, AccountLinkPopup.Build);
         PresentationTemplates.Register();
     }
 

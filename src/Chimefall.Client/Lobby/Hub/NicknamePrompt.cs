@@ -22,6 +22,14 @@ internal sealed class NicknamePrompt
         prompt.Open(COMMON_POPUP_CONTENT.INPUT_NICKNAME, "LOGIN_POPUP_ACCOUNT_TITLE", name => prompt.SendFirst(name));
     }
 
+    /// <summary>Asks for the name of a new account. There is no way on without one, so the popup cannot be closed.</summary>
+    public static void AskNewPlayer(Action<NicknamePrompt, string> onValid)
+    {
+        var prompt = new NicknamePrompt();
+        prompt.popup.SetCloseDelegate(() => AskNewPlayer(onValid));
+        prompt.Open(COMMON_POPUP_CONTENT.INPUT_NICKNAME, "LOGIN_POPUP_ACCOUNT_TITLE", name => onValid(prompt, name));
+    }
+
     /// <summary>Asks for the name to buy; <paramref name="onValid"/> gets each one that passes the local checks.</summary>
     public static void OfferInShop(string priceCaption, Action<NicknamePrompt, string> onValid)
     {
@@ -48,6 +56,8 @@ internal sealed class NicknamePrompt
     }
 
     public void ShowTaken() => Refuse("LOGIN_POPUP_ACCOUNT_DUPLICATE_MSG");
+
+    public void ShowForbidden() => Refuse("LOGIN_POPUP_SLANG_CHECK_DESC");
 
     public void Close() => popup.OrNull()?.PopupClose();
 

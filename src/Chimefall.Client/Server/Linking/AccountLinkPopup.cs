@@ -1,0 +1,165 @@
+namespace Chimefall.Client.Server;
+
+/// <summary>
+/// Links the account to the games service and then to the social network. When an identity already belongs to another
+/// account, the player may move this device over to that one.
+/// </summary>
+public sealed partial class AccountLinkPopup : LiveInstance<AccountLinkPopup>
+{
+    private bool m_bOSAccountID;
+    private bool m_bFacebookID;
+
+    private static Game Game => GameManager.Instance;
+
+    private static GamesService Games => SignInServices.Games;
+
+    private static SocialNetwork Social => SignInServices.Social;
+
+    public void OpenAccountLink(bool isGamesLinked, bool isSocialLinked)
+    {
+        m_bOSAccountID = isGamesLinked;
+        m_bFacebookID = isSocialLinked;
+        InitAccountLink();
+        Node.SetActive(true);
+        SoundManager.Instance.PlaySound("Sound_Bigwindow");
+        Tween.PlayGroup(Node, OpenGroup);
+    }
+
+    public void OnClickClose() => Tween.PlayGroup(Node, CloseGroup, Node.Destroy);
+
+    private static string Text(string code) => Game.GetGameString(code);
+
+    private static void Ask(string titleCode, string question, Action onYes, Action? onNo = null) =>
+        GameUtility.OpenNativePopup(Text(titleCode), question, cancelText: Text("COMMON_CANCEL"), onConfirm: onYes, onCancel: onNo);
+
+    private static void SetSocialLoginRunning(bool isRunning) => SettingPanel.Current?.IsFbLoginProcess = isRunning;
+
+    private static void SendLink(Link link, bool migrate)
+    {
+        Game.ShowIndicator();
+        ApiManager.Instance.LinkAccount(link.Platform, migrate, link.Token, (reply, status, _) =>
+        {
+            Game.CloseIndicator();
+            if (status == HttpStatus.OK)
+            {
+                link.Remember();
+                GameUtility.OpenNativePopup(
+                    Text("SETTING_POPUP_ACCOUNT_LINK_TITLE"),
+                    Text("SETTING_POPUP_ACCOUNT_LINK_DESC"),
+                    onConfirm: () => link.Complete(migrate));
+            }
+            else if (status == HttpStatus.Conflict && !migrate)
+            {
+                OfferMigration(link, holder: JsonTree.Parse(reply.Text)?["UserName"].Value ?? "");
+            }
+            else
+            {
+                GiveUp(link, RefusalCode(reply));
+            }
+        });
+    }
+
+    private static string RefusalCode(WebReply reply) => reply switch
+    {
+        { Status: HttpStatus.BadRequest, Text: "CONFLICT" } => "SETTING_POPUP_ACCOUNT_ERROR_BADREQUEST_CONFLICT",
+        { Status: HttpStatus.BadRequest } => "SETTING_POPUP_ACCOUNT_ERROR_BADREQUEST",
+        _ => "COMMON_SERVER_ERROR",
+    };
+
+    private static void OfferMigration(Link link, string holder) => Ask(
+        "ACCOUNT_DUPLICATE",
+        Game.Format("SETTING_POPUP_ACCOUNT_ERROR_CONFLICT", AccountManager.CurrentUser.Name, holder),
+        onYes: () => SendLink(link, migrate: true),
+        onNo: () => GiveUp(link, "ERROR_POPUP_LOGIN_CANCEL_DESC"));
+
+    /// <summary>Signing out lets the next try pick another identity.</summary>
+    private static void GiveUp(Link link, string reasonCode)
+    {
+        link.SignOut();
+        SetSocialLoginRunning(false);
+        Game.OpenSimplePopupByCode(reasonCode);
+    }
+
+    private void InitAccountLink()
+    {
+        gamesRow.Show(isLinked: m_bOSAccountID, canLink: !m_bOSAccountID);
+        socialRow.Show(isLinked: m_bFacebookID, canLink: m_bOSAccountID && !m_bFacebookID);
+    }
+
+    private void OnClickAccountLink_OSLogin() => Ask(
+        "SETTING_POPUP_ACCOUNT_GOOGLE_LINK_TITLE", Text("SETTING_POPUP_ACCOUNT_GOOGLE_LINK_DESC"), OnClickConfirmAccountLink);
+
+    private void OnClickConfirmAccountLink()
+    {
+        if (Game.RequireNetwork())
+            Games.Authenticate(OnGamesSignIn);
+    }
+
+    private void OnGamesSignIn(bool success)
+    {
+        if (!success || Games.IdToken.Length == 0)
+        {
+            Games.SignOut();
+            GameUtility.OpenNativePopup(Text("COMMON_ERROR"), Text("SETTING_POPUP_ACCOUNT_LINK_PLATFORM_ERROR"));
+        }
+        else if (LinkedAccounts.GamesId.Length > 0 && LinkedAccounts.GamesId != Games.UserId)
+        {
+            Game.OpenSimplePopupByString(Game.Format("SETTING_POPUP_ACCOUNT_LINK_ERROR_DESC", RichText.Escape(Games.UserName)));
+        }
+        else
+        {
+            SendLink(
+                new Link(LinkedAccounts.GamesPlatform, Games.IdToken, LinkedAccounts.RememberGames, Games.SignOut,
+                    OnClickAccountLinkComplete_OSLogin),
+                migrate: false);
+        }
+    }
+
+    private void OnClickAccountLinkComplete_OSLogin(bool migrated)
+    {
+        m_bOSAccountID = true;
+        InitAccountLink();
+        SettingPanel.Current?.AccountLinkComplete_OSLogin(migrated);
+    }
+
+    private void OnClickAccountLink_FaceBook() =>
+        Ask("COMMON_POPUP_FACEBOOK_LINK_TITLE", Text("COMMON_POPUP_FACEBOOK_LINK_DESC"), OnClickFacebookLogin);
+
+    private void OnClickFacebookLogin()
+    {
+        if (!Game.RequireNetwork())
+            return;
+
+        SetSocialLoginRunning(true);
+        Social.LogIn(OnLoginResult);
+    }
+
+    private void OnLoginResult(bool isLoggedIn)
+    {
+        var link = new Link(
+            LinkedAccounts.SocialPlatform, Social.AccessToken, LinkedAccounts.RememberSocial, Social.LogOut,
+            OnClickAccountLinkComplete_Facebook);
+        if (!isLoggedIn)
+        {
+            GiveUp(link, "ERROR_POPUP_LOGIN_CANCEL_DESC");
+            return;
+        }
+
+        Social.GetFriends(json =>
+        {
+            Game.FBFriendCashDic = GameUtility.FacebookParsing(json);
+            SendLink(link, migrate: false);
+        });
+    }
+
+    private void OnClickAccountLinkComplete_Facebook(bool migrated)
+    {
+        m_bFacebookID = true;
+        InitAccountLink();
+        SetSocialLoginRunning(false);
+        SettingPanel.Current?.AccountLinkComplete_Facebook(migrated);
+    }
+
+    /// <summary>A signed-in identity on its way to being linked, and what its service does at each outcome.</summary>
+    private sealed record Link(int Platform, string Token, Action Remember, Action SignOut, Action<bool> Complete);
+}

@@ -1,0 +1,36 @@
+namespace Chimefall.Client.Server;
+
+/// <summary>A page of the game's own, where a phone would open a web site: terms, help and the like.</summary>
+public sealed class InfoPage : LiveInstance<InfoPage>
+{
+    public const float TextWidth = 860f;
+
+    public static void ShowTerms() => Show("LOGIN_POPUP_TERMS_TITLE", "PAGE_TERMS");
+
+    public static void Show(string titleCode, string textCode) =>
+        Show(titleCode, Theme.Scroll("Page", TextWidth + 40f, 490f, Axis.Vertical, Paragraphs(textCode)));
+
+    /// <summary>Opens a page around a body of at most 920 × 500.</summary>
+    public static void Show(string titleCode, Node body)
+    {
+        Current?.Close();
+        var page = new InfoPage();
+        SceneManager.Add(new Node(nameof(InfoPage), Theme.Dim(), Theme.Dialog(titleCode, 980, 620, page.Close, body).PopsIn())
+            .With(new Canvas())
+            .With(new Panel { Depth = Depth.Tooltip })
+            .With(new BackButtonHandler { Receiver = page.Close })
+            .With(page));
+    }
+
+    /// <summary>A text that hangs from the top of a scroll view and is as long as it needs.</summary>
+    public static Node Paragraphs(string textCode) =>
+        Theme.Caption(textCode, 24, TextWidth, style: Theme.Text.Body).At(0, -12).Set<Label>(label =>
+        {
+            label.Wrap = true;
+            label.AlignTop = true;
+            label.Alignment = TextAlignment.Left;
+            label.Pivot = new Vector2(0.5f, 1f);
+        });
+
+    private void Close() => Node.Destroy();
+}
