@@ -26,7 +26,7 @@ internal sealed class NicknamePrompt
     public static void AskNewPlayer(Action<NicknamePrompt, string> onValid)
     {
         var prompt = new NicknamePrompt();
-        prompt.popup.SetCloseDelegate(() => AskNewPlayer(onValid));
+        prompt.popup.CloseButton.Node.SetActive(false);
         prompt.Open(COMMON_POPUP_CONTENT.INPUT_NICKNAME, "LOGIN_POPUP_ACCOUNT_TITLE", name => onValid(prompt, name));
     }
 

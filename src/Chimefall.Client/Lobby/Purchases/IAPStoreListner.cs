@@ -44,14 +44,7 @@ public sealed partial class IAPStoreListner : IStoreListener
         CashPrice.Cache(store.Products);
     }
 
-<<<<<<< HEAD
     public void OnInitializeFailed(string reason) => Alert("SHOP_IAP_CONNECT_FAIL", reason);
-=======
-    public void OnInitializeFailed(string reason)
-    {
-        Alert("SHOP_IAP_CONNECT_FAIL", reason);
-    }
->>>>>>> c26571d (Add the login screen, account linking, test videos and the help pages)
 
     public void ProcessPurchase(StorePurchase purchase)
     {

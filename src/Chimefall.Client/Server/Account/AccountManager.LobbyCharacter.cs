@@ -22,8 +22,10 @@ public sealed partial class AccountManager
         }
 
         m_lobbyCharacter.OrNull()?.Destroy();
-        m_lobbyCharacter = CharacterModels.Build(pick.Index, pick.DefaultSkinIndex, inBattle: false);
-        return true;
+        m_lobbyCharacter = GameUtility.CreateCharacterModel(pick.Index, pick.DefaultSkinIndex, inGame: false);
+        if (m_lobbyCharacter is not null)
+            SceneManager.KeepAcrossScenes(m_lobbyCharacter.Hidden());
+        return m_lobbyCharacter is not null;
     }
 
     /// <summary>Stands the model under a node of the lobby, where it stays until the lobby goes.</summary>
@@ -34,6 +36,7 @@ public sealed partial class AccountManager
 
         m_lobbyCharacter!.SetParent(parent);
         m_lobbyCharacter.ResetLocalPose();
+        m_lobbyCharacter.SetActive(true);
         return m_lobbyCharacter;
     }
 

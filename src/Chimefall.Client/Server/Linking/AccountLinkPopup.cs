@@ -32,8 +32,6 @@ public sealed partial class AccountLinkPopup : LiveInstance<AccountLinkPopup>
     private static void Ask(string titleCode, string question, Action onYes, Action? onNo = null) =>
         GameUtility.OpenNativePopup(Text(titleCode), question, cancelText: Text("COMMON_CANCEL"), onConfirm: onYes, onCancel: onNo);
 
-    private static void SetSocialLoginRunning(bool isRunning) => SettingPanel.Current?.IsFbLoginProcess = isRunning;
-
     private static void SendLink(Link link, bool migrate)
     {
         Game.ShowIndicator();
@@ -76,7 +74,6 @@ public sealed partial class AccountLinkPopup : LiveInstance<AccountLinkPopup>
     private static void GiveUp(Link link, string reasonCode)
     {
         link.SignOut();
-        SetSocialLoginRunning(false);
         Game.OpenSimplePopupByCode(reasonCode);
     }
 
@@ -119,7 +116,7 @@ public sealed partial class AccountLinkPopup : LiveInstance<AccountLinkPopup>
     {
         m_bOSAccountID = true;
         InitAccountLink();
-        SettingPanel.Current?.AccountLinkComplete_OSLogin(migrated);
+        SettingPanel.Current?.AccountLinkComplete(migrated);
     }
 
     private void OnClickAccountLink_FaceBook() =>
@@ -127,11 +124,8 @@ public sealed partial class AccountLinkPopup : LiveInstance<AccountLinkPopup>
 
     private void OnClickFacebookLogin()
     {
-        if (!Game.RequireNetwork())
-            return;
-
-        SetSocialLoginRunning(true);
-        Social.LogIn(OnLoginResult);
+        if (Game.RequireNetwork())
+            Social.LogIn(OnLoginResult);
     }
 
     private void OnLoginResult(bool isLoggedIn)
@@ -156,8 +150,7 @@ public sealed partial class AccountLinkPopup : LiveInstance<AccountLinkPopup>
     {
         m_bFacebookID = true;
         InitAccountLink();
-        SetSocialLoginRunning(false);
-        SettingPanel.Current?.AccountLinkComplete_Facebook(migrated);
+        SettingPanel.Current?.AccountLinkComplete(migrated);
     }
 
     /// <summary>A signed-in identity on its way to being linked, and what its service does at each outcome.</summary>

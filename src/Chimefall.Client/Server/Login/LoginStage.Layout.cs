@@ -27,7 +27,6 @@ public sealed partial class LoginStage
             Theme.Anchored(Side.BottomLeft, Theme.Label($"v{GameApp.Version}", 20).AlignLeft().At(24, 26)));
         return new Node(nameof(LoginStage), screen.With(new BackButtonHandler { IsRoot = true }))
             .With(new Canvas())
-            .With(new NodePoolManager())
             .With(stage);
     }
 
