@@ -73,7 +73,7 @@ public sealed partial class CharacterDeckInfo : Component
             ShowSlot(slot, members.ElementAtOrDefault(slot) ?? new UserCharacter());
         foreach (var (index, tab) in TabButtonList.Index())
         {
-            tab.IsOn = index == deck;
+            tab.Value = index == deck;
             tab.Node.Get<UIButtonExtend>().isEnabled = index != deck;
         }
 

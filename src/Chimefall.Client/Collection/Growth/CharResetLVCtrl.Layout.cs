@@ -14,7 +14,7 @@ public sealed partial class CharResetLVCtrl
             .With(body);
     }
 
-    private Node LayOutAbility(int index, Ability ability) => Theme.Well(380, 58,
+    private Node LayOutAbility(int index, StatLook ability) => Theme.Well(380, 58,
         Theme.Image(ability.Icon, 44).At(-152, 0),
         CollectionTheme.AbilityValue(ability, 28, 100).At(-62, 0).Out(out abilitiesBefore[index]),
         Theme.Image("collection_becomes", 42).At(24, 0),

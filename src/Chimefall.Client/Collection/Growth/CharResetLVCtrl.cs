@@ -3,8 +3,8 @@ namespace Chimefall.Client.Collection;
 /// <summary>The question whether to set a character back to level 1, which returns every copy it has used.</summary>
 public sealed partial class CharResetLVCtrl : Component
 {
-    private readonly Label[] abilitiesBefore = new Label[Ability.Count];
-    private readonly Label[] abilitiesAfter = new Label[Ability.Count];
+    private readonly Label[] abilitiesBefore = new Label[StatLook.All.Count];
+    private readonly Label[] abilitiesAfter = new Label[StatLook.All.Count];
     private CharacterCard cardBefore = null!;
     private CharacterCard cardAfter = null!;
     private UIButtonExtend btnConfirm = null!;
@@ -21,7 +21,7 @@ public sealed partial class CharResetLVCtrl : Component
         userChar = CharacterDeckPanel.Instance.DetailInfo.UserCharData;
         cardBefore.Show(userChar.FigureName, userChar.Level).Show(userChar);
         cardAfter.Show(userChar.FigureName, 1).ShowLevel(userChar.CopiesAfterReset, 1, userChar.Row.MaxLevel);
-        for (var ability = 0; ability < Ability.Count; ability++)
+        for (var ability = 0; ability < StatLook.All.Count; ability++)
         {
             abilitiesBefore[ability].Text = $"{userChar.AbilityValueList[ability]}";
             abilitiesAfter[ability].Text = $"{userChar.Row.ListAbilityBase[ability]}";
@@ -47,9 +47,8 @@ public sealed partial class CharResetLVCtrl : Component
         GrowthPayments.Pay(puzzle: NeedPuzzle);
         CharacterDeckPanel.Instance.ReplaceCharacter(after);
         GrowthReveal.Show<GachaCharCardCtrl>(Node, "Gacha_ChaCard").Init(
-            GACHA_CARD_TYPE.RESET_CHAR_LEVEL,
+            GachaCharCardCtrl.GACHA_CARD_TYPE.RESET_CHAR_LEVEL,
             userChar.Index,
-            userChar.DefaultSkinIndex,
             userChar.Level,
             userChar.Row.MaxLevel,
             userChar.CharCnt,

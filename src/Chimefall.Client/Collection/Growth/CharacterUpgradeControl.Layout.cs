@@ -25,7 +25,7 @@ public sealed partial class CharacterUpgradeControl
         static Node Heading(string code, float x) => Theme.Caption(code, 21, 100, style: Theme.Text.Muted).At(x, 164);
     }
 
-    private Node LayOutAbility(int index, Ability ability) => CollectionTheme.AbilityRow(ability, 560, 64, 150,
+    private Node LayOutAbility(int index, StatLook ability) => CollectionTheme.AbilityRow(ability, 560, 64, 150,
         CollectionTheme.AbilityValue(ability, 30, 100).At(ValueX, 0).Out(out ParamList[index]),
         Theme.Label("", 30, 96, style: Theme.Text.Green).At(GainX, 0).Out(out IncreaseParamList[index]),
         Theme.Label("", 21, 112, style: Theme.Text.Muted).At(RangeX, 0).Out(out RerollParamList[index]));

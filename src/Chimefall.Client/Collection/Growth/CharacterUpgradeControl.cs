@@ -3,9 +3,9 @@ namespace Chimefall.Client.Collection;
 /// <summary>The level-up question: it shows what the next level adds, and lets the player take or reroll that.</summary>
 public sealed partial class CharacterUpgradeControl : Component
 {
-    private readonly Label[] ParamList = new Label[Ability.Count];
-    private readonly Label[] IncreaseParamList = new Label[Ability.Count];
-    private readonly Label[] RerollParamList = new Label[Ability.Count];
+    private readonly Label[] ParamList = new Label[StatLook.All.Count];
+    private readonly Label[] IncreaseParamList = new Label[StatLook.All.Count];
+    private readonly Label[] RerollParamList = new Label[StatLook.All.Count];
     private CharacterCard card = null!;
     private UIButtonExtend UpgradeConfirmButton = null!;
     private UIButtonExtend RerollButton = null!;

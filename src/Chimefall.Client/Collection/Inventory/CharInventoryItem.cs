@@ -11,7 +11,7 @@ public sealed class CharInventoryItem : Component
     private Sprite card = null!;
     private Sprite Portrait = null!;
     private Label Level = null!;
-    private CopyGauge Exp = null!;
+    private CopyBar Exp = null!;
     private Node UpgradeIcon = null!;
     private Node EquipIcon = null!;
     private Node SelectBG = null!;
@@ -26,7 +26,7 @@ public sealed class CharInventoryItem : Component
             Theme.Card(Hue.Blue, Width, Height).Out(out item.card),
             Theme.Image("", Width - 4).At(0, 12).Out(out item.Portrait),
             CollectionTheme.LockCover(Width, Height, 48).Out(out item.Lock),
-            CopyGauge.Build(Width - 14, 25, GaugeLook.Small).At(0, -52).Out(out item.Exp),
+            CopyBar.Build(Width - 14, 25, GaugeLook.Small).At(0, -52).Out(out item.Exp),
             CollectionTheme.Selection(Width, Height).Out(out item.SelectBG),
             CollectionTheme.LevelBadge(36).At(-36, 58).Out(out item.Level),
             CollectionTheme.UpgradeArrow(30).At(-36, -28).Out(out item.UpgradeIcon),

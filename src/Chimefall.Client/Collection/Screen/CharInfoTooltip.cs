@@ -7,7 +7,7 @@ public sealed class CharInfoTooltip : TimedBalloon
 
     private static readonly string[] ColumnCodes = ["CHARACTER_INFO_BASE", "CHARACTER_INFO_SKIN", "CHARACTER_INFO_LEVEL"];
 
-    private readonly Label[,] values = new Label[Ability.Count, ColumnCodes.Length];
+    private readonly Label[,] values = new Label[StatLook.All.Count, ColumnCodes.Length];
 
     public static Node Build()
     {
@@ -22,7 +22,7 @@ public sealed class CharInfoTooltip : TimedBalloon
 
     public void InitCharInfoTooltip(UserCharacter character)
     {
-        foreach (var (index, ability) in Ability.All.Index())
+        foreach (var (index, ability) in StatLook.All.Index())
         {
             ability.Show(values[index, 0], character.AbilityValueList[index]);
             ability.Show(values[index, 1], character.SkinBonus(index));

@@ -12,7 +12,7 @@ public sealed partial class CharacterDetailInfo
                     pane.LayOutFigure().At(0, 160),
                     SkinSkillRow.Build(56).At(0, 22).Out(out pane.skills),
                     pane.LayOutAbilities().At(0, -74),
-                    CopyGauge.Build(InnerWidth - 20, 40, GaugeLook.Large).At(0, -174).Out(out pane.Exp),
+                    CopyBar.Build(InnerWidth - 20, 40, GaugeLook.Large).At(0, -174).Out(out pane.Exp),
                     Theme.Button.Primary("LevelUp", "CHARACTER_DETAIL_BUTTON_UPGRADE", pane.OnClickUpgrade, InnerWidth, 66)
                         .With(CollectionTheme.UpgradeArrow(40).At(-146, 3)).At(0, -178).Out(out pane.UpgradeButton),
                     pane.LayOutButtons().At(0, -252)).Out(out pane.details),
@@ -30,11 +30,11 @@ public sealed partial class CharacterDetailInfo
         Theme.Image("", 54).At(148, 90).Out(out grade));
 
     private Node LayOutAbilities() => Theme.Button.Bare("Abilities", OnClick_OpenCharInfo, InnerWidth, 124,
-            new Node("Grid", [.. Ability.All.Select(LayOutAbility)]).With(new Grid(InnerWidth / 2 + 2, 62, 2)),
+            new Node("Grid", [.. StatLook.All.Select(LayOutAbility)]).With(new Grid(InnerWidth / 2 + 2, 62, 2)),
             Theme.Image("icon_info", 32).At(InnerWidth / 2 - 8, 58))
         .Set<UIButtonExtend>(button => (button.HoverScale, button.PressedScale) = (1.015f, 0.98f));
 
-    private Node LayOutAbility(Ability ability, int index) => Theme.Well(InnerWidth / 2 - 4, 57,
+    private Node LayOutAbility(StatLook ability, int index) => Theme.Well(InnerWidth / 2 - 4, 57,
         Theme.Image(ability.Icon, 42).At(-62, 0),
         Theme.Caption(ability.TitleCode, 16, 112, style: Theme.Text.Body).AlignLeft().At(-34, 14),
         CollectionTheme.AbilityValue(ability, 26, 112).AlignLeft().At(-34, -9).Out(out ParamList[index]));

@@ -3,7 +3,7 @@ namespace Chimefall.Client.Collection;
 /// <summary>The pane that shows one character, and from which all of its growth begins.</summary>
 public sealed partial class CharacterDetailInfo : Component
 {
-    private readonly Label[] ParamList = new Label[Ability.Count];
+    private readonly Label[] ParamList = new Label[StatLook.All.Count];
     private Node details = null!;
     private Label CharacterName = null!;
     private Label CharacterLevel = null!;
@@ -12,7 +12,7 @@ public sealed partial class CharacterDetailInfo : Component
     private Node Lock = null!;
     private Node UpgradeButton = null!;
     private Node btnResetCharLevel = null!;
-    private CopyGauge Exp = null!;
+    private CopyBar Exp = null!;
     private NoticeOneOfTwo skinNotice = null!;
     private SkinSkillRow skills = null!;
     private CharInfoTooltip charInfoTooltipClass = null!;

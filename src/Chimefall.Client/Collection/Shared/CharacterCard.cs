@@ -4,7 +4,7 @@ namespace Chimefall.Client.Collection;
 public sealed class CharacterCard : Component
 {
     public Label Level = null!;
-    public CopyGauge Gauge = null!;
+    public CopyBar Gauge = null!;
 
     private Sprite figure = null!;
 
@@ -16,12 +16,12 @@ public sealed class CharacterCard : Component
                 Theme.Image("collection_rays", size - 10).Spinning(-24),
                 Theme.Image("", size - 16).Out(out card.figure),
                 CollectionTheme.LevelBadge(size * 0.26f).At(-size * 0.42f, size * 0.42f).Out(out card.Level),
-                CopyGauge.Build(size, 34, look).At(0, -size / 2 - 25).Out(out card.Gauge))
+                CopyBar.Build(size, 34, look).At(0, -size / 2 - 25).Out(out card.Gauge))
             .With(card);
     }
 
     /// <summary>Returns the gauge, which the caller fills.</summary>
-    public CopyGauge Show(string figureName, int level)
+    public CopyBar Show(string figureName, int level)
     {
         figure.SpriteName = figureName;
         Level.Text = $"{level}";

@@ -3,6 +3,15 @@ namespace Chimefall.Client.Collection;
 /// <summary>Small pieces that the collection's layouts share.</summary>
 public static class CollectionTheme
 {
+    private static readonly Color AbsentColor = new(0.49f, 0.49f, 0.49f);
+
+    /// <summary>Writes an amount in the ability's colour, or a grey dash for none.</summary>
+    public static void Show(this StatLook ability, Label label, int? amount, string prefix = "")
+    {
+        label.Text = amount is null ? "-" : $"{prefix}{amount}";
+        label.Color = amount is null ? AbsentColor : ability.Color;
+    }
+
     /// <summary>A round badge with a level on it.</summary>
     public static Node LevelBadge(float size) => Theme.Image("collection_level", size)
         .With(Theme.Label("", MathF.Round(size * 0.52f), size - 10).With(new TextAnimation()));
@@ -18,11 +27,11 @@ public static class CollectionTheme
     public static Node Selection(float width, float height) => Theme.Image("selection_frame", width + 10, height + 10);
 
     /// <summary>Lays out one row for each ability, from the top down.</summary>
-    public static Node AbilityRows(float pitch, Func<int, Ability, Node> row) =>
-        new Node("Abilities", [.. Ability.All.Select((ability, index) => row(index, ability))]).With(new Grid(0, pitch, 1));
+    public static Node AbilityRows(float pitch, Func<int, StatLook, Node> row) =>
+        new Node("Abilities", [.. StatLook.All.Select((ability, index) => row(index, ability))]).With(new Grid(0, pitch, 1));
 
     /// <summary>A sunken row that begins with an ability's icon and name.</summary>
-    public static Node AbilityRow(Ability ability, float width, float height, float nameWidth, params ReadOnlySpan<Node> cells) =>
+    public static Node AbilityRow(StatLook ability, float width, float height, float nameWidth, params ReadOnlySpan<Node> cells) =>
         Theme.Well(width, height,
                 Theme.Image(ability.Icon, height - 12).At(-width / 2 + height / 2 + 2, 0),
                 Theme.Caption(ability.TitleCode, MathF.Round(height * 0.42f), nameWidth, style: Theme.Text.Body)
@@ -30,6 +39,6 @@ public static class CollectionTheme
             .With(cells);
 
     /// <summary>A number in an ability's colour.</summary>
-    public static Node AbilityValue(Ability ability, float fontSize, float width) =>
+    public static Node AbilityValue(StatLook ability, float fontSize, float width) =>
         Theme.Label("", fontSize, width, style: Theme.Text.Bare).Tinted(ability.Color);
 }

@@ -59,7 +59,7 @@ public sealed partial class CharSkinEvolveCtrl : Component
         if (counts[srcSkinID] == 0 && character.DefaultSkinIndex == srcSkinID)
             character.DefaultSkinIndex = dstSkinID;
         if (counts[dstSkinID] == 1)
-            AccountManager.Instance.AddNewSkinOfInven(charID, dstSkinID);
+            UserRewards.MarkSkinNew(charID, dstSkinID);
         CharacterDeckPanel.Instance.ReplaceCharacter(character);
 
         QuestReport.Post(QUEST_ID.EVOLVE_SKIN_1, 1);

@@ -8,7 +8,7 @@ public sealed class SkinInventoryItem : Component
     private const float CardHeight = 220;
 
     private SkinCard card = null!;
-    private CopyGauge copies = null!;
+    private CopyBar copies = null!;
     private SkinSkillRow skills = null!;
     private BtnNoticeIcon newMark = null!;
     private Node Lock = null!;
@@ -28,7 +28,7 @@ public sealed class SkinInventoryItem : Component
             Theme.Image("icon_check", 42).At(42, 84).Out(out item.EquipIcon));
         return new Node("Cell",
                 BtnNoticeIcon.Attach(button, 52, 98).At(0, (Size.Y - CardHeight) / 2).Out(out item.newMark),
-                CopyGauge.Build(Size.X, 28, GaugeLook.Large).At(0, -86).Out(out item.copies),
+                CopyBar.Build(Size.X, 28, GaugeLook.Large).At(0, -86).Out(out item.copies),
                 Theme.Image("collection_evolve", 38).At(-50, -84).Pulsing(0.2f).Out(out item.imgEvolve),
                 SkinSkillRow.Build(42).At(0, -130).Out(out item.skills))
             .With(item);

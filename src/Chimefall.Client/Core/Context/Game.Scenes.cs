@@ -90,7 +90,6 @@ public sealed partial class Game
         if (SceneManager.ActiveScene != SceneNames.Lobby)
             return;
 
-        PlayPanel.playAgain = false;
         PlayPanel.inviteCode = "";
         PlayMode = PLAY_MODE.LOBBY;
         StageType = STAGE_TYPE.LOBBY;

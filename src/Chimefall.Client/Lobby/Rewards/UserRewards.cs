@@ -97,7 +97,7 @@ public static class UserRewards
         Notifications.Cancel(NotificationId.HeartsFull);
     }
 
-    private static void MarkSkinNew(int charIndex, int skinIndex)
+    public static void MarkSkinNew(int charIndex, int skinIndex)
     {
         if (!User.DicNewSkinOfInven.TryGetValue(charIndex, out var skins))
             User.DicNewSkinOfInven[charIndex] = skins = [];

@@ -11,7 +11,7 @@ public sealed record GaugeLook(string Green, string Yellow, string Pink)
 }
 
 /// <summary>A bar of the copies held against those that the next step needs.</summary>
-public sealed class CopyGauge(Sprite fill, Label count, GaugeLook look) : ProgressBar(fill)
+public sealed class CopyBar(Sprite fill, Label count, GaugeLook look) : ProgressBar(fill)
 {
     private const float Rim = 3;
 
@@ -23,8 +23,8 @@ public sealed class CopyGauge(Sprite fill, Label count, GaugeLook look) : Progre
         return new Node("Gauge",
                 Theme.Image("ui_bar_back", width, height),
                 new Node("Fill").With(fill),
-                Theme.Label("", MathF.Round(height * 0.72f), width - 12).With(new TextAnimation()).Out(out Label count))
-            .With(new CopyGauge(fill, count, look));
+                Theme.Label("", MathF.Round(height * 0.72f), width - 12).Out(out Label count))
+            .With(new CopyBar(fill, count, look));
     }
 
     public void Show(UserCharacter character) => ShowLevel(character.CharCnt, character.Level, character.Row.MaxLevel);
