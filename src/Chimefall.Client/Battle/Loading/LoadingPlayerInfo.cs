@@ -1,13 +1,5 @@
 namespace Chimefall.Client.Battle;
 
-/// <summary>How a player on the loading screen stands to the local one; it picks the colour of the card.</summary>
-public enum LOADING_PLAYER_STATE
-{
-    PLAYER,
-    ALLY,
-    ENEMY,
-}
-
 /// <summary>One player's card on the loading screen.</summary>
 public sealed record LoadingPlayerInfo(
     LOADING_PLAYER_STATE State, int Level, string Name, string Clan, IReadOnlyList<(int Index, int Skin)> Deck)
@@ -54,6 +46,6 @@ public sealed record LoadingPlayerInfo(
     private Node Portrait(int slot)
     {
         var (index, skin) = Deck.ElementAtOrDefault(slot);
-        return CharacterDeckSlotItem.Build(PortraitSize).Set<CharacterDeckSlotItem>(item => item.InitLoadingSlot(index, skin, State));
+        return CharacterDeckSlotItem.BuildPortrait(PortraitSize).Set<CharacterDeckSlotItem>(item => item.InitLoadingSlot(index, skin, State));
     }
 }

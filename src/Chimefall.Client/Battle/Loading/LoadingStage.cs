@@ -114,7 +114,7 @@ public sealed partial class LoadingStage : LiveInstance<LoadingStage>
             yield return Wait.Frame;
         }
 
-        AccountManager.CreateLobbyCharacter(false);
+        AccountManager.Instance.CreateLobbyCharacter(false);
         LoadingProg.Value = LobbyModelShare;
         BeginLoad(SceneNames.Lobby);
         while (LoadingProg.Value < 1)

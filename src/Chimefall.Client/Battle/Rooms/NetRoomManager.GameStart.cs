@@ -96,8 +96,8 @@ public sealed partial class NetRoomManager
             return;
 
         if (GamePlayMode == GAMEPLAYMODE.BOSS_RAID)
-            Game.DeleteGameInvitePush(INVITE_TYPE.CLAN_BOSS_ROOM, JoinRegionCode, number);
+            Game.DeleteGameInvitePush(INVITE_TYPE.CLAN_BOSS_ROOM, (int)JoinRegionCode, number);
         else if (StatePlayWithFriend != STATE_PLAYWITHFRIEND.CREATE_ROOM)
-            Game.DeleteGameInvitePush(INVITE_TYPE.GENERIC_GAME_ROOM, JoinRegionCode, number);
+            Game.DeleteGameInvitePush(INVITE_TYPE.GENERIC_GAME_ROOM, (int)JoinRegionCode, number);
     }
 }

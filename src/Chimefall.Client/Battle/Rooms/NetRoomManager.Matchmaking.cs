@@ -72,7 +72,7 @@ public sealed partial class NetRoomManager
     {
         if (int.TryParse(RoomName, CultureInfo.InvariantCulture, out int number))
         {
-            Game.DeleteGameInvitePush(Client.Region, number);
+            Game.DeleteGameInvitePush((int)Client.Region, number);
             Game.SaveGameInvitePush();
         }
         Game.CloseIndicator();
@@ -84,7 +84,7 @@ public sealed partial class NetRoomManager
         else if (PlayPanel.Current is { IsOpen: true } playScreen)
             ForgetFailedInvitation(playScreen);
         else if (FriendPanel.Current is { IsOpen: true } socialScreen)
-            socialScreen.OnJoinFailed(RoomName, Client.Region);
+            socialScreen.OnJoinFailed(RoomName, (int)Client.Region);
         SelfDisconnect();
     }
 
@@ -114,7 +114,7 @@ public sealed partial class NetRoomManager
 
     private static void ForgetFailedInvitation(PlayPanel playScreen)
     {
-        playScreen.DeleteJoinRoomItem(PlayPanel.inviteCode, Client.Region);
+        playScreen.DeleteJoinRoomItem(PlayPanel.inviteCode, (int)Client.Region);
         PlayPanel.inviteCode = "";
         playScreen.SetJoinButtonNotice();
         MainPanel.Current?.SetPlayButtonNotice();

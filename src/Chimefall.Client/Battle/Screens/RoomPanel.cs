@@ -61,7 +61,7 @@ public sealed partial class RoomPanel : BasePanel<RoomPanel>
         }
     }
 
-    public override void OnFinishedScalerOn()
+    protected override void OnFinishedScalerOn()
     {
         base.OnFinishedScalerOn();
         isClosing = false;
@@ -81,7 +81,7 @@ public sealed partial class RoomPanel : BasePanel<RoomPanel>
         }
     }
 
-    public override void OnFinishedScalerOff()
+    protected override void OnFinishedScalerOff()
     {
         base.OnFinishedScalerOff();
         isClosing = false;
@@ -177,12 +177,9 @@ public sealed partial class RoomPanel : BasePanel<RoomPanel>
         (IsFilled, isClosing, kickTarget) = (false, true, "");
         Chatting.Clear();
         Chatting.ChatInput.Text = "";
-        Close(true);
-        if (ResultPanel.Current is { IsOpen: false } result)
-        {
-            result.IsReopen = true;
+        Close();
+        if (ResultPanel.Current is { IsOpen: false })
             ResultPanel.SetBackground(true, true);
-        }
     }
 
     /// <summary>A chat client that is still up is ended first, and then calls this again.</summary>
@@ -209,8 +206,7 @@ public sealed partial class RoomPanel : BasePanel<RoomPanel>
         // Playing again from the result screen reads this to come back here instead of searching.
         Client.LocalPlayer.Properties[PlayerKeys.JoinType] = PlayerKeys.JoinedByNumber;
         UpdateRoomList();
-        Indicator?.SetActive(false);
-        PanelContent?.SetActive(true);
+        ShowContent();
         ChatConnect();
     }
 
@@ -223,7 +219,7 @@ public sealed partial class RoomPanel : BasePanel<RoomPanel>
                 ? GameApp.Options.AllModes && !IsClanRoom
                 : (mode == GAMEPLAYMODE.BOSS_RAID) == IsClanRoom;
             button.Node.SetActive(isOffered || mode == Mode);
-            button.Node.Get<Toggle>().IsOn = mode == Mode;
+            button.Node.Get<Toggle>().Value = mode == Mode;
             button.isEnabled = IsHost && mode != Mode;
         }
         ButtonGrid.Reposition();

@@ -27,11 +27,10 @@ public sealed class SearchPanel : BasePanel<SearchPanel>
             Theme.Button.Cancel("Cancel", "COMMON_CANCEL", panel.OnCancelPressed).At(0, -165).Out(out panel.CancelButton));
     }
 
-    public override void OnFinishedScalerOn()
+    protected override void OnFinishedScalerOn()
     {
         base.OnFinishedScalerOn();
-        Indicator?.SetActive(false);
-        PanelContent?.SetActive(true);
+        ShowContent();
         CancelButton.isEnabled = IsConnectedRoomService;
 
         // The connection can fail, or be refused, before this screen has opened.
@@ -63,7 +62,7 @@ public sealed class SearchPanel : BasePanel<SearchPanel>
             return;
 
         StopRoutine(dots);
-        Close(true);
+        Close();
         if (SceneManager.ActiveScene == SceneNames.Lobby)
             GameManager.Instance.PlayMode = PLAY_MODE.LOBBY;
     }

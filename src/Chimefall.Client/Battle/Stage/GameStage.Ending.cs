@@ -119,8 +119,14 @@ public sealed partial class GameStage
         {
             winner.Init(true);
         }
-        winner.EffectCtrl.ShowWinEffect();
-        winner.PlayAnimation("Victory");
+        winner.effController.ShowWinEffect();
+        winner.RunAnimation(Clips.Victory);
+    }
+
+    private void StartBombTimers()
+    {
+        foreach (var tile in ListBlockEventItems.Where(tile => tile.EventTypeID == EventTileInfo.EVENT_TILE_TYPE.BOMB_9_PER_TIME))
+            tile.StartBombEvent();
     }
 
     private void AnnounceSurvivors()

@@ -8,8 +8,6 @@ public sealed partial class GameStage
         var stage = new GameStage();
         return new Node(
             SceneNames.Game,
-            new Node("Pool").With(new NodePoolManager()),
-            new Node(nameof(BulletManager)).With(new BulletManager()),
             GameCamera.Build(),
             stage.BuildBoard(),
             new Node(nameof(GameStage)).With(stage),
