@@ -1,12 +1,14 @@
 using System.CommandLine;
 using System.CommandLine.Help;
 using Chimefall.Desktop.Launch;
+using Chimefall.Playtest.Battles;
 using Chimefall.Playtest.Scripts;
 using Chimefall.Playtest.Tour;
 
 return new Command("playtest", "Test equipment for Chimefall. The last line of each command is one JSON object.")
 {
     new HelpOption(),
+    BattlesCommand.Build(),
     ScriptCommand.Build(),
     TourCommand.Build(),
 }.RunWith(args);

@@ -1,9 +1,3 @@
-using Chimefall.Client.Battle;
-using Chimefall.Client.Board;
-using Chimefall.Client.Characters;
-using Chimefall.Client.Core;
-using Chimefall.Engine;
-using Chimefall.Engine.Timing;
 using static Chimefall.Client.Characters.Character;
 
 namespace Chimefall.Playtest.Battles;

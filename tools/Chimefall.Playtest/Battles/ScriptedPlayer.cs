@@ -1,12 +1,3 @@
-using System.Numerics;
-using Chimefall.Client.Battle;
-using Chimefall.Client.Board;
-using Chimefall.Client.Characters;
-using Chimefall.Engine;
-using Chimefall.Engine.Drawing;
-using Chimefall.Engine.Input;
-using Chimefall.Engine.Timing;
-
 namespace Chimefall.Playtest.Battles;
 
 /// <summary>

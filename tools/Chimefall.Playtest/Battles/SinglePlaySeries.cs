@@ -1,0 +1,72 @@
+using Chimefall.Server.Storage;
+using Dapper;
+using Microsoft.Extensions.DependencyInjection;
+
+namespace Chimefall.Playtest.Battles;
+
+/// <summary>
+/// One player's single-play battles across all stages, in turn with the starting deck and with a random deck that has
+/// grown as far as the stage suggests.
+/// </summary>
+public sealed class SinglePlaySeries(World world, int seed, int? onlyStage = null)
+{
+    const int Stages = 60;
+
+    /// <summary>Shares no factor with the number of stages, so that even a short series spreads over all of them.</summary>
+    const int StageStride = 23;
+
+    const int StagesPerGroup = 10;
+    const string Name = "Scripted";
+
+    Seat? seat;
+
+    public BattleOutcome Play(int number)
+    {
+        var stage = onlyStage ?? (int)((uint)(seed + number / 2 * StageStride) % Stages) + 1;
+        var (hasGrownDeck, battleSeed) = (number % 2 == 1, unchecked(seed * 1000 + number));
+        var deck = hasGrownDeck ? "grown deck" : "starting deck";
+        var errorsBefore = world.Errors.Count;
+
+        var result = TryPlay(stage, hasGrownDeck, battleSeed);
+        foreach (var error in world.Errors.Skip(errorsBefore).Distinct())
+            Console.WriteLine($"Battle {number} (stage {stage}, {deck}): {error}");
+
+        var first = (stage - 1) / StagesPerGroup * StagesPerGroup + 1;
+        return new($"{deck}, stages {first:00}-{first + StagesPerGroup - 1}", result is not null, result == BattleRules.Win);
+    }
+
+    int? TryPlay(int stage, bool hasGrownDeck, int battleSeed)
+    {
+        try
+        {
+            if (seat is null)
+            {
+                seat = world.Join(Name, new PlayerSetup { Seed = seed });
+                seat.Do(player => player.SignIn(Name));
+            }
+
+            PrepareAccount(world, stage);
+            return seat.Get(player =>
+            {
+                SingleBattle.Begin(player, stage, hasGrownDeck ? SingleBattle.GrownDeck(stage, battleSeed) : null);
+                var result = SingleBattle.PlayOut(player, battleSeed);
+                SingleBattle.ReturnToLobby(player);
+                return result;
+            });
+        }
+        catch (Exception exception) when (exception.GetType().Name == nameof(PlaytestException))
+        {
+            Console.WriteLine($"Stage {stage} was not finished: {exception.Message}");
+            world.Leave(seat!);
+            seat = null;
+            return null;
+        }
+    }
+
+    /// <summary>Puts every account at a stage, with a heart to play it and pieces for a continue, but no experience.</summary>
+    public static void PrepareAccount(World world, int stage) =>
+        world.Server.Services.GetRequiredService<Database>()
+            .TransactAsync(db => db.Execute(
+                "UPDATE Users SET Stage = @stage, Hearts = 5, Puzzle = 500, Level = 1, Exp = 0", new { stage }))
+            .GetAwaiter().GetResult();
+}
