@@ -106,6 +106,7 @@ public sealed class GameServer : IAsyncDisposable
         services.AddSingleton<Authenticator>();
         services.AddSingleton<ChatService>();
         services.AddSingleton<PushService>();
+        services.AddSingleton<SocialServices>();
     }
 
     private static void MapEndpoints(WebApplication app)

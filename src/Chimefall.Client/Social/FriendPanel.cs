@@ -40,7 +40,7 @@ public sealed partial class FriendPanel : BasePanel<FriendPanel>
 
     public void OpenFriendPanel(bool hasClan)
     {
-        ShowContent(hasClan);
+        ShowTabs(hasClan);
         OnClickFriend();
     }
 
@@ -50,7 +50,7 @@ public sealed partial class FriendPanel : BasePanel<FriendPanel>
         if (!IsOpen)
             return;
 
-        ShowContent(hasClan);
+        ShowTabs(hasClan);
         OnClickClan();
     }
 
@@ -75,7 +75,7 @@ public sealed partial class FriendPanel : BasePanel<FriendPanel>
         Clan.ClanMain.MemberList.Clear();
         Clan.ClanMain.Chatting.ChatInput.Text = "";
         ChatManager.Instance.Unsubscribe();
-        Close(true);
+        Close();
     }
 
     /// <summary>
@@ -125,6 +125,13 @@ public sealed partial class FriendPanel : BasePanel<FriendPanel>
         RequestClanInfo();
     }
 
+    /// <summary>Hands the choice of the country list to the form that opened it.</summary>
+    public void SetClanCountry(int countryIndex)
+    {
+        (CreateClanPopup?.CreateClan ?? Clan.ClanMain.SettingInfo).SetCountry(countryIndex);
+        CurrentCountryIndex = countryIndex;
+    }
+
     public void StoreRecommendations(List<ClanData> clans)
     {
         RecommendedClanList = clans;
@@ -137,7 +144,7 @@ public sealed partial class FriendPanel : BasePanel<FriendPanel>
         OnClickClose();
     }
 
-    public override void OnFinishedScalerOn()
+    protected override void OnFinishedScalerOn()
     {
         base.OnFinishedScalerOn();
         if (!isWaitApiRequest)
@@ -189,19 +196,18 @@ public sealed partial class FriendPanel : BasePanel<FriendPanel>
             OpenFriendPanel(SocialUi.Me.ClanIdx != 0);
     }
 
-    private void ShowContent(bool hasClan)
+    private void ShowTabs(bool hasClan)
     {
         m_bHasClan = hasClan;
         CurrentCountryIndex = 0;
         Friend.ListView.Node.SetActive(false);
-        PanelContent?.SetActive(true);
-        Indicator?.SetActive(false);
+        ShowContent();
     }
 
     private void SelectTab(bool clanTab)
     {
-        ClanButton.Node.Get<Toggle>().IsOn = clanTab;
-        FriendButton.Node.Get<Toggle>().IsOn = !clanTab;
+        ClanButton.Node.Get<Toggle>().Value = clanTab;
+        FriendButton.Node.Get<Toggle>().Value = !clanTab;
         ClanButton.isEnabled = !clanTab;
         FriendButton.isEnabled = clanTab;
         Clan.Node.SetActive(clanTab);

@@ -8,11 +8,11 @@ namespace Chimefall.Server.Chat;
 /// The clan channels. Membership is read anew for every message, so a player who has left or was removed neither
 /// speaks nor hears any more. Nothing that is said is stored.
 /// </summary>
-public sealed class ChatService(Database database)
+internal sealed class ChatService(Database database)
 {
     private readonly ConcurrentDictionary<SocialLine, long> clanOfLine = [];
 
-    internal Task SubscribeAsync(SocialLine line, string channel) => database.TransactAsync(db =>
+    public Task SubscribeAsync(SocialLine line, string channel) => database.TransactAsync(db =>
     {
         var clan = db.ExecuteScalar<long>("SELECT ClanId FROM Users WHERE Id = @UserId", new { line.UserId });
         var isMember = clan != 0 && channel == ChannelOf(clan);
@@ -24,7 +24,7 @@ public sealed class ChatService(Database database)
     });
 
     // Posting from inside the transaction gives all members one order of messages.
-    internal Task PublishAsync(SocialLine sender, PublishChat message) => database.TransactAsync(db =>
+    public Task PublishAsync(SocialLine sender, PublishChat message) => database.TransactAsync(db =>
     {
         if (!clanOfLine.TryGetValue(sender, out var clan) || message.Channel != ChannelOf(clan))
             return false;
@@ -48,7 +48,7 @@ public sealed class ChatService(Database database)
         return true;
     });
 
-    internal void Leave(SocialLine line) => clanOfLine.TryRemove(line, out _);
+    public void Leave(SocialLine line) => clanOfLine.TryRemove(line, out _);
 
     private static string ChannelOf(long clan) => ChatRules.ClanChannelPrefix + clan.ToString(CultureInfo.InvariantCulture);
 }

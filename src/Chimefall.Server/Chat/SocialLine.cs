@@ -1,30 +1,25 @@
 using System.Threading.Channels;
 using Chimefall.Protocol.Social;
-using Chimefall.Server.Push;
-using Microsoft.Extensions.DependencyInjection;
 
 namespace Chimefall.Server.Chat;
 
-/// <summary>One signed-in connection to the chat and push services, whatever carries it.</summary>
-public sealed class SocialLine(IServiceProvider services, long userId) : IDisposable
+/// <summary>One signed-in connection to the chat and push services.</summary>
+internal sealed class SocialLine(SocialServices services, long userId) : IDisposable
 {
     private const int QueueCapacity = 256;
     private const double BurstMessages = 10;
     private const double MessagesPerSecond = 1;
 
     private readonly Channel<SocialEvent> outbox = Channel.CreateBounded<SocialEvent>(QueueCapacity);
-    private readonly ChatService chat = services.GetRequiredService<ChatService>();
-    private readonly PushService pushes = services.GetRequiredService<PushService>();
-    private readonly TimeProvider time = services.GetRequiredService<TimeProvider>();
     private double allowance = BurstMessages;
     private DateTimeOffset lastMessageAt;
 
     /// <summary>Ends when the line is disposed or its player has fallen too far behind.</summary>
     public ChannelReader<SocialEvent> Events => outbox.Reader;
 
-    internal long UserId => userId;
+    public long UserId => userId;
 
-    internal long LastPushSerial { get; set; }
+    public long LastPushSerial { get; set; }
 
     /// <summary>One request at a time. One that is malformed, or a message that comes too fast, is ignored.</summary>
     public async Task HandleAsync(SocialRequest? request)
@@ -35,16 +30,16 @@ public sealed class SocialLine(IServiceProvider services, long userId) : IDispos
                 Post(new ChatOpened());
                 break;
             case SubscribeChannel { Channel.Length: <= ChatRules.MaxMessageLength } subscription:
-                await chat.SubscribeAsync(this, subscription.Channel);
+                await services.Chat.SubscribeAsync(this, subscription.Channel);
                 break;
             case PublishChat { Text.Length: > 0 and <= ChatRules.MaxMessageLength } message when TrySpendMessage():
-                await chat.PublishAsync(this, message);
+                await services.Chat.PublishAsync(this, message);
                 break;
             case ListenForPushes:
-                await pushes.ListenAsync(this);
+                await services.Pushes.ListenAsync(this);
                 break;
             case ConfirmPush confirmation:
-                await pushes.ConfirmAsync(this, confirmation.Serial);
+                await services.Pushes.ConfirmAsync(this, confirmation.Serial);
                 break;
         }
     }
@@ -52,11 +47,11 @@ public sealed class SocialLine(IServiceProvider services, long userId) : IDispos
     public void Dispose()
     {
         outbox.Writer.TryComplete();
-        chat.Leave(this);
-        pushes.Leave(this);
+        services.Chat.Leave(this);
+        services.Pushes.Leave(this);
     }
 
-    internal void Post(SocialEvent socialEvent)
+    public void Post(SocialEvent socialEvent)
     {
         if (!outbox.Writer.TryWrite(socialEvent))
             Dispose();
@@ -64,7 +59,7 @@ public sealed class SocialLine(IServiceProvider services, long userId) : IDispos
 
     private bool TrySpendMessage()
     {
-        var now = time.GetUtcNow();
+        var now = services.Time.GetUtcNow();
         allowance = Math.Min(BurstMessages, allowance + ((now - lastMessageAt).TotalSeconds * MessagesPerSecond));
         lastMessageAt = now;
         if (allowance < 1)

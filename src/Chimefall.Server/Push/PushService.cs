@@ -6,7 +6,7 @@ using Microsoft.Data.Sqlite;
 namespace Chimefall.Server.Push;
 
 /// <summary>Delivers pushes. Each waits in the database until its recipient has confirmed it or it has gone stale.</summary>
-public sealed class PushService(Database database, TimeProvider time)
+internal sealed class PushService(Database database, TimeProvider time)
 {
     private const int MaxWaiting = 50;
 
@@ -14,19 +14,19 @@ public sealed class PushService(Database database, TimeProvider time)
     private readonly ConcurrentDictionary<long, SocialLine> listeners = [];
 
     // Posting from inside a transaction keeps each player's pushes in the order of their serial numbers.
-    internal Task ListenAsync(SocialLine line) => database.TransactAsync(db =>
+    public Task ListenAsync(SocialLine line) => database.TransactAsync(db =>
     {
         listeners[line.UserId] = line;
         line.LastPushSerial = 0;
         return Flush(db, line);
     });
 
-    internal Task ConfirmAsync(SocialLine line, long serial) => database.TransactAsync(db =>
+    public Task ConfirmAsync(SocialLine line, long serial) => database.TransactAsync(db =>
         db.Execute("DELETE FROM Pushes WHERE Serial = @serial AND UserId = @UserId", new { serial, line.UserId }));
 
-    internal void Leave(SocialLine line) => listeners.TryRemove(KeyValuePair.Create(line.UserId, line));
+    public void Leave(SocialLine line) => listeners.TryRemove(KeyValuePair.Create(line.UserId, line));
 
-    internal void Enqueue(Call call, long recipient, PushArrived push, int keptSeconds)
+    public void Enqueue(Call call, long recipient, PushArrived push, int keptSeconds)
     {
         call.Db.Execute(
             """

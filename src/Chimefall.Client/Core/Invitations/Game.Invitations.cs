@@ -44,6 +44,7 @@ public sealed partial class Game
         Notifications.Missed += missed => ShowPushToast(missed, OnNotificationClicked);
         Notifications.Registered += OnSendRegistrationID;
         Notifications.Initialize();
+        PushReceiver.Instance.Init();
     }
 
     public void OnSendRegistrationID(string provider, string registrationId)

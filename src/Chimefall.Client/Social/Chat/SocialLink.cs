@@ -10,6 +10,6 @@ internal static class SocialLink
     {
         var api = ApiManager.Instance;
         var credentials = new Dictionary<string, string> { ["X-LOGIN-ID"] = api.LoginID };
-        return GameApp.Options.OpenSocialLink?.Invoke(api.LoginID) ?? new HubSocialLink(new Uri(api.ApiAddress), credentials);
+        return new HubSocialLink(new Uri(api.ApiAddress), credentials);
     }
 }

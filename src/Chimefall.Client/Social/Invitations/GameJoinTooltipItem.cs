@@ -44,7 +44,6 @@ public sealed partial class GameJoinTooltipItem : Component
     private static void Join(string number, NetRoomManager.GAMEPLAYMODE mode, int region)
     {
         var panel = RoomPanel.Instance;
-        panel.IsCreate = false;
         panel.IsHost = false;
         panel.SetOpenGamePlayMode(mode);
 

@@ -9,10 +9,6 @@ public sealed partial class DailyQuestPanel
             panel, "QUEST_TITLE", panel.OnClickClose,
             DailyQuestPage.BuildVictory().At(-468, -40).Out(out panel.VictoryQuest),
             DailyQuestPage.BuildFree().At(-130, -40).Out(out panel.FreeQuest),
-            DailyQuestPage.BuildGeneric().At(338, -40).Out(out panel.GenericQuest),
-            Theme.Anchored(
-                Side.TopRight,
-                SocialLook.Counter("icon_gold", 190, out panel.Gold).At(-330, -46),
-                SocialLook.Counter("icon_puzzle", 170, out panel.Puzzle).At(-120, -46)));
+            DailyQuestPage.BuildGeneric().At(338, -40).Out(out panel.GenericQuest));
     }
 }

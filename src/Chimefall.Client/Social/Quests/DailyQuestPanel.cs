@@ -3,8 +3,6 @@ namespace Chimefall.Client.Social;
 /// <summary>The lobby's quest screen: the victory quest, the free gifts and the counted daily quests.</summary>
 public sealed partial class DailyQuestPanel : BasePanel<DailyQuestPanel>
 {
-    public Label Gold = null!;
-    public Label Puzzle = null!;
     public DailyQuestPage VictoryQuest = null!;
     public DailyQuestPage FreeQuest = null!;
     public DailyQuestPage GenericQuest = null!;
@@ -28,18 +26,10 @@ public sealed partial class DailyQuestPanel : BasePanel<DailyQuestPanel>
 
     public void OpenQuest()
     {
-        RefreshAsset();
-        PanelContent?.SetActive(true);
-        Indicator?.SetActive(false);
+        ShowContent();
         VictoryQuest.InitQuestPageGrid(QUEST_TYPE.VICTORY, QUEST_TYPE.MAX);
         FreeQuest.InitQuestPageGrid(QUEST_TYPE.FREE_COMPLETE, QUEST_TYPE.FREE);
         GenericQuest.InitQuestPageGrid(QUEST_TYPE.GENERIC_COMPLETE, QUEST_TYPE.GENERIC);
-    }
-
-    public void RefreshAsset()
-    {
-        Gold.Text = SocialUi.Me.GetGoldToString();
-        Puzzle.Text = SocialUi.Me.GetPuzzleToString();
     }
 
     /// <summary>Claims a gauge's or a row's reward; input stays blocked until the quests have been read again.</summary>
@@ -86,9 +76,9 @@ public sealed partial class DailyQuestPanel : BasePanel<DailyQuestPanel>
         });
     }
 
-    public void OnClickClose() => Close(true);
+    public void OnClickClose() => Close();
 
-    public override void OnFinishedScalerOn()
+    protected override void OnFinishedScalerOn()
     {
         base.OnFinishedScalerOn();
         if (!isWaitApiRequest)

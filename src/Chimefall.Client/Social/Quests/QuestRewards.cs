@@ -92,7 +92,7 @@ internal static class QuestRewards
         var before = held.CharCnt;
         UserRewards.AddCharacterCopies(charIndex, copies);
         Reveal<GachaCharCardCtrl>("Gacha_ChaCard", (card, finish) => card.Init(
-            GachaCharCardCtrl.GACHA_CARD_TYPE.GET_CHAR, charIndex, held.DefaultSkinIndex, held.Level, table.MaxLevel, before, before + copies, finish));
+            GachaCharCardCtrl.GACHA_CARD_TYPE.GET_CHAR, charIndex, held.Level, table.MaxLevel, before, before + copies, finish));
     }
 
     private static void GrantSkins(int charIndex, int skinIndex, int copies, bool reveal)

@@ -49,8 +49,7 @@ public sealed partial class RankPanel : BasePanel<RankPanel>
         }
 
         m_rankerDataList = [.. rows.Skip(TopRankerList.Count)];
-        PanelContent?.SetActive(true);
-        Indicator?.SetActive(false);
+        ShowContent();
         EmptyDesc.Node.SetActive(rows.Count == 0);
         CountryFlag.SpriteName = GameUtility.GetCountryFlagName(IsLocal(type) ? RankCache.Country : 0);
         ListView.Reset(m_rankerDataList.Count);
@@ -60,10 +59,10 @@ public sealed partial class RankPanel : BasePanel<RankPanel>
     public void OnClickClose()
     {
         lists = [];
-        Close(true);
+        Close();
     }
 
-    public override void OnFinishedScalerOn()
+    protected override void OnFinishedScalerOn()
     {
         base.OnFinishedScalerOn();
         ShowFirstTabWhenReady();

@@ -1,0 +1,6 @@
+using Chimefall.Server.Push;
+
+namespace Chimefall.Server.Chat;
+
+/// <summary>What every <see cref="SocialLine"/> is served by.</summary>
+internal sealed record SocialServices(ChatService Chat, PushService Pushes, TimeProvider Time);
