@@ -15,10 +15,15 @@ public static class HubContract
     /// <summary>Server to client, with an array of events.</summary>
     public const string Deliver = "Deliver";
 
+    public const int MaxCallBytes = 64 * 1024;
+
     private const int MaxBatch = 32;
 
     /// <summary>Short, because the others play against a motionless character until a silent player is dropped.</summary>
     public static readonly TimeSpan KeepAlive = TimeSpan.FromSeconds(3);
+
+    /// <summary>How long a client may stay silent before it counts as gone.</summary>
+    public static readonly TimeSpan Silence = 4 * KeepAlive;
 
     /// <summary>Takes what is waiting, up to the size of one call.</summary>
     public static T[] TakeBatch<T>(this ChannelReader<T> queue)

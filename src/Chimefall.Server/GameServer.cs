@@ -1,3 +1,4 @@
+using Chimefall.Protocol;
 using Chimefall.Server.Battles;
 using Chimefall.Server.Characters;
 using Chimefall.Server.Chat;
@@ -5,6 +6,7 @@ using Chimefall.Server.Hosting;
 using Chimefall.Server.Mail;
 using Chimefall.Server.Push;
 using Chimefall.Server.Quests;
+using Chimefall.Server.Rooms;
 using Chimefall.Server.Shop;
 using Chimefall.Server.Social;
 using Microsoft.AspNetCore.Builder;
@@ -104,8 +106,14 @@ public sealed class GameServer : IAsyncDisposable
         services.AddSingleton(new GameContent(options.ContentFolder));
         services.AddSingleton(_ => new Database(Path.Combine(options.HomeFolder, "server.db")));
         services.AddSingleton<Authenticator>();
+        services.AddSingleton<RoomService>();
         services.AddSingleton<ChatService>();
         services.AddSingleton<PushService>();
+        services.AddSignalR(hubs =>
+        {
+            hubs.ClientTimeoutInterval = HubContract.Silence;
+            hubs.MaximumReceiveMessageSize = HubContract.MaxCallBytes;
+        }).AddMessagePackProtocol();
         services.AddSingleton<SocialServices>();
     }
 
@@ -131,6 +139,7 @@ public sealed class GameServer : IAsyncDisposable
         ClanQuestEndpoints.Map(api);
         Leaderboard.Map(api);
         PushEndpoints.Map(api);
+        app.MapHub<RoomHub>(HubContract.RoomsPath);
     }
 
     /// <summary>The server lives inside someone else's process and leaves its signals alone.</summary>

@@ -25,4 +25,7 @@ public sealed record AppOptions
 
     /// <summary>Carries the web requests in place of the network.</summary>
     public HttpMessageHandler? HttpHandler { get; init; }
+
+    /// <summary>Opens a line to the room service in place of a socket.</summary>
+    public Func<Protocol.Rooms.IRoomLink>? OpenRoomLink { get; init; }
 }

@@ -20,9 +20,9 @@ public class HubLink<TRequest, TEvent> : IDisposable
     private volatile TEvent? closure;
 
     /// <param name="hub">The hub's address.</param>
-    /// <param name="credentials">The headers that name the signed-in account.</param>
+    /// <param name="loginId">The signed-in account's login id.</param>
     /// <param name="closedEvent">Makes the last event of a line that broke or never opened, from the reason.</param>
-    public HubLink(Uri hub, IDictionary<string, string> credentials, Func<string, TEvent> closedEvent)
+    public HubLink(Uri hub, string loginId, Func<string, TEvent> closedEvent)
     {
         this.closedEvent = closedEvent;
         connection = new HubConnectionBuilder()
@@ -30,7 +30,7 @@ public class HubLink<TRequest, TEvent> : IDisposable
             {
                 options.Transports = HttpTransportType.WebSockets;
                 options.SkipNegotiation = true;
-                options.Headers = credentials;
+                options.Headers["X-LOGIN-ID"] = loginId;
             })
             .WithKeepAliveInterval(HubContract.KeepAlive)
             .AddMessagePackProtocol()

@@ -20,9 +20,6 @@ public sealed partial class RoomClient(Func<double> localClock)
 
     public static RoomClient Instance { get; } = new(() => Engine.Timing.Time.Clock.GetElapsedTime(0).TotalSeconds);
 
-    /// <summary>Opens a line to the room service for the signed-in account; set by whatever hosts the game.</summary>
-    public Func<IRoomLink>? OpenLink { get; set; }
-
     /// <summary>Signed in with the service, or in offline mode.</summary>
     public bool IsConnected { get; private set; }
 
@@ -60,11 +57,12 @@ public sealed partial class RoomClient(Func<double> localClock)
         AddObjectMessages(table);
     }
 
-    public void Connect(RegionCode region, string version)
+    /// <summary>Takes over a fresh line to the service, in place of any connection there was.</summary>
+    public void Connect(IRoomLink line, RegionCode region, string version)
     {
         Reset();
         Region = region == RegionCode.none ? BestRegion : region;
-        link = OpenLink?.Invoke() ?? throw new InvalidOperationException("No room service has been set up.");
+        link = line;
         link.Send(new Protocol.Rooms.SignIn(version));
     }
 

@@ -32,6 +32,7 @@ public sealed partial class Player : IDisposable
             AllModes = setup.AllModes,
             SystemLanguage = setup.Language,
             HttpHandler = setup.HttpHandler,
+            OpenRoomLink = setup.OpenRoomLink,
         };
         if (setup.OpensIntro)
             GameApp.Start(options);

@@ -23,4 +23,7 @@ public sealed record PlayerSetup
 
     /// <summary>Carries the player's web requests, for a test that wants to see or spoil them.</summary>
     public HttpMessageHandler? HttpHandler { get; init; }
+
+    /// <summary>Opens the player's lines to the room service; by default they are real sockets.</summary>
+    public Func<Protocol.Rooms.IRoomLink>? OpenRoomLink { get; init; }
 }

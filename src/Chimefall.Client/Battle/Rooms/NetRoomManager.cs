@@ -1,3 +1,5 @@
+using Chimefall.Protocol.Rooms;
+
 namespace Chimefall.Client.Battle;
 
 /// <summary>
@@ -68,7 +70,7 @@ public sealed partial class NetRoomManager : Singleton<NetRoomManager>, IRoomCal
         }
         else
         {
-            Client.Connect(region, GameVersion);
+            Client.Connect(OpenLink(), region, GameVersion);
             AddPlayerCustomProperties(PlayerKeys.JoinedByMatchmaking);
         }
     }
@@ -78,7 +80,7 @@ public sealed partial class NetRoomManager : Singleton<NetRoomManager>, IRoomCal
     {
         Prepare(mode, region);
         RoomName = roomName;
-        Client.Connect(region, GameVersion);
+        Client.Connect(OpenLink(), region, GameVersion);
         AddPlayerCustomProperties(PlayerKeys.JoinedByNumber);
     }
 
@@ -141,6 +143,12 @@ public sealed partial class NetRoomManager : Singleton<NetRoomManager>, IRoomCal
     {
         GameLoop.BetweenFrames -= Client.Dispatch;
         Client.Disconnect();
+    }
+
+    private static IRoomLink OpenLink()
+    {
+        var api = ApiManager.Instance;
+        return GameApp.Options.OpenRoomLink?.Invoke() ?? new HubRoomLink(new Uri(api.ApiAddress), api.LoginID);
     }
 
     private void Prepare(GAMEPLAYMODE mode, RegionCode region)

@@ -9,7 +9,6 @@ internal static class SocialLink
     public static ISocialLink Open()
     {
         var api = ApiManager.Instance;
-        var credentials = new Dictionary<string, string> { ["X-LOGIN-ID"] = api.LoginID };
-        return new HubSocialLink(new Uri(api.ApiAddress), credentials);
+        return new HubSocialLink(new Uri(api.ApiAddress), api.LoginID);
     }
 }
