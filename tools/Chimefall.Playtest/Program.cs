@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Help;
 using Chimefall.Desktop.Launch;
 using Chimefall.Playtest.Battles;
+using Chimefall.Playtest.Bench;
 using Chimefall.Playtest.Scripts;
 using Chimefall.Playtest.Tour;
 
@@ -11,4 +12,5 @@ return new Command("playtest", "Test equipment for Chimefall. The last line of e
     BattlesCommand.Build(),
     ScriptCommand.Build(),
     TourCommand.Build(),
+    BenchCommand.Build(),
 }.RunWith(args);

@@ -10,6 +10,8 @@ internal static class TourCommand
     private static readonly OrderedDictionary<string, Action<Chapter>> Chapters = new()
     {
         ["sampler"] = SamplerTour.Run,
+        ["effects"] = EffectsTour.Run,
+        ["battle"] = BattleTour.Run,
     };
 
     private static readonly Option<string> Out = new("--out") { Description = "Where the pictures go.", HelpName = "DIR", Required = true };

@@ -161,8 +161,8 @@ public sealed partial class BtnMyCharCtrl : Component
     bool TakeTutorialTap()
     {
         var tutorial = GameStage.Instance.TutorialTalkClass;
-        if (tutorial.TutorialState != TutorialTalkCtrl.TUTORIAL_STATE.STEP3_WAIT_CHANGE_CHAR)
-            return tutorial.TutorialState == TutorialTalkCtrl.TUTORIAL_STATE.STEP5_FREE_PLAY;
+        if (tutorial?.TutorialState != TutorialTalkCtrl.TUTORIAL_STATE.STEP3_WAIT_CHANGE_CHAR)
+            return tutorial?.TutorialState == TutorialTalkCtrl.TUTORIAL_STATE.STEP5_FREE_PLAY;
 
         if (orderID == TutorialMember)
             tutorial.Remove_FX_UI_MovePoint();

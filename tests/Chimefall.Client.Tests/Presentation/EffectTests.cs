@@ -1,0 +1,127 @@
+namespace Chimefall.Client.Tests.Presentation;
+
+public sealed class EffectTests
+{
+    [Fact]
+    public void ARepeatedTimedEffectKeepsOneInstanceAndMovesItsEnd() => Play(player =>
+    {
+        var feet = Feet();
+        var effects = EffectController.Attach(feet, feet);
+        effects.ShowBuffAttack();
+        var duration = Shown(feet, "FX_Char_Buff_Attack").Single().AllInChildren<ParticleSystem>().Max(system => system.Duration);
+        player.Wait(0.5f);
+        effects.ShowBuffAttack();
+
+        player.Wait(duration);
+        Assert.Single(Shown(feet, "FX_Char_Buff_Attack"));
+        player.Wait(0.2f);
+        Assert.Empty(Shown(feet, "FX_Char_Buff_Attack"));
+    });
+
+    [Fact]
+    public void EffectsThatShareATemplateEndApart() => Play(player =>
+    {
+        var feet = Feet();
+        var effects = EffectController.Attach(feet, feet);
+        effects.ShowSlowEffect();
+        effects.ShowEvTileSlow();
+        effects.ShowPauseEffect(3);
+        player.Wait(1);
+        effects.ShowPauseEffect(3);
+        effects.RemoveEvTileSlow();
+
+        player.Wait(2.5f);
+        Assert.Single(Shown(feet, "FX_Char_Slow"));
+        Assert.Single(Shown(feet, "FX_Char_Trap"));
+        player.Wait(0.6f);
+        Assert.Empty(Shown(feet, "FX_Char_Trap"));
+    });
+
+    [Fact]
+    public void NoOneOffEffectIsLeftBehind() => Play(player =>
+    {
+        var feet = Feet();
+        var effects = EffectController.Attach(feet, feet);
+        var markers = feet.Children.Count;
+        effects.ShowWinEffect();
+        effects.ShowLoseEffect();
+        effects.ShowTakedEffect();
+        effects.ShowEvTileHpReduce();
+        effects.ShowBonusHealth(Vector3.Zero);
+        effects.ShowBonusAttack(Vector3.Zero);
+        effects.ShowBuffSendHeal(feet, isUI: false);
+        effects.ShowBuffReceiveHealCycle(feet, isUI: true);
+        effects.ShowCorrectEffect();
+        effects.ShowWrongEffect();
+        Assert.Equal(markers + 10, feet.Children.Count);
+
+        player.Wait(3);
+        Assert.Equal(markers, feet.Children.Count);
+    });
+
+    [Fact]
+    public void FloatingTextsStackByKindAndStartOverWhenAllHaveEnded() => Play(player =>
+    {
+        var feet = Feet();
+        var plate = Billboard.Attach(feet);
+        plate.ShowDamageText("10", isCritical: false);
+        plate.ShowHealText("5", isShowCritical: true);
+        plate.ShowDebuffText("Stun");
+        Assert.Equal([6000, 6001, 6000], feet.AllInChildren<CharTxtCtrl>().Select(text => text.GetSortingOrder()));
+
+        player.Wait(2);
+        plate.ShowNumText("7");
+        Assert.Equal(6000, Assert.Single(feet.AllInChildren<CharTxtCtrl>()).GetSortingOrder());
+    });
+
+    [Fact]
+    public void ASequencerOverlapsItsEffectsAndKeepsItsCycleCountWhenShownAgain() => Play(player =>
+    {
+        var feet = Feet();
+        var sequence = new Node("Sequence").With(new MultiFxControl(
+            new MultiFxControl.Step(() => new Node("First"), 1, Overlap: 0.3f),
+            new MultiFxControl.Step(() => new Node("Second"), 1))
+        {
+            RewindCount = 1,
+        });
+        feet.With(sequence);
+        player.Wait(0.2f);
+        sequence.SetActive(false);
+        sequence.SetActive(true);
+
+        player.Wait(0.85f);
+        Assert.Equal([true, true], sequence.Children.Select(copy => copy.ActiveSelf));
+        player.Wait(0.5f);
+        Assert.Equal([false, true], sequence.Children.Select(copy => copy.ActiveSelf));
+        player.Wait(1);
+        Assert.Empty(sequence.Children);
+    });
+
+    [Theory]
+    [InlineData(-1, false)]
+    [InlineData(0, true)]
+    [InlineData(19, true)]
+    [InlineData(20, false)]
+    [InlineData(40, false)]
+    public void OnlyKnownEmoticonsAreShown(int id, bool isShown) => Play(player =>
+    {
+        var feet = Feet();
+        feet.With(EmoticonController.Build().Out(out EmoticonController bubble));
+        bubble.FlashEmoticon((AI_EMTC_MSG_TYPE)11);
+        bubble.FlashEmoticon(id, withSound: false);
+        Assert.Equal(isShown, bubble.Node.ActiveSelf);
+
+        player.Wait(EmoticonController.LifeTime + 0.1f);
+        Assert.False(bubble.Node.ActiveSelf);
+    });
+
+    static void Play(Action<Player> test)
+    {
+        using var world = new World();
+        world.Join("effects", new PlayerSetup { OpensIntro = false }).Do(test);
+    }
+
+    static Node Feet() => SceneManager.Add(new Node("Feet"));
+
+    static IEnumerable<Node> Shown(Node feet, string template) => feet.Children.Where(child => child.Name == template);
+}

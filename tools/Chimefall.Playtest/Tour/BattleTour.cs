@@ -1,0 +1,170 @@
+using Chimefall.Playtest.Battles;
+
+namespace Chimefall.Playtest.Tour;
+
+/// <summary>Single-play battles from the ready banner to the result screen: one won, one lost and one drawn.</summary>
+internal static class BattleTour
+{
+    private const int StageWithTwoModes = 30;
+
+    public static void Run(Chapter chapter)
+    {
+        var album = chapter.Album;
+        chapter.World.Join("maple", chapter.Windowed).Do(player =>
+        {
+            player.SignIn("Maple");
+            Open(player, album);
+            Fight(player, album);
+            Suffer(player, album);
+            Win(player, album);
+            Lose(player, album);
+            Draw(player, album);
+            ChangeArena(player, album);
+        });
+    }
+
+    private static Character Me => Character.LocalPlayerInstance;
+
+    private static List<Character> Everyone => [.. NetRoomManager.Instance.DicPlayerClass.Values];
+
+    private static void Open(Player player, Album album)
+    {
+        player.EnterStage(StageWithTwoModes);
+        album.Take(player, "ready", 1f);
+        player.WaitFor("GOtxt");
+        album.Take(player, "go", 0.2f);
+        album.Take(player, "modes", 1f);
+    }
+
+    private static void Fight(Player player, Album album)
+    {
+        var script = new ScriptedPlayer(seed: 3);
+        PlayUntil(() => BulletManager.Instance.ListBullet.Count >= 2);
+        album.Take(player, "cascade", 0.15f);
+        PlayUntil(() => Me.Combo >= 3 && player.Shows("Combo"));
+        album.Take(player, "combo", 0.15f);
+
+        player.Click("EmoticonButton");
+        album.Take(player, "emoticon-bar", 0.3f);
+        player.Click("Emoticon2");
+        Everyone.First(character => character.IsAIPlayer).FlashEmoticon(AI_EMTC_MSG_TYPE.ATTACK);
+        album.Take(player, "emoticons", 0.4f);
+
+        void PlayUntil(Func<bool> condition) => player.WaitUntil(
+            () =>
+            {
+                HealEveryone();
+                script.Step();
+                return condition();
+            },
+            seconds: 100f);
+    }
+
+    private static void Suffer(Player player, Album album)
+    {
+        (string Name, Action<Character> Inflict)[] debuffs =
+        [
+            ("exhaustion", character => character.TakeExhaustion()),
+            ("slow", character => character.TakeSlow()),
+            ("shackle", character => character.OnPauseMoment()),
+            ("stun", character => character.OnFallDown()),
+        ];
+        foreach (var (name, inflict) in debuffs)
+        {
+            HealEveryone();
+            inflict(Me);
+            album.Take(player, name, 0.4f);
+            player.Wait(1.2f);
+        }
+
+        HealEveryone();
+        player.WaitUntil(() => player.CanClick("Deck1"));
+        player.Click("Deck1");
+        Me.SetShield(300);
+        album.Take(player, "member-change", 0.7f);
+    }
+
+    private static void Win(Player player, Album album)
+    {
+        HealEveryone();
+        Everyone.FindAll(character => character.IsAIPlayer).ForEach(computer => computer.ForceDie());
+        player.WaitFor("Victorytxt");
+        album.Take(player, "victory", 0.9f);
+        ReachResult(player, album, "won");
+    }
+
+    private static void Lose(Player player, Album album)
+    {
+        Replay(player);
+        player.WaitForFreePlay();
+        Me.ForceDie();
+        player.WaitFor(nameof(ContinueCtrl));
+        album.Take(player, "revive");
+        player.Click("Close");
+        player.WaitFor("Defeattxt");
+        album.Take(player, "defeat", 1.2f);
+        ReachResult(player, album, "lost");
+    }
+
+    private static void Draw(Player player, Album album)
+    {
+        Replay(player);
+        player.WaitFor(nameof(BonusAbilityCtrl));
+        album.Take(player, "bonus");
+        player.Click("Confirm");
+        player.WaitForFreePlay();
+        album.Take(player, "bonus-given", 0.2f);
+        player.WaitUntil(
+            () =>
+            {
+                HealEveryone();
+                return player.Shows(nameof(ContinueCtrl));
+            },
+            seconds: 200f);
+        album.Take(player, "more-time");
+        player.Click("Close");
+        player.WaitFor("Drawtxt");
+        album.Take(player, "draw", 0.8f);
+        ReachResult(player, album, "drawn");
+    }
+
+    private static void ChangeArena(Player player, Album album)
+    {
+        foreach (var (name, from, to) in new[] { ("arena-up", 3, 4), ("arena-down", 7, 6) })
+        {
+            var popup = PopupManager.SpawnMedium();
+            popup.OpenCommonPopup(COMMON_POPUP_TYPE.ACTION_COMPLETE, COMMON_POPUP_CONTENT.ARENA_RESULT, "", "");
+            popup.ArenaResult.InitArenaResult(from, ArenaData.ByLevel[to].ArenaPoint);
+            album.Take(player, name, 0.9f);
+            popup.OnClickCloseNoScale();
+        }
+    }
+
+    private static void ReachResult(Player player, Album album, string outcome)
+    {
+        while (true)
+        {
+            player.WaitUntil(() => player.CanClick("Replay") || player.CanClick("Close"));
+            player.Wait(1f);
+            if (player.CanClick("Replay"))
+                break;
+            album.Take(player, $"{outcome}-popup");
+            player.Click("Close");
+            player.Wait(0.5f);
+        }
+        album.Take(player, $"{outcome}-result");
+    }
+
+    private static void Replay(Player player)
+    {
+        player.Click("Replay");
+        player.WaitForScene(SceneNames.Loading);
+        player.WaitForScene(SceneNames.Game);
+    }
+
+    private static void HealEveryone()
+    {
+        foreach (var character in Everyone)
+            character.ListCurHP[character.CurActiveMmbrID] = character.GetMaxHP(character.CurActiveMmbrID);
+    }
+}
