@@ -30,10 +30,10 @@ public sealed partial class EmotiBtnManager
     static Node Drawer(float width, Node content)
     {
         var sheet = new Node("Spring", Theme.Sheet(width, 88, content).At(52 + (width / 2), 0)).Scaled(0);
-        return new Node("Drawer", sheet).With(Motion.Of(
+        return new Node("Drawer", sheet).With(Gesture.Of(
             sheet,
-            new Motion(OpenState, 0.22f) { Scale = new Curve((0, 0), (0.14f, 1.04f), (0.22f, 1)) },
-            new Motion(CloseState, 0.12f) { Scale = new Curve((0, 1), (0.12f, 0)) }));
+            new Gesture(OpenState, 0.22f) { Scale = new Curve((0, 0), (0.14f, 1.04f), (0.22f, 1)) },
+            new Gesture(CloseState, 0.12f) { Scale = new Curve((0, 1), (0.12f, 0)) }));
     }
 
     static void Slide(Node drawer, bool open)

@@ -14,10 +14,10 @@ public sealed partial class EmoticonController
                 .With(Theme.Image("", 84).At(0, 8).Out(out bubble.EmoticonRenderer)),
             Theme.Image("emoticon_41").At(0, 38).Out(out bubble.chatBubble)
                 .With(Theme.Label("", 24, 164).At(0, 7).Out(out bubble.txtMessage)));
-        var appear = new Motion(Appear, LifeTime) { Scale = new Curve((0, 0), (0.15f, 1), (0.25f, 0.85f)) };
+        var appear = new Gesture(Appear, LifeTime) { Scale = new Curve((0, 0), (0.15f, 1), (0.25f, 0.85f)) };
         return new Node("Emoticon", new Node("Flat", moving).Scaled(1 / SpriteRenderer.PixelsPerUnit))
             .With(new SortingGroup(), out bubble.sorting)
-            .With(Motion.Of(moving, appear.Fading(0.1f, 0.3f)))
+            .With(Gesture.Of(moving, appear.Fading(0.1f, 0.3f)))
             .With(bubble)
             .Hidden();
     }

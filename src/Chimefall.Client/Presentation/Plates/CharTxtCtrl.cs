@@ -1,7 +1,7 @@
 namespace Chimefall.Client.Presentation;
 
 /// <summary>A pooled text that floats up from a character or a deck button and then gives itself back.</summary>
-public sealed class CharTxtCtrl(Label txtValue, Motion motion) : Component
+public sealed class CharTxtCtrl(Label txtValue, Gesture gesture) : Component
 {
     Action? onEndAnimation;
 
@@ -16,8 +16,8 @@ public sealed class CharTxtCtrl(Label txtValue, Motion motion) : Component
 
     public void Play()
     {
-        Node.Get<Animator>().Play(motion.Name);
-        CallLater(OnStop, motion.Duration);
+        Node.Get<Animator>().Play(gesture.Name);
+        CallLater(OnStop, gesture.Duration);
     }
 
     public void OnStop()

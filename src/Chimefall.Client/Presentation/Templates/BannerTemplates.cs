@@ -59,7 +59,7 @@ public static class BannerTemplates
 
     static Node Ready() => Banner(
         new GameReadyTxtCtrl(),
-        [new Motion(GameReadyTxtCtrl.State, 0.45f) { X = new Curve((0, -FarOut), (0.3f, 24), (0.45f, 0)) }],
+        [new Gesture(GameReadyTxtCtrl.State, 0.45f) { X = new Curve((0, -FarOut), (0.3f, 24), (0.45f, 0)) }],
         Ribbon(Color.Rgb(0x7A4FE0), 560),
         Word("INGAME_DIRECTEDTXT_READY", 84, Pearl)
             .With(new TextAnimation(TextEffect.Wave, 1) { Loop = true, PlayOnShow = true }));
@@ -67,7 +67,7 @@ public static class BannerTemplates
     static Node Go() => Banner(
         new GameGoTxtCtrl(),
         [
-            new Motion(GameGoTxtCtrl.State, 0.7f)
+            new Gesture(GameGoTxtCtrl.State, 0.7f)
             {
                 Scale = new Curve((0, 0.2f), (0.12f, 1.25f), (0.22f, 1), (0.45f, 1.05f), (0.7f, 1.7f)),
             }.Fading(0.05f, 0.25f),
@@ -92,7 +92,7 @@ public static class BannerTemplates
     static Node Defeat() => Banner(
         new GameDefeatTxtCtrl(),
         [
-            new Motion(GameDefeatTxtCtrl.State, 2.5f)
+            new Gesture(GameDefeatTxtCtrl.State, 2.5f)
             {
                 Y = new Curve((0, 420), (0.6f, 0)) { Easing = Ease.OutBounce },
                 Angle = new Curve((0.8f, 0), (0.95f, -6), (1.1f, -4)),
@@ -142,10 +142,10 @@ public static class BannerTemplates
         };
     }
 
-    static Node Banner(GameBannerCtrl control, Motion[] motions, params ReadOnlySpan<Node> parts)
+    static Node Banner(GameBannerCtrl control, Gesture[] gestures, params ReadOnlySpan<Node> parts)
     {
         var moving = new Node("Moving", parts);
-        return new Node("Banner", new Node("Unit", moving).Scaled(1 / Display)).With(Motion.Of(moving, motions)).With(control);
+        return new Node("Banner", new Node("Unit", moving).Scaled(1 / Display)).With(Gesture.Of(moving, gestures)).With(control);
     }
 
     static Node Ribbon(Color color, float width) => Theme.Image("banner_ribbon", width, 140).Tinted(color);
@@ -153,13 +153,13 @@ public static class BannerTemplates
     static Node Word(string code, float fontSize, TextStyle style) =>
         Theme.Caption(code, fontSize, 520, style: style).At(0, 14);
 
-    static Motion Verdict(string state) =>
-        new Motion(state, 2.5f) { Scale = new Curve((0, 0.2f), (0.22f, 1.15f), (0.36f, 1)) }.Fading(0.1f, 0.3f);
+    static Gesture Verdict(string state) =>
+        new Gesture(state, 2.5f) { Scale = new Curve((0, 0.2f), (0.22f, 1.15f), (0.36f, 1)) }.Fading(0.1f, 0.3f);
 
-    static Motion Punch(string state) =>
-        new Motion(state, 0.5f) { Scale = new Curve((0, 1.5f), (0.1f, 0.92f), (0.18f, 1)) }.Fading(0.02f, 0.08f);
+    static Gesture Punch(string state) =>
+        new Gesture(state, 0.5f) { Scale = new Curve((0, 1.5f), (0.1f, 0.92f), (0.18f, 1)) }.Fading(0.02f, 0.08f);
 
-    static Motion Sweep(string state, float fromX) => new Motion(state, 1.5f)
+    static Gesture Sweep(string state, float fromX) => new Gesture(state, 1.5f)
     {
         X = new Curve((0, fromX), (0.25f, 0), (1.25f, fromX * -0.02f), (1.5f, -fromX)),
     }.Fading(0.15f, 0.15f);

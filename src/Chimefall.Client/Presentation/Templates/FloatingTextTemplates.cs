@@ -6,26 +6,26 @@ public static class FloatingTextTemplates
     const float InWorld = 1 / SpriteRenderer.PixelsPerUnit;
     const float OnButton = 0.8f;
 
-    static readonly Motion Rising = new Motion("Rise", 0.9f)
+    static readonly Gesture Rising = new Gesture("Rise", 0.9f)
     {
         Scale = new Curve((0, 0.4f), (0.1f, 1.3f), (0.22f, 1)),
         Y = new Curve((0, -16), (0.9f, 34)) { Easing = Ease.Out },
     }.Fading(0.04f, 0.25f);
 
-    static readonly Motion Slam = Rising with
+    static readonly Gesture Slam = Rising with
     {
         Scale = new Curve((0, 2.2f), (0.1f, 0.9f), (0.2f, 1.1f), (0.3f, 1)),
         Angle = new Curve((0, -14), (0.15f, 8), (0.3f, 4)),
     };
 
-    static readonly Motion Wobble = new Motion("Wobble", 1.2f)
+    static readonly Gesture Wobble = new Gesture("Wobble", 1.2f)
     {
         Scale = Rising.Scale,
         Y = new Curve((0, 36), (1.2f, 66)),
         Angle = new Curve((0, 0), (0.25f, 7), (0.5f, -7), (0.75f, 4), (1, 0)),
     }.Fading(0.04f, 0.25f);
 
-    static readonly (string Name, float Scale, float FontSize, TextStyle Style, string Backing, Motion Motion)[] Table =
+    static readonly (string Name, float Scale, float FontSize, TextStyle Style, string Backing, Gesture Gesture)[] Table =
     [
         ("TxtCharDamage", InWorld, 36, Theme.Text.Gold, "", Rising),
         ("TxtCharCritical", InWorld, 48, Theme.Text.Red, "fx_burst", Slam),
@@ -43,7 +43,7 @@ public static class FloatingTextTemplates
 
     public static void Register()
     {
-        foreach (var (name, scale, fontSize, style, backing, motion) in Table)
+        foreach (var (name, scale, fontSize, style, backing, gesture) in Table)
         {
             Templates.Register(name, () =>
             {
@@ -54,8 +54,8 @@ public static class FloatingTextTemplates
                 return new Node(name, new Node("Unit", moving).Scaled(scale))
                     .With(new SortingGroup())
                     .With(new Panel { Depth = 1 })
-                    .With(Motion.Of(moving, motion))
-                    .With(new CharTxtCtrl(label, motion));
+                    .With(Gesture.Of(moving, gesture))
+                    .With(new CharTxtCtrl(label, gesture));
             });
         }
     }

@@ -1,7 +1,7 @@
 namespace Chimefall.Client.Presentation;
 
 /// <summary>How a banner, bubble or floating text moves: curves over seconds that pose one node.</summary>
-public sealed record Motion(string Name, float Duration)
+public sealed record Gesture(string Name, float Duration)
 {
     static readonly Curve Zero = new((0, 0));
 
@@ -16,14 +16,14 @@ public sealed record Motion(string Name, float Duration)
     public Curve Alpha { get; init; } = Over.Steady;
 
     /// <summary>Fades in at the start and out at the end.</summary>
-    public Motion Fading(float inSeconds, float outSeconds) =>
+    public Gesture Fading(float inSeconds, float outSeconds) =>
         this with { Alpha = new Curve((0, 0), (inSeconds, 1), (Duration - outSeconds, 1), (Duration, 0)) };
 
-    /// <summary>An animator with one state for each motion, all of which move <paramref name="target"/>.</summary>
-    public static Animator Of(Node target, params Motion[] motions)
+    /// <summary>An animator with one state for each gesture, all of which move <paramref name="target"/>.</summary>
+    public static Animator Of(Node target, params Gesture[] gestures)
     {
         var panel = target.GetOrAdd<Panel>();
-        return new Animator([.. motions.Select(motion => motion.StateFor(target, panel))]);
+        return new Animator([.. gestures.Select(gesture => gesture.StateFor(target, panel))]);
     }
 
     AnimatorState StateFor(Node target, Panel panel) => new(Name, Duration)
