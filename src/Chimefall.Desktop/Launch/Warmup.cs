@@ -1,3 +1,4 @@
+using Chimefall.Client.Characters;
 using Chimefall.Engine.Audio;
 
 namespace Chimefall.Desktop.Launch;
@@ -17,5 +18,9 @@ public static class Warmup
             _ = clip.Samples;
     }
 
-    static void MakeSprites() => SpriteLibrary.FillCache();
+    static void MakeSprites()
+    {
+        SpriteLibrary.FillCache();
+        CharacterLooks.FillCache();
+    }
 }

@@ -5,16 +5,15 @@ namespace Chimefall.Desktop.Rendering;
 /// <summary>Draws a draw list. Everything is in canvas units and premultiplied colour.</summary>
 sealed class Renderer : IDisposable
 {
-    /// <summary>How far a mesh may reach towards the viewer or away, in canvas units.</summary>
-    public const float DepthRange = 4000f;
-
     readonly TextureStore textures = new();
+    readonly ModelPass models = new();
     Vector2 pixels;
 
     public void Draw(DrawList list, int width, int height)
     {
         pixels = new Vector2(width, height);
         textures.BeginFrame();
+        models.Render(list, pixels);
         BeginCanvas(width, height);
 
         // Uploads first: changing a texture in the middle of a frame stalls the card.
@@ -25,12 +24,15 @@ sealed class Renderer : IDisposable
         }
 
         var clip = Rect.Unbounded;
+        var modelsShown = 0;
         foreach (var batch in list.Batches)
         {
             if (batch.Clip != clip)
                 SetClip(clip = batch.Clip);
             if (batch.Texture is { } texture)
                 DrawQuads(textures.IdOf(texture), list.Vertices.Slice(batch.FirstVertex, batch.VertexCount));
+            else if (models.PictureOf(modelsShown++) is var (picture, quad))
+                DrawQuads(picture, quad);
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
@@ -52,7 +54,11 @@ sealed class Renderer : IDisposable
         return new Bitmap(width, height, copy);
     }
 
-    public void Dispose() => textures.Dispose();
+    public void Dispose()
+    {
+        textures.Dispose();
+        models.Dispose();
+    }
 
     static void BeginCanvas(int width, int height)
     {
@@ -60,7 +66,7 @@ sealed class Renderer : IDisposable
         Raylib.ClearBackground(new Raylib_cs.Color(0x2b, 0x1a, 0x4d, 0xff));
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.LoadIdentity();
-        Rlgl.Ortho(Screen.Width / -2.0, Screen.Width / 2.0, Screen.Height / -2.0, Screen.Height / 2.0, -DepthRange, DepthRange);
+        Rlgl.Ortho(Screen.Width / -2.0, Screen.Width / 2.0, Screen.Height / -2.0, Screen.Height / 2.0, -1, 1);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         Rlgl.DisableBackfaceCulling();

@@ -10,10 +10,9 @@ public sealed record Bone(string Name, int Parent, Vector3 Pivot)
 public sealed class Rig
 {
     public const int MostBones = 32;
+    public const float FineTolerance = 0.0016f;
 
-    // How far a mesh may stray from the true curves, in model units.
     const float CoarseTolerance = 0.008f;
-    const float FineTolerance = 0.0016f;
 
     readonly List<Bone> bones = [];
     readonly Dictionary<string, Vector3> points = [];
@@ -43,6 +42,15 @@ public sealed class Rig
     public SkinnedMesh CoarseMesh => coarse.Value;
 
     public SkinnedMesh FineMesh => fine.Value;
+
+    /// <summary>A new mesh that strays from the true curves by at most the tolerance, in model units.</summary>
+    public SkinnedMesh Bake(float tolerance)
+    {
+        var mesh = new SkinnedMesh();
+        solids.ForEach(solid => solid.AddTo(mesh, palette, tolerance));
+        markings.ForEach(marking => marking.AddTo(mesh, palette, tolerance));
+        return mesh;
+    }
 
     /// <summary>Whether a bone is the named one or hangs from it.</summary>
     public bool IsWithin(int bone, string ancestor) =>
@@ -119,12 +127,4 @@ public sealed class Rig
 
     int IndexOf(string bone, SourceLine line) =>
         bones.FindIndex(known => known.Name == bone) is >= 0 and var index ? index : throw line.Fault($"no bone \"{bone}\"");
-
-    SkinnedMesh Bake(float tolerance)
-    {
-        var mesh = new SkinnedMesh();
-        solids.ForEach(solid => solid.AddTo(mesh, palette, tolerance));
-        markings.ForEach(marking => marking.AddTo(mesh, palette, tolerance));
-        return mesh;
-    }
 }

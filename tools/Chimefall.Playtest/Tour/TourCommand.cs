@@ -12,6 +12,7 @@ internal static class TourCommand
         ["sampler"] = SamplerTour.Run,
         ["effects"] = EffectsTour.Run,
         ["battle"] = BattleTour.Run,
+        ["models"] = ModelsTour.Run,
     };
 
     private static readonly Option<string> Out = new("--out") { Description = "Where the pictures go.", HelpName = "DIR", Required = true };

@@ -33,6 +33,13 @@ public sealed class CharacterLooks : ISpriteSource
         .With(new Animator())
         .With(new CharacterAnimation());
 
+    /// <summary>Paints the portraits that the disk cache does not hold yet. Safe from any thread.</summary>
+    public static void FillCache()
+    {
+        foreach (var name in Names)
+            Paint(RigOf(name), Portrait, Atlas.Scale);
+    }
+
     public SpriteImage? Find(string name)
     {
         var isFigure = name.EndsWith(FigureSuffix, StringComparison.Ordinal);
@@ -63,7 +70,7 @@ public sealed class CharacterLooks : ISpriteSource
                     bones[bone] = default;
             }
 
-            return ModelPainter.Paint(rig.FineMesh, bones, pixels, framing.LeastView).Pixels;
+            return ModelPainter.Paint(rig.Bake(Rig.FineTolerance), bones, pixels, framing.LeastView).Pixels;
         }));
     }
 

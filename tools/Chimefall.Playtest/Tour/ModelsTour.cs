@@ -1,0 +1,58 @@
+using Chimefall.Engine.Models;
+
+namespace Chimefall.Playtest.Tour;
+
+/// <summary>Every character in every skin, their portraits and skill icons, and their motions.</summary>
+internal static class ModelsTour
+{
+    private const int Characters = 13;
+    private const int Skins = 6;
+
+    private static readonly string[] Motions =
+    [
+        Clips.Idle, Clips.Run, Clips.Cheer, Clips.Lucky, Clips.Get, Clips.Victory, Clips.Breath, Clips.Fail, Clips.Trap, Clips.Die,
+    ];
+
+    public static void Run(Chapter chapter)
+    {
+        var album = chapter.Album;
+        chapter.World.Join("models", chapter.Windowed with { OpensIntro = false }).Do(player =>
+        {
+            Show("skins", Sheet((index, skin) => Standing(index, skin, 66f).At(0f, -50f)));
+            Show("portraits", Sheet((index, skin) => Theme.Image(GameUtility.GetCharResourseName(index, skin), 92f)));
+            Show("skill-icons", Sheet((index, skin) => Theme.Image($"SkillIcon_{index:00}{skin:00}", 80f)));
+            Show("motions", new Node("Motions", [.. Motions.Select(Performer)]).With(new Grid(245f, 330f, columns: 5)));
+
+            void Show(string name, Node content)
+            {
+                var root = SceneManager.Add(new Node(name, Theme.Sky(), content).With(new Canvas()));
+                player.Step();
+                foreach (var model in content.AllInChildren<CharacterAnimation>())
+                    model.InitCharacterAnim(true);
+                foreach (var (motion, animator) in name == "motions" ? Motions.Zip(content.AllInChildren<Animator>()) : [])
+                    Freeze(animator, motion);
+                album.Take(player, name);
+                root.DestroyNow();
+            }
+
+            void Freeze(Animator animator, string motion)
+            {
+                animator.SetFloat(Clips.MoveSpeed, motion == Clips.Run ? 1f : 0f);
+                animator.SetFloat(Clips.Stamina, motion == Clips.Breath ? 0f : 1f);
+                animator.Play(motion);
+                player.Wait(animator.Node.Get<Model>().Clips[motion].Duration * (motion == Clips.Die ? 1f : 0.4f));
+                animator.Speed = 0f;
+            }
+        });
+    }
+
+    private static Node Sheet(Func<int, int, Node> cell) =>
+        new Node("Sheet", [.. Enumerable.Range(0, Characters * Skins).Select(i => new Node("Cell", cell(i % Characters + 1, i / Characters)))])
+            .With(new Grid(97f, 117f, columns: Characters));
+
+    private static Node Performer(string motion, int number) => new(
+        motion, Standing(number + 1, number % Skins, 150f).At(0f, -110f), Theme.Label(motion, 26f).At(0f, -140f));
+
+    private static Node Standing(int index, int skin, float scale) =>
+        CharacterLooks.BuildModel(GameUtility.GetCharResourseName(index, skin)).Turned(0f, 186f, 0f).Scaled(scale);
+}
