@@ -1,6 +1,6 @@
 namespace Chimefall.Engine.Models;
 
-/// <summary>Paints a still of a model without a graphics card, fitted into a square and standing on its lower edge.</summary>
+/// <summary>Paints a still of a model without a graphics card, fitted into a square.</summary>
 public sealed class ModelPainter
 {
     const int Samples = 3;
