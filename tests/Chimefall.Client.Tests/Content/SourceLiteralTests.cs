@@ -1,0 +1,62 @@
+using System.Text.RegularExpressions;
+
+namespace Chimefall.Client.Tests.Content;
+
+/// <summary>Every name that the client's sources spell out must lead to something in the content.</summary>
+public sealed partial class SourceLiteralTests
+{
+    private static readonly string[] Sources =
+    [
+        .. Directory.EnumerateFiles(ContentFolder.PathOf("../src/Chimefall.Client"), "*.cs", SearchOption.AllDirectories)
+            .SelectMany(File.ReadLines)
+            .Where(line => !line.TrimStart().StartsWith("//", StringComparison.Ordinal)),
+    ];
+
+    private static readonly DataTables Tables = new();
+
+    [Fact]
+    public void Every_code_is_a_text_or_a_constant() => ContentAssert.None(
+        Literals(UpperCaseCode()).Where(code => !Tables.Strings.ContainsKey(code) && !Tables.Constants.ContainsKey(code)));
+
+    [Fact]
+    public void Every_constant_that_is_read_exists() =>
+        ContentAssert.None(Literals(ConstantRead()).Where(key => !Tables.Constants.ContainsKey(key)));
+
+    [Fact]
+    public void Every_sprite_exists()
+    {
+        var known = SpriteLibrary.SheetNames.Concat(Literals(TemplateName())).ToHashSet();
+        ContentAssert.None(Literals(SpriteUse()).Concat(Literals(SpriteLikeName())).Where(name => !known.Contains(name)));
+    }
+
+    [Fact]
+    public void Every_sound_exists() =>
+        ContentAssert.None(Literals(SoundUse()).Where(name => !AudioLibrary.Effects.ContainsKey(name)));
+
+    /// <summary>A literal that ends in an underscore is only the beginning of a name.</summary>
+    private static List<string> Literals(Regex pattern)
+    {
+        List<string> found =
+            [.. Sources.SelectMany(line => pattern.Matches(line)).Select(match => match.Groups[1].Value).Where(name => name[^1] != '_')];
+        Assert.NotEmpty(found);
+        return found;
+    }
+
+    [GeneratedRegex("""(?<!\+ )"((?!FX_|UI_)[A-Z]{2,}(?:_[A-Z0-9]+)+)"(?! \+)""")]
+    private static partial Regex UpperCaseCode();
+
+    [GeneratedRegex("""GetConstData_[NSF]\("(\w+)"\)""")]
+    private static partial Regex ConstantRead();
+
+    [GeneratedRegex("""(?:Image\(|new Sprite\(|SpriteName = )"([^"{]+)"(?! \+)""")]
+    private static partial Regex SpriteUse();
+
+    [GeneratedRegex("""(?<!\+ )"((?:UI_\w+_(?:Main|Sub)|ui|icon|fx|lobby|social|collection|reveal)_[^"{]+)"(?! \+)""")]
+    private static partial Regex SpriteLikeName();
+
+    [GeneratedRegex("""Templates\.Register\("([^"]+)",""")]
+    private static partial Regex TemplateName();
+
+    [GeneratedRegex("""Play\w*Sound\w*\("([^"{]+)"[,)]""")]
+    private static partial Regex SoundUse();
+}

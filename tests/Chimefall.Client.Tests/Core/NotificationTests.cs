@@ -1,0 +1,64 @@
+namespace Chimefall.Client.Tests.Core;
+
+public sealed class NotificationTests
+{
+    private const INVITE_TYPE Room = INVITE_TYPE.GENERIC_GAME_ROOM;
+
+    private static Game Game => GameManager.Instance;
+
+    [Fact]
+    public void A_repeated_invitation_is_refreshed_and_a_malformed_one_only_shown() => BareGame.Run(player =>
+    {
+        Game.StartPushService();
+        Notifications.Deliver(Push(12345, "Ann;two;1", "<size=900>{0}"));
+        Notifications.Deliver(Push(12345, "Ann;2;1"));
+        Notifications.Deliver(Push(12345, "Ann;2;3"));
+        Notifications.Deliver(Push(12345, "Bob;2;1"));
+        Notifications.Deliver(Push(Game.ClanChatPushId, "Cid;0;1"));
+        player.Step(3);
+
+        Assert.Equal([("Bob", 1), ("Ann", 3)], Game.GetGameInvitePushes(Room).Select(room => (room.UserName, room.RegionCode)));
+        Assert.Equal([Room], Game.DicGameInvitePush.Keys);
+        Assert.Contains("<size=900>{0}", player.Texts);
+
+        Game.DeleteGameInvitePush(1, 12345);
+        Game.DeleteGameInvitePush(Room, 3, 12345);
+        Assert.Empty(Game.DicGameInvitePush);
+    });
+
+    [Fact]
+    public void Invitations_and_reminders_keep_their_times_across_a_restart()
+    {
+        using var world = new World();
+        var first = world.Join("maple", BareGame.Setup);
+        first.Do(_ =>
+        {
+            Game.OnPushReceive([Push(11111, "Old;2;1")]);
+            Notifications.Schedule(NotificationId.BoxOpened, 10, "Box", "replaced");
+            Notifications.Schedule(NotificationId.BoxOpened, 905, "Box", "due");
+            Notifications.Schedule(NotificationId.HeartsFull, 905, "Hearts", "cancelled");
+            Notifications.Cancel(NotificationId.HeartsFull);
+        });
+        world.Clock.Advance(TimeSpan.FromSeconds(1));
+        first.Do(_ => Game.OnPushReceive([Push(22222, "New;2;1")]));
+        world.Leave(first);
+        world.Clock.Advance(TimeSpan.FromSeconds(899));
+
+        world.Join("maple", BareGame.Setup).Do(player =>
+        {
+            Game.StartPushService();
+            Game.ClearOldGameInvitePush(Room);
+            Assert.Equal("New", Assert.Single(Game.GetGameInvitePushes(Room)).UserName);
+
+            player.Wait(4);
+            Assert.Empty(player.Texts);
+            player.Wait(2);
+            Assert.Equal(["Box", "due"], player.Texts);
+            player.Wait(4);
+            Assert.Empty(player.Texts);
+        });
+    }
+
+    private static ReceivedNotification Push(int id, string customData, string text = "Come and play") =>
+        new(id, "Invitation", text, new Dictionary<string, string> { ["customData"] = customData });
+}

@@ -1,0 +1,83 @@
+namespace Chimefall.Client.Tests.Core;
+
+public sealed class SettingsTests
+{
+    private static Game Game => GameManager.Instance;
+
+    [Fact]
+    public void Settings_and_the_language_survive_a_restart()
+    {
+        using var world = new World();
+        var first = world.Join("maple", BareGame.Setup with { Language = SystemLanguage.French });
+        first.Do(player =>
+        {
+            Assert.Equal((0.3f, 1f, false, "en"), (Game.BGMVolume, Game.SFXVolume, Game.IsBGMMute, GameUtility.LanguageCode));
+            Game.IsBGMMute = true;
+            Game.SFXVolume = 0.25f;
+            Game.SetKickCode("12345");
+            Game.CountDownKickBars(0.5f);
+            Game.SetKickCode("54321");
+            GameUtility.ConvertLanguageCode(SystemLanguage.ChineseTraditional);
+        });
+        world.Leave(first);
+
+        world.Join("maple", BareGame.Setup).Do(player =>
+        {
+            Assert.Equal((true, 0.25f, "確定"), (Game.IsBGMMute, Game.SFXVolume, Game.GetGameString("COMMON_OK")));
+            Assert.Equal([new("12345", 59.5f), new("54321", 60f)], Game.KickCodeDic.ToList());
+            player.Wait(62);
+            Assert.Empty(Game.KickCodeDic);
+        });
+    }
+
+    [Fact]
+    public void An_unreadable_value_gives_the_default() => BareGame.Run(_ =>
+    {
+        Prefs.SetString("garbled", "not a cipher text");
+        Prefs.SetString("empty", "");
+        GameUtility.Prefs_SetValue("word", "seven");
+        GameUtility.SaveObjToPrefs("list", new List<string> { "seven" });
+
+        Assert.Equal("default", GameUtility.Prefs_GetValue("garbled", "default"));
+        Assert.Equal((7, 7, 0), (GameUtility.Prefs_GetValue("garbled", 7), GameUtility.Prefs_GetValue("word", 7), GameUtility.Prefs_GetValue("empty", 7)));
+        Assert.Null(GameUtility.LoadObjFromPrefs<List<int>>("garbled"));
+        Assert.Null(GameUtility.LoadObjFromPrefs<List<int>>("list"));
+    });
+
+    [Fact]
+    public void Video_counters_start_again_on_another_day()
+    {
+        using var world = new World();
+        var seat = world.Join("maple", BareGame.Setup);
+        int WatchOne() => seat.Get(_ =>
+        {
+            Game.CountWatchedVideo(ADS_REWARD_TYPE.HEART);
+            return Game.CntWatchAD_BH;
+        });
+
+        Assert.Equal((1, 2), (WatchOne(), WatchOne()));
+        world.Clock.Advance(TimeSpan.FromDays(1));
+        Assert.Equal(1, WatchOne());
+    }
+
+    [Fact]
+    public void A_duration_shows_its_two_largest_units() => BareGame.Run(_ =>
+    {
+        (int Seconds, string Running, string Stopped)[] cases =
+        [
+            (0, "0s", "Under 1m"), (59, "59s", "Under 1m"), (61, "1m 1s", "1m"), (3600, "1h", "1h"), (3659, "1h", "1h"),
+            (86400 + 60, "1d", "1d"), (86400 + 3661, "1d 1h", "1d"),
+        ];
+        Assert.Equal(cases, cases.Select(c =>
+            (c.Seconds, GameUtility.ConvertTimeLanguage(c.Seconds, false), GameUtility.ConvertTimeLanguage(c.Seconds, true))));
+    });
+
+    [Fact]
+    public void Login_ids_made_in_the_same_moment_differ()
+    {
+        var ids = Enumerable.Range(0, 50).Select(_ => GameUtility.GenerateDeviceUniqueIdentifier()).ToList();
+
+        Assert.All(ids, id => Assert.Matches("^[0-9a-f]{32}$", id));
+        Assert.Distinct(ids);
+    }
+}

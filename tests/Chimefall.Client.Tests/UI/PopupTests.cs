@@ -1,0 +1,135 @@
+using Chimefall.Client.Tests.Core;
+
+namespace Chimefall.Client.Tests.UI;
+
+public sealed class PopupTests
+{
+    private static Game Game => GameManager.Instance;
+
+    [Fact]
+    public void A_double_click_confirms_once_and_the_back_key_closes_only_the_top_popup() => BareGame.Run(player =>
+    {
+        List<string> calls = [];
+        var lower = Ask(calls, "lower");
+        var upper = Ask(calls, "upper");
+        player.WaitUntil(() => upper.IsOpen);
+
+        player.Press(Key.Escape);
+        player.WaitUntil(() => !upper.IsAlive());
+        var place = player.PlaceOf("Confirm");
+        player.ClickAt(place);
+        player.ClickAt(place);
+        player.WaitUntil(() => !lower.IsAlive());
+
+        Assert.Equal(["upper closed", "lower confirmed"], calls);
+    });
+
+    [Fact]
+    public void A_native_dialog_stands_over_everything_and_outlives_the_scene() => BareGame.Run(player =>
+    {
+        List<string> calls = [];
+        GameUtility.OpenNativePopup(
+            "Title", "<b>one<br>two", onCancel: () => calls.Add($"cancelled, flag {GameUtility.PopupButtonClicked}"));
+        SceneManager.Register("Empty", () => new Node("Empty"));
+        SceneManager.Load("Empty");
+        player.Step(2);
+        var popup = Ask(calls, "popup");
+        player.WaitUntil(() => popup.IsOpen);
+        Assert.Contains("<b>one\ntwo", player.Texts);
+        Assert.False(player.CanClick("Confirm"));
+
+        player.Press(Key.Escape);
+        player.Wait(0.5f);
+
+        Assert.Equal(["cancelled, flag False"], calls);
+        Assert.True(GameUtility.PopupButtonClicked);
+        Assert.True(player.CanClick("Confirm"));
+    });
+
+    [Fact]
+    public void The_room_number_is_taken_at_exactly_five_digits() => BareGame.Run(player =>
+    {
+        List<string> entered = [];
+        var popup = PopupManager.SpawnSmall();
+        popup.SetConfirmDelegate(() => entered.Add(popup.RoomNumberField.Text), keepOpen: true);
+        popup.OpenCommonPopup(COMMON_POPUP_TYPE.ACTION_COMPLETE, COMMON_POPUP_CONTENT.INPUT_ROOM_NUMBER, "Room");
+
+        foreach (var number in new[] { "1234", "12345", "123456" })
+        {
+            player.Fill("Input", number);
+            player.Press(Key.Enter);
+            Assert.Equal(number.Length == 5, popup.OneButton.isEnabled);
+        }
+
+        Assert.Equal(["12345"], entered);
+    });
+
+    [Fact]
+    public void A_toast_replaces_the_one_before_and_gets_its_full_time() => BareGame.Run(player =>
+    {
+        Game.OpenSimplePopupByString("first");
+        player.Wait(2);
+        Game.OpenSimplePopupByString("second", positive: true);
+        player.Wait(2.5f);
+        Assert.Equal(["second"], player.Texts);
+        player.Wait(1);
+        Assert.Empty(player.Texts);
+    });
+
+    [Fact]
+    public void A_panel_closed_while_it_opens_never_fills_itself() => BareGame.Run(player =>
+    {
+        var panel = new CountingPanel();
+        SceneManager.Add(Theme.FullScreen(panel, "", CountingPanel.Close).With(new Canvas()));
+
+        CountingPanel.SetBackground(true);
+        player.Step(2);
+        player.Press(Key.Escape);
+        player.Wait(1);
+        Assert.Equal((0, false, false), (panel.Fills, panel.IsOpen, panel.goPanel.ActiveSelf));
+
+        CountingPanel.SetBackground(true);
+        player.Step(2);
+        CountingPanel.SetBackground(true);
+        player.Wait(1);
+        Assert.Equal((1, true), (panel.Fills, panel.IsOpen));
+    });
+
+    [Fact]
+    public void The_root_asks_before_it_quits_and_brings_the_spinner_back() => BareGame.Run(player =>
+    {
+        SceneManager.Add(new Node("Root").With(new BackButtonHandler { IsRoot = true }));
+        Game.ShowIndicator();
+        player.Step();
+
+        player.Press(Key.Escape);
+        player.Click("Close");
+        player.Wait(0.5f);
+        Assert.NotNull(Game.Indicator);
+        Assert.False(GameLoop.QuitRequested);
+
+        player.Press(Key.Escape);
+        player.Click("Confirm");
+        Assert.True(GameLoop.QuitRequested);
+    });
+
+    private static PopupManager Ask(List<string> calls, string name)
+    {
+        var popup = PopupManager.SpawnSmall();
+        popup.SetConfirmDelegate(() => calls.Add($"{name} confirmed"));
+        popup.SetCloseDelegate(() => calls.Add($"{name} closed"));
+        popup.OpenCommonPopup(COMMON_POPUP_TYPE.ACTION_QUESTION, COMMON_POPUP_CONTENT.ALRAM_ONE_BUTTON, name);
+        return popup;
+    }
+
+    private sealed class CountingPanel : BasePanel<CountingPanel>
+    {
+        public int Fills { get; private set; }
+
+        protected override void OnFinishedScalerOn()
+        {
+            base.OnFinishedScalerOn();
+            Fills++;
+        }
+    }
+}
