@@ -5,7 +5,7 @@ namespace Chimefall.Playtest.Tour;
 /// <summary>Single-play battles from the ready banner to the result screen: one won, one lost and one drawn.</summary>
 internal static class BattleTour
 {
-    private const int StageWithTwoModes = 30;
+    private const int StageWithTwoModes = 20;
 
     public static void Run(Chapter chapter)
     {

@@ -3,8 +3,11 @@ namespace Chimefall.Client.Presentation;
 public sealed partial class EmoticonController
 {
     const string Appear = "Appear";
+    const float OverHead = 1f;
+    const float EmoticonHeight = 104;
+    const float ChatHeight = 68;
 
-    /// <summary>A hidden bubble that lies flat to the camera, with the tip of its tail at the node.</summary>
+    /// <summary>A hidden bubble that lies flat to the camera, for a node at a character's feet.</summary>
     public static Node Build()
     {
         var bubble = new EmoticonController();
@@ -24,7 +27,13 @@ public sealed partial class EmoticonController
 
     protected override void OnLateStep()
     {
-        if (Camera.Main is { } camera)
-            Node.Rotation = camera.Node.Rotation;
+        if (Camera.Main is not { } camera)
+            return;
+
+        // At the top of the board the bubble slips down rather than leave the screen.
+        var height = chatBubble.ActiveSelf ? ChatHeight : EmoticonHeight;
+        var room = (Screen.Height / 2f) - camera.WorldToScreen(Node.Position).Y - height;
+        Node.Rotation = camera.Node.Rotation;
+        Node.Children[0].At(0, MathF.Min(OverHead, room / SpriteRenderer.PixelsPerUnit));
     }
 }

@@ -51,7 +51,7 @@ public sealed partial class UIController
         comboBanner = ShowBanner($"Combotxt_{tier}");
         comboBanner.Get<GameComboTxtCtrl>().SetValue(combo);
         if (tier > 1)
-            ShowBanner($"FX_ComboUp_{tier}");
+            ShowBanner($"FX_ComboUp_{tier}").SendToBack();
     }
 
     public void ShowShuffle()

@@ -17,6 +17,7 @@ public sealed partial class Billboard : Component
     readonly List<CharTxtCtrl> listTxtDebuffClass = [];
     readonly EffectSlot arrival;
     readonly EffectSlot bombMove;
+    SpriteRenderer sideRing = null!;
 
     public Billboard()
     {
@@ -28,8 +29,14 @@ public sealed partial class Billboard : Component
     public void SetTextName(string textName, int resID)
     {
         txtNickName.SetLiteral(textName);
-        if (Enum.IsDefined((BattleSide)resID))
-            txtNickName.Color = ((BattleSide)resID).NameColor();
+        var side = (BattleSide)resID;
+        if (!Enum.IsDefined(side))
+            return;
+
+        // The local player has a livelier ring of its own.
+        txtNickName.Color = side.NameColor();
+        sideRing.Enabled = side != BattleSide.Self;
+        sideRing.Color = side == BattleSide.Ally ? Tone.Ice : Tone.Red;
     }
 
     public void SetSortingOrder(int order)

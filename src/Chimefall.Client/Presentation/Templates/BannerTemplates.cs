@@ -11,7 +11,7 @@ public static class BannerTemplates
     /// <summary>Beside the board and above the deck, where a combo hides nothing.</summary>
     static readonly Vector2 ComboPlace = new(516, 232);
 
-    static readonly TextStyle Pearl = Theme.Text.Title with { Fill = new Gradient(Color.White, Color.Rgb(0xD8D0E8)) };
+    static readonly TextStyle Pearl = Theme.Text.Title with { Fill = new Gradient(Color.White, Color.Rgb(0xEAE4F4)) };
 
     static readonly (TextStyle Style, Color Glow)[] ComboLooks =
     [
@@ -60,7 +60,7 @@ public static class BannerTemplates
     static Node Ready() => Banner(
         new GameReadyTxtCtrl(),
         [new Gesture(GameReadyTxtCtrl.State, 0.45f) { X = new Curve((0, -FarOut), (0.3f, 24), (0.45f, 0)) }],
-        Ribbon(Color.Rgb(0x7A4FE0), 560),
+        Ribbon(Tone.Cream, 560),
         Word("INGAME_DIRECTEDTXT_READY", 84, Pearl)
             .With(new TextAnimation(TextEffect.Wave, 1) { Loop = true, PlayOnShow = true }));
 

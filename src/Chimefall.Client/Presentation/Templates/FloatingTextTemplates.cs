@@ -9,7 +9,7 @@ public static class FloatingTextTemplates
     static readonly Gesture Rising = new Gesture("Rise", 0.9f)
     {
         Scale = new Curve((0, 0.4f), (0.1f, 1.3f), (0.22f, 1)),
-        Y = new Curve((0, -16), (0.9f, 34)) { Easing = Ease.Out },
+        Y = new Curve((0, -30), (0.9f, 14)) { Easing = Ease.Out },
     }.Fading(0.04f, 0.25f);
 
     static readonly Gesture Slam = Rising with
@@ -25,25 +25,25 @@ public static class FloatingTextTemplates
         Angle = new Curve((0, 0), (0.25f, 7), (0.5f, -7), (0.75f, 4), (1, 0)),
     }.Fading(0.04f, 0.25f);
 
-    static readonly (string Name, float Scale, float FontSize, TextStyle Style, string Backing, Gesture Gesture)[] Table =
+    static readonly (string Name, string Sign, float Scale, float Size, TextStyle Style, string Backing, Gesture)[] Table =
     [
-        ("TxtCharDamage", InWorld, 36, Theme.Text.Gold, "", Rising),
-        ("TxtCharCritical", InWorld, 48, Theme.Text.Red, "fx_burst", Slam),
-        ("TxtCharNum", InWorld, 34, Theme.Text.Blue, "", Rising),
-        ("TxtCharHeal1", InWorld, 34, Theme.Text.Green, "", Rising),
-        ("TxtCharHealCritical1", InWorld, 46, Theme.Text.Green, "fx_burst", Slam),
-        ("TxtCharDebuff", InWorld, 28, Theme.Text.Purple, "", Wobble),
-        ("TxtCharDamage2", OnButton, 36, Theme.Text.Red, "", Rising),
-        ("TxtCharCritical2", OnButton, 48, Theme.Text.Red, "fx_burst", Slam),
-        ("TxtCharHeal2", OnButton, 34, Theme.Text.Green, "", Rising),
-        ("TxtCharHealCritical2", OnButton, 46, Theme.Text.Green, "fx_burst", Slam),
+        ("TxtCharDamage", "-", InWorld, 36, Theme.Text.Gold, "", Rising),
+        ("TxtCharCritical", "-", InWorld, 48, Theme.Text.Red, "fx_burst", Slam),
+        ("TxtCharNum", "+", InWorld, 34, Theme.Text.Blue, "", Rising),
+        ("TxtCharHeal1", "+", InWorld, 34, Theme.Text.Green, "", Rising),
+        ("TxtCharHealCritical1", "+", InWorld, 46, Theme.Text.Green, "fx_burst", Slam),
+        ("TxtCharDebuff", "", InWorld, 28, Theme.Text.Purple, "", Wobble),
+        ("TxtCharDamage2", "-", OnButton, 36, Theme.Text.Red, "", Rising),
+        ("TxtCharCritical2", "-", OnButton, 48, Theme.Text.Red, "fx_burst", Slam),
+        ("TxtCharHeal2", "+", OnButton, 34, Theme.Text.Green, "", Rising),
+        ("TxtCharHealCritical2", "+", OnButton, 46, Theme.Text.Green, "fx_burst", Slam),
     ];
 
     public static IEnumerable<string> Names => Table.Select(row => row.Name);
 
     public static void Register()
     {
-        foreach (var (name, scale, fontSize, style, backing, gesture) in Table)
+        foreach (var (name, sign, scale, fontSize, style, backing, gesture) in Table)
         {
             Templates.Register(name, () =>
             {
@@ -55,7 +55,7 @@ public static class FloatingTextTemplates
                     .With(new SortingGroup())
                     .With(new Panel { Depth = 1 })
                     .With(Gesture.Of(moving, gesture))
-                    .With(new CharTxtCtrl(label, gesture));
+                    .With(new CharTxtCtrl(label, sign, gesture));
             });
         }
     }
