@@ -1,0 +1,188 @@
+using Chimefall.Playtest.Lobby;
+using Chimefall.Server.Mail;
+
+namespace Chimefall.Playtest.Tour;
+
+/// <summary>The hub and its screens, the shop, and every reveal.</summary>
+internal sealed class LobbyTour(Player player, Album album, Backstage backstage)
+{
+    public static void Run(Chapter chapter)
+    {
+        var (album, backstage) = (chapter.Album, Backstage.Of(chapter.World));
+        chapter.World.Join("lobby", chapter.Windowed).Do(player =>
+        {
+            player.SignIn("Juniper");
+            var tour = new LobbyTour(player, album, backstage);
+            tour.Hub();
+            tour.Boxes();
+            tour.Play();
+            tour.Shop();
+            tour.Package();
+            tour.OtherReveals();
+            tour.Mail();
+            tour.Progress();
+            tour.Settings();
+        });
+    }
+
+    private void Hub()
+    {
+        Take("hub-new-player");
+        backstage.GiveBox(player, 1, 104);
+        backstage.GiveBox(player, 2, 106);
+        backstage.GiveBox(player, 3, 102);
+        backstage.SetUser(
+            player,
+            "Gold = 12480, Puzzle = 935, Level = 12, Stage = 5, ArenaPoint = 420, MaxArenaPoint = 1500, DuelGames = 10, DuelWins = 7");
+        player.Click("Hub/Level");
+        Take("level-tooltip");
+        player.Click("CloseTooltip");
+    }
+
+    private void Boxes()
+    {
+        player.Click("Box3");
+        Take("box-tooltip");
+        player.Click("OpenBox");
+        player.Click("Box2");
+        Take("box-open-now");
+        player.Click("OpenBox");
+        Take("box-rattling", 1.6f);
+        Take("box-bursting", 0.75f);
+        player.WaitUntil(() => !player.Shows("Gacha_Box"));
+        SeeReveals("box");
+        Take("hub");
+    }
+
+    private void Play()
+    {
+        backstage.SetUser(player, "Hearts = 0, HeartChargedAt = @tomorrow - 86400");
+        player.Click("Hub/Play");
+        Take("play");
+        player.Click("Single");
+        Take("out-of-hearts");
+        Back();
+        player.Click("JoinRoom");
+        Take("room-number");
+        Back();
+        Back();
+    }
+
+    private void Shop()
+    {
+        player.Click("Hub/Shop");
+        foreach (var category in Enum.GetValues<SHOP_CATEGORY>())
+        {
+            player.Click($"Tab{category}");
+            Take($"shop-{category}".ToLowerInvariant());
+        }
+
+        foreach (var (goods, name) in new[] { (105, "box"), (134, "gold"), (153, "points"), (155, "record"), (154, "name") })
+        {
+            player.PickGoods(goods);
+            Take($"buy-{name}");
+            Back();
+        }
+
+        player.Click("TabPACKAGE");
+        player.Click("BoxInfo");
+        Take("shop-tooltip");
+    }
+
+    private void Package()
+    {
+        player.PickGoods(2);
+        Take("buy-package");
+        player.Click("Confirm");
+        Take("test-store");
+        player.AnswerDialog();
+        SeeReveals("package");
+        Take("shop-package-bought");
+        Back();
+    }
+
+    private void OtherReveals()
+    {
+        Show<GachaGoldCtrl>("Gacha_Heart", "hearts", (reveal, done) => reveal.Init(Stuff.Hearts, 5, done));
+        Show<GachaCharCardCtrl>("Gacha_ChaCard", "level-reset", (reveal, done) =>
+            reveal.Init(GachaCharCardCtrl.GACHA_CARD_TYPE.RESET_CHAR_LEVEL, 1, 3, 20, 1, 7, done));
+        Show<GachaCharSkinCtrl>("Gacha_Skin", "evolution", (reveal, done) => reveal.EvolveInit(7, 3, 0, 4, 2, done));
+    }
+
+    private void Mail()
+    {
+        backstage.SendMail(player, LetterType.ClanInvitation, "");
+        backstage.SendMail(player, LetterType.FriendRequest, "");
+        backstage.SendMail(player, LetterType.Gift, "MAIL0101", 105, 1);
+        backstage.SendMail(player, LetterType.Gift, "MAIL0101", Stuff.Hearts, 5);
+        player.Click("Hub/Mail");
+        player.Click("Receive");
+        Take("mail");
+        Back();
+    }
+
+    private void Progress()
+    {
+        foreach (var (content, title) in new[]
+        {
+            (COMMON_POPUP_CONTENT.PLAYER_LEVEL_UP, "COMMON_POPUP_RESULT_LEVEL_UP_TITLE"),
+            (COMMON_POPUP_CONTENT.CHALLENGE_GRADE_UP, "PLAY_MODE_TITLE_SINGLE"),
+        })
+        {
+            PopupManager.SpawnMedium().OpenCommonPopup(
+                COMMON_POPUP_TYPE.ACTION_COMPLETE, content, GameManager.Instance.GetGameString(title));
+            Take($"{content}".ToLowerInvariant().Replace('_', '-'), 1f);
+            Back();
+        }
+    }
+
+    private void Settings()
+    {
+        player.Click("Settings");
+        player.Click("SettingPanel/Music");
+        Take("settings");
+        player.Click("SettingPanel/Language");
+        Take("language");
+    }
+
+    /// <summary>Lets each reveal of a sequence play to its end, up to and including the summary.</summary>
+    private void SeeReveals(string sequence)
+    {
+        while (SceneManager.FindAll<Reveal>().LastOrDefault() is { } reveal)
+        {
+            if (reveal is not GachaOpenBoxCtrl)
+            {
+                player.WaitUntil(() => reveal.IsAtEnd);
+                Take($"{sequence}-{reveal.Node.Name["Gacha_".Length..]}".ToLowerInvariant(), 0.3f);
+            }
+
+            player.Press(Key.Escape);
+        }
+
+        Take($"{sequence}-summary");
+        Back();
+    }
+
+    private void Show<T>(string template, string name, Action<T, Action> start) where T : Reveal
+    {
+        var stage = new Node("Stage").With(new Panel { Depth = Depth.Popup });
+        stage.SetParent(MainPanel.Instance.Node);
+        NodePoolManager.Spawn("Gacha_BG", stage);
+        var reveal = NodePoolManager.Spawn<T>(template, stage);
+        start(reveal, stage.Destroy);
+        player.WaitUntil(() => reveal.IsAtEnd);
+        if (player.CanClick("Skill1"))
+            player.Click("Skill1");
+
+        Take(name);
+        Back();
+    }
+
+    private void Back()
+    {
+        player.Press(Key.Escape);
+        player.Wait(0.4f);
+    }
+
+    private void Take(string name, float settleSeconds = 0.6f) => album.Take(player, name, settleSeconds);
+}
