@@ -125,7 +125,7 @@ internal sealed class LobbyTour(Player player, Album album, Backstage backstage)
     {
         foreach (var (content, title) in new[]
         {
-            (COMMON_POPUP_CONTENT.PLAYER_LEVEL_UP, "COMMON_POPUP_RESULT_LEVEL_UP_TITLE"),
+            (COMMON_POPUP_CONTENT.PLAYER_LEVEL_UP, "COMMON_POPUP_RESULT_LEVELUP_TITLE"),
             (COMMON_POPUP_CONTENT.CHALLENGE_GRADE_UP, "PLAY_MODE_TITLE_SINGLE"),
         })
         {

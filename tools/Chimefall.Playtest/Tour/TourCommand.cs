@@ -13,6 +13,7 @@ internal static class TourCommand
         ["effects"] = EffectsTour.Run,
         ["battle"] = BattleTour.Run,
         ["models"] = ModelsTour.Run,
+        ["lobby"] = LobbyTour.Run,
     };
 
     private static readonly Option<string> Out = new("--out") { Description = "Where the pictures go.", HelpName = "DIR", Required = true };

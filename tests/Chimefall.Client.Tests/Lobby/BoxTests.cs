@@ -1,0 +1,63 @@
+using Chimefall.Playtest.Lobby;
+
+namespace Chimefall.Client.Tests.Lobby;
+
+public sealed class BoxTests : LobbyTest
+{
+    private const int WoodBox = 102;
+    private const int GoldBox = 105;
+
+    [Fact]
+    public void One_box_unlocks_at_a_time_and_the_others_open_for_a_piece_per_ten_minutes()
+    {
+        var backstage = Backstage;
+        var hours = 0;
+        Play(player =>
+        {
+            backstage.GiveBox(player, 1, WoodBox);
+            backstage.GiveBox(player, 2, GoldBox);
+            backstage.GiveBox(player, 3, GoldBox);
+            player.UseBox(1);
+            hours = RewardPopups.FindBox(WoodBox)!.DelayHour;
+            Assert.NotNull(Notifications.DueTime(NotificationId.BoxOpened));
+
+            var price = RewardPopups.FindBox(GoldBox)!.DelayHour * 6;
+            backstage.SetUser(player, $"Puzzle = {price - 1}");
+            player.UseBox(2);
+            Assert.True(player.ShowsText("SHOP_SIMPLE_POPUP_NOT_ENOUGH_PUZZLE"));
+
+            backstage.SetUser(player, $"Puzzle = {price}");
+            player.UseBox(2);
+            Assert.Equal(0, User.Puzzle);
+            player.TapThroughReveals();
+            player.ExpectMirrorsServer();
+        });
+        World.Clock.Advance(TimeSpan.FromHours(hours) - TimeSpan.FromSeconds(20));
+        KillGame();
+
+        Play(player =>
+        {
+            player.WaitForText("MAIN_REWARD_TOOLTIP_BUTTON_COMPLETE", 30f);
+            var gold = User.Gold;
+            player.UseBox(1);
+            player.TapThroughReveals();
+            Assert.True(User.Gold > gold);
+            Assert.NotNull(Notifications.DueTime(NotificationId.BoxNotUnlocked));
+            player.ExpectMirrorsServer();
+        });
+    }
+
+    [Fact]
+    public void A_failed_request_leaves_the_box_where_it_is()
+    {
+        var backstage = Backstage;
+        Play(player =>
+        {
+            backstage.GiveBox(player, 1, WoodBox);
+            Line.Answer("/lamp/open", HttpStatus.ServiceUnavailable);
+            player.UseBox(1);
+            Assert.True(player.ShowsText("ERROR_SIMPLE_POPUP_SERVER_ERROR"));
+            player.ExpectMirrorsServer();
+        });
+    }
+}

@@ -1,0 +1,44 @@
+using Chimefall.Playtest.Lobby;
+
+namespace Chimefall.Client.Tests.Lobby;
+
+/// <summary>A world with one signed-in player in the lobby, whose web requests a test can see and spoil.</summary>
+public abstract class LobbyTest : IDisposable
+{
+    private const string Name = "Juniper";
+
+    private Seat? seat;
+
+    protected World World { get; } = new();
+
+    /// <summary>The player's line to the server. Only for use inside <see cref="Play"/>.</summary>
+    protected static SpoiledLine Line => (SpoiledLine)GameApp.Options.HttpHandler!;
+
+    protected static UserData User => AccountManager.CurrentUser;
+
+    protected Backstage Backstage => Backstage.Of(World);
+
+    public void Dispose()
+    {
+        World.Dispose();
+        GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Plays, starting the game if it is not running.</summary>
+    protected void Play(Action<Player> steps)
+    {
+        if (seat is null)
+        {
+            seat = World.Join(Name, new PlayerSetup { HttpHandler = new SpoiledLine() });
+            seat.Do(player => player.SignIn(Name));
+        }
+
+        seat.Do(steps);
+    }
+
+    protected void KillGame()
+    {
+        World.Leave(seat!);
+        seat = null;
+    }
+}

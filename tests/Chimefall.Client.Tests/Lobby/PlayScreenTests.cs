@@ -1,0 +1,51 @@
+using Chimefall.Playtest.Lobby;
+
+namespace Chimefall.Client.Tests.Lobby;
+
+public sealed class PlayScreenTests : LobbyTest
+{
+    [Fact]
+    public void Without_a_heart_the_challenge_offers_hearts_and_with_them_it_starts()
+    {
+        var backstage = Backstage;
+        Play(player =>
+        {
+            backstage.SetUser(player, $"Hearts = 0, HeartChargedAt = {Time.Clock.GetUtcNow().ToUnixTimeSeconds()}");
+            player.Click("Hub/Play");
+            player.Click("Single");
+            player.Click("Confirm");
+            player.WaitUntil(() => User.HeartCount == 5);
+            player.ExpectMirrorsServer();
+
+            player.Click("Single");
+            player.WaitForScene(SceneNames.Game);
+        });
+    }
+
+    [Fact]
+    public void The_screen_opens_after_the_last_stage_is_won()
+    {
+        var backstage = Backstage;
+        Play(player =>
+        {
+            backstage.SetUser(player, $"Stage = {GameManager.Instance.DicStageInfo_AI.Count + 1}");
+            player.Click("Hub/Play");
+            player.Click("Single");
+            player.WaitForText("PLAY_SIMPLE_POPUP_NO_MORE_STAGE");
+        });
+    }
+
+    [Fact]
+    public void The_duel_cards_wake_up_when_the_battle_hours_begin() => Play(player =>
+    {
+        GameUtility.PVPBeginHour = Time.Now.Hour + 1;
+        player.Click("Hub/Play");
+        player.WaitFor("Competition");
+        Assert.False(PlayPanel.Instance.FreeForAll.ModeButton.isEnabled);
+
+        GameUtility.PVPBeginHour = 0;
+        player.Wait(1.1f);
+        player.Click("Competition");
+        player.WaitUntil(() => SearchPanel.Instance.IsOpen);
+    });
+}

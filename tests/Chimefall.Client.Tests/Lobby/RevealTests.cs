@@ -1,0 +1,110 @@
+using Chimefall.Playtest.Lobby;
+
+namespace Chimefall.Client.Tests.Lobby;
+
+public sealed class RevealTests : LobbyTest
+{
+    private static GoodsTotalData Totals => GameManager.Instance.GoodsTotalResultData;
+
+    [Fact]
+    public void A_package_opens_each_kind_of_box_as_often_as_it_was_won_and_every_tile_ends() => Play(player =>
+    {
+        var goods = new Goods { Category = SHOP_CATEGORY.PACKAGE, StuffIdxList = [102, Stuff.RecordReset, 99, 103] };
+        var reward = JsonTree.Parse("""{ "102": [{ "1": 1 }], "99": 5, "103": [{ "1": 10 }, { "1": 100 }, { "1": 1000 }] }""");
+        var (gold, closings) = (User.Gold, 0);
+
+        RewardPopups.OpenPackage(goods, reward, () => closings++);
+        player.TapThroughReveals();
+
+        Assert.Equal(1111, Totals.DicTotalData[GoodsTotalData.GOODS_TYPE.GOLD].Single().Count);
+        Assert.Equal((gold, 1), (User.Gold, closings));
+    });
+
+    [Fact]
+    public void A_character_that_the_tables_do_not_know_is_skipped_and_the_user_reloaded() => Play(player =>
+    {
+        var gold = User.Gold;
+        RewardPopups.OpenBox(RewardPopups.FindBox(102), JsonTree.Parse("""{ "102": [{ "1": 7, "2": [77, 1] }] }"""));
+        player.TapThroughReveals();
+
+        Assert.Equal(1, Totals.ItemCount());
+        Assert.Equal(gold, User.Gold);
+    });
+
+    [Fact]
+    public void First_copies_are_marked_new_once_and_skin_counts_are_padded() => Play(_ =>
+    {
+        var character = CharacterManager.Instance.GetCharacterData(9);
+        character.SkinCountList.Clear();
+        UserRewards.AddCharacterCopies(9, 0);
+        UserRewards.AddCharacterCopies(9, 2);
+        UserRewards.AddSkinCopies(9, 4, 1);
+        UserRewards.AddSkinCopies(9, 4, 1);
+
+        Assert.Equal([9], User.ListNewCharOfInven);
+        Assert.Equal([4], User.DicNewSkinOfInven[9]);
+        Assert.Equal([0, 0, 0, 0, 2, 0], character.SkinCountList);
+    });
+
+    [Fact]
+    public void Unlimited_hours_fill_the_hearts_or_extend_the_running_period() => Play(_ =>
+    {
+        (User.HeartCount, User.HeartTime) = (2, 90);
+        UserRewards.Credit(Stuff.UnlimitedHeartHours, 2);
+        Assert.Equal((5, -7200), (User.HeartCount, User.HeartTime));
+
+        UserRewards.Credit(Stuff.UnlimitedHeartHours, 24);
+        Assert.Equal((-26 * 3600, "∞"), (User.HeartTime, MainPanel.Instance.HeartCount.Text));
+    });
+
+    [Theory]
+    [InlineData("gain", "+3", "4/")]
+    [InlineData("reset", "1", "40/")]
+    [InlineData("skin", "+2", "3")]
+    [InlineData("evolution", "+1", "2")]
+    public void A_skipped_card_ends_like_one_that_was_played_and_the_next_tap_finishes(string kind, string text, string count) =>
+        Play(player =>
+        {
+            var finishes = 0;
+            var played = Start(kind, () => finishes++);
+            player.WaitUntil(() => played.IsAtEnd);
+            var endState = TextsOf(played);
+            Assert.Contains(text, endState);
+            Assert.Contains(endState, shown => shown.StartsWith(count, StringComparison.Ordinal));
+            player.Click("Continue");
+            NodePoolManager.Despawn(played.Node);
+
+            var skipped = Start(kind, () => finishes++);
+            player.Wait(0.1f);
+            player.Press(Key.Escape);
+            player.Wait(3f);
+            Assert.Equal(endState, TextsOf(skipped));
+            Assert.Equal(1, finishes);
+            player.Press(Key.Escape);
+            Assert.Equal(2, finishes);
+        });
+
+    private static List<string> TextsOf(Reveal reveal) =>
+        [.. reveal.Node.AllInChildren<Label>().Where(label => label.Node.ActiveInHierarchy).Select(label => label.PlainText)];
+
+    private static Reveal Start(string kind, Action onFinish)
+    {
+        var stage = MainPanel.Instance.Node;
+        if (kind is "gain" or "reset")
+        {
+            var card = NodePoolManager.Spawn<GachaCharCardCtrl>("Gacha_ChaCard", stage);
+            if (kind == "gain")
+                card.Init(GachaCharCardCtrl.GACHA_CARD_TYPE.GET_CHAR, 1, 3, 20, 1, 4, onFinish);
+            else
+                card.Init(GachaCharCardCtrl.GACHA_CARD_TYPE.RESET_CHAR_LEVEL, 1, 5, 20, 2, 40, onFinish);
+            return card;
+        }
+
+        var skin = NodePoolManager.Spawn<GachaCharSkinCtrl>("Gacha_Skin", stage);
+        if (kind == "skin")
+            skin.GetSkinInit(1, 2, 1, 2, onFinish);
+        else
+            skin.EvolveInit(1, 3, 0, 4, 2, onFinish);
+        return skin;
+    }
+}

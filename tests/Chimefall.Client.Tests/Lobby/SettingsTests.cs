@@ -1,0 +1,44 @@
+namespace Chimefall.Client.Tests.Lobby;
+
+public sealed class SettingsTests : LobbyTest
+{
+    [Fact]
+    public void A_mute_and_a_language_last_beyond_a_restart()
+    {
+        Play(player =>
+        {
+            player.Click("Settings");
+            player.Click("SettingPanel/Music");
+            player.Click("SettingPanel/Language");
+            player.Click("text:한국어");
+            player.Click("Confirm");
+            player.WaitFor("text:상점", 60f);
+        });
+        KillGame();
+
+        Play(player =>
+        {
+            Assert.True(player.Shows("text:상점"));
+            Assert.Equal((true, false), (GameManager.Instance.IsBGMMute, GameManager.Instance.IsSFXMute));
+        });
+    }
+
+    [Fact]
+    public void A_link_is_forgotten_only_when_the_server_has_undone_it() => Play(player =>
+    {
+        GameUtility.Prefs_SetValue("OSAccountID", "someone");
+        GameUtility.Prefs_SetValue("OSAccountToken", "token");
+        player.Click("Settings");
+
+        Line.Answer("/unlink/1", HttpStatus.ServiceUnavailable);
+        player.Click("UnlinkGames");
+        player.WaitForText("ERROR_SIMPLE_POPUP_SERVER_ERROR");
+        Assert.True(SettingPanel.Instance.AchieveButton.isEnabled);
+
+        Line.Answer("/unlink/1", HttpStatus.OK);
+        player.Click("UnlinkGames");
+        player.WaitForText("SETTING_UNLINK_COMPLETE");
+        Assert.False(SettingPanel.Instance.AchieveButton.isEnabled);
+        Assert.False(Prefs.HasKey("OSAccountToken"));
+    });
+}

@@ -1,0 +1,166 @@
+using Chimefall.Playtest.Lobby;
+
+namespace Chimefall.Client.Tests.Lobby;
+
+public sealed class ShopTests : LobbyTest
+{
+    private const int BronzeBox = 101;
+    private const int Rename = 154;
+    private const int GiftOfHearts = 171;
+    private const int CashGift = 174;
+
+    [Fact]
+    public void After_buying_each_of_the_goods_the_client_has_what_the_server_has()
+    {
+        var backstage = Backstage;
+        Play(player =>
+        {
+            backstage.SetUser(player, "Gold = 9000, Puzzle = 9000, ArenaPoint = 10, MaxArenaPoint = 99999, DuelGames = 3");
+            var forOneself = Goods.ByGoodsIdx.Values.Where(goods => goods.Category != SHOP_CATEGORY.GIFT
+                && goods.StuffIdxList[0] is not (Stuff.NicknameChange or Stuff.ClanRecommendation));
+            foreach (var goods in forOneself)
+            {
+                var before = (User.Gold, User.Puzzle);
+                player.Buy(goods.Idx);
+                player.TapThroughReveals();
+                Assert.NotEqual(before, (User.Gold, User.Puzzle));
+                player.ExpectMirrorsServer();
+            }
+
+            player.Click("TabPACKAGE");
+            Assert.True(player.Shows("Goods1"));
+            Assert.False(player.FindAll("Goods1").Single().Get<UIButtonExtend>().isEnabled);
+        });
+    }
+
+    [Theory]
+    [InlineData(BronzeBox, "COMMON_SIMPLE_POPUP_NOT_ENOUGH_GOLD", "Gold = 449")]
+    [InlineData(131, "SHOP_SIMPLE_POPUP_NOT_ENOUGH_PUZZLE", "Puzzle = 19")]
+    [InlineData(153, "SHOP_SIMPLE_POPUP_NOT_INIT_ARENA_DATA", "Puzzle = 999")]
+    [InlineData(155, "SHOP_SIMPLE_POPUP_NOT_FOUND_ARENA_DATA", "Puzzle = 999")]
+    [InlineData(156, "SOCIAL_SIMPLE_POPUP_HAVE_NOT_CLAN", "Puzzle = 999")]
+    [InlineData(GiftOfHearts, "SHOP_IAP_NOT_FOUND_SEND_USER_DESC", "Gold = 999")]
+    public void Goods_that_cannot_be_had_say_why_and_ask_nothing(int goods, string toast, string situation)
+    {
+        var backstage = Backstage;
+        Play(player =>
+        {
+            backstage.SetUser(player, situation);
+            player.PickGoods(goods);
+            player.WaitForText(toast);
+            Assert.False(player.Shows("Confirm"));
+        });
+    }
+
+    [Fact]
+    public void Arena_packages_appear_with_a_badge_that_lasts_until_the_shop_is_left()
+    {
+        var backstage = Backstage;
+        Play(player =>
+        {
+            backstage.SetUser(player, $"MaxArenaPoint = {ArenaData.ByLevel[2].ArenaPoint}");
+            Assert.True(player.Shows("Hub/Shop/Badge"));
+            player.Click("Hub/Shop");
+            player.WaitFor("Goods4/Badge");
+            Assert.False(player.Shows("Goods5"));
+
+            player.Press(Key.Escape);
+            Assert.False(player.Shows("Hub/Shop/Badge"));
+        });
+    }
+
+    [Fact]
+    public void The_first_change_of_name_is_free_and_a_taken_or_unfit_name_keeps_the_question_open()
+    {
+        World.Join("other").Do(player => player.SignIn("Taken"));
+        var backstage = Backstage;
+        Play(player =>
+        {
+            backstage.SetUser(player, "HasDefaultName = 1, Puzzle = 50");
+            foreach (var (name, piecesLeft) in new[] { ("Willow", 50), ("Aspen", 0) })
+            {
+                player.PickGoods(Rename);
+                Offer(player, "Taken", "LOGIN_POPUP_ACCOUNT_DUPLICATE_MSG");
+                Offer(player, "no_good", "LOGIN_POPUP_SLANG_CHECK_DESC");
+                Offer(player, name, "SHOP_POPUP_PURCHASE_COMPLETE_CHANGE_NICKNAME_MSG");
+                player.Wait(0.5f);
+                Assert.Equal((name, name, piecesLeft), (User.Name, MainPanel.Instance.NickName.Text, User.Puzzle));
+                player.ExpectMirrorsServer();
+            }
+        });
+
+        static void Offer(Player player, string name, string answer)
+        {
+            player.Fill("Input", name);
+            player.Click("Confirm");
+            player.WaitForText(answer);
+        }
+    }
+
+    [Fact]
+    public void A_default_name_is_asked_about_at_every_start_until_the_player_declines()
+    {
+        var backstage = Backstage;
+        Play(player => backstage.SetUser(player, "HasDefaultName = 1"));
+        KillGame();
+        Play(player => player.Click("Close"));
+        KillGame();
+        Play(player => Assert.False(player.Shows("Input")));
+    }
+
+    [Fact]
+    public void Gifts_cost_the_buyer_and_reach_the_friend_by_mail_even_across_a_restart()
+    {
+        Play(_ => { });
+        var friend = World.Join("friend");
+        friend.Do(player =>
+        {
+            player.SignIn("Pippin");
+            ApiManager.Instance.RequestAddFriend("Juniper", (_, _, _) => { });
+            player.Wait(0.2f);
+        });
+        Play(player =>
+        {
+            player.Click("Hub/Mail");
+            player.Click("Accept");
+            player.Wait(0.2f);
+            player.Press(Key.Escape);
+
+            Line.Answer($"/{CashGift}/purchase", HttpStatus.Conflict);
+            Give(player, CashGift);
+            player.AnswerDialog();
+            player.AnswerDialog();
+
+            // A gift for gold in between must not make the open one forget its receiver.
+            var hearts = User.HeartCount;
+            Give(player, GiftOfHearts);
+            Assert.Equal(hearts, User.HeartCount);
+            Assert.Contains(Line.Sent, request => request.StartsWith("/api/notify", StringComparison.Ordinal));
+            player.ExpectMirrorsServer();
+        });
+        KillGame();
+        Play(player => player.AnswerDialog());
+
+        friend.Do(player =>
+        {
+            var (hearts, pieces) = (User.HeartCount, User.Puzzle);
+            player.Click("Hub/Mail");
+            for (var gift = 0; gift < 2; gift++)
+            {
+                player.Click("Receive");
+                player.Wait(0.2f);
+            }
+
+            Assert.Equal((hearts + 5, pieces + 80), (User.HeartCount, User.Puzzle));
+            player.ExpectMirrorsServer();
+        });
+
+        static void Give(Player player, int goods)
+        {
+            player.PickGoods(goods);
+            player.Click("text:Pippin");
+            player.Click("Confirm");
+            player.Wait(0.5f);
+        }
+    }
+}

@@ -1,0 +1,101 @@
+using Chimefall.Playtest.Lobby;
+
+namespace Chimefall.Client.Tests.Lobby;
+
+public sealed class StorePurchaseTests : LobbyTest
+{
+    private const int StarterPackage = 1;
+    private const int FewPieces = 121;
+    private const int MorePieces = 122;
+
+    [Theory]
+    [InlineData(503, false, "SHOP_IAP_TIME_OUT_FAIL")]
+    [InlineData(503, true, "SHOP_IAP_TIME_OUT_FAIL")]
+    [InlineData(404, false, "SHOP_IAP_NOT_FOUND_SEND_USER_DESC")]
+    public void A_purchase_cut_off_by_a_killed_game_is_delivered_exactly_once(int status, bool arrives, string message)
+    {
+        var expected = 0;
+        Play(player =>
+        {
+            expected = User.Puzzle + Goods.ByGoodsIdx[FewPieces].StuffCntList[0];
+            Line.Answer("/purchase", status, arrives: arrives);
+            player.Buy(FewPieces);
+            player.WaitForText(message);
+        });
+        KillGame();
+
+        Play(player =>
+        {
+            player.WaitForText("MAIN_IAP_ALARM_DESC");
+            player.AnswerDialog();
+            Assert.Equal(arrives, player.ShowsText("SHOP_IAP_ALEADY_COMPLETE"));
+            Assert.Contains(Line.Sent, request => request.Contains("isPending=1"));
+            Assert.Equal(expected, User.Puzzle);
+        });
+        KillGame();
+
+        Play(_ =>
+        {
+            Assert.Null(NativeDialogs.Current);
+            Assert.Equal(expected, User.Puzzle);
+        });
+    }
+
+    [Fact]
+    public void Every_pending_purchase_gets_its_turn_and_is_delivered_as_its_own_goods()
+    {
+        var expected = 0;
+        Play(player =>
+        {
+            expected = User.Puzzle + Goods.ByGoodsIdx[FewPieces].StuffCntList[0] + Goods.ByGoodsIdx[MorePieces].StuffCntList[0];
+            foreach (var goods in new[] { StarterPackage, FewPieces, MorePieces })
+            {
+                Line.Answer("/purchase", HttpStatus.Conflict);
+                player.Buy(goods);
+                player.AnswerDialog();
+            }
+        });
+        KillGame();
+
+        Play(player =>
+        {
+            Line.Answer($"/{StarterPackage}/purchase", HttpStatus.NotFound);
+            for (var dialog = 0; dialog < 4; dialog++)
+                player.AnswerDialog();
+
+            Assert.Null(NativeDialogs.Current);
+            Assert.Equal(expected, User.Puzzle);
+            Assert.Single(IAPManager.Instance.StoreController!.OpenPurchases);
+            player.ExpectMirrorsServer();
+        });
+    }
+
+    [Fact]
+    public void A_cancelled_checkout_is_reported_in_whole_units_and_grants_nothing() => Play(player =>
+    {
+        var pieces = User.Puzzle;
+        player.PickGoods(MorePieces);
+        player.Click("Confirm");
+        player.AnswerDialog(DialogRole.Negative);
+
+        player.WaitForText("SHOP_IAP_USER_CANCEL");
+        var wholeUnits = StoreGoods.ByStoreType[STORE_TYPE.GOOGLE_PLAY].Single(row => row.Idx == MorePieces).Price / 10_000;
+        Assert.Contains(Line.Sent, request => request.Contains($"price={wholeUnits * 10_000}&") && request.Contains("error="));
+        Assert.Null(GameManager.Instance.Indicator);
+        player.ExpectMirrorsServer();
+        Assert.Equal(pieces, User.Puzzle);
+    });
+
+    [Fact]
+    public void A_purchase_paid_after_the_shop_has_closed_waits_without_a_spinner() => Play(player =>
+    {
+        player.PickGoods(FewPieces);
+        player.Click("Confirm");
+        ShopPanel.Close();
+        player.AnswerDialog();
+
+        Assert.Single(IAPManager.Instance.PendingProductList);
+        Assert.Null(GameManager.Instance.Indicator);
+        Assert.DoesNotContain(Line.Sent, request => request.Contains("/purchase"));
+    });
+}
