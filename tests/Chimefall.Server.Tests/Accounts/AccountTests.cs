@@ -1,0 +1,142 @@
+using System.Text;
+using Chimefall.Protocol;
+using Chimefall.Server.Tests.Support;
+
+namespace Chimefall.Server.Tests.Accounts;
+
+public sealed class AccountTests : ServerTest
+{
+    [Fact]
+    public async Task ANewPlayerIsReadyToPlay()
+    {
+        Assert.Equal(404, (await NewDevice().Get("/api/user")).Status);
+        var player = await NewPlayer();
+
+        var user = (await player.Get("/api/user")).Json;
+        Assert.All(["Level", "ArenaIdx", "SoloBossLevel"], key => Assert.Equal(1, (int)user[key]!));
+        Assert.Equal((5, 0), ((int)user["HeartCnt"]!, (int)user["HeartTime"]!));
+        Assert.Equal((0, -1), ((int)user["Reward4StuffIdx"]!, (int)user["Reward4RemainingTime"]!));
+
+        var roster = (await player.Get("/api/user/char")).Rows(' ');
+        Assert.Equal(13, roster.Length);
+        Assert.All(roster, line => Assert.Equal(25, line.Length));
+        await player.Do("/api/user/char/deck", $"deck1={user["Deck1"]}&deck2={user["Deck2"]}&deck3=");
+        await player.Do("/api/user/emoticon", $"emoticons={user["Emoticon"]}");
+    }
+
+    [Fact]
+    public async Task NicknamesFollowTheRules()
+    {
+        await NewPlayer("Maple");
+        (string Name, int Status)[] cases =
+        [
+            ("a", 400), (new string('a', 21), 400), ("two words", 400), ("a;b", 400), ("a\tb", 400), ("a\u2028b", 400),
+            ("a\u200Bb", 400), ("xShitx", 400), ("MAPLE", 409), (new string('a', 20), 201), ("단풍", 201),
+        ];
+        foreach (var (name, status) in cases)
+            Assert.Equal((name, status), (name, (await NewDevice().Post("/api/user/create", "userName=" + Uri.EscapeDataString(name))).Status));
+    }
+
+    [Fact]
+    public async Task OnlyOneOfManyRacingDevicesGetsAName()
+    {
+        var answers = await Task.WhenAll(Enumerable.Range(0, 12).Select(_ => NewDevice().Post("/api/user/create", "userName=Luna")));
+        Assert.Single(answers, answer => answer.Status == 201);
+    }
+
+    [Fact]
+    public async Task StrangersBlockedPlayersAndMaintenanceAreTurnedAway()
+    {
+        var nobody = NewDevice();
+        Assert.Equal(401, (await nobody.Get("/api/user/char")).Status);
+        nobody.LoginId = "";
+        Assert.Equal(401, (await nobody.Get("/api/user")).Status);
+        Assert.Equal(401, (await nobody.Post("/api/user/create", "userName=Ghost")).Status);
+        Assert.Equal(403, (await (await NewPlayer("Rogue", "Blocked = 1")).Get("/api/user")).Status);
+
+        var player = await NewPlayer();
+        await Restart(Options with { Settings = new GameSettings { MaintenanceEnd = Clock.GetUtcNow().AddHours(1) } });
+        Assert.Equal(503, (await player.Get("/api/user")).Status);
+        Pass(3600);
+        Assert.Equal(200, (await player.Get("/api/user")).Status);
+    }
+
+    [Fact]
+    public async Task AnAnsweredRequestIsOnDiskAndTheLoginIdIsNot()
+    {
+        var player = await NewPlayer();
+        await player.Battle(mode: 5, result: 2);
+
+        // What a killed server leaves behind is its files as they are while it runs.
+        var wreck = Directory.CreateDirectory(Path.Combine(Home, "wreck")).FullName;
+        foreach (var file in new[] { "server.db", "server.db-wal" })
+        {
+            File.Copy(Path.Combine(Home, file), Path.Combine(wreck, file));
+            Assert.DoesNotContain(player.LoginId, File.ReadAllText(Path.Combine(wreck, file), Encoding.Latin1));
+        }
+
+        await Restart(Options with { HomeFolder = wreck });
+        Assert.Equal(2, await player.Number("SoloBossLevel"));
+    }
+
+    [Fact]
+    public async Task AnIdentityMovesADeviceToItsAccountOnlyWhenAskedTo()
+    {
+        var (first, second) = (await NewPlayer("Maple"), await NewPlayer("Luna"));
+        var link = $"platform=1&token={TestIdentity.NewToken()}";
+        await first.Do("/api/account/link", link);
+        Assert.Equal(new Answer(400, "CONFLICT"), await first.Post("/api/account/link", $"platform=1&token={TestIdentity.NewToken()}"));
+
+        var conflict = await second.Post("/api/account/link", link);
+        Assert.Equal((409, "Maple"), (conflict.Status, (string?)conflict.Json["UserName"]));
+        Assert.NotEqual(await first.Number("Idx"), await second.Number("Idx"));
+
+        await second.Do("/api/account/link", link + "&migrate=1");
+        Assert.Equal(await first.Number("Idx"), await second.Number("Idx"));
+    }
+
+    [Fact]
+    public async Task AnIdentityHeaderCountsOnlyWhenVerified()
+    {
+        var token = TestIdentity.NewToken();
+        var owner = await NewPlayer();
+        await owner.Do("/api/account/link", $"platform=1&token={token}");
+
+        foreach (var forged in new[] { $"1;{TestIdentity.IdOf(token)}", $"2;{token}", $"3;{token};1;s;s;http://127.0.0.1:9/" })
+            Assert.Equal(404, await StatusWith(forged));
+        Assert.Equal(200, await StatusWith($"1;{token}"));
+
+        await Restart(Options with { AcceptTestIdentities = false });
+        Assert.Equal(404, await StatusWith($"1;{token}"));
+
+        await Restart(Options);
+        await owner.Do("/api/account/unlink/1");
+        Assert.Equal(404, await StatusWith($"1;{token}"));
+
+        async Task<int> StatusWith(string identity)
+        {
+            var device = NewDevice();
+            device.SocialId = identity;
+            return (await device.Get("/api/user")).Status;
+        }
+    }
+
+    [Fact]
+    public async Task ASecondWindowFindsTheServerAndTakesOverWhenTheFirstCloses()
+    {
+        var home = Path.Combine(Home, "shared");
+        var first = await EmbeddedServer.StartOrFindAsync(home, ContentFolder);
+        await using var second = await EmbeddedServer.StartOrFindAsync(home, ContentFolder);
+        Assert.Equal(first.Address, second.Address);
+        await Assert.ThrowsAsync<IOException>(() => GameServer.StartAsync(Options with { HomeFolder = home }));
+
+        var published = File.GetLastWriteTimeUtc(Path.Combine(home, "server.url"));
+        await first.DisposeAsync();
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+        while (File.GetLastWriteTimeUtc(Path.Combine(home, "server.url")) == published)
+            await Task.Delay(20, patience.Token);
+
+        using var http = new HttpClient();
+        Assert.Equal("US", await http.GetStringAsync(second.Address + "/country_code"));
+    }
+}

@@ -1,0 +1,86 @@
+using Chimefall.Server.Tests.Support;
+
+namespace Chimefall.Server.Tests.Battles;
+
+public sealed class BattleTests : ServerTest
+{
+    private const int Duel = 1, Single = 5, TeamPractice = 7;
+    private const int Defeat = 0, Victory = 2;
+
+    [Fact]
+    public async Task OnlySinglePlayCostsHeartsAndTheyRefillInTime()
+    {
+        var charge = Content.Constant("HEART_CHARGE_TIME");
+        var player = await NewPlayer();
+        Pass(charge * 9);
+        await player.Do("/api/game/start", $"mode={Duel}&roomNo=1&deck=1");
+        Assert.Equal(5, await player.Race("/api/game/start", $"mode={Single}&roomNo=1&deck=1"));
+
+        Pass((charge * 2) + 40);
+        Assert.Equal((2, 40), (await player.Number("HeartCnt"), await player.Number("HeartTime")));
+        Pass(charge * 9);
+        Assert.Equal((5, 0), (await player.Number("HeartCnt"), await player.Number("HeartTime")));
+    }
+
+    [Fact]
+    public async Task AFinishPaysOnceAndNeverWithoutAStart()
+    {
+        var player = await NewPlayer();
+        var before = await Dump();
+        Assert.Equal(0, (int)(await player.Do("/api/game/finish", "result=2")).Json["GoldDelta"]!);
+        Assert.Equal(before, await Dump());
+
+        var gold = await player.Number("Gold");
+        await player.Do("/api/game/start", $"mode={Single}&roomNo=1&deck=1");
+        var replies = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => player.Do("/api/game/finish", "result=2")));
+        var reply = Assert.Single(replies.Distinct()).Json;
+
+        Assert.Equal(gold + (int)reply["GoldDelta"]!, await player.Number("Gold"));
+        Assert.Equal((int)reply["Lamp"]!, await player.Number("Reward1StuffIdx"));
+        Assert.Equal(0, await player.Number("Reward2StuffIdx"));
+
+        // The first win brings level 2, which refills the heart.
+        Assert.Equal((2, 2, 5), (await player.Number("SoloBossLevel"), await player.Number("Level"), await player.Number("HeartCnt")));
+    }
+
+    [Fact]
+    public async Task OnlyWinsBringBoxesAndOnlyThreeFit()
+    {
+        var player = await NewPlayer();
+        Assert.Null((await player.Battle(Single, Defeat))["Lamp"]);
+        Assert.Null((await player.Battle(TeamPractice, Victory))["Lamp"]);
+        for (var slot = 0; slot < 3; slot++)
+            Assert.NotNull((await player.Battle(Single, Victory))["Lamp"]);
+
+        var fourth = await player.Battle(Single, Victory);
+        Assert.Equal((null, 1), (fourth["Lamp"], (int)fourth["LampFull"]!));
+    }
+
+    [Fact]
+    public async Task ArenaPointsComeFromTheServersRecords()
+    {
+        var (weak, strong) = (await NewPlayer("Weak", "ArenaPoint = 90"), await NewPlayer("Strong", "ArenaPoint = 190"));
+        Assert.Equal(0, (int)(await weak.Battle(Duel, Victory))["ArenaPointDelta"]!);
+
+        foreach (var player in new[] { weak, strong })
+            await player.Do("/api/game/start", $"mode={Duel}&roomNo=777&deck=1&arenaPoints=0:99999");
+        await weak.Do("/api/game/finish", $"result={Victory}");
+        await strong.Do("/api/game/finish", $"result={Defeat}");
+
+        Assert.Equal((125, 2), (await weak.Number("ArenaPoint"), await weak.Number("MaxArenaIdx")));
+        Assert.Equal((167, 0, 1), (await strong.Number("ArenaPoint"), await strong.Number("WinCnt11"), await strong.Number("GameCnt11")));
+    }
+
+    [Fact]
+    public async Task AContinueNeedsAnOpenStageAndIsChargedOnce()
+    {
+        var price = Content.Constant("REVIVAL_PUZZLE");
+        var player = await NewPlayer(columns: $"Puzzle = {price + 1}");
+        Assert.Equal(400, (await player.Post("/api/game/continue", "continueType=1")).Status);
+
+        await player.Do("/api/game/start", $"mode={Single}&roomNo=1&deck=1");
+        await player.Race("/api/game/continue", "continueType=1");
+        Assert.Equal(400, (await player.Post("/api/game/continue", "continueType=2")).Status);
+        Assert.Equal(1, await player.Number("Piece"));
+    }
+}

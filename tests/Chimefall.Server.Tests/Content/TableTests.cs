@@ -1,0 +1,39 @@
+using Chimefall.Server.Content;
+using Chimefall.Server.Tests.Support;
+
+namespace Chimefall.Server.Tests.Content;
+
+/// <summary>What the client takes for granted about the tables.</summary>
+public sealed class TableTests : ServerTest
+{
+    [Fact]
+    public void LevelsHaveNoGapsAndGainsCanBeRerolled()
+    {
+        Assert.Equal(Enumerable.Range(1, Content.ExpToReach.Count), Content.ExpToReach.Keys);
+        Assert.Equal(Enumerable.Range(1, Content.Characters.Values.Max(row => row.MaxLevel)), Content.Upgrades.Keys);
+        Assert.All(Content.Characters.Values.SelectMany(row => row.Gains), range => Assert.True(range.Min < range.Max));
+        Assert.All(Content.Characters.Values, row => Assert.Equal(6, row.SkinCount));
+        Assert.True(Content.Characters[1].BaseStats is [> 700, <= 280, >= 700, ..], "The tutorial's script needs these.");
+    }
+
+    [Fact]
+    public void EveryBoxHasARowInEveryArenaThatTheRevealCanShow()
+    {
+        foreach (var key in Content.BoxKinds.Keys.SelectMany(_ => Content.Arenas, (box, arena) => (box, arena.Level)))
+        {
+            var kinds = Content.Boxes[key].Contents.Select(content => content.Stuff).ToList();
+            Assert.Distinct(kinds);
+            Assert.Empty(kinds.Except([1, 2, 3, 6, 201, 202]));
+            Assert.True(Content.Boxes[key].UnlockHours > 0);
+        }
+    }
+
+    [Fact]
+    public void GoodsMatchWhatTheShopScreenAssumes()
+    {
+        var goods = Content.Goods.Values;
+        Assert.Equal(goods.Where(row => row.PriceType == PriceType.Cash).Select(row => row.Idx), Content.StoreProducts.Keys);
+        Assert.All(goods.Where(row => row.Category == ShopCategory.Package), row => Assert.InRange(row.Idx, 0, 63));
+        Assert.True(Content.Goods[151] is { PriceType: PriceType.Gold, Category: ShopCategory.Goods, Contents: [(201, 5)] });
+    }
+}

@@ -1,0 +1,84 @@
+using Chimefall.Server.Tests.Support;
+
+namespace Chimefall.Server.Tests.Quests;
+
+public sealed class QuestTests : ServerTest
+{
+    private const string Claim = "/api/user/quests/complete";
+    private const int Progress = 3, DelayType = 4, Wait = 6, TaskId = 15;
+    private const int Day = 24 * 3600;
+
+    [Fact]
+    public async Task EveryDayDealsAFullSetWithAtMostOneQuestThatNeedsOthers()
+    {
+        var player = await NewPlayer();
+        for (var day = 0; day < 40; day++, Pass(Day))
+        {
+            var quests = (await player.Get("/api/user/quests")).Rows();
+            Assert.Equal("01 11 21 31 32 33 41 42 43", string.Join(' ', quests.Select(quest => quest[0] + quest[1])));
+            var tasks = quests[^3..].Select(quest => int.Parse(quest[TaskId])).ToList();
+            Assert.Equal(3, tasks.Except([34]).Count());
+            Assert.InRange(Content.Quests.Count(row => row.Versus && tasks.Contains(row.Task)), 0, 1);
+        }
+    }
+
+    [Fact]
+    public async Task TheServerCountsVictoriesAndMakesTheQuestWaitAfterItsClaim()
+    {
+        var player = await NewPlayer();
+        await player.Get("/api/user/quests");
+        await player.Battle(mode: 5, result: 2, "&questProgress=0:1:99");
+        Assert.Equal(0, await player.Race(Claim, "questType=0&questSeq=1"));
+        await player.Battle(mode: 5, result: 2);
+        await player.Battle(mode: 5, result: 2);
+        Assert.Equal(1, await player.Race(Claim, "questType=0&questSeq=1"));
+
+        await player.Battle(mode: 5, result: 2);
+        var quest = await Line(player, 0);
+        Assert.Equal(("0", $"{Content.Constant("QUEST_VICTORY_WAIT")}"), (quest[Progress], quest[Wait]));
+    }
+
+    [Fact]
+    public async Task FreeQuestsOpenInTurnAndFillTheirGauge()
+    {
+        var player = await NewPlayer();
+        for (var seq = 1; seq <= 3; seq++)
+        {
+            Assert.Equal("2", (await Line(player, 2 + seq))[DelayType]);
+            Assert.Equal(0, await player.Race(Claim, "questType=1&questSeq=1"));
+            Assert.Equal(1, await player.Race(Claim, $"questType=3&questSeq={seq}"));
+            Assert.Equal(0, await player.Race(Claim, $"questType=3&questSeq={seq + 1}"));
+            Pass(Content.Constant("QUEST_FREE_WAIT"));
+        }
+
+        Assert.Equal(1, await player.Race(Claim, "questType=1&questSeq=1"));
+    }
+
+    [Fact]
+    public async Task EachGenericQuestAdvancesOnlyItsOwnWayPaysOnceAndComesBackTomorrow()
+    {
+        const int InBattle = 6, InLobby = 7;
+        var player = await NewPlayer();
+        await player.Get("/api/user/quests");
+        await Sql("UPDATE Quests SET Task = CASE Seq WHEN 1 THEN 31 WHEN 2 THEN 44 ELSE 42 END WHERE Type = 4");
+
+        await player.Battle(mode: 5, result: 0, "&questProgress=4:1:2147483647|4:2:9");
+        Assert.Equal(400, (await player.Post("/api/user/quests/progress", "questType=4&questSeq=1&progress=1")).Status);
+        await player.Do("/api/user/quests/progress", "questType=4&questSeq=2&progress=3");
+        Assert.Equal(("4", "3"), ((await Line(player, InBattle))[Progress], (await Line(player, InLobby))[Progress]));
+
+        Assert.Equal(1, await player.Race(Claim, "questType=4&questSeq=1"));
+        await player.Battle(mode: 5, result: 0, "&questProgress=4:1:9");
+        Assert.Equal(0, await player.Race(Claim, "questType=4&questSeq=1"));
+        Assert.Equal($"{Day / 2}", (await Line(player, InBattle))[Wait]);
+
+        Assert.Equal(1, await player.Race("/api/user/quests/refresh", "questType=4&questSeq=2"));
+        Assert.Equal(409, (await player.Post("/api/user/quests/refresh", "questType=4&questSeq=3")).Status);
+        Assert.NotEqual("44", (await Line(player, InLobby))[TaskId]);
+
+        Pass(Day / 2);
+        Assert.Equal("0", (await Line(player, InBattle))[Wait]);
+    }
+
+    private static async Task<string[]> Line(Caller player, int position) => (await player.Get("/api/user/quests")).Rows()[position];
+}

@@ -1,0 +1,58 @@
+using System.Text;
+using System.Text.Json.Nodes;
+
+namespace Chimefall.Server.Tests.Support;
+
+public sealed record Answer(int Status, string Text)
+{
+    public JsonNode Json => JsonNode.Parse(Text)!;
+
+    public string[][] Rows(char separator = '\t') =>
+        [.. Text.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(line => line.Split(separator))];
+}
+
+/// <summary>One device, as the server sees it.</summary>
+public sealed class Caller(HttpClient http, Func<string> address)
+{
+    public required string LoginId { get; set; }
+
+    public string? SocialId { get; set; }
+
+    public Task<Answer> Get(string path) => Send(HttpMethod.Get, path, null);
+
+    /// <param name="path">The path and query.</param>
+    /// <param name="form">The encoded body.</param>
+    public Task<Answer> Post(string path, string form = "x=x") =>
+        Send(HttpMethod.Post, path, new StringContent(form, Encoding.UTF8, "application/x-www-form-urlencoded"));
+
+    /// <summary>Posts, and insists on a 200.</summary>
+    public async Task<Answer> Do(string path, string form = "x=x")
+    {
+        var answer = await Post(path, form);
+        Assert.True(answer.Status == 200, $"{path} gave {answer}");
+        return answer;
+    }
+
+    /// <summary>Posts the same request many times at once, and counts the 200s.</summary>
+    public async Task<int> Race(string path, string form = "x=x") =>
+        (await Task.WhenAll(Enumerable.Range(0, 12).Select(_ => Post(path, form)))).Count(answer => answer.Status == 200);
+
+    /// <summary>A number of the user record.</summary>
+    public async Task<int> Number(string key) => (int)(await Get("/api/user")).Json[key]!;
+
+    public async Task<JsonNode> Battle(int mode, int result, string more = "")
+    {
+        await Do("/api/game/start", $"mode={mode}&roomNo=1&deck=1");
+        return (await Do("/api/game/finish", $"result={result}&playTime=60{more}")).Json;
+    }
+
+    public async Task<Answer> Send(HttpMethod method, string path, HttpContent? content)
+    {
+        using var request = new HttpRequestMessage(method, address() + path) { Content = content };
+        request.Headers.Add("X-LOGIN-ID", LoginId);
+        if (SocialId is not null)
+            request.Headers.Add("X-SOCIAL-ID", SocialId);
+        using var response = await http.SendAsync(request);
+        return new Answer((int)response.StatusCode, await response.Content.ReadAsStringAsync());
+    }
+}

@@ -1,0 +1,76 @@
+using Chimefall.Server.Content;
+using Chimefall.Server.Storage;
+using Dapper;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Time.Testing;
+
+namespace Chimefall.Server.Tests.Support;
+
+/// <summary>The base of tests that talk to a real server over HTTP, on a clock of their own.</summary>
+public abstract class ServerTest : IAsyncLifetime
+{
+    protected static readonly string ContentFolder = FindContent(new DirectoryInfo(AppContext.BaseDirectory));
+
+    private readonly HttpClient http = new();
+
+    protected string Home { get; } = Directory.CreateTempSubdirectory("chimefall-").FullName;
+
+    protected FakeTimeProvider Clock { get; } = new(new DateTimeOffset(2027, 3, 10, 12, 0, 0, TimeSpan.Zero));
+
+    protected GameServer Server { get; private set; } = null!;
+
+    protected GameContent Content => Server.Services.GetRequiredService<GameContent>();
+
+    protected ServerOptions Options => new()
+    {
+        HomeFolder = Home,
+        ContentFolder = ContentFolder,
+        Time = Clock,
+        Seed = 1,
+        AcceptTestStore = true,
+        AcceptTestIdentities = true,
+    };
+
+    public async Task InitializeAsync() => Server = await GameServer.StartAsync(Options);
+
+    public async Task DisposeAsync()
+    {
+        http.Dispose();
+        await Server.DisposeAsync();
+        Directory.Delete(Home, recursive: true);
+    }
+
+    protected async Task Restart(ServerOptions options)
+    {
+        await Server.DisposeAsync();
+        Server = await GameServer.StartAsync(options);
+    }
+
+    /// <summary>A device that the server has never seen.</summary>
+    protected Caller NewDevice() => new(http, () => Server.Address) { LoginId = Guid.NewGuid().ToString("N") };
+
+    /// <param name="name">The nickname.</param>
+    /// <param name="columns">Assignments to the player's row, such as "Gold = 0".</param>
+    protected async Task<Caller> NewPlayer(string name = "Maple", string? columns = null)
+    {
+        var player = NewDevice();
+        Assert.Equal(201, (await player.Post("/api/user/create", $"userName={name}")).Status);
+        if (columns is not null)
+            await Sql($"UPDATE Users SET {columns} WHERE Name = '{name}'");
+        return player;
+    }
+
+    protected Task Sql(string statement) => Server.Services.GetRequiredService<Database>().TransactAsync(db => db.Execute(statement));
+
+    /// <summary>Every row of the database, to show that nothing has changed.</summary>
+    protected Task<string> Dump() => Server.Services.GetRequiredService<Database>().TransactAsync(db => string.Join(
+        '\n',
+        db.Query<string>("SELECT name FROM sqlite_schema WHERE type = 'table'").ToList()
+            .SelectMany(table => db.Query($"SELECT * FROM {table}").Select(row => System.Text.Json.JsonSerializer.Serialize((object)row)))));
+
+    protected void Pass(int seconds) => Clock.Advance(TimeSpan.FromSeconds(seconds));
+
+    private static string FindContent(DirectoryInfo folder) => Directory.Exists(Path.Combine(folder.FullName, "content", "Tables"))
+        ? Path.Combine(folder.FullName, "content")
+        : FindContent(folder.Parent!);
+}
