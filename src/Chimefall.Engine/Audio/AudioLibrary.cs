@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Chimefall.Engine.Audio;
 
 /// <summary>The clips made from the recipes under "Sound/SFX" and "Sound/BGM".</summary>
@@ -18,5 +20,19 @@ public static class AudioLibrary
         return clip;
     }
 
-    static Dictionary<string, AudioClip> Load(string folder) => [];
+    static Dictionary<string, AudioClip> Load(string folder)
+    {
+        var instruments = File.ReadLines(ContentFolder.PathOf("Sound/instruments.txt")).Select(SoundRecipe.Words)
+            .Where(words => words.Length > 0).ToDictionary(words => words[0], words => words[1..]);
+        return ContentFolder.Files(folder, "*.txt")
+            .SelectMany(file => SoundRecipe.ReadAll(File.ReadAllText(file), instruments))
+            .ToDictionary(recipe => recipe.Name, recipe => new AudioClip(recipe.Name, recipe.Length, () => Render(recipe)));
+    }
+
+    static short[] Render(SoundRecipe recipe)
+    {
+        var bytes = ContentCache.GetOrMake(
+            $"sound {recipe.Source}", () => MemoryMarshal.AsBytes<short>(Synthesizer.Render(recipe)).ToArray());
+        return MemoryMarshal.Cast<byte, short>(bytes).ToArray();
+    }
 }

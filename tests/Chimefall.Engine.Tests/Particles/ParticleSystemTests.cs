@@ -1,6 +1,4 @@
-using Chimefall.Engine.Drawing;
 using Chimefall.Engine.Particles;
-using Chimefall.Engine.Scenes;
 
 namespace Chimefall.Engine.Tests.Particles;
 
@@ -75,7 +73,7 @@ public sealed class ParticleSystemTests : IDisposable
 
     static void Run(float seconds)
     {
-        for (var frame = 0; frame < seconds * Timing.Time.StepsPerSecond; frame++)
+        for (var frame = 0; frame < seconds * Time.StepsPerSecond; frame++)
             GameLoop.Step();
     }
 

@@ -1,0 +1,33 @@
+namespace Chimefall.Engine.Tests.Animation;
+
+public sealed class AnimatorTests : EngineTest
+{
+    [Fact]
+    public void States_follow_floats_triggers_and_their_own_end_with_scripts_and_events_in_order()
+    {
+        var animator = SceneManager.Add(new Node("model")).Add(new Animator(
+            new AnimatorState("Idle", 1f) { Loop = true, Transitions = [new("Run", a => a.GetFloat("MoveSpeed") > 0f)] },
+            new AnimatorState("Run", 0.5f) { Loop = true, Events = [(0.25f, () => Events.Add("footfall"))] },
+            new AnimatorState("Cheer", 0.5f) { Next = "Idle", Script = new Script(Events) }));
+
+        animator.SetFloat("MoveSpeed", 1f);
+        Step(4);
+        Assert.InRange(animator.Blend, 0.4f, 0.6f);
+        Step(56);
+        Expect("footfall", "footfall");
+
+        animator.SetFloat("MoveSpeed", 0f);
+        animator.SetTrigger("Cheer");
+        animator.Speed = 2f;
+        Step(17);
+        Expect("enter", "exit");
+        Assert.True(animator.IsIn("Idle"));
+    }
+
+    sealed class Script(List<string> events) : IStateScript
+    {
+        public void OnEnter(Animator animator) => events.Add("enter");
+
+        public void OnExit(Animator animator) => events.Add("exit");
+    }
+}

@@ -1,0 +1,45 @@
+namespace Chimefall.Engine.Tests.Text;
+
+public sealed class LabelTests : EngineTest
+{
+    [Theory]
+    [InlineData("<#ff0000>red</color> <color=#00ff0080>green", "red green")]
+    [InlineData("a<br>b<BR>c", "a\nb\nc")]
+    [InlineData("<size=50%>small<size=40>big</size></size></size>", "smallbig")]
+    [InlineData("1 < 2 > 0 <b> <#12> <size=-1>", "1 < 2 > 0 <b> <#12> <size=-1>")]
+    public void Known_tags_vanish_and_anything_else_is_text(string rich, string plain)
+    {
+        Assert.Equal(plain, RichText.Strip(rich));
+        Assert.Equal(rich, RichText.Strip(RichText.Escape(rich)));
+    }
+
+    [Theory]
+    [InlineData("The quick brown fox jumps over the lazy dog")]
+    [InlineData("同じ色のブロックを三つそろえて、相手を攻撃しよう。")]
+    [InlineData("같은 색 블록을 세 개 맞춰서 상대를 공격하세요")]
+    [InlineData("مرحبا بالعالم مرحبا بالعالم مرحبا بالعالم")]
+    public void Text_wraps_and_shrinks_into_its_box(string text)
+    {
+        var label = new Label(text, 30f);
+        var oneLine = label.PreferredSize;
+        (label.Size, label.Wrap) = (new Vector2(200, 60), true);
+
+        Assert.True(label.PreferredSize.Y >= oneLine.Y * 2);
+        Assert.InRange(label.OccupiedRect.Width, 100, 200.5f);
+        Assert.InRange(label.FitScale, 0.5f, 0.99f);
+    }
+
+    [Fact]
+    public void Only_the_visible_characters_are_drawn_and_a_panel_clips_and_fades_them()
+    {
+        var label = new Label("abcdef") { MaxVisibleCharacters = 4 };
+        OnCanvas(new Node("label").With(label).With(new Panel { ClipSize = new Vector2(50), Alpha = 0.5f }));
+        var list = new DrawList();
+
+        SceneRenderer.Render(list);
+
+        Assert.Equal(4 * 4, list.Vertices.Length);
+        Assert.Equal(new Vector2(50), list.Batches[0].Clip.Size);
+        Assert.Equal(0x80808080, list.Vertices[0].Color);
+    }
+}

@@ -1,0 +1,61 @@
+namespace Chimefall.Engine.Tests.Widgets;
+
+public sealed class TextFieldTests : EngineTest
+{
+    readonly TextField field = new(new Label { Size = new Vector2(300, 40) }, new Label());
+
+    public TextFieldTests()
+    {
+        OnCanvas(new Node("field", field.View).With(new HitArea(300, 40)).With(field));
+        Click(0, 0);
+    }
+
+    [Fact]
+    public void Editing_keeps_characters_whole_and_within_the_limit()
+    {
+        field.CharacterLimit = 7;
+        InputQueue.Type("한글😀<b");
+        InputQueue.Stroke(Key.Left);
+        InputQueue.Stroke(Key.Left);
+        InputQueue.Stroke(Key.Backspace);
+        Step();
+        Assert.Equal("한글<b", field.Text);
+
+        InputQueue.Stroke(Key.Home, shift: true);
+        InputQueue.Stroke(Key.Cut);
+        InputQueue.Stroke(Key.End);
+        InputQueue.Type("r>\n");
+        InputQueue.Stroke(Key.Paste);
+        InputQueue.Type("😀xy");
+        Step();
+        Assert.Equal("<br>한글x", field.Label.PlainText);
+    }
+
+    [Fact]
+    public void A_change_handler_may_write_the_text_back()
+    {
+        field.Changed = text =>
+        {
+            Events.Add(text);
+            field.Text = text.Replace("x", "");
+        };
+        InputQueue.Type("axb");
+        InputQueue.Type("c");
+        Step();
+
+        Expect("axb", "abc");
+    }
+
+    [Fact]
+    public void Enter_submits_unless_something_covers_the_field()
+    {
+        field.Submitted = () => Events.Add("done");
+        InputQueue.Stroke(Key.Enter);
+        Step();
+        OnCanvas(new Node("popup").With(HitArea.Everywhere()));
+        InputQueue.Stroke(Key.Enter);
+        Step();
+
+        Expect("done");
+    }
+}
