@@ -24,13 +24,11 @@ public static class SingleBattle
     public static void Begin(Player player, int stage, List<UserCharacter>? deck = null)
     {
         var (user, roster) = (AccountManager.CurrentUser, CharacterManager.Instance);
-        (user.WinCount_Boss, user.HeartCount, user.Level) = (stage, 1, 1);
+        (user.HeartCount, user.Level) = (1, 1);
         var ownDeck = roster.GetDeckList(roster.GetSelectedDeckIndex());
         roster.SetDeckList(roster.GetSelectedDeckIndex(), deck ?? ownDeck);
 
-        player.Click("MainPanel/Play");
-        player.Click("PlayPanel/Single");
-        player.WaitForScene(SceneNames.Game);
+        player.EnterStage(stage);
         roster.SetDeckList(roster.GetSelectedDeckIndex(), ownDeck);
     }
 
