@@ -140,6 +140,7 @@ public sealed class GameServer : IAsyncDisposable
         Leaderboard.Map(api);
         PushEndpoints.Map(api);
         app.MapHub<RoomHub>(HubContract.RoomsPath);
+        app.MapHub<SocialHub>(HubContract.SocialPath);
     }
 
     /// <summary>The server lives inside someone else's process and leaves its signals alone.</summary>

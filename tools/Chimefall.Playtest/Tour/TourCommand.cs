@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Chimefall.Desktop.Launch;
+using Chimefall.Playtest.Social;
 
 namespace Chimefall.Playtest.Tour;
 
@@ -10,6 +11,9 @@ internal static class TourCommand
     private static readonly OrderedDictionary<string, Action<Chapter>> Chapters = new()
     {
         ["sampler"] = SamplerTour.Run,
+        ["friends"] = FriendsJourney.Run,
+        ["clans"] = ClanJourney.Run,
+        ["quests"] = QuestJourney.Run,
         ["effects"] = EffectsTour.Run,
         ["battle"] = BattleTour.Run,
         ["models"] = ModelsTour.Run,

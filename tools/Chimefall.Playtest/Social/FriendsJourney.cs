@@ -1,0 +1,161 @@
+using Chimefall.Playtest.Tour;
+
+namespace Chimefall.Playtest.Social;
+
+/// <summary>Two players become friends, send a gift, meet in a room, chat there and find each other in the rankings.</summary>
+public static class FriendsJourney
+{
+    public static void Run(Chapter chapter) => Play(chapter.World, chapter.Windowed, chapter.Album);
+
+    /// <param name="album">Takes pictures of the first player's screens; none for a headless run.</param>
+    public static void Play(World world, PlayerSetup? setup = null, Album? album = null)
+    {
+        var maple = world.JoinAsVeteran("Maple", setup);
+        var luna = world.JoinAsVeteran("Luna", new PlayerSetup { Language = setup?.Language ?? SystemLanguage.English });
+        Befriend(maple, luna, album);
+        SendGift(maple, luna, album);
+        MeetInRoom(host: luna, guest: maple, null, album);
+        MeetInRoom(host: maple, guest: luna, album, null);
+        AddRivals(world);
+        ShowRankings(maple, album);
+    }
+
+    private static void Befriend(Seat maple, Seat luna, Album? album)
+    {
+        maple.Do(player =>
+        {
+            player.Click("MainPanel/Social");
+            player.WaitForText("SOCIAL_FRIEND_EMPTY_DESC");
+            album?.Take(player, "no-friends");
+            player.Click("ExtendFriends");
+            album?.Take(player, "more-slots");
+            player.Click("Confirm");
+            player.WaitToRead("0/25");
+            player.Click("AddFriend");
+            player.Fill("UserName", "luna");
+            album?.Take(player, "add-friend");
+            player.Click("SendRequest");
+            player.WaitForText("SOCIAL_SIMPLE_POPUP_REQUEST_FRIEND");
+            player.BackToLobby();
+        });
+        luna.Do(player =>
+        {
+            player.WaitToRead("NOTIFICATION_INVITE_FRIEND_DESC", "Maple");
+            player.AnswerMail("Accept");
+            player.BackToLobby();
+        });
+        maple.Do(player =>
+        {
+            player.Click("MainPanel/Social");
+            player.WaitToRead("1/25");
+            album?.Take(player, "friends");
+            player.Click("FriendList/Row1");
+            player.WaitForText("SOCIAL_POPUP_BUTTON_DELETE_FRIEND");
+            album?.Take(player, "player");
+            player.Click("Close");
+            player.Click("FriendList/Row0");
+            player.WaitFor("BaseInfo");
+            album?.Take(player, "own-profile");
+            player.BackToLobby();
+        });
+    }
+
+    private static void SendGift(Seat maple, Seat luna, Album? album)
+    {
+        maple.Do(player =>
+        {
+            player.Click("MainPanel/Shop");
+            player.Click("TabGIFT");
+            player.Click("GoodsList/Goods");
+            player.Click("Players/Row0");
+            album?.Take(player, "gift-receiver");
+            player.Click("Confirm");
+            player.Wait(1);
+            if (player.CanClick("Confirm"))
+                player.Click("Confirm");
+        });
+        luna.Do(player =>
+        {
+            player.WaitToRead("NOTIFICATION_GIFT_ARRIVAL_DESC", "Maple");
+            player.AnswerMail("Receive");
+            player.BackToLobby();
+        });
+        maple.Do(player =>
+        {
+            player.WaitToRead("NOTIFICATION_GIFT_RECEIVE_DESC", "Luna");
+            player.BackToLobby();
+        });
+    }
+
+    private static void MeetInRoom(Seat host, Seat guest, Album? hostAlbum, Album? guestAlbum)
+    {
+        var hostName = host.Name;
+        var number = host.Get(player =>
+        {
+            player.Click("MainPanel/Play");
+            player.Click("PlayPanel/CreateRoom");
+            player.WaitForChat();
+            player.Click("RoomPanel/Invite");
+            player.Click("Players/Row0");
+            hostAlbum?.Take(player, "invite-to-room");
+            player.Click("Confirm");
+            return RoomPanel.Instance.GetRoomNumber();
+        });
+        guest.Do(player =>
+        {
+            player.WaitToRead("NOTIFICATION_INVITE_GAMEROOM_DESC", hostName, number);
+            player.Click("MainPanel/Play");
+            player.Click("PlayPanel/JoinRoom");
+            guestAlbum?.Take(player, "invitations");
+            player.Click("Rooms/Row0");
+            player.WaitForChat();
+            player.Say("Thanks for the <b>invitation</b>! {0} Shall we start?");
+        });
+        host.Do(player =>
+        {
+            player.WaitToRead("Thanks for the <b>invitation</b>! {0} Shall we start?");
+            player.Say("Any time!");
+            player.WaitToRead("Any time!");
+            hostAlbum?.Take(player, "room-chat");
+        });
+        guest.Do(player =>
+        {
+            player.WaitToRead("Any time!");
+            player.BackToLobby();
+        });
+        host.Do(player => player.BackToLobby());
+    }
+
+    private static void AddRivals(World world)
+    {
+        string[] names = ["Glacier", "단풍여우", "ほしのペンギン", "WWWWWWWWWWWWWWWWWWWW", "熊猫大侠", "Ember", "Hoot", "Ziggy", "Nimbus"];
+        foreach (var (place, name) in names.Index())
+        {
+            world.Sql(
+                """
+                INSERT INTO Users (Name, NameKey, Level, ArenaPoint, Stage, CollectionPoint, Country)
+                SELECT @name, upper(@name), 40 - 3 * @place, 2400 - 250 * @place, 30 - @place, 900 - 70 * @place, Country
+                FROM Users LIMIT 1
+                """,
+                new { name, place });
+        }
+
+        world.Sql("UPDATE Users SET ArenaPoint = 1650 WHERE Name IN ('Maple', 'Luna')");
+    }
+
+    private static void ShowRankings(Seat maple, Album? album) => maple.Do(player =>
+    {
+        player.Click("MainPanel/Ranking");
+        player.WaitFor("Ranks/Row0");
+        player.WaitUntil(() => NameIn("Ranks/Row0") == "Maple" && NameIn("Ranks/Row1") == "Luna");
+        album?.Take(player, "world-ranking");
+        player.Click("Ranks/Row1");
+        player.WaitForText("SOCIAL_POPUP_BUTTON_DELETE_FRIEND");
+        player.Click("Close");
+        player.Click("LOCAL_STAGE");
+        player.WaitUntil(() => NameIn("Top1") == "Glacier");
+        album?.Take(player, "local-ranking");
+
+        string NameIn(string row) => player.FindAll(row).First().Get<RankerItem>().UserName.PlainText;
+    });
+}

@@ -1,0 +1,86 @@
+using Chimefall.Playtest.Battles;
+using Chimefall.Playtest.Tour;
+
+namespace Chimefall.Playtest.Social;
+
+/// <summary>A day of quests: a battle advances them, each pays once, and the next day brings new ones.</summary>
+public static class QuestJourney
+{
+    public static void Run(Chapter chapter) => Play(chapter.World, chapter.Windowed, chapter.Album);
+
+    /// <param name="album">Takes pictures of the screens; none for a headless run.</param>
+    public static void Play(World world, PlayerSetup? setup = null, Album? album = null)
+    {
+        var maple = world.JoinAsVeteran("Maple", setup);
+
+        // One won battle away from the victory box and from the first two daily quests.
+        world.Sql(
+            """
+            UPDATE Quests SET Progress = 2 WHERE Type = 0;
+            UPDATE Quests SET Task = 31, Progress = 3 WHERE Type = 4 AND Seq = 1;
+            UPDATE Quests SET Task = 33, Progress = 2 WHERE Type = 4 AND Seq = 2;
+            UPDATE Quests SET Task = 42, Progress = 0 WHERE Type = 4 AND Seq = 3
+            """);
+        maple.Do(player =>
+        {
+            player.Click("MainPanel/Quests");
+            player.WaitToRead("3/4");
+            album?.Take(player, "quests");
+            player.Click("GenericPage/GaugeReward");
+            album?.Take(player, "gauge-reward");
+            player.BackToLobby();
+
+            SingleBattle.Begin(player, stage: 1, SingleBattle.GrownDeck(stage: 60, seed: 1));
+            SingleBattle.PlayOut(player, seed: 1);
+            SingleBattle.ReturnToLobby(player);
+            ClaimAll(player, album);
+        });
+
+        world.Clock.Advance(TimeSpan.FromDays(1));
+        maple.Do(player =>
+        {
+            player.Click("MainPanel/Quests");
+            player.PlaceOf("FreePage/Quest1/Claim");
+            player.WaitUntil(() => player.Texts.Count(text => text == "0/30") == 2 && !player.ShowsText("QUEST_NEXT_DESC"));
+        });
+    }
+
+    private static void ClaimAll(Player player, Album? album)
+    {
+        player.Click("MainPanel/Quests");
+        player.WaitToRead("4/4");
+        album?.Take(player, "quests-done");
+
+        var gold = AccountManager.CurrentUser.Gold;
+        player.Click("GenericPage/Quest1/Claim");
+        player.WaitToRead("QUEST_GET_GOLD_MSG", 200);
+        player.WaitUntil(() => AccountManager.CurrentUser.Gold == gold + 200 && !player.CanClick("GenericPage/Quest1/Claim"));
+
+        player.Click("GenericPage/Quest2/Claim");
+        player.WaitFor("Gacha_ChaCard");
+        album?.Take(player, "card-reward", 3);
+        DismissReveal(player);
+        player.Click("VictoryPage/GaugeReward");
+        player.WaitFor("Gacha_Box");
+        DismissReveal(player);
+
+        player.Click("GenericPage/Quest3/Swap");
+        player.WaitForText("QUEST_SIMPLE_POPUP_CHANGE_GENERIC");
+        player.Click("FreePage/Quest1/Claim");
+        player.WaitUntil(() => player.CanClick("CollectVideo"), seconds: 60);
+        player.Click("CollectVideo");
+        player.WaitForText("QUEST_REWARD_RECEIVE_COMPLETE");
+        album?.Take(player, "quests-claimed", 3.5f);
+        player.BackToLobby();
+    }
+
+    private static void DismissReveal(Player player) => player.WaitUntil(() =>
+    {
+        if (player.CanClick("DailyQuestPanel/Back"))
+            return true;
+
+        player.Press(Key.Back);
+        player.Wait(0.5f);
+        return false;
+    }, what: "the reveal to end");
+}
