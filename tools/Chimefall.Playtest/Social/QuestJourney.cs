@@ -79,7 +79,7 @@ public static class QuestJourney
         if (player.CanClick("DailyQuestPanel/Back"))
             return true;
 
-        player.Press(Key.Back);
+        player.Press(Key.Escape);
         player.Wait(0.5f);
         return false;
     }, what: "the reveal to end");

@@ -43,7 +43,7 @@ public static class SocialSteps
         {
             if (presses > 30)
                 throw new PlaytestException($"{player.Name} cannot get back to the lobby.\n{player.DescribeScreen()}");
-            player.Press(Key.Back);
+            player.Press(Key.Escape);
             player.Wait(0.6f);
         }
     }
