@@ -5,6 +5,8 @@ namespace Chimefall.Server.Tests.Support;
 
 public sealed record Answer(int Status, string Text)
 {
+    public override string ToString() => $"{Status} {Text}";
+
     public JsonNode Json => JsonNode.Parse(Text)!;
 
     public string[][] Rows(char separator = '\t') =>
