@@ -1,0 +1,128 @@
+using System.Diagnostics;
+using Chimefall.Protocol.Rooms;
+using Chimefall.Server;
+
+namespace Chimefall.Playtest.Bench;
+
+/// <summary>
+/// Loads a real server with rooms of real socket clients, and times every message from its send to its arrival at
+/// each player of the room.
+/// </summary>
+public static class RelayBench
+{
+    private const int PlayersInRoom = 4;
+    private const int MessagesPerSecond = 10;
+    private const int WarmUpSeconds = 3;
+    private const double AllowedP99Ms = 10;
+
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+    public static int Run(int rooms, int seconds)
+    {
+        using var world = new World(configure: options => options with { Time = TimeProvider.System });
+        var clients = Task.Run(() => PlayAsync(world.Server, rooms, seconds)).GetAwaiter().GetResult();
+
+        int expected = PlayersInRoom * MessagesPerSecond * (WarmUpSeconds + seconds);
+        double[] delays = [.. clients.SelectMany(client => client.DelaysMs).Order()];
+        var figures = new
+        {
+            rooms,
+            lost = clients.Sum(client => expected - client.Received.Count),
+            misordered = clients.Chunk(PlayersInRoom).Sum(Misordered),
+            p99Ms = Math.Round(delays.ElementAtOrDefault(delays.Length * 99 / 100), 2),
+        };
+        return Report.Close(figures, figures is { lost: 0, misordered: 0, p99Ms: <= AllowedP99Ms });
+    }
+
+    /// <summary>Messages that overtook their sender's earlier ones, or that two players got in different places.</summary>
+    private static int Misordered(Client[] room) => room.Sum(client =>
+        client.Received.Zip(room[0].Received).Count(pair => pair.First != pair.Second)
+        + client.Received.GroupBy(message => message.Sender)
+            .Sum(sent => sent.Zip(sent.Skip(1)).Count(pair => pair.First.Number >= pair.Second.Number)));
+
+    private static async Task<List<Client>> PlayAsync(GameServer server, int rooms, int seconds)
+    {
+        using var http = new HttpClient { BaseAddress = new Uri(server.Address) };
+        var clients = new List<Client>();
+        for (int i = 0; i < rooms * PlayersInRoom; i++)
+            clients.Add(await Client.JoinAsync(http, $"Bench{i}", room: $"{i / PlayersInRoom}"));
+
+        int messages = MessagesPerSecond * (WarmUpSeconds + seconds);
+        using var deadline = new CancellationTokenSource(TimeSpan.FromSeconds(WarmUpSeconds + seconds) + Patience);
+        await Task.WhenAll(clients.SelectMany((client, i) => new[]
+        {
+            client.ListenAsync(messages * PlayersInRoom, deadline.Token),
+            client.TalkAsync(messages, phase: i / (double)clients.Count),
+        }));
+        clients.ForEach(client => client.Dispose());
+        return clients;
+    }
+
+    private sealed class Client(HubRoomLink link) : IDisposable
+    {
+        public List<(int Sender, int Number)> Received { get; } = [];
+
+        public List<double> DelaysMs { get; } = [];
+
+        public static async Task<Client> JoinAsync(HttpClient http, string name, string room)
+        {
+            string loginId = Guid.NewGuid().ToString("N");
+            using var create = new HttpRequestMessage(HttpMethod.Post, "/api/user/create")
+            {
+                Headers = { { "X-LOGIN-ID", loginId } },
+                Content = new FormUrlEncodedContent([new("userName", name)]),
+            };
+            (await http.SendAsync(create)).EnsureSuccessStatusCode();
+
+            var link = new HubRoomLink(http.BaseAddress!, loginId);
+            link.Send(new SignIn("bench"));
+            link.Send(new JoinRoom(room, new RoomSetup("bench", PlayersInRoom, [], []), []));
+            using var deadline = new CancellationTokenSource(Patience);
+            var client = new Client(link);
+            while (await client.NextAsync(deadline.Token) is not RoomEntered and var other)
+            {
+                if (other is LinkClosed closed)
+                    throw new PlaytestException($"{name} could not join: {closed.Reason}");
+            }
+            return client;
+        }
+
+        public async Task TalkAsync(int messages, double phase)
+        {
+            var interval = TimeSpan.FromSeconds(1.0 / MessagesPerSecond);
+            await Task.Delay(interval * phase);
+            using var timer = new PeriodicTimer(interval);
+            for (int number = 0; number < messages && await timer.WaitForNextTickAsync(); number++)
+                link.Send(new RelayMessage(MessageTarget.All, "Bench", RoomValues.Encode(number, Stopwatch.GetTimestamp(), 3, 4)));
+        }
+
+        public async Task ListenAsync(int messages, CancellationToken deadline)
+        {
+            while (Received.Count < messages && await NextAsync(deadline) is not LinkClosed and var received)
+            {
+                if (received is not MessageRelayed message || RoomValues.Decode(message.Arguments) is not [int number, long sentAt, ..])
+                    continue;
+                Received.Add((message.Sender, number));
+                if (number >= WarmUpSeconds * MessagesPerSecond)
+                    DelaysMs.Add(Stopwatch.GetElapsedTime(sentAt).TotalMilliseconds);
+            }
+        }
+
+        public void Dispose() => link.Dispose();
+
+        private async Task<RoomEvent> NextAsync(CancellationToken deadline)
+        {
+            try
+            {
+                RoomEvent? received;
+                while (!link.TryReceive(out received))
+                    await link.WaitToReceiveAsync(deadline);
+                return received;
+            }
+            catch (OperationCanceledException)
+            {
+                return new LinkClosed("nothing more arrived");
+            }
+        }
+    }
+}
