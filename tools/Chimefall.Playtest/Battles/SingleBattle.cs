@@ -68,10 +68,10 @@ public static class SingleBattle
     /// <summary>Turns down bonus abilities, and most continues.</summary>
     static void AnswerOffer(Player player, Random random)
     {
-        if (!player.CanClick("Cancel"))
+        if (!player.CanClick("Close"))
             return;
 
         var isContinue = GameStage.Instance.CurrentState == GameState.SELECT_CONTINUE;
-        player.Click(isContinue && random.NextDouble() < ContinueChance ? "Puzzle" : "Cancel");
+        player.Click(isContinue && random.NextDouble() < ContinueChance ? "Confirm" : "Close");
     }
 }

@@ -14,6 +14,7 @@ internal static class TourCommand
         ["friends"] = FriendsJourney.Run,
         ["clans"] = ClanJourney.Run,
         ["quests"] = QuestJourney.Run,
+        ["board"] = BoardTour.Run,
         ["effects"] = EffectsTour.Run,
         ["battle"] = BattleTour.Run,
         ["models"] = ModelsTour.Run,
