@@ -11,6 +11,7 @@ internal static class TourCommand
     private static readonly OrderedDictionary<string, Action<Chapter>> Chapters = new()
     {
         ["sampler"] = SamplerTour.Run,
+        ["account"] = AccountTour.Run,
         ["friends"] = FriendsJourney.Run,
         ["clans"] = ClanJourney.Run,
         ["quests"] = QuestJourney.Run,
