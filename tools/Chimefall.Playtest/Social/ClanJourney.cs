@@ -54,7 +54,7 @@ public static class ClanJourney
         player.Fill("Description", Motto);
         player.Click("Country");
         album?.Take(player, "countries");
-        player.Click("text:" + GameManager.Instance.Tables.Countries[3].Name);
+        player.Click("Choice198");
         player.Click("Confirm");
         album?.Take(player, "found-a-clan");
         player.Click("FoundClan");

@@ -66,7 +66,7 @@ public static class FriendsJourney
         {
             player.Click("MainPanel/Shop");
             player.Click("TabGIFT");
-            player.Click("GoodsList/Goods");
+            player.Click("GoodsList/Goods171");
             player.Click("Players/Row0");
             album?.Take(player, "gift-receiver");
             player.Click("Confirm");
