@@ -12,6 +12,7 @@ public sealed unsafe class SoundOutput : IDisposable
 
     public SoundOutput()
     {
+        SilenceAlsaComplaints();
         Raylib.InitAudioDevice();
         Mixer.HasOutput = Raylib.IsAudioDeviceReady();
         if (!Mixer.HasOutput)
@@ -31,6 +32,18 @@ public sealed unsafe class SoundOutput : IDisposable
         Mixer.HasOutput = false;
         Raylib.UnloadAudioStream(stream);
         Raylib.CloseAudioDevice();
+    }
+
+    /// <summary>Without a sound card, ALSA prints a page of errors for every device it tries.</summary>
+    static void SilenceAlsaComplaints()
+    {
+        if (!NativeLibrary.TryLoad("libasound.so.2", out var alsa))
+            return;
+        var setHandler = (delegate* unmanaged<delegate* unmanaged<void>, int>)NativeLibrary.GetExport(alsa, "snd_lib_error_set_handler");
+        _ = setHandler(&Ignore);
+
+        [UnmanagedCallersOnly]
+        static void Ignore() { }
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]

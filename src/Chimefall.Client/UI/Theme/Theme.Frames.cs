@@ -15,6 +15,7 @@ public static partial class Theme
     public static Node Dim(float alpha = 0.62f) => new Node("Dim")
         .With(new Sprite { Image = Sprite.Solid, Color = Color.Rgb(0x160b30).WithAlpha(alpha) })
         .With(new CoverScreen())
+        .With(new Panel())
         .With(HitArea.Everywhere());
 
     /// <summary>
