@@ -10,9 +10,6 @@ public sealed record Bone(string Name, int Parent, Vector3 Pivot)
 public sealed class Rig
 {
     public const int MostBones = 32;
-    public const float FineTolerance = 0.0016f;
-
-    const float CoarseTolerance = 0.008f;
 
     readonly List<Bone> bones = [];
     readonly Dictionary<string, Vector3> points = [];
@@ -28,8 +25,8 @@ public sealed class Rig
         foreach (var line in lines)
             Read(line);
         Source = string.Join('\n', lines);
-        coarse = new(() => Bake(CoarseTolerance));
-        fine = new(() => Bake(FineTolerance));
+        coarse = new(() => Bake(MeshDetail.Coarse));
+        fine = new(() => Bake(MeshDetail.Fine));
     }
 
     /// <summary>Parents come before their children.</summary>
@@ -43,12 +40,12 @@ public sealed class Rig
 
     public SkinnedMesh FineMesh => fine.Value;
 
-    /// <summary>A new mesh that strays from the true curves by at most the tolerance, in model units.</summary>
-    public SkinnedMesh Bake(float tolerance)
+    /// <summary>A new mesh, which the rig does not keep.</summary>
+    public SkinnedMesh Bake(MeshDetail detail)
     {
         var mesh = new SkinnedMesh();
-        solids.ForEach(solid => solid.AddTo(mesh, palette, tolerance));
-        markings.ForEach(marking => marking.AddTo(mesh, palette, tolerance));
+        solids.ForEach(solid => solid.AddTo(mesh, palette, detail));
+        markings.ForEach(marking => marking.AddTo(mesh, palette, detail.Tolerance));
         return mesh;
     }
 

@@ -3,7 +3,6 @@ namespace Chimefall.Engine.Models;
 /// <summary>A solid of revolution that may be squared off, tapered, lobed and bent. See content/3D/README.md.</summary>
 sealed class Solid
 {
-    const float OutlineWidth = 0.024f;
     const float Nudge = 0.004f;
 
     static readonly Dictionary<string, (float Roundness, float Taper, int Lobes)> Kinds = new()
@@ -55,16 +54,16 @@ sealed class Solid
     public static int SegmentsFor(float radius, float tolerance) =>
         Math.Max(6, 2 * Maths.CeilToInt(MathF.PI / 2f * MathF.Sqrt(radius / (2f * tolerance))));
 
-    public void AddTo(SkinnedMesh mesh, Palette palette, float tolerance)
+    public void AddTo(SkinnedMesh mesh, Palette palette, MeshDetail detail)
     {
-        var gloss = Toon.GlossOf(line);
+        var (gloss, tolerance) = (Toon.GlossOf(line), detail.Tolerance);
         var (from, to) = (RowAt(line.Number("from", -1f)), RowAt(line.Number("to", 1f)));
         var split = line.Text("tip") is null ? to : RowAt(line.Number("split", 0.4f));
         AddSheet(mesh, from, split, tolerance, 0f, palette[line[1]], gloss);
         if (line.Text("tip") is { } tip)
             AddSheet(mesh, split, to, tolerance, 0f, palette[tip], gloss);
         if (line.Number("outline", 1f) is > 0f and var outline)
-            AddSheet(mesh, from, to, tolerance, outline * OutlineWidth, palette["ink"], Toon.Flat);
+            AddSheet(mesh, from, to, tolerance, outline * detail.Outline, palette["ink"], Toon.Flat);
     }
 
     static float SignedPower(float value, float power) => MathF.CopySign(MathF.Pow(MathF.Abs(value), power), value);

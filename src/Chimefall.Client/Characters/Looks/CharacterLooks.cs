@@ -59,7 +59,7 @@ public sealed class CharacterLooks : ISpriteSource
     {
         var pixels = Maths.CeilToInt(framing.Size * scale);
         var clip = ModelLibrary.Clip(framing.Clip);
-        var key = $"{PainterVersion} {framing} {pixels}\n{clip.Source}\n{rig.Source}";
+        var key = $"{PainterVersion} {MeshDetail.Picture} {framing} {pixels}\n{clip.Source}\n{rig.Source}";
         return new Bitmap(pixels, pixels, ContentCache.GetOrMake(key, () =>
         {
             var bones = new Matrix4x4[rig.Bones.Count];
@@ -70,7 +70,7 @@ public sealed class CharacterLooks : ISpriteSource
                     bones[bone] = default;
             }
 
-            return ModelPainter.Paint(rig.Bake(Rig.FineTolerance), bones, pixels, framing.LeastView).Pixels;
+            return ModelPainter.Paint(rig.Bake(MeshDetail.Picture), bones, pixels, framing.LeastView).Pixels;
         }));
     }
 
