@@ -39,8 +39,8 @@ internal static class BattleTour
     private static void Fight(Player player, Album album)
     {
         var script = new ScriptedPlayer(seed: 3);
-        PlayUntil(() => BulletManager.Instance.ListBullet.Count >= 2);
-        album.Take(player, "cascade", 0.15f);
+        PlayUntil(() => BulletManager.Instance.ListBullet.Count(shot => shot.time_ < 4.75f) >= 2);
+        album.Take(player, "cascade", 0f);
         PlayUntil(() => Me.Combo >= 3 && player.Shows("Combo"));
         album.Take(player, "combo", 0.15f);
 
@@ -50,14 +50,11 @@ internal static class BattleTour
         Everyone.First(character => character.IsAIPlayer).FlashEmoticon(AI_EMTC_MSG_TYPE.ATTACK);
         album.Take(player, "emoticons", 0.4f);
 
-        void PlayUntil(Func<bool> condition) => player.WaitUntil(
-            () =>
-            {
-                HealEveryone();
-                script.Step();
-                return condition();
-            },
-            seconds: 100f);
+        void PlayUntil(Func<bool> condition) => Survive(player, () =>
+        {
+            script.Step();
+            return condition();
+        });
     }
 
     private static void Suffer(Player player, Album album)
@@ -71,14 +68,12 @@ internal static class BattleTour
         ];
         foreach (var (name, inflict) in debuffs)
         {
-            HealEveryone();
             inflict(Me);
             album.Take(player, name, 0.4f);
-            player.Wait(1.2f);
+            Survive(player, () => Me is { isSlow: false, isPause: false, isFallDown: false } && !player.Shows("TxtCharDebuff"));
         }
 
-        HealEveryone();
-        player.WaitUntil(() => player.CanClick("Deck1"));
+        Survive(player, () => player.CanClick("Deck1"));
         player.Click("Deck1");
         Me.SetShield(300);
         album.Take(player, "member-change", 0.7f);
@@ -87,7 +82,7 @@ internal static class BattleTour
     private static void Win(Player player, Album album)
     {
         HealEveryone();
-        Everyone.FindAll(character => character.IsAIPlayer).ForEach(computer => computer.ForceDie());
+        Everyone.FindAll(character => character.IsAIPlayer).ForEach(KnockOut);
         player.WaitFor("Victorytxt");
         album.Take(player, "victory", 0.9f);
         ReachResult(player, album, "won");
@@ -97,7 +92,7 @@ internal static class BattleTour
     {
         Replay(player);
         player.WaitForFreePlay();
-        Me.ForceDie();
+        KnockOut(Me);
         player.WaitFor(nameof(ContinueCtrl));
         album.Take(player, "revive");
         player.Click("Close");
@@ -114,13 +109,7 @@ internal static class BattleTour
         player.Click("Confirm");
         player.WaitForFreePlay();
         album.Take(player, "bonus-given", 0.2f);
-        player.WaitUntil(
-            () =>
-            {
-                HealEveryone();
-                return player.Shows(nameof(ContinueCtrl));
-            },
-            seconds: 200f);
+        Survive(player, () => GameStage.Instance.CurrentState == GameState.SELECT_CONTINUE);
         album.Take(player, "more-time");
         player.Click("Close");
         player.WaitFor("Drawtxt");
@@ -161,6 +150,18 @@ internal static class BattleTour
         player.WaitForScene(SceneNames.Loading);
         player.WaitForScene(SceneNames.Game);
     }
+
+    private static void Survive(Player player, Func<bool> until) => player.WaitUntil(
+        () =>
+        {
+            HealEveryone();
+            return until();
+        },
+        seconds: 200f);
+
+    private static void KnockOut(Character character) => character.Damaged(
+        null, 10 * character.GetMaxHP(character.CurActiveMmbrID), BlockData.BLOCK_ITEM_TYPE.NONE, ITEM_TYPE.NONE,
+        bulletLevel: 1, isCritical: false, isAddCombo: false, addAngle: 0f);
 
     private static void HealEveryone()
     {

@@ -16,7 +16,7 @@ public sealed partial class EmoticonController
             Theme.Image("emote_bubble").At(0, 58).Out(out bubble.emoticonBubble)
                 .With(Theme.Image("", 84).At(0, 8).Out(out bubble.EmoticonRenderer)),
             Theme.Image("emoticon_41").At(0, 38).Out(out bubble.chatBubble)
-                .With(Theme.Label("", 24, 164).At(0, 7).Out(out bubble.txtMessage)));
+                .With(Theme.Label("", 25, 164, style: Theme.Text.Bare).At(0, 7).Out(out bubble.txtMessage)));
         var appear = new Gesture(Appear, LifeTime) { Scale = new Curve((0, 0), (0.15f, 1), (0.25f, 0.85f)) };
         return new Node("Emoticon", new Node("Flat", moving).Scaled(1 / SpriteRenderer.PixelsPerUnit))
             .With(new SortingGroup(), out bubble.sorting)

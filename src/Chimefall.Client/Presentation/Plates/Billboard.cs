@@ -4,6 +4,7 @@ namespace Chimefall.Client.Presentation;
 public sealed partial class Billboard : Component
 {
     const int FirstTextOrder = 6000;
+    const float NumberHeadroom = 40;
     const float BombMoveSeconds = 0.5f;
 
     static readonly Placement NumberPlace = new(1, new Vector3(0, 1.3f, -2));
@@ -91,8 +92,14 @@ public sealed partial class Billboard : Component
             texts.RemoveAt(0);
     }
 
-    void ShowNumber(string template, string value) =>
-        ShowText(template, value, NumberPlace, listTxtNumClass, RemoveNumText);
+    void ShowNumber(string template, string value)
+    {
+        // Over a character at the top of the board, the number starts lower so as to stay on the screen.
+        var feet = Camera.Main?.WorldToScreen(Node.Position).Y ?? 0;
+        var room = ((Screen.Height / 2f) - NumberHeadroom - feet) / SpriteRenderer.PixelsPerUnit;
+        var position = NumberPlace.Position with { Y = MathF.Min(NumberPlace.Position.Y, room) };
+        ShowText(template, value, NumberPlace with { Position = position }, listTxtNumClass, RemoveNumText);
+    }
 
     void ShowText(string template, string value, Placement place, List<CharTxtCtrl> live, Action onEnd)
     {

@@ -9,6 +9,8 @@ public sealed partial class ResultUserInfo
         var row = new ResultUserInfo();
         return new Node(
                 "Player",
+                Fx.Effect(Fx.Rays(Tone.Orange, 250) with { Additive = false }, Fx.Twinkles(Tone.Yellow, 240, 170))
+                    .At(0, 20).Out(out row.winnerGlory),
                 Theme.Image("", 184, 178).At(0, 22).Out(out row.PortraitDeco),
                 Theme.Image("", 140).At(0, 26).Out(out row.PortraitBG),
                 Theme.Image("", 128).At(0, 30).Out(out row.Portrait),

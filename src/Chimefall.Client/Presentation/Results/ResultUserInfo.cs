@@ -12,6 +12,7 @@ public sealed partial class ResultUserInfo : Component
     Sprite PortraitDeco = null!;
     Sprite Portrait = null!;
     Sprite GameResult = null!;
+    Node winnerGlory = null!;
 
     public void InitResultUser(RoomPlayer player)
     {
@@ -26,6 +27,7 @@ public sealed partial class ResultUserInfo : Component
         NickNameBG.SpriteName = $"{Objects}Frame_Name_{color}_01";
         PortraitBG.SpriteName = $"{Objects}Frame_Rabbit_{color}_01";
         PortraitDeco.SpriteName = $"{Objects}Frame_Rabbit_{color}_{(result == ResultPanel.Win ? "02" : "03")}";
+        winnerGlory.SetActive(result == ResultPanel.Win);
         GameResult.SpriteName = Objects + result switch
         {
             ResultPanel.Win => "Icon_Win_01",

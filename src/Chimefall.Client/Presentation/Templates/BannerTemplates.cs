@@ -81,13 +81,14 @@ public static class BannerTemplates
     static Node Victory() => Banner(
         new GameVictoryTxtCtrl(),
         [Verdict(GameVictoryTxtCtrl.State)],
-        Fx.Effect(Fx.Rays(Tone.Yellow, 720)),
+        Shade(),
+        Fx.Effect(Fx.Rays(Tone.Yellow, 720), Fx.Confetti(80, 420).After(0.15f)),
         Theme.Image("sign_bell", 130).At(0, 104),
         Theme.Image("sign_star", 84).At(-112, 84).Turned(18).PopsIn(0.3f),
         Theme.Image("sign_star", 84).At(112, 84).Turned(-18).PopsIn(0.45f),
         Ribbon(Tone.Red, 720).With(new FlashShaderControl(new TweenUIFlash(-1, 1, 0.6f) { Delay = 0.5f })),
         Word("INGAME_DIRECTEDTXT_VICTORY", 88, Pearl).With(new TextAnimation(TextEffect.Pop, 0.6f) { PlayOnShow = true }),
-        Fx.Effect(Fx.Confetti(80, 420).After(0.15f), Fx.Twinkles(Tone.Cream, 680, 240, 16)));
+        Fx.Effect(Fx.Twinkles(Tone.Cream, 680, 240, 16)));
 
     static Node Defeat() => Banner(
         new GameDefeatTxtCtrl(),
@@ -98,6 +99,7 @@ public static class BannerTemplates
                 Angle = new Curve((0.8f, 0), (0.95f, -6), (1.1f, -4)),
             }.Fading(0.1f, 0.3f),
         ],
+        Shade(),
         Theme.Image("emoticon_3", 130).At(0, 104),
         Ribbon(Tone.Ash, 660),
         Word("INGAME_DIRECTEDTXT_DEFEAT", 88, Pearl));
@@ -105,6 +107,7 @@ public static class BannerTemplates
     static Node Draw() => Banner(
         new GameDrawTxtCtrl(),
         [Verdict(GameDrawTxtCtrl.State)],
+        Shade(),
         Theme.Image("emoticon_11", 130).At(0, 104),
         Ribbon(Tone.Blue, 620),
         Word("INGAME_DIRECTEDTXT_DRAW", 88, Pearl));
@@ -147,6 +150,9 @@ public static class BannerTemplates
         var moving = new Node("Moving", parts);
         return new Node("Banner", new Node("Unit", moving).Scaled(1 / Display)).With(Gesture.Of(moving, gestures)).With(control);
     }
+
+    /// <summary>Darkens the board behind a verdict.</summary>
+    static Node Shade() => Theme.Image("fx_dot", 900).At(0, 30).Tinted(Theme.Ink.WithAlpha(0.7f));
 
     static Node Ribbon(Color color, float width) => Theme.Image("banner_ribbon", width, 140).Tinted(color);
 

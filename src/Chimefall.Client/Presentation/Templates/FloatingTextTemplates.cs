@@ -14,14 +14,14 @@ public static class FloatingTextTemplates
 
     static readonly Gesture Slam = Rising with
     {
-        Scale = new Curve((0, 2.2f), (0.1f, 0.9f), (0.2f, 1.1f), (0.3f, 1)),
+        Scale = new Curve((0, 1.8f), (0.1f, 0.9f), (0.2f, 1.1f), (0.3f, 1)),
         Angle = new Curve((0, -14), (0.15f, 8), (0.3f, 4)),
     };
 
     static readonly Gesture Wobble = new Gesture("Wobble", 1.2f)
     {
         Scale = Rising.Scale,
-        Y = new Curve((0, 36), (1.2f, 66)),
+        Y = new Curve((0, 68), (1.2f, 88)),
         Angle = new Curve((0, 0), (0.25f, 7), (0.5f, -7), (0.75f, 4), (1, 0)),
     }.Fading(0.04f, 0.25f);
 
@@ -32,7 +32,7 @@ public static class FloatingTextTemplates
         ("TxtCharNum", "+", InWorld, 34, Theme.Text.Blue, "", Rising),
         ("TxtCharHeal1", "+", InWorld, 34, Theme.Text.Green, "", Rising),
         ("TxtCharHealCritical1", "+", InWorld, 46, Theme.Text.Green, "fx_burst", Slam),
-        ("TxtCharDebuff", "", InWorld, 28, Theme.Text.Purple, "", Wobble),
+        ("TxtCharDebuff", "", InWorld, 25, Theme.Text.Purple, "", Wobble),
         ("TxtCharDamage2", "-", OnButton, 36, Theme.Text.Red, "", Rising),
         ("TxtCharCritical2", "-", OnButton, 48, Theme.Text.Red, "fx_burst", Slam),
         ("TxtCharHeal2", "+", OnButton, 34, Theme.Text.Green, "", Rising),
