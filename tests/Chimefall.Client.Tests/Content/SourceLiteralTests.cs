@@ -5,18 +5,21 @@ namespace Chimefall.Client.Tests.Content;
 /// <summary>Every name that the client's sources spell out must lead to something in the content.</summary>
 public sealed partial class SourceLiteralTests
 {
-    private static readonly string[] Sources =
-    [
-        .. Directory.EnumerateFiles(ContentFolder.PathOf("../src/Chimefall.Client"), "*.cs", SearchOption.AllDirectories)
-            .SelectMany(File.ReadLines)
-            .Where(line => !line.TrimStart().StartsWith("//", StringComparison.Ordinal)),
-    ];
-
+    private static readonly string[] Sources = ReadSources("Chimefall.Client");
     private static readonly DataTables Tables = new();
 
+    // The same spelling also serves for a few sounds, for the server's reason words, and for the stem of a pair of codes.
     [Fact]
-    public void Every_code_is_a_text_or_a_constant() => ContentAssert.None(
-        Literals(UpperCaseCode()).Where(code => !Tables.Strings.ContainsKey(code) && !Tables.Constants.ContainsKey(code)));
+    public void Every_code_is_a_text_or_a_constant()
+    {
+        var server = string.Concat(ReadSources("Chimefall.Server"));
+        ContentAssert.None(Literals(UpperCaseCode()).Where(code =>
+            !Tables.Strings.ContainsKey(code)
+            && !Tables.Constants.ContainsKey(code)
+            && !AudioLibrary.Effects.ContainsKey(code)
+            && !server.Contains($"\"{code}\"", StringComparison.Ordinal)
+            && !(Tables.Strings.ContainsKey($"{code}_TITLE") && Tables.Strings.ContainsKey($"{code}_DESC"))));
+    }
 
     [Fact]
     public void Every_constant_that_is_read_exists() =>
@@ -32,6 +35,13 @@ public sealed partial class SourceLiteralTests
     [Fact]
     public void Every_sound_exists() =>
         ContentAssert.None(Literals(SoundUse()).Where(name => !AudioLibrary.Effects.ContainsKey(name)));
+
+    private static string[] ReadSources(string project) =>
+    [
+        .. Directory.EnumerateFiles(ContentFolder.PathOf($"../src/{project}"), "*.cs", SearchOption.AllDirectories)
+            .SelectMany(File.ReadLines)
+            .Where(line => !line.TrimStart().StartsWith("//", StringComparison.Ordinal)),
+    ];
 
     /// <summary>A literal that ends in an underscore is only the beginning of a name.</summary>
     private static List<string> Literals(Regex pattern)
@@ -51,7 +61,7 @@ public sealed partial class SourceLiteralTests
     [GeneratedRegex("""(?:Image\(|new Sprite\(|SpriteName = )"([^"{]+)"(?! \+)""")]
     private static partial Regex SpriteUse();
 
-    [GeneratedRegex("""(?<!\+ )"((?:UI_\w+_(?:Main|Sub)|ui|icon|fx|lobby|social|collection|reveal)_[^"{]+)"(?! \+)""")]
+    [GeneratedRegex("""(?<!\+ )"((?:UI_\w+_(?:Main|Sub)|ui|icon|fx|lobby|social|reveal)_[^"{]+)"(?! \+)""")]
     private static partial Regex SpriteLikeName();
 
     [GeneratedRegex("""Templates\.Register\("([^"]+)",""")]

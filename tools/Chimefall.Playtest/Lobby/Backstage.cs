@@ -14,6 +14,10 @@ public sealed record Backstage(Database Database)
     public void SetUser(Player player, string assignments) =>
         Change(player, $"UPDATE Users SET {assignments} WHERE Id = @me");
 
+    /// <param name="assignments">Columns of the character's row, as in "Copies = 12".</param>
+    public void SetCharacter(Player player, int index, string assignments) =>
+        Change(player, $"UPDATE Characters SET {assignments} WHERE UserId = @me AND CharIndex = {index}");
+
     public void GiveBox(Player player, int slot, int stuff) =>
         Change(player, $"INSERT INTO Boxes (UserId, Slot, Stuff) VALUES (@me, {slot}, {stuff})");
 

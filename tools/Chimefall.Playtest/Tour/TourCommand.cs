@@ -12,6 +12,8 @@ internal static class TourCommand
     {
         ["sampler"] = SamplerTour.Run,
         ["account"] = AccountTour.Run,
+        ["notices"] = NoticesTour.Run,
+        ["collection"] = CollectionTour.Run,
         ["friends"] = FriendsJourney.Run,
         ["clans"] = ClanJourney.Run,
         ["quests"] = QuestJourney.Run,

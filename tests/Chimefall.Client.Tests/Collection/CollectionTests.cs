@@ -1,0 +1,195 @@
+using Chimefall.Playtest.Collection;
+using Chimefall.Playtest.Lobby;
+
+namespace Chimefall.Client.Tests.Collection;
+
+public sealed class CollectionTests
+{
+    private static UserData User => AccountManager.CurrentUser;
+
+    private static UserCharacter Maple => CharacterManager.Instance.GetCharacterData(1);
+
+    [Fact]
+    public void What_is_arranged_and_grown_is_what_the_server_holds_and_the_next_battle_uses()
+    {
+        using var world = new World();
+        var backstage = Backstage.Of(world);
+        var seat = world.Join("collector");
+        var shown = seat.Get(player =>
+        {
+            Collector.SignIn(player, backstage);
+            ArrangeEmoticons(player);
+            Collector.OpenCharacters(player);
+            ArrangeDecks(player);
+            Grow(player);
+            Dress(player);
+            return Snapshot();
+        });
+        world.Leave(seat);
+
+        world.Join("collector").Do(player =>
+        {
+            player.SignIn("Collector");
+            Assert.Equal(shown, Snapshot());
+
+            player.EnterStage(1);
+            player.WaitForFreePlay();
+            var deck = Character.LocalPlayerInstance.Raw_Data.ListCharacterInfo;
+            Assert.Equal([(1, 2, 2), (9, 4, 1)], deck.Select(member => (member.Index, member.DefaultSkinIndex, member.Level)));
+            Assert.InRange(deck[0].AbilityValueList[0], Maple.AbilityValueList[0], Maple.EffectiveAbility(0));
+        });
+    }
+
+    [Theory]
+    [InlineData("/api/user/char/upgrade", "", "LevelUp ConfirmLevelUp")]
+    [InlineData("/api/user/char/reroll", "1 0 1 1", "LevelUp Reroll")]
+    [InlineData("/api/user/char/reset", "", "LevelUp ConfirmLevelUp Continue Continue ResetLevel ConfirmReset")]
+    [InlineData("/api/user/char/skin/upgrade", "0000100000", "Details/Skins Skin1 Function ConfirmEvolve")]
+    public void An_accepted_reply_that_cannot_be_read_changes_nothing(string path, string reply, string clicks)
+    {
+        using var world = new World();
+        using var spoiler = new ReplySpoiler(path, reply);
+        var backstage = Backstage.Of(world);
+        world.Join("collector", new PlayerSetup { HttpHandler = spoiler }).Do(player =>
+        {
+            Collector.SignIn(player, backstage);
+            Collector.OpenCharacters(player);
+            var before = "";
+            foreach (var button in clicks.Split(' '))
+            {
+                player.PlaceOf(button);
+                before = Snapshot();
+                CharacterManager.Instance.IsUpdate = false;
+                player.Click(button);
+            }
+
+            player.WaitForText("ERROR_SIMPLE_POPUP_SERVER_ERROR");
+            Assert.Equal(before, Snapshot());
+            Assert.True(CharacterManager.Instance.IsUpdate);
+            Assert.False(player.Shows("Continue"));
+        });
+    }
+
+    [Fact]
+    public void Rolled_gains_never_repeat_unless_the_range_has_one_value()
+    {
+        var roller = new GainRoller([]);
+
+        var rolled = Enumerable.Range(0, 20).Select(_ => roller.Draw(3, 4)).ToList();
+
+        Assert.All(rolled.Zip(rolled.Skip(1)), pair => Assert.Equal(7, pair.First + pair.Second));
+        Assert.Equal((5, 5), (roller.Draw(5, 5), roller.Draw(5, 5)));
+    }
+
+    private static string Snapshot() => string.Join('\n', CharacterManager.Instance.GetUserCharList()
+        .OrderBy(character => character.Index)
+        .Select(c => Join([c.Index, c.DefaultSkinIndex, c.HoldingSkin, c.Level, c.CharCnt,
+            .. c.AbilityValueList, .. c.AbilityUpgradeList, .. c.SkinCountList]))
+        .Concat(User.UserDeckDic.Values.Select(deck => Join([.. deck.Where(member => member > 0)])))
+        .Append(Join([User.Gold, User.Puzzle, CharacterManager.Instance.GetSelectedDeckIndex(), .. User.Emoticons])));
+
+    private static string Join(long[] numbers) => string.Join(' ', numbers);
+
+    private static void ArrangeEmoticons(Player player)
+    {
+        player.Click("MainPanel/Emoticons");
+        player.Drag("Emoticon5", "EmoticonSlot5");
+        player.Click("UndoEmoticons");
+        player.Drag("Emoticon19", "EmoticonSlot5");
+        Assert.False(player.CanClick("SaveEmoticons"));
+
+        player.Drag("Emoticon5", "EmoticonSlot1");
+        player.Drag("Emoticon1", "EmoticonSlot3");
+        player.Drag("EmoticonSlot4", "EmoticonSlot5");
+        player.Click("SaveEmoticons");
+        player.WaitForText("EMOTICON_SIMPLE_POPUP_CHANGE_COMPLETE");
+        Assert.Equal([5, 2, 1, 4, 3], User.Emoticons);
+        player.Press(Key.Escape);
+    }
+
+    private static void ArrangeDecks(Player player)
+    {
+        player.Drag("Character4", "Slot2");
+        player.Drag("Character1", "Slot3");
+        player.Drag("Slot1", "Slot5");
+        SaveDeck(player, 0, [0, 4, 1, 0, 2]);
+
+        player.Click("Deck2");
+        Assert.Equal(0, CharacterManager.Instance.GetSelectedDeckIndex());
+        player.Drag("Character7", "Slot1");
+        Assert.False(player.CanClick("SaveDeck"));
+        player.Drag("Character8", "Slot1");
+        SaveDeck(player, 1, [8, 0, 0, 0, 0]);
+
+        player.Click("Deck3");
+        player.Drag("Character1", "Slot1");
+        player.Drag("Character9", "Slot3");
+        player.Drag(player.PlaceOf("Character2"), player.FindAll("Slot5").Single().Position.XY());
+        SaveDeck(player, 2, [1, 0, 9, 0, 0]);
+    }
+
+    private static void SaveDeck(Player player, int deck, int[] expected)
+    {
+        player.Click("SaveDeck");
+        player.WaitUntil(() => !GameManager.Instance.IsNetWait);
+        Assert.Equal(expected, User.UserDeckDic[deck]);
+        Assert.Equal(deck, CharacterManager.Instance.GetSelectedDeckIndex());
+    }
+
+    private static void Grow(Player player)
+    {
+        var start = Maple;
+        player.Click("Character1");
+        player.Click("LevelUp");
+        player.Click("ConfirmLevelUp");
+        player.WaitForText("CHARACTER_UPGRADE_COMPLETE_DESC");
+        player.Press(Key.Escape);
+
+        player.Click("ResetLevel");
+        player.Click("ConfirmReset");
+        Collector.PassReveal(player);
+        Assert.Equal((1, start.CharCnt), (Maple.Level, Maple.CharCnt));
+
+        player.Click("LevelUp");
+        player.Click("Reroll");
+        player.WaitForText("CHARACTER_SIMPLE_POPUP_REROLL_COMPLETE");
+        var promised = Maple.AbilityValueList.Zip(Maple.AbilityUpgradeList, (value, gain) => value + gain).ToList();
+        Assert.All(Maple.AbilityUpgradeList, gain => Assert.Contains($"+{gain}", player.Texts));
+        player.Click("ConfirmLevelUp");
+        Collector.PassReveal(player);
+        Assert.Equal(promised, Maple.AbilityValueList);
+    }
+
+    private static void Dress(Player player)
+    {
+        player.Click("Details/Skins");
+        player.Click("Skin4");
+        Assert.False(player.CanClick("Confirm") || player.CanClick("Function"));
+        player.Click("Skin3");
+        player.Click("Function");
+        player.Click("EvolveInto5");
+        player.Click("ConfirmEvolve");
+        Collector.PassReveal(player);
+        Assert.True(AccountManager.Instance.IsNewSkinOfChar(1, 5));
+
+        // Evolving the last copies of the worn skin puts the new one on.
+        player.Click("Skin1");
+        player.Click("Confirm");
+        player.WaitForText("CHARACTER_POPUP_SKIN_CHANGE_COMPLETE_DESC");
+        player.Click("Skin1");
+        player.Click("Function");
+        player.Click("ConfirmEvolve");
+        Collector.PassReveal(player);
+        Assert.Equal(2, Maple.DefaultSkinIndex);
+        Assert.Equal([1, 0, 3, 0, 0, 1], Maple.SkinCountList);
+    }
+
+    /// <summary>Answers one path itself, with status 200.</summary>
+    private sealed class ReplySpoiler(string path, string reply) : DelegatingHandler(new SocketsHttpHandler())
+    {
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken) =>
+            request.RequestUri!.AbsolutePath == path
+                ? Task.FromResult(new HttpResponseMessage { Content = new StringContent(reply) })
+                : base.SendAsync(request, cancellationToken);
+    }
+}
