@@ -109,11 +109,11 @@ public static class FriendsJourney
             guestAlbum?.Take(player, "invitations");
             player.Click("Rooms/Row0");
             player.WaitForChat();
-            player.Say("Thanks for the <b>invitation</b>! {0} Shall we start?");
+            player.Say("Thanks for the <b>invitation</b>! Shall we start?");
         });
         host.Do(player =>
         {
-            player.WaitToRead("Thanks for the <b>invitation</b>! {0} Shall we start?");
+            player.WaitToRead("Thanks for the <b>invitation</b>! Shall we start?");
             player.Say("Any time!");
             player.WaitToRead("Any time!");
             hostAlbum?.Take(player, "room-chat");

@@ -6,7 +6,7 @@ public sealed partial class ChatInviteControl
     {
         var body = new ChatInviteControl();
         var list = SocialLook.List<ClanMemberItem>(
-            "Members", 784, 372, new Vector2(384, 78), ClanMemberItem.BuildInvitation, body.OnUpdateItem);
-        return Theme.Well(796, 390, list.Out(out body.ListView)).Named("InviteChat").With(body);
+            "Members", 784, 348, new Vector2(384, 78), ClanMemberItem.BuildInvitation, body.OnUpdateItem);
+        return new Node("InviteChat", Theme.Well(796, 366, list.Out(out body.ListView)).At(0, -8)).With(body);
     }
 }

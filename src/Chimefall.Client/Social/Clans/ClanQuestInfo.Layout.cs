@@ -14,7 +14,7 @@ public sealed partial class ClanQuestInfo
             Theme.Button.Normal("JoinRoom", "PLAY_POPUP_JOIN_TITLE", block.OnClickJoinRoom, 144, 58)
                 .At(74, ButtonRow).Out(out block.BossRoomJoinButton)
                 .With(Theme.Badge().At(62, 24).Out(out block.RoomCountBG).Out(out block.RoomCount)),
-            new Node("JoinAnchor").At(74, ButtonRow).Out(out block.joinAnchor));
+            new Node("JoinAnchor").At(74, ButtonRow + 28).Out(out block.joinAnchor));
     }
 
     public static Node BuildLamp()
@@ -31,9 +31,9 @@ public sealed partial class ClanQuestInfo
 
         // The markers take the middle of the gauge, so its numbers move under it.
         block.QuestProg.Node.With(markers);
-        block.ProgressText.Node.SetY(-34);
-        block.ClanLampButton.Node.SetY(ButtonRow - 6);
-        return frame;
+        block.ProgressText.Node.At(0, -32);
+        block.ClanLampButton.Node.SetY(ButtonRow - 14);
+        return frame.With(Theme.Caption("SOCIAL_CLAN_BOX_DESC", 18, 284, 46).At(0, ButtonRow - 10).Out(out block.hint));
     }
 
     private Node Frame(Hue hue, string titleCode)
@@ -46,7 +46,7 @@ public sealed partial class ClanQuestInfo
                 .At(-92, 36).Out(out RewardTooltipButton),
             Theme.Plate(180, 42, SocialLook.Clock(168, out RemainTime)).At(50, 36),
             SocialLook.Gauge(GaugeWidth, 30, out QuestProg, out ProgressText).At(0, -25),
-            Theme.Button.Confirm("Claim", "SOCIAL_BUTTON_CLAIM", OnClickQuestReward, 200, 56)
+            Theme.Button.Confirm("Claim", "SOCIAL_BUTTON_CLAIM", OnClickQuestReward, 200, 52)
                 .At(0, ButtonRow).Out(out ClanLampButton)).With(this);
     }
 }

@@ -22,6 +22,7 @@ public sealed partial class ClanQuestInfo : Component
 
     private UserDailyQuest m_questDate = new();
     private GameJoinTooltip? m_gameJoinTooltip;
+    private Node hint = null!;
     private Node joinAnchor = null!;
     private int m_nCurrentStep = -1;
     private Routine? countDown;
@@ -68,6 +69,7 @@ public sealed partial class ClanQuestInfo : Component
         var hasNothing = m_nCurrentStep < 0 || (isClaimPeriod && !quest.IsRewardable_Clan);
         StateIcon.SpriteName = hasNothing ? EmptyBox : ReachedBox();
         ClanLampButton.Node.SetActive(isClaimPeriod && quest.IsRewardable_Clan);
+        hint.SetActive(!ClanLampButton.Node.ActiveSelf);
         RewardTooltipButton.isEnabled = !hasNothing;
     }
 

@@ -12,10 +12,10 @@ public sealed partial class FriendDetailInfoPopup
         var popup = new FriendDetailInfoPopup();
         var content = new Node(
             "Content",
-            FriendBaseInfo.Build().At(-202, 135).Out(out popup.UserInfo),
-            ArenaGameInfo.Build().At(202, 135).Out(out popup.UserArenaInfo),
-            Theme.Well(540, 160, CharacterDeckInfo.BuildReadOnly(96).Out(out popup.UserCharDeckInfo)).At(-195, -82),
-            Theme.Well(380, 160, EquipEmoticonPage.BuildReadOnly(64).Out(out popup.UserEmoticonInfo)).At(275, -82),
+            FriendBaseInfo.Build().At(-202, 131).Out(out popup.UserInfo),
+            ArenaGameInfo.Build().At(202, 131).Out(out popup.UserArenaInfo),
+            Theme.Well(540, 160, CharacterDeckInfo.BuildReadOnly(96).Out(out popup.UserCharDeckInfo)).At(-195, -86),
+            Theme.Well(380, 160, EquipEmoticonPage.BuildReadOnly(64).Out(out popup.UserEmoticonInfo)).At(275, -86),
             Theme.Line(
                     290,
                     Theme.Button.Confirm("Friendship", "", null, 270).Out(out popup.FriendFuncButton),

@@ -7,11 +7,11 @@ public sealed partial class GameInviteControl
         var body = new GameInviteControl();
         var node = new Node(
             "GameInvite",
-            Theme.Well(796, 390, Players("Players", 784, 372, body.OnUpdateItem).Out(out body.ListView))
+            Theme.Well(796, 366, Players("Players", 784, 348, body.OnUpdateItem).Out(out body.ListView))
                 .Hidden().Out(out body.OneCategoryArea),
-            Column("SOCIAL_BUTTON_CLAN", Players("ClanMates", 392, 330, body.OnUpdateClanItem).Out(out body.ClanList))
+            Column("SOCIAL_BUTTON_CLAN", Players("ClanMates", 392, 308, body.OnUpdateClanItem).Out(out body.ClanList))
                 .At(-201, 0).Out(out body.ClanArea),
-            Column("SOCIAL_BUTTON_FRIEND", Players("Friends", 392, 330, body.OnUpdateFriendItem).Out(out body.FriendList))
+            Column("SOCIAL_BUTTON_FRIEND", Players("Friends", 392, 308, body.OnUpdateFriendItem).Out(out body.FriendList))
                 .At(201, 0).Out(out body.FriendArea));
         for (var row = 0; row < 3; row++)
         {
@@ -20,12 +20,12 @@ public sealed partial class GameInviteControl
             node.With(result);
         }
 
-        return node.With(body);
+        return node.At(0, -8).With(body);
     }
 
     private static Node Players(string name, float width, float height, Action<int, FriendItemInfo> bind) =>
         SocialLook.List(name, width, height, new Vector2(384, 86), () => FriendItemInfo.BuildInvitation(372), bind);
 
     private static Node Column(string titleCode, Node list) =>
-        Theme.Well(396, 390, Theme.Caption(titleCode, 26, 340, style: Theme.Text.Body).At(0, 170), list.At(0, -22)).Hidden();
+        Theme.Well(396, 366, Theme.Caption(titleCode, 26, 340, style: Theme.Text.Body).At(0, 158), list.At(0, -22)).Hidden();
 }

@@ -7,9 +7,6 @@ public sealed partial class GameJoinTooltip
     private const int MaxLines = 4;
     private const float Padding = 12;
 
-    /// <summary>From the tooltip's origin up to the balloon's lower edge.</summary>
-    private const float Lift = 34;
-
     private static Node Build()
     {
         var tooltip = new GameJoinTooltip();
@@ -33,6 +30,6 @@ public sealed partial class GameJoinTooltip
             node.With(Theme.Button.Normal("EnterNumber", "SOCIAL_BUTTON_ENTER_NUMBER", OnClickInput, 284, 52).At(0, -listHeight / 2));
 
         list.Get<ListView>().Count = rooms.Count;
-        return node.At(0, Lift + (height / 2)).PopsIn();
+        return node.At(0, height / 2).PopsIn();
     }
 }
