@@ -19,8 +19,8 @@ public sealed partial class MailItem
             "Mail",
             Theme.Image("", 980, 98).Out(out row.Background),
             Theme.Image("", 68).At(-432, 0).Out(out row.ItemTypeIcon),
-            Theme.Label("", 26, 560, 84, Theme.Text.Body).AlignLeft().At(-380, 0).Out(out row.Title),
-            Theme.Label("", 20, 124, style: Theme.Text.Muted).AlignRight().At(312, 0).Out(out row.RemainTime),
+            Theme.Label("", 26, 580, style: Theme.Text.Body).AlignLeft().At(-380, 0).Out(out row.Title),
+            Theme.Label("", 20, 104, style: Theme.Text.Muted).AlignRight().At(312, 0).Out(out row.RemainTime),
             Theme.Button.Icon("Reject", Hue.Red, "icon_close", row.OnClickDeny, ButtonSize).At(358, 0).Out(out row.RejectButton),
             Theme.Button.Icon("Accept", Hue.Green, "UI_MailBox_Main_Button_Icon_Check_01", row.OnClickAccept, ButtonSize)
                 .At(438, 0).Out(out row.AcceptButton),

@@ -51,8 +51,8 @@ public sealed partial class MailItem : Component
         var count = mail.StuffCount;
         var (icon, amount) = mail.StuffIndex switch
         {
-            Stuff.Gold => ("MailBox_Icon_Gold_01", Game.GetGameString("COMMON_FONT_GOLD") + count),
-            Stuff.Puzzle => ("MailBox_Icon_Puzzle_01", Game.GetGameString("COMMON_FONT_PUZZLE") + count),
+            Stuff.Gold => ("MailBox_Icon_Gold_01", $"{Game.GetGameString("COMMON_FONT_GOLD")} {count}"),
+            Stuff.Puzzle => ("MailBox_Icon_Puzzle_01", $"{Game.GetGameString("COMMON_FONT_PUZZLE")} {count}"),
             Stuff.Hearts => ("MailBox_Icon_Heart", $"{Game.GetGameString("COMMON_FONT_HEART")} x {count}"),
             Stuff.UnlimitedHeartHours => ("MailBox_Icon_HeartInfinite", Game.Format("MAIL_GIFT_INFINITE_HEART", count)),
             var stuff when RewardPopups.FindBox(stuff) is { } box =>

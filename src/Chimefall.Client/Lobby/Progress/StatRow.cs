@@ -26,7 +26,7 @@ internal sealed class StatRow(StatLook look) : Component
             rows.Add(row);
             column.With(new Node(
                 "Stat",
-                Theme.Well(width, pitch - 5),
+                Theme.Image("lobby_row", width, pitch - 5),
                 Theme.Image("", pitch - 10).At(pitch / 2f - edge, 0).Out(out row.icon),
                 Theme.Label("", text, width * 0.4f, style: Theme.Text.Bare).AlignLeft().At(pitch + 2 - edge, 0).Out(out row.title),
                 Theme.Label("", text, width * 0.3f).AlignRight().At(edge - 14, 0).Out(out row.value),

@@ -15,8 +15,8 @@ public sealed partial class GachaOpenBoxCtrl
         var reveal = new GachaOpenBoxCtrl();
         var box = new Node(
             "Box",
+            RevealEffects.Opening().At(0, 50).Hidden().Out(out reveal.burst),
             Theme.Image("", 320, 160).At(0, -54).Out(out reveal.imgBody),
-            RevealEffects.Opening().At(0, 10).Hidden().Out(out reveal.burst),
             Theme.Image("", 320, 200).Out(out reveal.imgCover));
         var heading = Theme.Ribbon(480, Theme.Label("", 38, 360, style: Theme.Text.Title).At(0, 8).Out(out reveal.title));
         return reveal.Assemble(new Node("Stage", box), Duration, time => reveal.Pose(box, time), heading.At(0, 280).PopsIn());
@@ -29,6 +29,6 @@ public sealed partial class GachaOpenBoxCtrl
         var flight = Ease.Out(Maths.InverseLerp(BurstTime, BurstTime + 0.5f, time));
         PoseDrop(box, time);
         box.Turned(MathF.Sin(time * 42f) * 7f * strain);
-        imgCover.Node.At(-210f * flight, LidY + 10f * strain + 130f * flight).Turned(32f * flight);
+        imgCover.Node.At(-270f * flight, LidY + 10f * strain + 70f * flight).Turned(32f * flight);
     }
 }

@@ -45,8 +45,8 @@ public abstract partial class Reveal : Component
         auraName = auraTemplate;
         SetAtEnd(false);
         animator.Rebind();
-        cloud = SpawnEffect("FX_Gacha_Cloud", CloudHeight);
         aura = SpawnEffect(auraTemplate, AuraHeight);
+        cloud = SpawnEffect("FX_Gacha_Cloud", CloudHeight);
         ScheduleSounds();
         StartRoutine(CoPlay(steps));
     }
@@ -80,6 +80,7 @@ public abstract partial class Reveal : Component
         animator.SkipToEnd();
         NodePoolManager.Despawn(aura);
         aura = SpawnEffect(auraName.TrimEnd('+') + "_Cancel", AuraHeight);
+        aura.SendToBack();
         PlayFlashEffSound();
         ReachEnd();
     }

@@ -42,7 +42,7 @@ internal sealed class RevealCard : Component
             Theme.Bar(Hue.Green, 264, 40).At(0, -128).Out(out card.gauge),
             Theme.Label("", 26, 200).At(0, -127).Out(out card.count),
             Theme.Image("lobby_arrow_up", 56).At(-134, -128).Bobbing(8f, 0.4f).Out(out card.arrow),
-            Theme.Label("", 72, 300, style: Theme.Text.Gold).At(0, -205).Out(out card.plus),
+            Theme.Label("", 72, 300, style: Theme.Text.Gold).At(0, -192).Out(out card.plus),
             RevealEffects.Change().At(0, 70).Hidden().Out(out card.flash)).With(card);
     }
 

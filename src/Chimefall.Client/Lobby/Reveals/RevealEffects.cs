@@ -15,7 +15,7 @@ internal static class RevealEffects
     }
 
     public static Node Opening() => Fx.Effect(
-        Fx.Flash(Color.White, 1100, 0.5f), Fx.Rays(Yellow, 760), Fx.Glow(Yellow, 340), Fx.Ring(Yellow, 800),
+        Fx.Flash(Color.White, 1100, 0.5f), Fx.Rays(Yellow, 760), Fx.Glow(Yellow, 340),
         Fx.Sparkles(Yellow, 30, 380), Fx.Confetti(60, 460));
 
     public static Node Change() => Fx.Effect(Fx.Flash(Color.White, 700, 0.5f), Fx.Sparkles(Yellow, 24, 280));

@@ -23,7 +23,7 @@ internal sealed class StuffRow : Component
             rows.Add(row);
             column.With(new Node(
                 "Row",
-                Theme.Well(width, Pitch - 4),
+                Theme.Image("lobby_row", width, Pitch - 3),
                 Theme.Image("", 36).At(22 - width / 2, 0).Out(out row.icon),
                 Theme.Label("", 22, width - 84, style: Theme.Text.Bare).At(6, 0).Out(out row.value),
                 Theme.Button.Bare("BoxInfo", () => onBoxClicked?.Invoke(row), width, Pitch,

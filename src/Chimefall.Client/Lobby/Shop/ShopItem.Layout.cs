@@ -14,6 +14,7 @@ public sealed partial class ShopItem
     private BtnNoticeIcon notice = null!;
     private Sprite picture = null!;
     private Sprite priceFace = null!;
+    private Label soleAmount = null!;
 
     public Label ItemName = null!;
     public Label ItemSubName = null!;
@@ -35,6 +36,7 @@ public sealed partial class ShopItem
             Theme.Label("", 19, 120, style: Theme.Text.Muted).At(0, 166).Out(out cell.ItemSubName),
             Theme.Image("", 72).At(-90, 142).Turned(12).Out(out cell.HitIcon),
             Theme.Label("", 23, Width - 44, 130, Theme.Text.Body).At(0, ContentsY).Out(out cell.Description),
+            Theme.Label("", 52, Width - 44, style: Theme.Text.Gold).At(0, ContentsY).Out(out cell.soleAmount),
             StuffRow.Column(MostContents, Width - 40, cell.rows, cell.OnClickBoxTooltip).Out(out cell.contents),
             Theme.Image(Theme.ButtonSprite(Hue.Green), Width - 40, 68).At(0, -192).Out(out cell.priceFace),
             Theme.Label("", 30, Width - 70).At(0, -188).Out(out cell.Price),
@@ -51,9 +53,12 @@ public sealed partial class ShopItem
         priceFace.SpriteName = Theme.ButtonSprite(GoodsData.Available ? Hue.Grey : Hue.Green);
     }
 
+    /// <summary>Goods of one kind need no list: the picture says what they are.</summary>
     private void ShowRows(List<StuffAmount> amounts)
     {
-        StuffRow.Fill(rows, amounts);
+        var isSole = amounts.Count == 1 && GoodsData.Category is not (SHOP_CATEGORY.BOX or SHOP_CATEGORY.PACKAGE);
+        soleAmount.Text = isSole ? amounts[0].Text : "";
+        StuffRow.Fill(rows, isSole ? [] : amounts);
         contents.At(0, ContentsY + (amounts.Count - 1) * StuffRow.Pitch / 2f);
     }
 }

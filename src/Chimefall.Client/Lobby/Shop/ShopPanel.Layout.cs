@@ -3,7 +3,7 @@ namespace Chimefall.Client.Lobby;
 public sealed partial class ShopPanel
 {
     private const float CellPitch = 276f;
-    private const float ListWidth = 1240f;
+    private const float ListWidth = Screen.FrameWidth;
     private const float ListY = -74f;
 
     private static readonly Vector2 TooltipOffset = new(0, 125);
