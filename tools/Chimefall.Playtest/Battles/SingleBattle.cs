@@ -8,6 +8,8 @@ public static class SingleBattle
 
     const double ContinueChance = 0.15;
 
+    static readonly string[] WaysOut = ["Negative", "Confirm", "ResultPanel/Lobby", "Close"];
+
     /// <summary>Random characters and skins, at the level and number that a player might have by a stage.</summary>
     public static List<UserCharacter> GrownDeck(int stage, int seed)
     {
@@ -32,16 +34,16 @@ public static class SingleBattle
         roster.SetDeckList(roster.GetSelectedDeckIndex(), ownDeck);
     }
 
-    /// <summary>Plays until the result screen opens, and answers the result.</summary>
+    /// <summary>Plays until the battle is decided, and answers the result.</summary>
     public static int PlayOut(Player player, int seed)
     {
         var (script, watch, random) = (new ScriptedPlayer(seed), new BattleWatch(), new Random(seed));
-        for (var frame = 0; ResultPanel.Current is not { IsOpen: true }; frame++)
+        for (var frame = 0; GameStage.Instance.CurrentState != GameState.RESULT; frame++)
         {
             if (frame > LongestBattle * Time.StepsPerSecond)
                 throw new PlaytestException($"The battle does not end.\n{player.DescribeScreen()}");
 
-            if (frame % Time.StepsPerSecond == 0 && GameStage.Current?.CurrentState != GameState.FREE_ACTION)
+            if (frame % Time.StepsPerSecond == 0 && GameStage.Instance.CurrentState != GameState.FREE_ACTION)
                 AnswerOffer(player, random);
             script.Step();
             watch.Step();
@@ -51,14 +53,14 @@ public static class SingleBattle
         return Character.LocalPlayerInstance.Raw_Data.GameResult;
     }
 
-    /// <summary>Dismisses whatever follows the result, up to the lobby.</summary>
+    /// <summary>Clicks through the result screen and its popups, up to the lobby.</summary>
     public static void ReturnToLobby(Player player)
     {
         player.WaitUntil(() =>
         {
             if (Time.Frame % (Time.StepsPerSecond / 2) != 0)
                 return false;
-            if (new[] { "Confirm", "ResultPanel/Lobby", "Close" }.FirstOrDefault(player.CanClick) is { } button)
+            if (WaysOut.FirstOrDefault(player.CanClick) is { } button)
                 player.Click(button);
             return SceneManager.ActiveScene == SceneNames.Lobby && player.CanClick("MainPanel/Play")
                 && !GameManager.Instance.IsNetWait;
