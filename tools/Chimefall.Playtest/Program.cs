@@ -3,6 +3,7 @@ using System.CommandLine.Help;
 using Chimefall.Desktop.Launch;
 using Chimefall.Playtest.Battles;
 using Chimefall.Playtest.Bench;
+using Chimefall.Playtest.Monkey;
 using Chimefall.Playtest.Scripts;
 using Chimefall.Playtest.Tour;
 
@@ -10,6 +11,7 @@ return new Command("playtest", "Test equipment for Chimefall. The last line of e
 {
     new HelpOption(),
     BattlesCommand.Build(),
+    MonkeyCommand.Build(),
     ScriptCommand.Build(),
     TourCommand.Build(),
     BenchCommand.Build(),

@@ -83,7 +83,7 @@ public sealed partial class Player : IDisposable
     {
         GameLoop.Step();
         if (MainThread.HasPendingTasks)
-            Task.WhenAny(Task.WhenAll(MainThread.PendingTasks), Task.Delay(LongestRequest)).Wait();
+            SpinWait.SpinUntil(AreRequestsSettled, LongestRequest);
         if (setup.DrawsEveryFrame)
             Window?.Present();
     }
@@ -93,6 +93,8 @@ public sealed partial class Player : IDisposable
         GameLoop.Shutdown();
         Window?.Dispose();
     }
+
+    private bool AreRequestsSettled() => MainThread.PendingTasks.Count(task => !task.IsCompleted) <= setup.CountHeldRequests();
 
     private void OnLog(LogLevel level, string message)
     {

@@ -61,7 +61,7 @@ internal sealed class PlayerContext : AssemblyLoadContext
 
     private static object? Carry(object? value, AssemblyLoadContext side, Dictionary<object, object> twins)
     {
-        if (value is null || IsShared(value.GetType()))
+        if (value is null or HttpMessageHandler || IsShared(value.GetType()))
             return value;
         if (twins.TryGetValue(value, out var known))
             return known;

@@ -24,6 +24,9 @@ public sealed record PlayerSetup
     /// <summary>Carries the player's web requests, for a test that wants to see or spoil them.</summary>
     public HttpMessageHandler? HttpHandler { get; init; }
 
+    /// <summary>How many requests that handler is holding back until the virtual clock has moved on.</summary>
+    public Func<int> CountHeldRequests { get; init; } = () => 0;
+
     /// <summary>Opens the player's lines to the room service; by default they are real sockets.</summary>
     public Func<Protocol.Rooms.IRoomLink>? OpenRoomLink { get; init; }
 }

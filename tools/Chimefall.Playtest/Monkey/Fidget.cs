@@ -53,7 +53,9 @@ internal sealed class Fidget(Player player, int seed)
                 return true;
             if (player.CanClick("Input"))
                 player.Fill("Input", $"Monkey{random.Next(1000)}");
-            if (SceneManager.ActiveScene == SceneNames.Lobby && random.Next(3) > 0)
+            if (player.CanClick("ResultPanel/Lobby"))
+                player.Click("ResultPanel/Lobby");
+            else if (SceneManager.ActiveScene == SceneNames.Lobby && random.Next(3) > 0)
                 player.Press(Key.Escape);
             else
                 ClickSomething();
