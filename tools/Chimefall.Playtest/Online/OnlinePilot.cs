@@ -117,6 +117,20 @@ public static class OnlinePilot
         player.WaitUntil(() => RoomPanel.Instance.IsFilled);
     }
 
+    /// <summary>From the result of a friend room's battle back into its waiting room.</summary>
+    public static void PlayAgain(Player player)
+    {
+        player.WaitUntil(() => Where(player) == Whereabouts.AtResult, seconds: 30);
+        player.Wait(1);
+        while (!ResultPanel.Instance.IsOpen)
+        {
+            player.Press(Key.Escape);
+            player.Wait(1);
+        }
+        player.Click("ResultPanel/Replay");
+        player.WaitUntil(() => RoomPanel.Instance.IsFilled);
+    }
+
     /// <summary>Leaves wherever the battle ended: the result, a search, a waiting room or the network error.</summary>
     public static void GoHome(Player player)
     {

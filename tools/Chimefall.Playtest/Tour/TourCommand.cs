@@ -11,6 +11,8 @@ internal static class TourCommand
     private static readonly OrderedDictionary<string, Action<Chapter>> Chapters = new()
     {
         ["sampler"] = SamplerTour.Run,
+        ["tutorial"] = TutorialTour.Run,
+        ["rooms"] = RoomsTour.Run,
         ["account"] = AccountTour.Run,
         ["notices"] = NoticesTour.Run,
         ["collection"] = CollectionTour.Run,

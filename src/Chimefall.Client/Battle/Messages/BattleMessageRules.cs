@@ -79,19 +79,19 @@ internal sealed class BattleMessageRules(NetRoomManager manager, MessageTable ta
             m => Owns(m.PvID) && IsCell(m.X, m.Y),
             (stage, m) => stage.TelePortToCrdnt(m.PvID, m.X, m.Y));
         Add<RpcEvTileSlow50>(
-            m => OwnsAt(m.PvID, m.CharPos),
+            m => Owns(m.PvID),
             (stage, m) => stage.EvTileSlow50(m.PvID, m.IsInFromOutSide));
         Add<RpcEvTileStaminaNotUse>(
-            m => OwnsAt(m.PvID, m.CharPos),
+            m => Owns(m.PvID),
             (stage, m) => stage.EvTileStaminaNotUse(m.PvID, m.IsInFromOutSide));
         Add<RpcEvTileSpeedUp50>(
-            m => OwnsAt(m.PvID, m.CharPos),
+            m => Owns(m.PvID),
             (stage, m) => stage.EvTileSpeedUp50(m.PvID, m.IsInFromOutSide));
         Add<RpcEvTileHpReduce>(
-            m => OwnsAt(m.PvID, m.CharPos),
+            m => Owns(m.PvID),
             (stage, m) => stage.EvTileHpReduce(m.PvID, m.IsInFromOutSide, m.IsStay));
         Add<RpcEvTileStaminaUse2x>(
-            m => OwnsAt(m.PvID, m.CharPos),
+            m => Owns(m.PvID),
             (stage, m) => stage.EvTileStaminaUse2x(m.PvID, m.IsInFromOutSide));
         Add<RpcEventTileBomb>(
             m => Stamp.WasMaster

@@ -7,7 +7,7 @@ public static class TtrlBoardFXCtrl
     private const float MatchSeconds = 3;
     private const float RunSeconds = 5;
     private const int Hero = 1;
-    private const int Rival = 2;
+    private const int Rival = 11;
 
     private static readonly Vector2 BoardCentre = new(-165, -30);
     private static readonly Vector2 RivalPlace = new(225, -40);
@@ -21,7 +21,7 @@ public static class TtrlBoardFXCtrl
 
     public static Node Stun() => Match("INGAME_DEBUFF_STUN", colour: 2, "sign_star", [".....", "..*..", "oo.oo", "....."]);
 
-    public static Node Immobilized() => Match("INGAME_DEBUFF_SHACKLE", colour: 5, "sign_chain", ["..*..", ".o.o.", "..o..", "..o.."]);
+    public static Node Immobilized() => Match("INGAME_DEBUFF_SHACKLE", colour: 6, "sign_chain", ["..*..", ".o.o.", "..o..", "..o.."]);
 
     public static Node TirelessRun()
     {

@@ -23,14 +23,14 @@ public sealed partial class TutorialTalkCtrl
         var board = new Node("Board", Theme.Image("tutorial_box", 780, 420), new Node("Easel").Out(out script.easel));
         var talk = new Node(
             "Talk",
-            Theme.Image("tutorial_box", 780, 128)
+            Theme.Image("tutorial_box", 760, 128)
                 .With(new TweenRotation(0, 3, 0.6f) { Easing = Ease.Shake, Group = Closes + 1 }, out script.wiggle)
-                .With(Theme.Label("", 28, 660, 92, Theme.Text.Body).Named("Message").At(0, 4).Out(out script.txtMessage)),
-            Theme.Image("Rabbit_Smile").At(-450, 38).Out(out script.imgRabbit).Bobbing(4));
+                .With(Theme.Label("", 28, 640, 92, Theme.Text.Body).Named("Message").At(0, 4).Out(out script.txtMessage)),
+            Theme.Image("Rabbit_Smile").At(-430, 38).Out(out script.imgRabbit).Bobbing(4));
 
         script.backdrop = new Curtain(backdrop);
         script.board = new Curtain(board.At(0, 76).Popping(Opens, Closes));
-        script.talk = new Curtain(talk.At(50, TalkY).Popping(Opens, Closes));
+        script.talk = new Curtain(talk.At(20, TalkY).Popping(Opens, Closes));
         parent.With(new Node(
                 "Tutorial",
                 new Node("Blocker").With(HitArea.Everywhere()).Out(out script.blocker),
@@ -38,7 +38,7 @@ public sealed partial class TutorialTalkCtrl
                 board,
                 Theme.Anchored(Side.Bottom, talk),
                 Theme.Button.Anywhere("Next", script.SetNextState)
-                    .With(Theme.Anchored(Side.Bottom, Theme.Image("tutorial_next").At(400, TalkY - 38).Bobbing(8, 0.4f)))
+                    .With(Theme.Anchored(Side.Bottom, Theme.Image("tutorial_next").At(364, TalkY - 38).Bobbing(8, 0.4f)))
                     .Hidden().Out(out script.next),
                 Theme.Anchored(
                     Side.TopLeft,

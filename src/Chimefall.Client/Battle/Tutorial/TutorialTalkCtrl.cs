@@ -191,7 +191,7 @@ public sealed partial class TutorialTalkCtrl : Component
 
     private static Node MarkCell(string template, IntVector2 cell) => MarkPlace(template, Stage.GetPositionOfCrdnt(cell));
 
-    private static Node MarkBell() => MarkPlace(CellMarker, Stage.tfGoldenBell.Position);
+    private static Node MarkBell() => MarkPlace(CellMarker, Stage.tfGoldenBell.Position - new Vector3(0, 0, 0.15f));
 
     private static Node MarkPlace(string template, Vector3 position)
     {
@@ -204,7 +204,7 @@ public sealed partial class TutorialTalkCtrl : Component
     {
         const float MarkerScale = 70;
         var placed = NodePoolManager.Spawn("FX_UI_MovePoint_00", UIController.Instance.HideObject).Scaled(MarkerScale);
-        placed.Position = Stage.ListBtnDeckChar[1].Node.Position + new Vector3(0, 20, 0);
+        placed.Position = Stage.ListBtnDeckChar[1].Node.Position - new Vector3(0, 24, 0);
         return placed;
     }
 }
