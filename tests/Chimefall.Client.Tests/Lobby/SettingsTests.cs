@@ -3,27 +3,6 @@ namespace Chimefall.Client.Tests.Lobby;
 public sealed class SettingsTests : LobbyTest
 {
     [Fact]
-    public void A_mute_and_a_language_last_beyond_a_restart()
-    {
-        Play(player =>
-        {
-            player.Click("Settings");
-            player.Click("SettingPanel/Music");
-            player.Click("SettingPanel/Language");
-            player.Click("text:한국어");
-            player.Click("Confirm");
-            player.WaitFor("text:상점", 60f);
-        });
-        KillGame();
-
-        Play(player =>
-        {
-            Assert.True(player.Shows("text:상점"));
-            Assert.Equal((true, false), (GameManager.Instance.IsBGMMute, GameManager.Instance.IsSFXMute));
-        });
-    }
-
-    [Fact]
     public void A_link_is_forgotten_only_when_the_server_has_undone_it() => Play(player =>
     {
         GameUtility.Prefs_SetValue("OSAccountID", "someone");

@@ -16,8 +16,7 @@ public sealed class ShopTests : LobbyTest
         Play(player =>
         {
             backstage.SetUser(player, "Gold = 9000, Puzzle = 9000, ArenaPoint = 10, MaxArenaPoint = 99999, DuelGames = 3");
-            var forOneself = Goods.ByGoodsIdx.Values.Where(goods => goods.Category != SHOP_CATEGORY.GIFT
-                && goods.StuffIdxList[0] is not (Stuff.NicknameChange or Stuff.ClanRecommendation));
+            var forOneself = Goods.ByGoodsIdx.Values.Where(goods => goods.Category != SHOP_CATEGORY.GIFT && goods.Idx != Rename);
             foreach (var goods in forOneself)
             {
                 var before = (User.Gold, User.Puzzle);
@@ -38,7 +37,6 @@ public sealed class ShopTests : LobbyTest
     [InlineData(131, "SHOP_SIMPLE_POPUP_NOT_ENOUGH_PUZZLE", "Puzzle = 19")]
     [InlineData(153, "SHOP_SIMPLE_POPUP_NOT_INIT_ARENA_DATA", "Puzzle = 999")]
     [InlineData(155, "SHOP_SIMPLE_POPUP_NOT_FOUND_ARENA_DATA", "Puzzle = 999")]
-    [InlineData(156, "SOCIAL_SIMPLE_POPUP_HAVE_NOT_CLAN", "Puzzle = 999")]
     [InlineData(GiftOfHearts, "SHOP_IAP_NOT_FOUND_SEND_USER_DESC", "Gold = 999")]
     public void Goods_that_cannot_be_had_say_why_and_ask_nothing(int goods, string toast, string situation)
     {

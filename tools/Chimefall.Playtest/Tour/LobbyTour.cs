@@ -9,9 +9,15 @@ internal sealed class LobbyTour(Player player, Album album, Backstage backstage)
     public static void Run(Chapter chapter)
     {
         var (album, backstage) = (chapter.Album, Backstage.Of(chapter.World));
-        chapter.World.Join("lobby", chapter.Windowed).Do(player =>
+        var seat = chapter.World.Join("lobby", chapter.Windowed);
+        seat.Do(player => player.SignIn("Juniper"));
+        chapter.World.Join("friend").Do(player =>
         {
-            player.SignIn("Juniper");
+            player.SignIn("Pippin");
+            ApiManager.Instance.RequestAddFriend("Juniper", (_, _, _) => { });
+        });
+        seat.Do(player =>
+        {
             var tour = new LobbyTour(player, album, backstage);
             tour.Hub();
             tour.Boxes();
@@ -20,8 +26,10 @@ internal sealed class LobbyTour(Player player, Album album, Backstage backstage)
             tour.Package();
             tour.OtherReveals();
             tour.Mail();
+            tour.Gift();
             tour.Progress();
             tour.Settings();
+            tour.NextStart();
         });
     }
 
@@ -62,6 +70,7 @@ internal sealed class LobbyTour(Player player, Album album, Backstage backstage)
         player.Click("Single");
         Take("out-of-hearts");
         Back();
+        player.Wait(2f);
         player.Click("JoinRoom");
         Take("room-number");
         Back();
@@ -112,12 +121,22 @@ internal sealed class LobbyTour(Player player, Album album, Backstage backstage)
     private void Mail()
     {
         backstage.SendMail(player, LetterType.ClanInvitation, "");
-        backstage.SendMail(player, LetterType.FriendRequest, "");
         backstage.SendMail(player, LetterType.Gift, "MAIL0101", 105, 1);
         backstage.SendMail(player, LetterType.Gift, "MAIL0101", Stuff.Hearts, 5);
         player.Click("Hub/Mail");
         player.Click("Receive");
-        Take("mail");
+        Take("mail", 3.2f);
+        player.Click("Mail3/Accept");
+        player.Wait(3.2f);
+        Back();
+    }
+
+    private void Gift()
+    {
+        player.PickGoods(171);
+        player.Click("text:Pippin");
+        Take("gift-receiver");
+        Back();
         Back();
     }
 
@@ -143,6 +162,30 @@ internal sealed class LobbyTour(Player player, Album album, Backstage backstage)
         Take("settings");
         player.Click("SettingPanel/Language");
         Take("language");
+        Back();
+        Back();
+    }
+
+    /// <summary>What greets a player with a default name and an undelivered purchase, outside the battle hours.</summary>
+    private void NextStart()
+    {
+        player.PickGoods(121);
+        player.Click("Confirm");
+        ShopPanel.Close();
+        player.AnswerDialog();
+        IAPManager.Instance.DeliverNextPending();
+        Take("pending-purchase");
+        player.AnswerDialog();
+
+        backstage.SetUser(player, "HasDefaultName = 1, Stage = 10");
+        GameManager.Instance.OnClickCheckReachability();
+        player.PlaceOf("Input");
+        Take("first-nickname");
+        player.Click("Close");
+
+        GameUtility.PVPBeginHour = Time.Now.Hour + 1;
+        player.Click("Hub/Play");
+        Take("play-closed");
     }
 
     /// <summary>Lets each reveal of a sequence play to its end, up to and including the summary.</summary>

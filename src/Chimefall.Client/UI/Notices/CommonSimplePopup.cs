@@ -21,7 +21,7 @@ public sealed class CommonSimplePopup : Component
         return new Node("Toast",
                 Theme.Image("").Out(out toast.Background)
                     .With(Theme.Label("", 28, WidestText).At(0, 4).Out(out toast.Description))
-                    .At(0, 200).PopsIn())
+                    .At(0, 258).PopsIn())
             .With(new Panel { Depth = Depth.Toast })
             .With(toast.fadeOut)
             .With(toast);
