@@ -14,7 +14,7 @@ internal static class BattleBench
 
     public static int Run()
     {
-        using var world = new World();
+        using var world = new World { StopsAtErrors = false };
         var newcomer = world.Join(Profile);
         newcomer.Do(player => player.SignIn("Maple"));
         world.Leave(newcomer);
@@ -36,6 +36,8 @@ internal static class BattleBench
         var battle = seat.Get(MeasureBattle);
         var emptyFrameMs = seat.Get(MeasureEmptyFrame);
 
+        foreach (var error in world.Errors.Distinct())
+            Console.WriteLine(error);
         Console.WriteLine(
             $"{battle.FrameMs.Length} frames with {battle.Shots} projectiles. Frame: 99th percentile "
             + $"{Percentile(battle.FrameMs, 0.99)} ms, worst {Percentile(battle.FrameMs, 1)} ms.");
@@ -49,7 +51,7 @@ internal static class BattleBench
                 peakRssMb = (int)(Process.GetCurrentProcess().PeakWorkingSet64 / BytesPerMb),
                 startToLobbyMs = (int)startToLobby.TotalMilliseconds,
             },
-            true);
+            world.Errors.Count == 0);
     }
 
     /// <summary>Draws every frame and runs no faster than the clock on the wall, as the game does for a player.</summary>

@@ -81,8 +81,7 @@ internal static class BattleTour
 
     private static void Win(Player player, Album album)
     {
-        HealEveryone();
-        Everyone.FindAll(character => character.IsAIPlayer).ForEach(KnockOut);
+        KnockOut(player, Everyone.Single(character => character.IsAIPlayer));
         player.WaitFor("Victorytxt");
         album.Take(player, "victory", 0.9f);
         ReachResult(player, album, "won");
@@ -92,7 +91,7 @@ internal static class BattleTour
     {
         Replay(player);
         player.WaitForFreePlay();
-        KnockOut(Me);
+        KnockOut(player, Me);
         player.WaitFor(nameof(ContinueCtrl));
         album.Take(player, "revive");
         player.Click("Close");
@@ -159,9 +158,13 @@ internal static class BattleTour
         },
         seconds: 200f);
 
-    private static void KnockOut(Character character) => character.Damaged(
-        null, 10 * character.GetMaxHP(character.CurActiveMmbrID), BlockData.BLOCK_ITEM_TYPE.NONE, ITEM_TYPE.NONE,
-        bulletLevel: 1, isCritical: false, isAddCombo: false, addAngle: 0f);
+    // Again and again, because a shield or an ability may take the first blow.
+    private static void KnockOut(Player player, Character character) => player.WaitUntil(() =>
+    {
+        character.ListCurHP[character.CurActiveMmbrID] = character.IsDie ? 0 : 1;
+        character.SimplyDamaged(isAddCombo: false);
+        return character.IsDie;
+    });
 
     private static void HealEveryone()
     {
