@@ -7,7 +7,7 @@ namespace Chimefall.Server.Tests.Accounts;
 public sealed class AccountTests : ServerTest
 {
     [Fact]
-    public async Task ANewPlayerIsReadyToPlay()
+    public async Task A_new_player_is_ready_to_play()
     {
         Assert.Equal(404, (await NewDevice().Get("/api/user")).Status);
         var player = await NewPlayer();
@@ -25,7 +25,7 @@ public sealed class AccountTests : ServerTest
     }
 
     [Fact]
-    public async Task NicknamesFollowTheRules()
+    public async Task Nicknames_follow_the_rules()
     {
         await NewPlayer("Maple");
         (string Name, int Status)[] cases =
@@ -38,14 +38,14 @@ public sealed class AccountTests : ServerTest
     }
 
     [Fact]
-    public async Task OnlyOneOfManyRacingDevicesGetsAName()
+    public async Task Only_one_of_many_racing_devices_gets_a_name()
     {
         var answers = await Task.WhenAll(Enumerable.Range(0, 12).Select(_ => NewDevice().Post("/api/user/create", "userName=Luna")));
         Assert.Single(answers, answer => answer.Status == 201);
     }
 
     [Fact]
-    public async Task StrangersBlockedPlayersAndMaintenanceAreTurnedAway()
+    public async Task Strangers_blocked_players_and_maintenance_are_turned_away()
     {
         var nobody = NewDevice();
         Assert.Equal(401, (await nobody.Get("/api/user/char")).Status);
@@ -62,7 +62,7 @@ public sealed class AccountTests : ServerTest
     }
 
     [Fact]
-    public async Task AnAnsweredRequestIsOnDiskAndTheLoginIdIsNot()
+    public async Task An_answered_request_is_on_disk_and_the_login_id_is_not()
     {
         var player = await NewPlayer();
         await player.Battle(mode: 5, result: 2);
@@ -80,7 +80,7 @@ public sealed class AccountTests : ServerTest
     }
 
     [Fact]
-    public async Task AnIdentityMovesADeviceToItsAccountOnlyWhenAskedTo()
+    public async Task An_identity_moves_a_device_to_its_account_only_when_asked_to()
     {
         var (first, second) = (await NewPlayer("Maple"), await NewPlayer("Luna"));
         var link = $"platform=1&token={TestIdentity.NewToken()}";
@@ -96,7 +96,7 @@ public sealed class AccountTests : ServerTest
     }
 
     [Fact]
-    public async Task AnIdentityHeaderCountsOnlyWhenVerified()
+    public async Task An_identity_header_counts_only_when_verified()
     {
         var token = TestIdentity.NewToken();
         var owner = await NewPlayer();
@@ -122,7 +122,7 @@ public sealed class AccountTests : ServerTest
     }
 
     [Fact]
-    public async Task ASecondWindowFindsTheServerAndTakesOverWhenTheFirstCloses()
+    public async Task A_second_window_finds_the_server_and_takes_over_when_the_first_closes()
     {
         var home = Path.Combine(Home, "shared");
         var first = await EmbeddedServer.StartOrFindAsync(home, ContentFolder);

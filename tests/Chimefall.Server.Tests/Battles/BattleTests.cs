@@ -8,7 +8,7 @@ public sealed class BattleTests : ServerTest
     private const int Defeat = 0, Victory = 2;
 
     [Fact]
-    public async Task OnlySinglePlayCostsHeartsAndTheyRefillInTime()
+    public async Task Only_single_play_costs_hearts_and_they_refill_in_time()
     {
         var charge = Content.Constant("HEART_CHARGE_TIME");
         var player = await NewPlayer();
@@ -23,7 +23,7 @@ public sealed class BattleTests : ServerTest
     }
 
     [Fact]
-    public async Task AFinishPaysOnceAndNeverWithoutAStart()
+    public async Task A_finish_pays_once_and_never_without_a_start()
     {
         var player = await NewPlayer();
         var before = await Dump();
@@ -44,7 +44,7 @@ public sealed class BattleTests : ServerTest
     }
 
     [Fact]
-    public async Task OnlyWinsBringBoxesAndOnlyThreeFit()
+    public async Task Only_wins_bring_boxes_and_only_three_fit()
     {
         var player = await NewPlayer();
         Assert.Null((await player.Battle(Single, Defeat))["Lamp"]);
@@ -57,7 +57,7 @@ public sealed class BattleTests : ServerTest
     }
 
     [Fact]
-    public async Task ArenaPointsComeFromTheServersRecords()
+    public async Task Arena_points_come_from_the_servers_records()
     {
         var (weak, strong) = (await NewPlayer("Weak", "ArenaPoint = 90"), await NewPlayer("Strong", "ArenaPoint = 190"));
         Assert.Equal(0, (int)(await weak.Battle(Duel, Victory))["ArenaPointDelta"]!);
@@ -72,7 +72,7 @@ public sealed class BattleTests : ServerTest
     }
 
     [Fact]
-    public async Task AContinueNeedsAnOpenStageAndIsChargedOnce()
+    public async Task A_continue_needs_an_open_stage_and_is_charged_once()
     {
         var price = Content.Constant("REVIVAL_PUZZLE");
         var player = await NewPlayer(columns: $"Puzzle = {price + 1}");

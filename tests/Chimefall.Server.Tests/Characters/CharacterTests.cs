@@ -7,7 +7,7 @@ public sealed class CharacterTests : ServerTest
     private const int Level = 3, Copies = 4, Health = 5, HealthGain = 6;
 
     [Fact]
-    public async Task ALevelAppliesThePendingGainsAndAResetRefundsTheCopies()
+    public async Task A_level_applies_the_pending_gains_and_a_reset_refunds_the_copies()
     {
         var player = await NewPlayer();
         var (gold, pieces, cost) = (await player.Number("Gold"), await player.Number("Piece"), Content.Upgrades[1]);
@@ -24,7 +24,7 @@ public sealed class CharacterTests : ServerTest
     }
 
     [Fact]
-    public async Task EvolvingTheLastCopiesChangesTheWornSkin()
+    public async Task Evolving_the_last_copies_changes_the_worn_skin()
     {
         var player = await NewPlayer(columns: "Gold = 99999");
         await Sql("UPDATE Characters SET SkinCounts = '5,0,0,6,0,0' WHERE CharIndex = 1");
@@ -53,7 +53,7 @@ public sealed class CharacterTests : ServerTest
     [InlineData("emoticon", "emoticons=0,1,2,3,19", "LOW_USER_LEVEL")]
     [InlineData("emoticon", "emoticons=0,1,2,3,3", "DUPLICATE")]
     [InlineData("rename", "newUserName=Free", "ALREADY_RENAMED")]
-    public async Task ARefusedRequestChangesNothing(string path, string form, string reason)
+    public async Task A_refused_request_changes_nothing(string path, string form, string reason)
     {
         var player = await NewPlayer(columns: "Gold = 0");
         var before = await Dump();

@@ -7,7 +7,7 @@ namespace Chimefall.Server.Tests.Content;
 public sealed class TableTests : ServerTest
 {
     [Fact]
-    public void LevelsHaveNoGapsAndGainsCanBeRerolled()
+    public void Levels_have_no_gaps_and_gains_can_be_rerolled()
     {
         Assert.Equal(Enumerable.Range(1, Content.ExpToReach.Count), Content.ExpToReach.Keys);
         Assert.Equal(Enumerable.Range(1, Content.Characters.Values.Max(row => row.MaxLevel)), Content.Upgrades.Keys);
@@ -17,7 +17,7 @@ public sealed class TableTests : ServerTest
     }
 
     [Fact]
-    public void EveryBoxHasARowInEveryArenaThatTheRevealCanShow()
+    public void Every_box_has_a_row_in_every_arena_that_the_reveal_can_show()
     {
         foreach (var key in Content.BoxKinds.Keys.SelectMany(_ => Content.Arenas, (box, arena) => (box, arena.Level)))
         {
@@ -29,7 +29,7 @@ public sealed class TableTests : ServerTest
     }
 
     [Fact]
-    public void GoodsMatchWhatTheShopScreenAssumes()
+    public void Goods_match_what_the_shop_screen_assumes()
     {
         var goods = Content.Goods.Values;
         Assert.Equal(goods.Where(row => row.PriceType == PriceType.Cash).Select(row => row.Idx), Content.StoreProducts.Keys);

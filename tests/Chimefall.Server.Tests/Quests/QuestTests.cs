@@ -9,7 +9,7 @@ public sealed class QuestTests : ServerTest
     private const int Day = 24 * 3600;
 
     [Fact]
-    public async Task EveryDayDealsAFullSetWithAtMostOneQuestThatNeedsOthers()
+    public async Task Every_day_deals_a_full_set_with_at_most_one_quest_that_needs_others()
     {
         var player = await NewPlayer();
         for (var day = 0; day < 40; day++, Pass(Day))
@@ -23,7 +23,7 @@ public sealed class QuestTests : ServerTest
     }
 
     [Fact]
-    public async Task TheServerCountsVictoriesAndMakesTheQuestWaitAfterItsClaim()
+    public async Task The_server_counts_victories_and_makes_the_quest_wait_after_its_claim()
     {
         var player = await NewPlayer();
         await player.Get("/api/user/quests");
@@ -39,7 +39,7 @@ public sealed class QuestTests : ServerTest
     }
 
     [Fact]
-    public async Task FreeQuestsOpenInTurnAndFillTheirGauge()
+    public async Task Free_quests_open_in_turn_and_fill_their_gauge()
     {
         var player = await NewPlayer();
         for (var seq = 1; seq <= 3; seq++)
@@ -55,7 +55,7 @@ public sealed class QuestTests : ServerTest
     }
 
     [Fact]
-    public async Task EachGenericQuestAdvancesOnlyItsOwnWayPaysOnceAndComesBackTomorrow()
+    public async Task Each_generic_quest_advances_only_its_own_way_pays_once_and_comes_back_tomorrow()
     {
         const int InBattle = 6, InLobby = 7;
         var player = await NewPlayer();

@@ -9,7 +9,7 @@ public sealed class ShopTests : ServerTest
     private const int StarterPack = 1, Pieces = 121, FiveHearts = 151, EndlessHearts = 152, Rename = 154, HeartGift = 171, PieceGift = 174;
 
     [Fact]
-    public async Task EverythingInTheShopCanBeBoughtForItsTablePrice()
+    public async Task Everything_in_the_shop_can_be_bought_for_its_table_price()
     {
         await NewPlayer("Luna");
         var player = await NewPlayer(columns: "Gold = 900000, Puzzle = 900000, MaxArenaPoint = 9000, DuelGames = 1");
@@ -27,7 +27,7 @@ public sealed class ShopTests : ServerTest
     }
 
     [Fact]
-    public async Task FundsReceiptsAndPackagesAreSpentOnceWhenRequestsRace()
+    public async Task Funds_receipts_and_packages_are_spent_once_when_requests_race()
     {
         var player = await NewPlayer(columns: $"Gold = {(Content.Goods[FiveHearts].Price * 2) + 1}, Puzzle = 0");
         Assert.Equal(2, await player.Race(Path(FiveHearts)));
@@ -43,7 +43,7 @@ public sealed class ShopTests : ServerTest
     }
 
     [Fact]
-    public async Task APurchaseThatFailsKeepsItsReceiptAndItsMoney()
+    public async Task A_purchase_that_fails_keeps_its_receipt_and_its_money()
     {
         await NewPlayer("Luna");
         var player = await NewPlayer(columns: "Puzzle = 500");
@@ -61,7 +61,7 @@ public sealed class ShopTests : ServerTest
     }
 
     [Fact]
-    public async Task AGiftPaysItsReceiverOnce()
+    public async Task A_gift_pays_its_receiver_once()
     {
         var (sender, receiver) = (await NewPlayer("Maple"), await NewPlayer("Luna"));
         await sender.Do(Path(HeartGift), "targetUserName=Luna");
@@ -74,7 +74,7 @@ public sealed class ShopTests : ServerTest
     }
 
     [Fact]
-    public async Task UnlimitedHeartsAddUpAndMakeStagesFree()
+    public async Task Unlimited_hearts_add_up_and_make_stages_free()
     {
         var player = await NewPlayer(columns: $"Puzzle = 500, Hearts = 1, HeartChargedAt = {Clock.GetUtcNow().ToUnixTimeSeconds()}");
         await player.Do(Path(EndlessHearts));
@@ -85,7 +85,7 @@ public sealed class ShopTests : ServerTest
     }
 
     [Fact]
-    public async Task BoxesUnlockOneAtATimeAndPayOnce()
+    public async Task Boxes_unlock_one_at_a_time_and_pay_once()
     {
         const string Open = "/api/user/lamp/open";
         var player = await NewPlayer(columns: "Puzzle = 30");
@@ -105,7 +105,7 @@ public sealed class ShopTests : ServerTest
     }
 
     [Fact]
-    public async Task VideosPayUpToTheLimitOfThePlayersOwnDay()
+    public async Task Videos_pay_up_to_the_limit_of_the_players_own_day()
     {
         var player = await NewPlayer(columns: "Gold = 0");
         await player.Get("/api/user?timezoneOffset=540");

@@ -23,7 +23,7 @@ public sealed class HostileRequestTests : ServerTest
     ];
 
     [Fact]
-    public async Task NoRequestBreaksTheServerAndNoRefusalChangesAnything()
+    public async Task No_request_breaks_the_server_and_no_refusal_changes_anything()
     {
         var random = new Random(1);
         await NewPlayer("Luna");
@@ -56,7 +56,7 @@ public sealed class HostileRequestTests : ServerTest
     [InlineData("multipart/form-data", "--", 1, 400)]
     [InlineData("multipart/form-data; boundary=x", "--x\r\nbroken", 1, 400)]
     [InlineData("application/json", "{", 1, 400)]
-    public async Task ABrokenBodyIsRefused(string contentType, string piece, int repeats, int status)
+    public async Task A_broken_body_is_refused(string contentType, string piece, int repeats, int status)
     {
         var body = new StringContent(string.Concat(Enumerable.Repeat(piece, repeats)));
         body.Headers.ContentType = System.Net.Http.Headers.MediaTypeHeaderValue.Parse(contentType);
@@ -64,7 +64,7 @@ public sealed class HostileRequestTests : ServerTest
     }
 
     [Fact]
-    public async Task EveryEndpointButTheSignUpNeedsAnAccount()
+    public async Task Every_endpoint_but_the_sign_up_needs_an_account()
     {
         foreach (var (method, pattern) in Routes().Where(route => route.Pattern is not ("/api/user" or "/api/user/create")))
         {

@@ -23,6 +23,8 @@ internal static class AccountTour
 
     private static void SignUp(Player player, Album album)
     {
+        player.WaitForScene(SceneNames.Login);
+        album.Take(player, "title", settleSeconds: 1f);
         player.WaitForText("LOGIN_POPUP_TERMS_AGREE");
         album.Take(player, "terms");
         player.Click("Negative");
@@ -38,11 +40,6 @@ internal static class AccountTour
         player.Click("Confirm");
         album.Take(player, "nickname-refused");
 
-        GameManager.Instance.IsTutorialMode = false;
-        player.Fill("Input", "Maple");
-        player.Click("Confirm");
-        player.WaitUntil(() => AccountManager.SignedInUser is not null);
-        album.Take(player, "loading", settleSeconds: 0.15f);
         player.SignIn("Maple");
     }
 

@@ -156,7 +156,7 @@ public sealed partial class LoginStage
         {
             prompt.ShowTaken();
         }
-        else if (creation.Reply.Text == "BAD_NAME")
+        else if (creation.Status == HttpStatus.BadRequest)
         {
             prompt.ShowForbidden();
         }

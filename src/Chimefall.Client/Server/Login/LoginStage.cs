@@ -3,12 +3,17 @@ namespace Chimefall.Client.Server;
 /// <summary>The "Login" scene: everything between the start of the game and the lobby. This file holds the start-up checks.</summary>
 public sealed partial class LoginStage : SceneSingleton<LoginStage>
 {
+    /// <summary>How long a new player gets to see the title picture before the first question covers it.</summary>
+    private const float TitleSeconds = 1.5f;
+
     private ProgressBar LoadingProg = null!;
     private Node Indicator = null!;
 
     private static Game Game => GameManager.Instance;
 
     private static ApiManager Api => ApiManager.Instance;
+
+    private static bool HasAgreedToTerms => GameUtility.Prefs_GetValue("TermsCondition", "").Length > 0;
 
     public override void Init() => StartRoutine(CoLoginStart());
 
@@ -73,7 +78,10 @@ public sealed partial class LoginStage : SceneSingleton<LoginStage>
 
     private static IEnumerator<Wait> CoAskForTerms()
     {
-        while (GameUtility.Prefs_GetValue("TermsCondition", "").Length == 0)
+        if (!HasAgreedToTerms)
+            yield return Wait.Seconds(TitleSeconds);
+
+        while (!HasAgreedToTerms)
         {
             GameUtility.OpenNativePopup(
                 Text("LOGIN_POPUP_TERMS_TITLE"),

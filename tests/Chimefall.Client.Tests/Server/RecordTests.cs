@@ -1,0 +1,84 @@
+using Chimefall.Client.Tests.Core;
+
+namespace Chimefall.Client.Tests.Server;
+
+public sealed class RecordTests
+{
+    private const string Profile = """
+        "Idx":"9007199254740993","Name":"Maple","GuildIdx":0,"Emoticon":"0,1"
+        """;
+
+    [Fact]
+    public void Bad_lines_are_skipped_and_empty_ones_still_count()
+    {
+        const string Quest = "4\t1\t3\t0\t2\t0\t0\t1\t100\t\t0\t10\t\tT\tD\t31";
+        var quests = ServerLines.Read($"{Quest}\n\n4\t2\n{Quest.Replace("100", "lots")}\n{Quest}\n", UserDailyQuest.ConvertFromString_User);
+        Assert.Equal([0, 4], quests.Select(quest => quest.Idx));
+    }
+
+    [Fact]
+    public void The_number_of_fields_tells_a_lines_form()
+    {
+        Assert.True(RankerData.ConvertFromString("7\tMaple\t3\t90") is { ClanName: "", Level: 3, ArenaPoint: 90 });
+        Assert.True(RankerData.ConvertFromString("7\tMaple\t3") is { UserIndex: 0, UserName: "" });
+        Assert.True(FriendData.ConvertFromString("7\tMaple\t1\t2\t5\t90") is { IsOnline: true, Platform: 2, Point: 90 });
+        Assert.True(ClanMemberData.ConvertFromString("7\tMaple\t0\t90\t4\t1\t12") is { IsOnline: true, Level: 12 });
+        Assert.True(ClanMemberData.ConvertFromString("7\tMaple\t0\t90\t4\t12") is { IsOnline: false, Level: 12 });
+        Assert.Empty(UserCharacter.ParseSkinCounts("0"));
+        Assert.Equal([1, 20], UserCharacter.ParseSkinCounts("000010002099"));
+    }
+
+    [Fact]
+    public void A_user_reply_is_taken_whole_or_not_at_all()
+    {
+        var user = new UserData { Name = "Luna" };
+        Assert.False(user.LoadFromJsonToFriend(JsonTree.Parse($$"""{{{Profile}},"Deck":"1","DeckCharacter":"1|0"}""")));
+        Assert.Equal("Luna", user.Name);
+
+        Assert.True(user.LoadFromJsonToFriend(JsonTree.Parse($$"""{{{Profile}},"Deck":"1","DeckCharacter":"1|0|4,1|2|9,0|0|0"}""")));
+        Assert.Equal(9007199254740993, user.Idx);
+        Assert.Equal([1, 0, -1, -2, -3], user.OtherPlayerCharDic.Keys);
+        Assert.Equal(4, user.OtherPlayerCharDic[1].Level);
+    }
+
+    [Fact]
+    public void A_second_login_keeps_some_tables_and_replaces_others() => BareGame.Run(_ =>
+    {
+        ServerTables.Parse("arena\t1\t0\t5\narena\t2\t100\t6\nunlock_emoticon\t4\t10\nunlock_deck\t2\t1\nupgrade\t1\t2\t3\n\n ");
+        ServerTables.Parse("arena\t2\t100\t99\narena\t3\t300\t7\narena\tx\t1\t1\nunlock_emoticon\t4\t12\nunlock_deck\t1\t1,,5,");
+
+        Assert.Equal(6, ArenaData.ByLevel[2].Gold);
+        Assert.Equal([0, 1, 2, 3, 3], new[] { -1, 99, 100, 300, 9999 }.Select(ArenaData.GetArenaIndex));
+        Assert.Equal(10, UnlockEmoticon.ByIndex[4].UnlockLevel);
+        Assert.Equal([1, 5], Assert.Single(UnlockDeck.ByDeckIndex).Value);
+        Assert.Empty(CharacterLevelUpData.ByLevel);
+    });
+
+    [Fact]
+    public void The_check_file_decides_versions_and_countries() => BareGame.Run(_ =>
+    {
+        var check = GameCheck.Parse("""
+            {"begin_ts":"100","end_ts":200,"aos_version":"1.2.9","enable_pvp":"True","pvp_region":"ZZ;x;KR"}
+            """)!;
+
+        Assert.Equal([true, false, false, true], new[] { "1.2.3", "1.3.0", "1.1.9", "0.9.1" }.Select(check.Accepts));
+        Assert.Equal([false, true, false], new[] { 100, 101, 200 }.Select(at => check.IsInMaintenance(DateTime.UnixEpoch.AddSeconds(at))));
+        Assert.Equal([true, false, false], new[] { "KOR", "US", "??" }.Select(GameCheck.CountryOf).Select(check.OpensPvpIn));
+    });
+
+    [Fact]
+    public void Reward_totals_merge_equal_rewards_in_the_order_of_their_first_reveal()
+    {
+        var total = new GoodsTotalData();
+        total.AddGoodsData(GoodsTotalData.GOODS_TYPE.SKIN, 1, 7, 1);
+        total.AddGoodsData(GoodsTotalData.GOODS_TYPE.GOLD, 100);
+        total.AddGoodsData(GoodsTotalData.GOODS_TYPE.SKIN, 2, 7, 2);
+        total.AddGoodsData(GoodsTotalData.GOODS_TYPE.SKIN, 4, 7, 1);
+        total.AddGoodsData(GoodsTotalData.GOODS_TYPE.GOLD, 50);
+        Assert.Equal([5, 2, 150], total.DicTotalData.Values.SelectMany(entries => entries, (_, entry) => entry.Count));
+    }
+
+    [Fact]
+    public void Translated_segments_alternate_with_their_sources() =>
+        Assert.Equal("Aa-\n\rb", CustomGglTranslation.JoinSegments(JsonTree.Parse("""[["A","a"],[null,"b"]]""")!));
+}

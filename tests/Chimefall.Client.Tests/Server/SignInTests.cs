@@ -1,0 +1,225 @@
+using Chimefall.Client.Tests.Lobby;
+using Chimefall.Playtest.Lobby;
+using Chimefall.Server;
+
+namespace Chimefall.Client.Tests.Server;
+
+public sealed class SignInTests
+{
+    private static SpoiledLine Line => (SpoiledLine)GameApp.Options.HttpHandler!;
+
+    private static PlayerSetup Spoilable => new() { HttpHandler = new SpoiledLine() };
+
+    [Fact]
+    public void A_new_player_is_asked_once_and_then_never_again()
+    {
+        using var world = new World();
+        world.Join("other").Do(player => player.SignIn("Luna"));
+        var seat = world.Join("maple", Spoilable);
+        seat.Do(player =>
+        {
+            AgreeAndPlayAsGuest(player);
+            Submit(player, "luna");
+            player.WaitForText("LOGIN_POPUP_ACCOUNT_DUPLICATE_MSG");
+
+            Line.Answer("/create", HttpStatus.TimeOut);
+            Submit(player, "Maple");
+            player.WaitForText("COMMON_SERVER_ERROR");
+            player.Press(Key.Escape);
+            Assert.Single(player.FindAll("Input"));
+
+            player.SignIn("Maple");
+        });
+        world.Leave(seat);
+
+        world.Join("maple").Do(player =>
+        {
+            player.WaitForScene(SceneNames.Lobby);
+            Assert.Equal("Maple", AccountManager.CurrentUser.Name);
+            Assert.DoesNotContain(player.Logged, line => line.Contains(ApiManager.Instance.LoginID));
+        });
+    }
+
+    [Fact]
+    public void A_new_player_is_led_into_the_tutorial()
+    {
+        using var world = new World();
+        world.Join("maple").Do(player =>
+        {
+            player.PassLogin("Maple");
+            Assert.Equal(SceneNames.Game, SceneManager.ActiveScene);
+            Assert.Equal(2, NetRoomManager.Instance.DicPlayerClass.Count);
+        });
+    }
+
+    [Fact]
+    public void A_test_identity_brings_the_account_to_other_profiles()
+    {
+        using var world = new World();
+        var (first, second) = (world.Join("first"), world.Join("second"));
+        second.Do(player => player.SignIn("Luna"));
+        first.Do(player =>
+        {
+            player.SignIn("Maple");
+            OpenLinks(player);
+            Assert.False(player.FindAll("LinkSocial").Single().Get<UIButtonExtend>().isEnabled);
+            foreach (var service in new[] { "LinkGames", "LinkSocial" })
+            {
+                LinkFirstTester(player, service);
+                Confirm(player, "SETTING_POPUP_ACCOUNT_LINK_DESC");
+            }
+
+            Assert.Equal(SignInServices.Social.UserId, LinkedAccounts.SocialId);
+        });
+
+        second.Do(player =>
+        {
+            OpenLinks(player);
+            LinkFirstTester(player, "LinkGames");
+            player.WaitForText("ACCOUNT_DUPLICATE");
+            player.Click("Negative");
+            Assert.Equal(("", false), (LinkedAccounts.GamesId, SignInServices.Games.IsAuthenticated));
+
+            LinkFirstTester(player, "LinkGames");
+            Confirm(player, "ACCOUNT_DUPLICATE");
+            Confirm(player, "SETTING_POPUP_ACCOUNT_LINK_DESC");
+            player.WaitForScene(SceneNames.Login);
+            player.WaitForScene(SceneNames.Lobby);
+            Assert.Equal("Maple", AccountManager.CurrentUser.Name);
+        });
+
+        // A profile that has never played is offered the device's identities before the guest account.
+        world.Join("third").Do(player =>
+        {
+            Confirm(player, "LOGIN_POPUP_TERMS_TITLE");
+            Confirm(player, "TEST_IDENTITY_TITLE");
+            player.WaitUntil(() => AccountManager.SignedInUser?.Name == "Maple");
+        });
+    }
+
+    [Fact]
+    public void Maintenance_holds_the_player_back_until_it_is_over()
+    {
+        using var world = new World(configure: options =>
+            options with { Settings = new GameSettings { MaintenanceEnd = options.Time.GetUtcNow().AddHours(2) } });
+        var seat = world.Join("maple");
+        seat.Do(player =>
+        {
+            Confirm(player, "LOGIN_POPUP_MAINTENANCE_TITLE");
+            player.WaitForText("LOGIN_POPUP_MAINTENANCE_TITLE");
+        });
+
+        world.Clock.Advance(TimeSpan.FromHours(2));
+        seat.Do(player => player.SignIn("Maple"));
+    }
+
+    [Fact]
+    public void An_old_version_gets_no_further_than_the_update_notice()
+    {
+        using var world = new World(configure: options =>
+            options with { Settings = new GameSettings { RequiredVersion = "99.0.0" } });
+        world.Join("maple").Do(player =>
+        {
+            Confirm(player, "LOGIN_POPUP_APP_UPDATE_DESC");
+            player.Click("InfoPage/Close");
+            player.WaitForText("LOGIN_POPUP_APP_UPDATE_DESC");
+        });
+    }
+
+    [Fact]
+    public void A_blocked_account_is_told_so()
+    {
+        using var world = new World();
+        var backstage = Backstage.Of(world);
+        world.Join("maple").Do(player =>
+        {
+            player.SignIn("Maple");
+            backstage.SetUser(player, "Blocked = 1");
+            GameUtility.Quit();
+            WaitForDialog(player, GameManager.Instance.GetGameString("LOGIN_POPUP_ACCOUNT_BLOCK_MSG"));
+        });
+    }
+
+    [Fact]
+    public void Without_a_server_the_login_says_so_and_can_be_tried_again()
+    {
+        using var world = new World();
+        world.Join("maple", new PlayerSetup { ServerUrl = "http://127.0.0.1:9" }).Do(player =>
+        {
+            AgreeAndPlayAsGuest(player);
+            Confirm(player, "COMMON_SERVER_ERROR");
+            player.WaitForScene(SceneNames.Intro);
+            player.WaitForText("COMMON_SERVER_ERROR");
+        });
+    }
+
+    [Theory]
+    [InlineData("/api/user", 200, "not a user")]
+    [InlineData("/api/user/extra", 200, "")]
+    [InlineData("/api/meta", 503, "")]
+    [InlineData("/api/user/char", 200, "1 2 three")]
+    [InlineData("/api/user/quests", 500, "")]
+    public void A_bad_reply_ends_the_attempt_and_the_next_one_works(string path, int status, string body)
+    {
+        using var world = new World();
+        world.Join("maple", Spoilable).Do(player =>
+        {
+            player.SignIn("Maple");
+            var products = StoreGoods.ByStoreType[STORE_TYPE.GOOGLE_PLAY].Count;
+            Line.Answer(path, status, body);
+            GameUtility.Quit();
+
+            Confirm(player, "COMMON_ERROR");
+            player.WaitForScene(SceneNames.Lobby);
+            Assert.Equal(products, StoreGoods.ByStoreType[STORE_TYPE.GOOGLE_PLAY].Count);
+        });
+    }
+
+    [Fact]
+    public void An_unreadable_check_file_only_closes_the_battles()
+    {
+        using var world = new World();
+        world.Join("maple", Spoilable).Do(player =>
+        {
+            Line.Answer("/GameCheck.json", HttpStatus.OK, """{"begin_ts":"soon"}""");
+            player.SignIn("Maple");
+            Assert.False(GameUtility.IsOpenPvP);
+            Assert.DoesNotContain(153, Goods.ByGoodsIdx.Keys);
+        });
+    }
+
+    private static void Confirm(Player player, string code)
+    {
+        player.WaitForText(code);
+        player.Click("Positive");
+    }
+
+    private static void WaitForDialog(Player player, string message) =>
+        player.WaitUntil(() => NativeDialogs.Current?.Message == GameUtility.WithLineFeeds(message));
+
+    private static void AgreeAndPlayAsGuest(Player player)
+    {
+        Confirm(player, "LOGIN_POPUP_TERMS_TITLE");
+        Confirm(player, "LOGIN_POPUP_GUEST_TITLE");
+    }
+
+    private static void Submit(Player player, string name)
+    {
+        player.Fill("Input", name);
+        player.Click("Confirm");
+    }
+
+    private static void OpenLinks(Player player)
+    {
+        player.Click("Settings");
+        player.Click("Account");
+        player.WaitFor("LinkGames");
+    }
+
+    private static void LinkFirstTester(Player player, string service)
+    {
+        player.Click(service);
+        player.Click("Positive");
+        Confirm(player, "TEST_IDENTITY_TITLE");
+    }
+}
