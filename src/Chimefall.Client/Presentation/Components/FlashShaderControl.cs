@@ -4,7 +4,7 @@ namespace Chimefall.Client.Presentation;
 /// <param name="sweep">Moves the band; -1 and 1 are just beyond either edge. Only the first sweep waits its delay.</param>
 public sealed class FlashShaderControl(TweenUIFlash sweep) : Component
 {
-    const float BandFraction = 0.16f;
+    const float BandFraction = 0.1f;
 
     readonly float firstDelay = sweep.Delay;
     Panel band = null!;
@@ -18,7 +18,7 @@ public sealed class FlashShaderControl(TweenUIFlash sweep) : Component
 
     public bool IsRevese { get; init; }
 
-    public Color LightTexColor { get; init; } = Color.White.WithAlpha(0.4f);
+    public Color LightTexColor { get; init; } = Color.White.WithAlpha(0.25f);
 
     public string? EffectSound { get; init; }
 

@@ -10,12 +10,13 @@ public sealed partial class BonusAbilityCtrl
         ("BONUSABILITY_SPEED", "sign_speed", Hue.Blue),
     ];
 
+    Node tiles = null!;
+
     public static Node Build()
     {
         var body = new BonusAbilityCtrl();
         foreach (var (ability, (code, sign, hue)) in Tiles.Index())
         {
-            // Two columns of tiles stand a little left of their parent, which the offset below makes up for.
             body.tfAbility[ability] = Theme.Card(
                 hue, 162, 47,
                 Theme.Image(sign, 36).At(-57, 1),
@@ -26,7 +27,16 @@ public sealed partial class BonusAbilityCtrl
         return new Node(
                 nameof(BonusAbilityCtrl),
                 Theme.Caption("BONUSABILITY_DESC", 28, 600, style: Theme.Text.Body).At(0, 82),
-                new Node("Tiles", body.tfAbility).Scaled(1.5f).At(19, -34))
+                new Node("Tiles", body.tfAbility).Out(out body.tiles))
             .With(body);
+    }
+
+    /// <summary>A lone tile is shown large. Two columns stand a little left of their parent, which makes up for it.</summary>
+    void FitTiles()
+    {
+        if (AbilityCount == 1)
+            tiles.Scaled(2.2f).At(0, -20);
+        else
+            tiles.Scaled(1.5f).At(19, AbilityCount == Abilities ? -34 : -20);
     }
 }

@@ -28,6 +28,7 @@ public sealed partial class BonusAbilityCtrl : Component
             tfAbility[ability].SetActive(listSelected.Contains(ability));
         foreach (var (ability, place) in listSelected.Zip(TilePlaces[AbilityCount]))
             tfAbility[ability].At(place.X, place.Y);
+        FitTiles();
 
         var mayWatch = GameManager.Instance.CntWatchAD_BA < AdsPerDay;
         var price = GameUtility.PuzzlePrice(SecondChance.Price(SecondChance.BonusAbilities));

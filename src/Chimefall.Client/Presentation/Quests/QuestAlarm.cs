@@ -20,10 +20,13 @@ public sealed class QuestAlarm : LiveInstance<QuestAlarm>
         var bars = Theme.Line(BarPitch, [.. notice.listQProgClass.Prepend(notice.winProgClass).Select(bar => bar.Layout())]);
         var slide = new TweenPosition(new Vector2(0, SlideY), new Vector2(0, -SlideY), 0.35f)
         {
-            Easing = Ease.OutBack,
+            Easing = Ease.Out,
             Finished = notice.OnFinishAppear,
         };
-        var banner = new Node("Banner", Theme.Sheet(((GenericQuests + 1) * BarPitch) + 40, 76, bars).At(0, 32))
+
+        // Slim, and tucked under the screen's edge, so that it leaves the titles of dialogs free.
+        var sheet = Theme.Sheet(600, 76, bars.Scaled(0.76f).At(0, -15)).At(0, SlideY - 6);
+        var banner = new Node("Banner", sheet)
             .At(0, SlideY)
             .With(slide, out notice.tweenAppear);
         return Theme.Anchored(Side.Top, banner).Named(nameof(QuestAlarm))

@@ -8,11 +8,11 @@ public static class ProjectileTemplates
     /// <summary>By resource digit: plain, four, big box, T shape and five in a row.</summary>
     static readonly Kind[] Kinds =
     [
-        new(Size: 46, Spin: 0, Wake: "fx_sparkle", Debris: "fx_star", Reach: 56),
-        new(Size: 50, Spin: 500, Wake: "fx_flame", Debris: "fx_flame", Reach: 68),
-        new(Size: 54, Spin: -300, Wake: "fx_snow", Debris: "fx_shard", Reach: 76),
-        new(Size: 62, Spin: 0, Wake: "fx_smoke", Debris: "fx_smoke", Reach: 86, Facing.NodeForward),
-        new(Size: 60, Spin: 700, Wake: "fx_bolt", Debris: "fx_bolt", Reach: 104),
+        new(Size: 56, Spin: 0, Wake: "fx_sparkle", Debris: "fx_star", Reach: 56),
+        new(Size: 60, Spin: 500, Wake: "fx_flame", Debris: "fx_flame", Reach: 68),
+        new(Size: 64, Spin: -300, Wake: "fx_snow", Debris: "fx_shard", Reach: 76),
+        new(Size: 72, Spin: 0, Wake: "fx_smoke", Debris: "fx_smoke", Reach: 86, Facing.NodeForward),
+        new(Size: 70, Spin: 700, Wake: "fx_bolt", Debris: "fx_bolt", Reach: 104),
     ];
 
     public static string BurstName(int color, int kind) => $"Bullet_{color}{kind}_Ex";
@@ -31,7 +31,7 @@ public static class ProjectileTemplates
             Rate = 70,
             Loop = true,
             Trail = true,
-            Life = 0.3f,
+            Life = 0.35f,
             Size = kind.Size * 0.62f,
             Growth = Over.Shrink,
             Color = Tone.Cream,
@@ -52,7 +52,7 @@ public static class ProjectileTemplates
             Facing = kind.Facing,
             Growth = Over.Steady,
         };
-        return new EffectTemplate($"Bullet_{color}{digit}", 1, Fx.Glow(hue, kind.Size * 2.2f), tail, wake, head)
+        return new EffectTemplate($"Bullet_{color}{digit}", 1, Fx.Glow(hue, kind.Size * 2) with { Additive = false }, tail, wake, head)
         {
             Extra = root => root
                 .With(new SphereCollider { Radius = ContactRadius, IsTrigger = true })
