@@ -6,7 +6,7 @@ namespace Chimefall.Playtest.Tour;
 internal static class BoardTour
 {
     /// <summary>Between them these stages have every look and every family of tile.</summary>
-    static readonly int[] Stages = [10, 19, 30, 40, 48, 56];
+    static readonly int[] Stages = [10, 19, 26, 40, 48, 56];
 
     public static void Run(Chapter chapter)
     {
@@ -21,7 +21,7 @@ internal static class BoardTour
                 SingleBattle.Begin(player, stage);
                 player.WaitForFreePlay();
                 album.Take(player, $"stage-{stage}", settleSeconds: 3);
-                if (stage == 30)
+                if (stage == 26)
                     ShowPlay(player, album);
 
                 Character.LocalPlayerInstance.ForceDie();
@@ -35,6 +35,7 @@ internal static class BoardTour
     static void ShowPlay(Player player, Album album)
     {
         var me = Character.LocalPlayerInstance;
+        me.SetShield(short.MaxValue);
         me.ShowHint(1, isMoveImmediate: false);
         var move = me.Hints[0];
         album.Take(player, "hint", settleSeconds: 0.2f);

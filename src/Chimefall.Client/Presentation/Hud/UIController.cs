@@ -51,7 +51,7 @@ public sealed partial class UIController : SceneSingleton<UIController>
     {
         SoundManager.Instance.PauseLoopSound();
         var content = isRevive ? COMMON_POPUP_CONTENT.CONTINUE_REVIVE : COMMON_POPUP_CONTENT.CONTINUE_TIME_EXTENSION;
-        Ask(content, "INGAME_PLAY_ON_TITLE");
+        Ask(content, "INGAME_PLAY_ON_TITLE", onDeclined: GameStage.Instance.NoContinueGameEnd);
     }
 
     public void ShowExitTutorialPopup()
@@ -61,11 +61,22 @@ public sealed partial class UIController : SceneSingleton<UIController>
         Ask(COMMON_POPUP_CONTENT.EXIT_TUTORIAL, "TUTORIAL_SKIP_TITLE", detail);
     }
 
-    public void ShowBonusAbilityPopup() => Ask(COMMON_POPUP_CONTENT.BONUS_ABILITY, "BONUSABILITY_TITLE");
+    public void ShowBonusAbilityPopup() => Ask(
+        COMMON_POPUP_CONTENT.BONUS_ABILITY,
+        "BONUSABILITY_TITLE",
+        onDeclined: () => GameStage.Instance.AddBonusAbility(null));
 
     public void ShowBuyHeartsPopup() => Ask(COMMON_POPUP_CONTENT.BUY_HEARTS, "HEARTLESS_TITLE");
 
-    static void Ask(COMMON_POPUP_CONTENT content, string titleCode, string description = "") =>
-        PopupManager.SpawnSmall().OpenCommonPopup(
+    /// <summary>
+    /// A popup can be closed while it is still opening, before its body has set any handler. A battle that waits for
+    /// the answer has to hear of that too.
+    /// </summary>
+    static void Ask(COMMON_POPUP_CONTENT content, string titleCode, string description = "", Action? onDeclined = null)
+    {
+        var popup = PopupManager.SpawnSmall();
+        popup.SetCloseDelegate(onDeclined);
+        popup.OpenCommonPopup(
             COMMON_POPUP_TYPE.ACTION_QUESTION, content, GameManager.Instance.GetGameString(titleCode), description);
+    }
 }
