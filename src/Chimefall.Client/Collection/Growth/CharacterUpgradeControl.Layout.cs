@@ -26,7 +26,7 @@ public sealed partial class CharacterUpgradeControl
     }
 
     private Node LayOutAbility(int index, StatLook ability) => CollectionTheme.AbilityRow(ability, 560, 64, 150,
-        CollectionTheme.AbilityValue(ability, 30, 100).At(ValueX, 0).Out(out ParamList[index]),
-        Theme.Label("", 30, 96, style: Theme.Text.Green).At(GainX, 0).Out(out IncreaseParamList[index]),
+        Theme.Label("", 30, 100, style: Theme.Text.Body).At(ValueX, 0).Out(out ParamList[index]),
+        Theme.Label("", 30, 96, style: Theme.Text.Good).At(GainX, 0).Out(out IncreaseParamList[index]),
         Theme.Label("", 21, 112, style: Theme.Text.Muted).At(RangeX, 0).Out(out RerollParamList[index]));
 }

@@ -24,14 +24,14 @@ public sealed class CharInventoryItem : Component
         var item = new CharInventoryItem();
         var cell = Theme.Button.Bare("Character", item.OnClickItem, Width, Height,
             Theme.Card(Hue.Blue, Width, Height).Out(out item.card),
-            Theme.Image("", Width - 4).At(0, 12).Out(out item.Portrait),
+            Theme.Image("", Width - 8).At(0, 8).Out(out item.Portrait),
             CollectionTheme.LockCover(Width, Height, 48).Out(out item.Lock),
             CopyBar.Build(Width - 14, 25, GaugeLook.Small).At(0, -52).Out(out item.Exp),
             CollectionTheme.Selection(Width, Height).Out(out item.SelectBG),
-            CollectionTheme.LevelBadge(36).At(-36, 58).Out(out item.Level),
+            CollectionTheme.LevelBadge(34).At(-34, 58).Out(out item.Level),
             CollectionTheme.UpgradeArrow(30).At(-36, -28).Out(out item.UpgradeIcon),
             Theme.Image("icon_check", 34).At(34, -26).Out(out item.EquipIcon));
-        return NoticeOneOfTwo.Attach(cell, 36, 58, "lobby_badge", "collection_evolve")
+        return NoticeOneOfTwo.Attach(cell, 32, 56, "lobby_badge", "collection_evolve")
             .With(new CharacterDragDropItem())
             .With(item);
     }

@@ -9,7 +9,7 @@ public sealed partial class CharacterDetailInfo
         var pane = new CharacterDetailInfo();
         return Theme.Sheet(404, 606,
                 new Node("Details",
-                    pane.LayOutFigure().At(0, 160),
+                    pane.LayOutFigure().At(0, 160).Out(out pane.card),
                     SkinSkillRow.Build(56).At(0, 22).Out(out pane.skills),
                     pane.LayOutAbilities().At(0, -74),
                     CopyBar.Build(InnerWidth - 20, 40, GaugeLook.Large).At(0, -174).Out(out pane.Exp),
@@ -22,10 +22,10 @@ public sealed partial class CharacterDetailInfo
     }
 
     private Node LayOutFigure() => Theme.Card(Hue.Blue, InnerWidth, 256,
-        Theme.Image("collection_rays", 250).Spinning(-24),
-        Theme.Image("", 208).At(0, -4).Out(out CharacterSprite).Bobbing(4),
+        Theme.Image("collection_rays", 244).Spinning(-24),
+        Theme.Image("", 204).At(0, -14).Out(out CharacterSprite).Bobbing(4),
         CollectionTheme.LockCover(InnerWidth, 256, 72).Out(out Lock),
-        Theme.Label("", 32, 230, style: Theme.Text.Title).At(0, 116).Out(out CharacterName),
+        Theme.Label("", 32, 230, style: Theme.Text.Title).At(0, 102).Out(out CharacterName),
         CollectionTheme.LevelBadge(60).At(-148, 90).Out(out CharacterLevel),
         Theme.Image("", 54).At(148, 90).Out(out grade));
 

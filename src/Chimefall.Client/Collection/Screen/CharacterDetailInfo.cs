@@ -8,6 +8,7 @@ public sealed partial class CharacterDetailInfo : Component
     private Label CharacterName = null!;
     private Label CharacterLevel = null!;
     private Sprite CharacterSprite = null!;
+    private Sprite card = null!;
     private Sprite grade = null!;
     private Node Lock = null!;
     private Node UpgradeButton = null!;
@@ -33,6 +34,7 @@ public sealed partial class CharacterDetailInfo : Component
         CharacterName.SetLiteral(character.Name);
         CharacterLevel.Text = $"{character.ShownLevel}";
         CharacterSprite.SpriteName = character.FigureName;
+        card.SpriteName = Theme.CardSprite(SkinCard.HueOf(character.DefaultSkinIndex));
         grade.SpriteName = CharacterManager.Instance.GetGradeSpriteName(character.DefaultSkinIndex);
         Lock.SetActive(!character.IsObtained);
         btnResetCharLevel.SetActive(character.Level > 1);

@@ -22,7 +22,7 @@ public sealed partial class CharacterSkinControl : Component
         popup = host;
         character = CharacterManager.Instance.GetCharacterData(new Fields(data, ',').Int(0));
         list.Bind = (skin, cell) => cell.Get<SkinInventoryItem>().InitCharacterSkinItem(SkinData(skin), skillTooltip);
-        list.Scroll.Moved += OnMoveSkinItem;
+        list.Scroll.Moved += HideBalloons;
         list.Reset(Game.GetCharSkinCount(character.Index));
         Pick(NoSkin);
     }
@@ -63,6 +63,7 @@ public sealed partial class CharacterSkinControl : Component
     public void OnClickEvolve()
     {
         var next = pickedSkin + 1;
+        HideBalloons();
         if (pickedSkin == CharacterGrowth.LastEvolvingSkin && list.Count - next > 1)
             selectSkinClass.InitSelectSkinBalloon(character.Index, Enumerable.Range(next, list.Count - next), SelectedEvolveSkin);
         else
@@ -77,7 +78,7 @@ public sealed partial class CharacterSkinControl : Component
         pickedSkin = skin;
         list.Refresh();
         selectSkinClass.Clear();
-        OnMoveSkinItem();
+        HideBalloons();
         if (list.CellAt(skin) is { } cell)
             infoBalloon.InitSkinInfoBalloon(character, skin, cell);
 
@@ -92,7 +93,7 @@ public sealed partial class CharacterSkinControl : Component
         CharacterDeckPanel.Instance.DetailInfo.OpenSkinEvolution(pickedSkin, targetSkin);
     }
 
-    private void OnMoveSkinItem()
+    private void HideBalloons()
     {
         infoBalloon.OnClick();
         skillTooltip.OnClick();

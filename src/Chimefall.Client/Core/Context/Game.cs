@@ -30,8 +30,6 @@ public sealed partial class Game
     /// <summary>The social network's friends by position, each as name, picture address and id.</summary>
     public Dictionary<int, List<string>> FBFriendCashDic { get; set; } = [];
 
-    public bool IsBoxNotOpenCount { get; set; }
-
     /// <summary>How often the current single-play battle has been tried again.</summary>
     public int CntGameRetry { get; set; }
 

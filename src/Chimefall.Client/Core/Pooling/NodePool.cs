@@ -8,10 +8,6 @@ public sealed class NodePool(string template, Node shelf)
     /// <summary>How many copies are made whenever the pool runs empty.</summary>
     public int Capacity { get; set; } = 1;
 
-    public int numAvailable => available.Count;
-
-    public int poolSize { get; private set; }
-
     public void Allocate()
     {
         if (available.Count > 0)
@@ -23,7 +19,6 @@ public sealed class NodePool(string template, Node shelf)
             var copy = (Templates.Build(template) ?? new Node(template)).Hidden().With(new PoolTicket(this));
             copy.SetParent(shelf);
             available.Push(copy);
-            poolSize++;
         }
     }
 

@@ -6,8 +6,4 @@ public static partial class GameUtility
     public static Node GetParent(PopupSide side) => PopupLayer.ParentAt(side);
 
     public static void SetLayer(Node node, string layer) => node.Subtree().ForEach(part => part.Layer = layer);
-
-    /// <summary>Plays every tween on the shown nodes at and below a node from its beginning.</summary>
-    public static void ResetUITweeners(Node node) =>
-        node.AllInChildren<Tween>().FindAll(tween => tween.Node.ActiveInHierarchy).ForEach(tween => tween.Restart());
 }

@@ -39,10 +39,6 @@ public static partial class GameUtility
     public static string GetCashCharacter(string? currencyCode) =>
         GameManager.Instance.Tables.CurrencySymbols.GetValueOrDefault(currencyCode ?? "", "");
 
-    /// <summary>The lowest <paramref name="bits"/> bits, highest first.</summary>
-    public static string uLongToBinary(ulong value, int bits) =>
-        string.Concat(Enumerable.Range(0, bits).Reverse().Select(bit => (value >> bit & 1) == 1 ? '1' : '0'));
-
     public static DateTime UnixTimeStampToDateTime(long seconds) =>
         DateTimeOffset.FromUnixTimeSeconds(seconds).LocalDateTime;
 }

@@ -35,10 +35,6 @@ public sealed class UserCharacter
 
     public string Name { get; set; } = "";
 
-    public bool IsEquip { get; set; }
-
-    public bool IsSelected { get; set; }
-
     /// <summary>Copies held of each skin.</summary>
     public List<int> SkinCountList { get; set; } = [.. new int[DefaultSkinSlots]];
 

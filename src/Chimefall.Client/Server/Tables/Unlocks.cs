@@ -17,9 +17,6 @@ public sealed class UnlockEmoticon
 
     public int UnlockLevel { get; init; }
 
-    /// <summary>Set by the emoticon screen: the player's level has reached this emoticon.</summary>
-    public bool HasItem { get; set; }
-
     public static UnlockEmoticon ConvertFromString(Fields row)
     {
         var emoticon = new UnlockEmoticon { EmoticonIndex = row.Int(1), UnlockLevel = row.Int(2) };

@@ -3,9 +3,9 @@ namespace Chimefall.Client.UI;
 /// <summary>One language or country to pick. The one in use is ticked and cannot be picked.</summary>
 public sealed class LanguageItem : Component
 {
-    public static readonly Vector2 Size = new(416, 84);
+    public static readonly Vector2 Size = new(416, 68);
 
-    /// <summary>Two rows stand side by side, and each such line has the next colour.</summary>
+    /// <summary>The colour changes every two rows.</summary>
     private static readonly string[] Frames =
     [
         "UI_Social_Sub_Objects_Frame_List_Blue_01",
@@ -27,8 +27,8 @@ public sealed class LanguageItem : Component
                 Theme.Image("", Size.X, Size.Y).Out(out item.frame),
                 Theme.Image("", 64, 48).At(-160, 2).Out(out item.CountryFlag),
                 Theme.Label("", 28, 240, style: Theme.Text.Body).At(0, 2).Out(out item.CountryName),
-                Theme.Image("icon_check", 52).At(166, 2).Out(out item.SelectIcon),
-                Theme.Image("selection_frame", Size.X + 8, Size.Y + 8).Out(out item.SelectBG))
+                Theme.Image("icon_check", 46).At(166, 2).Out(out item.SelectIcon),
+                Theme.Image("selection_frame", Size.X + 6, Size.Y + 6).Out(out item.SelectBG))
             .Set<UIButtonExtend>(button => button.HoverScale = 1.02f)
             .With(item);
     }

@@ -4,6 +4,7 @@ namespace Chimefall.Client.UI;
 public sealed class LanguageSelectControl : Component
 {
     private const int Nothing = -1;
+    private const int RowsInView = 5;
 
     private static readonly SystemLanguage[] Languages =
     [
@@ -17,20 +18,14 @@ public sealed class LanguageSelectControl : Component
 
     private static Game Game => GameManager.Instance;
 
-    public static Node Build()
-    {
-        var control = new LanguageSelectControl();
-        var pitch = LanguageItem.Size + new Vector2(12, 10);
-        return Theme.List("Choices", 880, 376, pitch, () => LanguageItem.Build(control.OnClickRow))
-            .Out(out control.ListView)
-            .With(control);
-    }
+    public static Node Build() => new Node("LanguageSelect").With(new LanguageSelectControl());
 
     public void InitLanguageSelect()
     {
         // A device language that the game does not speak is stored as it is, and shows the English texts.
         var current = GameUtility.StoredLanguage;
         ShowChoices(
+            columns: 1,
             Languages.Length,
             Array.FindIndex(Languages, language => GameUtility.CodeOf(language) == GameUtility.CodeOf(current)),
             row => (Game.GetCountryName(Languages[row]), ""));
@@ -39,7 +34,11 @@ public sealed class LanguageSelectControl : Component
     public void InitCountrySelect()
     {
         var countries = Game.Tables.Countries;
-        ShowChoices(countries.Count, FriendPanel.Instance.CurrentCountryIndex, row => (countries[row].Name, countries[row].FlagName));
+        ShowChoices(
+            columns: 2,
+            countries.Count,
+            FriendPanel.Instance.CurrentCountryIndex,
+            row => (countries[row].Name, countries[row].FlagName));
         ListView.SetFocus(currentRow, glide: false);
     }
 
@@ -62,8 +61,12 @@ public sealed class LanguageSelectControl : Component
 
     public void OnClickCountrySelect() => FriendPanel.Instance.SetClanCountry(selectedRow);
 
-    private void ShowChoices(int count, int current, Func<int, (string Name, string Flag)> choiceAt)
+    private void ShowChoices(int columns, int count, int current, Func<int, (string Name, string Flag)> choiceAt)
     {
+        var pitch = LanguageItem.Size + new Vector2(12, 7);
+        Theme.List("Choices", pitch.X * columns + 24, pitch.Y * RowsInView, pitch, () => LanguageItem.Build(OnClickRow))
+            .Out(out ListView)
+            .SetParent(Node);
         currentRow = current;
         ListView.Bind = (row, cell) =>
         {

@@ -13,7 +13,7 @@ public sealed class NetIndicatorCtrl : LiveInstance<NetIndicatorCtrl>
     public static Node Build()
     {
         var control = new NetIndicatorCtrl();
-        var root = new Node("NetIndicator", Theme.Plate(120, 120, Theme.Spinner()).FadesIn().Hidden().Out(out control.objIndicator))
+        var root = new Node("NetIndicator", Theme.Sheet(128, 128, Theme.Spinner()).FadesIn().Hidden().Out(out control.objIndicator))
             .With(new Panel { Depth = Depth.Indicator })
             .With(HitArea.Everywhere(), out control.collider4Block)
             .With(control);

@@ -85,6 +85,7 @@ public sealed class SystemOverlay : Component
         shownDialog = dialog;
         alert = dialog is null ? null : LayOutAlert(dialog);
         alert?.SetParent(Node);
+        top.BringToFront();
         TextField.Focused?.Blur();
     }
 

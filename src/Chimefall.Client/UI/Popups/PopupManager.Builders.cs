@@ -95,6 +95,7 @@ public sealed partial class PopupManager
                 break;
             case USER_DETAIL:
                 Show(UserDetail).InitUserDetail();
+                AddShareButton();
                 break;
             case GENEGIC_GAME_INVITE or CLAN_GAME_INVITE:
                 SetConfirmDelegate(Show(GameInvite, OneButtonSet).OnClickInvite);

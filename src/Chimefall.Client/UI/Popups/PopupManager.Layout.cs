@@ -98,6 +98,9 @@ public sealed partial class PopupManager
             .Set<TextField>(field => (input, inputShake) = (field, shake))
             .Hidden());
 
+    private void AddShareButton() => ScalerObj.With(
+        Theme.Button.Icon("Share", Hue.Blue, "icon_share", OnClickShare, 56).At(FrameSize.X / 2 - 98, FrameSize.Y / 2 - 38));
+
     private void StyleTitle() => Title.Style = (type, content) switch
     {
         (COMMON_POPUP_TYPE.ACTION_ERROR or COMMON_POPUP_TYPE.ERROR_QUESTION, _) => Theme.Text.Red,
