@@ -23,8 +23,6 @@ public sealed partial class RoomPanel : BasePanel<RoomPanel>
     /// <summary>The panel shows a room that the player is in.</summary>
     public bool IsFilled { get; private set; }
 
-    public bool IsGameStart { get; set; }
-
     private static Game Game => GameManager.Instance;
 
     private static NetRoomManager Rooms => NetRoomManager.Instance;
@@ -138,11 +136,7 @@ public sealed partial class RoomPanel : BasePanel<RoomPanel>
     }
 
     /// <summary>The room's battle is about to load.</summary>
-    public void StartGame()
-    {
-        IsGameStart = true;
-        ChatManager.Instance.Disconnect(false);
-    }
+    public void StartGame() => ChatManager.Instance.Disconnect(false);
 
     public void OnClickClose()
     {

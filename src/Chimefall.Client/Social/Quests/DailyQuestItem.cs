@@ -51,10 +51,11 @@ public sealed partial class DailyQuestItem : Component
         StopRoutine(countDown);
         if (isWaiting)
         {
-            var (type, index) = (quest.QuestType, quest.QuestSeq - 1);
-            var store = QuestManager.Instance;
+            // Only the server knows what a slot holds once its wait is over.
             countDown = StartRoutine(QuestClock.CoCountDown(
-                RemainTime, () => store.GetRemainTime(type, index, 0), DailyQuestPanel.Instance.OpenQuest));
+                RemainTime,
+                () => QuestManager.Instance.GetRemainTime(quest.QuestType, quest.QuestSeq - 1, 0),
+                DailyQuestPanel.Instance.UpdateQuest));
         }
     }
 

@@ -15,7 +15,6 @@ public sealed partial class DailyQuestPage : Component
 
     private UserDailyQuest? m_completeQuestInfo;
     private Routine? countDown;
-    private Routine? deferredClaim;
 
     /// <summary>The free quest whose advertisement is running.</summary>
     public int RewardQuestSeqFrADS { get; set; }
@@ -55,20 +54,21 @@ public sealed partial class DailyQuestPage : Component
     }
 
     /// <summary>The advertisement was watched. Its claim waits for any request that is still out.</summary>
-    public void RewardFreeQuestFrADS() => RestartRoutine(ref deferredClaim, CoClaimWhenIdle());
-
-    public void CancelFreeQuestFrADS() => AdvertisedRow?.CancelReward();
-
-    private static bool IsFull(UserDailyQuest gauge) => gauge.ProgressCnt >= gauge.GoalCountList[0];
-
-    private IEnumerator<Wait> CoClaimWhenIdle()
+    public void RewardFreeQuestFrADS()
     {
-        while (GameManager.Instance.IsNetWait)
-            yield return Wait.Frame;
+        if (GameManager.Instance.IsNetWait)
+        {
+            CallLater(RewardFreeQuestFrADS, 0);
+            return;
+        }
 
         AdvertisedRow?.CancelReward();
         AdvertisedRow?.OnClickQuestComplete();
     }
+
+    public void CancelFreeQuestFrADS() => AdvertisedRow?.CancelReward();
+
+    private static bool IsFull(UserDailyQuest gauge) => gauge.ProgressCnt >= gauge.GoalCountList[0];
 
     private void ShowGauge(UserDailyQuest gauge)
     {

@@ -1,0 +1,180 @@
+using Chimefall.Client.Tests.Lobby;
+using Chimefall.Playtest.Social;
+
+namespace Chimefall.Client.Tests.Social;
+
+public sealed class ClanScreenTests : LobbyTest
+{
+    private const string ServerError = "ERROR_SIMPLE_POPUP_SERVER_ERROR";
+
+    private static ClanMainControl View => FriendPanel.Instance.Clan.ClanMain;
+
+    [Fact]
+    public void The_clan_tab_is_hidden_unless_all_modes_are_asked_for() =>
+        World.JoinAsVeteran("Maple", new PlayerSetup { AllModes = false }).Do(player =>
+        {
+            player.Click("MainPanel/Social");
+            player.WaitFor("FriendList/Row0");
+            Assert.False(player.Shows("ClanTab"));
+        });
+
+    [Theory]
+    [InlineData("/api/user/guild", 500)]
+    [InlineData("/api/user/guild", 200)]
+    [InlineData("/api/user/guild/quests", 500)]
+    public void A_founding_stands_when_a_later_request_fails(string path, int status) => PlayAsVeteran(player =>
+    {
+        player.OpenClanTab();
+        player.Click("CreateClan");
+        player.Fill("ClanName", "Bells");
+        Line.Answer(path, status);
+        player.Click("FoundClan");
+        player.WaitForText(ServerError);
+        Assert.Equal((1UL, "Bells", SocialSteps.Gold - 1000), (User.ClanIdx, User.ClanName, (int)User.Gold));
+
+        player.OpenClanTab();
+        player.PlaceOf("LeaveClan");
+    });
+
+    [Fact]
+    public void A_leaving_stands_when_the_recommendations_fail() => PlayAsVeteran(player =>
+    {
+        player.FoundClan("Bells");
+        Line.Answer("/recommends", 500);
+        player.Click("LeaveClan");
+        player.Click("Confirm");
+        player.PlaceOf("CreateClan");
+        Assert.Equal((0UL, 0UL), (User.ClanIdx, FriendPanel.Instance.JoinedClanData.ClanIdx));
+        Assert.False(ChatManager.Instance.IsChatClientActive);
+    });
+
+    [Fact]
+    public void Settings_outlast_a_change_of_tab_and_blanks_hide_no_bad_word() => PlayAsVeteran(player =>
+    {
+        WordFilter.SetSource("test", ["grumble"]);
+        player.FoundClan("Bells");
+        player.Click("ClanSettings");
+        player.Click("Rename");
+        player.Fill("Input", "grum ble");
+        player.Click("Confirm");
+        player.WaitForText("SOCIAL_SIMPLE_POPUP_SLANG_CLAN_NAME");
+        player.Click("Close");
+
+        Line.Answer("/guild/update", 500);
+        player.Click("OpenType");
+        player.Fill("Description", "<#ff0000>Red {0}");
+        player.Click("SaveClan");
+        player.WaitForText(ServerError);
+        player.Click("SaveClan");
+        player.WaitForText("SOCIAL_SIMPLE_POPUP_CHANGE_CLAN_SETTING");
+
+        player.Click("FriendTab");
+        player.Click("ClanTab");
+        player.WaitToRead("<#ff0000>Red {0}");
+        Assert.Equal("Icon_Guild_Closed", View.ClanDetailInfo.RecommendedIcon.SpriteName);
+        Assert.DoesNotContain(Line.Sent, request => request.Contains("/rename", StringComparison.Ordinal));
+    });
+
+    [Fact]
+    public void Only_the_join_notice_is_a_notice_and_it_comes_once() => PlayAsVeteran(player =>
+    {
+        player.FoundClan("Bells");
+        player.WaitForChat();
+        string[] typed = ["ChatNoti;QUEST_GET_GOLD_MSG", "ChatNoti;{9}", "<size=300>big", "see spam.com"];
+        foreach (var message in typed)
+            ChatManager.Instance.PublishMessage(message);
+        player.Say("   ");
+        player.Say("  done ");
+        player.WaitToRead("done");
+
+        var messages = View.Chatting.Items.Skip(2).ToList();
+        Assert.Equal([.. typed[..3], "see ********", "done"], messages.Select(item => item.Message.PlainText));
+        Assert.All(messages, item => Assert.Equal(User.Name, item.Sender));
+    });
+
+    [Fact]
+    public void A_granted_box_is_revealed_even_when_the_quests_cannot_be_read_again()
+    {
+        PlayAsVeteran(player =>
+        {
+            player.FoundClan("Bells");
+            player.BackToLobby();
+        });
+        World.Sql("INSERT INTO ClanQuests VALUES (1, 100, @day, 2)", new { day = World.Clock.GetUtcNow().ToUnixTimeSeconds() / 86400 });
+        Play(player =>
+        {
+            player.OpenClanTab();
+            Line.Answer("/guild/quests", 500);
+            player.Click("BossQuest/Claim");
+            player.WaitFor("Gacha_Box");
+            Assert.False(player.Shows("BossQuest/Claim"));
+        });
+    }
+
+    [Fact]
+    public void The_clock_runs_on_when_the_boss_wakes_and_a_scan_creates_no_room()
+    {
+        World.Clock.Advance(new TimeSpan(12, 9, 30));
+        PlayAsVeteran(player =>
+        {
+            player.FoundClan("Bells");
+            Assert.False(player.Shows("BossQuest/CreateRoom"));
+            player.WaitFor("BossQuest/CreateRoom", seconds: 40);
+            player.WaitUntil(() => FriendPanel.Instance.IsListCheckProgress || RoomClient.Instance.HasConnection, seconds: 25);
+            var shown = View.BossQuestInfo.RemainTime.Text;
+            player.WaitUntil(() => View.BossQuestInfo.RemainTime.Text != shown, seconds: 70);
+            Assert.False(RoomPanel.Instance.IsOpen);
+
+            // A click that meets a running scan waits for it, and then makes the room.
+            player.WaitUntil(() => FriendPanel.Instance.IsListCheckProgress, seconds: 25);
+            View.BossQuestInfo.OnClickCreateRoom();
+            player.WaitUntil(() => RoomPanel.Instance.IsOpen && RoomClient.Instance.InRoom);
+        });
+    }
+
+    [Fact]
+    public void A_pushed_boss_invitation_leads_into_the_boss_room_and_a_dead_one_is_dropped()
+    {
+        var (maple, luna) = (World.JoinAsVeteran("Maple"), World.JoinAsVeteran("Luna"));
+        maple.Do(player => player.FoundClan("Bells"));
+        luna.Do(player => player.JoinFirstClan());
+        Invite(maple);
+        maple.Do(player => player.BackToLobby());
+        luna.Do(player =>
+        {
+            player.Click("BossQuest/JoinRoom");
+            player.Click("Rooms/Row0");
+            player.WaitForText("WAITING_POPUP_NOT_FOUND_ROOM_MSG");
+            Assert.False(View.BossQuestInfo.BossRoomJoinButton.isEnabled);
+        });
+
+        maple.Do(player => player.OpenClanTab());
+        Invite(maple);
+        luna.Do(player =>
+        {
+            player.Click("BossQuest/JoinRoom");
+            player.Click("Rooms/Row0");
+            player.WaitUntil(() => RoomPanel.Instance.IsOpen && player.Shows("RoomPanel/Chat"));
+            player.WaitForChat();
+            player.Wait(1);
+            Assert.Equal(NetRoomManager.GAMEPLAYMODE.BOSS_RAID, NetRoomManager.Instance.GamePlayMode);
+            Assert.Equal(2, RoomPanel.Instance.Chatting.Items.Count);
+        });
+
+        static void Invite(Seat host) => host.Do(player =>
+        {
+            player.Click("BossQuest/CreateRoom");
+            player.Click("RoomPanel/Invite");
+            player.Click("Players/Row0");
+            player.Click("Confirm");
+            player.WaitToRead("WAITING_SIMPLE_POPUP_INVITE_COMPLETE_DESC", 1);
+        });
+    }
+
+    private void PlayAsVeteran(Action<Player> steps)
+    {
+        var backstage = Backstage;
+        Play(player => backstage.SetUser(player, $"Level = 12, Gold = {SocialSteps.Gold}"));
+        Play(steps);
+    }
+}
