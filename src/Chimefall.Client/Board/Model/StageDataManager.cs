@@ -55,6 +55,8 @@ public sealed partial class StageDataManager
     /// <summary>Collects the daily quests that this battle can advance.</summary>
     public void SetCheckQuest()
     {
+        // What an earlier battle left pending has been reported already, or was abandoned with that battle.
+        QuestManager.Instance.ClearAchieveQuest();
         listCheckQuest.Clear();
         listCheckQuest.AddRange(
             QuestManager.Instance.GetProgressQuestToList()

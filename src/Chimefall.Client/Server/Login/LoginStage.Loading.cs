@@ -46,6 +46,13 @@ public sealed partial class LoginStage
         return User.LoadFromJsonToExtraData(extra.Json);
     }
 
+    /// <summary>A server that is down may say why.</summary>
+    private static string ExtraDataErrorText(WebReply reply) =>
+        IsServerTrouble(reply.Status) && reply.Text.Length > 0 ? reply.Text : UserErrorText(reply.Status);
+
+    private static string ClanQuestErrorText(WebReply reply) =>
+        Text(reply.Status == HttpStatus.BadRequest ? "SOCIAL_SIMPLE_POPUP_HAVE_NOT_CLAN" : "COMMON_SERVER_ERROR");
+
     private static bool ReadTables(PendingReply tables)
     {
         ParseMetaData(tables.Reply.Text);
@@ -61,7 +68,6 @@ public sealed partial class LoginStage
 
     private static bool ReadQuests(PendingReply quests)
     {
-        QuestManager.Instance.ClearAchieveQuest();
         QuestManager.Instance.ReadQuests(quests.Reply);
         return true;
     }
@@ -94,12 +100,12 @@ public sealed partial class LoginStage
 
     private IEnumerator<Wait> CoLoadAccount()
     {
-        yield return Wait.For(CoFetch(Api.GetExtraUserData, ReadExtraData));
+        yield return Wait.For(CoFetch(Api.GetExtraUserData, ReadExtraData, ExtraDataErrorText));
         yield return Wait.For(CoFetch(Api.GetMetaData, ReadTables));
         yield return Wait.For(CoFetch(Api.GetUserCharacter, ReadRoster));
         yield return Wait.For(CoFetch(Api.GetQuest, ReadQuests));
         if (User.ClanIdx != 0)
-            yield return Wait.For(CoFetch(Api.GetJoinedClanQuestInfo, ReadClanQuests, "SOCIAL_SIMPLE_POPUP_HAVE_NOT_CLAN"));
+            yield return Wait.For(CoFetch(Api.GetJoinedClanQuestInfo, ReadClanQuests, ClanQuestErrorText));
 
         LoadComputerPlayerData();
         if (Game.IsTutorialMode)
@@ -110,7 +116,7 @@ public sealed partial class LoginStage
 
     /// <summary>One step of the loading. A refusal, or a reply that cannot be read, ends the login with a dialog.</summary>
     private IEnumerator<Wait> CoFetch(
-        Action<ApiCallBack> send, Func<PendingReply, bool> read, string refusalCode = "COMMON_SERVER_ERROR")
+        Action<ApiCallBack> send, Func<PendingReply, bool> read, Func<WebReply, string>? errorText = null)
     {
         var target = LoadingProg.Value + StepShare;
         var request = new PendingReply(send);
@@ -126,7 +132,7 @@ public sealed partial class LoginStage
             yield break;
         }
 
-        Fail(request.Status == HttpStatus.BadRequest ? Text(refusalCode) : UserErrorText(request.Status));
+        Fail(errorText?.Invoke(request.Reply) ?? Text("COMMON_SERVER_ERROR"));
         yield return Wait.Frame;
     }
 

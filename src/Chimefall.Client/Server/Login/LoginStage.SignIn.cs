@@ -12,11 +12,13 @@ public sealed partial class LoginStage
 
     private static SocialNetwork Social => SignInServices.Social;
 
+    private static bool IsServerTrouble(int status) =>
+        status is HttpStatus.ServiceUnavailable or HttpStatus.Unauthorized or HttpStatus.TimeOut;
+
     private static string UserErrorText(int status) => status switch
     {
         HttpStatus.Forbidden => Text("LOGIN_POPUP_ACCOUNT_BLOCK_MSG"),
-        HttpStatus.ServiceUnavailable or HttpStatus.Unauthorized or HttpStatus.TimeOut =>
-            $"{Text("COMMON_SERVER_ERROR")} : {status}",
+        _ when IsServerTrouble(status) => $"{Text("COMMON_SERVER_ERROR")} : {status}",
         _ => Text("COMMON_SERVER_ERROR"),
     };
 
