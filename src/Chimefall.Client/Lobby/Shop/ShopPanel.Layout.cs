@@ -3,7 +3,6 @@ namespace Chimefall.Client.Lobby;
 public sealed partial class ShopPanel
 {
     private const float CellPitch = 276f;
-    private const float ListWidth = Screen.FrameWidth;
     private const float ListY = -74f;
 
     private static readonly Vector2 TooltipOffset = new(0, 125);
@@ -24,8 +23,8 @@ public sealed partial class ShopPanel
         }
 
         BtnNoticeIcon.Attach(tabRow.Children[0], 96, 26).Out(out shop.packageNotice);
-        var goods = Theme.List("GoodsList", ListWidth, 530, new Vector2(CellPitch, 520), ShopItem.Build, Axis.Horizontal)
-            .Out(out shop.list);
+        var pitch = new Vector2(CellPitch, 520);
+        var goods = Theme.List("GoodsList", Screen.Width, 530, pitch, ShopItem.Build, Axis.Horizontal).Out(out shop.list);
         shop.list.Bind = (index, cell) => cell.Get<ShopItem>().InitShopItem(shop.page[index]);
         shop.list.Scroll.Moved += () => GameManager.Instance.CloseRewardToolTip();
         return Theme.FullScreen(shop, "SHOP_TITLE", shop.OnLobbyPressed, tabRow.At(0, 228), goods);
@@ -37,7 +36,7 @@ public sealed partial class ShopPanel
         foreach (var (category, toggle) in tabs)
             toggle.Value = category == tab;
 
-        list.Node.At(Math.Max(0f, ListWidth - page.Count * CellPitch) / 2f, ListY);
+        list.Node.At(Math.Max(0f, list.Scroll.ViewLength - page.Count * CellPitch) / 2f, ListY);
         list.Reset(page.Count);
     }
 }

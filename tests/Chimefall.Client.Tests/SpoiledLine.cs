@@ -1,0 +1,41 @@
+using System.Collections.Concurrent;
+using System.Net;
+
+namespace Chimefall.Client.Tests;
+
+/// <summary>
+/// Records a player's requests and can replace the answer to the next one to a path. All that it holds is of types
+/// that every load context shares, so it works from both sides of a seat.
+/// </summary>
+public sealed class SpoiledLine
+{
+    private readonly ConcurrentQueue<(string PathEnd, int Status, string Body, bool Arrives)> spoils = [];
+
+    /// <summary>The path and form of every request, separated by a blank.</summary>
+    public ConcurrentQueue<string> Sent { get; } = [];
+
+    public PlayerSetup Setup() => new() { HttpHandler = new Handler(this) };
+
+    /// <param name="arrives">The server acts on the request all the same; only its answer is replaced.</param>
+    public void Answer(string pathEnd, int status, string body = "", bool arrives = false) =>
+        spoils.Enqueue((pathEnd, status, body, arrives));
+
+    private sealed class Handler(SpoiledLine line) : DelegatingHandler(new SocketsHttpHandler())
+    {
+        protected override async Task<HttpResponseMessage> SendAsync(
+            HttpRequestMessage request, CancellationToken cancellationToken)
+        {
+            var path = request.RequestUri!.AbsolutePath;
+            var form = request.Content is null ? "" : await request.Content.ReadAsStringAsync(cancellationToken);
+            line.Sent.Enqueue($"{path} {form}");
+            if (!line.spoils.TryPeek(out var answer) || !path.EndsWith(answer.PathEnd, StringComparison.Ordinal))
+                return await base.SendAsync(request, cancellationToken);
+
+            line.spoils.TryDequeue(out _);
+            if (answer.Arrives)
+                (await base.SendAsync(request, cancellationToken)).Dispose();
+
+            return new HttpResponseMessage((HttpStatusCode)answer.Status) { Content = new StringContent(answer.Body) };
+        }
+    }
+}
