@@ -14,7 +14,17 @@ public sealed class SpoiledLine
     /// <summary>The path and form of every request, separated by a blank.</summary>
     public ConcurrentQueue<string> Sent { get; } = [];
 
-    public PlayerSetup Setup() => new() { HttpHandler = new Handler(this) };
+    /// <summary>The line of the seat that the calling code runs in.</summary>
+    public static SpoiledLine Current { get; private set; } = null!;
+
+    /// <summary>Starts a game whose requests go through a line of its own.</summary>
+    public static Seat Join(World world, string profile)
+    {
+        var line = new SpoiledLine();
+        var seat = world.Join(profile, new PlayerSetup { HttpHandler = new Handler(line) });
+        seat.Do(_ => Current = line);
+        return seat;
+    }
 
     /// <param name="arrives">The server acts on the request all the same; only its answer is replaced.</param>
     public void Answer(string pathEnd, int status, string body = "", bool arrives = false) =>

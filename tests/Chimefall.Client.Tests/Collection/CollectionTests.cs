@@ -48,10 +48,10 @@ public sealed class CollectionTests
     public void An_accepted_reply_that_cannot_be_read_changes_nothing(string path, string reply, string clicks)
     {
         using var world = new World();
-        using var spoiler = new ReplySpoiler(path, reply);
         var backstage = Backstage.Of(world);
-        world.Join("collector", new PlayerSetup { HttpHandler = spoiler }).Do(player =>
+        SpoiledLine.Join(world, "collector").Do(player =>
         {
+            SpoiledLine.Current.Answer(path, HttpStatus.OK, reply);
             Collector.SignIn(player, backstage);
             Collector.OpenCharacters(player);
             var before = "";
@@ -182,14 +182,5 @@ public sealed class CollectionTests
         Collector.PassReveal(player);
         Assert.Equal(2, Maple.DefaultSkinIndex);
         Assert.Equal([1, 0, 3, 0, 0, 1], Maple.SkinCountList);
-    }
-
-    /// <summary>Answers one path itself, with status 200.</summary>
-    private sealed class ReplySpoiler(string path, string reply) : DelegatingHandler(new SocketsHttpHandler())
-    {
-        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken) =>
-            request.RequestUri!.AbsolutePath == path
-                ? Task.FromResult(new HttpResponseMessage { Content = new StringContent(reply) })
-                : base.SendAsync(request, cancellationToken);
     }
 }

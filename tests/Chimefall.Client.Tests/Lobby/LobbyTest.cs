@@ -12,7 +12,7 @@ public abstract class LobbyTest : IDisposable
     protected World World { get; } = new();
 
     /// <summary>The player's line to the server. Only for use inside <see cref="Play"/>.</summary>
-    protected static SpoiledLine Line { get; private set; } = null!;
+    protected static SpoiledLine Line => SpoiledLine.Current;
 
     protected static UserData User => AccountManager.CurrentUser;
 
@@ -29,9 +29,7 @@ public abstract class LobbyTest : IDisposable
     {
         if (seat is null)
         {
-            var line = new SpoiledLine();
-            seat = World.Join(Name, line.Setup());
-            seat.Do(_ => Line = line);
+            seat = SpoiledLine.Join(World, Name);
             seat.Do(player => player.SignIn(Name));
         }
 

@@ -1,4 +1,3 @@
-using Chimefall.Client.Tests.Lobby;
 using Chimefall.Playtest.Lobby;
 using Chimefall.Server;
 
@@ -6,16 +5,14 @@ namespace Chimefall.Client.Tests.Server;
 
 public sealed class SignInTests
 {
-    private static SpoiledLine Line => (SpoiledLine)GameApp.Options.HttpHandler!;
-
-    private static PlayerSetup Spoilable => new() { HttpHandler = new SpoiledLine() };
+    private static SpoiledLine Line => SpoiledLine.Current;
 
     [Fact]
     public void A_new_player_is_asked_once_and_then_never_again()
     {
         using var world = new World();
         world.Join("other").Do(player => player.SignIn("Luna"));
-        var seat = world.Join("maple", Spoilable);
+        var seat = SpoiledLine.Join(world, "maple");
         seat.Do(player =>
         {
             AgreeAndPlayAsGuest(player);
@@ -162,7 +159,7 @@ public sealed class SignInTests
     public void A_bad_reply_ends_the_attempt_and_the_next_one_works(string path, int status, string body)
     {
         using var world = new World();
-        world.Join("maple", Spoilable).Do(player =>
+        SpoiledLine.Join(world, "maple").Do(player =>
         {
             player.SignIn("Maple");
             var products = StoreGoods.ByStoreType[STORE_TYPE.GOOGLE_PLAY].Count;
@@ -179,7 +176,7 @@ public sealed class SignInTests
     public void An_unreadable_check_file_only_closes_the_battles()
     {
         using var world = new World();
-        world.Join("maple", Spoilable).Do(player =>
+        SpoiledLine.Join(world, "maple").Do(player =>
         {
             Line.Answer("/GameCheck.json", HttpStatus.OK, """{"begin_ts":"soon"}""");
             player.SignIn("Maple");
