@@ -1,4 +1,3 @@
-using Chimefall.Client.Board;
 using CsCheck;
 using static Chimefall.Client.Board.BlockData;
 using static Chimefall.Client.Board.Utility;

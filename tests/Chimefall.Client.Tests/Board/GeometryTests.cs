@@ -1,5 +1,3 @@
-using System.Numerics;
-using Chimefall.Client.Board;
 using static Chimefall.Client.Board.EventTileInfo;
 using static Chimefall.Client.Board.EventTileInfo.EVENT_TILE_TYPE;
 using static Chimefall.Client.Core.GameUtility;

@@ -1,5 +1,3 @@
-using Chimefall.Client.Board;
-using Chimefall.Client.Core;
 using static Chimefall.Client.Battle.GameStage;
 using static Chimefall.Client.Battle.GameStage.BLOCK_MATCH_TYPE;
 using static Chimefall.Client.Core.GameUtility;

@@ -1,4 +1,3 @@
-using Chimefall.Client.Board;
 using CsCheck;
 using static Chimefall.Client.Board.Utility;
 using static Chimefall.Client.Core.GameUtility;

@@ -1,4 +1,3 @@
-using Chimefall.Client.Board;
 using static Chimefall.Client.Board.Utility;
 
 namespace Chimefall.Client.Tests.Board;

@@ -1,8 +1,3 @@
-using Chimefall.Client.AI;
-using Chimefall.Client.Board;
-using Chimefall.Client.Core;
-using Chimefall.Engine;
-using Chimefall.Platform.Json;
 using static Chimefall.Client.Board.EventTileInfo;
 
 namespace Chimefall.Client.Tests.Content;

@@ -1,0 +1,80 @@
+using Chimefall.Client.Tests.Board;
+using static Chimefall.Client.Tests.Board.Arena;
+
+namespace Chimefall.Client.Tests.AI;
+
+public sealed class ComputerPlayerTests
+{
+    [Fact]
+    public void It_makes_the_one_open_move_and_rings_the_bell_when_there_is_none() => Play(stage: 1, player =>
+    {
+        Paint(new(0, 0), new(1, 0), new(3, 0));
+        Opponent.IDLE_TIME = 0;
+        player.WaitUntil(() => Opponent.IsFilling);
+        Assert.True(Data.GetBlockData(new(0, 0)).IsOwnedByPlayer(Opponent.ViewID));
+
+        player.WaitUntil(() => !Opponent.IsResolving);
+        Paint();
+        var withoutMove = Colours();
+        player.WaitUntil(() => Colours() != withoutMove, seconds: 30);
+        player.WaitUntil(() => Me.IsKnockedBack, seconds: 2);
+    });
+
+    [Theory]
+    [InlineData(11, 2, 5)]
+    [InlineData(26, 3, 3)]
+    [InlineData(31, 1, 5)]
+    [InlineData(41, 3, 4)]
+    public void It_walks_out_of_danger(int stage, int x, int y) => Play(stage, player =>
+    {
+        Opponent.MoveImmediate(BoardGeometry.PositionOf(new(x, y)));
+        Assert.False(GameStage.Instance.CheckSafeBlock(Opponent.Cell()));
+
+        player.Wait(5);
+
+        Assert.True(GameStage.Instance.CheckSafeBlock(Opponent.Cell()));
+    });
+
+    [Fact]
+    public void It_takes_a_teleport_that_shortens_its_way() => Play(stage: 7, player =>
+    {
+        Opponent.MoveImmediate(BoardGeometry.PositionOf(new(1, 0)));
+        GameStage.Instance.SendRpcMoveToCrdnt(Opponent.ViewID, 2, 7);
+
+        player.WaitUntil(() => Opponent.HoldsOneBlock, seconds: 1.5f);
+
+        Assert.Equal(new(2, 7), Opponent.ListSelectedBlockID[0]);
+    });
+
+    [Fact]
+    public void It_changes_a_worn_member_and_takes_that_members_name() => Play(stage: 21, player =>
+    {
+        Opponent.ListCurHP[0] = 100;
+
+        player.WaitUntil(() => Opponent.CurActiveMmbrID != 0, seconds: 40);
+
+        Assert.Equal(Opponent.Raw_Data.ListCharacterInfo[Opponent.CurActiveMmbrID].Name, Opponent.Name);
+    });
+
+    [Fact]
+    public void Its_figures_follow_level_skin_and_place() => Play(stage: 1, _ =>
+    {
+        var (maple, hoot) = (CharacterData.ByIdx[1], CharacterData.ByIdx[10]);
+        var grown = maple.ListAbilityBase[0]
+            + 11 * (maple.AbilityUpgradeRerollFromList[0] + maple.AbilityUpgradeRerollToList[0]) / 2f;
+
+        Assert.Equal((int)(grown + 5 * SkinHP(3)), HP(skin: 3, playerIndex: 0, isHard: false));
+        Assert.Equal((int)(1.25f * (grown + 6 * SkinHP(4))), HP(skin: 4, playerIndex: 0, isHard: true));
+        Assert.Equal((int)(0.5f * (grown + 6 * SkinHP(4))), HP(skin: 4, playerIndex: 1, isHard: true));
+
+        var boss = ComputerPlayerSetUp.ForRaid(new(1, [new(1, 0, 7)])).Player.ListCharacterInfo.Single();
+        Assert.Equal(((int)Roster.Grumble, 7), (boss.Index, boss.Level));
+        Assert.Equal(hoot.ListAbilityBase, boss.AbilityValueList);
+
+        static int SkinHP(int skin) => CharacterSkinData.Find(1, skin)!.AbilityUpgradeBaseList[0];
+
+        static int HP(int skin, int playerIndex, bool isHard) =>
+            ComputerPlayerSetUp.ForStage(new(1, [new(1, skin, 12)]), playerIndex, isHard)
+                .Player.ListCharacterInfo[0].AbilityValueList[Character.HpAbility];
+    });
+}

@@ -1,0 +1,55 @@
+using Chimefall.Playtest.Battles;
+using static Chimefall.Client.Board.Utility;
+
+namespace Chimefall.Client.Tests.Board;
+
+/// <summary>A running single-play battle whose opponents stand still until a test lets them think.</summary>
+static class Arena
+{
+    public static Character Me => Character.LocalPlayerInstance;
+
+    public static AICharacter Opponent => NetRoomManager.Instance.DicPlayerClass.Values.OfType<AICharacter>().First();
+
+    public static StageDataManager Data => GameManager.Instance.StageDataManagerClass!;
+
+    public static void Play(int stage, Action<Player> test)
+    {
+        using var world = new World();
+        var seat = world.Join("maple");
+        seat.Do(player =>
+        {
+            player.SignIn("Maple");
+            player.EnterStage(stage);
+            foreach (var computer in NetRoomManager.Instance.DicPlayerClass.Values.OfType<AICharacter>())
+                computer.IDLE_TIME = float.MaxValue;
+            player.WaitForFreePlay();
+            player.Wait(1);
+        });
+        seat.Do(test);
+    }
+
+    /// <summary>Lays out a board without a move, and then paints some cells in a colour that it does not use.</summary>
+    public static void Paint(params IntVector2[] orange)
+    {
+        foreach (var cell in BoardGeometry.AllCells.Where(cell => cell.y < BoardGeometry.FirstSpawnRow))
+        {
+            Data.GetBlockData(cell).Type = orange.Contains(cell)
+                ? BlockData.BLOCK_ITEM_TYPE.ORANGE
+                : (BlockData.BLOCK_ITEM_TYPE)((cell.x + 2 * cell.y) % 5);
+        }
+
+        GameStage.Instance.StageInit(needSetTeam: true);
+    }
+
+    public static void Swap(this Player player, IntVector2 from, IntVector2 to)
+    {
+        player.Drag(ScriptedPlayer.OnScreen(from), ScriptedPlayer.OnScreen(to));
+        player.WaitUntil(() => Me.IsFilling);
+    }
+
+    public static void Tap(this Player player, IntVector2 cell) => player.ClickAt(ScriptedPlayer.OnScreen(cell));
+
+    public static IntVector2 Cell(this Character character) => BoardGeometry.NearestFieldCell(character.Node.Position);
+
+    public static string Colours() => string.Concat(BoardGeometry.FieldCells.Select(cell => (int)Data.GetBlockData(cell).Type));
+}
