@@ -4,6 +4,7 @@ namespace Chimefall.Client.Social;
 public sealed partial class FriendPanel
 {
     private const float ScanInterval = 20;
+    private const float BusyInterval = 1;
 
     private Routine? scanRoutine;
     private Action? afterScan;
@@ -49,7 +50,7 @@ public sealed partial class FriendPanel
     public void OnReceiveRoomList4Clan(IReadOnlyList<RoomInfo> rooms)
     {
         ClanBossRoomList = JoinableRooms.BossRooms(rooms, (int)RoomClient.Instance.Region);
-        Clan.ClanMain.BossQuestInfo.SetJoinButton();
+        SetBossRoomJoinButtonNotice();
         NetRoomManager.Instance.SelfDisconnect();
     }
 
@@ -67,20 +68,25 @@ public sealed partial class FriendPanel
         ClanBossRoomList.RemoveAll(room => SocialUi.Number(room.InviteCode) == roomName);
         Clan.ClanMain.BossQuestInfo.DeleteJoinRoomItem(roomName, region);
         MainPanel.Current?.SetFriendButtonNotice();
+
+        // The join had stopped the scan.
+        IsClanListCheck = Clan.ClanMain.BossQuestInfo.BossRoomJoinButton.Node.ActiveInHierarchy;
     }
+
+    /// <summary>The join button counts the scanned rooms and the invitations, and is enabled when there are any.</summary>
+    public void SetBossRoomJoinButtonNotice() => Clan.ClanMain.BossQuestInfo.SetJoinButton();
 
     private IEnumerator<Wait> CoRefreshRoomList()
     {
         while (true)
         {
-            if (!IsListCheckProgress && !RoomClient.Instance.HasConnection)
-            {
-                IsListCheckProgress = true;
-                var rooms = NetRoomManager.Instance;
-                rooms.StatePlayWithFriend = NetRoomManager.STATE_PLAYWITHFRIEND.SEARCH_ROOM;
-                rooms.Connect(NetRoomManager.GAMEPLAYMODE.BOSS_RAID, RegionCode.none, OnReceiveRoomList4Clan);
-            }
+            while (IsListCheckProgress || RoomClient.Instance.HasConnection)
+                yield return Wait.Seconds(BusyInterval);
 
+            IsListCheckProgress = true;
+            var rooms = NetRoomManager.Instance;
+            rooms.StatePlayWithFriend = NetRoomManager.STATE_PLAYWITHFRIEND.SEARCH_ROOM;
+            rooms.Connect(NetRoomManager.GAMEPLAYMODE.BOSS_RAID, RegionCode.none, OnReceiveRoomList4Clan);
             yield return Wait.Seconds(ScanInterval);
         }
     }

@@ -167,6 +167,7 @@ public sealed partial class Game
         {
             RefreshInvitationBadges();
             PlayPanel.Current?.SetJoinButtonNotice();
+            FriendPanel.Current?.SetBossRoomJoinButtonNotice();
             SoundManager.Instance.PlaySound("DM-CGS-28");
         }
 

@@ -48,8 +48,6 @@ public sealed partial class GameJoinTooltip : Component
 
         if (PlayPanel.Current is { IsOpen: true })
             PlayPanel.Instance.OpenRoomNumberPopup();
-        if (FriendPanel.Current is { IsOpen: true } social)
-            social.Clan.ClanMain.BossQuestInfo.SetJoinButton();
         CloseTooltip();
     }
 

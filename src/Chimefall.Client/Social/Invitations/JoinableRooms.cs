@@ -12,7 +12,7 @@ internal static class JoinableRooms
         game.ClearOldGameInvitePush(type);
 
         var rooms = new List<GameRoomData>();
-        while (game.GetGameRoomDataPush(type, rooms.Count) is { } invitation)
+        foreach (var invitation in game.GetGameInvitePushes(type))
         {
             var room = new GameRoomData();
             room.SetData(invitation);
