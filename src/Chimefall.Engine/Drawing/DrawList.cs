@@ -72,7 +72,8 @@ public sealed class DrawList
     {
         if (batches.Count == 0 || batches[^1].Texture != texture || batches[^1].Clip != Clip)
             batches.Add(new DrawBatch(texture, null, Clip, vertices.Count, 0));
-        vertices.AddRange([a, b, c, d]);
+        ReadOnlySpan<Vertex> corners = [a, b, c, d];
+        vertices.AddRange(corners);
         CollectionsMarshal.AsSpan(batches)[^1].VertexCount += 4;
     }
 
