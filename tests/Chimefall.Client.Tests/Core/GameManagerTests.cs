@@ -1,0 +1,60 @@
+using Chimefall.Playtest.Lobby;
+
+namespace Chimefall.Client.Tests.Core;
+
+public sealed class GameManagerTests
+{
+    private static Game Game => GameManager.Instance;
+
+    private static UserData User => AccountManager.CurrentUser;
+
+    [Fact]
+    public void A_pause_is_caught_up_once_and_a_stray_resume_counts_for_nothing()
+    {
+        using var world = new World();
+        var backstage = Backstage.Of(world);
+        var seat = world.Join("maple");
+        var before = seat.Get(player =>
+        {
+            player.SignIn("Maple");
+            backstage.SetUser(player, $"Hearts = 0, HeartChargedAt = {Time.Clock.GetUtcNow().ToUnixTimeSeconds()}");
+            GameLoop.SetPaused(true);
+            return User.HeartTime;
+        });
+
+        for (var resume = 0; resume < 2; resume++)
+        {
+            world.Clock.Advance(TimeSpan.FromSeconds(90.7));
+            seat.Do(_ => GameLoop.SetPaused(false));
+            Assert.Equal(before - 90, seat.Get(_ => User.HeartTime));
+        }
+    }
+
+    [Fact]
+    public void A_video_is_rewarded_once_and_only_when_it_was_watched()
+    {
+        using var world = new World();
+        var backstage = Backstage.Of(world);
+        world.Join("maple").Do(player =>
+        {
+            player.SignIn("Maple");
+            backstage.SetUser(player, $"Gold = 0, Hearts = 0, HeartChargedAt = {Time.Clock.GetUtcNow().ToUnixTimeSeconds()}");
+
+            EndVideo(ADS_REWARD_TYPE.HEART, GOOGLE_ADS_REWARD_STATE.FAIL);
+            Assert.True(player.ShowsText("COMMON_ADS_SKIP_DESC"));
+            EndVideo(ADS_REWARD_TYPE.NONE, GOOGLE_ADS_REWARD_STATE.FAIL);
+            Assert.Equal((0, 0), (User.Gold, User.HeartCount));
+
+            EndVideo(ADS_REWARD_TYPE.HEART, GOOGLE_ADS_REWARD_STATE.GET_REWARD);
+            EndVideo(ADS_REWARD_TYPE.NONE, GOOGLE_ADS_REWARD_STATE.GET_REWARD);
+            Assert.Equal((Game.GetConstData_N("REWARD_SHOW_AD"), 1, 1), (User.Gold, User.HeartCount, Game.CntWatchAD_BH));
+            player.ExpectMirrorsServer();
+
+            void EndVideo(ADS_REWARD_TYPE type, GOOGLE_ADS_REWARD_STATE state)
+            {
+                (Game.GglAdsRwdType, Game.GglAdsRwdState) = (type, state);
+                player.Wait(2.5f);
+            }
+        });
+    }
+}
