@@ -1,0 +1,147 @@
+using static Chimefall.Client.Characters.Character;
+using static Chimefall.Client.Tests.Characters.Duel;
+
+namespace Chimefall.Client.Tests.Characters;
+
+public sealed class MatchTests
+{
+    [Theory]
+    [InlineData(new float[] { 0, -45, 45, -90, 90 })]
+    [InlineData(new float[] { 45, -45 })]
+    [InlineData(new float[] { 30, -30, 60, -60, 90, -90 })]
+    public void AVolleyFansOut(float[] angles) =>
+        Assert.Equal(angles, angles.Select((_, shot) => AttackFan.Angle(shot, angles.Length) + 0f));
+
+    [Fact]
+    public void FallenBlocksOfOneColourAttackGroupByGroup()
+    {
+        var colour = new AttackData(0) { ListCrdnt = [new(0, 0), new(0, 1), new(0, 2), new(4, 4), new(5, 5), new(4, 5), new(5, 4)] };
+
+        Assert.Equal([(3, ITEM_TYPE.NONE), (4, ITEM_TYPE.BOX4)],
+            colour.SplitIntoGroups().Select(group => (group.BlockCnt, group.MatchItem)));
+    }
+
+    [Fact]
+    public void AWalkCostsStaminaAndEndsWhenThereIsNone() => Play(player =>
+    {
+        var duel = new Duel(player);
+        Put(duel.Me, 0, 0);
+        duel.Tap(1, 0);
+        duel.Tap(1, 0);
+        duel.WaitUntilFree();
+        Assert.Equal(new(1, 0), duel.Me.ListSelectedBlockID[0]);
+        Assert.InRange(Stamina - duel.Me.ListStamina[0], 135, 145);
+
+        duel.Tap(7, 7);
+        duel.WaitUntilFree();
+        Assert.NotEqual(new(7, 7), CellOf(duel.Me));
+        Assert.Equal(new(1, 0), duel.Me.ListSelectedBlockID[0]);
+    });
+
+    [Fact]
+    public void ASwapWithoutAMatchStaysAndDrawsNothing() => Play(player =>
+    {
+        var duel = new Duel(player);
+        var (uid, drawn) = (Blocks.GetBlockData(new(0, 5)).UID, Blocks.RandomPoolClass!.CurID);
+        Put(duel.Me, 0, 5);
+        duel.Drag(0, 5, -1, 5);
+        Assert.Equal(PLAYER_STATE.FREE_ACTION, duel.Me.CurrentState);
+
+        duel.Drag(0, 5, 3, 5);
+        duel.WaitUntilFree();
+
+        Assert.Equal((uid, drawn), (Blocks.GetBlockData(new(1, 5)).UID, Blocks.RandomPoolClass.CurID));
+        Assert.Empty(Unrest);
+    });
+
+    [Fact]
+    public void AMatchOfFourDrawsRefillsAndCriticalsAndSlowsTheOpponent() => Play(player =>
+    {
+        var duel = new Duel(player);
+        var drawn = Blocks.RandomPoolClass!.CurID;
+        Stage.SendRpcTakeBlock(duel.Foe.ViewID, 4, 6);
+
+        duel.BeginMatch((4, 0));
+        duel.Me.MoveToCrdnt(7, 7);
+        player.WaitUntil(() => duel.Me.IsFilling);
+        Assert.Equal(drawn + 4 + 2, Blocks.RandomPoolClass.CurID);
+        Assert.False(duel.Foe.HoldsOneBlock);
+
+        player.WaitUntil(() => duel.Foe.isSlow);
+        duel.WaitUntilFree();
+        Assert.InRange(duel.Foe.ListCurHP[0], 0, Hp - 2 * Attack);
+        Assert.Empty(Unrest);
+    });
+
+    [Fact]
+    public void AProxyFinishesTheWorkOfAStunnedPlayerWithoutAttacking() => Play(player =>
+    {
+        var duel = new Duel(player);
+        foreach (var (number, duringFalls) in new[] { (1, false), (2, true) })
+        {
+            duel.BeginMatch();
+            player.WaitUntil(() => duel.Me.IsFilling == duringFalls);
+            var shots = BulletManager.Instance.ListBullet.Count;
+
+            duel.HitMe(1, ITEM_TYPE.STRAIGHT5);
+            Assert.Equal(duel.Me.ViewID * 10 + number, Stage.DicNoOneCharClass.Keys.Single());
+            player.WaitUntil(() => Stage.DicNoOneCharClass.Count == 0 || BulletManager.Instance.ListBullet.Count > shots);
+
+            Assert.Empty(Stage.DicNoOneCharClass);
+            Assert.Empty(Unrest);
+            Assert.NotEqual(BlockData.BLOCK_ITEM_TYPE.ORANGE, Blocks.GetBlockData(new(1, 0)).Type);
+            player.WaitUntil(() => !duel.Me.isFallDown);
+        }
+    });
+
+    [Fact]
+    public void ALateCheckGoesToTheProxyWhichTakesTheNextFreeId() => Play(player =>
+    {
+        var duel = new Duel(player);
+        duel.BeginMatch();
+        var idle = new NoOneCharacter(duel.Foe, new MatchWork());
+        var wanted = duel.Me.ViewID * 10 + 2;
+        Stage.DicNoOneCharClass[wanted] = idle;
+        duel.Me.SetChangeState(PLAYER_STATE.WAIT_SWAP_CHECK_MATCH_RESPONSE, true);
+
+        duel.HitMe(Hp);
+        Stage.SendRpcSwapCheckMatch(duel.Me.ViewID, 100, 0, 0, 0);
+
+        Assert.True(Stage.DicNoOneCharClass[wanted + 1].IsFilling);
+        Assert.Equal(PLAYER_STATE.DIE_ANIMATION, duel.Me.CurrentState);
+        Assert.Empty(BulletManager.Instance.ListBullet);
+    });
+
+    [Fact]
+    public void AReportOfAFallThatIsNoLongerPendingLeavesTheColumnClaimed() => Play(player =>
+    {
+        var duel = new Duel(player);
+        duel.BeginMatch();
+        player.WaitUntil(() => duel.Me.IsFilling);
+
+        duel.Me.BringDownCheckMatch([new(2, 10, 2, 7)], 0, 0, 0, 0);
+
+        Assert.True(Blocks.GetBlockData(new(2, 7)).IsOwnedByPlayer(duel.Me.ViewID));
+        duel.WaitUntilFree();
+        Assert.Empty(Unrest);
+    });
+
+    [Fact]
+    public void TheBellPunishesAWrongRingerAndRewardsARightOne() => Play(player =>
+    {
+        var duel = new Duel(player);
+        Paint((0, 0), (1, 0), (2, 1));
+        Put(duel.Me, 4, 7);
+        duel.RingBell();
+        player.WaitUntil(() => duel.Me.IsKnockedBack);
+        duel.WaitUntilFree();
+        Assert.Equal((900, Hp), (duel.Me.ListCurHP[0], duel.Foe.ListCurHP[0]));
+
+        Paint();
+        duel.RingBell();
+        player.WaitUntil(() => duel.Foe.IsKnockedBack);
+        Assert.Equal((900, 700), (duel.Me.ListCurHP[0], duel.Foe.ListCurHP[0]));
+        Assert.Equal(Stage.FieldCentre, duel.Me.GroundPosition);
+        Assert.True(Stage.CanMatchByMoveOnce());
+    });
+}
