@@ -126,7 +126,8 @@ public partial class Character
             return;
         LockDeck();
         stun.Start(StunTime * DebuffFactor);
-        RefreshAnimatorSpeed();
+        if (!IsKnockedBack)
+            RunAnimation(Clips.Fail);
     }
 
     public void OnFallDownResume()

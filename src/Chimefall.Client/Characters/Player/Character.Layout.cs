@@ -2,7 +2,7 @@ namespace Chimefall.Client.Characters;
 
 public partial class Character
 {
-    const float ModelScale = 0.8f;
+    const float ModelScale = 0.72f;
     const float HitRadius = 0.4f;
     const float PositionAreaRadius = 0.1f;
 
