@@ -206,14 +206,4 @@ public sealed partial class AICharacter : IPathWalker
             ? cell == FirstHeld || (cntCanStealBlock > 0 && !block.IsMatchLock())
             : !block.IsMatchLock();
     }
-
-    /// <summary>
-    /// The bell's trigger normally ends this walk. A player who was already touching it rings it here.
-    /// </summary>
-    void EndWalkAtBell()
-    {
-        StopWalking();
-        if (IsControlledHere)
-            TouchGoldenBell();
-    }
 }

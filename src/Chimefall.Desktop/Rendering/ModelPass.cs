@@ -54,10 +54,15 @@ sealed unsafe class ModelPass : IDisposable
     readonly int bonesUniform;
     readonly int viewUniform;
 
-    public ModelPass() =>
-        (bonesUniform, viewUniform) = (Raylib.GetShaderLocation(shader, "bones"), Raylib.GetShaderLocation(shader, "view"));
+    public ModelPass()
+    {
+        bonesUniform = Raylib.GetShaderLocation(shader, "bones");
+        viewUniform = Raylib.GetShaderLocation(shader, "view");
+    }
 
-    /// <summary>Makes the pictures of a list's models. It leaves the viewport and the culling for the caller to set.</summary>
+    /// <summary>
+    /// Makes the pictures of a list's models. It leaves the viewport and the culling for the caller to set.
+    /// </summary>
     public void Render(DrawList list, Vector2 windowPixels)
     {
         Rlgl.EnableDepthTest();
@@ -82,7 +87,8 @@ sealed unsafe class ModelPass : IDisposable
     }
 
     /// <summary>The texture and the quad that show the list's model of that number.</summary>
-    public (uint Texture, Vertex[] Quad) PictureOf(int index) => (pictures[index].Target.Texture.Id, pictures[index].Quad);
+    public (uint Texture, Vertex[] Quad) PictureOf(int index) =>
+        (pictures[index].Target.Texture.Id, pictures[index].Quad);
 
     public void Dispose()
     {
@@ -105,11 +111,12 @@ sealed unsafe class ModelPass : IDisposable
             var vertices = Rlgl.LoadVertexBuffer(vertexData, MemoryMarshal.AsBytes(mesh.Vertices).Length, false);
             for (var attribute = 0; attribute < 4; attribute++)
             {
-                var floats = attribute < 3 ? 3 : 2;
-                Rlgl.SetVertexAttribute((uint)attribute, floats, Rlgl.FLOAT, false, sizeof(MeshVertex), attribute * sizeof(Vector3));
+                var (floats, offset) = (attribute < 3 ? 3 : 2, attribute * sizeof(Vector3));
+                Rlgl.SetVertexAttribute((uint)attribute, floats, Rlgl.FLOAT, false, sizeof(MeshVertex), offset);
                 Rlgl.EnableVertexAttribute((uint)attribute);
             }
-            return (array, vertices, Rlgl.LoadVertexBufferElement(indexData, mesh.Indices.Length * sizeof(ushort), false));
+            var indices = Rlgl.LoadVertexBufferElement(indexData, mesh.Indices.Length * sizeof(ushort), false);
+            return (array, vertices, indices);
         }
     }
 

@@ -9,6 +9,9 @@ sealed class Marking(SourceLine line, Placing placing, List<Solid> hosts)
     /// <summary>A longer straight piece would sink into the curved surface beneath it.</summary>
     const float LongestSpan = 0.06f;
 
+    readonly float lift = FirstLift + LiftPerLayer * line.Number("layer", 0f);
+    readonly float gloss = Toon.GlossOf(line);
+
     public static bool IsKind(string word) => word is "spot" or "line" or "patch";
 
     public void AddTo(SkinnedMesh mesh, Palette palette, float tolerance)
@@ -24,13 +27,17 @@ sealed class Marking(SourceLine line, Placing placing, List<Solid> hosts)
 
     static int StepsOver(float length) => Math.Max(1, Maths.CeilToInt(length / LongestSpan));
 
-    Vector2[] Points() =>
-        [.. line.Numbers(line.Text("points") ?? throw line.Fault("it has no points")).Chunk(2).Select(p => new Vector2(p))];
+    Vector2[] Points()
+    {
+        var numbers = line.Numbers(line.Text("points") ?? throw line.Fault("it has no points"));
+        return [.. numbers.Chunk(2).Select(pair => new Vector2(pair))];
+    }
 
     void AddSpot(Pen pen, Vector2 centre, Vector2 radii, float degrees)
     {
         var reach = MathF.Max(radii.X, radii.Y);
-        var (rings, around) = (StepsOver(reach), Math.Max(Solid.SegmentsFor(reach, pen.Tolerance), StepsOver(reach * 6f)));
+        var rings = StepsOver(reach);
+        var around = Math.Max(Solid.SegmentsFor(reach, pen.Tolerance), StepsOver(reach * MathF.Tau));
         var turn = Matrix3x2.CreateRotation(degrees * Maths.Deg2Rad);
         pen.Mesh.AddGrid(rings + 1, around + 1, (ring, step) =>
         {
@@ -65,7 +72,8 @@ sealed class Marking(SourceLine line, Placing placing, List<Solid> hosts)
         pen.Mesh.AddGrid(steps + 1, corners.Length * steps + 1, (ring, step) =>
         {
             var (side, part) = Math.DivRem(step, steps);
-            var rim = Vector2.Lerp(corners[side % corners.Length], corners[(side + 1) % corners.Length], (float)part / steps);
+            var (from, to) = (corners[side % corners.Length], corners[(side + 1) % corners.Length]);
+            var rim = Vector2.Lerp(from, to, (float)part / steps);
             return Lay(pen, Vector2.Lerp(middle, rim, (float)ring / steps));
         });
     }
@@ -77,8 +85,8 @@ sealed class Marking(SourceLine line, Placing placing, List<Solid> hosts)
         var across = (point - host.Centre.XY()) / host.Radii.XY();
         var onUnitBall = Vector3.Normalize(new Vector3(across, MathF.Sqrt(MathF.Max(0f, 1f - across.LengthSquared()))));
         var normal = Vector3.Normalize(onUnitBall / host.Radii);
-        var position = host.Centre + onUnitBall * host.Radii + normal * (FirstLift + LiftPerLayer * line.Number("layer", 0f));
-        return new MeshVertex(position, normal, pen.Colour, Toon.GlossOf(line), placing.Bone);
+        var position = host.Centre + onUnitBall * host.Radii + normal * lift;
+        return new MeshVertex(position, normal, pen.Colour, gloss, placing.Bone);
     }
 
     /// <summary>How far to the front a host's surface is at a point; hosts that miss it rank by how nearly.</summary>

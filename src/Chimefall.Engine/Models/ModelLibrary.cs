@@ -11,7 +11,8 @@ public static class ModelLibrary
     public static RigClip Clip(string name) => Clips.Value[name];
 
     /// <summary>A rig from lines of its own, which may <c>use</c> the library's parts.</summary>
-    public static Rig Assemble(params IEnumerable<string> lines) => new([.. Expand(lines.Select(text => new SourceLine(text)))]);
+    public static Rig Assemble(params IEnumerable<string> lines) =>
+        new([.. Expand(lines.Select(text => new SourceLine(text)))]);
 
     static IEnumerable<SourceLine> Expand(IEnumerable<SourceLine> lines) => lines.SelectMany(line =>
         line.Command != "use"

@@ -1,6 +1,8 @@
 namespace Chimefall.Engine.Models;
 
-/// <summary>A joint. One named <c>group.variant</c> is shown only while a clip chooses that variant of its group.</summary>
+/// <summary>
+/// A joint. One named <c>group.variant</c> is shown only while a clip chooses that variant of its group.
+/// </summary>
 public sealed record Bone(string Name, int Parent, Vector3 Pivot)
 {
     public string? Group { get; } = Name.Split('.') is [var group, _] ? group : null;
@@ -123,5 +125,7 @@ public sealed class Rig
     }
 
     int IndexOf(string bone, SourceLine line) =>
-        bones.FindIndex(known => known.Name == bone) is >= 0 and var index ? index : throw line.Fault($"no bone \"{bone}\"");
+        bones.FindIndex(known => known.Name == bone) is >= 0 and var index
+            ? index
+            : throw line.Fault($"no bone \"{bone}\"");
 }

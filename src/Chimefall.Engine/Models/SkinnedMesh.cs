@@ -2,7 +2,9 @@ using System.Runtime.InteropServices;
 
 namespace Chimefall.Engine.Models;
 
-/// <summary>A point of a model at rest. It follows one bone; <paramref name="Gloss"/> is how it takes the light.</summary>
+/// <summary>
+/// A point of a model at rest. It follows one bone; <paramref name="Gloss"/> is how it takes the light.
+/// </summary>
 [StructLayout(LayoutKind.Sequential)]
 public readonly record struct MeshVertex(Vector3 Position, Vector3 Normal, Vector3 Colour, float Gloss, float Bone);
 
@@ -65,7 +67,8 @@ public sealed class SkinnedMesh
 
     void AddTriangle(int a, int b, int c)
     {
-        var face = Vector3.Cross(vertices[b].Position - vertices[a].Position, vertices[c].Position - vertices[a].Position);
+        var origin = vertices[a].Position;
+        var face = Vector3.Cross(vertices[b].Position - origin, vertices[c].Position - origin);
         if (face.LengthSquared() < 1e-13f)
             return;
         if (Vector3.Dot(face, vertices[a].Normal + vertices[b].Normal + vertices[c].Normal) < 0f)

@@ -32,6 +32,7 @@ sealed class Solid
         (roundness, taper, lobes) = Kinds[line.Command];
         taper = line.Number("taper", taper);
         lobes = (int)line.Number("lobes", lobes);
+        Centre = placing.Place(line.Vector("at"));
         size = line.Vector("size");
         bend = line.Vector("bend");
         turn = Maths.Euler(line.Vector("turn"));
@@ -42,7 +43,7 @@ sealed class Solid
     /// <summary>Markings are laid on it, as if it were an upright ellipsoid.</summary>
     public bool IsHost => line.Has("host");
 
-    public Vector3 Centre => placing.Place(line.Vector("at"));
+    public Vector3 Centre { get; }
     public Vector3 Radii => size;
 
     bool IsRing => line.Command == "ring";
@@ -87,7 +88,8 @@ sealed class Solid
             var (u, v) = ((float)column / around, from + (to - from) * row / along);
             var normal = NormalAt(u, v);
             var position = placing.Place(centre + turn.Rotate(PointAt(u, v) + normal * shell));
-            return new MeshVertex(position, placing.Face(turn.Rotate(shell > 0f ? -normal : normal)), colour, gloss, Bone);
+            var facing = placing.Face(turn.Rotate(shell > 0f ? -normal : normal));
+            return new MeshVertex(position, facing, colour, gloss, Bone);
         });
     }
 
@@ -113,7 +115,8 @@ sealed class Solid
         var height = -SignedPower(depth, roundness);
         var rise = (height + 1f) / 2f;
         var radius = SignedPower(width, roundness) * (1f - taper * rise) * LobeAt(u);
-        var unit = FacesFront ? new Vector3(-sin * radius, cos * radius, height) : new(sin * radius, height, cos * radius);
+        var (x, z) = (sin * radius, cos * radius);
+        var unit = FacesFront ? new Vector3(-x, z, height) : new Vector3(x, height, z);
         return unit * size + bend * rise * rise;
     }
 

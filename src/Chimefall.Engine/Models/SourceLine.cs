@@ -12,7 +12,9 @@ public sealed class SourceLine(string text)
 
     public string this[int index] => index < words.Length ? words[index] : throw Fault("a word is missing");
 
-    /// <summary>The named sections of some files. Each runs from a line that begins with the keyword to the next.</summary>
+    /// <summary>
+    /// The named sections of some files. Each runs from a line that begins with the keyword to the next.
+    /// </summary>
     public static Dictionary<string, List<SourceLine>> ReadSections(string keyword, IEnumerable<string> sources)
     {
         var sections = new Dictionary<string, List<SourceLine>>();
@@ -36,10 +38,13 @@ public sealed class SourceLine(string text)
 
     public float Number(string key, float fallback) => Text(key) is { } value ? Numbers(value)[0] : fallback;
 
-    public Vector3 Vector(string key, Vector3 fallback = default) => Text(key) is { } value ? ToVector(value) : fallback;
+    public Vector3 Vector(string key, Vector3 fallback = default) =>
+        Text(key) is { } value ? ToVector(value) : fallback;
 
     public float[] Numbers(string list) => Array.ConvertAll(list.Split(','), number =>
-        float.TryParse(number, CultureInfo.InvariantCulture, out var value) ? value : throw Fault($"\"{number}\" is no number"));
+        float.TryParse(number, CultureInfo.InvariantCulture, out var value)
+            ? value
+            : throw Fault($"\"{number}\" is no number"));
 
     /// <summary>One number stands for all three; two leave the third at zero.</summary>
     public Vector3 ToVector(string list) => Numbers(list) switch

@@ -41,5 +41,6 @@ public static class Toon
 
     internal static float GlossOf(SourceLine line) => line.Has("flat") ? Flat : line.Has("shiny") ? Shiny : Matte;
 
-    static float SmoothStep(float from, float to, float value) => Ease.InOut(Maths.Clamp01((value - from) / (to - from)));
+    static float SmoothStep(float from, float to, float value) =>
+        Ease.InOut(Maths.Clamp01((value - from) / (to - from)));
 }

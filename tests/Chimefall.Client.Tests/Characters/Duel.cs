@@ -35,8 +35,9 @@ sealed class Duel
     public AICharacter Foe => NetRoomManager.Instance.DicPlayerClass.Values.OfType<AICharacter>().Single();
 
     /// <summary>Every cell that is still claimed, moving, held or empty.</summary>
-    public static IEnumerable<IntVector2> Unrest => BoardGeometry.FieldCells.Where(cell => Blocks.GetBlockData(cell) is not
-        { OwnerPVID: 0, IsSwapMove: false, IsDownMove: false, IsSelected: false, Type: not BlockData.BLOCK_ITEM_TYPE.NONE });
+    public static IEnumerable<IntVector2> Unrest => BoardGeometry.FieldCells.Where(cell =>
+        Blocks.GetBlockData(cell) is not { OwnerPVID: 0, IsSwapMove: false, IsDownMove: false, IsSelected: false }
+            or { Type: BlockData.BLOCK_ITEM_TYPE.NONE });
 
     public static void Play(Action<Player> test)
     {
@@ -60,7 +61,9 @@ sealed class Duel
     public static IntVector2 CellOf(Character character) => BoardGeometry.FieldCells.MinBy(
         cell => Vector2.Distance(character.GroundPosition, Ground.Of(BoardGeometry.PositionOf(cell))));
 
-    /// <summary>Makes one member of the deck a given character, restores everyone, and starts the skills afresh.</summary>
+    /// <summary>
+    /// Makes one member of the deck a given character, restores everyone, and starts the skills afresh.
+    /// </summary>
     public void Field(Roster character, int grade, int slot = 0)
     {
         foreach (var side in new[] { Me, Foe })
@@ -78,17 +81,21 @@ sealed class Duel
         Me.SetSpecialAbility(true);
     }
 
-    public void HitMe(int damage, ITEM_TYPE shape = ITEM_TYPE.NONE, bool critical = false) => Hit(Foe, Me, damage, shape, critical);
+    public void HitMe(int damage, ITEM_TYPE shape = ITEM_TYPE.NONE, bool critical = false) =>
+        Hit(Foe, Me, damage, shape, critical);
 
     public void HitFoe(int damage) => Hit(Me, Foe, damage, ITEM_TYPE.NONE, false);
 
     public void Tap(int x, int y) => Drag(x, y, x, y);
 
-    public void Drag(int x, int y, int toX, int toY) => Touch(BoardGeometry.PositionOf(new(x, y)), BoardGeometry.PositionOf(new(toX, toY)));
+    public void Drag(int x, int y, int toX, int toY) =>
+        Touch(BoardGeometry.PositionOf(new(x, y)), BoardGeometry.PositionOf(new(toX, toY)));
 
     public void RingBell() => Touch(Stage.tfGoldenBell.Position, Stage.tfGoldenBell.Position);
 
-    /// <summary>Drags the block at (2, 1) down between the blocks at (1, 0) and (3, 0), and waits for the swap.</summary>
+    /// <summary>
+    /// Drags the block at (2, 1) down between the blocks at (1, 0) and (3, 0), and waits for the swap.
+    /// </summary>
     public void BeginMatch(params (int X, int Y)[] more)
     {
         Paint([(1, 0), (3, 0), (2, 1), .. more]);

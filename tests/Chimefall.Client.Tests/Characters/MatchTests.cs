@@ -15,7 +15,8 @@ public sealed class MatchTests
     [Fact]
     public void FallenBlocksOfOneColourAttackGroupByGroup()
     {
-        var colour = new AttackData(0) { ListCrdnt = [new(0, 0), new(0, 1), new(0, 2), new(4, 4), new(5, 5), new(4, 5), new(5, 4)] };
+        var colour = new AttackData(0);
+        colour.ListCrdnt.AddRange([new(0, 0), new(0, 1), new(0, 2), new(4, 4), new(5, 5), new(4, 5), new(5, 4)]);
 
         Assert.Equal([(3, ITEM_TYPE.NONE), (4, ITEM_TYPE.BOX4)],
             colour.SplitIntoGroups().Select(group => (group.BlockCnt, group.MatchItem)));
@@ -85,7 +86,8 @@ public sealed class MatchTests
 
             duel.HitMe(1, ITEM_TYPE.STRAIGHT5);
             Assert.Equal(duel.Me.ViewID * 10 + number, Stage.DicNoOneCharClass.Keys.Single());
-            player.WaitUntil(() => Stage.DicNoOneCharClass.Count == 0 || BulletManager.Instance.ListBullet.Count > shots);
+            player.WaitUntil(() =>
+                Stage.DicNoOneCharClass.Count == 0 || BulletManager.Instance.ListBullet.Count > shots);
 
             Assert.Empty(Stage.DicNoOneCharClass);
             Assert.Empty(Unrest);

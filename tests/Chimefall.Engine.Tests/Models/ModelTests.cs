@@ -38,7 +38,9 @@ public sealed class ModelTests
     public void AClipChoosesWhichMarkingLiesOnTheSurface(float time, int green, int blue)
     {
         var pixelAt = Painted(Clip("clip blink 1", "eyes show 0:open .5:shut"), time,
-            "ball fur size=.5 host", "on eyes.open", "spot 00ff00 size=.2 flat", "on eyes.shut", "spot 0000ff size=.2 flat");
+            "ball fur size=.5 host",
+            "on eyes.open", "spot 00ff00 size=.2 flat",
+            "on eyes.shut", "spot 0000ff size=.2 flat");
 
         Assert.Equal((0, green, blue, 255), pixelAt(Side / 2));
     }
@@ -89,7 +91,8 @@ public sealed class ModelTests
     static Func<int, (int R, int G, int B, int A)> Painted(RigClip clip, float time, params string[] lines)
     {
         var rig = RigOf(lines);
-        var bytes = ModelPainter.Paint(rig.FineMesh, Pose(rig, new ClipTime(clip, time), yaw: MathF.PI), Side, 0f).Pixels;
+        var bones = Pose(rig, new ClipTime(clip, time), yaw: MathF.PI);
+        var bytes = ModelPainter.Paint(rig.FineMesh, bones, Side, 0f).Pixels;
         var row = bytes.Chunk(4).Skip(Side / 2 * Side).ToArray();
         return x => (row[x][0], row[x][1], row[x][2], row[x][3]);
     }

@@ -10,7 +10,8 @@ internal static class ModelsTour
 
     private static readonly string[] Motions =
     [
-        Clips.Idle, Clips.Run, Clips.Cheer, Clips.Lucky, Clips.Get, Clips.Victory, Clips.Breath, Clips.Fail, Clips.Trap, Clips.Die,
+        Clips.Idle, Clips.Run, Clips.Cheer, Clips.Lucky, Clips.Get, Clips.Victory,
+        Clips.Breath, Clips.Fail, Clips.Trap, Clips.Die,
     ];
 
     public static void Run(Chapter chapter)
@@ -21,15 +22,16 @@ internal static class ModelsTour
             Show("skins", Sheet((index, skin) => Standing(index, skin, 66f).At(0f, -50f)));
             Show("portraits", Sheet((index, skin) => Theme.Image(GameUtility.GetCharResourseName(index, skin), 92f)));
             Show("skill-icons", Sheet((index, skin) => Theme.Image($"SkillIcon_{index:00}{skin:00}", 80f)));
-            Show("motions", new Node("Motions", [.. Motions.Select(Performer)]).With(new Grid(245f, 330f, columns: 5)));
+            var performers = new Node("Motions", [.. Motions.Select(Performer)]).With(new Grid(235f, 330f, columns: 5));
+            Show("motions", performers, Motions);
 
-            void Show(string name, Node content)
+            void Show(string name, Node content, params string[] motions)
             {
                 var root = SceneManager.Add(new Node(name, Theme.Sky(), content).With(new Canvas()));
                 player.Step();
                 foreach (var model in content.AllInChildren<CharacterAnimation>())
                     model.InitCharacterAnim(true);
-                foreach (var (motion, animator) in name == "motions" ? Motions.Zip(content.AllInChildren<Animator>()) : [])
+                foreach (var (motion, animator) in motions.Zip(content.AllInChildren<Animator>()))
                     Freeze(animator, motion);
                 album.Take(player, name);
                 root.DestroyNow();
@@ -46,9 +48,13 @@ internal static class ModelsTour
         });
     }
 
-    private static Node Sheet(Func<int, int, Node> cell) =>
-        new Node("Sheet", [.. Enumerable.Range(0, Characters * Skins).Select(i => new Node("Cell", cell(i % Characters + 1, i / Characters)))])
-            .With(new Grid(97f, 117f, columns: Characters));
+    private static Node Sheet(Func<int, int, Node> cell)
+    {
+        var cells = from skin in Enumerable.Range(0, Skins)
+                    from index in Enumerable.Range(1, Characters)
+                    select new Node("Cell", cell(index, skin));
+        return new Node("Sheet", [.. cells]).With(new Grid(97f, 117f, columns: Characters));
+    }
 
     private static Node Performer(string motion, int number) => new(
         motion, Standing(number + 1, number % Skins, 150f).At(0f, -110f), Theme.Label(motion, 26f).At(0f, -140f));

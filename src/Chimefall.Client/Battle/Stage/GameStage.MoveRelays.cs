@@ -49,7 +49,9 @@ public partial class GameStage
         GameCamera.Instance.PlayAnimation("Camera_Wiggle_6");
     }
 
-    /// <summary>Counts one step of a daily quest that is watched in this battle, if the mode is the given one.</summary>
+    /// <summary>
+    /// Counts one step of a daily quest that is watched in this battle, if the mode is the given one.
+    /// </summary>
     public void CountQuest(QUEST_ID quest, NetRoomManager.GAMEPLAYMODE mode)
     {
         var board = GameManager.Instance.StageDataManagerClass;

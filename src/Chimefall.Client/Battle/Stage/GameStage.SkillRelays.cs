@@ -34,7 +34,9 @@ public partial class GameStage
         var targets = LivingOpponentsOf(caster).Where(o => Vector2.Distance(o.GroundPosition, centre) <= reach).ToList();
         NetRoomManager.Send(new RpcBlowOffAround(pvID,
             [.. targets.Select(target => target.ViewID)],
-            [.. targets.Select(target => target.GroundPosition + Ground.PushDirection(target.GroundPosition - centre))]));
+            [.. targets.Select(target => PushedFrom(target.GroundPosition))]));
+
+        Vector2 PushedFrom(Vector2 point) => point + Ground.PushDirection(point - centre);
     }
 
     public void BlowOffAround(int pvID, int[] listTargetPVID, Vector2[] listTargetPos)

@@ -39,7 +39,8 @@ public sealed class CharacterTouch(Action tapped) : Component, IClickHandler, IP
     {
         if (!m_bPress)
             return;
-        RotateTrans.Rotate(new Vector3(0, (Finger.Position.X - m_vecPreTouch.X) * Time.Delta * DegreesPerUnitAndSecond, 0));
+        var moved = Finger.Position.X - m_vecPreTouch.X;
+        RotateTrans.Rotate(new Vector3(0, moved * Time.Delta * DegreesPerUnitAndSecond, 0));
         m_vecPreTouch = Finger.Position;
     }
 

@@ -131,7 +131,6 @@ public partial class Character
     {
         Restore();
         Init(true);
-        RefreshAnimatorSpeed();
         effController.RemoveStunEffect();
         RefreshHP(curActiveMmbrID);
         RefreshStamina();
@@ -263,6 +262,7 @@ public partial class Character
     {
         m_bDie = true;
         RunAnimation(Clips.Die);
+        ClearWalk();
         RefreshHP(curActiveMmbrID);
         foreach (var button in DeckButtons)
             button.SetAcivateClick(false, true);

@@ -154,7 +154,6 @@ public partial class Character
         vecBlowoff = new Vector3(push.X, 0, push.Y);
         isBlowOffState = false;
         ChangeState(PLAYER_STATE.BLOW_OFF_OUTSIDE);
-        RefreshAnimatorSpeed();
         CancelCalls(BlowOffOutSide);
         CallLater(BlowOffOutSide, SlideDelay);
     }
@@ -259,7 +258,6 @@ public partial class Character
         if (m_bDie)
             return;
         RunAnimation(isPause ? Clips.Trap : Clips.Idle);
-        RefreshAnimatorSpeed();
         UnlockDeck();
     }
 

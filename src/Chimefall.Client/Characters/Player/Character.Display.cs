@@ -43,9 +43,9 @@ public partial class Character
             return;
         if (anim != Clips.Run)
             OnStop();
-        RefreshAnimatorSpeed();
         if (anim is Clips.Cheer or Clips.Lucky or Clips.Get || !ActiveAnimator.IsIn(anim))
             ActiveAnimator.CrossFade(anim, CrossFadeTime);
+        RefreshAnimatorSpeed();
     }
 
     /// <summary>Eases the body back to facing the camera.</summary>
@@ -101,9 +101,11 @@ public partial class Character
         DeckButton(curActiveMmbrID)?.UpdateValue();
     }
 
-    /// <summary>A stunned member stands frozen, unless it is being thrown or falls for good.</summary>
+    /// <summary>A stunned member stands frozen, unless it is being thrown, falls for good or has won.</summary>
     void RefreshAnimatorSpeed() =>
-        ActiveAnimator.Speed = isFallDown && !IsKnockedBack && !m_bDie ? 0 : _actSpeedTimes;
+        ActiveAnimator.Speed = isFallDown && !ActiveAnimator.IsIn(Clips.Die) && !ActiveAnimator.IsIn(Clips.Victory)
+            ? 0
+            : _actSpeedTimes;
 
     void FlashUpdate(float deltaTime)
     {

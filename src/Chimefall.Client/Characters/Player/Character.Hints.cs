@@ -4,7 +4,9 @@ namespace Chimefall.Client.Characters;
 
 public partial class Character
 {
-    /// <summary>The hints shown now. One without a cell stands for a board with no move, and points at the bell.</summary>
+    /// <summary>
+    /// The hints shown now. One without a cell stands for a board with no move, and points at the bell.
+    /// </summary>
     protected readonly List<SearchBlockInfo> listHintSBI = [];
 
     public IReadOnlyList<SearchBlockInfo> Hints => listHintSBI;

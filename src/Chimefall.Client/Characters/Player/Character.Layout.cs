@@ -9,7 +9,9 @@ public partial class Character
     /// <summary>Degrees by which the models lean back from the root, to look up into the camera.</summary>
     const float Lean = -18f;
 
-    /// <summary>Brings the gauges down to just beneath the feet, where they hide neither the face nor the bell.</summary>
+    /// <summary>
+    /// Brings the gauges down to just beneath the feet, where they hide neither the face nor the bell.
+    /// </summary>
     const float GaugeDrop = -1.36f;
 
     public static Node Build(Character character)

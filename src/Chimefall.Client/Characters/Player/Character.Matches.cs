@@ -114,7 +114,9 @@ public partial class Character
             Init(true);
     }
 
-    /// <summary>The player can no longer act: a proxy finishes its swap or cascade, and held blocks are let go.</summary>
+    /// <summary>
+    /// The player can no longer act: a proxy finishes its swap or cascade, and held blocks are let go.
+    /// </summary>
     public void Init_TransferNoOneClass()
     {
         if (IsResolving)

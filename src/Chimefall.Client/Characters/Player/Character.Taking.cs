@@ -150,7 +150,9 @@ public partial class Character
             .Where(ally => ally is { HoldsOneBlock: true, IsResolving: false })
             .Where(ally => GameUtility.IsAdjoinBlock(ally.work.Held[0], cell))
             .ToList();
-        return candidates.Count > 1 ? candidates[Board.GetRandomRange(0, candidates.Count)] : candidates.FirstOrDefault();
+        return candidates.Count > 1
+            ? candidates[Board.GetRandomRange(0, candidates.Count)]
+            : candidates.FirstOrDefault();
     }
 
     void AskForSwap(Character? partner)

@@ -84,7 +84,9 @@ public partial class Character
         TutorialStep == TutorialStepId.STEP2_WAIT_CLICK1 && cell == TutorialDragCell
         && direction == GameUtility.DIRECTION.RIGHT;
 
-    /// <summary>Outside free play a touch counts only when the lesson asked for it, and then the lesson goes on.</summary>
+    /// <summary>
+    /// Outside free play a touch counts only when the lesson asked for it, and then the lesson goes on.
+    /// </summary>
     static bool PassesLesson(bool isAskedFor)
     {
         if (isAskedFor)

@@ -107,7 +107,9 @@ public partial class Character
         StopWalking();
     }
 
-    /// <summary>Starts a walk to <see cref="newMoveTargetCrdnt"/> or to the bell; a teleport charge makes it a jump.</summary>
+    /// <summary>
+    /// Starts a walk to <see cref="newMoveTargetCrdnt"/> or to the bell; a teleport charge makes it a jump.
+    /// </summary>
     public void Move(Vector3 target, bool isMoveToBlock)
     {
         if (m_bDie)
@@ -200,7 +202,7 @@ public partial class Character
             if (toBlock)
                 Arrive(maySteal: true);
             else
-                StopWalking();
+                EndWalkAtBell();
         }
         else if (step > 0)
         {
@@ -213,7 +215,9 @@ public partial class Character
         }
     }
 
-    /// <summary>Pays for this frame's step and answers its length. Speed falls with the root of the stamina share.</summary>
+    /// <summary>
+    /// Pays for this frame's step and answers its length. Speed falls with the root of the stamina share.
+    /// </summary>
     /// <param name="floor">The stamina below which the member stands still.</param>
     protected float SpendStaminaOnStep(float deltaTime, float floor)
     {
@@ -244,6 +248,16 @@ public partial class Character
         OnStop();
         ClearWalk();
         ChangeState(PLAYER_STATE.FREE_ACTION);
+    }
+
+    /// <summary>
+    /// The bell's trigger normally ends this walk. A player who was already touching it rings it here.
+    /// </summary>
+    protected void EndWalkAtBell()
+    {
+        StopWalking();
+        if (IsControlledHere)
+            TouchGoldenBell();
     }
 
     static void RemoveMarker(ref Node? marker)
@@ -339,7 +353,7 @@ public partial class Character
         return true;
     }
 
-    protected void TouchGoldenBell()
+    void TouchGoldenBell()
     {
         if (IsKnockedBack || IsResolving)
             return;

@@ -29,7 +29,8 @@ public sealed class HpBarCtrl : OverheadGauge
         imgTwinkle.FillAmount = Value;
     }
 
-    public void SetTeamColor(int side) => guagebar.SpriteName = SideBars.ElementAtOrDefault(side) ?? guagebar.SpriteName;
+    public void SetTeamColor(int side) =>
+        guagebar.SpriteName = SideBars.ElementAtOrDefault(side) ?? guagebar.SpriteName;
 
     protected override void OnStep()
     {

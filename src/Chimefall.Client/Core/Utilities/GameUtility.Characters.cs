@@ -18,7 +18,9 @@ public static partial class GameUtility
     public static string GetSkinSkillSingleDesc(int charID, int skinID) =>
         CharacterSkinData.Find(charID, skinID) is { } skin ? GameManager.Instance.GetCharName(skin.SkillName) : "";
 
-    /// <summary>A live model with the animations of a battle or of the lobby; none, with an error, for an unknown one.</summary>
+    /// <summary>
+    /// A live model with the animations of a battle or of the lobby; none, with an error, for an unknown one.
+    /// </summary>
     public static Node? CreateCharacterModel(int index, int skin, bool inGame, Node? parent = null)
     {
         var model = Templates.Instantiate(CharacterLooks.TemplateFolder + GetCharResourseName(index, skin), parent);
