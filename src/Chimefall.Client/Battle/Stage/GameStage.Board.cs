@@ -88,7 +88,9 @@ public sealed partial class GameStage
 
         ResetBlocks();
         ShowBlocks();
-        foreach (var player in NetRoomManager.Instance.DicPlayerClass.Values.Where(player => !player.IsDie))
+
+        // Offline the bell's strike has already landed, and a reset would cut its knock-back short.
+        foreach (var player in Characters.Where(player => player is { IsDie: false, IsKnockedBack: false }))
             player.Init(true);
         foreach (var proxy in DicNoOneCharClass.Values)
             proxy.Finish();
