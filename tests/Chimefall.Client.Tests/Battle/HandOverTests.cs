@@ -1,0 +1,32 @@
+using Chimefall.Playtest.Online;
+using Chimefall.Protocol.Rooms;
+
+namespace Chimefall.Client.Tests.Battle;
+
+public sealed class HandOverTests : RoomTest
+{
+    /// <param name="message">The message that the master client never gets to send.</param>
+    /// <param name="sentBefore">How many of that kind it does send first.</param>
+    [Theory]
+    [InlineData("CreateObject", 1)]
+    [InlineData(nameof(RpcSetRandomSeed), 0)]
+    [InlineData(nameof(RpcSetTeam), 2)]
+    [InlineData(nameof(RpcPlayReady), 0)]
+    [InlineData(nameof(RpcSendGameResult), 0)]
+    public void ARaidReachesItsResultWhereverTheMasterDropsOut(string message, int sentBefore)
+    {
+        var seats = Gather("Aster", "Briar", "Clover");
+        Click(seats[0], "RoomPanel/BossPractice");
+        Network.BreaksOn = (name, request) => name == "Aster" && (request as RelayMessage)?.Name == message && sentBefore-- == 0;
+        Click(seats[0], "RoomPanel/Start");
+
+        Assert.Single(seats[1..].Select(ResultsOf).Distinct());
+        Assert.Equal(Whereabouts.CutOff, seats[0].Get(player => OnlinePilot.Where(player)));
+    }
+
+    private static string ResultsOf(Seat seat) => seat.Get(player =>
+    {
+        player.WaitUntil(() => Time.Frame % 60 == 0 && OnlinePilot.Where(player) == Whereabouts.AtResult, seconds: 220);
+        return OnlinePilot.Results;
+    });
+}

@@ -1,0 +1,47 @@
+using Chimefall.Playtest.Battles;
+using Step = Chimefall.Client.Battle.TutorialTalkCtrl.TUTORIAL_STATE;
+
+namespace Chimefall.Client.Tests.Battle;
+
+public sealed class TutorialTests
+{
+    [Fact]
+    public void ANewPlayerIsLedThroughEveryLessonIntoTheLobbyAndStrayTapsChangeNothing()
+    {
+        using var world = new World();
+        world.Join("novice").Do(player =>
+        {
+            player.PassLogin("Novice");
+            TutorialPilot.Play(player, step =>
+            {
+                if (step is not (Step.STEP1_WAIT_CLICK1 or Step.STEP2_WAIT_CLICK1 or Step.STEP4_TALK2))
+                    return;
+                player.Wait(0.5f);
+                var place = Character.LocalPlayerInstance.Node.Position;
+                player.ClickAt(TutorialPilot.OnScreen(7, 2));
+                player.Wait(1);
+                Assert.Equal((step, place), (TutorialPilot.Current, Character.LocalPlayerInstance.Node.Position));
+            });
+
+            Assert.Equal(0, GameUtility.Prefs_GetValue("TutorialMode", 1));
+            Assert.Equal(GameManager.Instance.GetConstData_N("HEART_MAX_COUNT"), AccountManager.CurrentUser.HeartCount);
+        });
+    }
+
+    [Fact]
+    public void SkippingLeavesNothingBehindThatWouldBlockTheFirstRealBattle()
+    {
+        using var world = new World();
+        world.Join("novice").Do(player =>
+        {
+            player.PassLogin("Novice");
+            player.Click("Skip");
+            player.Click("Confirm");
+            SingleBattle.ReturnToLobby(player);
+
+            SingleBattle.Begin(player, stage: 1);
+            player.WaitUntil(() => GameStage.Current?.CurrentState == GameState.FREE_ACTION);
+            Assert.Null(GameStage.Instance.TutorialTalkClass);
+        });
+    }
+}

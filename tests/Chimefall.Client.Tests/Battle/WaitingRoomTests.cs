@@ -1,0 +1,99 @@
+using Chimefall.Playtest.Online;
+
+namespace Chimefall.Client.Tests.Battle;
+
+public sealed class WaitingRoomTests : RoomTest
+{
+    [Fact]
+    public void SlotsFollowDragsAndDeparturesOnEveryClientAndDecideTheSides()
+    {
+        var seats = Gather("Aster", "Briar", "Clover", "Dahlia");
+        Click(seats[0], "RoomPanel/Team");
+        seats[0].Do(player =>
+        {
+            player.Drag("Slot3", "Slot1");
+            player.Drag("Slot2", "Slot0");
+            player.Wait(1);
+        });
+        Assert.All(seats, seat => Assert.Equal("Aster0 Briar3 Clover2 Dahlia1", Seating(seat)));
+
+        // The host leaves a full room: it reopens under a new host, and nobody else moves.
+        Click(seats[0], "RoomPanel/Back");
+        Assert.True(seats[1].Get(player => player.ShowsText("WAITING_POPUP_HOST_ALRAM_MSG")));
+        Join(seats[0], NumberOf(seats[1]));
+        Assert.All(seats, seat => Assert.Equal("Briar3 Clover2 Dahlia1 Aster0", Seating(seat)));
+
+        Click(seats[1], "RoomPanel/Start");
+        WaitForBattle(seats);
+        Assert.All(seats, seat => Assert.Equal("Briar2 Clover2 Dahlia1 Aster1", Teams(seat)));
+    }
+
+    [Fact]
+    public void AKickedPlayerIsBarredAndAFailedJoinBlocksNoLaterOne()
+    {
+        var seats = Gather("Aster", "Briar");
+        string number = NumberOf(seats[0]);
+        Click(seats[0], "Slot1");
+        Click(seats[0], "Kick");
+        Click(seats[0], "Confirm");
+        Assert.Equal("Aster0", Seating(seats[0]));
+
+        seats[1].Do(player =>
+        {
+            Assert.True(player.ShowsText("WAITING_POPUP_GUEST_KICK_MSG"));
+            OnlinePilot.AskToJoin(player, number);
+            player.WaitForText("WAITING_POPUP_DONT_ENGAGE_MSG");
+            OnlinePilot.AskToJoin(player, "00000");
+            player.WaitForText("WAITING_POPUP_NOT_FOUND_ROOM_MSG");
+            player.Wait(61);
+        });
+        Assert.Equal("Aster0 Briar1", Seating(Join(seats[1], number)));
+    }
+
+    [Fact]
+    public void TwoFriendsWithHeartsFindRandomOpponentsAndStayOnOneSide()
+    {
+        var friends = Gather("Aster", "Briar");
+        friends[1].Do(_ => (AccountManager.CurrentUser.HeartCount, AccountManager.CurrentUser.HeartTime) = (0, 600));
+        Click(friends[0], "RoomPanel/Team");
+        Click(friends[0], "RoomPanel/Start");
+        Assert.True(friends[0].Get(player => player.Texts.Any(text => text.StartsWith("Briar ", StringComparison.Ordinal))));
+
+        // The failed check must not turn the next change of mode into a search.
+        Click(friends[0], "RoomPanel/FreeForAll");
+        Click(friends[0], "RoomPanel/Team");
+        Assert.True(friends[0].Get(_ => RoomPanel.Instance.IsFilled));
+
+        friends[1].Do(_ => AccountManager.CurrentUser.HeartCount = 1);
+        Click(friends[0], "RoomPanel/Start");
+        Assert.All(friends, seat => seat.Do(player => player.WaitUntil(() => SearchPanel.Instance.IsOpen)));
+        Seat[] strangers = [Network.SignIn("Clover"), Network.SignIn("Dahlia")];
+        Assert.All(strangers, seat => seat.Do(player => OnlinePilot.Search(player, "Team")));
+
+        WaitForBattle([.. friends, .. strangers]);
+        Assert.Matches(@"^Aster1 Briar1 \w+2 \w+2$", Teams(strangers[1]));
+    }
+
+    [Fact]
+    public void AfterABattleThePlayersMeetAgainInTheSameRoomOrGoBackToTheirResult()
+    {
+        var seats = Gather("Aster", "Briar");
+        string number = NumberOf(seats[0]);
+        Click(seats[0], "RoomPanel/Start");
+        WaitForBattle(seats);
+        seats[0].Do(player => player.Wait(181));
+
+        Assert.All(seats, seat => seat.Do(player => OnlinePilot.PlayAgain(player)));
+        Assert.Equal(number, NumberOf(seats[1]));
+        Click(seats[1], "RoomPanel/Back");
+        seats[1].Do(player => OnlinePilot.PlayAgain(player));
+        Click(seats[0], "RoomPanel/Start");
+        WaitForBattle(seats);
+    }
+
+    private static string Seating(Seat seat) =>
+        seat.Get(_ => string.Join(' ', RoomSlots.Seating().Select(place => $"{place.Player.NickName}{place.Slot}")));
+
+    private static string Teams(Seat seat) => seat.Get(_ => string.Join(
+        ' ', NetRoomManager.Instance.DicPlayerClass.Values.Select(character => $"{character.Name}{character.TeamID}")));
+}
