@@ -34,7 +34,8 @@ public static partial class WordFilter
 
     /// <summary>The text with every character of what was found replaced by a star.</summary>
     public static string Replace(string text, WordKinds kinds = WordKinds.All) =>
-        Patterns(kinds).Aggregate(text, (rest, pattern) => pattern.Replace(rest, found => new string(Mask, found.Length)));
+        Patterns(kinds)
+            .Aggregate(text, (rest, pattern) => pattern.Replace(rest, found => new string(Mask, found.Length)));
 
     private static IEnumerable<Regex> Patterns(WordKinds kinds)
     {

@@ -35,7 +35,8 @@ public sealed class CollectionTests
             player.EnterStage(1);
             player.WaitForFreePlay();
             var deck = Character.LocalPlayerInstance.Raw_Data.ListCharacterInfo;
-            Assert.Equal([(1, 2, 2), (9, 4, 1)], deck.Select(member => (member.Index, member.DefaultSkinIndex, member.Level)));
+            Assert.Equal(
+                [(1, 2, 2), (9, 4, 1)], deck.Select(member => (member.Index, member.DefaultSkinIndex, member.Level)));
             Assert.InRange(deck[0].AbilityValueList[0], Maple.AbilityValueList[0], Maple.EffectiveAbility(0));
         });
     }

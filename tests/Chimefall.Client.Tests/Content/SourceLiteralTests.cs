@@ -8,7 +8,8 @@ public sealed partial class SourceLiteralTests
     private static readonly string[] Sources = ReadSources("Chimefall.Client");
     private static readonly DataTables Tables = new();
 
-    // The same spelling also serves for a few sounds, for the server's reason words, and for the stem of a pair of codes.
+    // The same spelling also serves for a few sounds, for the server's reason words, and for the stem of a pair of
+    // codes.
     [Fact]
     public void Every_code_is_a_text_or_a_constant()
     {
@@ -29,7 +30,8 @@ public sealed partial class SourceLiteralTests
     public void Every_sprite_exists()
     {
         var known = SpriteLibrary.SheetNames.Concat(Literals(TemplateName())).ToHashSet();
-        ContentAssert.None(Literals(SpriteUse()).Concat(Literals(SpriteLikeName())).Where(name => !known.Contains(name)));
+        ContentAssert.None(
+            Literals(SpriteUse()).Concat(Literals(SpriteLikeName())).Where(name => !known.Contains(name)));
     }
 
     [Fact]
@@ -47,7 +49,8 @@ public sealed partial class SourceLiteralTests
     private static List<string> Literals(Regex pattern)
     {
         List<string> found =
-            [.. Sources.SelectMany(line => pattern.Matches(line)).Select(match => match.Groups[1].Value).Where(name => name[^1] != '_')];
+            [.. Sources.SelectMany(line => pattern.Matches(line))
+                .Select(match => match.Groups[1].Value).Where(name => name[^1] != '_')];
         Assert.NotEmpty(found);
         return found;
     }

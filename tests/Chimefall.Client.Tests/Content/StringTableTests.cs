@@ -11,7 +11,8 @@ public sealed partial class StringTableTests
     [InlineData("Data/Strings")]
     [InlineData("Data/Constants")]
     public void No_key_is_defined_twice(string folder) =>
-        ContentAssert.None(DataTables.ReadFolder(folder).CountBy(row => row[0]).Where(key => key.Value > 1).Select(key => key.Key));
+        ContentAssert.None(
+            DataTables.ReadFolder(folder).CountBy(row => row[0]).Where(key => key.Value > 1).Select(key => key.Key));
 
     [Fact]
     public void Every_text_exists_in_every_language() => ContentAssert.None(Strings

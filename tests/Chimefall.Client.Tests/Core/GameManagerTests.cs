@@ -38,7 +38,8 @@ public sealed class GameManagerTests
         world.Join("maple").Do(player =>
         {
             player.SignIn("Maple");
-            backstage.SetUser(player, $"Gold = 0, Hearts = 0, HeartChargedAt = {Time.Clock.GetUtcNow().ToUnixTimeSeconds()}");
+            backstage.SetUser(
+                player, $"Gold = 0, Hearts = 0, HeartChargedAt = {Time.Clock.GetUtcNow().ToUnixTimeSeconds()}");
 
             EndVideo(ADS_REWARD_TYPE.HEART, GOOGLE_ADS_REWARD_STATE.FAIL);
             Assert.True(player.ShowsText("COMMON_ADS_SKIP_DESC"));
@@ -47,7 +48,8 @@ public sealed class GameManagerTests
 
             EndVideo(ADS_REWARD_TYPE.HEART, GOOGLE_ADS_REWARD_STATE.GET_REWARD);
             EndVideo(ADS_REWARD_TYPE.NONE, GOOGLE_ADS_REWARD_STATE.GET_REWARD);
-            Assert.Equal((Game.GetConstData_N("REWARD_SHOW_AD"), 1, 1), (User.Gold, User.HeartCount, Game.CntWatchAD_BH));
+            Assert.Equal(
+                (Game.GetConstData_N("REWARD_SHOW_AD"), 1, 1), (User.Gold, User.HeartCount, Game.CntWatchAD_BH));
             player.ExpectMirrorsServer();
 
             void EndVideo(ADS_REWARD_TYPE type, GOOGLE_ADS_REWARD_STATE state)

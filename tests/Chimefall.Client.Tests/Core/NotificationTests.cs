@@ -17,7 +17,8 @@ public sealed class NotificationTests
         Notifications.Deliver(Push(Game.ClanChatPushId, "Cid;0;1"));
         player.Step(3);
 
-        Assert.Equal([("Bob", 1), ("Ann", 3)], Game.GetGameInvitePushes(Room).Select(room => (room.UserName, room.RegionCode)));
+        Assert.Equal(
+            [("Bob", 1), ("Ann", 3)], Game.GetGameInvitePushes(Room).Select(room => (room.UserName, room.RegionCode)));
         Assert.Equal([Room], Game.DicGameInvitePush.Keys);
         Assert.Contains("<size=900>{0}", player.Texts);
 

@@ -11,7 +11,8 @@ public sealed class SettingsTests
         var first = world.Join("maple", BareGame.Setup with { Language = SystemLanguage.French });
         first.Do(player =>
         {
-            Assert.Equal((0.3f, 1f, false, "en"), (Game.BGMVolume, Game.SFXVolume, Game.IsBGMMute, GameUtility.LanguageCode));
+            Assert.Equal(
+                (0.3f, 1f, false, "en"), (Game.BGMVolume, Game.SFXVolume, Game.IsBGMMute, GameUtility.LanguageCode));
             Game.IsBGMMute = true;
             Game.SFXVolume = 0.25f;
             Game.SetKickCode("12345");
@@ -39,7 +40,8 @@ public sealed class SettingsTests
         GameUtility.SaveObjToPrefs("list", new List<string> { "seven" });
 
         Assert.Equal("default", GameUtility.Prefs_GetValue("garbled", "default"));
-        Assert.Equal((7, 7, 0), (GameUtility.Prefs_GetValue("garbled", 7), GameUtility.Prefs_GetValue("word", 7), GameUtility.Prefs_GetValue("empty", 7)));
+        Assert.Equal((7, 7, 0), (GameUtility.Prefs_GetValue(
+            "garbled", 7), GameUtility.Prefs_GetValue("word", 7), GameUtility.Prefs_GetValue("empty", 7)));
         Assert.Null(GameUtility.LoadObjFromPrefs<List<int>>("garbled"));
         Assert.Null(GameUtility.LoadObjFromPrefs<List<int>>("list"));
     });
@@ -69,7 +71,8 @@ public sealed class SettingsTests
             (86400 + 60, "1d", "1d"), (86400 + 3661, "1d 1h", "1d"),
         ];
         Assert.Equal(cases, cases.Select(c =>
-            (c.Seconds, GameUtility.ConvertTimeLanguage(c.Seconds, false), GameUtility.ConvertTimeLanguage(c.Seconds, true))));
+            (c.Seconds, GameUtility.ConvertTimeLanguage(
+                c.Seconds, false), GameUtility.ConvertTimeLanguage(c.Seconds, true))));
     });
 
     [Fact]

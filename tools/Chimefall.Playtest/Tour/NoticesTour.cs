@@ -32,7 +32,8 @@ internal static class NoticesTour
 
         Game.NetworkNotReachability();
         player.Step();
-        SceneManager.Find<LobbyStage>()!.StartRoutine(Game.ShareScreenshot("MYINFO", Rect.Around(Vector2.Zero, new(800, 500))));
+        SceneManager.Find<LobbyStage>()!.StartRoutine(
+            Game.ShareScreenshot("MYINFO", Rect.Around(Vector2.Zero, new(800, 500))));
         album.Take(player, "alert-and-share");
         player.Click("Positive");
         player.WaitForScene(SceneNames.Loading);
@@ -54,7 +55,8 @@ internal static class NoticesTour
     {
         FriendPanel.Instance.CurrentCountryIndex = GameUtility.LanguageToCountry(SystemLanguage.Japanese);
         PopupManager.SpawnMedium().OpenCommonPopup(
-            COMMON_POPUP_TYPE.ACTION_COMPLETE, COMMON_POPUP_CONTENT.COUNTRY, Game.GetGameString("SOCIAL_POPUP_SELECT_COUNTRY"));
+            COMMON_POPUP_TYPE.ACTION_COMPLETE, COMMON_POPUP_CONTENT.COUNTRY, Game.GetGameString(
+                "SOCIAL_POPUP_SELECT_COUNTRY"));
         player.Click("Choice91");
         album.Take(player, "countries");
         player.Click("Close");

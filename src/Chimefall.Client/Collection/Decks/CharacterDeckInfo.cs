@@ -32,7 +32,9 @@ public sealed partial class CharacterDeckInfo : Component
         }
     }
 
-    /// <summary>Puts a character on a slot. One that is in the deck already changes places with the slot's member.</summary>
+    /// <summary>
+    /// Puts a character on a slot. One that is in the deck already changes places with the slot's member.
+    /// </summary>
     public void EquipCharacter(UserCharacter character, int slot)
     {
         var displaced = DeckSlotList[slot].UserCharData;

@@ -31,7 +31,8 @@ public sealed class CharacterDeckSlotItem : Component
     {
         var slot = new CharacterDeckSlotItem();
         return Theme.Well(size, size,
-                Theme.Card(Hue.Blue, size, size, Theme.Image("", size * 0.9f).At(0, 1).Out(out slot.Portrait)).Out(out slot.card),
+                Theme.Card(Hue.Blue, size, size, Theme.Image("", size * 0.9f).At(0, 1).Out(out slot.Portrait))
+                    .Out(out slot.card),
                 Theme.Image("", size + 4).Out(out slot.PlayerState),
                 Theme.Image("", MathF.Max(26, size * 0.28f)).At(size * 0.36f, -size * 0.34f).Out(out slot.imgSkinGrade))
             .With(slot);
@@ -45,7 +46,8 @@ public sealed class CharacterDeckSlotItem : Component
         plus.SendToBack();
         node.With(
                 CollectionTheme.UpgradeArrow(38).At(-size / 2 + 24, size / 2 - 26).Out(out slot.UpgradeIcon),
-                CollectionTheme.LockCover(size, size, 56, Theme.Label("", 26, size - 20).At(0, -36).Out(out slot.LockDescription))
+                CollectionTheme.LockCover(
+                    size, size, 56, Theme.Label("", 26, size - 20).At(0, -36).Out(out slot.LockDescription))
                     .Out(out slot.LockIcon))
             .With(new HitArea())
             .With(new UIButtonExtend(slot.OnClickSlot))

@@ -18,6 +18,7 @@ public sealed partial class EmoticonPanel
                 Theme.List("Emoticons", 1212, 280, new Vector2(120, 136), () => EmoticonItem.BuildDraggable(112))
                     .At(0, -22).Out(out panel.ListView)).At(0, -164));
 
-        static Node Heading(string code, float y) => Theme.Caption(code, 27, 800, style: Theme.Text.Body).AlignLeft().At(-592, y);
+        static Node Heading(string code, float y) =>
+            Theme.Caption(code, 27, 800, style: Theme.Text.Body).AlignLeft().At(-592, y);
     }
 }

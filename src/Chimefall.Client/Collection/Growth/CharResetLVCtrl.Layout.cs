@@ -10,7 +10,8 @@ public sealed partial class CharResetLVCtrl
                 CharacterCard.Build(200, GaugeLook.Large).At(322, 90).Out(out body.cardAfter),
                 CollectionTheme.AbilityRows(66, body.LayOutAbility).At(0, 66),
                 Theme.Caption("CHARACTER_POPUP_RESET_DESC", 26, 820, style: Theme.Text.Body).At(0, -104),
-                Theme.Button.Confirm("ConfirmReset", "", body.OnClickReset, 280, 78).At(0, -182).Out(out body.btnConfirm))
+                Theme.Button.Confirm("ConfirmReset", "", body.OnClickReset, 280, 78)
+                    .At(0, -182).Out(out body.btnConfirm))
             .With(body);
     }
 

@@ -1,6 +1,8 @@
 namespace Chimefall.Client.Collection;
 
-/// <summary>The reveal of a level-up: the used copies drain, the level turns, and each ability counts up in turn.</summary>
+/// <summary>
+/// The reveal of a level-up: the used copies drain, the level turns, and each ability counts up in turn.
+/// </summary>
 public sealed class CharUpgradeAnimCtrl : Reveal
 {
     public const string Template = "Gacha_ChaCard_Upgrade";
@@ -22,7 +24,8 @@ public sealed class CharUpgradeAnimCtrl : Reveal
         var prize = new Node("Prize", CharacterCard.Build(280, GaugeLook.Reveal).At(0, 60).Out(out reveal.card)
             .With(CollectionTheme.UpgradeArrow(46).At(-146, -160).Out(out reveal.imgArrow)));
         var abilities = Theme.Sheet(500, 330, StatRow.Column(460, 72, reveal.rows).At(0, 110)).At(250, 30).PopsIn(0.6f);
-        return reveal.Assemble(new Node("Stage", prize).At(-250, 0), IntroTime, time => PoseDrop(prize, time), abilities);
+        return reveal.Assemble(
+            new Node("Stage", prize).At(-250, 0), IntroTime, time => PoseDrop(prize, time), abilities);
     }
 
     public void Init(UserCharacter oldRecord, UserCharacter newRecord, Action onFinish)
@@ -31,7 +34,8 @@ public sealed class CharUpgradeAnimCtrl : Reveal
         card.Show(after.FigureName, before.Level).Show(before);
         imgArrow.SetActive(false);
         foreach (var (ability, row) in rows.Index())
-            row.Init(before.AbilityValueList[ability], after.AbilityValueList[ability] - before.AbilityValueList[ability]);
+            row.Init(
+                before.AbilityValueList[ability], after.AbilityValueList[ability] - before.AbilityValueList[ability]);
         Begin(BlueAura, CoPlay(), onFinish);
     }
 

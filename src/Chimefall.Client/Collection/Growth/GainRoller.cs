@@ -35,7 +35,9 @@ public sealed class GainRoller(IReadOnlyList<Label> labels)
         }
     }
 
-    /// <summary>A value of the range, both ends included, that differs from the one before if the range allows.</summary>
+    /// <summary>
+    /// A value of the range, both ends included, that differs from the one before if the range allows.
+    /// </summary>
     public int Draw(int from, int to)
     {
         var value = from;

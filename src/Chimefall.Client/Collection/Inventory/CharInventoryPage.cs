@@ -12,7 +12,8 @@ public sealed class CharInventoryPage : Component
     public static Node Build(float width, float height)
     {
         var page = new CharInventoryPage();
-        var root = Theme.List("Inventory", width, height, CharInventoryItem.Pitch, CharInventoryItem.Build).Out(out page.list);
+        var root = Theme.List("Inventory", width, height, CharInventoryItem.Pitch, CharInventoryItem.Build)
+            .Out(out page.list);
         page.list.Bind = page.SetCharInvenInfo;
         return root.With(page);
     }

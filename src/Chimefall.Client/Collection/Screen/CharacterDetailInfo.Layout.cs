@@ -13,7 +13,8 @@ public sealed partial class CharacterDetailInfo
                     SkinSkillRow.Build(56).At(0, 22).Out(out pane.skills),
                     pane.LayOutAbilities().At(0, -74),
                     CopyBar.Build(InnerWidth - 20, 40, GaugeLook.Large).At(0, -174).Out(out pane.Exp),
-                    Theme.Button.Primary("LevelUp", "CHARACTER_DETAIL_BUTTON_UPGRADE", pane.OnClickUpgrade, InnerWidth, 66)
+                    Theme.Button.Primary(
+                        "LevelUp", "CHARACTER_DETAIL_BUTTON_UPGRADE", pane.OnClickUpgrade, InnerWidth, 66)
                         .With(CollectionTheme.UpgradeArrow(40).At(-146, 3)).At(0, -178).Out(out pane.UpgradeButton),
                     pane.LayOutButtons().At(0, -252)).Out(out pane.details),
                 CharInfoTooltip.Build().At(0, 104).Out(out pane.charInfoTooltipClass),
@@ -44,5 +45,6 @@ public sealed partial class CharacterDetailInfo
                 Theme.Button.Titled("Skins", Hue.Pink, "CHARACTER_DETAIL_BUTTON_SKIN", OnClickSkin, 182, 66),
                 78, 26, "lobby_badge", "collection_evolve")
             .Out(out skinNotice),
-        Theme.Button.Normal("ResetLevel", "CHARACTER_DETAIL_BUTTON_RESET", OnClickReset, 182, 66).Out(out btnResetCharLevel));
+        Theme.Button.Normal("ResetLevel", "CHARACTER_DETAIL_BUTTON_RESET", OnClickReset, 182, 66)
+            .Out(out btnResetCharLevel));
 }

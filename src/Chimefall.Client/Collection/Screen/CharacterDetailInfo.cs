@@ -64,7 +64,8 @@ public sealed partial class CharacterDetailInfo : Component
         $"{UserCharData.Index},{sourceSkin},{targetSkin}");
 
     private void OnClickUpgrade() =>
-        OpenPopup(COMMON_POPUP_TYPE.ACTION_QUESTION, COMMON_POPUP_CONTENT.CHARACTER_UPGRADE, "CHARACTER_POPUP_UPGRADE_TITLE");
+        OpenPopup(
+            COMMON_POPUP_TYPE.ACTION_QUESTION, COMMON_POPUP_CONTENT.CHARACTER_UPGRADE, "CHARACTER_POPUP_UPGRADE_TITLE");
 
     private void OnClickReset() => OpenPopup(
         COMMON_POPUP_TYPE.ACTION_COMPLETE, COMMON_POPUP_CONTENT.CHARACTER_RESET_LEVEL, "CHARACTER_POPUP_RESET_TITLE");

@@ -51,10 +51,12 @@ public static class CharacterGrowth
             .Any(skin => character.GetSkinCount(skin) >= CharacterSkinData.Find(character.Index, skin)?.MaxCount);
 
         /// <summary>What the worn skin adds to an ability; null when it does not touch that ability.</summary>
-        public int? SkinBonus(int ability) =>
-            CharacterSkinData.Find(character.Index, character.DefaultSkinIndex)?.AbilityUpgradeBaseList[ability] is > 0 and var perCopy
-                ? perCopy * character.GetSkinCount4Ablility(character.DefaultSkinIndex)
-                : null;
+        public int? SkinBonus(int ability)
+        {
+            var skin = character.DefaultSkinIndex;
+            var perCopy = CharacterSkinData.Find(character.Index, skin)?.AbilityUpgradeBaseList[ability];
+            return perCopy > 0 ? perCopy * character.GetSkinCount4Ablility(skin) : null;
+        }
 
         /// <summary>What the player's own level adds to an ability; null when it does not touch that ability.</summary>
         public int? PlayerLevelBonus(int ability) =>

@@ -28,10 +28,12 @@ public static class CollectionTheme
 
     /// <summary>Lays out one row for each ability, from the top down.</summary>
     public static Node AbilityRows(float pitch, Func<int, StatLook, Node> row) =>
-        new Node("Abilities", [.. StatLook.All.Select((ability, index) => row(index, ability))]).With(new Grid(0, pitch, 1));
+        new Node("Abilities", [.. StatLook.All.Select((ability, index) => row(index, ability))])
+            .With(new Grid(0, pitch, 1));
 
     /// <summary>A sunken row that begins with an ability's icon and name.</summary>
-    public static Node AbilityRow(StatLook ability, float width, float height, float nameWidth, params ReadOnlySpan<Node> cells) =>
+    public static Node AbilityRow(
+        StatLook ability, float width, float height, float nameWidth, params ReadOnlySpan<Node> cells) =>
         Theme.Well(width, height,
                 Theme.Image(ability.Icon, height - 12).At(-width / 2 + height / 2 + 2, 0),
                 Theme.Caption(ability.TitleCode, MathF.Round(height * 0.42f), nameWidth, style: Theme.Text.Body)

@@ -1,6 +1,8 @@
 namespace Chimefall.Client.Collection;
 
-/// <summary>The client tests a price before it asks, and takes it off its own copy of the purse once the server has.</summary>
+/// <summary>
+/// The client tests a price before it asks, and takes it off its own copy of the purse once the server has.
+/// </summary>
 public static class GrowthPayments
 {
     public static bool RequireGold(int price) =>

@@ -1,6 +1,8 @@
 namespace Chimefall.Client.Collection;
 
-/// <summary>What some copies of a skin add to the four abilities. An ability that it does not touch is greyed out.</summary>
+/// <summary>
+/// What some copies of a skin add to the four abilities. An ability that it does not touch is greyed out.
+/// </summary>
 public sealed class AbilityBonuses : Component
 {
     private readonly Sprite[] icons = new Sprite[StatLook.All.Count];

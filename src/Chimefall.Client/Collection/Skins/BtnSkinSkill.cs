@@ -13,7 +13,8 @@ public sealed class BtnSkinSkill : Component
     public static Node Build(float size)
     {
         var button = new BtnSkinSkill();
-        return Theme.Button.Bare("Skill", () => button.tooltip?.Toggle(button), size, size, Theme.Image("", size).Out(out button.imgIcon))
+        return Theme.Button.Bare(
+            "Skill", () => button.tooltip?.Toggle(button), size, size, Theme.Image("", size).Out(out button.imgIcon))
             .With(button);
     }
 

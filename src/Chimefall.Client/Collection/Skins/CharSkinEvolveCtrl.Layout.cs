@@ -14,7 +14,8 @@ public sealed partial class CharSkinEvolveCtrl
                 Theme.Well(290, 270,
                     Theme.Caption("CHARACTER_POPUP_SKIN_EVOLVE_BONUS", 23, 260, style: Theme.Text.Body).At(0, 104),
                     AbilityBonuses.Build(50, columns: 1).At(0, -22).Out(out body.bonuses)).At(278, 70),
-                Theme.Button.Confirm("ConfirmEvolve", "", body.OnClickEvolve, 280, 78).At(0, -182).Out(out body.btnConfirm))
+                Theme.Button.Confirm("ConfirmEvolve", "", body.OnClickEvolve, 280, 78)
+                    .At(0, -182).Out(out body.btnConfirm))
             .With(body);
     }
 }

@@ -7,12 +7,14 @@ public sealed partial class CharacterSkinControl
         var body = new CharacterSkinControl();
         var pitch = SkinInventoryItem.Size + new Vector2(10, 16);
         return new Node("SkinList",
-                Theme.List("Skins", 880, pitch.Y + 8, pitch, () => SkinInventoryItem.Build(body.SetSelectedItem), Axis.Horizontal)
+                Theme.List("Skins", 880, pitch.Y + 8, pitch, BuildCell, Axis.Horizontal)
                     .At(0, 18).Out(out body.list),
                 Theme.Caption("CHARACTER_POPUP_SKIN_HINT", 22, 850, style: Theme.Text.Muted).At(0, -174),
                 SkinInfoBalloon.Build().Out(out body.infoBalloon),
                 SkinSkillTooltip.Build().Out(out body.skillTooltip),
                 SelectSkinBalloon.Build().At(142, -50).Out(out body.selectSkinClass))
             .With(body);
+
+        Node BuildCell() => SkinInventoryItem.Build(body.SetSelectedItem);
     }
 }

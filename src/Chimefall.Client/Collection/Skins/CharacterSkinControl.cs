@@ -59,13 +59,16 @@ public sealed partial class CharacterSkinControl : Component
         }
     }
 
-    /// <summary>A skin evolves into the next, except that the last evolving one lets the player choose among the rest.</summary>
+    /// <summary>
+    /// A skin evolves into the next, except that the last evolving one lets the player choose among the rest.
+    /// </summary>
     public void OnClickEvolve()
     {
         var next = pickedSkin + 1;
         HideBalloons();
         if (pickedSkin == CharacterGrowth.LastEvolvingSkin && list.Count - next > 1)
-            selectSkinClass.InitSelectSkinBalloon(character.Index, Enumerable.Range(next, list.Count - next), SelectedEvolveSkin);
+            selectSkinClass.InitSelectSkinBalloon(
+                character.Index, Enumerable.Range(next, list.Count - next), SelectedEvolveSkin);
         else
             SelectedEvolveSkin(next);
     }

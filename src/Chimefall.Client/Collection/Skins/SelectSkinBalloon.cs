@@ -14,7 +14,8 @@ public sealed class SelectSkinBalloon : Component
     {
         var balloon = new SelectSkinBalloon();
         return Theme.Balloon(2 * Pitch + Margin, 284, 0, tailUp: false,
-                Theme.Caption("CHARACTER_POPUP_SKIN_TOOLTIP_TITLE", 24, 2 * CardWidth, style: Theme.Text.Body).At(0, 112),
+                Theme.Caption("CHARACTER_POPUP_SKIN_TOOLTIP_TITLE", 24, 2 * CardWidth, style: Theme.Text.Body)
+                    .At(0, 112),
                 Theme.Line(Pitch).At(0, -18).Out(out balloon.choices))
             .With(new HitArea())
             .With(balloon)
@@ -27,11 +28,14 @@ public sealed class SelectSkinBalloon : Component
         if (Node.ActiveSelf)
             return;
 
-        Node[] buttons = [.. skinIDs.Select(skin => Theme.Button.Bare($"EvolveInto{skin}", () => onChosen(skin), CardWidth, CardHeight,
-            SkinCard.Build(CardWidth, CardHeight).Set<SkinCard>(card => card.Show(charID, skin))))];
+        Node[] buttons = [.. skinIDs.Select(LayOutChoice)];
         choices.With(buttons);
         Node.Get<Sprite>().Width = buttons.Length * Pitch + Margin;
         Node.SetActive(true);
+
+        Node LayOutChoice(int skin) => Theme.Button.Bare(
+            $"EvolveInto{skin}", () => onChosen(skin), CardWidth, CardHeight,
+            SkinCard.Build(CardWidth, CardHeight).Set<SkinCard>(card => card.Show(charID, skin)));
     }
 
     public void Clear()

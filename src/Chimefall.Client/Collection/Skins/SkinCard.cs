@@ -13,7 +13,8 @@ public sealed class SkinCard : Component
         return Theme.Card(Hue.Blue, width, height,
                 Theme.Image("", width).At(0, 16).Out(out card.Portrait),
                 Theme.Image("", 42).At(-width / 2 + 24, height / 2 - 26).Out(out card.Grade),
-                Theme.Label("", MathF.Round(width * 0.05f + 12), width - 16, 48).At(0, -height / 2 + 32).Out(out card.title))
+                Theme.Label("", MathF.Round(width * 0.05f + 12), width - 16, 48)
+                    .At(0, -height / 2 + 32).Out(out card.title))
             .With(card);
     }
 
@@ -31,6 +32,7 @@ public sealed class SkinCard : Component
         Node.Get<Sprite>().SpriteName = Theme.CardSprite(HueOf(skinIndex));
         Portrait.SpriteName = CharacterGrowth.FigureOf(charIndex, skinIndex);
         Grade.SpriteName = CharacterManager.Instance.GetGradeSpriteName(skinIndex);
-        title.SetLiteral(GameManager.Instance.GetCharName(CharacterSkinData.Find(charIndex, skinIndex)?.SkinNameCode ?? ""));
+        title.SetLiteral(
+            GameManager.Instance.GetCharName(CharacterSkinData.Find(charIndex, skinIndex)?.SkinNameCode ?? ""));
     }
 }

@@ -8,7 +8,8 @@ public sealed class SkinInfoBalloon : TimedBalloon
     public static Node Build()
     {
         var balloon = new SkinInfoBalloon();
-        return balloon.Frame(nameof(SkinInfoBalloon), 236, 104, AbilityBonuses.Build(38, columns: 2).At(0, 2).Out(out balloon.bonuses));
+        return balloon.Frame(
+            nameof(SkinInfoBalloon), 236, 104, AbilityBonuses.Build(38, columns: 2).At(0, 2).Out(out balloon.bonuses));
     }
 
     public void InitSkinInfoBalloon(UserCharacter character, int skinIndex, Node cell)

@@ -35,10 +35,12 @@ public sealed class DataTables
     public List<Country> Countries { get; }
 
     /// <summary>The rows of every table in a folder, without the headers.</summary>
-    public static IEnumerable<string[]> ReadFolder(string folder) => ContentFolder.Files(folder, "*.tsv").SelectMany(ReadFile);
+    public static IEnumerable<string[]> ReadFolder(string folder) =>
+        ContentFolder.Files(folder, "*.tsv").SelectMany(ReadFile);
 
     private static IEnumerable<string[]> ReadFile(string path) =>
-        File.ReadLines(ContentFolder.PathOf(path)).Skip(1).Where(line => line.Length > 0).Select(line => line.Split('\t'));
+        File.ReadLines(ContentFolder.PathOf(path))
+            .Skip(1).Where(line => line.Length > 0).Select(line => line.Split('\t'));
 }
 
 public sealed record Country(string FlagName, string TwoLetterCode, string ThreeLetterCode, string Name);

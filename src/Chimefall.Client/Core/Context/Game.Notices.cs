@@ -21,7 +21,8 @@ public sealed partial class Game
     public void OpenSimplePopupByString(string text, bool positive = false)
     {
         NodePoolManager.Despawn(toast?.Node);
-        toast = NodePoolManager.Spawn<CommonSimplePopup>(CommonSimplePopup.Template, GameUtility.GetParent(PopupSide.Center));
+        toast = NodePoolManager.Spawn<CommonSimplePopup>(
+            CommonSimplePopup.Template, GameUtility.GetParent(PopupSide.Center));
         toast.OpenSimplePopup(positive, TextOrItself(text));
         SoundManager.Instance.PlaySound(positive ? "USER_INTERFACE_Get_Score" : "USER_INTERFACE_Error_04");
     }
@@ -39,7 +40,9 @@ public sealed partial class Game
         return false;
     }
 
-    /// <summary>Opens an error popup in place of a small popup that is open. A cancel handler gives it two buttons.</summary>
+    /// <summary>
+    /// Opens an error popup in place of a small popup that is open. A cancel handler gives it two buttons.
+    /// </summary>
     public PopupManager OpenActionErrorPopup(
         string title, string description, Node? parent = null, Action? confirm = null, Action? cancel = null)
     {
@@ -58,7 +61,8 @@ public sealed partial class Game
 
     /// <summary>Shows the wait spinner, unless it is up already.</summary>
     public void ShowIndicator(Node? parent = null) => Indicator ??=
-        NodePoolManager.Spawn<IndicatorControl>(IndicatorControl.Template, parent ?? GameUtility.GetParent(PopupSide.Center));
+        NodePoolManager.Spawn<IndicatorControl>(
+            IndicatorControl.Template, parent ?? GameUtility.GetParent(PopupSide.Center));
 
     public void CloseIndicator() => Indicator?.Close();
 
@@ -79,7 +83,8 @@ public sealed partial class Game
     }
 
     public void OpenRewardToolTip(
-        Node parent, TOOLTIP_PARENT parentType, int stuffIndex, int arenaIndex, Vector2 offset, int remainTime, int listIndex)
+        Node parent, TOOLTIP_PARENT parentType, int stuffIndex, int arenaIndex,
+        Vector2 offset, int remainTime, int listIndex)
     {
         if (!RewardBox.ByStuffArena.ContainsKey(new IntInt(stuffIndex, AccountManager.CurrentUser.ArenaIndex)))
             return;

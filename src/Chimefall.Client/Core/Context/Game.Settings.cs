@@ -124,7 +124,8 @@ public sealed partial class Game
         GameUtility.Prefs_SetValue(WatchCounterKeys[type], ++watchedToday[type]);
     }
 
-    private static bool LoadFlag(string key) => bool.TryParse(GameUtility.Prefs_GetValue(key, "false"), out var on) && on;
+    private static bool LoadFlag(string key) =>
+        bool.TryParse(GameUtility.Prefs_GetValue(key, "false"), out var on) && on;
 
     private static OrderedDictionary<string, float> LoadKickBars()
     {

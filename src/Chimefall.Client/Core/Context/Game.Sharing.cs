@@ -8,8 +8,8 @@ public sealed partial class Game
     private static readonly Dictionary<string, ShareMode> ShareModes = new()
     {
         ["GAMERESULT"] = new("OUTLINK_GAME_SHARE_GAME_RESULT_TITLE", "OUTLINK_GAME_SHARE_GAME_RESULT_DESC"),
-        ["BOSSRESULT"] =
-            new("OUTLINK_GAME_SHARE_BOSS_RESULT_TITLE", "OUTLINK_GAME_SHARE_BOSS_RESULT_DESC", user => user.WinCount_Boss),
+        ["BOSSRESULT"] = new(
+            "OUTLINK_GAME_SHARE_BOSS_RESULT_TITLE", "OUTLINK_GAME_SHARE_BOSS_RESULT_DESC", user => user.WinCount_Boss),
         ["LEVELUP"] = new("OUTLINK_GAME_SHARE_LEVEL_TITLE", "OUTLINK_GAME_SHARE_LEVEL_DESC", user => user.Level),
         ["ARENAUP"] = new("OUTLINK_GAME_SHARE_ARENA_TITLE", "OUTLINK_GAME_SHARE_ARENA_DESC", user => user.ArenaIndex),
         ["MYINFO"] = new("OUTLINK_GAME_SHARE_MYINFO_TITLE", "OUTLINK_GAME_SHARE_MYINFO_DESC"),
@@ -43,7 +43,8 @@ public sealed partial class Game
         try
         {
             var where = sheet.Share(title, text, png) is { } path ? Format("SHARE_PICTURE_SAVED", path) : title;
-            SystemToasts.Show(new SystemToast(GetGameString("SHARE_TEXT_COPIED"), where, "icon_share", ShareToastSeconds));
+            SystemToasts.Show(
+                new SystemToast(GetGameString("SHARE_TEXT_COPIED"), where, "icon_share", ShareToastSeconds));
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {

@@ -75,7 +75,8 @@ public sealed partial class Game
         Math.Max(0, Tables.Countries.FindIndex(country => country.ThreeLetterCode == code));
 
     /// <summary>Of ASCII only letters and digits may be used; every other script is welcome.</summary>
-    public bool ValidateNickname(string name) => name.All(letter => !char.IsAscii(letter) || char.IsAsciiLetterOrDigit(letter));
+    public bool ValidateNickname(string name) =>
+        name.All(letter => !char.IsAscii(letter) || char.IsAsciiLetterOrDigit(letter));
 
     /// <summary>Lets the word filter use the list of that name under "Data/Words".</summary>
     public void AddBadWordSource(string name) =>
@@ -83,7 +84,8 @@ public sealed partial class Game
 
     public void RemoveBadWordSource(string name) => WordFilter.RemoveSource(name);
 
-    public void LoadStageSetting_AI() => DicStageInfo_AI = ReadData<Dictionary<int, Define.StageInfo_AI>>("stagedata_ai");
+    public void LoadStageSetting_AI() =>
+        DicStageInfo_AI = ReadData<Dictionary<int, Define.StageInfo_AI>>("stagedata_ai");
 
     public void LoadAISetting() => ListAIWeightInfo = ReadData<List<Define.AIWeightInfo>>("setting_ai");
 

@@ -31,7 +31,8 @@ public static class VideoRewards
                 Game.CountWatchedVideo(type);
                 break;
             case ADS_REWARD_TYPE.CONTINUE_REVIVE or ADS_REWARD_TYPE.CONTINUE_TIME_EXTENSION:
-                GameStage.Current?.Continue(type == ADS_REWARD_TYPE.CONTINUE_REVIVE ? ContinueByRevive : ContinueByTimeExtension);
+                GameStage.Current?.Continue(
+                    type == ADS_REWARD_TYPE.CONTINUE_REVIVE ? ContinueByRevive : ContinueByTimeExtension);
                 Game.CountWatchedVideo(type);
                 break;
             case ADS_REWARD_TYPE.HEART:

@@ -28,7 +28,9 @@ public sealed partial class Game
 
     public string PushToken { get; private set; } = "";
 
-    /// <summary>Reads back the registration and the stored invitations, and starts listening for notifications.</summary>
+    /// <summary>
+    /// Reads back the registration and the stored invitations, and starts listening for notifications.
+    /// </summary>
     public void StartPushService()
     {
         PushProvider = GameUtility.Prefs_GetValue("PushProvider", "");
@@ -85,7 +87,8 @@ public sealed partial class Game
 
     public void ClearOldGameInvitePush(INVITE_TYPE type)
     {
-        if (RemoveInvitations(type, entry => entry.InviteCode == 0 || Time.Now - entry.ReceiveTime >= InvitationLifetime))
+        var expiry = Time.Now - InvitationLifetime;
+        if (RemoveInvitations(type, entry => entry.InviteCode == 0 || entry.ReceiveTime <= expiry))
             SaveGameInvitePush();
     }
 
@@ -118,8 +121,9 @@ public sealed partial class Game
     /// <summary>Null unless the push is an invitation whose custom data reads "sender;kind;region".</summary>
     private static GameRoomData? ReadInvitation(ReceivedNotification notification)
     {
+        var pieces = notification.UserData?.GetValueOrDefault("customData")?.Split(';');
         if (notification.Id is not (ClanChatPushId or >= LowestRoomNumber and <= HighestRoomNumber)
-            || notification.UserData?.GetValueOrDefault("customData")?.Split(';') is not [var sender, var kind, var region, ..]
+            || pieces is not [var sender, var kind, var region, ..]
             || !int.TryParse(kind, CultureInfo.InvariantCulture, out var type)
             || type is < 0 or >= (int)INVITE_TYPE.MAX
             || !int.TryParse(region, CultureInfo.InvariantCulture, out var regionCode))

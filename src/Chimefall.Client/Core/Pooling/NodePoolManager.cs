@@ -5,7 +5,9 @@ public sealed class NodePoolManager : LiveInstance<NodePoolManager>
 {
     private readonly Dictionary<string, NodePool> poolTable = [];
 
-    /// <summary>Borrows a copy of a template and shows it. Under a parent its scale is reset, but not its place.</summary>
+    /// <summary>
+    /// Borrows a copy of a template and shows it. Under a parent its scale is reset, but not its place.
+    /// </summary>
     public static Node Spawn(string name, Node? parent = null)
     {
         var node = GetPool(name).GetObject();

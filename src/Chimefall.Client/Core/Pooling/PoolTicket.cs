@@ -9,7 +9,9 @@ public sealed class PoolTicket(NodePool pool) : Component
 
     public void Despawn() => pool.ReleaseObject(this);
 
-    /// <summary>Replaces an earlier delay. It lapses when the node is hidden, so it never hits the next borrower.</summary>
+    /// <summary>
+    /// Replaces an earlier delay. It lapses when the node is hidden, so it never hits the next borrower.
+    /// </summary>
     public void DespawnAfterTime(float seconds) => RestartRoutine(ref timedReturn, CoDespawn(seconds));
 
     private IEnumerator<Wait> CoDespawn(float seconds)

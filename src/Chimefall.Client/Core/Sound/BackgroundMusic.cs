@@ -31,8 +31,10 @@ public sealed class BackgroundMusic : LiveInstance<BackgroundMusic>
     }
 
     /// <summary>The battle piece follows from the room's creation time, so that all in a room hear the same.</summary>
-    public static string BattleMusicFor(string roomCreationTime) => BattleMusic[
-        ulong.TryParse(roomCreationTime, CultureInfo.InvariantCulture, out var time) ? time % (ulong)BattleMusic.Length : 0];
+    public static string BattleMusicFor(string roomCreationTime) =>
+        ulong.TryParse(roomCreationTime, CultureInfo.InvariantCulture, out var time)
+            ? BattleMusic[time % (ulong)BattleMusic.Length]
+            : BattleMusic[0];
 
     public void InitBGM(bool inGame) => bgm.Clip = AudioLibrary.Get(
         inGame ? BattleMusicFor(RoomClient.Instance.Room?.Properties.GetText("ct") ?? "") : LobbyMusic);

@@ -26,14 +26,18 @@ public sealed class LobbyStage : SceneSingleton<LobbyStage>
     {
         base.OnCreate();
         foreach (var (id, days) in Reminders)
-            Schedule(id, Time.Now.AddDays(days), "NOTIFICATION_LONG_TERM_UNUSED_TITLE", "NOTIFICATION_LONG_TERM_UNUSED_DESC");
+            Schedule(id, Time.Now.AddDays(days), "NOTIFICATION_LONG_TERM_UNUSED");
 
         if (GameUtility.IsOpenPvP)
-            Schedule(NotificationId.BattleHours, GameUtility.NextPVPOpening(), "NOTIFICATION_PVP_OPEN_TITLE", "NOTIFICATION_PVP_OPEN_DESC");
+            Schedule(NotificationId.BattleHours, GameUtility.NextPVPOpening(), "NOTIFICATION_PVP_OPEN");
         else
             Notifications.Cancel(NotificationId.BattleHours);
     }
 
-    private static void Schedule(int id, DateTime when, string titleCode, string textCode) => Notifications.Schedule(
-        id, when, GameManager.Instance.GetGameString(titleCode), GameManager.Instance.GetGameString(textCode));
+    private static void Schedule(int id, DateTime when, string codeStem)
+    {
+        var game = GameManager.Instance;
+        Notifications.Schedule(
+            id, when, game.GetGameString($"{codeStem}_TITLE"), game.GetGameString($"{codeStem}_DESC"));
+    }
 }

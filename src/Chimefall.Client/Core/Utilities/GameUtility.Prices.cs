@@ -3,7 +3,8 @@ namespace Chimefall.Client.Core;
 // Captions of price buttons. A price that the player cannot pay is shown in a warning colour.
 public static partial class GameUtility
 {
-    public static string GoldPrice(long price) => PriceCaption("COMMON_FONT_GOLD", price, AccountManager.CurrentUser.Gold);
+    public static string GoldPrice(long price) =>
+        PriceCaption("COMMON_FONT_GOLD", price, AccountManager.CurrentUser.Gold);
 
     public static string PuzzlePrice(long price) =>
         PriceCaption("COMMON_FONT_PUZZLE", price, AccountManager.CurrentUser.Puzzle);
@@ -12,7 +13,9 @@ public static partial class GameUtility
     public static string GoldCaption(int price, string affordableCode, string tooDearCode) =>
         GameManager.Instance.Format(AccountManager.CurrentUser.Gold < price ? tooDearCode : affordableCode, price);
 
-    /// <summary>Enables or disables a button whose title holds a price, and pales the title when gold is short.</summary>
+    /// <summary>
+    /// Enables or disables a button whose title holds a price, and pales the title when gold is short.
+    /// </summary>
     public static void SetPriceButton(UIButtonExtend button, bool isEnabled, int price)
     {
         button.isEnabled = isEnabled;

@@ -1,6 +1,8 @@
 namespace Chimefall.Client.Core;
 
-/// <summary>The languages a device can report. The number is stored under "LanguageIndex", so the order is fixed.</summary>
+/// <summary>
+/// The languages a device can report. The number is stored under "LanguageIndex", so the order is fixed.
+/// </summary>
 public enum SystemLanguage
 {
     Afrikaans,

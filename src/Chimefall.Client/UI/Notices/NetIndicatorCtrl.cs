@@ -1,6 +1,8 @@
 namespace Chimefall.Client.UI;
 
-/// <summary>Keeps clicks away from a scene while the server is awaited, and shows a small spinner when that lasts.</summary>
+/// <summary>
+/// Keeps clicks away from a scene while the server is awaited, and shows a small spinner when that lasts.
+/// </summary>
 public sealed class NetIndicatorCtrl : LiveInstance<NetIndicatorCtrl>
 {
     private const float PatienceSeconds = 1f;
@@ -13,7 +15,8 @@ public sealed class NetIndicatorCtrl : LiveInstance<NetIndicatorCtrl>
     public static Node Build()
     {
         var control = new NetIndicatorCtrl();
-        var root = new Node("NetIndicator", Theme.Sheet(128, 128, Theme.Spinner()).FadesIn().Hidden().Out(out control.objIndicator))
+        var root = new Node(
+            "NetIndicator", Theme.Sheet(128, 128, Theme.Spinner()).FadesIn().Hidden().Out(out control.objIndicator))
             .With(new Panel { Depth = Depth.Indicator })
             .With(HitArea.Everywhere(), out control.collider4Block)
             .With(control);

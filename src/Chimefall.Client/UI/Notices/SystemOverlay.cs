@@ -92,7 +92,8 @@ public sealed class SystemOverlay : Component
     private IEnumerator<Wait> CoShowBanner(SystemToast toast)
     {
         var node = LayOutBanner(toast).Named("SystemToast");
-        var slide = node.Add(new TweenPosition(new Vector2(0, BannerHeight), new Vector2(0, -BannerHeight * 0.6f), SlideSeconds));
+        var slide = node.Add(
+            new TweenPosition(new Vector2(0, BannerHeight), new Vector2(0, -BannerHeight * 0.6f), SlideSeconds));
         node.SetParent(top);
         slide.Restart();
         yield return Wait.Seconds(toast.Seconds);

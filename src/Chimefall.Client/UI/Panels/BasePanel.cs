@@ -114,7 +114,8 @@ public abstract class BasePanel<T> : LiveInstance<T> where T : BasePanel<T>
     }
 
     private List<Tween> CollectTweens(int group) =>
-        [.. FrameTweener.SelectMany(frame => Tween.InGroup(frame, group)).OrderByDescending(tween => tween.Delay + tween.Duration)];
+        [.. FrameTweener.SelectMany(frame => Tween.InGroup(frame, group))
+            .OrderByDescending(tween => tween.Delay + tween.Duration)];
 
     private void BeginOpening(bool playSound)
     {

@@ -192,7 +192,9 @@ public sealed partial class PopupManager
         SetCloseDelegate(ContinueClass.OnClickCancel);
     }
 
-    /// <summary>Shows a price button, and beside it a free video when there is a handler. Neither closes the popup.</summary>
+    /// <summary>
+    /// Shows a price button, and beside it a free video when there is a handler. Neither closes the popup.
+    /// </summary>
     public void OfferFor(string price, Action pay, Action? watchVideo)
     {
         ShowButtonRow(watchVideo is null ? OneButtonSet : TwoButtonSet2);

@@ -42,7 +42,8 @@ public sealed partial class PopupManager
         input.DigitsOnly = true;
         ShowButtonRow(OneButtonSet);
         OneButton.SetButtonString(Game.GetGameString("PLAY_POPUP_BUTTON_ENTRY"));
-        ShowInput("POPUP_ROOM_NUMBER_PLACEHOLDER", OneButton, text => text.Trim(), text => text.Length == RoomNumberLength);
+        ShowInput(
+            "POPUP_ROOM_NUMBER_PLACEHOLDER", OneButton, text => text.Trim(), text => text.Length == RoomNumberLength);
     }
 
     private void BuildNicknameInput()
@@ -75,8 +76,11 @@ public sealed partial class PopupManager
 
     private static string WithoutBlanks(string text) => string.Concat(text.Where(letter => !char.IsWhiteSpace(letter)));
 
-    /// <summary>Shows the field. Every change is tidied and decides whether the button, and Done, will confirm.</summary>
-    private void ShowInput(string placeholderCode, UIButtonExtend button, Func<string, string> tidy, Predicate<string> accepts)
+    /// <summary>
+    /// Shows the field. Every change is tidied and decides whether the button, and Done, will confirm.
+    /// </summary>
+    private void ShowInput(
+        string placeholderCode, UIButtonExtend button, Func<string, string> tidy, Predicate<string> accepts)
     {
         input.Node.SetActive(true);
         ShowPlaceholder(placeholderCode, isRefusal: false);

@@ -81,7 +81,8 @@ public sealed partial class PopupManager
             Row(ConfirmButton(RowButtonWidth + 100).Out(out OneButtonExtend)).Out(out OneButtonExtendSet),
             Row(
                 ConfirmButton(RowButtonWidth).Out(out TwoButtonList[0]),
-                Theme.Button.Cancel("Cancel", "", OnClickClose, RowButtonWidth).Out(out TwoButtonList[1])).Out(out TwoButtonSet),
+                Theme.Button.Cancel("Cancel", "", OnClickClose, RowButtonWidth).Out(out TwoButtonList[1]))
+                    .Out(out TwoButtonSet),
             Row(
                 ConfirmButton(RowButtonWidth).Out(out TwoButtonList2[0]),
                 Theme.Button.Normal("Function", "", OnClickFunction, RowButtonWidth).Out(out TwoButtonList2[1]))
@@ -99,7 +100,8 @@ public sealed partial class PopupManager
             .Hidden());
 
     private void AddShareButton() => ScalerObj.With(
-        Theme.Button.Icon("Share", Hue.Blue, "icon_share", OnClickShare, 56).At(FrameSize.X / 2 - 98, FrameSize.Y / 2 - 38));
+        Theme.Button.Icon("Share", Hue.Blue, "icon_share", OnClickShare, 56)
+            .At(FrameSize.X / 2 - 98, FrameSize.Y / 2 - 38));
 
     private void StyleTitle() => Title.Style = (type, content) switch
     {

@@ -28,7 +28,9 @@ public sealed partial class PopupManager : Component
 
     public bool IsClosing { get; private set; }
 
-    /// <summary>While set, the end of the opening builds nothing; the screen calls <see cref="SetPopupContent"/>.</summary>
+    /// <summary>
+    /// While set, the end of the opening builds nothing; the screen calls <see cref="SetPopupContent"/>.
+    /// </summary>
     public bool IsWaitApiRequest { get; set; }
 
     /// <summary>A reveal fills the screen by itself, without the frame.</summary>
@@ -144,7 +146,8 @@ public sealed partial class PopupManager : Component
         button.isEnabled = enabled;
     }
 
-    public void SetTwoButtonText(string confirmText, string cancelText) => SetTitles(TwoButtonList, confirmText, cancelText);
+    public void SetTwoButtonText(string confirmText, string cancelText) =>
+        SetTitles(TwoButtonList, confirmText, cancelText);
 
     public void SetTwoButtonText2(string confirmText, string functionText) =>
         SetTitles(TwoButtonList2, confirmText, functionText);

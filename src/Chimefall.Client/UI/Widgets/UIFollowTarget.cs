@@ -1,6 +1,8 @@
 namespace Chimefall.Client.UI;
 
-/// <summary>Keeps a widget over an object of the battle world, and hides its children while that is off screen.</summary>
+/// <summary>
+/// Keeps a widget over an object of the battle world, and hides its children while that is off screen.
+/// </summary>
 public sealed class UIFollowTarget : Component
 {
     private bool? wasVisible;
