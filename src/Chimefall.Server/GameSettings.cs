@@ -1,6 +1,8 @@
 namespace Chimefall.Server;
 
-/// <summary>What an operator may change: the "Game" section of server.json, or variables such as Game__EnablePvp.</summary>
+/// <summary>
+/// What an operator may change: the "Game" section of server.json, or variables such as Game__EnablePvp.
+/// </summary>
 public sealed record GameSettings
 {
     public DateTimeOffset MaintenanceBegin { get; init; } = DateTimeOffset.UnixEpoch;

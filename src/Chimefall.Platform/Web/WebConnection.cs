@@ -32,7 +32,9 @@ public sealed class WebConnection : IDisposable
 
     private bool IsLoopback => Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.IsLoopback;
 
-    /// <summary>Whether secrets may travel to an address: over TLS, within this machine, or by the player's leave.</summary>
+    /// <summary>
+    /// Whether secrets may travel to an address: over TLS, within this machine, or by the player's leave.
+    /// </summary>
     public static bool IsPermitted(Uri uri, bool allowHttp) =>
         uri.Scheme == Uri.UriSchemeHttps || (uri.Scheme == Uri.UriSchemeHttp && (allowHttp || uri.IsLoopback));
 

@@ -1,6 +1,8 @@
 namespace Chimefall.Server.Accounts;
 
-/// <summary>The signed-in player's hearts, brought up to the time of the request. The client keeps the same count.</summary>
+/// <summary>
+/// The signed-in player's hearts, brought up to the time of the request. The client keeps the same count.
+/// </summary>
 public sealed class HeartMeter
 {
     private const int SecondsPerHour = 3600;

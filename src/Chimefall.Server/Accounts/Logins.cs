@@ -10,7 +10,8 @@ internal static class Logins
     public static User? FindUser(Call call)
     {
         var settings = call.Service<GameSettings>();
-        if (call.Now > settings.MaintenanceBegin.ToUnixTimeSeconds() && call.Now < settings.MaintenanceEnd.ToUnixTimeSeconds())
+        if (call.Now > settings.MaintenanceBegin.ToUnixTimeSeconds()
+            && call.Now < settings.MaintenanceEnd.ToUnixTimeSeconds())
             throw new Refusal(StatusCodes.Status503ServiceUnavailable, "MAINTENANCE");
 
         return call.Users.Find(FindUserId(call.Db, RequireHash(call)));

@@ -46,7 +46,8 @@ internal static class UserReplies
 
         var reply = Profile(call, user);
         reply["Deck"] = deck;
-        reply["DeckCharacter"] = string.Join(',', members.Select(member => $"{member.Index}|{member.Skin}|{member.Level}"));
+        reply["DeckCharacter"] =
+            string.Join(',', members.Select(member => $"{member.Index}|{member.Skin}|{member.Level}"));
         reply["IsOnline"] = User.IsOnline(user.LastSeen, call.Now);
         reply["IsFriend"] = FriendEndpoints.AreFriends(call, user.Id);
         return reply;
@@ -84,6 +85,7 @@ internal static class UserReplies
         ["FriendCnt"] = call.Db.ExecuteScalar<int>("SELECT COUNT(*) FROM Friends WHERE UserId = @Id", new { user.Id }),
         ["MaxFriendCnt"] = user.MaxFriends,
         ["GuildIdx"] = user.ClanId,
-        ["GuildName"] = call.Db.ExecuteScalar<string>("SELECT Name FROM Clans WHERE Id = @ClanId", new { user.ClanId }) ?? "",
+        ["GuildName"] = call.Db.ExecuteScalar<string>("SELECT Name FROM Clans WHERE Id = @ClanId", new { user.ClanId })
+            ?? "",
     };
 }

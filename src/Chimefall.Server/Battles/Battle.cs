@@ -14,7 +14,9 @@ public enum BattleMode
 
 public enum BattleResult { Left = -1, Defeat, Draw, Victory }
 
-/// <summary>One player's part in a battle: a row of Battles. A player's latest is the only one that can be open.</summary>
+/// <summary>
+/// One player's part in a battle: a row of Battles. A player's latest is the only one that can be open.
+/// </summary>
 public sealed record Battle
 {
     public long Id { get; init; }

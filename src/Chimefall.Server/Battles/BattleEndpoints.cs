@@ -71,7 +71,8 @@ internal static class BattleEndpoints
             return Reply.JsonText(battle.Reply);
 
         var reply = BattleRewards.Pay(call, battle, result).ToJsonString();
-        QuestBook.AsDealt(call).CountBattle(battle.StartedAt, battle.AwardsVictories && result == BattleResult.Victory, progress);
+        QuestBook.AsDealt(call)
+            .CountBattle(battle.StartedAt, battle.AwardsVictories && result == BattleResult.Victory, progress);
         if (result == BattleResult.Victory)
             ClanQuestEndpoints.CountVictory(call, battle);
         call.Db.Execute("UPDATE Battles SET Reply = @reply WHERE Id = @Id", new { battle.Id, reply });

@@ -1,12 +1,9 @@
+using static Chimefall.Server.Characters.RosterCharacter;
+
 namespace Chimefall.Server.Characters;
 
 internal static class CharacterEndpoints
 {
-    private const int EvolutionCopies = 5;
-
-    /// <summary>This skin evolves into any higher one; those above it do not evolve.</summary>
-    private const int LastEvolvingSkin = 3;
-
     private const int EmoticonSlots = 5;
 
     public static void Map(Api api)

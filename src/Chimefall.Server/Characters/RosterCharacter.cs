@@ -3,6 +3,11 @@ namespace Chimefall.Server.Characters;
 /// <summary>What one player has of one character.</summary>
 internal sealed class RosterCharacter(CharacterRow row)
 {
+    public const int EvolutionCopies = 5;
+
+    /// <summary>This skin evolves into any higher one; those above it do not evolve.</summary>
+    public const int LastEvolvingSkin = 3;
+
     private const int AbilityCount = 4;
 
     /// <summary>A skin's count is sent in five digits.</summary>
@@ -31,6 +36,8 @@ internal sealed class RosterCharacter(CharacterRow row)
     public int[] SkinCounts { get; set; } = [1, .. new int[row.SkinCount - 1]];
 
     public bool IsOwned => Level > 1 || Copies > 0;
+
+    public bool CanEvolve => SkinCounts.Take(LastEvolvingSkin + 1).Any(count => count >= EvolutionCopies);
 
     public string SkinCountText => string.Concat(SkinCounts.Select(count => count.ToString("D5")));
 

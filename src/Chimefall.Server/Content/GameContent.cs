@@ -37,7 +37,8 @@ public sealed class GameContent
         Characters = Map("char", "char", ReadCharacter);
         Goods = Map("goods", "goods", ReadGoods);
         StoreProducts = Map("store_goods", "goods", row => row["product"]);
-        BoxKinds = Map("lamp_kind", "box", row => new BoxKindRow(row.Int("box"), row.Int("weight"), Between(row, "grade")));
+        BoxKinds =
+            Map("lamp_kind", "box", row => new BoxKindRow(row.Int("box"), row.Int("weight"), Between(row, "grade")));
         Boxes = tables["lamp"].ToDictionary(row => (row.Int("box"), row.Int("arena")), ReadBox);
         Quests = [.. tables["quest"].Select(ReadQuest)];
     }

@@ -37,5 +37,7 @@ public sealed record BoxKindRow(int Stuff, int BattleWeight, Interval SkinGrades
 /// <summary>A kind of box in one arena.</summary>
 public sealed record BoxRow(int UnlockHours, (int Stuff, Interval Count)[] Contents);
 
-/// <summary>A quest that can be dealt. Its points go to the gauge of its page; Versus marks those that need others.</summary>
+/// <summary>
+/// A quest that can be dealt. Its points go to the gauge of its page; Versus marks those that need others.
+/// </summary>
 public sealed record QuestRow(QuestType Type, int Task, int Goal, Reward Reward, int Points, bool Versus, string Text);

@@ -26,8 +26,14 @@ public sealed record Letter
     public int Count { get; init; }
     public long ExpiresAt { get; init; }
 
-    public static Letter Gift(User receiver, string content, Reward reward) =>
-        new() { UserId = receiver.Id, Type = LetterType.Gift, Content = content, Stuff = reward.Stuff, Count = reward.Count };
+    public static Letter Gift(User receiver, string content, Reward reward) => new()
+    {
+        UserId = receiver.Id,
+        Type = LetterType.Gift,
+        Content = content,
+        Stuff = reward.Stuff,
+        Count = reward.Count,
+    };
 
     public Letter From(User sender) => this with { SenderId = sender.Id, SenderName = sender.Name };
 }

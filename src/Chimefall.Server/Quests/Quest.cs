@@ -8,6 +8,8 @@ internal sealed record Quest
     /// <summary>The tasks from this one on are done in the lobby; those below, in battle.</summary>
     public const int FirstLobbyTask = 41;
 
+    public const int EvolveTask = 41;
+
     public long UserId { get; init; }
     public QuestType Type { get; init; }
 

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Chimefall.Server.Characters;
 
 namespace Chimefall.Server.Quests;
 
@@ -19,7 +20,8 @@ internal sealed class QuestBook
     private QuestBook(Call call)
     {
         this.call = call;
-        quests = [.. call.Db.Query<Quest>("SELECT * FROM Quests WHERE UserId = @Id ORDER BY Type, Seq", new { call.User.Id })];
+        quests = [.. call.Db.Query<Quest>(
+            "SELECT * FROM Quests WHERE UserId = @Id ORDER BY Type, Seq", new { call.User.Id })];
     }
 
     public int ClaimableCount => quests.Count(CanClaim);
@@ -129,8 +131,9 @@ internal sealed class QuestBook
     {
         var held = quests.Where(quest => quest.Type == QuestType.Generic).Select(RowOf).ToList();
         var mayBeVersus = call.Service<GameSettings>().EnablePvp && !held.Any(row => row.Versus);
-        var candidates = call.Content.Quests
-            .Where(row => row.Type == QuestType.Generic && !held.Contains(row) && (mayBeVersus || !row.Versus));
+        var canEvolve = new Roster(call, call.User).All.Any(character => character.CanEvolve);
+        var candidates = call.Content.Quests.Except(held).Where(row =>
+            row.Type == QuestType.Generic && (mayBeVersus || !row.Versus) && (canEvolve || row.Task != Quest.EvolveTask));
         return call.Random.Pick(candidates, _ => 1).Task;
     }
 

@@ -23,7 +23,8 @@ internal static class BoxEndpoints
         if (type == OpenType.Unlock)
         {
             Refusal.Unless(box.OpensAt is null, "ALREADY_UNLOCKED");
-            Refusal.Unless(!boxes.Any(other => other.SecondsLeft(call.Now) > Countdown.GraceSeconds), "ANOTHER_UNLOCKING");
+            Refusal.Unless(
+                !boxes.Any(other => other.SecondsLeft(call.Now) > Countdown.GraceSeconds), "ANOTHER_UNLOCKING");
             call.Db.Execute(
                 "UPDATE Boxes SET OpensAt = @opensAt WHERE UserId = @Id AND Slot = @slot",
                 new { call.User.Id, slot, opensAt = call.Now + wait });

@@ -29,7 +29,8 @@ internal static class BoxSlots
             return null;
 
         var stuff = call.Random.Pick(call.Content.BoxKinds.Values, kind => kind.BattleWeight).Stuff;
-        call.Db.Execute("INSERT INTO Boxes (UserId, Slot, Stuff) VALUES (@Id, @slot, @stuff)", new { call.User.Id, slot, stuff });
+        call.Db.Execute(
+            "INSERT INTO Boxes (UserId, Slot, Stuff) VALUES (@Id, @slot, @stuff)", new { call.User.Id, slot, stuff });
         return stuff;
     }
 }

@@ -66,7 +66,8 @@ internal static class ShopEndpoints
     private static void SendGift(Call call, GoodsRow goods)
     {
         // A 404 leaves the store's transaction open, so the money is not lost.
-        var receiver = call.Users.FindByName(call.OptionalText("targetUserName") ?? "") ?? throw Refusal.NotFound("NO_USER");
+        var receiver = call.Users.FindByName(call.OptionalText("targetUserName") ?? "")
+            ?? throw Refusal.NotFound("NO_USER");
         foreach (var reward in goods.Contents)
             Mailbox.Send(call, Letter.Gift(receiver, "MAIL0101", reward).From(call.User));
     }

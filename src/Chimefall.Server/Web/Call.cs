@@ -47,7 +47,8 @@ public sealed class Call
 
     /// <summary>A value of the route, the form or the query; null when there is none.</summary>
     public string? OptionalText(string name) =>
-        Http.Request.RouteValues[name] as string ?? form[name].FirstOrDefault() ?? Http.Request.Query[name].FirstOrDefault();
+        Http.Request.RouteValues[name] as string ?? form[name].FirstOrDefault()
+            ?? Http.Request.Query[name].FirstOrDefault();
 
     public string Text(string name) => OptionalText(name) ?? throw BadField(name);
 

@@ -23,7 +23,8 @@ public sealed class ApiManagerTests
 
         Assert.Equal([true, false, true], Seen.Select(request => request.Headers.Contains("X-SESSION-UPDATE")));
         Assert.Equal([false, true, true], Seen.Select(request => request.Headers.Contains("X-SOCIAL-ID")));
-        Assert.Matches(@"^uuid=secret;ver=[\d.]+;ts=\d{10};seq=3;$", Seen[2].Headers.GetValues("X-Amzn-Trace-Id").Single());
+        Assert.Matches(@"^uuid=secret;ver=[\d.]+;ts=\d{10};seq=3;$", Seen[2].Headers.GetValues("X-Amzn-Trace-Id")
+            .Single());
     });
 
     [Fact]
@@ -94,11 +95,13 @@ public sealed class ApiManagerTests
 
         public (int Status, string ContentType)? Fixed { get; set; }
 
-        protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+        protected override async Task<HttpResponseMessage> SendAsync(
+            HttpRequestMessage request, CancellationToken cancellationToken)
         {
             Seen.Add(request);
             if (Fixed is var (status, contentType))
-                return new HttpResponseMessage((HttpStatusCode)status) { Content = new StringContent("{}", Encoding.UTF8, contentType) };
+                return new HttpResponseMessage((HttpStatusCode)status) { Content =
+                    new StringContent("{}", Encoding.UTF8, contentType) };
 
             var body = request.Content is null ? "" : await request.Content.ReadAsStringAsync(cancellationToken);
             return new HttpResponseMessage { Content = new StringContent($"{request.RequestUri!.AbsolutePath} {body}") };

@@ -12,7 +12,8 @@ public sealed class RecordTests
     public void Bad_lines_are_skipped_and_empty_ones_still_count()
     {
         const string Quest = "4\t1\t3\t0\t2\t0\t0\t1\t100\t\t0\t10\t\tT\tD\t31";
-        var quests = ServerLines.Read($"{Quest}\n\n4\t2\n{Quest.Replace("100", "lots")}\n{Quest}\n", UserDailyQuest.ConvertFromString_User);
+        var quests = ServerLines.Read(
+            $"{Quest}\n\n4\t2\n{Quest.Replace("100", "lots")}\n{Quest}\n", UserDailyQuest.ConvertFromString_User);
         Assert.Equal([0, 4], quests.Select(quest => quest.Idx));
     }
 
@@ -35,7 +36,8 @@ public sealed class RecordTests
         Assert.False(user.LoadFromJsonToFriend(JsonTree.Parse($$"""{{{Profile}},"Deck":"1","DeckCharacter":"1|0"}""")));
         Assert.Equal("Luna", user.Name);
 
-        Assert.True(user.LoadFromJsonToFriend(JsonTree.Parse($$"""{{{Profile}},"Deck":"1","DeckCharacter":"1|0|4,1|2|9,0|0|0"}""")));
+        Assert.True(user.LoadFromJsonToFriend(
+            JsonTree.Parse($$"""{{{Profile}},"Deck":"1","DeckCharacter":"1|0|4,1|2|9,0|0|0"}""")));
         Assert.Equal(9007199254740993, user.Idx);
         Assert.Equal([1, 0, -1, -2, -3], user.OtherPlayerCharDic.Keys);
         Assert.Equal(4, user.OtherPlayerCharDic[1].Level);
@@ -44,8 +46,10 @@ public sealed class RecordTests
     [Fact]
     public void A_second_login_keeps_some_tables_and_replaces_others() => BareGame.Run(_ =>
     {
-        ServerTables.Parse("arena\t1\t0\t5\narena\t2\t100\t6\nunlock_emoticon\t4\t10\nunlock_deck\t2\t1\nupgrade\t1\t2\t3\n\n ");
-        ServerTables.Parse("arena\t2\t100\t99\narena\t3\t300\t7\narena\tx\t1\t1\nunlock_emoticon\t4\t12\nunlock_deck\t1\t1,,5,");
+        ServerTables.Parse(
+            "arena\t1\t0\t5\narena\t2\t100\t6\nunlock_emoticon\t4\t10\nunlock_deck\t2\t1\nupgrade\t1\t2\t3\n\n ");
+        ServerTables.Parse(
+            "arena\t2\t100\t99\narena\t3\t300\t7\narena\tx\t1\t1\nunlock_emoticon\t4\t12\nunlock_deck\t1\t1,,5,");
 
         Assert.Equal(6, ArenaData.ByLevel[2].Gold);
         Assert.Equal([0, 1, 2, 3, 3], new[] { -1, 99, 100, 300, 9999 }.Select(ArenaData.GetArenaIndex));
@@ -62,8 +66,10 @@ public sealed class RecordTests
             """)!;
 
         Assert.Equal([true, false, false, true], new[] { "1.2.3", "1.3.0", "1.1.9", "0.9.1" }.Select(check.Accepts));
-        Assert.Equal([false, true, false], new[] { 100, 101, 200 }.Select(at => check.IsInMaintenance(DateTime.UnixEpoch.AddSeconds(at))));
-        Assert.Equal([true, false, false], new[] { "KOR", "US", "??" }.Select(GameCheck.CountryOf).Select(check.OpensPvpIn));
+        Assert.Equal([false, true, false],
+            new[] { 100, 101, 200 }.Select(at => check.IsInMaintenance(DateTime.UnixEpoch.AddSeconds(at))));
+        Assert.Equal([true, false, false], new[] { "KOR", "US", "??" }.Select(GameCheck.CountryOf)
+            .Select(check.OpensPvpIn));
     });
 
     [Fact]

@@ -10,7 +10,8 @@ public sealed class StoreTests
     public void Achievements_are_sent_counted_and_applied_once()
     {
         var store = new QueManager();
-        store.SetQuestList([Quest(QUEST_TYPE.VICTORY, 1, 0, 2), Quest(QUEST_TYPE.GENERIC, 1, Stages, 0), Quest(QUEST_TYPE.GENERIC, 2, Wins, 2)]);
+        store.SetQuestList([Quest(QUEST_TYPE.VICTORY, 1, 0, 2), Quest(QUEST_TYPE.GENERIC, 1, Stages, 0),
+            Quest(QUEST_TYPE.GENERIC, 2, Wins, 2)]);
         store.AchieveQuest(QUEST_TYPE.GENERIC, Stages, 1);
         store.AchieveQuest(QUEST_TYPE.GENERIC, Wins, 1);
         store.AchieveQuest(QUEST_TYPE.VICTORY, 0, 1);
@@ -61,7 +62,8 @@ public sealed class StoreTests
 
         store.SetCharacterInfo(new UserCharacter { Index = 1, Level = 7 });
         store.AddCharacterCount(1, 4);
-        Assert.All([store.GetDeckList(0)[3], store.GetDeckList(1)[0]], member => Assert.Equal((7, 4L), (member.Level, member.CharCnt)));
+        Assert.All([store.GetDeckList(0)[3], store.GetDeckList(1)[0]], member =>
+            Assert.Equal((7, 4L), (member.Level, member.CharCnt)));
         Assert.DoesNotContain(3, Enumerable.Range(0, 50).Select(_ => store.GetRandomSelect().Index));
     });
 

@@ -1,5 +1,8 @@
 using System.Net;
+using System.Net.Security;
 using System.Net.Sockets;
+using System.Security.Cryptography;
+using System.Security.Cryptography.X509Certificates;
 using System.Text;
 using Chimefall.Platform.Web;
 
@@ -36,6 +39,20 @@ public sealed class WebConnectionTests : IDisposable
     }
 
     [Fact]
+    public async Task A_certificate_that_nobody_vouches_for_is_refused()
+    {
+        using var key = ECDsa.Create(ECCurve.NamedCurves.nistP256);
+        using var certificate = new CertificateRequest("CN=127.0.0.1", key, HashAlgorithmName.SHA256)
+            .CreateSelfSigned(DateTimeOffset.UtcNow.AddDays(-1), DateTimeOffset.UtcNow.AddDays(1));
+        using var connection = new WebConnection($"https://{listener.LocalEndpoint}");
+        var sending = connection.SendAsync("/");
+
+        await using var stream = new SslStream(new NetworkStream(await listener.AcceptSocketAsync(), ownsSocket: true));
+        await Task.WhenAny(stream.AuthenticateAsServerAsync(certificate), sending);
+        Assert.Contains("SSL", (await sending).Error);
+    }
+
+    [Fact]
     public async Task A_silent_server_times_out()
     {
         using var connection = new WebConnection(Address, timeout: TimeSpan.FromMilliseconds(50));
@@ -56,7 +73,8 @@ public sealed class WebConnectionTests : IDisposable
 
     private sealed class AlwaysOk : HttpMessageHandler
     {
-        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken) =>
+        protected override Task<HttpResponseMessage> SendAsync(
+            HttpRequestMessage request, CancellationToken cancellationToken) =>
             Task.FromResult(new HttpResponseMessage());
     }
 }

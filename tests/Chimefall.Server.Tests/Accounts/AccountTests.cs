@@ -34,13 +34,15 @@ public sealed class AccountTests : ServerTest
             ("a\u200Bb", 400), ("xShitx", 400), ("MAPLE", 409), (new string('a', 20), 201), ("단풍", 201),
         ];
         foreach (var (name, status) in cases)
-            Assert.Equal((name, status), (name, (await NewDevice().Post("/api/user/create", "userName=" + Uri.EscapeDataString(name))).Status));
+            Assert.Equal((name, status),
+                (name, (await NewDevice().Post("/api/user/create", "userName=" + Uri.EscapeDataString(name))).Status));
     }
 
     [Fact]
     public async Task Only_one_of_many_racing_devices_gets_a_name()
     {
-        var answers = await Task.WhenAll(Enumerable.Range(0, 12).Select(_ => NewDevice().Post("/api/user/create", "userName=Luna")));
+        var answers = await Task.WhenAll(Enumerable.Range(0, 12)
+            .Select(_ => NewDevice().Post("/api/user/create", "userName=Luna")));
         Assert.Single(answers, answer => answer.Status == 201);
     }
 
@@ -85,7 +87,8 @@ public sealed class AccountTests : ServerTest
         var (first, second) = (await NewPlayer("Maple"), await NewPlayer("Luna"));
         var link = $"platform=1&token={TestIdentity.NewToken()}";
         await first.Do("/api/account/link", link);
-        Assert.Equal(new Answer(400, "CONFLICT"), await first.Post("/api/account/link", $"platform=1&token={TestIdentity.NewToken()}"));
+        Assert.Equal(new Answer(400, "CONFLICT"),
+            await first.Post("/api/account/link", $"platform=1&token={TestIdentity.NewToken()}"));
 
         var conflict = await second.Post("/api/account/link", link);
         Assert.Equal((409, "Maple"), (conflict.Status, (string?)conflict.Json["UserName"]));
@@ -102,7 +105,8 @@ public sealed class AccountTests : ServerTest
         var owner = await NewPlayer();
         await owner.Do("/api/account/link", $"platform=1&token={token}");
 
-        foreach (var forged in new[] { $"1;{TestIdentity.IdOf(token)}", $"2;{token}", $"3;{token};1;s;s;http://127.0.0.1:9/" })
+        foreach (var forged in new[] { $"1;{TestIdentity.IdOf(token)}", $"2;{token}",
+            $"3;{token};1;s;s;http://127.0.0.1:9/" })
             Assert.Equal(404, await StatusWith(forged));
         Assert.Equal(200, await StatusWith($"1;{token}"));
 

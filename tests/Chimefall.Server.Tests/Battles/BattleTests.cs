@@ -40,7 +40,8 @@ public sealed class BattleTests : ServerTest
         Assert.Equal(0, await player.Number("Reward2StuffIdx"));
 
         // The first win brings level 2, which refills the heart.
-        Assert.Equal((2, 2, 5), (await player.Number("SoloBossLevel"), await player.Number("Level"), await player.Number("HeartCnt")));
+        Assert.Equal((2, 2, 5),
+            (await player.Number("SoloBossLevel"), await player.Number("Level"), await player.Number("HeartCnt")));
     }
 
     [Fact]
@@ -68,7 +69,8 @@ public sealed class BattleTests : ServerTest
         await strong.Do("/api/game/finish", $"result={Defeat}");
 
         Assert.Equal((125, 2), (await weak.Number("ArenaPoint"), await weak.Number("MaxArenaIdx")));
-        Assert.Equal((167, 0, 1), (await strong.Number("ArenaPoint"), await strong.Number("WinCnt11"), await strong.Number("GameCnt11")));
+        Assert.Equal((167, 0, 1),
+            (await strong.Number("ArenaPoint"), await strong.Number("WinCnt11"), await strong.Number("GameCnt11")));
     }
 
     [Fact]

@@ -15,7 +15,8 @@ public sealed class CharacterTests : ServerTest
         var first = Numbers(await player.Do("/api/user/char/reroll", "char_idx=1"));
         Assert.Equal(1, await player.Race("/api/user/char/upgrade", "char_idx=1"));
         var second = Numbers(await player.Get("/api/user/char"));
-        Assert.Equal((2, first[Copies] - cost.Copies, first[Health] + first[HealthGain]), (second[Level], second[Copies], second[Health]));
+        Assert.Equal((2, first[Copies] - cost.Copies, first[Health] + first[HealthGain]),
+            (second[Level], second[Copies], second[Health]));
         Assert.Equal(gold - cost.RerollGold - cost.Gold, await player.Number("Gold"));
 
         var reset = Numbers(await player.Do("/api/user/char/reset", "char_idx=1"));

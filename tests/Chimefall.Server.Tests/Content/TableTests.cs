@@ -13,7 +13,8 @@ public sealed class TableTests : ServerTest
         Assert.Equal(Enumerable.Range(1, Content.Characters.Values.Max(row => row.MaxLevel)), Content.Upgrades.Keys);
         Assert.All(Content.Characters.Values.SelectMany(row => row.Gains), range => Assert.True(range.Min < range.Max));
         Assert.All(Content.Characters.Values, row => Assert.Equal(6, row.SkinCount));
-        Assert.True(Content.Characters[1].BaseStats is [> 700, <= 280, >= 700, ..], "The tutorial's script needs these.");
+        Assert.True(
+            Content.Characters[1].BaseStats is [> 700, <= 280, >= 700, ..], "The tutorial's script needs these.");
     }
 
     [Fact]
@@ -32,8 +33,10 @@ public sealed class TableTests : ServerTest
     public void Goods_match_what_the_shop_screen_assumes()
     {
         var goods = Content.Goods.Values;
-        Assert.Equal(goods.Where(row => row.PriceType == PriceType.Cash).Select(row => row.Idx), Content.StoreProducts.Keys);
+        Assert.Equal(goods.Where(row => row.PriceType == PriceType.Cash)
+            .Select(row => row.Idx), Content.StoreProducts.Keys);
         Assert.All(goods.Where(row => row.Category == ShopCategory.Package), row => Assert.InRange(row.Idx, 0, 63));
-        Assert.True(Content.Goods[151] is { PriceType: PriceType.Gold, Category: ShopCategory.Goods, Contents: [(201, 5)] });
+        Assert.True(
+            Content.Goods[151] is { PriceType: PriceType.Gold, Category: ShopCategory.Goods, Contents: [(201, 5)] });
     }
 }

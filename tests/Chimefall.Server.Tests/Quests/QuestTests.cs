@@ -17,7 +17,7 @@ public sealed class QuestTests : ServerTest
             var quests = (await player.Get("/api/user/quests")).Rows();
             Assert.Equal("01 11 21 31 32 33 41 42 43", string.Join(' ', quests.Select(quest => quest[0] + quest[1])));
             var tasks = quests[^3..].Select(quest => int.Parse(quest[TaskId])).ToList();
-            Assert.Equal(3, tasks.Except([34]).Count());
+            Assert.Equal(3, tasks.Except([34, 41]).Count());
             Assert.InRange(Content.Quests.Count(row => row.Versus && tasks.Contains(row.Task)), 0, 1);
         }
     }
@@ -80,5 +80,6 @@ public sealed class QuestTests : ServerTest
         Assert.Equal("0", (await Line(player, InBattle))[Wait]);
     }
 
-    private static async Task<string[]> Line(Caller player, int position) => (await player.Get("/api/user/quests")).Rows()[position];
+    private static async Task<string[]> Line(Caller player, int position) =>
+        (await player.Get("/api/user/quests")).Rows()[position];
 }

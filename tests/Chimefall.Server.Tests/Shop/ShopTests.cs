@@ -6,7 +6,8 @@ namespace Chimefall.Server.Tests.Shop;
 
 public sealed class ShopTests : ServerTest
 {
-    private const int StarterPack = 1, Pieces = 121, FiveHearts = 151, EndlessHearts = 152, Rename = 154, HeartGift = 171, PieceGift = 174;
+    private const int StarterPack = 1, Pieces = 121, FiveHearts = 151, EndlessHearts = 152, Rename = 154, HeartGift =
+        171, PieceGift = 174;
 
     [Fact]
     public async Task Everything_in_the_shop_can_be_bought_for_its_table_price()
@@ -16,7 +17,8 @@ public sealed class ShopTests : ServerTest
         foreach (var goods in Content.Goods.Values.Where(goods => goods.Idx != 156))
         {
             var gold = await player.Number("Gold");
-            var reward = (await player.Do(Path(goods.Idx), $"price=0&newUserName=Other&targetUserName=Luna&{Receipt(goods.Idx)}")).Json;
+            var reward = (await player.Do(
+                Path(goods.Idx), $"price=0&newUserName=Other&targetUserName=Luna&{Receipt(goods.Idx)}")).Json;
             Assert.All(goods.Contents, content => Assert.NotNull(reward[$"{content.Stuff}"]));
 
             var won = reward.AsObject().Where(entry => entry.Value is System.Text.Json.Nodes.JsonArray)
@@ -76,7 +78,8 @@ public sealed class ShopTests : ServerTest
     [Fact]
     public async Task Unlimited_hearts_add_up_and_make_stages_free()
     {
-        var player = await NewPlayer(columns: $"Puzzle = 500, Hearts = 1, HeartChargedAt = {Clock.GetUtcNow().ToUnixTimeSeconds()}");
+        var player = await NewPlayer(
+            columns: $"Puzzle = 500, Hearts = 1, HeartChargedAt = {Clock.GetUtcNow().ToUnixTimeSeconds()}");
         await player.Do(Path(EndlessHearts));
         Pass(100);
         await player.Do(Path(EndlessHearts));
@@ -112,7 +115,8 @@ public sealed class ShopTests : ServerTest
         await player.Do("/api/ads/reward", "result=0");
         Assert.Equal(5, await player.Race("/api/ads/reward", "result=2"));
         Assert.Equal(4, await player.Race("/api/ads//rewardheart", "result=2"));
-        Assert.Equal((5 * Content.Constant("REWARD_SHOW_AD"), 9), (await player.Number("Gold"), await player.Number("HeartCnt")));
+        Assert.Equal((5 * Content.Constant("REWARD_SHOW_AD"), 9),
+            (await player.Number("Gold"), await player.Number("HeartCnt")));
 
         Pass(3 * 3600);
         Assert.Equal(5, await player.Race("/api/ads/reward", "result=2"));
@@ -120,5 +124,6 @@ public sealed class ShopTests : ServerTest
 
     private static string Path(int goods) => $"/api/shop/goods/{goods}/purchase";
 
-    private string Receipt(int goods) => $"receipt={new TestReceipt(Content.StoreProducts.GetValueOrDefault(goods, ""), Guid.NewGuid())}";
+    private string Receipt(int goods) =>
+        $"receipt={new TestReceipt(Content.StoreProducts.GetValueOrDefault(goods, ""), Guid.NewGuid())}";
 }

@@ -37,7 +37,8 @@ public sealed class Caller(HttpClient http, Func<string> address)
 
     /// <summary>Posts the same request many times at once, and counts the 200s.</summary>
     public async Task<int> Race(string path, string form = "x=x") =>
-        (await Task.WhenAll(Enumerable.Range(0, 12).Select(_ => Post(path, form)))).Count(answer => answer.Status == 200);
+        (await Task.WhenAll(Enumerable.Range(0, 12).Select(_ => Post(path, form))))
+            .Count(answer => answer.Status == 200);
 
     /// <summary>A number of the user record.</summary>
     public async Task<int> Number(string key) => (int)(await Get("/api/user")).Json[key]!;

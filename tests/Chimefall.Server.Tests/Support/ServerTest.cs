@@ -60,17 +60,20 @@ public abstract class ServerTest : IAsyncLifetime
         return player;
     }
 
-    protected Task Sql(string statement) => Server.Services.GetRequiredService<Database>().TransactAsync(db => db.Execute(statement));
+    protected Task Sql(string statement) =>
+        Server.Services.GetRequiredService<Database>().TransactAsync(db => db.Execute(statement));
 
     /// <summary>Every row of the database, to show that nothing has changed.</summary>
     protected Task<string> Dump() => Server.Services.GetRequiredService<Database>().TransactAsync(db => string.Join(
         '\n',
         db.Query<string>("SELECT name FROM sqlite_schema WHERE type = 'table'").ToList()
-            .SelectMany(table => db.Query($"SELECT * FROM {table}").Select(row => System.Text.Json.JsonSerializer.Serialize((object)row)))));
+            .SelectMany(table => db.Query($"SELECT * FROM {table}")
+                .Select(row => System.Text.Json.JsonSerializer.Serialize((object)row)))));
 
     protected void Pass(int seconds) => Clock.Advance(TimeSpan.FromSeconds(seconds));
 
-    private static string FindContent(DirectoryInfo folder) => Directory.Exists(Path.Combine(folder.FullName, "content", "Tables"))
+    private static string FindContent(DirectoryInfo folder) =>
+        Directory.Exists(Path.Combine(folder.FullName, "content", "Tables"))
         ? Path.Combine(folder.FullName, "content")
         : FindContent(folder.Parent!);
 }

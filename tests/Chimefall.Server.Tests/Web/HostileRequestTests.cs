@@ -9,16 +9,19 @@ public sealed class HostileRequestTests : ServerTest
 {
     private static readonly string[] FieldNames =
     [
-        "userName", "newUserName", "targetUserName", "platform", "token", "migrate", "char_idx", "skin_idx", "skin_idx_from",
+        "userName", "newUserName", "targetUserName", "platform", "token", "migrate", "char_idx", "skin_idx",
+        "skin_idx_from",
         "skin_idx_to", "deck1", "deck2", "deck3", "emoticons", "mode", "roomNo", "deck", "result", "questProgress",
-        "continueType", "questType", "questSeq", "progress", "receipt", "openType", "rewardIdx", "userIdx", "name", "type",
+        "continueType", "questType", "questSeq", "progress", "receipt", "openType", "rewardIdx", "userIdx", "name",
+        "type",
         "countryIdx", "message", "questIdx", "field", "facebookIDs", "pushId", "userList", "title", "text", "customData",
         "timezoneOffset",
     ];
 
     private static readonly string[] Values =
     [
-        "", "0", "1", "1", "1", "2", "3", "4", "5", "-1", "101", "151", "Luna", "1,2", ",", "4:1:1|", "1e9", "2147483648",
+        "", "0", "1", "1", "1", "2", "3", "4", "5", "-1", "101", "151", "Luna", "1,2", ",", "4:1:1|", "1e9",
+        "2147483648",
         "99999999999999999999", "%27%3BDROP+TABLE+Users", "%09%0A", "%ED%A0%80", "%7B0%7D", new string('9', 300),
     ];
 
@@ -41,7 +44,8 @@ public sealed class HostileRequestTests : ServerTest
             var answer = method == "GET" ? await player.Get($"{path}?{form}") : await player.Post(path, form);
 
             var after = await Dump();
-            Assert.True(answer.Status < 400 || (answer.Status < 500 && after == before), $"{path} gave {answer} for {form}");
+            Assert.True(
+                answer.Status < 400 || (answer.Status < 500 && after == before), $"{path} gave {answer} for {form}");
             before = after;
         }
 
@@ -66,7 +70,8 @@ public sealed class HostileRequestTests : ServerTest
     [Fact]
     public async Task Every_endpoint_but_the_sign_up_needs_an_account()
     {
-        foreach (var (method, pattern) in Routes().Where(route => route.Pattern is not ("/api/user" or "/api/user/create")))
+        foreach (var (method, pattern) in Routes()
+            .Where(route => route.Pattern is not ("/api/user" or "/api/user/create")))
         {
             var answer = await NewDevice().Send(new HttpMethod(method), Regex.Replace(pattern, "{[^}]+}", "1"), null);
             Assert.Equal((pattern, 401), (pattern, answer.Status));

@@ -60,14 +60,15 @@ public static class LinkedAccounts
     }
 
     /// <summary>The sign-in screen of the test identities: a dialog with a button for each of the two.</summary>
-    public static void ChooseIdentity(IReadOnlyList<string> names, Action<string?> chosen) => GameUtility.OpenNativePopup(
-        GameManager.Instance.GetGameString("TEST_IDENTITY_TITLE"),
-        GameManager.Instance.GetGameString("TEST_IDENTITY_DESC"),
-        confirmText: names[0],
-        funcText: names[1],
-        onConfirm: () => chosen(names[0]),
-        onFunc: () => chosen(names[1]),
-        onCancel: () => chosen(null));
+    public static void ChooseIdentity(IReadOnlyList<string> names, Action<string?> chosen) =>
+        GameUtility.OpenNativePopup(
+            GameManager.Instance.GetGameString("TEST_IDENTITY_TITLE"),
+            GameManager.Instance.GetGameString("TEST_IDENTITY_DESC"),
+            confirmText: names[0],
+            funcText: names[1],
+            onConfirm: () => chosen(names[0]),
+            onFunc: () => chosen(names[1]),
+            onCancel: () => chosen(null));
 
     private static void DeleteKeys(params string[] keys) => Array.ForEach(keys, Prefs.DeleteKey);
 }

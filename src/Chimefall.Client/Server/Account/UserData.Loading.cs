@@ -4,7 +4,9 @@ public sealed partial class UserData
 {
     private const int BoxSlotCount = 4;
 
-    /// <summary>Takes the signed-in player's reply. A missing or malformed one gives false and changes nothing.</summary>
+    /// <summary>
+    /// Takes the signed-in player's reply. A missing or malformed one gives false and changes nothing.
+    /// </summary>
     public bool LoadFromJson(JsonTree? data) => Load(data, static (user, tree) => user.ReadOwn(tree));
 
     /// <summary>Takes another player's profile, on the same terms.</summary>

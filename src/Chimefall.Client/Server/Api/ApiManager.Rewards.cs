@@ -45,7 +45,9 @@ public sealed partial class ApiManager
         PostPurchase(goods, form, subText, callback);
     }
 
-    /// <summary>Starts unlocking (1), opens at once (2) or opens when ready (3) the box in a slot counted from 1.</summary>
+    /// <summary>
+    /// Starts unlocking (1), opens at once (2) or opens when ready (3) the box in a slot counted from 1.
+    /// </summary>
     public void BoxOpenReward(int openType, int rewardIdx, ApiCallBack callback) =>
         Post("/api/user/lamp/open", new WebForm { { "openType", openType }, { "rewardIdx", rewardIdx } }, callback);
 

@@ -2,7 +2,9 @@ using System.Globalization;
 
 namespace Chimefall.Client.Server;
 
-/// <summary>The one client of the game server: a method for each endpoint, all carried by <see cref="SendTo"/>.</summary>
+/// <summary>
+/// The one client of the game server: a method for each endpoint, all carried by <see cref="SendTo"/>.
+/// </summary>
 public sealed partial class ApiManager : Singleton<ApiManager>
 {
     private static readonly TimeSpan SessionUpdateSpan = TimeSpan.FromSeconds(10);
@@ -72,7 +74,8 @@ public sealed partial class ApiManager : Singleton<ApiManager>
         m_sendSetList.Add(request);
         waitingResponse = true;
         m_nRequestSeq++;
-        MainThread.Await(Connection.SendAsync(request.URL, request.Form, MakeHeaders()), reply => Receive(request, reply));
+        var transfer = Connection.SendAsync(request.URL, request.Form, MakeHeaders());
+        MainThread.Await(transfer, reply => Receive(request, reply));
     }
 
     private List<KeyValuePair<string, string>> MakeHeaders()

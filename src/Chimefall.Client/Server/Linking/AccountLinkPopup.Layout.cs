@@ -17,9 +17,11 @@ public sealed partial class AccountLinkPopup
             "SETTING_POPUP_ACCOUNT_LINK_TITLE", 900, 520, popup.OnClickClose,
             Theme.Caption("ACCOUNT_LINK_INTRO", 23, 800, 70, Theme.Text.Body).At(0, 158),
             popup.gamesRow.Build(
-                "LinkGames", "lobby_link_games", "SETTING_POPUP_BUTTON_ACCOUNT_GOOGLE", popup.OnClickAccountLink_OSLogin).At(0, 42),
+                "LinkGames", "lobby_link_games", "SETTING_POPUP_BUTTON_ACCOUNT_GOOGLE",
+                popup.OnClickAccountLink_OSLogin).At(0, 42),
             popup.socialRow.Build(
-                "LinkSocial", "lobby_link_social", "SETTING_POPUP_BUTTON_ACCOUNT_FACEBOOK", popup.OnClickAccountLink_FaceBook).At(0, -112));
+                "LinkSocial", "lobby_link_social", "SETTING_POPUP_BUTTON_ACCOUNT_FACEBOOK",
+                popup.OnClickAccountLink_FaceBook).At(0, -112));
         return new Node(Template, Theme.Dim(), dialog.Popping(OpenGroup, CloseGroup))
             .With(new Panel { Depth = Depth.Popup })
             .With(new BackButtonHandler { Receiver = popup.OnClickClose })

@@ -30,7 +30,8 @@ public sealed partial class AccountLinkPopup : LiveInstance<AccountLinkPopup>
     private static string Text(string code) => Game.GetGameString(code);
 
     private static void Ask(string titleCode, string question, Action onYes, Action? onNo = null) =>
-        GameUtility.OpenNativePopup(Text(titleCode), question, cancelText: Text("COMMON_CANCEL"), onConfirm: onYes, onCancel: onNo);
+        GameUtility.OpenNativePopup(
+            Text(titleCode), question, cancelText: Text("COMMON_CANCEL"), onConfirm: onYes, onCancel: onNo);
 
     private static void SendLink(Link link, bool migrate)
     {
@@ -84,7 +85,8 @@ public sealed partial class AccountLinkPopup : LiveInstance<AccountLinkPopup>
     }
 
     private void OnClickAccountLink_OSLogin() => Ask(
-        "SETTING_POPUP_ACCOUNT_GOOGLE_LINK_TITLE", Text("SETTING_POPUP_ACCOUNT_GOOGLE_LINK_DESC"), OnClickConfirmAccountLink);
+        "SETTING_POPUP_ACCOUNT_GOOGLE_LINK_TITLE", Text("SETTING_POPUP_ACCOUNT_GOOGLE_LINK_DESC"),
+        OnClickConfirmAccountLink);
 
     private void OnClickConfirmAccountLink()
     {
@@ -101,7 +103,8 @@ public sealed partial class AccountLinkPopup : LiveInstance<AccountLinkPopup>
         }
         else if (LinkedAccounts.GamesId.Length > 0 && LinkedAccounts.GamesId != Games.UserId)
         {
-            Game.OpenSimplePopupByString(Game.Format("SETTING_POPUP_ACCOUNT_LINK_ERROR_DESC", RichText.Escape(Games.UserName)));
+            Game.OpenSimplePopupByString(
+                Game.Format("SETTING_POPUP_ACCOUNT_LINK_ERROR_DESC", RichText.Escape(Games.UserName)));
         }
         else
         {

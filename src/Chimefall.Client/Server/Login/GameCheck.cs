@@ -47,7 +47,8 @@ public sealed record GameCheck(
 
     /// <summary>An unknown country matches no entry of the list.</summary>
     public bool OpensPvpIn(int country) =>
-        EnablePvp && (PvpRegions.Length == 0 || (country != 0 && PvpRegions.Split(';').Select(CountryOf).Contains(country)));
+        EnablePvp
+            && (PvpRegions.Length == 0 || (country != 0 && PvpRegions.Split(';').Select(CountryOf).Contains(country)));
 
     private static string WithoutPatch(string version) => version[..(version.LastIndexOf('.') + 1)];
 }

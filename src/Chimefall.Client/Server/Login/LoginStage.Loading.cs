@@ -114,7 +114,9 @@ public sealed partial class LoginStage
             yield return Wait.For(CoLoadLobbyScene());
     }
 
-    /// <summary>One step of the loading. A refusal, or a reply that cannot be read, ends the login with a dialog.</summary>
+    /// <summary>
+    /// One step of the loading. A refusal, or a reply that cannot be read, ends the login with a dialog.
+    /// </summary>
     private IEnumerator<Wait> CoFetch(
         Action<ApiCallBack> send, Func<PendingReply, bool> read, Func<WebReply, string>? errorText = null)
     {

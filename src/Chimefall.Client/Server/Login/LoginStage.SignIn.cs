@@ -81,7 +81,8 @@ public sealed partial class LoginStage
     {
         Indicator.SetActive(false);
         GameUtility.OpenNativePopup(
-            Text("LOGIN_POPUP_GUEST_TITLE"), Text("LOGIN_POPUP_GUEST_DESC"), onConfirm: GuestAccountLogin, onCancel: RestartLogin);
+            Text("LOGIN_POPUP_GUEST_TITLE"), Text("LOGIN_POPUP_GUEST_DESC"), onConfirm: GuestAccountLogin,
+            onCancel: RestartLogin);
     }
 
     private void GuestAccountLogin()

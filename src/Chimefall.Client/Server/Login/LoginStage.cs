@@ -1,6 +1,8 @@
 namespace Chimefall.Client.Server;
 
-/// <summary>The "Login" scene: everything between the start of the game and the lobby. This file holds the start-up checks.</summary>
+/// <summary>
+/// The "Login" scene: everything between the start of the game and the lobby. This file holds the start-up checks.
+/// </summary>
 public sealed partial class LoginStage : SceneSingleton<LoginStage>
 {
     /// <summary>How long a new player gets to see the title picture before the first question covers it.</summary>

@@ -21,11 +21,12 @@ internal sealed class CustomerService : Component
     public static Node Build()
     {
         var help = new CustomerService();
+        var articles = InfoPage.Paragraphs("").Out(out help.Description);
         return new Node(
                 nameof(CustomerService),
-                Theme.Field("Inquiry", "CS_DESCRIPTION", InfoPage.TextWidth, limit: 40).At(0, 212).Out(out help.InquityField),
-                Theme.Scroll("Articles", InfoPage.TextWidth + 40f, 416, Axis.Vertical, InfoPage.Paragraphs("").Out(out help.Description))
-                    .At(0, -38).Out(out help.view))
+                Theme.Field("Inquiry", "CS_DESCRIPTION", InfoPage.TextWidth, limit: 40).At(0, 212)
+                    .Out(out help.InquityField),
+                Theme.Scroll("Articles", InfoPage.TextWidth + 40f, 416, Axis.Vertical, articles).At(0, -38).Out(out help.view))
             .With(help);
     }
 

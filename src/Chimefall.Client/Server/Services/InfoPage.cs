@@ -15,7 +15,8 @@ public sealed class InfoPage : LiveInstance<InfoPage>
     {
         Current?.Close();
         var page = new InfoPage();
-        SceneManager.Add(new Node(nameof(InfoPage), Theme.Dim(), Theme.Dialog(titleCode, 980, 620, page.Close, body).PopsIn())
+        var dialog = Theme.Dialog(titleCode, 980, 620, page.Close, body).PopsIn();
+        SceneManager.Add(new Node(nameof(InfoPage), Theme.Dim(), dialog)
             .With(new Canvas())
             .With(new Panel { Depth = Depth.Tooltip })
             .With(new BackButtonHandler { Receiver = page.Close })

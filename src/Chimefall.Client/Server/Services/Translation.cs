@@ -6,7 +6,8 @@ namespace Chimefall.Client.Server;
 public static class CustomGglTranslation
 {
     /// <summary>The callback gets each translated segment followed by its source, and nothing after a failure.</summary>
-    public static void FreeTrans(string sourceLanguage, string target, string source, Action<string> callback, string platform)
+    public static void FreeTrans(
+        string sourceLanguage, string target, string source, Action<string> callback, string platform)
     {
         if (sourceLanguage == target)
             return;
@@ -32,7 +33,8 @@ public static class CustomGglTranslation
         return text.ToString();
     }
 
-    internal static async Task<WebReply> RequestAsync(string client, string from, string to, string text, string extra = "")
+    internal static async Task<WebReply> RequestAsync(
+        string client, string from, string to, string text, string extra = "")
     {
         var address = GameManager.Instance.GetConstData_S("TRANSLATE_ADDRESS");
         if (address.Length == 0)
