@@ -25,7 +25,7 @@ public static class OnlinePilot
         RoomState.JOINED_ROOM => Whereabouts.Gathering,
         _ when RoomClient.Instance.HasConnection => Whereabouts.Playing,
         _ when player.ShowsText("NETWORK_ERROR_TITLE") => Whereabouts.CutOff,
-        RoomState.PLAY_GAME when ResultPanel.Current is { IsOpen: true } || player.CanClick("Dialog") => Whereabouts.AtResult,
+        _ when ResultPanel.Current is { } result && (result.IsOpen || player.CanClick("Dialog")) => Whereabouts.AtResult,
         _ => MainPanel.Current is null ? Whereabouts.Playing : Whereabouts.InLobby,
     };
 

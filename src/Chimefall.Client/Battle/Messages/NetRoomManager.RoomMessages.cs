@@ -39,7 +39,7 @@ public sealed partial class NetRoomManager
         table.Add<RpcStartGame>(
             _ => IsFromHost && GamePlayMode.HasWaitingRoom() && GamePlayMode != GAMEPLAYMODE.NOT_YET,
             _ => OnStartGame());
-        table.Add<RpcOpenSearchPanel>(_ => IsFromHost && GamePlayMode == GAMEPLAYMODE.TEAM_PLAY, _ => OnOpenSearchPanel());
+        table.Add<RpcOpenSearchPanel>(_ => IsFromHost && RoomMode == GAMEPLAYMODE.TEAM_PLAY, _ => OnOpenSearchPanel());
         table.Add<RpcAskHeartCnt>(
             _ => IsFromHost,
             _ => Send(new RpcResponseHeartCnt(Client.LocalPlayer.NickName, User.HeartCount, User.HeartTime < 0)),

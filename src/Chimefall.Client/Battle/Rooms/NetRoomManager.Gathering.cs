@@ -36,6 +36,8 @@ public sealed partial class NetRoomManager
 
         if (GamePlayMode.HasWaitingRoom())
             ShowWaitingRoom();
+        else if (GamePlayMode == GAMEPLAYMODE.TEAM_PLAY && !IsRandomMatch)
+            ShowSearch();
         OnRosterChanged();
     }
 
@@ -48,7 +50,14 @@ public sealed partial class NetRoomManager
             GamePlayMode = RoomMode;
     }
 
-    private void ShowWaitingRoom()
+    /// <summary>A friend room that has been opened to random players waits for them on the search screen.</summary>
+    private static void ShowSearch()
+    {
+        SearchPanel.SetBackground(true, true);
+        SearchPanel.Instance.IsConnectedRoomService = true;
+    }
+
+    private static void ShowWaitingRoom()
     {
         if (FriendPanel.Current is { IsOpen: true } socialScreen && !RoomPanel.Instance.IsShown)
             socialScreen.OnClickClose();

@@ -38,34 +38,7 @@ public sealed partial class NetRoomManager
 
     void IRoomCallbacks.OnConnectionFailed() => Game.CloseIndicator();
 
-    void IRoomCallbacks.OnDisconnected()
-    {
-        bool isOwn = isSelfDisconnect;
-        isSelfDisconnect = false;
-        var state = CurrentState;
-        if (!isOwn)
-            GameStageClass?.SetChangeState(GameState.NONE);
-
-        // After a battle the result screen still shows the characters; leaving that screen resets the manager.
-        if (state >= RoomState.PLAY_GAME && isOwn)
-        {
-            GameStageClass = null;
-        }
-        else
-        {
-            Init();
-            Character.ForgetLocalPlayer();
-        }
-        ReleaseBoardData();
-
-        if (!isOwn)
-            ShowNetworkError();
-        else if (state is >= RoomState.LOADING_CHARACTERS and <= RoomState.WAIT_START_GAME)
-            LoadLobby();
-
-        // Last, because the social screen may connect again at once.
-        CloseRoomScreens();
-    }
+    void IRoomCallbacks.OnDisconnected() => DisconnectedProc();
 
     void IRoomCallbacks.OnPlayerLeft(RoomPlayer player)
     {
@@ -99,7 +72,7 @@ public sealed partial class NetRoomManager
 
         if (IsLoading)
             TakeOverLoading();
-        else if (IsGathering && GamePlayMode == GAMEPLAYMODE.TEAM_PLAY && WaitingRoom is not null)
+        else if (IsGathering && RoomMode == GAMEPLAYMODE.TEAM_PLAY && WaitingRoom is not null)
             Send(new RpcOpenSearchPanel());
         GameStageClass?.MasterClientSwitched();
     }
@@ -116,8 +89,36 @@ public sealed partial class NetRoomManager
         FriendPanel.Current?.OnRoomServiceDisconnected();
     }
 
-    private Character? CharacterOf(RoomPlayer player) => CharacterOf(player.ActorNumber);
+    /// <summary>Winds up every ended connection, whoever ended it, so that none can block the next.</summary>
+    private void DisconnectedProc()
+    {
+        bool isOwn = isSelfDisconnect;
+        isSelfDisconnect = false;
+        var state = CurrentState;
+        if (!isOwn)
+            GameStageClass?.SetChangeState(GameState.NONE);
 
-    private Character? CharacterOf(int actor) => DicPlayerClass.Values.FirstOrDefault(
-        character => !character.IsAIPlayer && NetworkView.ActorOf(character.ViewID) == actor);
+        // After a battle the result screen still shows the characters; leaving that screen resets the manager.
+        if (state >= RoomState.PLAY_GAME && isOwn)
+        {
+            GameStageClass = null;
+        }
+        else
+        {
+            Init();
+            Character.ForgetLocalPlayer();
+        }
+        ReleaseBoardData();
+
+        if (!isOwn)
+            ShowNetworkError();
+        else if (state is >= RoomState.LOADING_CHARACTERS and <= RoomState.WAIT_START_GAME)
+            LoadLobby();
+
+        // Last, because the social screen may connect again at once.
+        CloseRoomScreens();
+    }
+
+    private Character? CharacterOf(RoomPlayer player) => DicPlayerClass.Values.FirstOrDefault(
+        character => !character.IsAIPlayer && NetworkView.ActorOf(character.ViewID) == player.ActorNumber);
 }

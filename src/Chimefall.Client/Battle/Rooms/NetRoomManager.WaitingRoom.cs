@@ -114,13 +114,14 @@ public sealed partial class NetRoomManager
         if (WaitingRoom is not { } panel)
             return;
 
+        (GamePlayMode, isChangedRandTeamPlay) = (GAMEPLAYMODE.TEAM_PLAY, false);
         if (Client.IsMasterClient)
         {
             Client.SetRoomVisible(true);
             Client.SetRoomOpen(true);
         }
         panel.Dismiss();
-        SearchPanel.SetBackground(true, true);
-        SearchPanel.Instance.IsConnectedRoomService = true;
+        ShowSearch();
+        OnRosterChanged();
     }
 }

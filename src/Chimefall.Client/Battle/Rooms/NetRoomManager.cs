@@ -97,7 +97,8 @@ public sealed partial class NetRoomManager : Singleton<NetRoomManager>, IRoomCal
         teams.Clear();
         isChangedRandTeamPlay = false;
         Client.LocalPlayer.Properties.Clear();
-        DestroyCharacters();
+        Client.DestroyObjects();
+        DicPlayerClass.Clear();
     }
 
     /// <summary>Leaves any room without a word to the player, for a restart at the title.</summary>
@@ -113,12 +114,6 @@ public sealed partial class NetRoomManager : Singleton<NetRoomManager>, IRoomCal
     }
 
     public void AddPlayerClass(int viewID, Character character) => DicPlayerClass.TryAdd(viewID, character);
-
-    public void DestroyCharacters()
-    {
-        Client.DestroyObjects();
-        DicPlayerClass.Clear();
-    }
 
     /// <summary>Lets go of the battle's board data, so that the next connection can make its own.</summary>
     public static void ReleaseBoardData()
