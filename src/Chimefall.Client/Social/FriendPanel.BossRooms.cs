@@ -1,6 +1,8 @@
 namespace Chimefall.Client.Social;
 
-/// <summary>The scan for the clan's boss rooms, which borrows the one room connection for a moment every 20 seconds.</summary>
+/// <summary>
+/// The scan for the clan's boss rooms, which borrows the one room connection for a moment every 20 seconds.
+/// </summary>
 public sealed partial class FriendPanel
 {
     private const float ScanInterval = 20;

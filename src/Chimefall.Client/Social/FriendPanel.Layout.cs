@@ -15,7 +15,8 @@ public sealed partial class FriendPanel
         var clanTab = new ClanControl();
         return Theme.FullScreen(panel, "SOCIAL_TITLE", panel.OnClickClose, Theme.Sheet(
             SheetWidth, SheetHeight,
-            Theme.Tab("FriendTab", "SOCIAL_BUTTON_FRIEND", panel.OnClickFriend).At(-495, TabRow).Out(out panel.FriendButton),
+            Theme.Tab("FriendTab", "SOCIAL_BUTTON_FRIEND", panel.OnClickFriend)
+                .At(-495, TabRow).Out(out panel.FriendButton),
             Theme.Tab("ClanTab", "SOCIAL_BUTTON_CLAN", panel.OnClickClan).At(-285, TabRow).Out(out panel.ClanButton),
             FriendControl.Build().Out(out panel.Friend),
             new Node(

@@ -1,6 +1,8 @@
 namespace Chimefall.Client.Social;
 
-/// <summary>The social panel of the lobby: a friend tab, a clan tab, and the clan state that the clan screens share.</summary>
+/// <summary>
+/// The social panel of the lobby: a friend tab, a clan tab, and the clan state that the clan screens share.
+/// </summary>
 public sealed partial class FriendPanel : BasePanel<FriendPanel>
 {
     public ClanControl Clan = null!;

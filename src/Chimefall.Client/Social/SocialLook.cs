@@ -7,7 +7,8 @@ internal static class SocialLook
     private const float RowPressedScale = 0.985f;
 
     /// <summary>A recycling list whose cells carry a <typeparamref name="T"/>; a cell is named after its index.</summary>
-    public static Node List<T>(string name, float width, float height, Vector2 pitch, Func<Node> makeCell, Action<int, T> bind)
+    public static Node List<T>(
+        string name, float width, float height, Vector2 pitch, Func<Node> makeCell, Action<int, T> bind)
         where T : Component =>
         Theme.List(name, width, height, pitch, makeCell)
             .Set<ListView>(list => list.Bind = (index, cell) => bind(index, cell.Named($"Row{index}").Get<T>()));

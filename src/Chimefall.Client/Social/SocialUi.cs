@@ -83,7 +83,8 @@ internal static class SocialUi
     }
 
     /// <summary>A question whose button shows a price. It stays open for a player who cannot pay.</summary>
-    public static void AskToPay(COMMON_POPUP_CONTENT content, string titleCode, string question, string priceKey, Action pay)
+    public static void AskToPay(
+        COMMON_POPUP_CONTENT content, string titleCode, string question, string priceKey, Action pay)
     {
         var popup = PopupManager.SpawnSmall();
         popup.SetConfirmDelegate(pay, !CanAfford(priceKey));

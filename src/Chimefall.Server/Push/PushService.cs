@@ -5,7 +5,9 @@ using Microsoft.Data.Sqlite;
 
 namespace Chimefall.Server.Push;
 
-/// <summary>Delivers pushes. Each waits in the database until its recipient has confirmed it or it has gone stale.</summary>
+/// <summary>
+/// Delivers pushes. Each waits in the database until its recipient has confirmed it or it has gone stale.
+/// </summary>
 internal sealed class PushService(Database database, TimeProvider time)
 {
     private const int MaxWaiting = 50;
@@ -28,6 +30,7 @@ internal sealed class PushService(Database database, TimeProvider time)
 
     public void Enqueue(Call call, long recipient, PushArrived push, int keptSeconds)
     {
+        var expiresAt = call.Now + keptSeconds;
         call.Db.Execute(
             """
             INSERT INTO Pushes (UserId, Kind, Title, Text, CustomData, ExpiresAt)
@@ -35,7 +38,7 @@ internal sealed class PushService(Database database, TimeProvider time)
             DELETE FROM Pushes WHERE Serial IN (
                 SELECT Serial FROM Pushes WHERE UserId = @recipient ORDER BY Serial DESC LIMIT -1 OFFSET @MaxWaiting)
             """,
-            new { recipient, push.Id, push.Title, push.Text, push.CustomData, expiresAt = call.Now + keptSeconds, MaxWaiting });
+            new { recipient, push.Id, push.Title, push.Text, push.CustomData, expiresAt, MaxWaiting });
         if (listeners.TryGetValue(recipient, out var line))
             Flush(call.Db, line);
     }

@@ -93,7 +93,8 @@ internal static class ClanEndpoints
         var clan = Clan.Led(call);
         var description = call.Text("message");
         Refusal.Unless(
-            description.Length <= MaxDescriptionLength && !description.Any(char.IsControl) && !call.Content.HasBadWord(description),
+            description.Length <= MaxDescriptionLength && !description.Any(char.IsControl)
+            && !call.Content.HasBadWord(description),
             "BAD_MESSAGE");
 
         var updated = clan with

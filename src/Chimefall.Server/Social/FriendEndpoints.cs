@@ -26,7 +26,8 @@ internal static class FriendEndpoints
         if (AreFriends(call, request.SenderId))
             return Reply.Text("ALREADY_FRIEND");
 
-        Refusal.Unless(!IsFull(call, user), user.MaxFriends < call.Content.Constant("FRIEND_MAX_COUNT") ? "FULL" : "MAX_FULL");
+        Refusal.Unless(
+            !IsFull(call, user), user.MaxFriends < call.Content.Constant("FRIEND_MAX_COUNT") ? "FULL" : "MAX_FULL");
         if (call.Users.Find(request.SenderId) is not { } sender || IsFull(call, sender))
             return Reply.Text("SENDER_FULL");
 
@@ -67,7 +68,8 @@ internal static class FriendEndpoints
         if (AreFriends(call, invitee.Id))
             throw Refusal.Conflict("ALREADY_FRIEND");
 
-        return Invitations.Send(call, new Letter { UserId = invitee.Id, Type = LetterType.FriendRequest, Content = "MAIL0201" });
+        return Invitations.Send(
+            call, new Letter { UserId = invitee.Id, Type = LetterType.FriendRequest, Content = "MAIL0201" });
     }
 
     private static IResult AcceptFrom(Call call)

@@ -20,7 +20,8 @@ internal static class Invitations
     }
 
     /// <summary>The letter's id, or 0.</summary>
-    public static long FindWaiting(Call call, LetterType type, long senderId, long receiverId) => call.Db.ExecuteScalar<long>(
-        "SELECT Id FROM Letters WHERE UserId = @receiverId AND SenderId = @senderId AND Type = @type AND NOT Handled",
-        new { type, senderId, receiverId });
+    public static long FindWaiting(Call call, LetterType type, long senderId, long receiverId) =>
+        call.Db.ExecuteScalar<long>(
+            "SELECT Id FROM Letters WHERE UserId = @receiverId AND SenderId = @senderId AND Type = @type AND NOT Handled",
+            new { type, senderId, receiverId });
 }

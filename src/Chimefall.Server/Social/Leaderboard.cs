@@ -35,7 +35,8 @@ internal sealed record Leaderboard(string Field, string Column, Func<User, int> 
         Array.Find([Arena, Stage, Collection], board => board.Field == call.Text("field"))
         ?? throw Refusal.BadRequest("BAD_FIELD");
 
-    private static string Scope(int? country) => country is null ? "NOT Blocked" : "NOT Blocked AND Users.Country = @country";
+    private static string Scope(int? country) =>
+        country is null ? "NOT Blocked" : "NOT Blocked AND Users.Country = @country";
 
     private IResult List(Call call, int? country) => Reply.Lines(call.Db
         .Query<PlayerRow>(

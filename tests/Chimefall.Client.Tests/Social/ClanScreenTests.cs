@@ -100,7 +100,8 @@ public sealed class ClanScreenTests : LobbyTest
             player.FoundClan("Bells");
             player.BackToLobby();
         });
-        World.Sql("INSERT INTO ClanQuests VALUES (1, 100, @day, 2)", new { day = World.Clock.GetUtcNow().ToUnixTimeSeconds() / 86400 });
+        var today = (World.Clock.GetUtcNow() - DateTimeOffset.UnixEpoch).Days;
+        World.Sql("INSERT INTO ClanQuests VALUES (1, 100, @today, 2)", new { today });
         Play(player =>
         {
             player.OpenClanTab();
@@ -120,7 +121,8 @@ public sealed class ClanScreenTests : LobbyTest
             player.FoundClan("Bells");
             Assert.False(player.Shows("BossQuest/CreateRoom"));
             player.WaitFor("BossQuest/CreateRoom", seconds: 40);
-            player.WaitUntil(() => FriendPanel.Instance.IsListCheckProgress || RoomClient.Instance.HasConnection, seconds: 25);
+            player.WaitUntil(
+                () => FriendPanel.Instance.IsListCheckProgress || RoomClient.Instance.HasConnection, seconds: 25);
             var shown = View.BossQuestInfo.RemainTime.Text;
             player.WaitUntil(() => View.BossQuestInfo.RemainTime.Text != shown, seconds: 70);
             Assert.False(RoomPanel.Instance.IsOpen);

@@ -18,7 +18,7 @@ public sealed class JourneyTests
     {
         using var world = new World();
         ClanJourney.Play(world);
-        Assert.Equal(1, world.Sql("SELECT COUNT(*) FROM ClanClaims"));
+        Assert.Equal(2, world.Sql("SELECT COUNT(*) FROM ClanClaims"));
         Assert.Equal(1, world.Sql("SELECT COUNT(*) FROM Users WHERE ClanId != 0"));
     }
 

@@ -19,7 +19,8 @@ public sealed class QuestScreenTests : LobbyTest
         ];
         QuestManager.Instance.SetQuestList(quests);
 
-        Assert.Equal(expected, string.Concat(quests.Select(quest => quest.DelayType == 3 && DailyQuestItem.IsReceived(quest) ? 'R' : '-')));
+        var marks = quests.Select(quest => quest.DelayType == 3 && DailyQuestItem.IsReceived(quest) ? 'R' : '-');
+        Assert.Equal(expected, string.Concat(marks));
     });
 
     [Fact]

@@ -5,7 +5,9 @@ namespace Chimefall.Client.Tests.Social;
 
 public sealed class RankingTests : LobbyTest
 {
-    /// <summary>A row is a player's letter and points going in, and the letter and rank coming out. M is the viewer.</summary>
+    /// <summary>
+    /// A row is a player's letter and points going in, and the letter and rank coming out. M is the viewer.
+    /// </summary>
     [Theory]
     [InlineData("", "")]
     [InlineData("A100 B100 C90 D80", "A1 B1 C3 D4")]
@@ -17,7 +19,8 @@ public sealed class RankingTests : LobbyTest
         var rows = received.Split(' ', StringSplitOptions.RemoveEmptyEntries)
             .Select(row => new RankerData { UserIndex = row[0], ArenaPoint = int.Parse(row[1..]) });
 
-        Assert.Equal(shown, string.Join(' ', RankOrder.Arrange(rows, 'M').Select(row => $"{(char)row.UserIndex}{row.Rank}")));
+        Assert.Equal(
+            shown, string.Join(' ', RankOrder.Arrange(rows, 'M').Select(row => $"{(char)row.UserIndex}{row.Rank}")));
     }
 
     [Fact]

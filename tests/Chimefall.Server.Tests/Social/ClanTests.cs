@@ -46,7 +46,8 @@ public sealed class ClanTests : SocialTest
         await Sql("UPDATE Clans SET MaxMembers = 2");
         var rivals = await Task.WhenAll(Enumerable.Range(0, 6).Select(number => Veteran($"Rival{number}")));
         var answers = await Task.WhenAll(rivals.Select(rival => rival.Post("/api/guilds/1/join")));
-        Assert.Equal((1, 5), (answers.Count(answer => answer.Status == 200), answers.Count(answer => answer.Text == "FULL")));
+        Assert.Equal(
+            (1, 5), (answers.Count(answer => answer.Status == 200), answers.Count(answer => answer.Text == "FULL")));
         Assert.Empty((await master.Get("/api/guilds/recommends")).Rows());
     }
 
@@ -122,5 +123,6 @@ public sealed class ClanTests : SocialTest
         Assert.Equal("0", (await Quest(maple, 1))[18]);
     }
 
-    private static async Task<string[]> Quest(Caller member, int line) => (await member.Get("/api/user/guild/quests")).Rows()[line];
+    private static async Task<string[]> Quest(Caller member, int line) =>
+        (await member.Get("/api/user/guild/quests")).Rows()[line];
 }

@@ -17,7 +17,8 @@ public sealed class FriendTests : SocialTest
         Assert.Equal("200", await Accept(luna));
         Assert.Equal("200 ALREADY_FRIEND", await Accept(maple));
         Assert.Equal(409, (await maple.Post(Request, "userName=Luna")).Status);
-        Assert.Equal(["0", "1", "Maple", "0", "10", "0", ""], Assert.Single((await luna.Get("/api/user/friends")).Rows())[..7]);
+        Assert.Equal(
+            ["0", "1", "Maple", "0", "10", "0", ""], Assert.Single((await luna.Get("/api/user/friends")).Rows())[..7]);
 
         await maple.Do("/api/user/friends/2/delete");
         Assert.Equal((0, 0), (await maple.Number("FriendCnt"), await luna.Number("FriendCnt")));
@@ -26,7 +27,8 @@ public sealed class FriendTests : SocialTest
     [Fact]
     public async Task NeitherSideGetsPastItsLimit()
     {
-        var (maple, luna, hoot) = (await NewPlayer("Maple", "MaxFriends = 1, Gold = 300"), await Veteran("Luna"), await Veteran("Hoot"));
+        var (maple, luna, hoot) =
+            (await NewPlayer("Maple", "MaxFriends = 1, Gold = 300"), await Veteran("Luna"), await Veteran("Hoot"));
         await maple.Do(Request, "userName=Luna");
         await maple.Do(Request, "userName=Hoot");
         Assert.Equal(["200", "200 SENDER_FULL"], (await Task.WhenAll(Accept(luna), Accept(hoot))).Order());
@@ -35,7 +37,8 @@ public sealed class FriendTests : SocialTest
         Assert.Equal("400 FULL", await Accept(maple));
         Assert.Equal(1, await maple.Race("/api/user/friends/upgrade"));
         Assert.Equal("200", await Accept(maple));
-        Assert.Equal((2, 6, 0), (await maple.Number("FriendCnt"), await maple.Number("MaxFriendCnt"), await maple.Number("Gold")));
+        Assert.Equal(
+            (2, 6, 0), (await maple.Number("FriendCnt"), await maple.Number("MaxFriendCnt"), await maple.Number("Gold")));
     }
 
     [Fact]

@@ -25,7 +25,10 @@ public abstract class SocialTest : ServerTest
 
     /// <summary>The ids of the friend requests and clan invitations that wait in a mailbox, oldest first.</summary>
     protected static async Task<string[]> Invitations(Caller player) =>
-        [.. (await player.Get("/api/user/mailbox")).Rows().Where(row => row is [_, "2" or "3", "0", ..]).Select(row => row[0]).Reverse()];
+    [
+        .. (await player.Get("/api/user/mailbox")).Rows()
+            .Where(row => row is [_, "2" or "3", "0", ..]).Select(row => row[0]).Reverse(),
+    ];
 
     protected static async Task<string> Accept(Caller player) =>
         (await player.Post($"/api/user/mailbox/{(await Invitations(player))[0]}/accept")).ToString().Trim();

@@ -28,6 +28,8 @@ public static class ClanJourney
         luna.Do(player => player.JoinFirstClan());
         Chat(maple, luna, album);
         Raid(world, maple, luna, album);
+        PickFriendAndClanMate(maple, luna, album);
+        ClaimClanBox(world, maple, album);
         Kick(maple, luna, album);
     }
 
@@ -88,6 +90,12 @@ public static class ClanJourney
             player.Click("ClanInfo/Members");
             player.WaitFor("Members/Row1");
             album?.Take(player, "members");
+            player.Click("InviteToClan");
+            player.Fill("UserName", "Luna");
+            album?.Take(player, "invite-to-clan");
+            player.Press(Key.Enter);
+            player.WaitForText("SOCIAL_SIMPLE_POPUP_ALREADY_HAVE_CLAN");
+            player.Click("Close");
             player.Click("BackToClan");
             album?.Take(player, "clan");
             player.Click("InviteToChat");
@@ -151,6 +159,42 @@ public static class ClanJourney
             album?.Take(player, "boss-beaten");
             player.Click("BossQuest/Claim");
             player.WaitFor("Gacha_Box");
+            player.WaitUntil(() => !player.Shows("BossQuest/Claim"));
+            player.BackToLobby();
+        });
+    }
+
+    private static void PickFriendAndClanMate(Seat maple, Seat luna, Album? album)
+    {
+        luna.Do(player =>
+        {
+            player.AnswerMail("Accept");
+            player.BackToLobby();
+        });
+        maple.Do(player =>
+        {
+            player.Click("MainPanel/Play");
+            player.Click("PlayPanel/CreateRoom");
+            player.Click("RoomPanel/Invite");
+            player.Click("ClanMates/Row0");
+            player.WaitFor("Friends/Row0/Selected");
+            album?.Take(player, "friend-and-clan-mate");
+            player.BackToLobby();
+        });
+    }
+
+    private static void ClaimClanBox(World world, Seat maple, Album? album)
+    {
+        // The world begins twelve hours before the clans stop collecting.
+        world.Sql("UPDATE ClanQuests SET Progress = 30 WHERE Type = 101");
+        world.Clock.Advance(TimeSpan.FromHours(13));
+        maple.Do(player =>
+        {
+            player.OpenClanTab();
+            player.Click("LampQuest/Reward");
+            album?.Take(player, "clan-box");
+            player.Click("LampQuest/Claim");
+            player.WaitFor("Gacha_Box");
             player.BackToLobby();
         });
     }
@@ -160,7 +204,6 @@ public static class ClanJourney
         maple.Do(player =>
         {
             player.OpenClanTab();
-            player.WaitUntil(() => player.Shows("BossQuest/CreateRoom") && !player.Shows("BossQuest/Claim"));
             player.Click("ClanInfo/Members");
             player.Click("Members/Row1");
             player.PlaceOf("Kick");

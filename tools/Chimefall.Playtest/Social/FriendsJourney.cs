@@ -2,7 +2,9 @@ using Chimefall.Playtest.Tour;
 
 namespace Chimefall.Playtest.Social;
 
-/// <summary>Two players become friends, send a gift, meet in a room, chat there and find each other in the rankings.</summary>
+/// <summary>
+/// Two players become friends, send a gift, meet in a room, chat there and find each other in the rankings.
+/// </summary>
 public static class FriendsJourney
 {
     public static void Run(Chapter chapter) => Play(chapter.World, chapter.Windowed, chapter.Album);

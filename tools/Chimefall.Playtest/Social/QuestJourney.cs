@@ -54,7 +54,8 @@ public static class QuestJourney
         var gold = AccountManager.CurrentUser.Gold;
         player.Click("GenericPage/Quest1/Claim");
         player.WaitToRead("QUEST_GET_GOLD_MSG", 200);
-        player.WaitUntil(() => AccountManager.CurrentUser.Gold == gold + 200 && !player.CanClick("GenericPage/Quest1/Claim"));
+        player.WaitUntil(
+            () => AccountManager.CurrentUser.Gold == gold + 200 && !player.CanClick("GenericPage/Quest1/Claim"));
 
         player.Click("GenericPage/Quest2/Claim");
         player.WaitFor("Gacha_ChaCard");

@@ -11,9 +11,8 @@ public sealed class UserDetailControl : Component
         var detail = new UserDetailControl();
         return new Node(
                 nameof(UserDetailControl),
-                FriendBaseInfo.Build().At(-202, 50).Out(out detail.BaseInfo),
-                ArenaGameInfo.Build().At(202, 50).Out(out detail.GameInfo),
-                Theme.Button.Normal("Share", "SOCIAL_POPUP_BUTTON_OUTLINK_SEND", detail.OnClickShare, 260).At(0, -160))
+                FriendBaseInfo.Build().At(-202, 0).Out(out detail.BaseInfo),
+                ArenaGameInfo.Build().At(202, 0).Out(out detail.GameInfo))
             .With(detail);
     }
 
@@ -22,6 +21,4 @@ public sealed class UserDetailControl : Component
         BaseInfo.InitFriendBase(AccountManager.CurrentUser);
         GameInfo.InitArenaInfo(AccountManager.CurrentUser);
     }
-
-    private void OnClickShare() => Node.FindInParents<PopupManager>()!.OnClickShare();
 }

@@ -17,15 +17,19 @@ public sealed partial class ChatControl
         var inputY = (InputHeight - height) / 2;
         var inputWidth = width - (room ? ButtonRoom : 2 * ButtonRoom);
         var buttonX = (width - InputHeight) / 2;
+        var log = Theme.Scroll("Messages", width - 8, logHeight - 14, Axis.Vertical).Out(out chat.ChatScrollView);
         var node = new Node(
             "Chat",
-            Theme.Well(width, logHeight, Theme.Scroll("Messages", width - 8, logHeight - 14, Axis.Vertical).Out(out chat.ChatScrollView))
-                .At(0, (height - logHeight) / 2),
+            Theme.Well(width, logHeight, log).At(0, (height - logHeight) / 2),
             Theme.Field("ChatInput", "CHAT_INPUT_EXPLAIN", inputWidth, InputHeight, ChatRules.MaxMessageLength)
                 .At(room ? -ButtonRoom / 2 : 0, inputY).Out(out chat.ChatInput),
-            Theme.Button.Icon("SendChat", Hue.Green, "social_send", chat.OnClickSendMessage, InputHeight).At(buttonX, inputY));
+            Theme.Button.Icon("SendChat", Hue.Green, "social_send", chat.OnClickSendMessage, InputHeight)
+                .At(buttonX, inputY));
         if (!room)
-            node.With(Theme.Button.Icon("InviteToChat", Hue.Blue, "icon_friends", chat.OnClickInviteChat, InputHeight).At(-buttonX, inputY));
+        {
+            node.With(Theme.Button.Icon("InviteToChat", Hue.Blue, "icon_friends", chat.OnClickInviteChat, InputHeight)
+                .At(-buttonX, inputY));
+        }
 
         chat.ChatInput.Submitted = () =>
         {

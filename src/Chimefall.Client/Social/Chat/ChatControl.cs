@@ -1,6 +1,8 @@
 namespace Chimefall.Client.Social;
 
-/// <summary>A chat window: the messages so far above an input. The clan's main view and the waiting room each have one.</summary>
+/// <summary>
+/// A chat window: the messages so far above an input. The clan's main view and the waiting room each have one.
+/// </summary>
 public sealed partial class ChatControl : Component
 {
     public TextField ChatInput = null!;

@@ -1,6 +1,8 @@
 namespace Chimefall.Client.Social;
 
-/// <summary>A clan's facts: with its buttons and experience bar in the main view, without them in the detail popup.</summary>
+/// <summary>
+/// A clan's facts: with its buttons and experience bar in the main view, without them in the detail popup.
+/// </summary>
 public sealed partial class ClanInfo : Component
 {
     public Label ClanName = null!;
@@ -73,7 +75,8 @@ public sealed partial class ClanInfo : Component
     public void OnClickSetting() => MainView.ShowSettings();
 
     public void OnClickClanExit() =>
-        SocialUi.Ask("SOCIAL_POPUP_CLAN_LEAVE_TITLE", SocialUi.Text("SOCIAL_POPUP_CLAN_LEAVE_DESC"), OnClickClanExitConfirm);
+        SocialUi.Ask(
+            "SOCIAL_POPUP_CLAN_LEAVE_TITLE", SocialUi.Text("SOCIAL_POPUP_CLAN_LEAVE_DESC"), OnClickClanExitConfirm);
 
     public void OnClickClanExitConfirm()
     {

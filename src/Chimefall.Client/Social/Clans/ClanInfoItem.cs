@@ -34,7 +34,8 @@ public sealed partial class ClanInfoItem : Component
             return;
 
         Action? fill = null;
-        var popup = SocialUi.OpenForm(COMMON_POPUP_CONTENT.CLAN_DETAIL, "SOCIAL_POPUP_CLAN_DETAIL_TITLE", _ => fill?.Invoke());
+        var popup =
+            SocialUi.OpenForm(COMMON_POPUP_CONTENT.CLAN_DETAIL, "SOCIAL_POPUP_CLAN_DETAIL_TITLE", _ => fill?.Invoke());
         ClanRequests.LoadDetails(m_clanData.ClanIdx, OnLoaded, OnFailed);
 
         void OnLoaded(ClanData clan, List<ClanMemberData> members)

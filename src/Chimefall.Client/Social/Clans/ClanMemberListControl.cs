@@ -26,7 +26,8 @@ public sealed partial class ClanMemberListControl : Component
     public void DeleteClanMemeberData(ulong userIdx) =>
         InitMemberList(m_clanMemberDataList.FindAll(member => member.UserIdx != userIdx));
 
-    public void OnClickInviteClan() => SocialUi.OpenForm(COMMON_POPUP_CONTENT.INVITE_CLAN, "SOCIAL_POPUP_CLAN_INVITE_TITLE");
+    public void OnClickInviteClan() =>
+        SocialUi.OpenForm(COMMON_POPUP_CONTENT.INVITE_CLAN, "SOCIAL_POPUP_CLAN_INVITE_TITLE");
 
     private void SetClanMemberInfo(int index, ClanMemberItem row) =>
         row.InitClanMember(index, m_clanMemberDataList[index], FriendPanel.Instance.JoinedClanData);

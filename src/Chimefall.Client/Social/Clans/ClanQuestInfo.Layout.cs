@@ -33,7 +33,7 @@ public sealed partial class ClanQuestInfo
         block.QuestProg.Node.With(markers);
         block.ProgressText.Node.At(0, -32);
         block.ClanLampButton.Node.SetY(ButtonRow - 14);
-        return frame.With(Theme.Caption("SOCIAL_CLAN_BOX_DESC", 18, 284, 46).At(0, ButtonRow - 10).Out(out block.hint));
+        return frame.With(Theme.Caption("SOCIAL_CLAN_BOX_DESC", 18, 284).At(0, ButtonRow - 10).Out(out block.hint));
     }
 
     private Node Frame(Hue hue, string titleCode)

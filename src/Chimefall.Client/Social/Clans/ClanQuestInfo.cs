@@ -163,7 +163,8 @@ public sealed partial class ClanQuestInfo : Component
         var timer = quest.RemainingTimeList[0] > 0 ? 0 : 1;
         StopRoutine(countDown);
         if (quest.RemainingTimeList[timer] > 0)
-            countDown = StartRoutine(QuestClock.CoCountDown(RemainTime, () => quest.RemainingTimeList[timer], OnPeriodChanged));
+            countDown =
+                StartRoutine(QuestClock.CoCountDown(RemainTime, () => quest.RemainingTimeList[timer], OnPeriodChanged));
         else
             RemainTime.Text = "00:00:00";
     }

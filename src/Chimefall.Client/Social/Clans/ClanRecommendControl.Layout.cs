@@ -8,8 +8,10 @@ public sealed partial class ClanRecommendControl
         var view = new ClanRecommendControl();
         var node = new Node(
             "ClanRecommend",
-            Theme.Field("ClanSearch", "SOCIAL_CLAN_SEARCH_INPUT_TITLE", 560, 60, 20).At(-300, top).Out(out view.InputClanName),
-            Theme.Button.Icon("Search", Hue.Blue, "icon_search", view.OnClickSearch, 58).At(20, top).Out(out view.SearchButton),
+            Theme.Field("ClanSearch", "SOCIAL_CLAN_SEARCH_INPUT_TITLE", 560, 60, 20)
+                .At(-300, top).Out(out view.InputClanName),
+            Theme.Button.Icon("Search", Hue.Blue, "icon_search", view.OnClickSearch, 58)
+                .At(20, top).Out(out view.SearchButton),
             Theme.Button.Icon("ClearSearch", Hue.Red, "icon_close", view.OnClickSearchEditClear, 58)
                 .At(88, top).Out(out view.DeleteButton),
             Theme.Button.Primary("CreateClan", "SOCIAL_BUTTON_CREATE_CLAN", view.OnClickCreate, 260, 64)

@@ -14,7 +14,8 @@ public sealed partial class ClanSettingInfo
             "CreateClan",
             Entry(
                 "SOCIAL_CLAN_SETTING_NAME_TITLE",
-                Theme.Field("ClanName", "SOCIAL_POPUP_INPUT_CLAN_NAME_EXPLAIN", ControlWidth).Out(out form.InputClanName)).At(0, 200),
+                Theme.Field("ClanName", "SOCIAL_POPUP_INPUT_CLAN_NAME_EXPLAIN", ControlWidth)
+                    .Out(out form.InputClanName)).At(0, 200),
             form.OpenTypeEntry().At(0, 128),
             form.CountryEntry(form.OnClickSelectNewCountry).At(0, 56),
             form.DescriptionEntry().At(0, -50),
@@ -30,10 +31,12 @@ public sealed partial class ClanSettingInfo
         return new Node(
             "ClanSettings",
             Theme.Caption("SOCIAL_CLAN_SETTING_TITLE", 34, 700, style: Theme.Text.Body).At(0, 220),
-            Entry("SOCIAL_CLAN_SETTING_NAME_TITLE", Choice("Rename", "icon_edit", form.OnClickChangeClanName, out form.ClanNameButton))
-                .At(-110, 152),
-            Entry("SOCIAL_CLAN_SETTING_MAX_COUNT_TITLE", Choice("ExtendClan", "icon_plus", form.OnClickMemberExtend, out form.MaxCountButton))
-                .At(-110, 84),
+            Entry(
+                "SOCIAL_CLAN_SETTING_NAME_TITLE",
+                Choice("Rename", "icon_edit", form.OnClickChangeClanName, out form.ClanNameButton)).At(-110, 152),
+            Entry(
+                "SOCIAL_CLAN_SETTING_MAX_COUNT_TITLE",
+                Choice("ExtendClan", "icon_plus", form.OnClickMemberExtend, out form.MaxCountButton)).At(-110, 84),
             form.OpenTypeEntry().At(-110, 16),
             form.CountryEntry(form.OnClickChangeCountry).At(-110, -52),
             form.DescriptionEntry().At(-110, -152),
@@ -52,8 +55,9 @@ public sealed partial class ClanSettingInfo
             .Set<Label>(title => title.Width = ControlWidth - 170)
             .With(Theme.Image(icon, 34).At((ControlWidth / 2) - 36, Theme.Button.Lift));
 
-    private Node OpenTypeEntry() =>
-        Entry("SOCIAL_CLAN_SETTING_OPEN_TYPE_TITLE", Choice("OpenType", "icon_refresh", OnClickOpenType, out OpenTypeButton));
+    private Node OpenTypeEntry() => Entry(
+        "SOCIAL_CLAN_SETTING_OPEN_TYPE_TITLE",
+        Choice("OpenType", "icon_refresh", OnClickOpenType, out OpenTypeButton));
 
     private Node CountryEntry(Action onClick) => Entry(
         "SOCIAL_CLAN_SETTING_COUNTRY_TITLE",

@@ -68,7 +68,8 @@ public sealed partial class ClanSettingInfo : Component
         if (SocialUi.BeginRequest())
         {
             ApiManager.Instance.CreateClan(
-                name, m_bOpen, m_nCountryIndex, InputClanExplain.Text, (reply, status, _) => OnCreateReply(reply, status, name));
+                name, m_bOpen, m_nCountryIndex, InputClanExplain.Text,
+                (reply, status, _) => OnCreateReply(reply, status, name));
         }
     }
 
@@ -92,7 +93,8 @@ public sealed partial class ClanSettingInfo : Component
     }
 
     private static void ExplainNameRefusal(int status) =>
-        SocialUi.Fail(status == HttpStatus.Conflict ? "SOCIAL_SIMPLE_POPUP_CLAN_NAME_TAKEN" : "ERROR_SIMPLE_POPUP_SERVER_ERROR");
+        SocialUi.Fail(
+            status == HttpStatus.Conflict ? "SOCIAL_SIMPLE_POPUP_CLAN_NAME_TAKEN" : "ERROR_SIMPLE_POPUP_SERVER_ERROR");
 
     private static void OpenCountryList(int markedCountry)
     {
@@ -100,7 +102,8 @@ public sealed partial class ClanSettingInfo : Component
         SocialUi.OpenForm(COMMON_POPUP_CONTENT.COUNTRY, "SOCIAL_POPUP_SELECT_COUNTRY");
     }
 
-    private static bool IsCleanName(string name) => IsClean(name, WordKinds.BadWords, "SOCIAL_SIMPLE_POPUP_SLANG_CLAN_NAME");
+    private static bool IsCleanName(string name) =>
+        IsClean(name, WordKinds.BadWords, "SOCIAL_SIMPLE_POPUP_SLANG_CLAN_NAME");
 
     private static bool IsClean(string text, WordKinds kinds, string refusalCode)
     {
@@ -114,7 +117,8 @@ public sealed partial class ClanSettingInfo : Component
     private bool IsCleanDescription() =>
         IsClean(InputClanExplain.Text, WordKinds.All, "SOCIAL_SIMPLE_POPUP_SLANG_CLAN_EXPLAIN");
 
-    private void EnableCreateButton(bool enable) => GameUtility.SetPriceButton(CreateButton, enable, SocialUi.Const(CreatePrice));
+    private void EnableCreateButton(bool enable) =>
+        GameUtility.SetPriceButton(CreateButton, enable, SocialUi.Const(CreatePrice));
 
     private void ShowOpenType(bool open)
     {

@@ -14,7 +14,8 @@ public sealed partial class FriendControl
                 .At(275, top).Out(out tab.FriendExtendButton),
             Theme.Button.Confirm("AddFriend", "SOCIAL_POPUP_FRIEND_ADD_TITLE", tab.OnClickAddFriend, 210, 62)
                 .At(490, top).Out(out tab.AddFriendButton),
-            SocialLook.List<FriendItemInfo>("FriendList", 1186, 500, new Vector2(586, 92), FriendItemInfo.Build, tab.OnUpdateItem)
+            SocialLook.List<FriendItemInfo>(
+                "FriendList", 1186, 500, new Vector2(586, 92), FriendItemInfo.Build, tab.OnUpdateItem)
                 .Out(out tab.ListView),
             Theme.EmptyNotice("SOCIAL_FRIEND_EMPTY_DESC", out tab.EmptyDesc).At(0, -30)).With(tab);
     }

@@ -45,7 +45,8 @@ public sealed partial class FriendControl : Component
         Refresh();
     }
 
-    public void OnClickAddFriend() => SocialUi.OpenForm(COMMON_POPUP_CONTENT.INVITE_FRIEND, "SOCIAL_POPUP_FRIEND_ADD_TITLE");
+    public void OnClickAddFriend() =>
+        SocialUi.OpenForm(COMMON_POPUP_CONTENT.INVITE_FRIEND, "SOCIAL_POPUP_FRIEND_ADD_TITLE");
 
     public void OnClickFriendExtend()
     {
@@ -96,7 +97,8 @@ public sealed partial class FriendControl : Component
     /// <summary>Each acquaintance from the social network is [name, picture address, id].</summary>
     private void RequestFriends(List<List<string>> acquaintances)
     {
-        var query = acquaintances.Count == 0 ? "" : "?facebookIDs=" + string.Join(',', acquaintances.Select(entry => entry[2]));
+        var query =
+            acquaintances.Count == 0 ? "" : "?facebookIDs=" + string.Join(',', acquaintances.Select(entry => entry[2]));
         ApiManager.Instance.GetFriendList(query, (reply, status, _) =>
         {
             SocialUi.EndRequest();

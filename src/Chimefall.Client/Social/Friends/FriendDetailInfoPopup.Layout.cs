@@ -19,7 +19,8 @@ public sealed partial class FriendDetailInfoPopup
             Theme.Line(
                     290,
                     Theme.Button.Confirm("Friendship", "", null, 270).Out(out popup.FriendFuncButton),
-                    Theme.Button.Titled("Kick", Hue.Orange, "SOCIAL_POPUP_BUTTON_USER_DETAIL_KICKOUT", popup.OnClickClanMemberKickOut, 270)
+                    Theme.Button.Titled(
+                        "Kick", Hue.Orange, "SOCIAL_POPUP_BUTTON_USER_DETAIL_KICKOUT", popup.OnClickClanMemberKickOut, 270)
                         .Out(out popup.KickOutButton))
                 .At(0, -218).Out(out popup.ButtonGrid),
             Theme.Button.Icon("Share", Hue.Blue, "icon_share", popup.OnClickShare).At(426, -218));

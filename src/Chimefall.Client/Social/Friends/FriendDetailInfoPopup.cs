@@ -47,7 +47,8 @@ public sealed partial class FriendDetailInfoPopup : Component
 
         if (status != HttpStatus.OK || json is null || !json.Has("Idx"))
         {
-            SocialUi.Fail(status == HttpStatus.NotFound ? "SOCIAL_SIMPLE_POPUP_USER_NOT_FOUND" : "ERROR_SIMPLE_POPUP_SERVER_ERROR");
+            SocialUi.Fail(
+                status == HttpStatus.NotFound ? "SOCIAL_SIMPLE_POPUP_USER_NOT_FOUND" : "ERROR_SIMPLE_POPUP_SERVER_ERROR");
             OnClickClose();
             return;
         }
@@ -73,7 +74,9 @@ public sealed partial class FriendDetailInfoPopup : Component
     }
 
     public void OnClickAddRequest() => SocialUi.Ask(
-        "SOCIAL_POPUP_FRIEND_ADD_TITLE", SocialUi.Text("SOCIAL_POPUP_ADD_FRIEND_DESC", m_strUserName), OnClickAddRequestConfirm);
+        "SOCIAL_POPUP_FRIEND_ADD_TITLE",
+        SocialUi.Text("SOCIAL_POPUP_ADD_FRIEND_DESC", m_strUserName),
+        OnClickAddRequestConfirm);
 
     public void OnClickAddRequestConfirm()
     {
@@ -129,7 +132,8 @@ public sealed partial class FriendDetailInfoPopup : Component
         }));
     }
 
-    public void OnClickShare() => StartRoutine(CoClickShare());
+    public void OnClickShare() =>
+        StartRoutine(QuestAlarm.CoShareUnobscured("FRIENDINFO", Rect.Around(Vector2.Zero, FrameSize)));
 
     public void OnClickClose()
     {
@@ -139,14 +143,6 @@ public sealed partial class FriendDetailInfoPopup : Component
         isClosing = true;
         PopupContent.SetActive(false);
         Tween.PlayGroup(Node, CloseGroup, Node.Destroy);
-    }
-
-    private IEnumerator<Wait> CoClickShare()
-    {
-        var notice = QuestAlarm.Current?.Node.FindInChildren<Panel>();
-        notice?.Alpha = 0;
-        yield return Wait.For(GameManager.Instance.ShareScreenshot("FRIENDINFO", Rect.Around(Vector2.Zero, FrameSize)));
-        notice?.Alpha = 1;
     }
 
     /// <summary>The content is filled by whichever comes second, the end of the opening or the reply.</summary>

@@ -26,12 +26,12 @@ public sealed partial class FriendItemInfo
     public static Node BuildResult()
     {
         var row = new FriendItemInfo();
-        return Theme.Image("social_row_white", 780, 104).Out(out row.Background).With(
-            row.Identity(-340, 270),
-            Theme.Button.Confirm("AddFriend", "SOCIAL_POPUP_FRIEND_ADD_TITLE", row.OnClickInviteFriendOnResult, 190, 64)
-                .At(80, 2).Out(out row.FriendInviteButton),
-            Theme.Button.Normal("InviteToClan", "SOCIAL_POPUP_CLAN_INVITE_TITLE", row.OnClickInviteClanOnResult, 190, 64)
-                .At(280, 2).Out(out row.ClanInviteButton)).With(row);
+        return Theme.Image("social_row_white", 630, 86).Out(out row.Background).With(
+            row.Identity(-274, 206),
+            Theme.Button.Confirm("AddFriend", "SOCIAL_POPUP_FRIEND_ADD_TITLE", row.OnClickInviteFriendOnResult, 164, 58)
+                .At(52, 2).Out(out row.FriendInviteButton),
+            Theme.Button.Normal("InviteToClan", "SOCIAL_POPUP_CLAN_INVITE_TITLE", row.OnClickInviteClanOnResult, 164, 58)
+                .At(220, 2).Out(out row.ClanInviteButton)).With(row);
     }
 
     private Node Identity(float x, float nameWidth) => new Node(

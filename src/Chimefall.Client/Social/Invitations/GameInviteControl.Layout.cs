@@ -15,7 +15,7 @@ public sealed partial class GameInviteControl
                 .At(201, 0).Out(out body.FriendArea));
         for (var row = 0; row < 3; row++)
         {
-            var result = FriendItemInfo.BuildResult().Named($"Result{row}").At(0, 130 - (row * 120)).Hidden();
+            var result = FriendItemInfo.BuildResult().Named($"Result{row}").At(0, 102 - (row * 94)).Hidden();
             body.ResultUserList.Add(result.Get<FriendItemInfo>());
             node.With(result);
         }
@@ -27,5 +27,6 @@ public sealed partial class GameInviteControl
         SocialLook.List(name, width, height, new Vector2(384, 86), () => FriendItemInfo.BuildInvitation(372), bind);
 
     private static Node Column(string titleCode, Node list) =>
-        Theme.Well(396, 366, Theme.Caption(titleCode, 26, 340, style: Theme.Text.Body).At(0, 158), list.At(0, -22)).Hidden();
+        Theme.Well(
+            396, 366, Theme.Caption(titleCode, 26, 340, style: Theme.Text.Body).At(0, 158), list.At(0, -22)).Hidden();
 }

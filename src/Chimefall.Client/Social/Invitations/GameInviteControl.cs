@@ -48,7 +48,8 @@ public sealed partial class GameInviteControl : Component
         {
             row.Node.SetActive(index < others.Count);
             if (others.ElementAtOrDefault(index) is { } player)
-                row.InitResultInviteItem(player, friendNames.Contains(player.NickName), memberNames.Contains(player.NickName));
+                row.InitResultInviteItem(
+                    player, friendNames.Contains(player.NickName), memberNames.Contains(player.NickName));
         }
     }
 

@@ -10,7 +10,8 @@ public sealed partial class GameJoinTooltip
     private static Node Build()
     {
         var tooltip = new GameJoinTooltip();
-        return new Node("UI_GameJoinTooltip", Theme.Button.Anywhere("Dismiss", tooltip.CloseTooltip).Out(out UIButtonExtend dismiss))
+        return new Node(
+            "UI_GameJoinTooltip", Theme.Button.Anywhere("Dismiss", tooltip.CloseTooltip).Out(out UIButtonExtend dismiss))
             .With(new Panel { Depth = Depth.Tooltip })
             .With(new BackButtonHandler { BackButton = dismiss })
             .With(tooltip);
@@ -27,7 +28,10 @@ public sealed partial class GameJoinTooltip
             (index, row) => row.InitJoinTooltipItem(rooms[index]));
         var node = Theme.Balloon(Width, height, 0, false, list.At(0, buttonHeight / 2)).With(new HitArea());
         if (withNumberButton)
-            node.With(Theme.Button.Normal("EnterNumber", "SOCIAL_BUTTON_ENTER_NUMBER", OnClickInput, 284, 52).At(0, -listHeight / 2));
+        {
+            node.With(Theme.Button.Normal("EnterNumber", "SOCIAL_BUTTON_ENTER_NUMBER", OnClickInput, 284, 52)
+                .At(0, -listHeight / 2));
+        }
 
         list.Get<ListView>().Count = rooms.Count;
         return node.At(0, height / 2).PopsIn();

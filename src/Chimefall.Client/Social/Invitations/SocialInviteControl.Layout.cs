@@ -9,7 +9,8 @@ public sealed partial class SocialInviteControl
             "SocialInvite",
             Section(
                 "blue", "icon_friends", "SOCIAL_POPUP_CLAN_USER_INVITE_TITLE",
-                Theme.Field("UserName", "SOCIAL_POPUP_INPUT_USER_NAMEP_EXPLAIN", 480, 68).At(-115, -32).Out(out body.InputUserNameField),
+                Theme.Field("UserName", "SOCIAL_POPUP_INPUT_USER_NAMEP_EXPLAIN", 480, 68)
+                    .At(-115, -32).Out(out body.InputUserNameField),
                 Theme.Button.Confirm("SendRequest", "SOCIAL_POPUP_BUTTON_REQUEST_USER_INVITE", null)
                     .At(250, -32).Out(out body.RequestButton)).At(0, 112),
             Section(

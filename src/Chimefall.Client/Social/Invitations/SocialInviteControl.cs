@@ -1,6 +1,8 @@
 namespace Chimefall.Client.Social;
 
-/// <summary>The popup body that sends a friend request or a clan invitation by name, or shares an invitation text.</summary>
+/// <summary>
+/// The popup body that sends a friend request or a clan invitation by name, or shares an invitation text.
+/// </summary>
 public sealed partial class SocialInviteControl : Component
 {
     public TextField InputUserNameField = null!;

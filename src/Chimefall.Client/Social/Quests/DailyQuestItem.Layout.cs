@@ -19,7 +19,8 @@ public sealed partial class DailyQuestItem
         var row = new DailyQuestItem();
         return Theme.Image("social_row_white", 518, Height).With(
             Theme.Label("", 22, 318, 62, Theme.Text.Body).AlignLeft().At(-240, 26).Out(out row.Description),
-            Theme.Caption("QUEST_NEXT_DESC", 22, 318, 62, Theme.Text.Muted).AlignLeft().At(-240, 26).Out(out row.NextQuestAlarm),
+            Theme.Caption("QUEST_NEXT_DESC", 22, 318, 62, Theme.Text.Muted)
+                .AlignLeft().At(-240, 26).Out(out row.NextQuestAlarm),
             SocialLook.Gauge(190, 28, out row.QuestProgress, out row.txtQuestProgress).At(-146, -28),
             row.Points().At(-10, -28),
             Theme.Button.Icon("Swap", Hue.Blue, "icon_refresh", row.OnClickChangeGenericQuest, 44)

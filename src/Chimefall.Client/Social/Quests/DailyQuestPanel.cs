@@ -72,7 +72,8 @@ public sealed partial class DailyQuestPanel : BasePanel<DailyQuestPanel>
             }
 
             SocialUi.EndRequest();
-            SocialUi.Fail(status == HttpStatus.Conflict ? "QUEST_SIMPLE_POPUP_CHANGE_COUNT_OVER" : "ERROR_SIMPLE_POPUP_SERVER_ERROR");
+            SocialUi.Fail(
+                status == HttpStatus.Conflict ? "QUEST_SIMPLE_POPUP_CHANGE_COUNT_OVER" : "ERROR_SIMPLE_POPUP_SERVER_ERROR");
         });
     }
 

@@ -92,7 +92,8 @@ internal static class QuestRewards
         var before = held.CharCnt;
         UserRewards.AddCharacterCopies(charIndex, copies);
         Reveal<GachaCharCardCtrl>("Gacha_ChaCard", (card, finish) => card.Init(
-            GachaCharCardCtrl.GACHA_CARD_TYPE.GET_CHAR, charIndex, held.Level, table.MaxLevel, before, before + copies, finish));
+            GachaCharCardCtrl.GACHA_CARD_TYPE.GET_CHAR, charIndex, held.Level, table.MaxLevel, before, before + copies,
+            finish));
     }
 
     private static void GrantSkins(int charIndex, int skinIndex, int copies, bool reveal)
@@ -103,7 +104,8 @@ internal static class QuestRewards
 
         var before = CharacterManager.Instance.GetCharacterData(charIndex).SkinCountList.ElementAtOrDefault(skinIndex);
         UserRewards.AddSkinCopies(charIndex, skinIndex, copies);
-        Reveal<GachaCharSkinCtrl>("Gacha_Skin", (skin, finish) => skin.GetSkinInit(charIndex, skinIndex, before, copies, finish));
+        Reveal<GachaCharSkinCtrl>(
+            "Gacha_Skin", (skin, finish) => skin.GetSkinInit(charIndex, skinIndex, before, copies, finish));
     }
 
     private static void Reveal<T>(string template, Action<T, Action> play) where T : Component

@@ -5,7 +5,8 @@ public sealed partial class RankPanel
     private const float TabWidth = 172;
     private const float TabRow = 226;
 
-    private static readonly string[] MeasureCodes = ["RANK_BUTTON_ARENA", "PLAY_MODE_TITLE_SINGLE", "RANK_BUTTON_COLLECTION"];
+    private static readonly string[] MeasureCodes =
+        ["RANK_BUTTON_ARENA", "PLAY_MODE_TITLE_SINGLE", "RANK_BUTTON_COLLECTION"];
 
     private readonly List<Tab> tabs = [];
 
@@ -54,7 +55,8 @@ public sealed partial class RankPanel
             var (isLocal, isSelected) = (IsLocal(tab.Type), tab.Type == rankType);
             var dimmed = isLocal ? Color.Bytes(177, 131, 220) : Color.Bytes(131, 153, 225);
             tab.Button.SetActive(GameUtility.IsOpenPvP || MeasureOf(tab.Type) != MeasureOf(RANK_TYPE.WORLD_ARENA));
-            tab.Face.SpriteName = $"UI_Rank_Main_Button_Category_{(isLocal ? "Purple" : "BPurple")}_{(isSelected ? 'N' : 'D')}_01";
+            tab.Face.SpriteName =
+                $"UI_Rank_Main_Button_Category_{(isLocal ? "Purple" : "BPurple")}_{(isSelected ? 'N' : 'D')}_01";
             tab.Title.Style = isSelected ? Theme.Text.Plain : new TextStyle(dimmed);
             tab.Badge.SetActive(LeadsBoard(tab.Type));
         }

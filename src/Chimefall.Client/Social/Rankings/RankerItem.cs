@@ -10,7 +10,8 @@ public sealed partial class RankerItem : Component
         ("Icon_Collection", Color.Bytes(1, 167, 167)),
     ];
 
-    private static readonly (string Medal, string Frame)[] Places = [("Gold", "Purple"), ("Silver", "Blue"), ("Bronze", "Green")];
+    private static readonly (string Medal, string Frame)[] Places =
+        [("Gold", "Purple"), ("Silver", "Blue"), ("Bronze", "Green")];
 
     public Label Rank = null!;
     public Label Level = null!;

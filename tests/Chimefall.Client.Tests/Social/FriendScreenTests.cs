@@ -1,0 +1,52 @@
+using Chimefall.Client.Tests.Lobby;
+using Chimefall.Playtest.Social;
+
+namespace Chimefall.Client.Tests.Social;
+
+public sealed class FriendScreenTests : LobbyTest
+{
+    public FriendScreenTests()
+    {
+        Play(_ => { });
+        World.Leave(World.JoinAsVeteran("Luna"));
+        World.Sql(
+            """
+            INSERT INTO Friends VALUES (1, 2), (2, 1);
+            UPDATE Users SET DuelGames = 3, DuelWins = 1 WHERE Id = 2
+            """);
+    }
+
+    [Fact]
+    public void A_removed_friend_leaves_the_list_and_can_be_asked_again() => Play(player =>
+    {
+        player.Click("MainPanel/Social");
+        player.Click("FriendList/Row1");
+        player.WaitToRead("33.3%");
+        player.Click("Friendship");
+        player.Click("Confirm");
+        player.WaitForText("SOCIAL_SIMPLE_POPUP_DELETE_FRIEND");
+        Assert.Equal((0, false), (FriendPanel.Instance.Friend.GameFriendCnt, player.Shows("FriendList/Row1")));
+
+        Line.Answer("/notify", 500);
+        player.Click("Friendship");
+        player.Click("Confirm");
+        player.WaitForText("ERROR_SIMPLE_POPUP_SERVER_ERROR");
+        player.Click("Friendship");
+        player.Click("Confirm");
+        player.WaitForText("SOCIAL_SIMPLE_POPUP_REQUEST_FRIEND");
+        Assert.False(player.FindAll("Friendship").Single().Get<UIButtonExtend>().isEnabled);
+        Assert.Contains(Line.Sent, request => request.StartsWith("/api/notify pushId=10&userList=2&", StringComparison.Ordinal));
+    });
+
+    [Theory]
+    [InlineData(200, "ERROR_SIMPLE_POPUP_SERVER_ERROR")]
+    [InlineData(404, "SOCIAL_SIMPLE_POPUP_USER_NOT_FOUND")]
+    public void A_profile_that_does_not_come_closes_its_popup(int status, string message) => Play(player =>
+    {
+        player.Click("MainPanel/Social");
+        Line.Answer("/users/2", status);
+        player.Click("FriendList/Row1");
+        player.WaitForText(message);
+        player.WaitUntil(() => !player.Shows("UI_FriendDetailPopup"));
+    });
+}
