@@ -35,7 +35,7 @@ internal static class BoardTour
     static void ShowPlay(Player player, Album album)
     {
         var me = Character.LocalPlayerInstance;
-        me.SetShield(short.MaxValue);
+        me.SetShield(me.GetMaxHP(0));
         me.ShowHint(1, isMoveImmediate: false);
         var move = me.Hints[0];
         album.Take(player, "hint", settleSeconds: 0.2f);

@@ -50,7 +50,7 @@ public static class BoardMarkers
     static Node HintArrow() =>
         new Node("Hint",
                 Fx.Effect(Fx.Glow(Gold, 130)).OnLayer(BoardLayers.UnderBlock),
-                BoardLayers.Picture("board_hint", BoardLayers.OnTouched).LaidFlat().Out(out var arrow))
+                BoardLayers.Picture("board_hint", EffectTemplate.FrontOrder).LaidFlat().Out(out var arrow))
             .With(new Animator(new AnimatorState("Nudge", PulseSeconds)
             {
                 Loop = true,

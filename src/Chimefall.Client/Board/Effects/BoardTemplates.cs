@@ -11,6 +11,7 @@ public static class BoardTemplates
         [(0x8d5430, 0xd9a25f), (0xff5c7c, 0xfff2f4), (0x9fdcff, 0xffffff), (0xf5a81c, 0xffd94f)];
 
     static readonly Color Fire = Color.Rgb(0xff9a2e);
+    static readonly Color Ember = Color.Rgb(0xd8321c);
     static readonly Color Gold = Color.Rgb(0xffd84d);
 
     public static void Register()
@@ -35,9 +36,11 @@ public static class BoardTemplates
         Once("FX_Block_Bomb_Ex",
             Fx.Smoke(Color.Rgb(0x5d4a6e), 10, 95),
             Fx.Flash(Fire, 380, 0.45f),
-            Fx.Pop("fx_burst", 210, 0.4f) with { Color = Gold, EndColor = Fire },
+            Fx.Burst("fx_smoke", Fire, 10, 80, 84) with { EndColor = Ember },
+            Fx.Pop("fx_burst", 180, 0.4f) with { Color = Gold, EndColor = Fire },
+            Fx.Pop("fx_burst", 110, 0.3f) with { Angle = 20 },
             Fx.Ring(Color.White, 250),
-            Fx.Burst("fx_flame", Fire, 12, 105, 46));
+            Fx.Streaks(Gold, 12, 130));
     }
 
     static void Once(string name, params Emitter[] emitters) =>
