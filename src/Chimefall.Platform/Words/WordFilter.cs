@@ -44,7 +44,8 @@ public static partial class WordFilter
     }
 
     [GeneratedRegex(
-        @"(?:https?://)?(?:[a-z0-9-]{1,63}\.){1,8}(?:com|net|org|info|biz|xyz|app|dev|io|gg|tv|me|co|ly|kr|jp|cn|tw|ru|uk|de)(?![a-z])",
+        @"(?:https?://)?(?:[a-z0-9-]{1,63}\.){1,8}"
+        + "(?:com|net|org|info|biz|xyz|app|dev|io|gg|tv|me|co|ly|kr|jp|cn|tw|ru|uk|de)(?![a-z])",
         RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
     private static partial Regex DomainName();
 }

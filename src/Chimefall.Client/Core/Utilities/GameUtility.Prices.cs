@@ -22,6 +22,9 @@ public static partial class GameUtility
         button.titleCanvas?.Style = AccountManager.CurrentUser.Gold < price ? Theme.Text.Gray : Theme.Text.Plain;
     }
 
-    public static string PriceCaption(string iconCode, long price, long funds) =>
-        $"{GameManager.Instance.GetGameString(iconCode)}{(funds < price ? "<#f95333ff>" : "<color=white>")}{price}</color>";
+    public static string PriceCaption(string iconCode, long price, long funds)
+    {
+        var color = funds < price ? "<#f95333ff>" : "<color=white>";
+        return $"{GameManager.Instance.GetGameString(iconCode)}{color}{price}</color>";
+    }
 }
