@@ -22,7 +22,8 @@ public sealed class MessageTable
         var arguments = constructor.GetParameters().Select(parameter => typeof(T).GetProperty(parameter.Name!)!);
         entries.Add(
             typeof(T).Name,
-            new Entry(target, constructor, [.. arguments], message => accepts((T)message), message => apply((T)message)));
+            new Entry(
+                target, constructor, [.. arguments], message => accepts((T)message), message => apply((T)message)));
     }
 
     internal RelayMessage Encode(RoomMessage message)

@@ -36,7 +36,8 @@ public sealed partial class RoomClient
                 break;
             case RoomsListed listed:
                 listener.OnRoomListUpdated(
-                    Array.ConvertAll(listed.Rooms, room => new RoomInfo(room.Name, PropertyTable.Decode(room.Properties))));
+                    Array.ConvertAll(
+                        listed.Rooms, room => new RoomInfo(room.Name, PropertyTable.Decode(room.Properties))));
                 break;
             case RoomEntered entered:
                 OnRoomEntered(listener, entered);

@@ -45,7 +45,8 @@ public sealed partial class RoomClient
         if (!InRoom)
             return null;
 
-        var creation = new CreateObject(template, LocalPlayer.ActorNumber * NetworkView.IdsPerActor + ++viewCount, position);
+        var creation =
+            new CreateObject(template, LocalPlayer.ActorNumber * NetworkView.IdsPerActor + ++viewCount, position);
         Send(creation);
         return Create(creation);
     }

@@ -2,7 +2,9 @@ using Chimefall.Protocol.Rooms;
 
 namespace Chimefall.Server.Rooms;
 
-/// <summary>One room. Every change is posted to its players before the next is made, which gives the one order.</summary>
+/// <summary>
+/// One room. Every change is posted to its players before the next is made, which gives the one order.
+/// </summary>
 internal sealed class Room(string name, string version, RoomSetup setup, TimeProvider clock)
 {
     private readonly List<RoomPeer> players = [];

@@ -12,7 +12,8 @@ internal static class RoomRequestRules
             && message.Arguments is { Length: <= RoomLimits.MaxMessageBytes },
         SignIn signIn => IsName(signIn.Version),
         JoinLobby join => IsName(join.Lobby),
-        CreateRoom create => (create.Name is null || IsName(create.Name)) && IsSetup(create.Setup) && IsTable(create.Player),
+        CreateRoom create =>
+            (create.Name is null || IsName(create.Name)) && IsSetup(create.Setup) && IsTable(create.Player),
         JoinRoom join => IsName(join.Name) && (join.Setup is null || IsSetup(join.Setup)) && IsTable(join.Player),
         JoinRandomRoom search => IsName(search.Lobby)
             && IsName(search.Filter)

@@ -63,7 +63,8 @@ public sealed class RoomService(TimeProvider clock)
                 break;
             case JoinLobby join:
                 peer.Post(new LobbyJoined());
-                var listed = RoomsOf(peer).Where(candidate => candidate.IsListedIn(join.Lobby) && candidate.Refusal(peer) is null);
+                var listed = RoomsOf(peer)
+                    .Where(candidate => candidate.IsListedIn(join.Lobby) && candidate.Refusal(peer) is null);
                 peer.Post(new RoomsListed([.. listed.Take(RoomLimits.MaxListedRooms).Select(open => open.Listing)]));
                 break;
             case JoinRandomRoom search when !TryMatch(peer, search):

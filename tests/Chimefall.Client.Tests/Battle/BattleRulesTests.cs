@@ -35,7 +35,8 @@ public sealed class BattleRulesTests
     public void ResultsFollowFromTheSurvivors(GAMEPLAYMODE mode, string written, string results)
     {
         var fighters = Parse(written);
-        Assert.Equal(results, string.Join(' ', fighters.Select(fighter => BattleRules.ResultOf(mode, fighter, fighters))));
+        Assert.Equal(
+            results, string.Join(' ', fighters.Select(fighter => BattleRules.ResultOf(mode, fighter, fighters))));
     }
 
     [Theory]
@@ -46,5 +47,6 @@ public sealed class BattleRulesTests
     public void NoTwoPlayersShareASlot(int[] claims, int[] slots) => Assert.Equal(slots, RoomSlots.Arrange(claims));
 
     private static List<Fighter> Parse(string fighters) =>
-        [.. fighters.Split(' ').Select(text => new Fighter(text[0] - '0', text.Contains('c'), text[^1] == '+', text[^1] != '-'))];
+        [.. fighters.Split(' ')
+            .Select(text => new Fighter(text[0] - '0', text.Contains('c'), text[^1] == '+', text[^1] != '-'))];
 }

@@ -17,7 +17,8 @@ public sealed class HandOverTests : RoomTest
     {
         var seats = Gather("Aster", "Briar", "Clover");
         Click(seats[0], "RoomPanel/BossPractice");
-        Network.BreaksOn = (name, request) => name == "Aster" && (request as RelayMessage)?.Name == message && sentBefore-- == 0;
+        Network.BreaksOn = (name, request) =>
+            name == "Aster" && (request as RelayMessage)?.Name == message && sentBefore-- == 0;
         Click(seats[0], "RoomPanel/Start");
 
         Assert.Single(seats[1..].Select(ResultsOf).Distinct());

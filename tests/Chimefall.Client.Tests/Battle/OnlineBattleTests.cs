@@ -14,7 +14,8 @@ public sealed class OnlineBattleTests
         using var world = new World();
         var series = new OnlineSeries(world, seed: 1, new OnlineOptions(mode, (20, 250), faults));
 
-        Assert.All(Enumerable.Range(0, 2).Select(series.Play), outcome => Assert.True(outcome is { IsFinished: true, HasDiverged: false }));
+        Assert.All(Enumerable.Range(0, 2).Select(series.Play), outcome =>
+            Assert.True(outcome is { IsFinished: true, HasDiverged: false }));
     }
 
     [Fact]
@@ -22,7 +23,8 @@ public sealed class OnlineBattleTests
     {
         using var world = new World { StopsAtErrors = false };
 
-        Assert.True(new OnlineSeries(world, seed: 1, new OnlineOptions("1v1", (20, 250), PlantsDifference: true)).Play(0).HasDiverged);
+        Assert.True(new OnlineSeries(world, seed: 1, new OnlineOptions("1v1", (20, 250), PlantsDifference: true))
+            .Play(0).HasDiverged);
     }
 
     [Fact]
@@ -32,7 +34,8 @@ public sealed class OnlineBattleTests
         Seat[] seats = [world.Join("Aster"), world.Join("Briar")];
         Assert.All(seats, seat => seat.Do(player => player.SignIn(player.Name)));
         Assert.All(seats, seat => seat.Do(player => OnlinePilot.Search(player, "Competition")));
-        Assert.All(seats, seat => seat.Do(player => player.WaitUntil(() => GameStage.Current?.CurrentState == GameState.FREE_ACTION)));
+        Assert.All(seats, seat =>
+            seat.Do(player => player.WaitUntil(() => GameStage.Current?.CurrentState == GameState.FREE_ACTION)));
 
         world.Leave(seats[0]);
 

@@ -67,21 +67,27 @@ public sealed class UncheckedPeerTests : RoomTest
 
         var random = new Random(1);
         int Cell() => random.Next(BoardGeometry.Columns);
-        RoomRecord Fall() => new(68, [.. new[] { Cell(), random.Next(23), Cell(), random.Next(23), 1 }.SelectMany(n => new byte[] { 0, 0, 0, (byte)n })]);
+        int Row() => random.Next(BoardGeometry.Rows);
+        byte[] BigEndian(int small) => [0, 0, 0, (byte)small];
+        RoomRecord Fall() => new(68, [.. new[] { Cell(), Row(), Cell(), Row(), 1 }.SelectMany(BigEndian)]);
         Action[] sends =
         [
-            () => Forge(nameof(RpcSwapBlock), Guest, random.Next(64), Cell(), Cell(), random.Next(64), Cell(), Cell(), -1),
+            () => Forge(
+                nameof(RpcSwapBlock), Guest, random.Next(64), Cell(), Cell(), random.Next(64), Cell(), Cell(), -1),
             () => Forge(nameof(RpcSwapCheckMatch), Guest, 100, 100, 100, 100),
             () => Forge(nameof(RpcBringDownCheckMatch), Guest, new[] { Fall(), Fall() }, 0, 0, 0, 0),
-            () => Forge(nameof(RpcBreakedTileCheckMatch), Guest, new[] { Cell() }, new[] { Cell() }, new[] { random.Next(5) }, 0, 0),
+            () => Forge(nameof(RpcBreakedTileCheckMatch), Guest, new[] { Cell() }, new[] { Cell() },
+                new[] { random.Next(5) }, 0, 0),
             () => Forge(nameof(RpcTelePortToCrdnt), Guest, Cell(), Cell()),
             () => Forge(nameof(RpcMoveToDragCrdnt), Guest, Cell(), Cell(), random.Next(5)),
             () => Forge(nameof(RpcCanMatchByMoveOnce), Guest),
             () => Forge(nameof(RpcRecoverBlowOff), Guest),
             () => Forge(nameof(RpcSendEmoticonMsg), Guest, random.Next(100)),
             () => Forge(nameof(RpcSetHealAlwaysInDeck), Guest, random.Next(3)),
-            () => Forge(nameof(RpcFireBullet), Guest, new[] { random.Next(2) * Host }, 1, random.Next(8), 0, random.Next(6), random.Next(3), 1e30f),
-            () => Forge(nameof(RpcCollideBullet), Guest, Host, 5, 1, random.Next(8), 0, random.Next(6), random.Next(3), false, 0f),
+            () => Forge(nameof(RpcFireBullet), Guest, new[] { random.Next(2) * Host }, 1, random.Next(8), 0,
+                random.Next(6), random.Next(3), 1e30f),
+            () => Forge(nameof(RpcCollideBullet), Guest, Host, 5, 1, random.Next(8), 0, random.Next(6), random.Next(3),
+                false, 0f),
         ];
         for (int i = 0; i < 400; i++)
         {
@@ -113,7 +119,8 @@ public sealed class UncheckedPeerTests : RoomTest
         });
     }
 
-    private static int[] StateOf(Seat seat) => seat.Get(_ => SharedState.Capture(GameManager.Instance.StageDataManagerClass!));
+    private static int[] StateOf(Seat seat) =>
+        seat.Get(_ => SharedState.Capture(GameManager.Instance.StageDataManagerClass!));
 
     private static int DropsOf(Seat seat) => seat.Get(player =>
     {
@@ -122,5 +129,6 @@ public sealed class UncheckedPeerTests : RoomTest
     });
 
     private void Forge(string name, params object[] arguments) => Network.Forge(
-        "Briar", new RelayMessage(name == "CreateObject" ? MessageTarget.Others : MessageTarget.All, name, RoomValues.Encode(arguments)));
+        "Briar", new RelayMessage(
+            name == "CreateObject" ? MessageTarget.Others : MessageTarget.All, name, RoomValues.Encode(arguments)));
 }

@@ -57,7 +57,8 @@ public sealed class WaitingRoomTests : RoomTest
         friends[1].Do(_ => (AccountManager.CurrentUser.HeartCount, AccountManager.CurrentUser.HeartTime) = (0, 600));
         Click(friends[0], "RoomPanel/Team");
         Click(friends[0], "RoomPanel/Start");
-        Assert.True(friends[0].Get(player => player.Texts.Any(text => text.StartsWith("Briar ", StringComparison.Ordinal))));
+        Assert.True(
+            friends[0].Get(player => player.Texts.Any(text => text.StartsWith("Briar ", StringComparison.Ordinal))));
 
         // The failed check must not turn the next change of mode into a search.
         Click(friends[0], "RoomPanel/FreeForAll");

@@ -16,9 +16,11 @@ public sealed class RoomClientTests : IRoomCallbacks, IRoomLink
     public RoomClientTests()
     {
         client = new RoomClient(() => now);
-        RoomRecords.Register<Cell>(9, cell => [cell.X], bytes => bytes is [var x] ? new Cell(x) : throw new FormatException());
+        RoomRecords.Register<Cell>(
+            9, cell => [cell.X], bytes => bytes is [var x] ? new Cell(x) : throw new FormatException());
         var table = new MessageTable();
-        table.Add<Shot>(shot => shot.Damage >= 0, shot => heard.Add($"shot {shot.Damage} {shot.Aim} {string.Concat(shot.Cells)}"));
+        table.Add<Shot>(
+            shot => shot.Damage >= 0, shot => heard.Add($"shot {shot.Damage} {shot.Aim} {string.Concat(shot.Cells)}"));
         table.Add<Echo>(_ => true, echo =>
         {
             client.Send(new Shot(echo.Damage, default, []));
@@ -39,7 +41,8 @@ public sealed class RoomClientTests : IRoomCallbacks, IRoomLink
         { "Shot", MessageTarget.All, RoomValues.Encode(1, new Vector2(float.NaN), Array.Empty<RoomRecord>()) },
         { "Shot", MessageTarget.All, RoomValues.Encode(1, Vector2.One, new[] { new RoomRecord(8, [1]) }) },
         { "Shot", MessageTarget.All, RoomValues.Encode(1, Vector2.One, new[] { new RoomRecord(9, [1, 2]) }) },
-        { "Shot", MessageTarget.All, RoomValues.Encode(1, Vector2.One, Enumerable.Repeat(new RoomRecord(9, [1]), 300).ToArray()) },
+        { "Shot", MessageTarget.All,
+            RoomValues.Encode(1, Vector2.One, Enumerable.Repeat(new RoomRecord(9, [1]), 300).ToArray()) },
     };
 
     [Fact]
@@ -95,7 +98,7 @@ public sealed class RoomClientTests : IRoomCallbacks, IRoomLink
         client.IsHolding = false;
         client.Dispatch();
 
-        Assert.Equal(["Host left 1 behind, master here", "master Guest"], heard);
+        Assert.Equal(["Host left 1 behind, master here: True", "master Guest"], heard);
     }
 
     [Fact]
@@ -151,7 +154,7 @@ public sealed class RoomClientTests : IRoomCallbacks, IRoomLink
     void IRoomCallbacks.OnPlayerJoined(RoomPlayer player) => heard.Add($"{player.NickName} joined");
 
     void IRoomCallbacks.OnPlayerLeft(RoomPlayer player) =>
-        heard.Add($"{player.NickName} left {client.Players.Count} behind, master {(client.IsMasterClient ? "here" : "there")}");
+        heard.Add($"{player.NickName} left {client.Players.Count} behind, master here: {client.IsMasterClient}");
 
     void IRoomCallbacks.OnMasterClientSwitched(RoomPlayer master) => heard.Add($"master {master.NickName}");
 
@@ -165,7 +168,8 @@ public sealed class RoomClientTests : IRoomCallbacks, IRoomLink
     {
         client.Connect(this, RegionCode.none, "1.0");
         Receive(new SignedIn("Guest"));
-        Receive(new RoomEntered("room", false, Actor: 2, Master: 1, Time: 10, [], [new(1, "Host", []), new(2, "Guest", [])]));
+        Receive(new RoomEntered(
+            "room", false, Actor: 2, Master: 1, Time: 10, [], [new(1, "Host", []), new(2, "Guest", [])]));
         heard.Clear();
     }
 

@@ -35,9 +35,11 @@ public sealed class RoomServiceTests
         host.Send(new SetMaster(2));
         host.Say("third");
 
-        (string, int, bool, double)[] expected = [("first", 2, false, 0), ("second", 1, true, 2), ("third", 1, false, 2)];
+        (string, int, bool, double)[] expected =
+            [("first", 2, false, 0), ("second", 1, true, 2), ("third", 1, false, 2)];
         Assert.All([host, guest], player => Assert.Equal(
-            expected, player.Got<MessageRelayed>().Select(message => (message.Name, message.Sender, message.WasMaster, message.Time))));
+            expected, player.Got<MessageRelayed>()
+                .Select(message => (message.Name, message.Sender, message.WasMaster, message.Time))));
     }
 
     [Fact]
@@ -127,7 +129,8 @@ public sealed class RoomServiceTests
 
         Assert.Empty(host.Got<RoomPropertiesChanged>());
         Assert.Empty(host.Got<MasterChanged>());
-        Assert.Equal([1, 3], host.Got<PlayerPropertiesChanged>().Select(change => RoomValues.DecodeProperty(change.Values["slot"])));
+        Assert.Equal([1, 3],
+            host.Got<PlayerPropertiesChanged>().Select(change => RoomValues.DecodeProperty(change.Values["slot"])));
     }
 
     [Theory]
@@ -159,7 +162,8 @@ public sealed class RoomServiceTests
         Assert.Equal("quiet at last", host.Heard.Last());
     }
 
-    private static Dictionary<string, byte[]> Table(string key, int value) => new() { [key] = RoomValues.Encode(value) };
+    private static Dictionary<string, byte[]> Table(string key, int value) =>
+        new() { [key] = RoomValues.Encode(value) };
 
     private static RoomSetup Setup(int size, int points = 0) =>
         new("lobby", size, new(Table(MatchKeys.Mode, Duel).Concat(Table(MatchKeys.Points, points))), [MatchKeys.Mode]);
@@ -204,7 +208,8 @@ public sealed class RoomServiceTests
 
         public Player Search(int size, string filter) => Send(new JoinRandomRoom("lobby", size, Duel, filter, []));
 
-        public void Say(string name, MessageTarget target = MessageTarget.All) => Send(new RelayMessage(target, name, []));
+        public void Say(string name, MessageTarget target = MessageTarget.All) =>
+            Send(new RelayMessage(target, name, []));
 
         bool IRoomOutbox.TryPost(RoomEvent roomEvent)
         {

@@ -16,7 +16,8 @@ public static class TutorialPilot
         for (var step = Step.NONE; step != Step.STEP5_TALK3;)
         {
             var done = step;
-            player.WaitUntil(() => Current > done && (player.CanClick("Next") || ActionOf(Current) is not null), 30, $"the step after {done}");
+            player.WaitUntil(() => Current > done && (player.CanClick("Next") || ActionOf(Current) is not null), 30,
+                $"the step after {done}");
             step = Current;
             onStep?.Invoke(step);
             (ActionOf(step) ?? (talking => talking.Click("Next")))(player);

@@ -34,7 +34,9 @@ public static class RelayBench
         return Report.Close(figures, figures is { lost: 0, misordered: 0, p99Ms: <= AllowedP99Ms });
     }
 
-    /// <summary>Messages that overtook their sender's earlier ones, or that two players got in different places.</summary>
+    /// <summary>
+    /// Messages that overtook their sender's earlier ones, or that two players got in different places.
+    /// </summary>
     private static int Misordered(Client[] room) => room.Sum(client =>
         client.Received.Zip(room[0].Received).Count(pair => pair.First != pair.Second)
         + client.Received.GroupBy(message => message.Sender)
@@ -93,14 +95,16 @@ public static class RelayBench
             await Task.Delay(interval * phase);
             using var timer = new PeriodicTimer(interval);
             for (int number = 0; number < messages && await timer.WaitForNextTickAsync(); number++)
-                link.Send(new RelayMessage(MessageTarget.All, "Bench", RoomValues.Encode(number, Stopwatch.GetTimestamp(), 3, 4)));
+                link.Send(new RelayMessage(
+                    MessageTarget.All, "Bench", RoomValues.Encode(number, Stopwatch.GetTimestamp(), 3, 4)));
         }
 
         public async Task ListenAsync(int messages, CancellationToken deadline)
         {
             while (Received.Count < messages && await NextAsync(deadline) is not LinkClosed and var received)
             {
-                if (received is not MessageRelayed message || RoomValues.Decode(message.Arguments) is not [int number, long sentAt, ..])
+                if (received is not MessageRelayed message
+                    || RoomValues.Decode(message.Arguments) is not [int number, long sentAt, ..])
                     continue;
                 Received.Add((message.Sender, number));
                 if (number >= WarmUpSeconds * MessagesPerSecond)

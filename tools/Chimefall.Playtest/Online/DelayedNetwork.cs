@@ -51,7 +51,8 @@ public sealed class DelayedNetwork
     public void Break(string nickName) => lines.FindLast(line => line.NickName == nickName)?.Break();
 
     /// <summary>Sends a request as if the player's game had.</summary>
-    public void Forge(string nickName, RoomRequest request) => lines.FindLast(line => line.NickName == nickName)!.Send(request);
+    public void Forge(string nickName, RoomRequest request) =>
+        lines.FindLast(line => line.NickName == nickName)!.Send(request);
 
     private void Carry()
     {
@@ -82,7 +83,8 @@ public sealed class DelayedNetwork
         public double NextArrival => !IsClosed && up.TryPeek(out var first) ? first.Due : double.PositiveInfinity;
 
         private double Due => network.NowMs
-            + Math.Clamp(delayMs * (1 + Jitter * (2 * network.Random.NextDouble() - 1)), network.delayMs.Least, network.delayMs.Most);
+            + Math.Clamp(delayMs * (1 + Jitter * (2 * network.Random.NextDouble() - 1)), network.delayMs.Least,
+                network.delayMs.Most);
 
         public void Send(RoomRequest request) => up.Enqueue((Due, request));
 

@@ -2,7 +2,9 @@ using Chimefall.Protocol.Rooms;
 
 namespace Chimefall.Playtest.Online;
 
-/// <summary>Compares the clients of one battle message by message, and names the first point at which two part.</summary>
+/// <summary>
+/// Compares the clients of one battle message by message, and names the first point at which two part.
+/// </summary>
 public sealed class Ledger
 {
     private const int MessagesOfContext = 12;
@@ -44,7 +46,8 @@ public sealed class Ledger
             return "the number of characters differs";
         return index == one.State.Length
             ? null
-            : $"{SharedState.Describe(index)} is {one.State[index]} for {one.Player} but {other.State[index]} for {other.Player}";
+            : $"{SharedState.Describe(index)} is {one.State[index]} for {one.Player}"
+                + $" but {other.State[index]} for {other.Player}";
     }
 
     private string Explain(int index, Entry entry, string difference)

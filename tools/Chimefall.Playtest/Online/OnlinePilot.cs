@@ -25,13 +25,15 @@ public static class OnlinePilot
         RoomState.JOINED_ROOM => Whereabouts.Gathering,
         _ when RoomClient.Instance.HasConnection => Whereabouts.Playing,
         _ when player.ShowsText("NETWORK_ERROR_TITLE") => Whereabouts.CutOff,
-        _ when ResultPanel.Current is { } result && (result.IsOpen || player.CanClick("Dialog")) => Whereabouts.AtResult,
+        _ when ResultPanel.Current is { } result && (result.IsOpen || player.CanClick("Dialog")) =>
+            Whereabouts.AtResult,
         _ => MainPanel.Current is null ? Whereabouts.Playing : Whereabouts.InLobby,
     };
 
     /// <summary>Every character's result as this client has worked it out.</summary>
     public static string Results =>
-        string.Join(' ', Rooms.DicPlayerClass.Values.Select(character => $"{character.Name}={character.Raw_Data.GameResult}"));
+        string.Join(
+            ' ', Rooms.DicPlayerClass.Values.Select(character => $"{character.Name}={character.Raw_Data.GameResult}"));
 
     private static NetRoomManager Rooms => NetRoomManager.Instance;
 
@@ -73,7 +75,8 @@ public static class OnlinePilot
 
         void Record(RoomEvent delivered)
         {
-            if (Rooms.CurrentState != RoomState.PLAY_GAME || GameManager.Instance.StageDataManagerClass is not { } board)
+            if (Rooms.CurrentState != RoomState.PLAY_GAME
+                || GameManager.Instance.StageDataManagerClass is not { } board)
                 return;
             if (plantsDifference && ++messages == PlantedAtMessage)
                 board.ListBlockDatas[^1][0].UID++;

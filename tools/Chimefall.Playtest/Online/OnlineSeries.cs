@@ -8,7 +8,8 @@ namespace Chimefall.Playtest.Online;
 /// <param name="DelayMs">The range of each line's one-way delay.</param>
 /// <param name="Faults">Drops a player from each battle, at a random point from matchmaking to the result.</param>
 /// <param name="PlantsDifference">Spoils one client's board, to show that the comparison notices.</param>
-public sealed record OnlineOptions(string Mode, (int Least, int Most) DelayMs, bool Faults = false, bool PlantsDifference = false);
+public sealed record OnlineOptions(
+    string Mode, (int Least, int Most) DelayMs, bool Faults = false, bool PlantsDifference = false);
 
 /// <summary>Whole battles between real headless clients with uneven frames, compared after every message.</summary>
 public sealed class OnlineSeries
@@ -26,8 +27,8 @@ public sealed class OnlineSeries
     /// <summary>The messages of the handshake and the end; a fault may strike whoever is about to send one.</summary>
     private static readonly string[] CriticalMessages =
     [
-        "CreateObject", nameof(RpcCompleteLoadCharacter), nameof(RpcSetRandomSeed), nameof(RpcSetTeam), nameof(RpcPlayReady),
-        nameof(RpcSwapCheckMatch), nameof(RpcBringDownCheckMatch), nameof(RpcSendGameResult),
+        "CreateObject", nameof(RpcCompleteLoadCharacter), nameof(RpcSetRandomSeed), nameof(RpcSetTeam),
+        nameof(RpcPlayReady), nameof(RpcSwapCheckMatch), nameof(RpcBringDownCheckMatch), nameof(RpcSendGameResult),
     ];
 
     private readonly Dictionary<string, Seat> seats = [];
@@ -62,7 +63,8 @@ public sealed class OnlineSeries
             seats.Clear();
         }
 
-        foreach (string problem in world.Errors.Skip(errorsBefore).Distinct().Prepend(ledger.Divergence).OfType<string>())
+        var problems = world.Errors.Skip(errorsBefore).Distinct().Prepend(ledger.Divergence).OfType<string>();
+        foreach (string problem in problems)
             Console.WriteLine($"Battle {number}: {problem}");
         return outcome with { HasDiverged = ledger.Divergence is not null };
     }
@@ -83,23 +85,28 @@ public sealed class OnlineSeries
         string results = "";
         foreach (var seat in finishers)
             ledger.RecordResults(seat.Name, results = seat.Get(_ => OnlinePilot.Results));
-        if (ends.Count(end => end == Whereabouts.CutOff) > (options.Faults ? 1 : 0) || (!options.Faults && finishers.Count < count))
+        if (ends.Count(end => end == Whereabouts.CutOff) > (options.Faults ? 1 : 0)
+            || (!options.Faults && finishers.Count < count))
             throw new PlaytestException($"The players ended as {string.Join(", ", ends)}.");
 
         players.ForEach(seat => seat.Do(player => OnlinePilot.GoHome(player)));
         string group = finishers.Count > 0 ? "played to the result" : "called off after a departure";
-        return new(group, IsFinished: true, IsWon: results.Contains($"{Names[0]}={BattleRules.Win}", StringComparison.Ordinal));
+        return new(group, IsFinished: true,
+            IsWon: results.Contains($"{Names[0]}={BattleRules.Win}", StringComparison.Ordinal));
     }
 
     private Seat SeatOf(string name) =>
-        seats.TryGetValue(name, out var seat) ? seat : seats[name] = network.SignIn(name, new PlayerSetup { Seed = seed });
+        seats.TryGetValue(name, out var seat)
+            ? seat
+            : seats[name] = network.SignIn(name, new PlayerSetup { Seed = seed });
 
     private void Prepare(Seat seat, Ledger ledger, bool plantsDifference)
     {
         string name = seat.Name;
-        Attach(seat, random.Next(), (delivered, state, remark) => ledger.Record(name, delivered, state, remark), plantsDifference);
+        Attach(seat, random.Next(), plantsDifference, (seen, state, note) => ledger.Record(name, seen, state, note));
 
-        static void Attach(Seat seat, int playerSeed, Action<RoomEvent, int[], string> record, bool plants) =>
+        // A function of its own, so that the ledger is not among what the lambda carries into the game.
+        static void Attach(Seat seat, int playerSeed, bool plants, Action<RoomEvent, int[], string> record) =>
             seat.Do(_ => OnlinePilot.Prepare(playerSeed, record, plants));
     }
 
@@ -158,8 +165,8 @@ public sealed class OnlineSeries
                 return places;
             }
         }
-        throw new PlaytestException(
-            $"The battle does not end.\n{string.Join('\n', players.Select(seat => seat.Get(player => player.DescribeScreen())))}");
+        var screens = players.Select(seat => seat.Get(player => player.DescribeScreen()));
+        throw new PlaytestException($"The battle does not end.\n{string.Join('\n', screens)}");
     }
 
     /// <summary>Now and then a game hangs for some frames, and then makes up for a part of them in a rush.</summary>

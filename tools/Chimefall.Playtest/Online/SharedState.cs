@@ -27,13 +27,20 @@ public static class SharedState
     public static string Describe(int index)
     {
         if (index < CellNumbers)
-            return $"the {CellFields[index % CellFields.Length]} of cell {BoardGeometry.AllCells[index / CellFields.Length]}";
+        {
+            var (cell, field) = Math.DivRem(index, CellFields.Length);
+            return $"the {CellFields[field]} of cell {BoardGeometry.AllCells[cell]}";
+        }
+
         var (character, member) = Math.DivRem(index - CellNumbers - 1, UserData.DeckSize);
-        return index == CellNumbers ? "the pool position" : $"the hit points of member {member} of character {character}";
+        return index == CellNumbers
+            ? "the pool position"
+            : $"the hit points of member {member} of character {character}";
     }
 
     public static string Describe(RoomEvent delivered) => delivered is MessageRelayed message
-        ? $"{message.Name}({string.Join(", ", RoomValues.Decode(message.Arguments).Select(Print))}) from {message.Sender} at {message.Time:0.00} s"
+        ? $"{message.Name}({string.Join(", ", RoomValues.Decode(message.Arguments).Select(Print))})"
+            + $" from {message.Sender} at {message.Time:0.00} s"
         : $"{delivered}";
 
     private static string Print(object value) => value switch

@@ -29,8 +29,11 @@ public sealed class LoadingGameModeControl : Component
             var stage = GameManager.Instance.DicStageInfo_AI[AccountManager.CurrentUser.WinCount_Boss];
             cards.AddRange(stage.listStageAIInfo.Select(LoadingPlayerInfo.Of));
         }
-        int onLeft = mode.IsTeamPlay() ? cards.Count(card => card.State != LOADING_PLAYER_STATE.ENEMY) : cards.Count / 2;
-        Node.With(Block(cards[..onLeft]).At(-SideX, 0).PopsIn(), Block(cards[onLeft..]).At(SideX, 0).PopsIn(0.1f), Versus(0));
+        int onLeft = mode.IsTeamPlay()
+            ? cards.Count(card => card.State != LOADING_PLAYER_STATE.ENEMY)
+            : cards.Count / 2;
+        Node.With(
+            Block(cards[..onLeft]).At(-SideX, 0).PopsIn(), Block(cards[onLeft..]).At(SideX, 0).PopsIn(0.1f), Versus(0));
     }
 
     private static LOADING_PLAYER_STATE StateOf(RoomPlayer player, NetRoomManager rooms)
@@ -38,15 +41,17 @@ public sealed class LoadingGameModeControl : Component
         if (player.IsLocal)
             return LOADING_PLAYER_STATE.PLAYER;
 
-        bool isMate = rooms.GamePlayMode.IsTeamPlay()
-            && rooms.GetPlayerTeamID(player.NickName) == rooms.GetPlayerTeamID(RoomClient.Instance.LocalPlayer.NickName);
+        int ownTeam = rooms.GetPlayerTeamID(RoomClient.Instance.LocalPlayer.NickName);
+        bool isMate = rooms.GamePlayMode.IsTeamPlay() && rooms.GetPlayerTeamID(player.NickName) == ownTeam;
         return isMate || rooms.GamePlayMode.IsBossRaid() ? LOADING_PLAYER_STATE.ALLY : LOADING_PLAYER_STATE.ENEMY;
     }
 
-    private static Node Block(List<LoadingPlayerInfo> cards) => new Node("Side", [.. cards.Select(card => card.Build())])
-        .With(new Grid(LoadingPlayerInfo.Width + Gap, LoadingPlayerInfo.Height + Gap, cards.Count > CardsInColumn ? 2 : 1));
+    private static Node Block(List<LoadingPlayerInfo> cards) =>
+        new Node("Side", [.. cards.Select(card => card.Build())]).With(new Grid(
+            LoadingPlayerInfo.Width + Gap, LoadingPlayerInfo.Height + Gap, cards.Count > CardsInColumn ? 2 : 1));
 
-    private static Node Versus(float x) => new Node("Versus", Theme.Image("loading_versus").Pulsing(0.06f)).At(x, 0).PopsIn(0.25f);
+    private static Node Versus(float x) =>
+        new Node("Versus", Theme.Image("loading_versus").Pulsing(0.06f)).At(x, 0).PopsIn(0.25f);
 
     private void ShowRaid(List<LoadingPlayerInfo> cards)
     {

@@ -46,6 +46,7 @@ public sealed record LoadingPlayerInfo(
     private Node Portrait(int slot)
     {
         var (index, skin) = Deck.ElementAtOrDefault(slot);
-        return CharacterDeckSlotItem.BuildPortrait(PortraitSize).Set<CharacterDeckSlotItem>(item => item.InitLoadingSlot(index, skin, State));
+        return CharacterDeckSlotItem.BuildPortrait(PortraitSize)
+            .Set<CharacterDeckSlotItem>(item => item.InitLoadingSlot(index, skin, State));
     }
 }

@@ -55,8 +55,8 @@ public sealed partial class LoadingStage : LiveInstance<LoadingStage>
         status switch
         {
             HttpStatus.Forbidden => Game.GetGameString("LOGIN_POPUP_ACCOUNT_BLOCK_MSG"),
-            HttpStatus.ServiceUnavailable or HttpStatus.Unauthorized or HttpStatus.TimeOut when serverDetail.Length > 0 =>
-                serverDetail,
+            HttpStatus.ServiceUnavailable or HttpStatus.Unauthorized or HttpStatus.TimeOut
+                when serverDetail.Length > 0 => serverDetail,
             _ => Game.GetGameString("COMMON_SERVER_ERROR"),
         },
         confirm: GameUtility.Quit);

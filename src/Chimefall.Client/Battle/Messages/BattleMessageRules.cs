@@ -49,9 +49,11 @@ internal sealed class BattleMessageRules(NetRoomManager manager, MessageTable ta
 
     private void AddBoard()
     {
-        Add<RpcTakeBlock>(m => Owns(m.PvID) && IsCell(m.X, m.Y), (stage, m) => stage.TakeBlock(m.PvID, m.Uid, m.X, m.Y));
+        Add<RpcTakeBlock>(
+            m => Owns(m.PvID) && IsCell(m.X, m.Y), (stage, m) => stage.TakeBlock(m.PvID, m.Uid, m.X, m.Y));
         Add<RpcSwapBlock>(
-            m => Owns(m.PvID) && IsCell(m.X1, m.Y1) && IsCell(m.X2, m.Y2) && (m.PartnerPVID <= 0 || IsAlly(m.PartnerPVID, m.PvID)),
+            m => Owns(m.PvID) && IsCell(m.X1, m.Y1) && IsCell(m.X2, m.Y2)
+                && (m.PartnerPVID <= 0 || IsAlly(m.PartnerPVID, m.PvID)),
             (stage, m) => stage.SwapBlock(m.PvID, m.Uid1, m.X1, m.Y1, m.Uid2, m.X2, m.Y2, m.PartnerPVID));
         Add<RpcSwapCheckMatch>(
             m => Resolves(m.PvID) && IsPercent(m.CriticalPer1, m.AddAtkPer1, m.CriticalPer2, m.AddAtkPer2),
@@ -121,7 +123,8 @@ internal sealed class BattleMessageRules(NetRoomManager manager, MessageTable ta
     private void AddAttacks()
     {
         Add<RpcFireBullet>(
-            m => OwnsMember(m.PvID, m.ActMmbrID) && IsShot(m.TargetPVID, m.Damage, m.Type, m.BulletLevel) && IsShape(m.MatchItem),
+            m => OwnsMember(m.PvID, m.ActMmbrID) && IsShot(m.TargetPVID, m.Damage, m.Type, m.BulletLevel)
+                && IsShape(m.MatchItem),
             (stage, m) => stage.FireBullet(
                 m.PvID, m.TargetPVID, m.Damage, m.Type, m.ActMmbrID, m.MatchItem, m.BulletLevel, m.AddAngle));
         Add<RpcCollaboFireBullet>(
@@ -132,12 +135,15 @@ internal sealed class BattleMessageRules(NetRoomManager manager, MessageTable ta
             (stage, m) => stage.CollaboFireBullet(
                 m.PvID, m.TargetPVID, m.Damage, m.Type, m.ActMmbrID, m.MatchItem, m.BulletLevel, m.AddAngle));
         Add<RpcFireCounterBullet>(
-            m => OwnsMember(m.PvID, m.ActMmbrID) && IsShot(m.TargetPVID, m.Damage, m.Type, m.BulletLevel) && IsShape(m.MatchItem),
+            m => OwnsMember(m.PvID, m.ActMmbrID) && IsShot(m.TargetPVID, m.Damage, m.Type, m.BulletLevel)
+                && IsShape(m.MatchItem),
             (stage, m) => stage.FireCounterBullet(
-                m.PvID, m.TargetPVID, m.Damage, m.Type, m.ActMmbrID, m.MatchItem, m.BulletLevel, m.IsCritical, m.IsAtkUP, m.AddAngle));
+                m.PvID, m.TargetPVID, m.Damage, m.Type, m.ActMmbrID, m.MatchItem, m.BulletLevel, m.IsCritical,
+                m.IsAtkUP, m.AddAngle));
         Add<RpcSimplyFireBullet>(
             m => OwnsMember(m.PvID, m.ActMmbrID) && IsShot(m.TargetPVID, m.Damage, m.Type, m.BulletLevel),
-            (stage, m) => stage.SimplyFireBullet(m.PvID, m.TargetPVID, m.Damage, m.Type, m.ActMmbrID, m.BulletLevel, m.AddAngle));
+            (stage, m) =>
+                stage.SimplyFireBullet(m.PvID, m.TargetPVID, m.Damage, m.Type, m.ActMmbrID, m.BulletLevel, m.AddAngle));
         Add<RpcFireGoldenBell>(
             m => OwnsMember(m.PvID, m.ActMmbrID)
                 && IsPush(m.TargetPVID, m.TargetPos)
@@ -145,9 +151,11 @@ internal sealed class BattleMessageRules(NetRoomManager manager, MessageTable ta
             (stage, m) => stage.FireGoldenBell(
                 m.PvID, m.TargetPVID, m.TargetPos, m.ActMmbrID, (GameStage.ACHIEVE_MODE)m.GBAtkMode));
         Add<RpcCollideBullet>(
-            m => OwnsMember(m.PvID, m.ActMmbrID) && IsShot([m.TargetPVID], m.Damage, m.Type, m.BulletLevel) && IsShape(m.AtkItemType),
+            m => OwnsMember(m.PvID, m.ActMmbrID) && IsShot([m.TargetPVID], m.Damage, m.Type, m.BulletLevel)
+                && IsShape(m.AtkItemType),
             (stage, m) => stage.CollideBullet(
-                m.PvID, m.TargetPVID, m.BulletID, m.Damage, m.Type, m.AtkItemType, m.BulletLevel, m.IsCritical, m.AddAngle));
+                m.PvID, m.TargetPVID, m.BulletID, m.Damage, m.Type, m.AtkItemType, m.BulletLevel, m.IsCritical,
+                m.AddAngle));
     }
 
     private void AddEffects()
@@ -160,7 +168,8 @@ internal sealed class BattleMessageRules(NetRoomManager manager, MessageTable ta
             m => Owns(m.PvID) && IsPush(m.TargetPVID, m.TargetPos),
             (stage, m) => stage.BlowOffAround(m.PvID, m.TargetPVID, m.TargetPos));
         Add<RpcRecoverBlowOff>(m => Owns(m.PvID), (stage, m) => stage.RecoverBlowOff(m.PvID));
-        Add<RpcSetSilence>(m => Owns(m.PvID), (stage, m) => stage.SetSilence(m.PvID, m.IsSilence, m.IsFirstTimeAtGameStart));
+        Add<RpcSetSilence>(
+            m => Owns(m.PvID), (stage, m) => stage.SetSilence(m.PvID, m.IsSilence, m.IsFirstTimeAtGameStart));
         Add<RpcHealAllMember>(
             m => OwnsMember(m.PvID, m.ActorMemberID) && IsAmount(m.Amount),
             (stage, m) => stage.HealAllMember(m.PvID, m.ActorMemberID, m.Amount));
@@ -173,17 +182,21 @@ internal sealed class BattleMessageRules(NetRoomManager manager, MessageTable ta
 
     /// <summary>The character is the sender's own, or a computer player while the sender was master.</summary>
     private bool Owns(int pvID) =>
-        Find(pvID) is { } character && (character.IsAIPlayer ? Stamp.WasMaster : NetworkView.ActorOf(pvID) == Stamp.Sender);
+        Find(pvID) is { } character
+            && (character.IsAIPlayer ? Stamp.WasMaster : NetworkView.ActorOf(pvID) == Stamp.Sender);
 
     private bool OwnsAt(int pvID, Vector3 position) => Owns(pvID) && IsNearBoard(position);
 
     private bool OwnsMember(int pvID, int member) => Owns(pvID) && HasMember(pvID, member);
 
-    private bool HasMember(int pvID, int member) => member >= 0 && member < Find(pvID)?.Raw_Data.ListCharacterInfo.Count;
+    private bool HasMember(int pvID, int member) =>
+        member >= 0 && member < Find(pvID)?.Raw_Data.ListCharacterInfo.Count;
 
     private bool IsAlly(int pvID, int ofPvID) => Find(pvID) is { } ally && ally.TeamID == Find(ofPvID)?.TeamID;
 
-    /// <summary>A check may also come under a proxy's id: from its owner, or from the master once the owner has left.</summary>
+    /// <summary>
+    /// A check may also come under a proxy's id: from its owner, or from the master once the owner has left.
+    /// </summary>
     private bool Resolves(int id) =>
         manager.GameStageClass!.DicNoOneCharClass.GetValueOrDefault(id)?.OwnerClass is { } owner
             ? Owns(owner.ViewID) || (Stamp.WasMaster && owner.Node.Get<NetworkView>().Owner is null)

@@ -58,7 +58,8 @@ public sealed partial class NetRoomManager
         table.Add<RpcPlayReady>(
             m => IsLoading && IsSendersName(m.UserName),
             m => MarkReady(m.UserName, ready => ready.IsCompleteLoadScene = true));
-        table.Add<RpcSetRandomSeed>(m => IsFromMaster && IsLoadCmpltCharacters && !isSeeded && m.AreaID >= 0, OnSetRandomSeed);
+        table.Add<RpcSetRandomSeed>(
+            m => IsFromMaster && IsLoadCmpltCharacters && !isSeeded && m.AreaID >= 0, OnSetRandomSeed);
         table.Add<RpcSetTeam>(
             m => IsFromMaster
                 && isSeeded

@@ -61,7 +61,9 @@ public sealed partial class NetRoomManager
             GamePlayMode == GAMEPLAYMODE.SINGLE_PLAY ? $"{RoomName}:{User.WinCount_Boss}" : RoomName,
             JoinRegionCode.ToString(),
             CharacterManager.Instance.GetSelectedDeckIndex() + 1,
-            GamePlayMode == GAMEPLAYMODE.PVP1VS1 ? $"{User.ArenaPoint}:{OtherHumans.LastOrDefault()?.ArenaPoint ?? 0}" : "",
+            GamePlayMode == GAMEPLAYMODE.PVP1VS1
+                ? $"{User.ArenaPoint}:{OtherHumans.LastOrDefault()?.ArenaPoint ?? 0}"
+                : "",
             Client.IsMasterClient ? PlayerList() : "",
             (_, status, _) => OnGameStartReply(stage, status));
     }

@@ -29,7 +29,9 @@ public sealed partial class NetRoomManager
         _ => GamePlayMode.IsBossRaid() ? 1 : 0,
     };
 
-    /// <summary>Creates the local player's character, and the computer players if they are this client's to make.</summary>
+    /// <summary>
+    /// Creates the local player's character, and the computer players if they are this client's to make.
+    /// </summary>
     public void CreateCharacters()
     {
         Character.ForgetLocalPlayer();
@@ -215,7 +217,9 @@ public sealed partial class NetRoomManager
             LoadingStage.Current?.StartLoadGameScene();
     }
 
-    /// <summary>Takes a departed player out of the handshake, which may be all that the others were waiting for.</summary>
+    /// <summary>
+    /// Takes a departed player out of the handshake, which may be all that the others were waiting for.
+    /// </summary>
     private void DropFromLoading(RoomPlayer player)
     {
         dicPlayerReady.Remove(player.NickName);

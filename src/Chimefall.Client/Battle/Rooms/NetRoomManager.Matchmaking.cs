@@ -153,9 +153,8 @@ public sealed partial class NetRoomManager
     private string NextSearchWindow()
     {
         searchPointRange += SearchRangeStep * ++searchRoomCount;
-        return string.Create(
-            CultureInfo.InvariantCulture,
-            $"{MatchKeys.Points} BETWEEN {User.ArenaPoint - searchPointRange} AND {User.ArenaPoint + searchPointRange}");
+        var (low, high) = (User.ArenaPoint - searchPointRange, User.ArenaPoint + searchPointRange);
+        return string.Create(CultureInfo.InvariantCulture, $"{MatchKeys.Points} BETWEEN {low} AND {high}");
     }
 
     private void ResetSearch()

@@ -29,7 +29,9 @@ public sealed partial class NetRoomManager
         Send(new RpcStartGame());
     }
 
-    /// <summary>Asks the others whether they have hearts; if all do, the room goes looking for random opponents.</summary>
+    /// <summary>
+    /// Asks the others whether they have hearts; if all do, the room goes looking for random opponents.
+    /// </summary>
     public void AskHeartCnt()
     {
         dicPlayerHeartCheck.Clear();

@@ -44,7 +44,9 @@ public static class PublishedDeck
         return table;
     }
 
-    /// <summary>Whether a character can be built from a peer's table: known members, and numbers in sane ranges.</summary>
+    /// <summary>
+    /// Whether a character can be built from a peer's table: known members, and numbers in sane ranges.
+    /// </summary>
     public static bool IsValid(PropertyTable table) =>
         table[PlayerKeys.Id] is long
         && table[PlayerKeys.Level] is int and >= 0 and <= MaxValue

@@ -22,7 +22,8 @@ public sealed class RoomListItem(int listIndex) : DragItem
     public int ListIndex => listIndex;
 
     protected override bool CanDrag =>
-        RoomClient.Instance.IsMasterClient && mode == GAMEPLAYMODE.TEAM_PLAY_PRACTICE && player is { IsMasterClient: false };
+        RoomClient.Instance.IsMasterClient && mode == GAMEPLAYMODE.TEAM_PLAY_PRACTICE
+            && player is { IsMasterClient: false };
 
     private string FrameName => FramePrefix + (mode.IsTeamPlay() ? (listIndex < 2 ? "Green_02" : "Red_01")
         : mode.IsBossRaid() ? "Purple_01"
@@ -54,13 +55,16 @@ public sealed class RoomListItem(int listIndex) : DragItem
 
     protected override void OnDrop(Node? surface)
     {
-        if (CanDrag && surface?.Find<RoomListItem>() is { player: not { IsMasterClient: true } } target && target != this)
-            NetRoomManager.Instance.SwapPlayer(target.ListIndex, listIndex, target.player?.NickName ?? "", player!.NickName);
+        if (CanDrag && surface?.Find<RoomListItem>() is { player: not { IsMasterClient: true } } target
+            && target != this)
+            NetRoomManager.Instance.SwapPlayer(
+                target.ListIndex, listIndex, target.player?.NickName ?? "", player!.NickName);
     }
 
     private static Node Portrait((int Index, int Skin) member) => Theme.Well(
         PortraitSize, PortraitSize,
-        Theme.Image(member.Index > 0 ? GameUtility.GetCharResourseName(member.Index, member.Skin) : "", PortraitSize - 2));
+        Theme.Image(
+            member.Index > 0 ? GameUtility.GetCharResourseName(member.Index, member.Skin) : "", PortraitSize - 2));
 
     private Node BuildCard()
     {
@@ -72,9 +76,11 @@ public sealed class RoomListItem(int listIndex) : DragItem
         }
 
         string clan = properties.GetText(PlayerKeys.ClanName);
-        var portraits = Enumerable.Range(0, UserData.DeckSize).Select(slot => Portrait(PublishedDeck.MemberAt(properties, slot)));
+        var portraits =
+            Enumerable.Range(0, UserData.DeckSize).Select(slot => Portrait(PublishedDeck.MemberAt(properties, slot)));
         return Theme.Image(FrameName, Width, Height).With(
-            Theme.Image("icon_star", 60).At(-148, 46).With(Theme.Label($"{properties.GetInt(PlayerKeys.Level)}", 24, 40).At(0, -2)),
+            Theme.Image("icon_star", 60).At(-148, 46)
+                .With(Theme.Label($"{properties.GetInt(PlayerKeys.Level)}", 24, 40).At(0, -2)),
             Theme.Label(RichText.Escape(player.NickName), 30, 220, style: player.IsLocal ? OwnName : OtherName)
                 .AlignLeft().At(-110, clan.Length > 0 ? 58 : 45),
             Theme.Label(RichText.Escape(clan), 19, 220, style: Theme.Text.Muted).AlignLeft().At(-110, 28),

@@ -26,15 +26,19 @@ public sealed partial class RoomPanel
                 panel.ModeButton("FreeForAll", GAMEPLAYMODE.SURVIVAL_PRACTICE, "WAITING_BUTTON_FREE_FOR_ALL"),
                 panel.ModeButton("Team", GAMEPLAYMODE.TEAM_PLAY_PRACTICE, "WAITING_BUTTON_TEAM"),
                 panel.ModeButton("BossPractice", GAMEPLAYMODE.BOSS_RAID_PRACTICE, "WAITING_BUTTON_BOSS_PRACTICE"),
-                panel.ModeButton("Boss", GAMEPLAYMODE.BOSS_RAID, "WAITING_BUTTON_BOSS")).At(SlotsX, 222).Out(out panel.ButtonGrid),
+                panel.ModeButton("Boss", GAMEPLAYMODE.BOSS_RAID, "WAITING_BUTTON_BOSS")).At(SlotsX, 222)
+                    .Out(out panel.ButtonGrid),
             new Node("Slots", [.. Enumerable.Range(0, RoomSlots.Count).Select(panel.Slot)]).At(SlotsX, -26),
             Theme.Button.Normal("Invite", "WAITING_POPUP_BUTTON_INVITE", panel.OnClickInvite).At(-508, -286),
-            Theme.Button.Cancel("Kick", "WAITING_BUTTON_KICK", panel.OnClickKickOut).At(-286, -286).Out(out panel.KickOutButton),
-            Theme.Button.Primary("Start", "WAITING_BUTTON_START", panel.OnClickStart, 330, 92).At(24, -286).Out(out panel.StartButton),
+            Theme.Button.Cancel("Kick", "WAITING_BUTTON_KICK", panel.OnClickKickOut).At(-286, -286)
+                .Out(out panel.KickOutButton),
+            Theme.Button.Primary("Start", "WAITING_BUTTON_START", panel.OnClickStart, 330, 92).At(24, -286)
+                .Out(out panel.StartButton),
             Theme.Plate(
                 396, 68,
                 Theme.Caption("WAITING_ROOM_NUMBER", 24, 170).AlignLeft().At(-176, 0),
-                Theme.Label("", 44, 170, style: Theme.Text.Gold).Named("RoomNumber").AlignRight().At(176, 0).Out(out panel.RoomNumber))
+                Theme.Label("", 44, 170, style: Theme.Text.Gold).Named("RoomNumber").AlignRight().At(176, 0)
+                    .Out(out panel.RoomNumber))
                 .At(ChatX, 222).Out(out panel.RoomNumberObj),
             ChatControl.Build(396, 508, room: true).At(ChatX, -78).Out(out ChatControl chat));
         panel.Chatting = chat;
@@ -45,7 +49,8 @@ public sealed partial class RoomPanel
     }
 
     private Node ModeButton(string name, GAMEPLAYMODE mode, string code) =>
-        Theme.Tab(name, code, () => Rooms.ChangeGameMode(mode), 254, 68).Set<UIButtonExtend>(button => modeButtons[mode] = button);
+        Theme.Tab(name, code, () => Rooms.ChangeGameMode(mode), 254, 68)
+            .Set<UIButtonExtend>(button => modeButtons[mode] = button);
 
     /// <summary>Each team has a column.</summary>
     private Node Slot(int slot) => RoomListItem.Build(slot, OnClickListItem)

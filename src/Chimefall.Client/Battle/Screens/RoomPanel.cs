@@ -14,7 +14,9 @@ public sealed partial class RoomPanel : BasePanel<RoomPanel>
     private string kickTarget = "";
     private bool isClosing;
 
-    /// <summary>Set before the panel is opened, it makes the panel create a room; afterwards it follows the master role.</summary>
+    /// <summary>
+    /// Set before the panel is opened, it makes the panel create a room; afterwards it follows the master role.
+    /// </summary>
     public bool IsHost { get; set; }
 
     /// <summary>The panel is opening or open.</summary>
@@ -34,7 +36,8 @@ public sealed partial class RoomPanel : BasePanel<RoomPanel>
     private static bool IsClanRoom => Mode == GAMEPLAYMODE.BOSS_RAID;
 
     /// <summary>Two players in team practice start by looking for a random pair to play against.</summary>
-    private static bool IsRandomMatch => Mode == GAMEPLAYMODE.TEAM_PLAY_PRACTICE && Client.Players.Count == RandomMatchPlayers;
+    private static bool IsRandomMatch =>
+        Mode == GAMEPLAYMODE.TEAM_PLAY_PRACTICE && Client.Players.Count == RandomMatchPlayers;
 
     private static bool HasEnoughPlayers => Mode.IsTeamPlay()
         ? IsRandomMatch || Client.Players.Count == RoomSlots.Count
@@ -187,7 +190,8 @@ public sealed partial class RoomPanel : BasePanel<RoomPanel>
 
         Chatting.ConnectionMessage();
         if (IsClanRoom)
-            ChatManager.Instance.InitChatService([$"{AccountManager.CurrentUser.ClanIdx}", Rooms.RoomName], CHAT_TYPE.CLAN_GAME_ROOM);
+            ChatManager.Instance.InitChatService(
+                [$"{AccountManager.CurrentUser.ClanIdx}", Rooms.RoomName], CHAT_TYPE.CLAN_GAME_ROOM);
         else
             ChatManager.Instance.InitChatService([Rooms.RoomName], CHAT_TYPE.GAME_ROOM);
     }

@@ -44,11 +44,14 @@ public static class RoomSlots
 
         var claim = new PropertyTable { [PlayerKeys.RoomSlot] = slot.ToString(CultureInfo.InvariantCulture) };
         if (player.IsLocal)
-            RoomClient.Instance.SetPlayerProperties(claim, new() { [PlayerKeys.RoomSlot] = player.Properties[PlayerKeys.RoomSlot] });
+            RoomClient.Instance.SetPlayerProperties(
+                claim, new() { [PlayerKeys.RoomSlot] = player.Properties[PlayerKeys.RoomSlot] });
         else
             player.Properties.Merge(claim);
     }
 
     private static int ClaimOf(RoomPlayer player) =>
-        int.TryParse(player.Properties.GetText(PlayerKeys.RoomSlot), CultureInfo.InvariantCulture, out int slot) ? slot : Unclaimed;
+        int.TryParse(player.Properties.GetText(PlayerKeys.RoomSlot), CultureInfo.InvariantCulture, out int slot)
+            ? slot
+            : Unclaimed;
 }

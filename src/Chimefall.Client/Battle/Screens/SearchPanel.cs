@@ -1,6 +1,8 @@
 namespace Chimefall.Client.Battle;
 
-/// <summary>Shown while the room manager looks for random players. It ends with a match, a cancel or a lost connection.</summary>
+/// <summary>
+/// Shown while the room manager looks for random players. It ends with a match, a cancel or a lost connection.
+/// </summary>
 public sealed class SearchPanel : BasePanel<SearchPanel>
 {
     private const float DotSeconds = 0.3f;
@@ -24,7 +26,8 @@ public sealed class SearchPanel : BasePanel<SearchPanel>
             Theme.Image("search_ring").At(0, 90).Spinning(-4),
             Theme.Image("icon_search", 84).At(0, 90).Pulsing(),
             Theme.Label("", 32, 520, style: Theme.Text.Body).Named("Description").At(0, -74).Out(out panel.Description),
-            Theme.Button.Cancel("Cancel", "COMMON_CANCEL", panel.OnCancelPressed).At(0, -165).Out(out panel.CancelButton));
+            Theme.Button.Cancel("Cancel", "COMMON_CANCEL", panel.OnCancelPressed).At(0, -165)
+                .Out(out panel.CancelButton));
     }
 
     protected override void OnFinishedScalerOn()

@@ -22,8 +22,10 @@ public static class BattleRules
         var standing = fighters.Where(fighter => fighter.IsStanding).ToList();
         int alive = fighters.Count(fighter => fighter.IsAlive);
         if (mode.IsBossRaid())
-            return standing.TrueForAll(fighter => fighter.IsComputer) || !standing.Exists(fighter => fighter.IsComputer);
-        return alive <= 1 || (mode.IsTeamPlay() && alive == 2 && standing is [var one, var other] && one.Team == other.Team);
+            return standing.TrueForAll(fighter => fighter.IsComputer)
+                || !standing.Exists(fighter => fighter.IsComputer);
+        return alive <= 1
+            || (mode.IsTeamPlay() && alive == 2 && standing is [var one, var other] && one.Team == other.Team);
     }
 
     public static int ResultOf(GAMEPLAYMODE mode, Fighter fighter, IReadOnlyList<Fighter> fighters)

@@ -125,8 +125,11 @@ public sealed partial class GameStage
 
     private void StartBombTimers()
     {
-        foreach (var tile in ListBlockEventItems.Where(tile => tile.EventTypeID == EventTileInfo.EVENT_TILE_TYPE.BOMB_9_PER_TIME))
-            tile.StartBombEvent();
+        foreach (var tile in ListBlockEventItems)
+        {
+            if (tile.EventTypeID == EventTileInfo.EVENT_TILE_TYPE.BOMB_9_PER_TIME)
+                tile.StartBombEvent();
+        }
     }
 
     private void AnnounceSurvivors()

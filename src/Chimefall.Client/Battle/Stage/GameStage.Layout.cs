@@ -2,7 +2,9 @@ namespace Chimefall.Client.Battle;
 
 public sealed partial class GameStage
 {
-    /// <summary>The battle scene. The search and waiting-room screens are there for playing again from the result.</summary>
+    /// <summary>
+    /// The battle scene. The search and waiting-room screens are there for playing again from the result.
+    /// </summary>
     public static Node Build()
     {
         var stage = new GameStage();
@@ -11,7 +13,7 @@ public sealed partial class GameStage
             GameCamera.Build(),
             stage.BuildBoard(),
             new Node(nameof(GameStage)).With(stage),
-            new Node("Interface", UIController.Build(), ResultPanel.Build(), QuestAlarm.Build(), RoomPanel.Build(), SearchPanel.Build())
-                .With(new Canvas()));
+            new Node("Interface").With(new Canvas()).With(
+                UIController.Build(), ResultPanel.Build(), QuestAlarm.Build(), RoomPanel.Build(), SearchPanel.Build()));
     }
 }

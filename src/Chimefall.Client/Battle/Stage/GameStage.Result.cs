@@ -76,7 +76,8 @@ public sealed partial class GameStage
             CountQuest(QUEST_ID.WIN_SINGLE_PLAY_3);
         if (isDuel)
             CountQuest(QUEST_ID.WIN_PVP1VS1_3);
-        if (isDuel && Character.LocalPlayerInstance.Raw_Data.ListCharacterInfo.All(member => member.DefaultSkinIndex <= 0))
+        if (isDuel
+            && Character.LocalPlayerInstance.Raw_Data.ListCharacterInfo.All(member => member.DefaultSkinIndex <= 0))
             CountQuest(QUEST_ID.WIN_PVP1VS1_C_SKIN_DECK_2);
         if (isRanked && playTime >= LongWinSeconds)
             CountQuest(QUEST_ID.WIN_PVP_AFTER4MIN_2);
@@ -84,7 +85,9 @@ public sealed partial class GameStage
             CountQuest(QUEST_ID.WIN_PVP_BEFORE2MIN_2);
     }
 
-    /// <summary>After a failure the same values are sent again; the board data they came from is gone by then.</summary>
+    /// <summary>
+    /// After a failure the same values are sent again; the board data they came from is gone by then.
+    /// </summary>
     private void ReportResult(int result, string questProgress, int playTime)
     {
         Hud.NetIndicatorClass.SetWaitActive(true);

@@ -2,7 +2,9 @@ using static Chimefall.Client.Battle.NetRoomManager;
 
 namespace Chimefall.Client.Battle;
 
-/// <summary>The battle's countdown on the head-up display, with the play mode above it and the map's modifiers beside.</summary>
+/// <summary>
+/// The battle's countdown on the head-up display, with the play mode above it and the map's modifiers beside.
+/// </summary>
 public sealed partial class QuizTimer : Component
 {
     private const int TickingSeconds = 9;
@@ -37,20 +39,24 @@ public sealed partial class QuizTimer : Component
     public void ShowPlayMode(GAMEPLAYMODE mode)
     {
         var game = GameManager.Instance;
+        int stage = AccountManager.CurrentUser.WinCount_Boss;
+        int arena = game.StageDataManagerClass!.StageArena;
         var (badge, titleCode, subtitle) = mode switch
         {
             GAMEPLAYMODE.SINGLE_PLAY when game.IsTutorialMode => ("Mode_03", "TUTORIAL_TITLE", ""),
             GAMEPLAYMODE.SINGLE_PLAY => (
-                "Mode_03", "PLAY_MODE_TITLE_SINGLE", game.Format("PLAY_BUTTON_SINGLE", AccountManager.CurrentUser.WinCount_Boss)),
+                "Mode_03", "PLAY_MODE_TITLE_SINGLE", game.Format("PLAY_BUTTON_SINGLE", stage)),
             GAMEPLAYMODE.PVP1VS1 => (
-                "Mode_01", "PLAY_MODE_TITLE_COMPETITION", game.Format("SHOP_ITEM_SUB_STRING_ARENA", game.StageDataManagerClass!.StageArena)),
+                "Mode_01", "PLAY_MODE_TITLE_COMPETITION", game.Format("SHOP_ITEM_SUB_STRING_ARENA", arena)),
             GAMEPLAYMODE.BOSS_RAID => ("Mode_04", "WAITING_BUTTON_BOSS", ""),
             GAMEPLAYMODE.BOSS_RAID_PRACTICE => ("Mode_04", "WAITING_BUTTON_BOSS_PRACTICE", ""),
             _ when mode.IsTeamPlay() => ("Mode_02", "WAITING_BUTTON_TEAM", ""),
             _ => ("Mode_01", "WAITING_BUTTON_FREE_FOR_ALL", ""),
         };
         modeBadge.SpriteName = badge;
-        modeTitle.Text = subtitle.Length == 0 ? game.GetGameString(titleCode) : $"{game.GetGameString(titleCode)} · {subtitle}";
+        modeTitle.Text = subtitle.Length == 0
+            ? game.GetGameString(titleCode)
+            : $"{game.GetGameString(titleCode)} · {subtitle}";
     }
 
     /// <param name="modifier">The modifier in force.</param>

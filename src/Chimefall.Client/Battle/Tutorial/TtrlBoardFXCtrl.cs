@@ -13,23 +13,30 @@ public static class TtrlBoardFXCtrl
     private static readonly Vector2 RivalPlace = new(225, -40);
 
     // In a pattern, "o" is a block of the match, and "*" the one that is moved down into the gap below it.
-    public static Node Victory() => Match("INGAME_DIRECTEDTXT_VICTORY", colour: 0, "sign_ghost", [".....", "..*..", ".o.o.", "....."], 0);
+    public static Node Victory() =>
+        Match("INGAME_DIRECTEDTXT_VICTORY", colour: 0, "sign_ghost", [".....", "..*..", ".o.o.", "....."], 0);
 
-    public static Node Slow() => Match("INGAME_DEBUFF_SLOW", colour: 1, "sign_snail", [".....", "..*..", "oo.o.", "....."]);
+    public static Node Slow() =>
+        Match("INGAME_DEBUFF_SLOW", colour: 1, "sign_snail", [".....", "..*..", "oo.o.", "....."]);
 
-    public static Node Exhaustion() => Match("INGAME_DEBUFF_EXHAUSTION", colour: 3, "sign_sweat", ["..*..", ".o...", ".oo..", "....."]);
+    public static Node Exhaustion() =>
+        Match("INGAME_DEBUFF_EXHAUSTION", colour: 3, "sign_sweat", ["..*..", ".o...", ".oo..", "....."]);
 
-    public static Node Stun() => Match("INGAME_DEBUFF_STUN", colour: 2, "sign_star", [".....", "..*..", "oo.oo", "....."]);
+    public static Node Stun() =>
+        Match("INGAME_DEBUFF_STUN", colour: 2, "sign_star", [".....", "..*..", "oo.oo", "....."]);
 
-    public static Node Immobilized() => Match("INGAME_DEBUFF_SHACKLE", colour: 6, "sign_chain", ["..*..", ".o.o.", "..o..", "..o.."]);
+    public static Node Immobilized() =>
+        Match("INGAME_DEBUFF_SHACKLE", colour: 6, "sign_chain", ["..*..", ".o.o.", "..o..", "..o.."]);
 
     public static Node TirelessRun()
     {
         var scene = new Node(
             nameof(TirelessRun),
             Theme.Well(700, 230).At(0, -50),
-            Theme.Caption("TUTORIAL_DEBUFF_IMMOBILIZED_1", 40, 660, style: Theme.Text.Orange).At(0, 130).Out(out var running),
-            Theme.Caption("TUTORIAL_DEBUFF_IMMOBILIZED_2", 40, 660, style: Theme.Text.Green).At(0, 130).Out(out var resting),
+            Theme.Caption("TUTORIAL_DEBUFF_IMMOBILIZED_1", 40, 660, style: Theme.Text.Orange).At(0, 130)
+                .Out(out var running),
+            Theme.Caption("TUTORIAL_DEBUFF_IMMOBILIZED_2", 40, 660, style: Theme.Text.Green).At(0, 130)
+                .Out(out var resting),
             new Node(
                 "Runner",
                 Portrait(Hero).Out(out var face),
@@ -56,7 +63,8 @@ public static class TtrlBoardFXCtrl
         var scene = new Node(
             "Match",
             Theme.Caption(titleCode, 46, 660, style: Theme.Text.Gold).At(0, 155),
-            Theme.Card(Hue.Purple, Cell * 5 + 20, Cell * 4 + 20, [.. others, .. matched]).At(BoardCentre.X, BoardCentre.Y),
+            Theme.Card(Hue.Purple, Cell * 5 + 20, Cell * 4 + 20, [.. others, .. matched])
+                .At(BoardCentre.X, BoardCentre.Y),
             new Node(
                 "Rival",
                 Portrait(Rival).Out(out var face),

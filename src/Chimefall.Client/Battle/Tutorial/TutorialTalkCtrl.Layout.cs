@@ -25,7 +25,8 @@ public sealed partial class TutorialTalkCtrl
             "Talk",
             Theme.Image("tutorial_box", 760, 128)
                 .With(new TweenRotation(0, 3, 0.6f) { Easing = Ease.Shake, Group = Closes + 1 }, out script.wiggle)
-                .With(Theme.Label("", 28, 640, 92, Theme.Text.Body).Named("Message").At(0, 4).Out(out script.txtMessage)),
+                .With(
+                    Theme.Label("", 28, 640, 92, Theme.Text.Body).Named("Message").At(0, 4).Out(out script.txtMessage)),
             Theme.Image("Rabbit_Smile").At(-430, 38).Out(out script.imgRabbit).Bobbing(4));
 
         script.backdrop = new Curtain(backdrop);
@@ -38,11 +39,13 @@ public sealed partial class TutorialTalkCtrl
                 board,
                 Theme.Anchored(Side.Bottom, talk),
                 Theme.Button.Anywhere("Next", script.SetNextState)
-                    .With(Theme.Anchored(Side.Bottom, Theme.Image("tutorial_next").At(364, TalkY - 38).Bobbing(8, 0.4f)))
+                    .With(
+                        Theme.Anchored(Side.Bottom, Theme.Image("tutorial_next").At(364, TalkY - 38).Bobbing(8, 0.4f)))
                     .Hidden().Out(out script.next),
                 Theme.Anchored(
                     Side.TopLeft,
-                    Theme.Button.Normal("Skip", "TUTORIAL_SKIP_BUTTON", UIController.Instance.ShowExitTutorialPopup, 160, 52)
+                    Theme.Button.Normal(
+                        "Skip", "TUTORIAL_SKIP_BUTTON", UIController.Instance.ShowExitTutorialPopup, 160, 52)
                         .At(124, -98)))
             .With(new Panel { Depth = Depth.Screen })
             .With(script));

@@ -36,7 +36,9 @@ public sealed partial class TutorialTalkCtrl : Component
             return;
 
         // A drag takes and swaps in one go, so it skips the steps between two taps.
-        TutorialState = TutorialState == TUTORIAL_STATE.STEP2_WAIT_CLICK1 ? TUTORIAL_STATE.STEP2_CLICK2_MOVE : TutorialState + 1;
+        TutorialState = TutorialState == TUTORIAL_STATE.STEP2_WAIT_CLICK1
+            ? TUTORIAL_STATE.STEP2_CLICK2_MOVE
+            : TutorialState + 1;
         CancelCalls(AllowNextStep);
         next.SetActive(false);
         Script(TutorialState)?.Invoke();
@@ -189,7 +191,8 @@ public sealed partial class TutorialTalkCtrl : Component
         }
     }
 
-    private static Node MarkCell(string template, IntVector2 cell) => MarkPlace(template, Stage.GetPositionOfCrdnt(cell));
+    private static Node MarkCell(string template, IntVector2 cell) =>
+        MarkPlace(template, Stage.GetPositionOfCrdnt(cell));
 
     private static Node MarkBell() => MarkPlace(CellMarker, Stage.tfGoldenBell.Position - new Vector3(0, 0, 0.15f));
 

@@ -1,0 +1,63 @@
+using Chimefall.Client.Tests.Lobby;
+using Chimefall.Playtest.Battles;
+
+namespace Chimefall.Client.Tests.Battle;
+
+public sealed class SinglePlayFlowTests : LobbyTest
+{
+    [Fact]
+    public void AResultThatFailsToArriveIsSentAgainUnchanged() => Play(player =>
+    {
+        BeginBattle(player);
+        Line.Answer("/game/finish", HttpStatus.ServiceUnavailable);
+        NetRoomManager.Instance.DicPlayerClass.Values.Single(character => character.IsAIPlayer).ForceDie();
+
+        player.Click("Confirm");
+        player.WaitUntil(() => ResultPanel.Instance.IsOpen || player.CanClick("Dialog"));
+
+        var reports = Line.Sent.FindAll(request => request.Contains("/game/finish", StringComparison.Ordinal));
+        Assert.Equal([reports[0], reports[0]], reports);
+        Assert.Contains("result=2", reports[0], StringComparison.Ordinal);
+        Assert.All(QuestManager.Instance.listAchieveData, progress => Assert.Equal(1, progress.Count));
+    });
+
+    [Fact]
+    public void ARefusedStartCostsNothingAndLeadsBackToALobbyThatCanPlayAgain() => Play(player =>
+    {
+        int hearts = User.HeartCount;
+        Line.Answer("/game/start", HttpStatus.BadRequest);
+        SingleBattle.Begin(player, stage: 1);
+        player.WaitForText("PLAY_SIMPLE_POPUP_NOT_ENOUGH_HEART");
+        SingleBattle.ReturnToLobby(player);
+
+        Assert.Equal(hearts, User.HeartCount);
+        BeginBattle(player);
+    });
+
+    [Fact]
+    public void TheClockStandsStillUnderAContinueOfferAndEachContinueIsOfferedOnce() => Play(player =>
+    {
+        BeginBattle(player);
+        var (stage, timer) = (GameStage.Instance, UIController.Instance.TimeCount);
+        NetRoomManager.Instance.DicPlayerClass.Values.Single(character => character.IsAIPlayer).SetActiveProcess(false);
+        Character.LocalPlayerInstance.ForceDie();
+        player.WaitUntil(() => stage.CurrentState == GameState.SELECT_CONTINUE);
+        int beforeOffer = timer.PassedTime;
+
+        player.Wait(8);
+        stage.Continue(GameStage.ContinueRevive);
+        player.Wait(2);
+        Assert.InRange(timer.PassedTime, beforeOffer + 1, beforeOffer + 3);
+
+        player.WaitUntil(() => stage.CurrentState == GameState.SELECT_CONTINUE, seconds: 180);
+        stage.Continue(GameStage.ContinueTimeExtension);
+        player.WaitUntil(() => stage.CurrentState == GameState.RESULT, seconds: 125);
+        Assert.Equal(300, timer.PassedTime);
+    });
+
+    private static void BeginBattle(Player player)
+    {
+        SingleBattle.Begin(player, stage: 1);
+        player.WaitUntil(() => GameStage.Current?.CurrentState == GameState.FREE_ACTION);
+    }
+}
