@@ -51,7 +51,7 @@ public sealed class JourneyTests : LobbyTest
             () =>
             {
                 hands.Step();
-                return ResultPanel.Current is { IsOpen: true };
+                return player.Shows("ChallengeGradeUp");
             },
             seconds: 240f);
 

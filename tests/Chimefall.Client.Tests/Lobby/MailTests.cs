@@ -11,7 +11,8 @@ public sealed class MailTests : LobbyTest
         var backstage = Backstage;
         Play(player =>
         {
-            int[] kinds = [Stuff.Gold, Stuff.CharacterCopies, Stuff.SkinCopies, 106, Stuff.Hearts, Stuff.UnlimitedHeartHours];
+            int[] kinds =
+                [Stuff.Gold, Stuff.CharacterCopies, Stuff.SkinCopies, 106, Stuff.Hearts, Stuff.UnlimitedHeartHours];
             foreach (var kind in kinds)
                 backstage.SendMail(player, LetterType.Gift, "MAIL0101", kind, Stuff.IsBox(kind) ? 1 : 3);
 

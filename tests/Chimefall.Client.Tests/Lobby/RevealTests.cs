@@ -10,7 +10,8 @@ public sealed class RevealTests : LobbyTest
     public void A_package_opens_each_kind_of_box_as_often_as_it_was_won_and_every_tile_ends() => Play(player =>
     {
         var goods = new Goods { Category = SHOP_CATEGORY.PACKAGE, StuffIdxList = [102, Stuff.RecordReset, 99, 103] };
-        var reward = JsonTree.Parse("""{ "102": [{ "1": 1 }], "99": 5, "103": [{ "1": 10 }, { "1": 100 }, { "1": 1000 }] }""");
+        var reward = JsonTree.Parse(
+            """{ "102": [{ "1": 1 }], "99": 5, "103": [{ "1": 10 }, { "1": 100 }, { "1": 1000 }] }""");
         var (gold, closings) = (User.Gold, 0);
 
         RewardPopups.OpenPackage(goods, reward, () => closings++);
@@ -62,7 +63,8 @@ public sealed class RevealTests : LobbyTest
     [InlineData("reset", "1", "40/")]
     [InlineData("skin", "+2", "3")]
     [InlineData("evolution", "+1", "2")]
-    public void A_skipped_card_ends_like_one_that_was_played_and_the_next_tap_finishes(string kind, string text, string count) =>
+    public void A_skipped_card_ends_like_one_that_was_played_and_the_next_tap_finishes(
+        string kind, string text, string count) =>
         Play(player =>
         {
             var finishes = 0;
@@ -85,7 +87,7 @@ public sealed class RevealTests : LobbyTest
         });
 
     private static List<string> TextsOf(Reveal reveal) =>
-        [.. reveal.Node.AllInChildren<Label>().Where(label => label.Node.ActiveInHierarchy).Select(label => label.PlainText)];
+        [.. reveal.Node.AllInChildren<Label>().Where(text => text.Node.ActiveInHierarchy).Select(text => text.Text)];
 
     private static Reveal Start(string kind, Action onFinish)
     {

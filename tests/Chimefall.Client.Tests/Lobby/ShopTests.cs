@@ -16,7 +16,8 @@ public sealed class ShopTests : LobbyTest
         Play(player =>
         {
             backstage.SetUser(player, "Gold = 9000, Puzzle = 9000, ArenaPoint = 10, MaxArenaPoint = 99999, DuelGames = 3");
-            var forOneself = Goods.ByGoodsIdx.Values.Where(goods => goods.Category != SHOP_CATEGORY.GIFT && goods.Idx != Rename);
+            var forOneself = Goods.ByGoodsIdx.Values
+                .Where(goods => goods.Category != SHOP_CATEGORY.GIFT && goods.Idx != Rename);
             foreach (var goods in forOneself)
             {
                 var before = (User.Gold, User.Puzzle);

@@ -47,7 +47,8 @@ public sealed class StorePurchaseTests : LobbyTest
         var expected = 0;
         Play(player =>
         {
-            expected = User.Puzzle + Goods.ByGoodsIdx[FewPieces].StuffCntList[0] + Goods.ByGoodsIdx[MorePieces].StuffCntList[0];
+            expected = User.Puzzle + Goods.ByGoodsIdx[FewPieces].StuffCntList[0]
+                + Goods.ByGoodsIdx[MorePieces].StuffCntList[0];
             foreach (var goods in new[] { StarterPackage, FewPieces, MorePieces })
             {
                 Line.Answer("/purchase", HttpStatus.Conflict);
@@ -80,7 +81,8 @@ public sealed class StorePurchaseTests : LobbyTest
 
         player.WaitForText("SHOP_IAP_USER_CANCEL");
         var wholeUnits = StoreGoods.ByStoreType[STORE_TYPE.GOOGLE_PLAY].Single(row => row.Idx == MorePieces).Price / 10_000;
-        Assert.Contains(Line.Sent, request => request.Contains($"price={wholeUnits * 10_000}&") && request.Contains("error="));
+        Assert.Contains(
+            Line.Sent, request => request.Contains($"price={wholeUnits * 10_000}&") && request.Contains("error="));
         Assert.Null(GameManager.Instance.Indicator);
         player.ExpectMirrorsServer();
         Assert.Equal(pieces, User.Puzzle);

@@ -28,7 +28,7 @@ public sealed record Backstage(Database Database)
         VALUES (@me, {(int)type}, '{content}', 0, 'Pippin', 0, 'Bellringers', {stuff}, {count}, @tomorrow)
         """);
 
-    private void Change(Player player, string sql)
+    public void Change(Player player, string sql)
     {
         var values = new Dictionary<string, object>
         {

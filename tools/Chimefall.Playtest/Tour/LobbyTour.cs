@@ -39,9 +39,8 @@ internal sealed class LobbyTour(Player player, Album album, Backstage backstage)
         backstage.GiveBox(player, 1, 104);
         backstage.GiveBox(player, 2, 106);
         backstage.GiveBox(player, 3, 102);
-        backstage.SetUser(
-            player,
-            "Gold = 12480, Puzzle = 935, Level = 12, Stage = 5, ArenaPoint = 420, MaxArenaPoint = 1500, DuelGames = 10, DuelWins = 7");
+        backstage.SetUser(player, "Gold = 12480, Puzzle = 935, Level = 12, Stage = 5");
+        backstage.SetUser(player, "ArenaPoint = 420, MaxArenaPoint = 1500, DuelGames = 10, DuelWins = 7");
         player.Click("Hub/Level");
         Take("level-tooltip");
         player.Click("CloseTooltip");
@@ -86,7 +85,8 @@ internal sealed class LobbyTour(Player player, Album album, Backstage backstage)
             Take($"shop-{category}".ToLowerInvariant());
         }
 
-        foreach (var (goods, name) in new[] { (105, "box"), (134, "gold"), (153, "points"), (155, "record"), (154, "name") })
+        (int, string)[] questions = [(105, "box"), (134, "gold"), (153, "points"), (155, "record"), (154, "name")];
+        foreach (var (goods, name) in questions)
         {
             player.PickGoods(goods);
             Take($"buy-{name}");
@@ -128,6 +128,11 @@ internal sealed class LobbyTour(Player player, Album album, Backstage backstage)
         Take("mail", 3.2f);
         player.Click("Mail3/Accept");
         player.Wait(3.2f);
+        Back();
+
+        backstage.Change(player, "DELETE FROM Letters");
+        player.Click("Hub/Mail");
+        Take("mail-empty");
         Back();
     }
 
@@ -176,6 +181,9 @@ internal sealed class LobbyTour(Player player, Album album, Backstage backstage)
         IAPManager.Instance.DeliverNextPending();
         Take("pending-purchase");
         player.AnswerDialog();
+
+        backstage.Change(player, "UPDATE Boxes SET OpensAt = 0 WHERE OpensAt IS NOT NULL");
+        Take("box-ready", 3.2f);
 
         backstage.SetUser(player, "HasDefaultName = 1, Stage = 10");
         GameManager.Instance.OnClickCheckReachability();

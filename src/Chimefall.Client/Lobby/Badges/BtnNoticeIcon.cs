@@ -3,8 +3,6 @@ namespace Chimefall.Client.Lobby;
 /// <summary>A badge on a button or cell, which says that something waits behind it.</summary>
 public sealed class BtnNoticeIcon(Node badge) : Component
 {
-    public bool IsShown => badge.ActiveSelf;
-
     /// <summary>Puts a hidden badge on a button.</summary>
     public static Node Attach(Node button, float x, float y)
     {

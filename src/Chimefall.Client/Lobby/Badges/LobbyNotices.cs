@@ -20,7 +20,8 @@ internal static class LobbyNotices
         seenLevel < unlockLevel && unlockLevel <= user.Level;
 
     private static bool CanLevelUp(UserCharacter character) =>
-        CharacterLevelUpData.ByLevel.TryGetValue(character.Level, out var row) && character.CharCnt >= row.UpgradeCnt;
+        character.Level < CharacterData.ByIdx.GetValueOrDefault(character.Index)?.MaxLevel
+        && character.CharCnt >= CharacterLevelUpData.ByLevel.GetValueOrDefault(character.Level)?.UpgradeCnt;
 
     private static bool HasFullSkin(UserCharacter character, int skin) =>
         CharacterSkinData.Find(character.Index, skin) is { } row && character.GetSkinCount(skin) >= row.MaxCount;

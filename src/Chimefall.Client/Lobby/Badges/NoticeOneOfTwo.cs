@@ -10,10 +10,6 @@ public sealed class NoticeOneOfTwo(Node first, Node second) : Component
         return button.With(first, second).With(new NoticeOneOfTwo(first, second));
     }
 
-    public void SetNotice1(bool enable) => Show(enable, false);
-
-    public void SetNotice2(bool enable) => Show(false, enable);
-
     /// <summary>The first badge wins when both apply.</summary>
     public void Show(bool showFirst, bool showSecond)
     {

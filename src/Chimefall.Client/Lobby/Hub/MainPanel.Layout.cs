@@ -9,11 +9,11 @@ public sealed partial class MainPanel
     private readonly List<Sprite> emoticonCells = [];
     private readonly List<Node> shopShortcuts = [];
     private BtnNoticeIcon emoticonNotice = null!;
+    private Panel homePanel = null!;
     private Sprite arenaEmblem = null!;
     private Label arenaName = null!;
 
     public Node LevelTooltipParent = null!;
-    public Node TopAnchor = null!;
     public CharacterTouch CharacterTouchArea = null!;
     public Label Gold = null!;
     public Label Puzzle = null!;
@@ -39,18 +39,17 @@ public sealed partial class MainPanel
     public static Node Build()
     {
         var hub = new MainPanel { isBase = true };
-        hub.goPanel = new Node(
-            "Hub",
+        var home = new Node(
+            "Home",
             Theme.Image("lobby_backdrop").With(new CoverScreen()),
             hub.BuildStage(),
             hub.BuildMenu(),
             hub.BuildArena(),
             Theme.Anchored(Side.TopLeft, hub.BuildPlayer()),
-            Theme.Anchored(Side.Top).Out(out hub.TopAnchor),
             Theme.Anchored(
-                Side.TopRight,
-                Theme.Button.Icon("Settings", Hue.Purple, "icon_gear", OnClickSetting, 62f).At(-46, -46),
-                hub.BuildCurrencies()));
+                Side.TopRight, Theme.Button.Icon("Settings", Hue.Purple, "icon_gear", OnClickSetting, 62f).At(-46, -46)));
+        hub.goPanel = new Node(
+            "Hub", home.With(new Panel(), out hub.homePanel), Theme.Anchored(Side.TopRight, hub.BuildCurrencies()));
         return new Node(
             nameof(MainPanel),
             hub.goPanel,
@@ -133,7 +132,8 @@ public sealed partial class MainPanel
             Theme.Caption("LOBBY_PLAY", 60, 240, style: Theme.Text.Title).At(38, 7));
         var invitations = Theme.Badge("").At(186, 52).Scaled(1.3f).Out(out PlayRequestCount).Hidden();
         PlayButton = play.With(invitations).With(new BtnNoticeIcon(invitations));
-        return Theme.Anchored(Side.Right, new Node("Battle", arena.At(0, 180), slots.At(0, -50), play.At(0, -268)).At(-236, 0));
+        var column = new Node("Battle", arena.At(0, 180), slots.At(0, -50), play.At(0, -268));
+        return Theme.Anchored(Side.Right, column.At(-236, 0));
     }
 
     private Node BuildPlayer() => new(

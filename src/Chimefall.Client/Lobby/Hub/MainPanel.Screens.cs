@@ -27,13 +27,19 @@ public sealed partial class MainPanel
         ShopPanel.SetBackground(true, true);
     }
 
-    // The currencies stay in view over other screens, which must not be left through their shortcuts to the shop.
-    protected override void OnStep()
+    protected override void OnLateStep()
     {
+        // The currencies stay in view over other screens, which must not be left through their shortcuts to the shop.
         var leadsToShop = BackButtonHandler.Handlers.Count <= 1 || ShopPanel.Current is { IsOpen: true };
         foreach (var shortcut in shopShortcuts)
             shortcut.SetActive(leadsToShop);
+
+        // The sky and the character are costly to draw, and a full screen hides them anyway.
+        homePanel.Alpha = BackButtonHandler.Handlers.Any(IsOpaqueScreen) ? 0f : 1f;
     }
+
+    private static bool IsOpaqueScreen(BackButtonHandler handler) =>
+        handler.Node.Find<Panel>() is { Depth: Depth.Screen, Alpha: >= 1f };
 
     private static void OnClickRank() => OpenOnline<RankPanel>(panel => panel.RequestRankInfo());
 

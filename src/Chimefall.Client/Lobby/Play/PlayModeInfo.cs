@@ -48,8 +48,12 @@ public sealed partial class PlayModeInfo(PlayModeInfo.PLAY_TYPE playType) : Comp
         var opponent = Game.DicStageInfo_AI.GetValueOrDefault(stage)?.listStageAIInfo[0].listStageCharInfo[0];
         var isHard = opponent is not null && Game.ListStageInfo_Map.ElementAtOrDefault(stage - 1)?.DifficultyMode > 0;
         picture.SpriteName = isHard ? "Btn_Challenge_Hard" : "UI_Play_Main_Button_Challenge_01";
-        state.Text = opponent is null ? Game.GetGameString("PLAY_STAGES_CLEARED") : Game.Format("PLAY_BUTTON_SINGLE", stage);
+        state.Text = opponent is null
+            ? Game.GetGameString("PLAY_STAGES_CLEARED")
+            : Game.Format("PLAY_BUTTON_SINGLE", stage);
         hardMark.SetActive(isHard);
-        fighters[0].SpriteName = opponent is null ? "icon_crown" : GameUtility.GetCharResourseName(opponent.type, opponent.skin);
+        fighters[0].SpriteName = opponent is null
+            ? "icon_crown"
+            : GameUtility.GetCharResourseName(opponent.type, opponent.skin);
     }
 }

@@ -24,7 +24,8 @@ public sealed partial class PlayPanel
             PlayModeInfo.Build("Team", TEAM, OnClickTeamPlay, 6, 4, 7, 8).Out(out panel.Team),
             panel.BuildRoomCard(),
         ];
-        var row = Theme.Line(CardPitch, [.. cards.Select((card, place) => new Node("Card", card).PopsIn(place * CardDelay))]);
+        var row = Theme.Line(
+            CardPitch, [.. cards.Select((card, place) => new Node("Card", card).PopsIn(place * CardDelay))]);
         return Theme.FullScreen(panel, "PLAY_TITLE", panel.OnLobbyPressed, row.At(0, -30));
     }
 

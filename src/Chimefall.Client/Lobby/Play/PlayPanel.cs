@@ -11,9 +11,6 @@ public sealed partial class PlayPanel : BasePanel<PlayPanel>
     /// <summary>The number of the friend room that is being joined or was joined last.</summary>
     public static string inviteCode { get; set; } = "";
 
-    /// <summary>The popup that asks for a room number, while one is open.</summary>
-    public PopupManager? InputPopup { get; set; }
-
     private static Game Game => GameManager.Instance;
 
     private static NetRoomManager Rooms => NetRoomManager.Instance;
@@ -25,7 +22,7 @@ public sealed partial class PlayPanel : BasePanel<PlayPanel>
 
     public void OpenRoomNumberPopup()
     {
-        var popup = InputPopup = PopupManager.SpawnSmall();
+        var popup = PopupManager.SpawnSmall();
         popup.SetConfirmDelegate(() => JoinRoom(popup.RoomNumberField.Text), false);
         popup.SetCloseDelegate(Rooms.SelfDisconnect);
         popup.OpenCommonPopup(

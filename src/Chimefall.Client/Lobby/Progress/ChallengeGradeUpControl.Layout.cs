@@ -3,6 +3,7 @@ namespace Chimefall.Client.Lobby;
 public sealed partial class ChallengeGradeUpControl
 {
     private Sprite portrait = null!;
+    private Node caption = null!;
 
     public Label Grade = null!;
     public Label NextTitle = null!;
@@ -13,7 +14,8 @@ public sealed partial class ChallengeGradeUpControl
         var body = new ChallengeGradeUpControl();
         return new Node(
             "ChallengeGradeUp",
-            ProgressLayout.Medal("lobby_grade", out body.Grade).At(-190, 50),
+            ProgressLayout.Medal("lobby_grade", out body.Grade).At(-190, 70),
+            Theme.Caption("LOBBY_NEXT_STAGE", 30, 300, style: Theme.Text.Body).At(-190, -70).Out(out body.caption),
             Theme.Card(
                 Hue.Red, 310, 310,
                 Theme.Label("", 28, 270).At(0, 120).Out(out body.NextTitle),

@@ -9,6 +9,7 @@ public sealed partial class ChallengeGradeUpControl : Component
         var grade = AccountManager.CurrentUser.WinCount_Boss;
         var boss = game.DicStageInfo_AI.GetValueOrDefault(grade)?.listStageAIInfo[0].listStageCharInfo[0];
         Grade.Text = $"{grade}";
+        caption.SetActive(boss is not null);
         NextTitle.Text = game.GetGameString(
             boss is null ? "PLAY_STAGES_CLEARED" : "COMMON_POPUP_RESULT_CHALLENGE_NEXT_BOSS");
         NextData.Text = boss is null ? "" : $"Lv.{boss.level} {CharacterData.NameOf(boss.type)}";

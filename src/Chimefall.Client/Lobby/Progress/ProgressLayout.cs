@@ -7,7 +7,8 @@ internal static class ProgressLayout
     public static Node Medal(string emblem, out Label number) => new(
         "Medal",
         Theme.Image("reveal_rays", 380).Tinted(Color.Rgb(0xffc22e)).Spinning(-14f),
-        new Node("Emblem", Theme.Image(emblem, 210), Theme.Label("", 84, 120, style: Theme.Text.Title).At(0, 4).Out(out number))
+        Theme.Image(emblem, 210)
+            .With(Theme.Label("", 84, 120, style: Theme.Text.Title).At(0, 4).Out(out number))
             .PopsIn(),
         Fx.Effect(Fx.Confetti()));
 

@@ -28,9 +28,11 @@ internal sealed class StatRow(StatLook look) : Component
                 "Stat",
                 Theme.Image("lobby_row", width, pitch - 5),
                 Theme.Image("", pitch - 10).At(pitch / 2f - edge, 0).Out(out row.icon),
-                Theme.Label("", text, width * 0.4f, style: Theme.Text.Bare).AlignLeft().At(pitch + 2 - edge, 0).Out(out row.title),
+                Theme.Label("", text, width * 0.4f, style: Theme.Text.Bare)
+                    .AlignLeft().At(pitch + 2 - edge, 0).Out(out row.title),
                 Theme.Label("", text, width * 0.3f).AlignRight().At(edge - 14, 0).Out(out row.value),
-                Theme.Label("", text, width * 0.18f, style: Theme.Text.Green).AlignRight().At(edge * 0.56f, 0).Out(out row.gainLabel))
+                Theme.Label("", text, width * 0.18f, style: Theme.Text.Green)
+                    .AlignRight().At(edge * 0.56f, 0).Out(out row.gainLabel))
                 .At(0, -index * pitch).With(row));
         }
 

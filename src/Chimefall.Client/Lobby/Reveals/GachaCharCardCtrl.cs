@@ -54,10 +54,11 @@ public sealed partial class GachaCharCardCtrl : Reveal
     private void ShowGauge(int level, long count, long finalCount)
     {
         var needed = CopiesNeeded(level);
+        var look = finalCount < needed ? CopyGauge.Filling : CopyGauge.Ready;
         if (level >= maxLevel || needed == 0)
             card.ShowGauge(CopyGauge.Complete, 1f, $"{count}");
         else
-            card.ShowGauge(finalCount < needed ? CopyGauge.Filling : CopyGauge.Ready, (float)count / needed, $"{count}/{needed}");
+            card.ShowGauge(look, (float)count / needed, $"{count}/{needed}");
     }
 
     /// <summary>Counts from the number shown to <paramref name="target"/>, with a tick for every new number.</summary>

@@ -19,7 +19,8 @@ public sealed partial class GachaOpenBoxCtrl
             Theme.Image("", 320, 160).At(0, -54).Out(out reveal.imgBody),
             Theme.Image("", 320, 200).Out(out reveal.imgCover));
         var heading = Theme.Ribbon(480, Theme.Label("", 38, 360, style: Theme.Text.Title).At(0, 8).Out(out reveal.title));
-        return reveal.Assemble(new Node("Stage", box), Duration, time => reveal.Pose(box, time), heading.At(0, 280).PopsIn());
+        return reveal.Assemble(
+            new Node("Stage", box), Duration, time => reveal.Pose(box, time), heading.At(0, 280).PopsIn());
     }
 
     /// <summary>The box rattles ever harder until its lid flies off.</summary>

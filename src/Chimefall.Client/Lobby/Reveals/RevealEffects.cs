@@ -28,9 +28,11 @@ internal static class RevealEffects
     private static void RegisterAuras(string name, Color color)
     {
         Templates.Register(name, () => Aura(color, flashDelay: 0.6f));
-        Templates.Register(name + "+", () => Aura(color, flashDelay: 0.6f).With(Fx.Effect(Fx.Rise("fx_star", color, 420, 34))));
+        Templates.Register(
+            name + "+", () => Aura(color, flashDelay: 0.6f).With(Fx.Effect(Fx.Rise("fx_star", color, 420, 34))));
         Templates.Register(name + "_Cancel", () => Aura(color, flashDelay: 0f));
-        Templates.Register(name + "_Result", () => new Node("Aura", Rays(color, 330), Fx.Effect(Fx.Twinkles(color, 220, 230, 4))));
+        Templates.Register(
+            name + "_Result", () => new Node("Aura", Rays(color, 330), Fx.Effect(Fx.Twinkles(color, 220, 230, 4))));
     }
 
     private static Node Aura(Color color, float flashDelay) => new(

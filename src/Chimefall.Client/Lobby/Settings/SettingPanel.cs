@@ -47,7 +47,9 @@ public sealed partial class SettingPanel : BasePanel<SettingPanel>
     }
 
     private static void OnClickLanguage() => PopupManager.SpawnMedium().OpenCommonPopup(
-        COMMON_POPUP_TYPE.ACTION_QUESTION, COMMON_POPUP_CONTENT.LANGUAGE, Game.GetGameString("SETTING_POPUP_LANGUAGE_TITLE"));
+        COMMON_POPUP_TYPE.ACTION_QUESTION,
+        COMMON_POPUP_CONTENT.LANGUAGE,
+        Game.GetGameString("SETTING_POPUP_LANGUAGE_TITLE"));
 
     private static void OnClickAccountLink() =>
         NodePoolManager.Spawn<AccountLinkPopup>("UI_AccountLinkPopup", MainPanel.Instance.Node)
@@ -70,7 +72,8 @@ public sealed partial class SettingPanel : BasePanel<SettingPanel>
 
     private static void ShowAchievements() => GameUtility.OpenNativePopup(
         Game.GetGameString("SETTING_ACHIEVE_TITLE"),
-        Game.Format("SETTING_ACHIEVE_PAGE", User.Level, User.WinCount_Boss - 1, User.MaxArenaIndex, User.WinCount_OneOnOne));
+        Game.Format(
+            "SETTING_ACHIEVE_PAGE", User.Level, User.WinCount_Boss - 1, User.MaxArenaIndex, User.WinCount_OneOnOne));
 
     private static void OnClickCS()
     {

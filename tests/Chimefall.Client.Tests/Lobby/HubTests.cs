@@ -1,0 +1,48 @@
+namespace Chimefall.Client.Tests.Lobby;
+
+public sealed class HubTests : LobbyTest
+{
+    [Fact]
+    public void The_tapped_character_never_does_the_same_trick_twice_in_a_row() => Play(player =>
+    {
+        var animator = MainPanel.Instance.CharacterParent.FindInChildren<Animator>()!;
+        List<string> tricks = [];
+        for (var tap = 0; tap < 12; tap++)
+        {
+            player.Click("CharacterTouchArea");
+            tricks.Add(animator.Current!.Value.State.Name);
+            player.WaitUntil(() => !MainPanel.Instance.CharacterTouchArea.ClickPass);
+        }
+
+        Assert.All(tricks.Zip(tricks.Skip(1)), pair => Assert.NotEqual(pair.First, pair.Second));
+    });
+
+    [Fact]
+    public void All_locked_boxes_bounce_until_one_is_started_and_then_only_the_ready_ones() => Play(player =>
+    {
+        Assert.Equal([true, true, true], Bouncing(-1, -1, -1));
+        Assert.Equal([false, true, false], Bouncing(-1, 0, 3600));
+
+        List<bool> Bouncing(params int[] remainingTimes)
+        {
+            foreach (var (slot, time) in remainingTimes.Index())
+                (User.RewardStuffIdxList[slot], User.RewardRemainTimeList[slot]) = (102, time);
+
+            MainPanel.Reload();
+            return [.. player.FindAll("Slots/Foot").Select(box => box.Get<Animator>().IsIn("BoxBounce"))];
+        }
+    });
+
+    [Theory]
+    [InlineData(2, 90, 5, 0)]
+    [InlineData(8, 0, 8, 0)]
+    [InlineData(2, -600, 2, -600)]
+    public void A_new_level_refills_only_hearts_that_are_missing(int hearts, int time, int heartsAfter, int timeAfter) =>
+        Play(_ =>
+        {
+            (User.HeartCount, User.HeartTime) = (hearts, time);
+            SceneManager.Add(LevelInfo.Build().Out(out LevelInfo popup));
+            popup.InitLevel();
+            Assert.Equal((heartsAfter, timeAfter), (User.HeartCount, User.HeartTime));
+        });
+}
