@@ -15,7 +15,7 @@ public sealed class SinglePlayFlowTests : LobbyTest
         player.Click("Confirm");
         player.WaitUntil(() => ResultPanel.Instance.IsOpen || player.CanClick("Dialog"));
 
-        var reports = Line.Sent.FindAll(request => request.Contains("/game/finish", StringComparison.Ordinal));
+        var reports = Line.Sent.Where(sent => sent.Contains("/game/finish", StringComparison.Ordinal)).ToList();
         Assert.Equal([reports[0], reports[0]], reports);
         Assert.Contains("result=2", reports[0], StringComparison.Ordinal);
         Assert.All(QuestManager.Instance.listAchieveData, progress => Assert.Equal(1, progress.Count));
