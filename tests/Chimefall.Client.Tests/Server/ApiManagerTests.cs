@@ -8,7 +8,8 @@ public sealed class ApiManagerTests
 {
     private static ApiManager Api => ApiManager.Instance;
 
-    private static List<HttpRequestMessage> Seen => ((Mirror)GameApp.Options.HttpHandler!).Seen;
+    /// <summary>The requests of the game that the calling code runs in.</summary>
+    private static List<HttpRequestMessage> Seen { get; set; } = [];
 
     [Fact]
     public void Requests_are_numbered_and_renew_the_session_at_most_every_ten_seconds() => Run(player =>
@@ -72,39 +73,37 @@ public sealed class ApiManagerTests
     [InlineData(409, "application/json", false)]
     public void Only_a_200_with_a_json_type_gets_a_tree(int status, string contentType, bool hasTree) => Run(player =>
     {
-        ((Mirror)GameApp.Options.HttpHandler!).Fixed = (status, contentType);
         (int, bool)? result = null;
         Api.GetUser((_, received, json) => result = (received, json is not null));
         player.Step(2);
 
         Assert.Equal((status, hasTree), result);
         Assert.DoesNotContain(player.Logged, line => line.Contains("pushToken"));
-    });
+    }, answer: (status, contentType));
 
-    private static void Run(Action<Player> test)
+    private static void Run(Action<Player> test, (int Status, string ContentType)? answer = null)
     {
         using var world = new World();
-        var seat = world.Join("bare", BareGame.Setup with { HttpHandler = new Mirror() });
+        var seen = new List<HttpRequestMessage>();
+        var seat = world.Join("bare", BareGame.Setup with { HttpHandler = new Mirror(seen, answer) });
+        seat.Do(_ => Seen = seen);
         seat.Do(test);
     }
 
-    /// <summary>Answers each request with its own path and body.</summary>
-    private sealed class Mirror : HttpMessageHandler
+    /// <summary>Answers each request with its own path and body, unless it has been given a fixed answer.</summary>
+    private sealed class Mirror(List<HttpRequestMessage> seen, (int, string)? answer) : HttpMessageHandler
     {
-        public List<HttpRequestMessage> Seen { get; } = [];
-
-        public (int Status, string ContentType)? Fixed { get; set; }
-
         protected override async Task<HttpResponseMessage> SendAsync(
             HttpRequestMessage request, CancellationToken cancellationToken)
         {
-            Seen.Add(request);
-            if (Fixed is var (status, contentType))
-                return new HttpResponseMessage((HttpStatusCode)status) { Content =
-                    new StringContent("{}", Encoding.UTF8, contentType) };
-
+            seen.Add(request);
             var body = request.Content is null ? "" : await request.Content.ReadAsStringAsync(cancellationToken);
-            return new HttpResponseMessage { Content = new StringContent($"{request.RequestUri!.AbsolutePath} {body}") };
+            var text = answer is null ? $"{request.RequestUri!.AbsolutePath} {body}" : "{}";
+            var (status, contentType) = answer ?? (HttpStatus.OK, "text/plain");
+            return new HttpResponseMessage((HttpStatusCode)status)
+            {
+                Content = new StringContent(text, Encoding.UTF8, contentType),
+            };
         }
     }
 }

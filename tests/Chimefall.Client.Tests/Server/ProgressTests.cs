@@ -1,0 +1,49 @@
+using Chimefall.Playtest.Battles;
+
+namespace Chimefall.Client.Tests.Server;
+
+public sealed class ProgressTests
+{
+    private const int Stages = 6;
+
+    private static UserData User => AccountManager.CurrentUser;
+
+    /// <summary>The result screen works these out by itself, and its replay button goes on from them.</summary>
+    [Fact]
+    public void After_each_stage_the_clients_own_reckoning_equals_the_servers()
+    {
+        using var world = new World();
+        world.Join("maple").Do(player =>
+        {
+            player.SignIn("Maple");
+            for (var battle = 0; battle < Stages; battle++)
+            {
+                player.EnterStage(User.WinCount_Boss);
+                SingleBattle.PlayOut(player, seed: battle);
+                ClickThroughToResult(player);
+
+                var (reckoned, heartTime) = (Progress(), User.HeartTime);
+                AccountManager.GetUser((_, status, _) => Assert.Equal(HttpStatus.OK, status));
+                player.Step(2);
+                Assert.Equal(Progress(), reckoned);
+                Assert.InRange(User.HeartTime - heartTime, -2, 2);
+                SingleBattle.ReturnToLobby(player);
+            }
+
+            Assert.True(User.Level >= 3, "The battles have to cross some levels to show anything.");
+        });
+    }
+
+    private static (int, int, int, int) Progress() => (User.Level, User.Exp, User.WinCount_Boss, User.HeartCount);
+
+    private static void ClickThroughToResult(Player player)
+    {
+        while (!player.CanClick("Replay"))
+        {
+            player.WaitUntil(() => player.CanClick("Replay") || player.CanClick("Close"));
+            if (!player.CanClick("Replay"))
+                player.Click("Close");
+            player.Wait(0.5f);
+        }
+    }
+}
