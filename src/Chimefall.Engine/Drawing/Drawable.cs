@@ -20,6 +20,9 @@ public abstract class Drawable : Component
     /// <param name="list">Takes the quads; it applies the clipping and the alpha of enclosing panels itself.</param>
     /// <param name="toCanvas">From the node's space to canvas units.</param>
     protected internal abstract void Draw(DrawList list, in Matrix4x4 toCanvas);
+
+    /// <summary>Makes ahead of time what its first drawing would have to make: pictures, glyphs or a mesh.</summary>
+    protected internal virtual void Rehearse(DrawList scratch) { }
 }
 
 /// <summary>Marks the root of an interface: below it, positions are canvas units and later nodes draw on top.</summary>

@@ -8,6 +8,7 @@ public static class SceneRenderer
     public static void Render(DrawList list)
     {
         Atlas.BeginFrame();
+        Log.Guard(Rehearsal.Advance);
         list.Clear();
         if (Camera.Main is { } camera)
             Draw(list, Order.InWorld(camera), camera.WorldToCanvas, Screen.Height / (2f * camera.OrthographicSize));

@@ -40,6 +40,8 @@ public sealed class Model(Rig rig, RigClip restClip) : Drawable, IMeshDraw
             list.AddMesh(this);
     }
 
+    protected internal override void Rehearse(DrawList scratch) => Mesh ??= rig.CoarseMesh;
+
     ClipTime? Moment(Playhead? playhead) =>
         playhead is { } at && Clips.TryGetValue(at.State.Name, out var clip) ? new ClipTime(clip, at.ClipTime) : null;
 }

@@ -21,6 +21,12 @@ public sealed partial class ParticleSystem
         }
     }
 
+    protected internal override void Rehearse(DrawList scratch)
+    {
+        foreach (var (emitter, image) in emitters.Zip(images))
+            image?.Region(emitter.Size.Max / image.Size.X);
+    }
+
     void DrawEmitter(DrawList list, in View view, int index, SpriteImage image)
     {
         var emitter = emitters[index];

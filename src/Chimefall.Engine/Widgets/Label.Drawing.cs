@@ -30,6 +30,13 @@ public sealed partial class Label
         DrawLetters(pass, 0f, 0f);
     }
 
+    // A label that is animated past its size draws with finer glyphs, so both sets are made.
+    protected internal override void Rehearse(DrawList scratch)
+    {
+        Draw(scratch, Matrix4x4.Identity);
+        Draw(scratch, Matrix4x4.CreateScale(2f));
+    }
+
     /// <summary>Moves an upright, unscaled picture onto whole pixels, where it is sharpest.</summary>
     static Vector2 Snapped(Vector2 point, in Matrix4x4 toCanvas)
     {

@@ -77,6 +77,8 @@ public sealed class Sprite : Widget
             list.AddQuad(Part(region, FilledPart()), Part(rect, FilledPart()), matrix, Color, Additive);
     }
 
+    protected internal override void Rehearse(DrawList scratch) => Draw(scratch, Matrix4x4.Identity);
+
     static Rect Part(Rect rect, Rect part) => new(rect.Min + rect.Size * part.Min, rect.Min + rect.Size * part.Max);
 
     static TextureRegion Part(TextureRegion region, Rect part) => region with

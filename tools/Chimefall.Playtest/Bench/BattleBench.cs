@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Chimefall.Desktop.Launch;
 using Chimefall.Playtest.Battles;
 
 namespace Chimefall.Playtest.Bench;
@@ -9,6 +10,7 @@ internal static class BattleBench
     private const string Profile = "bench";
     private const int StageWithThreeComputers = 44;
     private const int BattleFrames = 60 * Time.StepsPerSecond;
+    private const int ToughHitPoints = 200_000;
     private const int EmptyFrames = 300;
     private const double BytesPerMb = 1024 * 1024;
 
@@ -21,13 +23,17 @@ internal static class BattleBench
 
         var started = Stopwatch.GetTimestamp();
         var seat = world.Join(Profile, new PlayerSetup { Window = (Screen.FrameWidth, Screen.FrameHeight) });
+        var warmup = Task.CompletedTask;
         InRealTime(world, seat, player =>
         {
+            warmup = Warmup.Start();
             player.PassLogin("Maple");
             player.WaitUntil(() => MainPanel.Current is { IsOpen: true });
         });
         var startToLobby = Stopwatch.GetElapsedTime(started);
 
+        // A player spends longer in the lobby than the background work takes.
+        warmup.Wait();
         InRealTime(world, seat, player =>
         {
             player.EnterStage(StageWithThreeComputers);
@@ -74,13 +80,13 @@ internal static class BattleBench
 
     private static Measured MeasureBattle(Player player)
     {
+        MakeEveryoneTough();
         var script = new ScriptedPlayer(seed: 1);
         var (stepMs, frameMs) = (new double[BattleFrames], new double[BattleFrames]);
         var shots = new HashSet<BulletManager.BulletTime>();
         var allocated = 0L;
         for (var frame = 0; frame < BattleFrames; frame++)
         {
-            KeepEveryoneStanding();
             script.Step();
 
             var (before, started) = (GC.GetAllocatedBytesForCurrentThread(), Stopwatch.GetTimestamp());
@@ -97,10 +103,16 @@ internal static class BattleBench
         return new Measured(stepMs, frameMs, allocated, shots.Count);
     }
 
-    private static void KeepEveryoneStanding()
+    private static void MakeEveryoneTough()
     {
         foreach (var character in NetRoomManager.Instance.DicPlayerClass.Values)
-            character.ListCurHP[character.CurActiveMmbrID] = 100 * character.GetMaxHP(character.CurActiveMmbrID);
+        {
+            foreach (var (member, stats) in character.Raw_Data.ListCharacterInfo.Index())
+            {
+                stats.AbilityValueList[0] = ToughHitPoints;
+                character.ListCurHP[member] = character.GetMaxHP(member);
+            }
+        }
     }
 
     private static double MeasureEmptyFrame(Player player)

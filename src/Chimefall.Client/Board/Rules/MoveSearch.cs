@@ -68,21 +68,32 @@ public sealed class MoveSearch(
     static bool MustJoinLanding(IntVector2 block, DIRECTION direction, Pattern pattern) =>
         direction == DIRECTION.UP && pattern.Partners[0].Aside < 0 && block.x < BoardGeometry.Columns - 1;
 
-    IEnumerable<(IntVector2 Block, DIRECTION Direction, Pattern Pattern)> Finds() =>
-        from pass in Passes
-        from block in pass.Reversed ? BoardGeometry.FieldCells.Reverse() : BoardGeometry.FieldCells
-        where canMove(block)
-        from direction in pass.Directions
-        from pattern in pass.Patterns
-        where Holds(block, direction, pattern)
-        select (block, direction, pattern);
+    // Plain loops, because every computer player searches many times a minute and a query would litter the heap.
+    IEnumerable<(IntVector2 Block, DIRECTION Direction, Pattern Pattern)> Finds()
+    {
+        foreach (var (reversed, patterns, directions) in Passes)
+        {
+            foreach (var block in (reversed ? BoardGeometry.FieldCells.Reverse() : BoardGeometry.FieldCells).Where(canMove))
+            {
+                foreach (var direction in directions)
+                {
+                    foreach (var pattern in patterns)
+                    {
+                        if (Holds(block, direction, pattern))
+                            yield return (block, direction, pattern);
+                    }
+                }
+            }
+        }
+    }
 
     bool Holds(IntVector2 block, DIRECTION direction, Pattern pattern)
     {
         var landing = block.Step(direction);
         var colour = board.GetBlockData(block).Type;
-        foreach (var cell in pattern.Cells(landing, direction))
+        foreach (var step in pattern.Partners)
         {
+            var cell = Pattern.CellAt(landing, direction, step);
             if (!BoardGeometry.IsInField(cell) || board.GetBlockData(cell).Type != colour || !canJoin(cell))
                 return false;
         }
@@ -95,7 +106,9 @@ public sealed class MoveSearch(
         public bool IsBox => Partners.Length == 3;
 
         public IEnumerable<IntVector2> Cells(IntVector2 landing, DIRECTION direction) =>
-            Partners.Select(step =>
-                landing + IntVector2.Unit(direction) * step.Ahead + IntVector2.Across(direction) * step.Aside);
+            Partners.Select(step => CellAt(landing, direction, step));
+
+        public static IntVector2 CellAt(IntVector2 landing, DIRECTION direction, (int Ahead, int Aside) step) =>
+            landing + IntVector2.Unit(direction) * step.Ahead + IntVector2.Across(direction) * step.Aside;
     }
 }

@@ -24,5 +24,8 @@ public sealed partial class UIController
             .With(display);
     }
 
-    public override void Init() => PresentationTemplates.Preload();
+    public override void Init() => Rehearsal.Begin(
+        this,
+        NetRoomManager.Instance.DicPlayerClass.Values.Select(character => character.Node).ToList()
+            .Concat(PresentationTemplates.ToRehearse()));
 }

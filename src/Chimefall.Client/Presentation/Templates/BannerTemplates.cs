@@ -123,7 +123,7 @@ public static class BannerTemplates
 
     static Node Combo(TextStyle style, float scale)
     {
-        var count = Theme.Label("", 92, style: style).At(0, 30).Out(out Label label);
+        var count = Theme.Label(FloatingTextTemplates.Digits, 92, style: style).At(0, 30).Out(out Label label);
         var word = Theme.Caption("INGAME_BANNER_COMBO", 38, 170, style: style).At(0, -40).Turned(7);
         var banner = Banner(
             new GameComboTxtCtrl(label), [Punch(GameComboTxtCtrl.State)], new Node("Combo", count, word).Scaled(scale));

@@ -3,6 +3,9 @@ namespace Chimefall.Client.Presentation;
 /// <summary>The numbers and words that float up from characters and deck buttons.</summary>
 public static class FloatingTextTemplates
 {
+    /// <summary>Until it is first used, a label holds all that it may come to show, so that it can be rehearsed.</summary>
+    public const string Digits = "0123456789";
+
     const float InWorld = 1 / SpriteRenderer.PixelsPerUnit;
     const float OnButton = 0.8f;
 
@@ -39,8 +42,6 @@ public static class FloatingTextTemplates
         ("TxtCharHealCritical2", "+", OnButton, 46, Theme.Text.Green, "fx_burst", Slam),
     ];
 
-    public static IEnumerable<string> Names => Table.Select(row => row.Name);
-
     public static void Register()
     {
         foreach (var (name, sign, scale, fontSize, style, backing, gesture) in Table)
@@ -50,7 +51,7 @@ public static class FloatingTextTemplates
                 var moving = new Node(
                     "Text",
                     Theme.Image(backing, 100).Scaled(1.4f, 0.9f).Tinted(Tone.Yellow),
-                    Theme.Label("", fontSize, style: style).Out(out Label label));
+                    Theme.Label(sign.Length > 0 ? sign + Digits : DebuffLetters(), fontSize, style: style).Out(out Label label));
                 return new Node(name, new Node("Unit", moving).Scaled(scale))
                     .With(new SortingGroup())
                     .With(new Panel { Depth = 1 })
@@ -59,4 +60,8 @@ public static class FloatingTextTemplates
             });
         }
     }
+
+    static string DebuffLetters() => string.Concat(
+        new[] { "INGAME_DEBUFF_SLOW", "INGAME_DEBUFF_EXHAUSTION", "INGAME_DEBUFF_SHACKLE", "INGAME_DEBUFF_STUN" }
+            .Select(GameManager.Instance.GetGameString));
 }

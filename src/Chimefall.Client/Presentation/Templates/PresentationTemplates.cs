@@ -3,8 +3,6 @@ namespace Chimefall.Client.Presentation;
 /// <summary>Registers everything that the battle's presentation borrows by name.</summary>
 public static class PresentationTemplates
 {
-    const int CopiesAhead = 2;
-
     public static IEnumerable<EffectTemplate> Effects =>
         [.. CharacterEffectTemplates.All, .. ProjectileTemplates.All, .. MarkerTemplates.All, .. BannerTemplates.Effects];
 
@@ -21,11 +19,21 @@ public static class PresentationTemplates
         Templates.Register("2D/Emoticon/Emoticon", () => new Node("Emoticon").Turned(90, 0, 0).With(new SpriteRenderer()));
     }
 
-    /// <summary>Builds ahead what every battle needs within its first seconds.</summary>
-    public static void Preload()
+    /// <summary>What a battle will show before long, most urgent first. Each template is left ready in the pool.</summary>
+    public static IEnumerable<Node> ToRehearse()
     {
-        foreach (var name in FloatingTextTemplates.Names)
-            NodePoolManager.Preload(name, CopiesAhead);
+        string[] prefixes = ["GOtxt", "TxtChar", "Bullet_", "FX_Block_", "FX_Char_", "FX_MovePoint_", "Combotxt_", "FX_"];
+        var names = prefixes
+            .SelectMany(prefix => Templates.Names.Where(name => name.StartsWith(prefix, StringComparison.Ordinal)))
+            .Where(name => !name.StartsWith("FX_Gacha", StringComparison.Ordinal))
+            .Concat(Templates.Names.Where(name => name.EndsWith("txt", StringComparison.Ordinal)))
+            .Distinct();
+        foreach (var name in names)
+        {
+            var copy = NodePoolManager.GetPool(name).GetObject();
+            yield return copy;
+            NodePoolManager.Despawn(copy);
+        }
     }
 
     static Node ArrivalOrder(Color color) => new Node(

@@ -1,0 +1,133 @@
+namespace Chimefall.Client.Tests.Presentation;
+
+public sealed class BattleDisplayTests
+{
+    static Character Me => Character.LocalPlayerInstance;
+
+    static Character Computer => NetRoomManager.Instance.DicPlayerClass.Values.First(character => character.IsAIPlayer);
+
+    [Fact]
+    public void OnlyTheDecidingCopyOfAProjectileDoesDamageAndOnlyOnce() => InBattle(player =>
+    {
+        Computer.OnPauseMoment();
+        var before = Computer.ListCurHP[0];
+        Fire(id: 90, damage: 100, isMine: false);
+        Fire(id: 91, damage: 7, isMine: true);
+
+        player.WaitUntil(() => BulletManager.Instance.ListBullet.Count == 1);
+        Assert.Equal(90, BulletManager.Instance.ListBullet[0].Bullet.BulletID);
+        Assert.True(player.Shows("Bullet_00_Ex"));
+        player.Wait(5.1f);
+        Assert.DoesNotContain(BulletManager.Instance.ListBullet, shot => shot.Bullet.BulletID == 90);
+        Assert.Equal(before - 7, Computer.ListCurHP[0]);
+
+        static void Fire(int id, int damage, bool isMine)
+        {
+            var bullet = NodePoolManager.Spawn<BulletAddForceCtrl>("Bullet_00", GameStage.Instance.mapRoot);
+            bullet.Fire(Me, Computer, BulletCtrl.FireType.CURVE, id, damage, 0, 1, 0, isMine, ITEM_TYPE.NONE, false);
+            bullet.SetAddAngle(40);
+        }
+    });
+
+    [Fact]
+    public void AReusedBeamStartsWithItsFullLife() => InBattle(player =>
+    {
+        Templates.Register("Beam", () => new Node("Beam").With(new Beam(), out var line).With(new BulletLineCtrl(line)));
+        for (var use = 0; use < 2; use++)
+        {
+            var beam = NodePoolManager.Spawn<BulletLineCtrl>("Beam", GameStage.Instance.mapRoot);
+            beam.Fire(Me, Computer, BulletCtrl.FireType.TARGET, 1, 0, 0, 1, 0, true, ITEM_TYPE.NONE, false);
+            player.Wait(2.9f);
+            Assert.True(player.Shows("Beam"));
+            player.Wait(0.2f);
+            Assert.False(player.Shows("Beam"));
+        }
+    });
+
+    [Fact]
+    public void ACooldownThatEndsDuringASilenceDoesNotLiftIt() => InBattle(player =>
+    {
+        player.Click("Deck1");
+        player.WaitUntil(() => Me.CurActiveMmbrID == 1);
+        var first = GameStage.Instance.ListBtnDeckChar[0];
+        Assert.False(player.CanClick("Deck0"));
+
+        first.SetAcivateClick(false, false);
+        first.EnableTime = 0.1f;
+        player.Wait(0.2f);
+        Assert.True(first.IsClickEnable);
+        Assert.False(player.CanClick("Deck0"));
+
+        first.SetAcivateClick(true, false);
+        player.Click("Deck0");
+        player.WaitUntil(() => Me.CurActiveMmbrID == 0);
+    });
+
+    [Fact]
+    public void TheEmoticonBarSendsTheEquippedEmoticonCoolsDownAndCanBeSwitchedOff() => InBattle(player =>
+    {
+        AccountManager.CurrentUser.Emoticons[1] = 12;
+        Assert.False(player.CanClick("Emoticon2"));
+        player.Click("EmoticonButton");
+        player.Click("Emoticon2");
+        Assert.Contains(Me.Node.AllInChildren<Sprite>(), sprite => sprite.SpriteName == "emoticon_13");
+
+        player.Wait(2.8f);
+        Assert.False(player.CanClick("EmoticonButton"));
+        player.Click("EmoticonButton");
+        player.Click("EmoticonOff");
+        player.Click("EmoticonButton");
+        player.Wait(0.5f);
+        Assert.False(player.CanClick("Emoticon2"));
+        player.Click("EmoticonOn");
+        Assert.True(UIController.Instance.Emoticons.IsActive);
+    });
+
+    [Fact]
+    public void ARevivalIsRefusedWithoutPiecesAndPaidOnceWithThem() => InBattle(player =>
+    {
+        var (user, price) = (AccountManager.CurrentUser, SecondChance.Price(SecondChance.Revive));
+        var owned = user.Puzzle;
+        Me.ListCurHP[0] = 1;
+        Me.SimplyDamaged(isAddCombo: false);
+
+        user.Puzzle = price - 1;
+        player.Click("Confirm");
+        player.WaitForText("SHOP_SIMPLE_POPUP_NOT_ENOUGH_PUZZLE");
+        Assert.Equal(GameState.SELECT_CONTINUE, GameStage.Instance.CurrentState);
+
+        user.Puzzle = owned;
+        player.Click("Confirm");
+        player.WaitForFreePlay();
+        Assert.Equal((owned - price, false), (user.Puzzle, Me.IsDie));
+    });
+
+    [Fact]
+    public void TheResultOpensAfterTheLastStageAtTheTopLevelWithAnUnknownBoxAndAnAbsentPlayer() => InBattle(player =>
+    {
+        var user = AccountManager.CurrentUser;
+        var topLevel = UserExp.ByLevel.Keys.Max();
+        (user.Level, user.Exp, user.WinCount_Boss) = (topLevel - 2, 0, GameManager.Instance.DicStageInfo_AI.Count + 1);
+        ResultPanel.Instance.AddPlayer(RoomClient.Instance.LocalPlayer);
+        ResultPanel.Instance.Open(JsonTree.Parse("""{"ExpDelta":9999999,"Lamp":199}""")!);
+        Assert.Equal(topLevel, user.Level);
+
+        player.WaitForText("COMMON_POPUP_RESULT_LEVELUP_TITLE");
+        player.Click("Close");
+        player.Click("Replay");
+        player.WaitForText("PLAY_SIMPLE_POPUP_NO_MORE_STAGE");
+    });
+
+    static void InBattle(Action<Player> test)
+    {
+        using var world = new World();
+        var seat = world.Join("maple");
+        seat.Do(player =>
+        {
+            player.SignIn("Maple");
+            player.EnterStage(1);
+            player.WaitForFreePlay();
+        });
+        seat.Do(test);
+    }
+}
