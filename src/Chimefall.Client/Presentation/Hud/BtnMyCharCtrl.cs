@@ -104,11 +104,10 @@ public sealed partial class BtnMyCharCtrl : Component
     public void OnClickBtn()
     {
         UIController.Instance.Emoticons.CloseIfOpen();
-        if (!IsClickEnable || (GameManager.Instance.IsTutorialMode && !TakeTutorialTap()))
-            return;
 
-        button.isEnabled = false;
-        srcPlayerClass.OnClickMyChar(orderID);
+        // The button stays on: the character ignores a tap while a switch is pending, and nothing would wake it again.
+        if (IsClickEnable && (!GameManager.Instance.IsTutorialMode || TakeTutorialTap()))
+            srcPlayerClass.OnClickMyChar(orderID);
     }
 
     public void AddEnableTime(float time)
