@@ -72,6 +72,24 @@ public sealed class CollectionTests
     }
 
     [Fact]
+    public void An_equipped_emoticon_that_does_not_exist_is_an_empty_slot()
+    {
+        using var world = new World();
+        world.Join("maple").Do(player =>
+        {
+            player.SignIn("Maple");
+            User.Emoticons = [0, -1, 999];
+            player.Click("MainPanel/Emoticons");
+            player.Drag("EmoticonSlot1", "EmoticonSlot3");
+
+            Assert.Equal([-1, -1, 0, -1, -1], SceneManager.Find<EmoticonPanel>()!.Node
+                .FindInChildren<EquipEmoticonPage>()!.EmoticonIds);
+            player.Click("SaveEmoticons");
+            player.WaitForText("EMOTICON_SIMPLE_POPUP_CHANGE_COMPLETE");
+        });
+    }
+
+    [Fact]
     public void Rolled_gains_never_repeat_unless_the_range_has_one_value()
     {
         var roller = new GainRoller([]);

@@ -40,8 +40,9 @@ public sealed class SettingsTests
         GameUtility.SaveObjToPrefs("list", new List<string> { "seven" });
 
         Assert.Equal("default", GameUtility.Prefs_GetValue("garbled", "default"));
-        Assert.Equal((7, 7, 0), (GameUtility.Prefs_GetValue(
-            "garbled", 7), GameUtility.Prefs_GetValue("word", 7), GameUtility.Prefs_GetValue("empty", 7)));
+        Assert.Equal(7, GameUtility.Prefs_GetValue("garbled", 7));
+        Assert.Equal(7, GameUtility.Prefs_GetValue("word", 7));
+        Assert.Equal(0, GameUtility.Prefs_GetValue("empty", 7));
         Assert.Null(GameUtility.LoadObjFromPrefs<List<int>>("garbled"));
         Assert.Null(GameUtility.LoadObjFromPrefs<List<int>>("list"));
     });
@@ -70,9 +71,11 @@ public sealed class SettingsTests
             (0, "0s", "Under 1m"), (59, "59s", "Under 1m"), (61, "1m 1s", "1m"), (3600, "1h", "1h"), (3659, "1h", "1h"),
             (86400 + 60, "1d", "1d"), (86400 + 3661, "1d 1h", "1d"),
         ];
-        Assert.Equal(cases, cases.Select(c =>
-            (c.Seconds, GameUtility.ConvertTimeLanguage(
-                c.Seconds, false), GameUtility.ConvertTimeLanguage(c.Seconds, true))));
+        foreach (var (seconds, running, stopped) in cases)
+        {
+            Assert.Equal(running, GameUtility.ConvertTimeLanguage(seconds, isStop: false));
+            Assert.Equal(stopped, GameUtility.ConvertTimeLanguage(seconds, isStop: true));
+        }
     });
 
     [Fact]

@@ -55,8 +55,9 @@ internal static class NoticesTour
     {
         FriendPanel.Instance.CurrentCountryIndex = GameUtility.LanguageToCountry(SystemLanguage.Japanese);
         PopupManager.SpawnMedium().OpenCommonPopup(
-            COMMON_POPUP_TYPE.ACTION_COMPLETE, COMMON_POPUP_CONTENT.COUNTRY, Game.GetGameString(
-                "SOCIAL_POPUP_SELECT_COUNTRY"));
+            COMMON_POPUP_TYPE.ACTION_COMPLETE,
+            COMMON_POPUP_CONTENT.COUNTRY,
+            Game.GetGameString("SOCIAL_POPUP_SELECT_COUNTRY"));
         player.Click("Choice91");
         album.Take(player, "countries");
         player.Click("Close");

@@ -3,9 +3,6 @@ namespace Chimefall.Client.Core;
 /// <summary>Acts, once, on the way in which the last rewarded video ended.</summary>
 public static class VideoRewards
 {
-    private const int ContinueByRevive = 1;
-    private const int ContinueByTimeExtension = 2;
-
     private static Game Game => GameManager.Instance;
 
     public static void HandOver()
@@ -31,8 +28,8 @@ public static class VideoRewards
                 Game.CountWatchedVideo(type);
                 break;
             case ADS_REWARD_TYPE.CONTINUE_REVIVE or ADS_REWARD_TYPE.CONTINUE_TIME_EXTENSION:
-                GameStage.Current?.Continue(
-                    type == ADS_REWARD_TYPE.CONTINUE_REVIVE ? ContinueByRevive : ContinueByTimeExtension);
+                var isRevive = type == ADS_REWARD_TYPE.CONTINUE_REVIVE;
+                GameStage.Current?.Continue(isRevive ? GameStage.ContinueRevive : GameStage.ContinueTimeExtension);
                 Game.CountWatchedVideo(type);
                 break;
             case ADS_REWARD_TYPE.HEART:

@@ -73,7 +73,7 @@ public sealed class SystemOverlay : Component
         const float TextLeft = -BannerWidth / 2 + 96, TextWidth = BannerWidth - 116;
         var banner = Theme.Row(BannerWidth, BannerHeight,
             Theme.Image(toast.Icon, 60).At(-BannerWidth / 2 + 50, 0),
-            Literal(Theme.Label("", 24, TextWidth, style: Theme.Text.Gold), toast.Title).AlignLeft().At(TextLeft, 25),
+            Literal(Theme.Label("", 24, TextWidth, style: Theme.Text.Body), toast.Title).AlignLeft().At(TextLeft, 25),
             Literal(Theme.Label("", 20, TextWidth, 50, Theme.Text.Body), toast.Text).AlignLeft().At(TextLeft, -15));
         return toast.Opened is null ? banner : banner.With(new HitArea()).With(new UIButtonExtend(toast.Opened));
     }
