@@ -42,16 +42,16 @@ public static class OnlinePilot
     /// player take over whenever a battle runs.
     /// </summary>
     /// <param name="seed">Decides the deck and the play.</param>
+    /// <param name="deckStage">The single-play stage that the deck has grown to.</param>
     /// <param name="record">Takes the shared state after each delivered message.</param>
     /// <param name="plantsDifference">Makes this client repaint a block behind the others' backs.</param>
-    public static void Prepare(int seed, Action<RoomEvent, int[], string> record, bool plantsDifference)
+    public static void Prepare(int seed, int deckStage, Action<RoomEvent, int[], string> record, bool plantsDifference)
     {
-        const int DeckStage = 20;
         const int PlantedAtMessage = 20;
 
         Rng.Seed(seed);
         var roster = CharacterManager.Instance;
-        roster.SetDeckList(roster.GetSelectedDeckIndex(), SingleBattle.GrownDeck(DeckStage, seed));
+        roster.SetDeckList(roster.GetSelectedDeckIndex(), SingleBattle.GrownDeck(deckStage, seed));
         AccountManager.CurrentUser.ArenaIndex = Rng.Range(1, ArenaData.ByLevel.Keys.Max() + 1);
 
         var (script, watch, messages) = (new ScriptedPlayer(seed), new BattleWatch(), 0);

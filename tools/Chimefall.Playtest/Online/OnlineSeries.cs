@@ -19,6 +19,7 @@ public sealed class OnlineSeries
     /// <summary>How long players wait for the seat of a dropped player to be filled before they give up.</summary>
     private const int PatienceSeconds = 10;
 
+    private const int MostGrownDeck = 45;
     private const double StallChance = 0.01;
     private const int LongestStallFrames = 20;
 
@@ -100,14 +101,17 @@ public sealed class OnlineSeries
             ? seat
             : seats[name] = network.SignIn(name, new PlayerSetup { Seed = seed });
 
-    private void Prepare(Seat seat, Ledger ledger, bool plantsDifference)
+    private void Prepare(Seat seat, Ledger ledger, bool plants)
     {
         string name = seat.Name;
-        Attach(seat, random.Next(), plantsDifference, (seen, state, note) => ledger.Record(name, seen, state, note));
+
+        // Grown decks would fell the boss before it had shown much of its play.
+        int stage = options.Mode == "boss" ? 1 : random.Next(1, MostGrownDeck);
+        Attach(seat, random.Next(), stage, plants, (seen, state, note) => ledger.Record(name, seen, state, note));
 
         // A function of its own, so that the ledger is not among what the lambda carries into the game.
-        static void Attach(Seat seat, int playerSeed, bool plants, Action<RoomEvent, int[], string> record) =>
-            seat.Do(_ => OnlinePilot.Prepare(playerSeed, record, plants));
+        static void Attach(Seat seat, int seed, int stage, bool plants, Action<RoomEvent, int[], string> record) =>
+            seat.Do(_ => OnlinePilot.Prepare(seed, stage, record, plants));
     }
 
     private void Gather(List<Seat> players)

@@ -102,10 +102,10 @@ public sealed partial class LoadingStage : LiveInstance<LoadingStage>
     /// <summary>The lobby does not wait for the account; a late reply arrives there.</summary>
     private IEnumerator<Wait> CoLoadLobby()
     {
-        bool hasNotice = Rooms.IsShowCantStartGameInLoading;
-        Rooms.IsShowCantStartGameInLoading = false;
-        if (hasNotice)
-            Game.OpenSimplePopupByCode("INGAME_GAME_FORCE_QUIT");
+        string? notice = Rooms.NoticeInLoading;
+        Rooms.NoticeInLoading = null;
+        if (notice is not null)
+            Game.OpenSimplePopupByCode(notice);
 
         RequestUser();
         while (!isUserDataLoaded && LoadingProg.Value < UserDataShare)
@@ -123,7 +123,7 @@ public sealed partial class LoadingStage : LiveInstance<LoadingStage>
             yield return Wait.Frame;
         }
 
-        yield return Wait.Seconds(hasNotice ? ReadingSeconds : SecondsOnFullBar);
+        yield return Wait.Seconds(notice is null ? SecondsOnFullBar : ReadingSeconds);
         FadeInMusic();
         SetAllowSceneActivation(true);
     }

@@ -79,8 +79,9 @@ public sealed partial class NetRoomManager
 
         if (status != HttpStatus.OK)
         {
-            if (status == HttpStatus.BadRequest)
-                Game.OpenSimplePopupByCode("PLAY_SIMPLE_POPUP_NOT_ENOUGH_HEART", false);
+            // A toast opened here would go down with the battle scene before anyone could read it.
+            NoticeInLoading =
+                status == HttpStatus.BadRequest ? "PLAY_SIMPLE_POPUP_NOT_ENOUGH_HEART" : "INGAME_GAME_FORCE_QUIT";
             SelfDisconnect();
             return;
         }

@@ -82,7 +82,7 @@ public sealed partial class NetRoomManager
     /// <summary>Abandons the battle and returns to the lobby with a notice.</summary>
     public void CanNotStartGameProcInLoading()
     {
-        IsShowCantStartGameInLoading = true;
+        NoticeInLoading = "INGAME_GAME_FORCE_QUIT";
         if (Client.IsConnected)
             SelfDisconnect();
         else if (!isSelfDisconnect)

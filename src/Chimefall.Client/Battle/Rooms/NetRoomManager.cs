@@ -36,8 +36,8 @@ public sealed partial class NetRoomManager : Singleton<NetRoomManager>, IRoomCal
     /// <summary>How many computer players have started in single play.</summary>
     public int LoadedAIPlayerCnt { get; set; }
 
-    /// <summary>The loading scene has to tell the player that the battle could not start.</summary>
-    public bool IsShowCantStartGameInLoading { get; set; }
+    /// <summary>The string code of why the battle could not start, for the loading scene to show.</summary>
+    public string? NoticeInLoading { get; set; }
 
     private static RoomClient Client => RoomClient.Instance;
 
