@@ -21,6 +21,8 @@ public static class Screen
     /// <summary>Makes a picture of the last drawn frame as PNG bytes; set by a host that has a window.</summary>
     public static Func<Rect, byte[]>? Capture { get; set; }
 
+    public static bool HasWindow => Capture is not null;
+
     public static void Resize(int pixelWidth, int pixelHeight)
     {
         var aspect = pixelWidth / (float)pixelHeight;

@@ -7,7 +7,7 @@ namespace Chimefall.Engine.Models;
 /// <param name="Outline">The width of the outline, in model units.</param>
 public readonly record struct MeshDetail(float Tolerance, float Outline)
 {
-    public static readonly MeshDetail Coarse = new(0.008f, 0.033f);
-    public static readonly MeshDetail Fine = new(0.0016f, 0.024f);
+    public static readonly MeshDetail Coarse = new(0.01f, 0.034f);
+    public static readonly MeshDetail Fine = new(0.002f, 0.024f);
     public static readonly MeshDetail Picture = new(0.002f, 0.031f);
 }

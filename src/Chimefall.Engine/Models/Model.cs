@@ -26,6 +26,13 @@ public sealed class Model(Rig rig, RigClip restClip) : Drawable, IMeshDraw
     /// <summary>Its colour and the alpha of enclosing panels, as premultiplied bytes.</summary>
     public uint Tint { get; private set; }
 
+    protected override void OnCreate()
+    {
+        // A member on the bench is baked now, so that its first appearance does not hold up a frame.
+        if (Screen.HasWindow)
+            Task.Run(() => Log.Guard(() => _ = rig.CoarseMesh));
+    }
+
     protected internal override void Draw(DrawList list, in Matrix4x4 toCanvas)
     {
         var animator = Node.Find<Animator>();

@@ -46,8 +46,11 @@ public sealed class Rig
     public SkinnedMesh Bake(MeshDetail detail)
     {
         var mesh = new SkinnedMesh();
-        solids.ForEach(solid => solid.AddTo(mesh, palette, detail));
         markings.ForEach(marking => marking.AddTo(mesh, palette, detail.Tolerance));
+        solids.ForEach(solid => solid.AddTo(mesh, palette, detail.Tolerance));
+
+        // Last, because most of each shell is hidden by then and need not be painted.
+        solids.ForEach(solid => solid.AddOutlineTo(mesh, palette, detail));
         return mesh;
     }
 

@@ -46,6 +46,8 @@ sealed class Solid
     public Vector3 Centre { get; }
     public Vector3 Radii => size;
 
+    float FirstRow => RowAt(line.Number("from", -1f));
+    float LastRow => RowAt(line.Number("to", 1f));
     bool IsRing => line.Command == "ring";
     bool FacesFront => line.Command is "star" or "flower";
 
@@ -55,16 +57,19 @@ sealed class Solid
     public static int SegmentsFor(float radius, float tolerance) =>
         Math.Max(6, 2 * Maths.CeilToInt(MathF.PI / 2f * MathF.Sqrt(radius / (2f * tolerance))));
 
-    public void AddTo(SkinnedMesh mesh, Palette palette, MeshDetail detail)
+    public void AddTo(SkinnedMesh mesh, Palette palette, float tolerance)
     {
-        var (gloss, tolerance) = (Toon.GlossOf(line), detail.Tolerance);
-        var (from, to) = (RowAt(line.Number("from", -1f)), RowAt(line.Number("to", 1f)));
-        var split = line.Text("tip") is null ? to : RowAt(line.Number("split", 0.4f));
-        AddSheet(mesh, from, split, tolerance, 0f, palette[line[1]], gloss);
+        var gloss = Toon.GlossOf(line);
+        var split = line.Text("tip") is null ? LastRow : RowAt(line.Number("split", 0.4f));
+        AddSheet(mesh, FirstRow, split, tolerance, 0f, palette[line[1]], gloss);
         if (line.Text("tip") is { } tip)
-            AddSheet(mesh, split, to, tolerance, 0f, palette[tip], gloss);
-        if (line.Number("outline", 1f) is > 0f and var outline)
-            AddSheet(mesh, from, to, tolerance, outline * detail.Outline, palette["ink"], Toon.Flat);
+            AddSheet(mesh, split, LastRow, tolerance, 0f, palette[tip], gloss);
+    }
+
+    public void AddOutlineTo(SkinnedMesh mesh, Palette palette, MeshDetail detail)
+    {
+        if (line.Number("outline", 1f) is > 0f and var factor)
+            AddSheet(mesh, FirstRow, LastRow, detail.Tolerance, factor * detail.Outline, palette["ink"], Toon.Flat);
     }
 
     static float SignedPower(float value, float power) => MathF.CopySign(MathF.Pow(MathF.Abs(value), power), value);
