@@ -1,4 +1,5 @@
 using Chimefall.Playtest.Battles;
+using Chimefall.Playtest.Online;
 
 namespace Chimefall.Playtest.Tour;
 
@@ -23,9 +24,45 @@ internal static class BattleTour
         });
     }
 
+    /// <summary>A battle of two against two with a full deck of widgets, and its result with all four players.</summary>
+    public static void RunTeams(Chapter chapter)
+    {
+        var album = chapter.Album;
+        var network = new DelayedNetwork(chapter.World);
+        var host = network.SignIn("Maple", chapter.Windowed);
+        var room = host.Get(player => OnlinePilot.CreateRoom(player));
+        foreach (var guest in new[] { "Glacier", "새싹이", "Mochimochi12" }.Select(name => network.SignIn(name)).ToList())
+            guest.Do(player => OnlinePilot.JoinRoom(player, room));
+
+        host.Do(player =>
+        {
+            player.Click("RoomPanel/Team");
+            player.Wait(1f);
+            player.Click("RoomPanel/Start");
+            player.WaitForFreePlay();
+            var script = new ScriptedPlayer(seed: 5);
+            PlayUntil(() => BulletManager.Instance.ListBullet.Count(IsInMidFlight) >= 2);
+            album.Take(player, "volley", 0f);
+            PlayUntil(() => GameStage.Instance.CurrentState != GameState.FREE_ACTION);
+            ReachResult(player, album, "team");
+            player.Click("AddFriend");
+            album.Take(player, "invite", 1f);
+
+            void PlayUntil(Func<bool> condition) => player.WaitUntil(
+                () =>
+                {
+                    script.Step();
+                    return condition();
+                },
+                seconds: 200f);
+        });
+    }
+
     private static Character Me => Character.LocalPlayerInstance;
 
     private static List<Character> Everyone => [.. NetRoomManager.Instance.DicPlayerClass.Values];
+
+    private static bool IsInMidFlight(BulletManager.BulletTime shot) => shot is { time_: < 4.7f, IsDestroyed: false };
 
     private static void Open(Player player, Album album)
     {
@@ -39,7 +76,7 @@ internal static class BattleTour
     private static void Fight(Player player, Album album)
     {
         var script = new ScriptedPlayer(seed: 3);
-        PlayUntil(() => BulletManager.Instance.ListBullet.Count(shot => shot.time_ < 4.75f) >= 2);
+        PlayUntil(() => BulletManager.Instance.ListBullet.Count(IsInMidFlight) >= 2);
         album.Take(player, "cascade", 0f);
         PlayUntil(() => Me.Combo >= 3 && player.Shows("Combo"));
         album.Take(player, "combo", 0.15f);

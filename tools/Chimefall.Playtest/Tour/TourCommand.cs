@@ -22,6 +22,7 @@ internal static class TourCommand
         ["board"] = BoardTour.Run,
         ["effects"] = EffectsTour.Run,
         ["battle"] = BattleTour.Run,
+        ["teams"] = BattleTour.RunTeams,
         ["models"] = ModelsTour.Run,
         ["lobby"] = LobbyTour.Run,
     };

@@ -10,7 +10,7 @@ public sealed partial class UIController
             Theme.Anchored(
                 Side.TopLeft,
                 QuizTimer.Build().At(124, -66).Out(out display.TimeCount),
-                new Node("Players").At(-30, -40).Out(out display.InGamePlayerInfoRoot)),
+                new Node("Players").At(-30, -2).Out(out display.InGamePlayerInfoRoot)),
             Theme.Anchored(Side.Right, new Node("Deck").At(-124, -10).Out(out display.tfListBtnDeckRoot)),
             Theme.Anchored(Side.BottomLeft, EmotiBtnManager.Build().At(64, 58).Out(out EmotiBtnManager emoticons)),
             new Node("Banners").Out(out display.CenterAnchor));

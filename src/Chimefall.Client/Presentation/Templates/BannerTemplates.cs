@@ -86,7 +86,7 @@ public static class BannerTemplates
         Theme.Image("sign_bell", 130).At(0, 104),
         Theme.Image("sign_star", 84).At(-112, 84).Turned(18).PopsIn(0.3f),
         Theme.Image("sign_star", 84).At(112, 84).Turned(-18).PopsIn(0.45f),
-        Ribbon(Tone.Red, 720).With(new FlashShaderControl(new TweenUIFlash(-1, 1, 0.6f) { Delay = 0.5f })),
+        Ribbon(Tone.Red, 720),
         Word("INGAME_DIRECTEDTXT_VICTORY", 88, Pearl).With(new TextAnimation(TextEffect.Pop, 0.6f) { PlayOnShow = true }),
         Fx.Effect(Fx.Twinkles(Tone.Cream, 680, 240, 16)));
 
