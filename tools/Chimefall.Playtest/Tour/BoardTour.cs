@@ -23,6 +23,8 @@ internal static class BoardTour
                 album.Take(player, $"stage-{stage}", settleSeconds: 3);
                 if (stage == 26)
                     ShowPlay(player, album);
+                if (stage == 10)
+                    ShowEffects(player, album);
 
                 Character.LocalPlayerInstance.ForceDie();
                 SingleBattle.PlayOut(player, seed: 1);
@@ -30,6 +32,30 @@ internal static class BoardTour
                 GameUtility.Prefs_SetValue("CntGameRetry", 0);
             });
         }
+    }
+
+    static void ShowEffects(Player player, Album album)
+    {
+        string[] effects =
+        [
+            "FX_Block_TileMatch0", "FX_Block_TileMatch1", "FX_Block_TileMatch2", "FX_Block_TileMatch3",
+            "FX_Block_RandomBox", "FX_Tile_Buff_Attack", "FX_Tile_Buff_Speed", "FX_Tile_Buff_Heal1",
+            "FX_Tile_Buff_Stamina",
+        ];
+        var (stage, bell) = (GameStage.Instance, GameStage.Instance.tfGoldenBell);
+        foreach (var (index, effect) in effects.Index())
+        {
+            var cell = new Utility.IntVector2(index % 3, index / 3) * 2;
+            NodePoolManager.Spawn(effect, stage.mapRoot).Position = BoardGeometry.PositionOf(cell);
+        }
+
+        stage.GetBlockCtrlClass(new(2, 7))!.OnReSelect(true, 3);
+        bell.Get<GoldenBellCtrl>().Ring(isCorrect: true);
+        album.Take(player, "effects-and-correct-ring", settleSeconds: 0.25f);
+
+        bell.Get<GoldenBellCtrl>().Ring(isCorrect: false);
+        NodePoolManager.Spawn("FX_Block_GBHint", bell).ResetLocalPose();
+        album.Take(player, "bell-hint-and-wrong-ring", settleSeconds: 0.3f);
     }
 
     static void ShowPlay(Player player, Album album)
