@@ -21,6 +21,8 @@ public sealed partial class RewardLampControl
         var lamp = new RewardLampControl();
         return new Node(
             $"Slot{slot + 1}",
+            Fx.Effect(Fx.Rays(Color.Rgb(0xffe680), 250), Fx.Twinkles(Color.White, 150, 140))
+                .At(0, 10).Out(out lamp.glow),
             Theme.Image("lobby_pedestal", 140, 52).At(0, -44),
             new Node(
                 "Empty",
@@ -28,8 +30,6 @@ public sealed partial class RewardLampControl
                 Theme.Caption("LOBBY_SLOT_EMPTY", 19, 130).At(0, -90)).Out(out lamp.emptyLook),
             Theme.Button.Bare(
                 $"Box{slot + 1}", lamp.OnClickReceive, 136, 170,
-                Fx.Effect(Fx.Rays(Color.Rgb(0xffe680), 250), Fx.Twinkles(Color.White, 120, 110))
-                    .At(0, 10).Out(out lamp.glow),
                 Bouncing(Theme.Image("", 132, 119).At(0, 56).Out(out lamp.box)).Out(out lamp.animBounce),
                 Theme.Plate(134, 34, Theme.Label("", 19, 96).At(14, 1).Out(out lamp.RemainTime)).At(0, -90),
                 Theme.Image("", 36).At(-52, -88).Out(out lamp.stateIcon)).Out(out lamp.filledLook)).With(lamp);

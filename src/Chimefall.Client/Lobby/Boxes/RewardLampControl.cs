@@ -28,11 +28,11 @@ public sealed partial class RewardLampControl : Component
         remainTime = seconds;
         emptyLook.SetActive(!HasBox);
         filledLook.SetActive(HasBox);
+        glow.SetActive(HasBox && seconds == Ready);
         if (!HasBox)
             return;
 
         box.SpriteName = QuestManager.Instance.GetBoxSpriteName(LampIndex);
-        glow.SetActive(seconds == Ready);
         (stateIcon.SpriteName, RemainTime.Text) = seconds switch
         {
             Ready => ("Icon_Unlock_01", GameManager.Instance.GetGameString("MAIN_REWARD_TOOLTIP_BUTTON_COMPLETE")),

@@ -71,7 +71,7 @@ public sealed partial class MainPanel
         Theme.Button.Blank(
             name, hue, onClick, 116, 124,
             Theme.Image("lobby_menu_" + icon, 84).At(0, 20),
-            Theme.Caption(code, 20, 104).At(0, -34));
+            Theme.Caption(code, 20, 96).At(0, -34));
 
     private static Node Badged(Node button) => BtnNoticeIcon.Attach(button, 50, 54);
 
