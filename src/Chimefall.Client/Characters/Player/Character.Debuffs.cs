@@ -224,7 +224,9 @@ public partial class Character
     {
         if (!isBlowOffState)
             return;
-        TurnToward(-vecBlowoff, deltaTime);
+
+        // Only a glance toward the push: a fallen model that turned right round would show nothing but its soles.
+        TurnToward(new Vector3(-vecBlowoff.Normalized().X / 2, 0, -1), deltaTime);
         if (vecBlowoff.Length() > 0.01f)
         {
             var step = vecBlowoff * deltaTime * SlideRate;
