@@ -38,7 +38,6 @@ public partial class Character
 
     public IntVector2 CurMoveTargetCrdnt => curMoveTargetCrdnt;
     public Vector2 GroundPosition => Ground.Of(Node.Position);
-    public bool IsRun => moveSpeed_amv > 0;
 
     public virtual void MoveToCrdnt(int idx, int idy)
     {

@@ -115,7 +115,6 @@ public partial class Character : Component
     public List<float> ListStamina => listStamina;
     public List<Node> ListMember => listMember;
     public List<Animator> ListAnimator => listAnimator;
-    public Node CachedTransform => Node;
     public bool IsActiveProcess => isActiveProcess;
     public bool IsLoadComplete { get; set; }
     public bool IsDie => m_bDie;
