@@ -5,12 +5,16 @@ using Chimefall.Engine.Audio;
 
 namespace Chimefall.Desktop.Launch;
 
-/// <summary>Makes sounds, sprites and machine code in the background, so that their first use does not hold up a frame.</summary>
+/// <summary>
+/// Makes sounds, sprites and machine code in the background, so that their first use does not hold up a frame.
+/// </summary>
 public static class Warmup
 {
-    public static Task Start() => Task.WhenAll(InBackground(MakeSounds), InBackground(MakeSprites), InBackground(CompileGame));
+    public static Task Start() =>
+        Task.WhenAll(InBackground(MakeSounds), InBackground(MakeSprites), InBackground(CompileGame));
 
-    static Task InBackground(Action work) => Task.Factory.StartNew(() => Log.Guard(work), TaskCreationOptions.LongRunning);
+    static Task InBackground(Action work) =>
+        Task.Factory.StartNew(() => Log.Guard(work), TaskCreationOptions.LongRunning);
 
     static void CompileGame()
     {
@@ -20,7 +24,8 @@ public static class Warmup
             .SelectMany(anchor => anchor.Assembly.GetTypes())
             .Where(type => !type.IsSubclassOf(typeof(Delegate)))
             .SelectMany(type => type.GetMethods(Declared).Concat<MethodBase>(type.GetConstructors(Declared)))
-            .Where(method => !method.IsAbstract && !method.ContainsGenericParameters && method.Name != ConstructorInfo.TypeConstructorName);
+            .Where(method => !method.IsAbstract && !method.ContainsGenericParameters
+                && method.Name != ConstructorInfo.TypeConstructorName);
         foreach (var method in methods)
             RuntimeHelpers.PrepareMethod(method.MethodHandle);
     }

@@ -14,7 +14,8 @@ public static class Rehearsal
     static Component? owner;
 
     /// <summary>Replaces what is left of an earlier rehearsal. It ends early when its owner is destroyed.</summary>
-    public static void Begin(Component newOwner, IEnumerable<Node> nodes) => (owner, pending) = (newOwner, nodes.GetEnumerator());
+    public static void Begin(Component newOwner, IEnumerable<Node> nodes) =>
+        (owner, pending) = (newOwner, nodes.GetEnumerator());
 
     internal static void Advance()
     {

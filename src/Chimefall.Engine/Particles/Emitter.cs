@@ -1,6 +1,8 @@
 namespace Chimefall.Engine.Particles;
 
-/// <summary>A value that each particle draws for itself. Write one number for a fixed value or a pair for a range.</summary>
+/// <summary>
+/// A value that each particle draws for itself. Write one number for a fixed value or a pair for a range.
+/// </summary>
 public readonly record struct Spread(float Min, float Max)
 {
     public static implicit operator Spread(float value) => new(value, value);

@@ -74,19 +74,20 @@ public static class Fx
     };
 
     /// <summary>A lasting stream of sprites that rise from a strip; set Loop to false for a single puff.</summary>
-    public static Emitter Rise(string sprite, Color color, float width, float size = 20f, float rate = 10f) => new(sprite)
-    {
-        Rate = rate,
-        Loop = true,
-        Duration = 0.5f,
-        Color = color,
-        Area = new Vector2(width, width / 3f),
-        Direction = 90,
-        Speed = (70, 120),
-        Life = (0.6f, 0.8f),
-        Size = (size * 0.7f, size),
-        Fade = Over.FadeInOut,
-    };
+    public static Emitter Rise(string sprite, Color color, float width, float size = 20f, float rate = 10f) =>
+        new(sprite)
+        {
+            Rate = rate,
+            Loop = true,
+            Duration = 0.5f,
+            Color = color,
+            Area = new Vector2(width, width / 3f),
+            Direction = 90,
+            Speed = (70, 120),
+            Life = (0.6f, 0.8f),
+            Size = (size * 0.7f, size),
+            Fade = Over.FadeInOut,
+        };
 
     /// <summary>A fountain of paper that falls back down.</summary>
     public static Emitter Confetti(int count = 50, float reach = 300f) =>

@@ -86,7 +86,8 @@ public sealed partial class ParticleSystem
     {
         var moment = MathF.Max(0f, frame - MathF.Min(seconds * Time.StepsPerSecond, TrailFrames - 1));
         var before = (int)moment;
-        return Vector3.Lerp(trail![before % TrailFrames], trail[Math.Min(before + 1, frame) % TrailFrames], moment - before);
+        return Vector3.Lerp(trail![before % TrailFrames], trail[Math.Min(before + 1, frame) % TrailFrames],
+            moment - before);
     }
 
     readonly record struct View(Vector2 Origin, float Scale, float Heading, Matrix4x4 WorldToCanvas);

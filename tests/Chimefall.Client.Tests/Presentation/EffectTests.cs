@@ -8,7 +8,8 @@ public sealed class EffectTests
         var feet = Feet();
         var effects = EffectController.Attach(feet, feet);
         effects.ShowBuffAttack();
-        var duration = Shown(feet, "FX_Char_Buff_Attack").Single().AllInChildren<ParticleSystem>().Max(system => system.Duration);
+        var duration = Shown(feet, "FX_Char_Buff_Attack").Single().AllInChildren<ParticleSystem>()
+            .Max(system => system.Duration);
         player.Wait(0.5f);
         effects.ShowBuffAttack();
 

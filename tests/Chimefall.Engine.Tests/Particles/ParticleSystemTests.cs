@@ -81,7 +81,8 @@ public sealed class ParticleSystemTests : IDisposable
     {
         var list = new DrawList();
         SceneRenderer.Render(list);
-        return [.. list.Vertices.ToArray().Chunk(VerticesPerParticle).Select(quad => (quad[0].Position + quad[2].Position) / 2)];
+        return [.. list.Vertices.ToArray().Chunk(VerticesPerParticle)
+            .Select(quad => (quad[0].Position + quad[2].Position) / 2)];
     }
 
     ParticleSystem Show(Emitter emitter)

@@ -60,7 +60,9 @@ internal static class BattleBench
             world.Errors.Count == 0);
     }
 
-    /// <summary>Draws every frame and runs no faster than the clock on the wall, as the game does for a player.</summary>
+    /// <summary>
+    /// Draws every frame and runs no faster than the clock on the wall, as the game does for a player.
+    /// </summary>
     private static void InRealTime(World world, Seat seat, Action<Player> play)
     {
         var (started, firstFrame) = (Stopwatch.GetTimestamp(), world.Frame);

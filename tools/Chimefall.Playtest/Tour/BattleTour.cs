@@ -107,7 +107,8 @@ internal static class BattleTour
         {
             inflict(Me);
             album.Take(player, name, 0.4f);
-            Survive(player, () => Me is { isSlow: false, isPause: false, isFallDown: false } && !player.Shows("TxtCharDebuff"));
+            Survive(player, () => Me is { isSlow: false, isPause: false, isFallDown: false }
+                && !player.Shows("TxtCharDebuff"));
         }
 
         Survive(player, () => player.CanClick("Deck1"));

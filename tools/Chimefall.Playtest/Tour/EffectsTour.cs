@@ -19,7 +19,8 @@ internal static class EffectsTour
             var diagonal = Enumerable.Range(0, Columns).Select(color => $"Bullet_{color}{color % 5}").ToList();
             Photograph(
                 player, album, "projectiles",
-                [.. ProjectileTemplates.All.Where(effect => diagonal.Exists(effect.Name.StartsWith)).OrderBy(effect => effect.Name.Length)]);
+                [.. ProjectileTemplates.All.Where(effect => diagonal.Exists(effect.Name.StartsWith))
+                    .OrderBy(effect => effect.Name.Length)]);
         });
     }
 
@@ -31,7 +32,8 @@ internal static class EffectsTour
             effect.Build().Scaled(effect.ShownAt).At(0f, -60f),
             Theme.Label(effect.Name.Replace('_', ' '), 14f).At(0f, -100f)));
         var sheet = SceneManager.Add(
-            new Node("Sheet", Theme.Dim(0f), new Node("Cells", [.. cells]).With(new Grid(180f, 236f, Columns))).With(new Canvas()));
+            new Node("Sheet", Theme.Dim(0f), new Node("Cells", [.. cells]).With(new Grid(180f, 236f, Columns)))
+                .With(new Canvas()));
         album.Take(player, name, MidPlay);
         sheet.DestroyNow();
     }

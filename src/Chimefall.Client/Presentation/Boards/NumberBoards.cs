@@ -18,7 +18,8 @@ public abstract class NumberBoard(int firstDigit, string wordCode) : Component
             Text.Append($"<sprite={firstDigit + digit - '0'}>");
     }
 
-    protected void Finish() => Node.Get<Label>().Text = Text.Append(GameManager.Instance.GetGameString(wordCode)).ToString();
+    protected void Finish() =>
+        Node.Get<Label>().Text = Text.Append(GameManager.Instance.GetGameString(wordCode)).ToString();
 }
 
 /// <summary>Shows by how much a score has changed.</summary>

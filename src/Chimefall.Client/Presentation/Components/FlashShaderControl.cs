@@ -1,6 +1,8 @@
 namespace Chimefall.Client.Presentation;
 
-/// <summary>Sweeps a band of light over the sprite on its node, again and again, keeping to the sprite's shape.</summary>
+/// <summary>
+/// Sweeps a band of light over the sprite on its node, again and again, keeping to the sprite's shape.
+/// </summary>
 /// <param name="sweep">Moves the band; -1 and 1 are just beyond either edge. Only the first sweep waits its delay.</param>
 public sealed class FlashShaderControl(TweenUIFlash sweep) : Component
 {

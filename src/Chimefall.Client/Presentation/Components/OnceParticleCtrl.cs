@@ -1,6 +1,8 @@
 namespace Chimefall.Client.Presentation;
 
-/// <summary>Plays the particles under its node whenever it is shown, and goes back to the pool when they have died.</summary>
+/// <summary>
+/// Plays the particles under its node whenever it is shown, and goes back to the pool when they have died.
+/// </summary>
 public sealed class OnceParticleCtrl : Component
 {
     const int FramesBetweenChecks = Time.StepsPerSecond / 2;

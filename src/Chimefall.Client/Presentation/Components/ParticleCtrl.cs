@@ -23,7 +23,9 @@ public sealed class ParticlePause : ParticleCtrl
     protected override void OnEnable() => CallLater(Pause, 0);
 }
 
-/// <summary>A bomb tile's effect: cover and dynamite always show, and playing lights the flash of the countdown.</summary>
+/// <summary>
+/// A bomb tile's effect: cover and dynamite always show, and playing lights the flash of the countdown.
+/// </summary>
 public sealed class ParticleCtrl_Bomb(ParticleSystem cover, ParticleSystem dynamite, ParticleSystem flash) : ParticleCtrl
 {
     public override void Play() => flash.Restart();

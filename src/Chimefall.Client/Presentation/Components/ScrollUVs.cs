@@ -24,5 +24,6 @@ public sealed class ScrollUVs(SpriteImage picture, Vector2 scrollSpeed) : Widget
 
     static Vector2 Flipped(Vector2 point) => point with { Y = 1 - point.Y };
 
-    static Rect Within(Rect outer, Rect part) => Rect.Around(outer.Min + (outer.Size * part.Center), outer.Size * part.Size);
+    static Rect Within(Rect outer, Rect part) =>
+        Rect.Around(outer.Min + (outer.Size * part.Center), outer.Size * part.Size);
 }

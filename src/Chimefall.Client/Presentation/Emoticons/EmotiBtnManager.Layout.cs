@@ -46,5 +46,6 @@ public sealed partial class EmotiBtnManager
     }
 
     Node Slot(int slot) =>
-        Theme.Button.Bare($"Emoticon{slot + 1}", () => OnClickImtc(slot), 66, 66, Theme.Image("", 64).Out(out imgEmoti[slot]));
+        Theme.Button.Bare($"Emoticon{slot + 1}", () => OnClickImtc(slot), 66, 66,
+            Theme.Image("", 64).Out(out imgEmoti[slot]));
 }

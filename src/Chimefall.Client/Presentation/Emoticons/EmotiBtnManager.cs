@@ -1,6 +1,8 @@
 namespace Chimefall.Client.Presentation;
 
-/// <summary>The emoticon button with its cool-down, the bar that it opens, and the panel that switches the bar on.</summary>
+/// <summary>
+/// The emoticon button with its cool-down, the bar that it opens, and the panel that switches the bar on.
+/// </summary>
 public sealed partial class EmotiBtnManager : Component
 {
     const int SlotCount = 5;

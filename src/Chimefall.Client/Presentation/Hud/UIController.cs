@@ -34,7 +34,8 @@ public sealed partial class UIController : SceneSingleton<UIController>
         var stage = GameStage.Instance;
         var local = Character.LocalPlayerInstance;
         var others = NetRoomManager.Instance.DicPlayerClass.Values.Where(player => player != local).ToList();
-        var allyCount = stage.GameStagePlayMode.IsTeamPlay() ? 1 : stage.GameStagePlayMode.IsBossRaid() ? others.Count : 0;
+        var mode = stage.GameStagePlayMode;
+        var allyCount = mode.IsTeamPlay() ? 1 : mode.IsBossRaid() ? others.Count : 0;
         var allies = others.Where(player => player.TeamID == local.TeamID).Take(allyCount);
         var opponents = others.Where(player => player.TeamID != local.TeamID);
 

@@ -34,8 +34,12 @@ public sealed partial class Billboard : Component
         if (!Enum.IsDefined(side))
             return;
 
-        // The local player has a livelier ring of its own.
         txtNickName.Color = side.NameColor();
+
+        // The gauge was first coloured while the sides were still being handed out.
+        HpBarCtrlCalss?.SetTeamColor(resID);
+
+        // The local player has a livelier ring of its own.
         sideRing.Enabled = side != BattleSide.Self;
         sideRing.Color = side == BattleSide.Ally ? Tone.Ice : Tone.Red;
     }

@@ -31,7 +31,9 @@ public sealed partial class BonusAbilityCtrl
             .With(body);
     }
 
-    /// <summary>A lone tile is shown large. Two columns stand a little left of their parent, which makes up for it.</summary>
+    /// <summary>
+    /// A lone tile is shown large. Two columns stand a little left of their parent, which makes up for it.
+    /// </summary>
     void FitTiles()
     {
         if (AbilityCount == 1)

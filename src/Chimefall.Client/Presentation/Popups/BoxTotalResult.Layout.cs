@@ -8,7 +8,8 @@ public sealed partial class BoxTotalResult
         return new Node(
                 nameof(BoxTotalResult),
                 new Node("Stage").Out(out summary.stage),
-                Theme.Ribbon(520, Theme.Caption("GACHA_SUMMARY_TITLE", 38, 400, style: Theme.Text.Title).At(0, 6)).At(0, 300))
+                Theme.Ribbon(520, Theme.Caption("GACHA_SUMMARY_TITLE", 38, 400, style: Theme.Text.Title).At(0, 6))
+                    .At(0, 300))
             .With(new BackButtonHandler { Receiver = summary.OnClickBtnBack })
             .With(summary);
     }

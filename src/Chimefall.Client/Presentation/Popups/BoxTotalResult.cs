@@ -16,7 +16,9 @@ public sealed partial class BoxTotalResult : Component
     Node stage = null!;
     Node? tfFXBG;
 
-    /// <summary>The place of tile number <paramref name="index"/>. Seven and eight tiles stand left of the centre.</summary>
+    /// <summary>
+    /// The place of tile number <paramref name="index"/>. Seven and eight tiles stand left of the centre.
+    /// </summary>
     public static Vector2 ItemPosition(int total, int index)
     {
         if (total <= MostInOneRow)

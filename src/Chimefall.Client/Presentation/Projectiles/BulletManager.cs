@@ -1,6 +1,8 @@
 namespace Chimefall.Client.Presentation;
 
-/// <summary>The projectiles in flight, in firing order. They move and age only when the battle stage steps them.</summary>
+/// <summary>
+/// The projectiles in flight, in firing order. They move and age only when the battle stage steps them.
+/// </summary>
 public sealed class BulletManager : Singleton<BulletManager>
 {
     const float LifeSeconds = 5;

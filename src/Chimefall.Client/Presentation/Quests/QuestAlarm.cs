@@ -17,7 +17,8 @@ public sealed class QuestAlarm : LiveInstance<QuestAlarm>
     public static Node Build()
     {
         var notice = new QuestAlarm();
-        var bars = Theme.Line(BarPitch, [.. notice.listQProgClass.Prepend(notice.winProgClass).Select(bar => bar.Layout())]);
+        var bars = Theme.Line(BarPitch,
+            [.. notice.listQProgClass.Prepend(notice.winProgClass).Select(bar => bar.Layout())]);
         var slide = new TweenPosition(new Vector2(0, SlideY), new Vector2(0, -SlideY), 0.35f)
         {
             Easing = Ease.Out,

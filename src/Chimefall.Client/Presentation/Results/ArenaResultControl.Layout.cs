@@ -15,7 +15,8 @@ public sealed partial class ArenaResultControl
                     Theme.Image("", 46).Out(out body.GradeArrow)).At(0, -56),
                 Perk("INGAME_RESULT_POPUP_GOLD_GAIN", "icon_gold", out body.Gold).At(-160, -144),
                 Perk("INGAME_RESULT_POPUP_BOX_GRADE", "Box_105_Gold", out body.LampGrade).At(160, -144),
-                Theme.Button.Icon("Share", Hue.Blue, "icon_share", body.OnClickShare).At(350, 156).Out(out body.shareButton))
+                Theme.Button.Icon("Share", Hue.Blue, "icon_share", body.OnClickShare).At(350, 156)
+                    .Out(out body.shareButton))
             .With(body);
     }
 
@@ -29,13 +30,15 @@ public sealed partial class ArenaResultControl
     {
         if (Node.FindInParents<PopupManager>()?.Title is { } title)
         {
-            title.Text = GameManager.Instance.GetGameString(isRise ? "INGAME_RESULT_ARENA_UP" : "INGAME_RESULT_ARENA_DOWN");
+            title.Text =
+                GameManager.Instance.GetGameString(isRise ? "INGAME_RESULT_ARENA_UP" : "INGAME_RESULT_ARENA_DOWN");
             title.Style = isRise ? Theme.Text.Orange : Theme.Text.Purple;
         }
 
         Background.SpriteName =
             isRise ? "UI_LevelUp_Main_Objects_RainbowCloud_01" : "UI_ArenaUpgrade_Main_Objects_DarkCloud_01";
-        GradeArrow.SpriteName = isRise ? "UI_LevelUp_Main_Objects_Icon_Up_01" : "UI_ArenaUpgrade_Main_Objects_Icon_Down_01";
+        GradeArrow.SpriteName =
+            isRise ? "UI_LevelUp_Main_Objects_Icon_Up_01" : "UI_ArenaUpgrade_Main_Objects_Icon_Down_01";
         SoundManager.Instance.PlaySound(isRise ? "Event 3" : "Event 15");
         if (isRise)
         {

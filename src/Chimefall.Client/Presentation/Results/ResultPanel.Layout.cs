@@ -24,7 +24,8 @@ public sealed partial class ResultPanel
             "Buttons",
             Theme.Button.Normal("Lobby", "INGAME_RESULT_BUTTON_LOBBY", panel.OnClickLobby, 180, 80).At(-420, 0),
             Theme.Button.Icon("Share", Hue.Purple, "icon_share", panel.OnClickShare, 77).At(-280, 0),
-            Theme.Button.Titled("AddFriend", Hue.Pink, "SOCIAL_POPUP_BUTTON_FRIEND_ADD_REQUEST", panel.OnClickInvite, 200, 80)
+            Theme.Button.Titled("AddFriend", Hue.Pink, "SOCIAL_POPUP_BUTTON_FRIEND_ADD_REQUEST", panel.OnClickInvite,
+                200, 80)
                 .At(-130, 0).Out(out panel.FriendAddButton),
             Theme.Button.Primary("WatchAd", "", panel.OnClickAd, 200, 80).At(82, 0).Out(out panel.AdButton)
                 .Set<Label>(title => (title.FontSize, title.Height) = (24, 60)),

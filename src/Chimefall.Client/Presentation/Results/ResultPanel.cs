@@ -60,7 +60,9 @@ public sealed partial class ResultPanel : BasePanel<ResultPanel>
             FollowUpArena(reply["ArenaPointDelta"].AsInt);
     }
 
-    /// <summary>The room's players in row order; team battles have four fixed slots, some of which may be empty.</summary>
+    /// <summary>
+    /// The room's players in row order; team battles have four fixed slots, some of which may be empty.
+    /// </summary>
     public List<RoomPlayer?> SortPlayerList()
     {
         if (!Mode.IsTeamPlay())

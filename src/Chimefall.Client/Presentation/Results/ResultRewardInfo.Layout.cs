@@ -3,7 +3,12 @@ namespace Chimefall.Client.Presentation;
 public sealed partial class ResultRewardInfo
 {
     static readonly string[] Captions =
-        ["INGAME_RESULT_CAPTION_ARENA", "INGAME_RESULT_CAPTION_EXP", "INGAME_RESULT_CAPTION_GOLD", "INGAME_RESULT_CAPTION_BOX"];
+    [
+        "INGAME_RESULT_CAPTION_ARENA",
+        "INGAME_RESULT_CAPTION_EXP",
+        "INGAME_RESULT_CAPTION_GOLD",
+        "INGAME_RESULT_CAPTION_BOX",
+    ];
 
     public static Node Build(RESULT_REWARD_TYPE type)
     {

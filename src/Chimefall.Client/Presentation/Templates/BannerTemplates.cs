@@ -50,7 +50,8 @@ public static class BannerTemplates
         Templates.Register("Defeattxt", Defeat);
         Templates.Register("Drawtxt", Draw);
         Templates.Register("Shuffletxt", () => Banner(
-            new GameShuffleTxtCtrl(), [Punch(GameShuffleTxtCtrl.State)], Word("INGAME_BANNER_SHUFFLE", 84, Theme.Text.Blue)));
+            new GameShuffleTxtCtrl(), [Punch(GameShuffleTxtCtrl.State)],
+            Word("INGAME_BANNER_SHUFFLE", 84, Theme.Text.Blue)));
         foreach (var (name, code, sign, color) in Buffs)
             Templates.Register(name, () => Buff(code, sign, color));
         foreach (var (index, (style, _)) in ComboLooks.Index())
@@ -87,7 +88,8 @@ public static class BannerTemplates
         Theme.Image("sign_star", 84).At(-112, 84).Turned(18).PopsIn(0.3f),
         Theme.Image("sign_star", 84).At(112, 84).Turned(-18).PopsIn(0.45f),
         Ribbon(Tone.Red, 720),
-        Word("INGAME_DIRECTEDTXT_VICTORY", 88, Pearl).With(new TextAnimation(TextEffect.Pop, 0.6f) { PlayOnShow = true }),
+        Word("INGAME_DIRECTEDTXT_VICTORY", 88, Pearl)
+            .With(new TextAnimation(TextEffect.Pop, 0.6f) { PlayOnShow = true }),
         Fx.Effect(Fx.Twinkles(Tone.Cream, 680, 240, 16)));
 
     static Node Defeat() => Banner(
@@ -139,7 +141,8 @@ public static class BannerTemplates
             Fx.Ring(color, 170 + (tier * 16)),
             Fx.Burst("fx_star", color, tier * 3, 30 + (tier * 6), 26) with { Radius = 70 },
         ];
-        return new EffectTemplate($"FX_ComboUp_{tier}", Display, [.. emitters.Select(e => e with { Offset = ComboPlace })])
+        return new EffectTemplate($"FX_ComboUp_{tier}", Display,
+            [.. emitters.Select(e => e with { Offset = ComboPlace })])
         {
             EndsItself = true,
         };
@@ -148,7 +151,8 @@ public static class BannerTemplates
     static Node Banner(GameBannerCtrl control, Gesture[] gestures, params ReadOnlySpan<Node> parts)
     {
         var moving = new Node("Moving", parts);
-        return new Node("Banner", new Node("Unit", moving).Scaled(1 / Display)).With(Gesture.Of(moving, gestures)).With(control);
+        return new Node("Banner", new Node("Unit", moving).Scaled(1 / Display)).With(Gesture.Of(moving, gestures))
+            .With(control);
     }
 
     /// <summary>Darkens the board behind a verdict.</summary>

@@ -12,12 +12,14 @@ public static class CharacterEffectTemplates
     // The stun effect is placed below the feet on the screen.
     const float StunLift = 40;
 
-    public static IEnumerable<EffectTemplate> All => [.. Debuffs, .. Gains, .. Auras, .. Protection, .. Moments, .. Transfers];
+    public static IEnumerable<EffectTemplate> All =>
+        [.. Debuffs, .. Gains, .. Auras, .. Protection, .. Moments, .. Transfers];
 
     static EffectTemplate[] Debuffs =>
     [
         new("FX_Char_Stun", 1,
-            Fx.Hold("fx_ring", 76).At(0, Crown + StunLift) with { Aspect = 0.35f, Color = Tone.Cream, Growth = Over.Steady },
+            Fx.Hold("fx_ring", 76)
+                .At(0, Crown + StunLift) with { Aspect = 0.35f, Color = Tone.Cream, Growth = Over.Steady },
             Circling("sign_star", 3, 26).At(0, Crown + StunLift)),
         new("FX_Char_Trap", EffectController.TrapScale,
             Fx.Hold("sign_chain", 104, 0.6f).At(0, 30) with { Growth = new Curve((0, 1), (0.1f, 0.93f), (0.2f, 1)) },
@@ -36,7 +38,8 @@ public static class CharacterEffectTemplates
             },
             Sinking(Tone.Yellow)),
         new("FX_Char_Keep_Silence", Aura, Fx.Hold("sign_silence", 40).At(-40, Crown - 8)),
-        new("FX_Char_Keep_Damage", Aura, Fx.Flash(Tone.Red, 130).At(0, Chest), Puff(Flames(Tone.Orange))) { EndsItself = true },
+        new("FX_Char_Keep_Damage", Aura, Fx.Flash(Tone.Red, 130).At(0, Chest),
+            Puff(Flames(Tone.Orange))) { EndsItself = true },
     ];
 
     static EffectTemplate[] Gains =>
@@ -92,9 +95,11 @@ public static class CharacterEffectTemplates
             Fx.Pop("fx_beam", 150, 1.2f).At(0, 90) with { Color = Tone.Cream, Additive = true },
             Puff(Fx.Rise("sign_health", Color.White, 90, 28, 16)))
         {
-            Ground = [Fx.Pop("fx_rays", 300, 1.3f).At(0, Chest) with { Color = Tone.Yellow, Spin = 60 }, Wave(Tone.Cream, 220)],
+            Ground = [Fx.Pop("fx_rays", 300, 1.3f).At(0, Chest) with { Color = Tone.Yellow, Spin = 60 },
+                Wave(Tone.Cream, 220)],
         },
-        new("FX_Char_Buff_Crash", 1, Fx.Streaks(Tone.Cream, 12, 130).At(0, 20), Fx.Smoke(Tone.Cream, 12, 60) with { Radius = 60 })
+        new("FX_Char_Buff_Crash", 1, Fx.Streaks(Tone.Cream, 12, 130).At(0, 20),
+            Fx.Smoke(Tone.Cream, 12, 60) with { Radius = 60 })
         {
             Ground = [Fx.Ring(Tone.Orange, 330), Fx.Ring(Tone.Cream, 260).After(0.1f)],
         },
@@ -125,7 +130,8 @@ public static class CharacterEffectTemplates
     static EffectTemplate[] Transfers =>
     [
         Transfer("FX_Char_Buff_Heal1", Wave(Tone.Green, 150), Puff(Fx.Rise("fx_sparkle", Tone.Green, 70, 30, 18))),
-        Transfer("FX_Char_Buff_Heal2", Fx.Flash(Tone.Green, 150, 0.6f), Puff(Fx.Rise("sign_heal", Color.White, 70, 28, 14))),
+        Transfer("FX_Char_Buff_Heal2", Fx.Flash(Tone.Green, 150, 0.6f),
+            Puff(Fx.Rise("sign_heal", Color.White, 70, 28, 14))),
         Transfer("FX_Char_Buff_Heal3", Puff(Fx.Rise("sign_heal", Color.White, 70, 20, 8))),
         Transfer("FX_Char_Buff_Stamina2", Wave(Tone.Yellow, 150), Puff(Fx.Rise("sign_stamina", Color.White, 70, 26)))
             with { EndsItself = false },
@@ -152,7 +158,10 @@ public static class CharacterEffectTemplates
     static EffectTemplate Mirrors(string name, float seconds) => new(
         name, 1, Circling("sign_mirror", 3, 32).At(0, Chest - 10) with
         {
-            Loop = false, Life = seconds, Radius = 54, Fade = new Curve((0, 0), (0.05f, 1), (0.95f, 1), (1, 0)),
+            Loop = false,
+            Life = seconds,
+            Radius = 54,
+            Fade = new Curve((0, 0), (0.05f, 1), (0.95f, 1), (1, 0)),
         });
 
     static EffectTemplate Charges(string name, string sign, int most) => new(name, Aura)

@@ -3,7 +3,9 @@ namespace Chimefall.Client.Presentation;
 /// <summary>The numbers and words that float up from characters and deck buttons.</summary>
 public static class FloatingTextTemplates
 {
-    /// <summary>Until it is first used, a label holds all that it may come to show, so that it can be rehearsed.</summary>
+    /// <summary>
+    /// Until it is first used, a label holds all that it may come to show, so that it can be rehearsed.
+    /// </summary>
     public const string Digits = "0123456789";
 
     const float InWorld = 1 / SpriteRenderer.PixelsPerUnit;
@@ -28,18 +30,18 @@ public static class FloatingTextTemplates
         Angle = new Curve((0, 0), (0.25f, 7), (0.5f, -7), (0.75f, 4), (1, 0)),
     }.Fading(0.04f, 0.25f);
 
-    static readonly (string Name, string Sign, float Scale, float Size, TextStyle Style, string Backing, Gesture)[] Table =
+    static readonly Row[] Table =
     [
-        ("TxtCharDamage", "-", InWorld, 36, Theme.Text.Gold, "", Rising),
-        ("TxtCharCritical", "-", InWorld, 48, Theme.Text.Red, "fx_burst", Slam),
-        ("TxtCharNum", "+", InWorld, 34, Theme.Text.Blue, "", Rising),
-        ("TxtCharHeal1", "+", InWorld, 34, Theme.Text.Green, "", Rising),
-        ("TxtCharHealCritical1", "+", InWorld, 46, Theme.Text.Green, "fx_burst", Slam),
-        ("TxtCharDebuff", "", InWorld, 25, Theme.Text.Purple, "", Wobble),
-        ("TxtCharDamage2", "-", OnButton, 36, Theme.Text.Red, "", Rising),
-        ("TxtCharCritical2", "-", OnButton, 48, Theme.Text.Red, "fx_burst", Slam),
-        ("TxtCharHeal2", "+", OnButton, 34, Theme.Text.Green, "", Rising),
-        ("TxtCharHealCritical2", "+", OnButton, 46, Theme.Text.Green, "fx_burst", Slam),
+        new("TxtCharDamage", "-", InWorld, 36, Theme.Text.Gold, "", Rising),
+        new("TxtCharCritical", "-", InWorld, 48, Theme.Text.Red, "fx_burst", Slam),
+        new("TxtCharNum", "+", InWorld, 34, Theme.Text.Blue, "", Rising),
+        new("TxtCharHeal1", "+", InWorld, 34, Theme.Text.Green, "", Rising),
+        new("TxtCharHealCritical1", "+", InWorld, 46, Theme.Text.Green, "fx_burst", Slam),
+        new("TxtCharDebuff", "", InWorld, 25, Theme.Text.Purple, "", Wobble),
+        new("TxtCharDamage2", "-", OnButton, 36, Theme.Text.Red, "", Rising),
+        new("TxtCharCritical2", "-", OnButton, 48, Theme.Text.Red, "fx_burst", Slam),
+        new("TxtCharHeal2", "+", OnButton, 34, Theme.Text.Green, "", Rising),
+        new("TxtCharHealCritical2", "+", OnButton, 46, Theme.Text.Green, "fx_burst", Slam),
     ];
 
     public static void Register()
@@ -51,7 +53,8 @@ public static class FloatingTextTemplates
                 var moving = new Node(
                     "Text",
                     Theme.Image(backing, 100).Scaled(1.4f, 0.9f).Tinted(Tone.Yellow),
-                    Theme.Label(sign.Length > 0 ? sign + Digits : DebuffLetters(), fontSize, style: style).Out(out Label label));
+                    Theme.Label(sign.Length > 0 ? sign + Digits : DebuffLetters(), fontSize, style: style)
+                        .Out(out Label label));
                 return new Node(name, new Node("Unit", moving).Scaled(scale))
                     .With(new SortingGroup())
                     .With(new Panel { Depth = 1 })
@@ -64,4 +67,7 @@ public static class FloatingTextTemplates
     static string DebuffLetters() => string.Concat(
         new[] { "INGAME_DEBUFF_SLOW", "INGAME_DEBUFF_EXHAUSTION", "INGAME_DEBUFF_SHACKLE", "INGAME_DEBUFF_STUN" }
             .Select(GameManager.Instance.GetGameString));
+
+    sealed record Row(
+        string Name, string Sign, float Scale, float FontSize, TextStyle Style, string Backing, Gesture Gesture);
 }

@@ -1,6 +1,8 @@
 namespace Chimefall.Client.Presentation;
 
-/// <summary>The marks that show where to go and where to press, and the effects on the display and on the bell.</summary>
+/// <summary>
+/// The marks that show where to go and where to press, and the effects on the display and on the bell.
+/// </summary>
 public static class MarkerTemplates
 {
     const float Display = 100;
@@ -13,8 +15,8 @@ public static class MarkerTemplates
     [
         .. SideColors.SelectMany(MoveMarks),
         new("FX_UI_MovePoint_00", TutorialPointerScale,
-            Fx.Ring(Tone.Yellow, 130, 0.8f).At(0, -20) with { Loop = true, Duration = 0.8f },
-            Pointer(Tone.Yellow, 64).At(0, 90)),
+            Fx.Ring(Tone.Cream, 150, 0.8f).At(0, 24) with { Loop = true, Duration = 0.8f },
+            Pointer(Tone.Yellow, 64).At(0, 76)),
         new("FX_Drag_Hand", 1,
             Fx.Hold("mark_cell", 80) with { Color = Tone.Yellow },
             Fx.Hold("mark_hand", 70, 1.2f).At(14, -34) with
@@ -38,8 +40,10 @@ public static class MarkerTemplates
         {
             EndsItself = true,
         },
-        new("FX_Char_Buff_Cooldown2", Display, Fx.Ring(Tone.Ice, 110), Fx.Pop("sign_cooldown", 44)) { EndsItself = true },
-        new("FX_Quest_Complete", 1, Fx.Flash(Tone.Yellow, 200, 0.5f), Fx.Confetti(24, 90), Fx.Sparkles(Tone.Cream, 12, 90)),
+        new("FX_Char_Buff_Cooldown2", Display, Fx.Ring(Tone.Ice, 110),
+            Fx.Pop("sign_cooldown", 44)) { EndsItself = true },
+        new("FX_Quest_Complete", 1, Fx.Flash(Tone.Yellow, 200, 0.5f), Fx.Confetti(24, 90),
+            Fx.Sparkles(Tone.Cream, 12, 90)),
     ];
 
     /// <summary>A side's walk target, drag pivot and drag target.</summary>

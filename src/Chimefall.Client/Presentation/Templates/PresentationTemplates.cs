@@ -4,7 +4,8 @@ namespace Chimefall.Client.Presentation;
 public static class PresentationTemplates
 {
     public static IEnumerable<EffectTemplate> Effects =>
-        [.. CharacterEffectTemplates.All, .. ProjectileTemplates.All, .. MarkerTemplates.All, .. BannerTemplates.Effects];
+        [.. CharacterEffectTemplates.All, .. ProjectileTemplates.All, .. MarkerTemplates.All,
+            .. BannerTemplates.Effects];
 
     public static void Register()
     {
@@ -16,13 +17,16 @@ public static class PresentationTemplates
         Templates.Register("InGamePlayerInfo", InGamePlayerInfo.Build);
         Templates.Register("FX_Char_FirstCome_In01", () => ArrivalOrder(Tone.Green));
         Templates.Register("FX_Char_FirstCome_Out01", () => ArrivalOrder(Tone.Red));
-        Templates.Register("2D/Emoticon/Emoticon", () => new Node("Emoticon").Turned(90, 0, 0).With(new SpriteRenderer()));
+        Templates.Register("2D/Emoticon/Emoticon",
+            () => new Node("Emoticon").Turned(90, 0, 0).With(new SpriteRenderer()));
     }
 
-    /// <summary>What a battle will show before long, most urgent first. Each template is left ready in the pool.</summary>
+    /// <summary>
+    /// What a battle will show before long, most urgent first. Each template is left ready in the pool.
+    /// </summary>
     public static IEnumerable<Node> ToRehearse()
     {
-        string[] prefixes = ["GOtxt", "TxtChar", "Bullet_", "FX_Block_", "FX_Char_", "FX_MovePoint_", "Combotxt_", "FX_"];
+        string[] prefixes = ["GOtxt", "TxtChar", "Bullet_", "FX_Block_", "FX_Char_", "Combotxt_", "FX_"];
         var names = prefixes
             .SelectMany(prefix => Templates.Names.Where(name => name.StartsWith(prefix, StringComparison.Ordinal)))
             .Where(name => !name.StartsWith("FX_Gacha", StringComparison.Ordinal))

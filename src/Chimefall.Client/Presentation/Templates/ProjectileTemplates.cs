@@ -52,7 +52,8 @@ public static class ProjectileTemplates
             Facing = kind.Facing,
             Growth = Over.Steady,
         };
-        return new EffectTemplate($"Bullet_{color}{digit}", 1, Fx.Glow(hue, kind.Size * 2) with { Additive = false }, tail, wake, head)
+        var halo = Fx.Glow(hue, kind.Size * 2) with { Additive = false };
+        return new EffectTemplate($"Bullet_{color}{digit}", 1, halo, tail, wake, head)
         {
             Extra = root => root
                 .With(new SphereCollider { Radius = ContactRadius, IsTrigger = true })
@@ -63,15 +64,16 @@ public static class ProjectileTemplates
     static EffectTemplate Burst(int color, int digit)
     {
         var (kind, hue) = (Kinds[digit], Tone.Blocks[color]);
-        var bang = Fx.Pop("fx_burst", kind.Reach * 1.7f, 0.25f) with { Color = hue, Angle = (0, 40), Growth = Over.Twinkle };
+        var bang = Fx.Pop("fx_burst", kind.Reach * 1.7f, 0.25f) with { Angle = (0, 40), Growth = Over.Twinkle };
+        var debris = Fx.Burst(kind.Debris, hue, 7 + digit, kind.Reach, 26 + (3 * digit));
         return new EffectTemplate(
             BurstName(color, digit), 1,
             Fx.Flash(hue, kind.Reach * 2.6f),
             Fx.Ring(hue, kind.Reach * 2.2f, 0.35f),
-            bang,
-            bang with { Color = Color.White, Size = kind.Reach },
+            bang with { Color = hue },
+            bang with { Size = kind.Reach },
             Fx.Streaks(Tone.Cream, 7, kind.Reach),
-            Fx.Burst(kind.Debris, hue, 7 + digit, kind.Reach, 26 + (3 * digit)) with { Palette = [hue, Tone.Cream, hue] });
+            debris with { Palette = [hue, Tone.Cream, hue] });
     }
 
     sealed record Kind(float Size, float Spin, string Wake, string Debris, float Reach, Facing Facing = Facing.Screen);
