@@ -113,6 +113,8 @@ internal sealed class LobbyTour(Player player, Album album, Backstage backstage)
     private void OtherReveals()
     {
         Show<GachaGoldCtrl>("Gacha_Heart", "hearts", (reveal, done) => reveal.Init(Stuff.Hearts, 5, done));
+        Show<GachaGoldCtrl>("Gacha_Item", "service", (reveal, done) =>
+            reveal.InitPicture("UI_Shop_Main_Objects_Item_GDNICKRESET", done));
         Show<GachaCharCardCtrl>("Gacha_ChaCard", "level-reset", (reveal, done) =>
             reveal.Init(GachaCharCardCtrl.GACHA_CARD_TYPE.RESET_CHAR_LEVEL, 1, 3, 20, 1, 7, done));
         Show<GachaCharSkinCtrl>("Gacha_Skin", "evolution", (reveal, done) => reveal.EvolveInit(7, 3, 0, 4, 2, done));
