@@ -20,8 +20,6 @@ public sealed class OnlineSeries
     private const int PatienceSeconds = 10;
 
     private const int MostGrownDeck = 45;
-    private const double StallChance = 0.01;
-    private const int LongestStallFrames = 20;
 
     private static readonly string[] Names = ["Aster", "Briar", "Clover", "Dahlia"];
 
@@ -33,7 +31,6 @@ public sealed class OnlineSeries
     ];
 
     private readonly Dictionary<string, Seat> seats = [];
-    private readonly Dictionary<Seat, int> framesBehind = [];
     private readonly World world;
     private readonly int seed;
     private readonly OnlineOptions options;
@@ -154,10 +151,11 @@ public sealed class OnlineSeries
 
     private List<Whereabouts> PlayOut(List<Seat> players, Action<int>? fault)
     {
+        var paces = players.ConvertAll(seat => new UnevenPace(seat, random));
         for (int frame = 0; frame < LongestBattleSeconds * Time.StepsPerSecond; frame++)
         {
             fault?.Invoke(frame);
-            players.ForEach(Stutter);
+            paces.ForEach(pace => pace.Step());
             world.Step();
             if (frame < PatienceSeconds * Time.StepsPerSecond || frame % Time.StepsPerSecond != 0)
                 continue;
@@ -171,21 +169,5 @@ public sealed class OnlineSeries
         }
         var screens = players.Select(seat => seat.Get(player => player.DescribeScreen()));
         throw new PlaytestException($"The battle does not end.\n{string.Join('\n', screens)}");
-    }
-
-    /// <summary>Now and then a game hangs for some frames, and then makes up for a part of them in a rush.</summary>
-    private void Stutter(Seat seat)
-    {
-        if (!seat.IsStalled)
-        {
-            seat.IsStalled = random.NextDouble() < StallChance;
-            framesBehind[seat] = 0;
-        }
-        else if (++framesBehind[seat] > random.Next(LongestStallFrames))
-        {
-            seat.IsStalled = false;
-            for (int rushed = random.Next(framesBehind[seat] + 1); rushed > 0; rushed--)
-                seat.Step();
-        }
     }
 }
