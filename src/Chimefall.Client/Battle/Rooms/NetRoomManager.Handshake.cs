@@ -251,7 +251,7 @@ public sealed partial class NetRoomManager
     {
         if (CurrentState == RoomState.LOADING_CHARACTERS && IsLoadCmpltCharacters)
         {
-            if (Game.IsTutorialMode || LoadingStage.Current is { IsLoadedGameScene: true })
+            if (Game.IsTutorialMode ? isLoadingBattleScene : LoadingStage.Current is { IsLoadedGameScene: true })
                 EnterBattleScene();
         }
         else if (CurrentState == RoomState.LOADING_GAME_SCENE && loadCmpltGameScene && GameStageClass is { } stage)
