@@ -98,6 +98,7 @@ public sealed class GameServer : IAsyncDisposable
     private static void AddServices(IServiceCollection services, ServerOptions options, GameSettings settings)
     {
         services.AddRouting();
+        RateLimits.Add(services, settings);
         services.AddSingleton<IHostLifetime, GuestLifetime>();
         services.AddSingleton(options);
         services.AddSingleton(settings);
@@ -121,6 +122,7 @@ public sealed class GameServer : IAsyncDisposable
     {
         app.Use(Api.CollapseSlashes);
         app.UseRouting();
+        RateLimits.Use(app);
 
         var api = new Api(app);
         StartupEndpoints.Map(api);
@@ -139,8 +141,8 @@ public sealed class GameServer : IAsyncDisposable
         ClanQuestEndpoints.Map(api);
         Leaderboard.Map(api);
         PushEndpoints.Map(api);
-        app.MapHub<RoomHub>(HubContract.RoomsPath);
-        app.MapHub<SocialHub>(HubContract.SocialPath);
+        app.MapHub<RoomHub>(HubContract.RoomsPath).RequireRateLimiting(RateLimits.HubConnections);
+        app.MapHub<SocialHub>(HubContract.SocialPath).RequireRateLimiting(RateLimits.HubConnections);
     }
 
     /// <summary>The server lives inside someone else's process and leaves its signals alone.</summary>

@@ -23,4 +23,13 @@ public sealed record GameSettings
 
     /// <summary>The country that every player is told they are in.</summary>
     public string CountryCode { get; init; } = "US";
+
+    /// <summary>For each address. One busy player sends about 60, so a household fits.</summary>
+    public int RequestsPerMinute { get; init; } = 600;
+
+    /// <summary>For each address. A nickname that is refused counts too.</summary>
+    public int SignUpsPerHour { get; init; } = 30;
+
+    /// <summary>Open at once from one address. A player holds up to three.</summary>
+    public int HubConnections { get; init; } = 100;
 }

@@ -1,5 +1,6 @@
 using Chimefall.Server.Characters;
 using Chimefall.Server.Mail;
+using Microsoft.AspNetCore.Builder;
 
 namespace Chimefall.Server.Accounts;
 
@@ -11,7 +12,7 @@ internal static class AccountEndpoints
     public static void Map(Api api)
     {
         api.GetOpen("/api/user", GetUser);
-        api.PostOpen("/api/user/create", Create);
+        api.PostOpen("/api/user/create", Create).RequireRateLimiting(RateLimits.SignUps);
         api.Post("/api/user/rename", RenameForFree);
         api.Get("/api/user/extra", call => Reply.Json(UserReplies.Extra(call)));
         api.Get("/api/users/{idx}", GetProfile);

@@ -55,7 +55,7 @@ internal static class UserReplies
 
     public static JsonObject Extra(Call call) => new()
     {
-        ["RewardQuestCnt"] = QuestBook.ForToday(call).ClaimableCount,
+        ["RewardQuestCnt"] = QuestBook.AsDealt(call).ClaimableToday,
         ["MailBoxCnt"] = Mailbox.List(call).Count(letter => !letter.Handled),
         ["LocalRanker"] = Leaderboard.Arena.RankOf(call, local: true),
         ["GlobalRanker"] = Leaderboard.Arena.RankOf(call, local: false),

@@ -5,6 +5,7 @@ namespace Chimefall.Server.Characters;
 internal static class CharacterEndpoints
 {
     private const int EmoticonSlots = 5;
+    private const int NoEmoticon = -1;
 
     public static void Map(Api api)
     {
@@ -115,15 +116,15 @@ internal static class CharacterEndpoints
 
     private static IResult EquipEmoticons(Call call)
     {
-        // -1 is an empty slot.
-        var slots = call.Ints("emoticons", min: -1);
-        var equipped = slots.Where(id => id >= 0).ToList();
-        Refusal.Unless(slots.Length == EmoticonSlots, "BAD_EMOTICONS");
+        var slots = call.Ints("emoticons", min: NoEmoticon);
+        var equipped = slots.Where(id => id != NoEmoticon).ToList();
+        Refusal.Unless(slots.Length <= EmoticonSlots, "BAD_EMOTICONS");
         Refusal.Unless(equipped.Distinct().Count() == equipped.Count, "DUPLICATE");
         Refusal.Unless(
             equipped.All(id => call.Content.EmoticonUnlockLevels.GetValueOrDefault(id, int.MaxValue) <= call.User.Level),
             "LOW_USER_LEVEL");
-        call.User.Emoticons = NumberList.Join(slots);
+        call.User.Emoticons =
+            NumberList.Join([.. slots, .. Enumerable.Repeat(NoEmoticon, EmoticonSlots - slots.Length)]);
         return Reply.Ok;
     }
 }

@@ -8,6 +8,4 @@ internal static class Decks
     /// <summary>The stored form of a player's decks, each padded to its five positions.</summary>
     public static string Format(IEnumerable<int[]> decks) =>
         string.Join(';', decks.Select(deck => NumberList.Join([.. deck, .. new int[Size - deck.Length]])));
-
-    public static bool IsEmpty(User user, int deck) => NumberList.Parse(user.Deck(deck)).All(index => index == 0);
 }

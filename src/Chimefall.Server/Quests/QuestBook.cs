@@ -24,11 +24,19 @@ internal sealed class QuestBook
             "SELECT * FROM Quests WHERE UserId = @Id ORDER BY Type, Seq", new { call.User.Id })];
     }
 
-    public int ClaimableCount => quests.Count(CanClaim);
+    /// <summary>
+    /// The rewards that wait on today's list. Counting must not deal that list: the client goes on reporting progress
+    /// on the quests that it last read. A new day keeps the victory quest and opens the first free one.
+    /// </summary>
+    public int ClaimableToday => IsOutOfDate
+        ? quests.Count(quest => quest.Type == QuestType.Victory && CanClaim(quest)) + 1
+        : quests.Count(CanClaim);
 
     public IEnumerable<string> Lines => quests.Select(ToLine);
 
     public long SecondsUntilExchange => Math.Max(call.User.QuestExchangeAt - call.Now, 0);
+
+    private bool IsOutOfDate => call.User.DayAt(call.Now) > call.User.QuestDay;
 
     private Quest? CurrentFreeQuest => quests.Find(quest => quest.Type == QuestType.Free && !quest.Claimed);
 
@@ -36,13 +44,8 @@ internal sealed class QuestBook
     public static QuestBook ForToday(Call call)
     {
         var book = new QuestBook(call);
-        var today = call.User.DayAt(call.Now);
-        if (today > call.User.QuestDay)
-        {
-            call.User.QuestDay = today;
+        if (book.IsOutOfDate)
             book.Deal();
-        }
-
         return book;
     }
 
@@ -111,6 +114,7 @@ internal sealed class QuestBook
 
     private void Deal()
     {
+        call.User.QuestDay = call.User.DayAt(call.Now);
         quests.RemoveAll(quest => quest.Type != QuestType.Victory);
         if (quests.Count == 0)
             Add(QuestType.Victory, 1, 0);

@@ -117,11 +117,14 @@ internal static class ClanEndpoints
         return Reply.Ok;
     }
 
-    /// <summary>A clan's name is freer than a nickname: it may hold blanks and signs, but nothing invisible.</summary>
+    /// <summary>
+    /// A clan's name is freer than a nickname: it may hold blanks and signs, but nothing invisible, and no semicolon,
+    /// which separates the parts of a push.
+    /// </summary>
     private static string ReadFreeName(Call call)
     {
         var name = call.Text("name");
-        var shape = string.Concat(name.Select(letter => letter is >= ' ' and <= '~' ? 'x' : letter));
+        var shape = string.Concat(name.Select(letter => letter is >= ' ' and <= '~' and not ';' ? 'x' : letter));
         Refusal.Unless(name == name.Trim() && Names.IsWellFormed(shape) && !call.Content.HasBadWord(name), "BAD_NAME");
 
         var isTaken = call.Db.ExecuteScalar<bool>(

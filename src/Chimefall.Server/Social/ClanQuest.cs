@@ -15,7 +15,7 @@ internal sealed record ClanQuest(int Type, string Key, int RoundSeconds, int Wai
 
     public static readonly ClanQuest Boss = new(100, "CLAN_BOSS", Day, 10 * Minute);
     public static readonly ClanQuest Lamp = new(101, "CLAN_LAMP", 3 * Day, 2 * Day);
-    public static readonly ClanQuest[] All = [Boss, Lamp];
+    public static readonly ClanQuest[] All = [Lamp, Boss];
 
     public bool IsWaiting(long now) => now % RoundSeconds < WaitSeconds;
 

@@ -29,7 +29,8 @@ public sealed class Api(IEndpointRouteBuilder routes)
     public void GetOpen(string pattern, Func<Call, IResult> handler) => routes.MapGet(pattern, Serve(handler));
 
     /// <inheritdoc cref="GetOpen"/>
-    public void PostOpen(string pattern, Func<Call, IResult> handler) => routes.MapPost(pattern, Serve(handler));
+    public IEndpointConventionBuilder PostOpen(string pattern, Func<Call, IResult> handler) =>
+        routes.MapPost(pattern, Serve(handler));
 
     private static Func<Call, IResult> SignedIn(Func<Call, IResult> handler) => call =>
     {
@@ -67,15 +68,13 @@ public sealed class Api(IEndpointRouteBuilder routes)
         try
         {
             var form = await ReadFormAsync(http);
-            var (call, reply) = await database.TransactAsync(db =>
+            return await database.TransactAsync(db =>
             {
                 var call = new Call(http, form, db);
                 var reply = handler(call);
                 call.Users.SaveChanges();
-                return (call, reply);
+                return reply;
             });
-            call.NotifyCommitted();
-            return reply;
         }
         catch (Refusal refusal)
         {

@@ -8,7 +8,6 @@ namespace Chimefall.Server.Web;
 public sealed class Call
 {
     private readonly IFormCollection form;
-    private Action? committed;
     private User? user;
 
     internal Call(HttpContext http, IFormCollection form, SqliteConnection db)
@@ -42,9 +41,6 @@ public sealed class Call
     public T Service<T>()
         where T : notnull => Http.RequestServices.GetRequiredService<T>();
 
-    /// <summary>Runs an action once the request's changes are on disk, and not at all if it is refused.</summary>
-    public void AfterCommit(Action action) => committed += action;
-
     /// <summary>A value of the route, the form or the query; null when there is none.</summary>
     public string? OptionalText(string name) =>
         Http.Request.RouteValues[name] as string ?? form[name].FirstOrDefault()
@@ -76,8 +72,6 @@ public sealed class Call
         if (Http.Request.Headers.ContainsKey("X-SESSION-UPDATE"))
             player.LastSeen = Now;
     }
-
-    internal void NotifyCommitted() => committed?.Invoke();
 
     private static long Number(string text, string name, long min, long max) =>
         long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number)

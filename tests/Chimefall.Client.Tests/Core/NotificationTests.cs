@@ -9,7 +9,7 @@ public sealed class NotificationTests
     [Fact]
     public void A_repeated_invitation_is_refreshed_and_a_malformed_one_only_shown() => BareGame.Run(player =>
     {
-        Game.StartPushService();
+        Game.RegisterNotification();
         Notifications.Deliver(Push(12345, "Ann;two;1", "<size=900>{0}"));
         Notifications.Deliver(Push(12345, "Ann;2;1"));
         Notifications.Deliver(Push(12345, "Ann;2;3"));
@@ -47,7 +47,7 @@ public sealed class NotificationTests
 
         world.Join("maple", BareGame.Setup).Do(player =>
         {
-            Game.StartPushService();
+            Game.RegisterNotification();
             Game.ClearOldGameInvitePush(Room);
             Assert.Equal("New", Assert.Single(Game.GetGameInvitePushes(Room)).UserName);
 

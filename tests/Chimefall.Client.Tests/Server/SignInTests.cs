@@ -71,6 +71,7 @@ public sealed class SignInTests
 
         second.Do(player =>
         {
+            GameUtility.Prefs_SetValue(CharManager.SelectedDeckKey, 1);
             OpenLinks(player);
             LinkFirstTester(player, "LinkGames");
             player.WaitForText("ACCOUNT_DUPLICATE");
@@ -83,6 +84,9 @@ public sealed class SignInTests
             player.WaitForScene(SceneNames.Login);
             player.WaitForScene(SceneNames.Lobby);
             Assert.Equal("Maple", AccountManager.CurrentUser.Name);
+
+            // Maple has nobody in the deck that this profile had chosen.
+            Assert.Equal(0, CharacterManager.Instance.GetSelectedDeckIndex());
         });
 
         // A profile that has never played is offered the device's identities before the guest account.
@@ -91,6 +95,31 @@ public sealed class SignInTests
             Confirm(player, "LOGIN_POPUP_TERMS_TITLE");
             Confirm(player, "TEST_IDENTITY_TITLE");
             player.WaitUntil(() => AccountManager.SignedInUser?.Name == "Maple");
+        });
+    }
+
+    [Fact]
+    public void A_profile_whose_test_identities_have_vanished_gets_in_as_a_guest()
+    {
+        using var world = new World();
+        var folder = world.Folder;
+        world.Join("maple").Do(player =>
+        {
+            player.SignIn("Maple");
+            OpenLinks(player);
+            foreach (var service in new[] { "LinkGames", "LinkSocial" })
+            {
+                LinkFirstTester(player, service);
+                Confirm(player, "SETTING_POPUP_ACCOUNT_LINK_DESC");
+            }
+
+            Array.ForEach(Directory.GetFiles(folder, "*.token", SearchOption.AllDirectories), File.Delete);
+            GameUtility.Quit();
+            Confirm(player, "LOGIN_POPUP_GUEST_TITLE");
+            Confirm(player, "TEST_IDENTITY_TITLE");
+            player.WaitForText("FACEBOOK_LOGIN_DIFFERENT_ERROR");
+            player.WaitForScene(SceneNames.Lobby);
+            Assert.Equal(("Maple", ""), (AccountManager.CurrentUser.Name, LinkedAccounts.SocialId));
         });
     }
 
@@ -154,6 +183,7 @@ public sealed class SignInTests
     [InlineData("/api/user", 200, "not a user")]
     [InlineData("/api/user/extra", 200, "")]
     [InlineData("/api/meta", 503, "")]
+    [InlineData("/api/meta", 200, "")]
     [InlineData("/api/user/char", 200, "1 2 three")]
     [InlineData("/api/user/quests", 500, "")]
     public void A_bad_reply_ends_the_attempt_and_the_next_one_works(string path, int status, string body)

@@ -80,6 +80,27 @@ public sealed class QuestTests : ServerTest
         Assert.Equal("0", (await Line(player, InBattle))[Wait]);
     }
 
+    [Fact]
+    public async Task Coming_back_to_the_lobby_after_midnight_does_not_swap_the_quests_that_the_client_holds()
+    {
+        var player = await NewPlayer();
+        await player.Get("/api/user/quests");
+        await Sql("UPDATE Quests SET Task = 44 WHERE Type = 4");
+        await player.Do(Claim, "questType=3&questSeq=1");
+        Assert.Equal(0, await Badge());
+
+        Pass(Day);
+        var before = await Dump();
+        Assert.Equal(1, await Badge());
+        Assert.Equal(before, await Dump());
+        await player.Do("/api/user/quests/progress", "questType=4&questSeq=2&progress=3");
+
+        await player.Get("/api/user/quests");
+        Assert.Equal(1, await Badge());
+
+        async Task<int> Badge() => (int)(await player.Get("/api/user/extra")).Json["RewardQuestCnt"]!;
+    }
+
     private static async Task<string[]> Line(Caller player, int position) =>
         (await player.Get("/api/user/quests")).Rows()[position];
 }

@@ -4,6 +4,7 @@ namespace Chimefall.Server.Tests.Social;
 
 public sealed class ClanTests : SocialTest
 {
+    private const int LampLine = 0, BossLine = 1;
     private const int BossRaid = 4, Duel = 1, BossPractice = 8, Defeat = 0, Victory = 2;
     private const int Day = 24 * 60 * 60;
     private const string Claim = "/api/user/guild/quests/complete";
@@ -12,6 +13,7 @@ public sealed class ClanTests : SocialTest
     [InlineData("name=bells&type=0&countryIdx=1&message=", 409)]
     [InlineData("name=A&type=0&countryIdx=1&message=", 400)]
     [InlineData("name=Two%09Tabs&type=0&countryIdx=1&message=", 400)]
+    [InlineData("name=Owls%3BLuna&type=0&countryIdx=1&message=", 400)]
     [InlineData("name=Owls&type=2&countryIdx=1&message=", 400)]
     [InlineData("name=Owls&type=0&countryIdx=211&message=", 400)]
     [InlineData("name=Owls&type=0&countryIdx=1&message=a%0Ab", 400)]
@@ -101,26 +103,26 @@ public sealed class ClanTests : SocialTest
         await members[1].Do("/api/guilds/1/join");
         Assert.Equal(400, (await members[1].Post(Claim, "questIdx=100")).Status);
         Pass(Day);
-        Assert.Equal("0", (await Quest(members[0], 0))[4]);
+        Assert.Equal("0", (await Quest(members[0], BossLine))[4]);
     }
 
     [Fact]
     public async Task VictoriesRaiseTheClanAndEarnTheBoxOfTheHighestGoal()
     {
         var maple = (await Clan())[0];
-        Pass(int.Parse((await Quest(maple, 1))[6]));
+        Pass(int.Parse((await Quest(maple, LampLine))[6]));
         for (var battle = 0; battle < 25; battle++)
             await maple.Battle(Duel, Victory);
 
         var clan = (await maple.Get("/api/user/guild")).Json;
         Assert.Equal((2, 25), ((int)clan["Level"]!, (int)clan["Exp"]!));
-        var collecting = await Quest(maple, 1);
+        var collecting = await Quest(maple, LampLine);
         Assert.Equal((19, "25", "0"), (collecting.Length, collecting[4], collecting[18]));
         Assert.Equal(400, (await maple.Post(Claim, "questIdx=101")).Status);
 
         Pass(int.Parse(collecting[5]));
         Assert.NotNull((await maple.Do(Claim, "questIdx=101")).Json["104"]);
-        Assert.Equal("0", (await Quest(maple, 1))[18]);
+        Assert.Equal("0", (await Quest(maple, LampLine))[18]);
     }
 
     private static async Task<string[]> Quest(Caller member, int line) =>

@@ -20,6 +20,9 @@ public sealed class Caller(HttpClient http, Func<string> address)
 
     public string? SocialId { get; set; }
 
+    /// <summary>The address that a proxy on this machine would name.</summary>
+    public string? From { get; set; }
+
     public Task<Answer> Get(string path) => Send(HttpMethod.Get, path, null);
 
     /// <param name="path">The path and query.</param>
@@ -55,6 +58,8 @@ public sealed class Caller(HttpClient http, Func<string> address)
         request.Headers.Add("X-LOGIN-ID", LoginId);
         if (SocialId is not null)
             request.Headers.Add("X-SOCIAL-ID", SocialId);
+        if (From is not null)
+            request.Headers.Add("X-Forwarded-For", From);
         using var response = await http.SendAsync(request);
         return new Answer((int)response.StatusCode, await response.Content.ReadAsStringAsync());
     }

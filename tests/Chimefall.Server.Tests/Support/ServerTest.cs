@@ -1,6 +1,7 @@
 using Chimefall.Server.Content;
 using Chimefall.Server.Storage;
 using Dapper;
+using Microsoft.AspNetCore.Routing;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Time.Testing;
 
@@ -69,6 +70,15 @@ public abstract class ServerTest : IAsyncLifetime
         db.Query<string>("SELECT name FROM sqlite_schema WHERE type = 'table'").ToList()
             .SelectMany(table => db.Query($"SELECT * FROM {table}")
                 .Select(row => System.Text.Json.JsonSerializer.Serialize((object)row)))));
+
+    protected Task<int> Count(string rows) => Server.Services.GetRequiredService<Database>()
+        .TransactAsync(db => db.ExecuteScalar<int>($"SELECT COUNT(*) FROM {rows}"));
+
+    /// <summary>Every endpoint that the server has under /api.</summary>
+    protected IEnumerable<(string Method, string Pattern)> Routes() =>
+        from route in Server.Services.GetRequiredService<EndpointDataSource>().Endpoints.OfType<RouteEndpoint>()
+        where route.RoutePattern.RawText!.StartsWith("/api/", StringComparison.Ordinal)
+        select (route.Metadata.GetRequiredMetadata<HttpMethodMetadata>().HttpMethods[0], route.RoutePattern.RawText!);
 
     protected void Pass(int seconds) => Clock.Advance(TimeSpan.FromSeconds(seconds));
 

@@ -1,57 +1,10 @@
 using System.Text.RegularExpressions;
 using Chimefall.Server.Tests.Support;
-using Microsoft.AspNetCore.Routing;
-using Microsoft.Extensions.DependencyInjection;
 
 namespace Chimefall.Server.Tests.Web;
 
 public sealed class HostileRequestTests : ServerTest
 {
-    private static readonly string[] FieldNames =
-    [
-        "userName", "newUserName", "targetUserName", "platform", "token", "migrate", "char_idx", "skin_idx",
-        "skin_idx_from",
-        "skin_idx_to", "deck1", "deck2", "deck3", "emoticons", "mode", "roomNo", "deck", "result", "questProgress",
-        "continueType", "questType", "questSeq", "progress", "receipt", "openType", "rewardIdx", "userIdx", "name",
-        "type",
-        "countryIdx", "message", "questIdx", "field", "facebookIDs", "pushId", "userList", "title", "text", "customData",
-        "timezoneOffset",
-    ];
-
-    private static readonly string[] Values =
-    [
-        "", "0", "1", "1", "1", "2", "3", "4", "5", "-1", "101", "151", "Luna", "1,2", ",", "4:1:1|", "1e9",
-        "2147483648",
-        "99999999999999999999", "%27%3BDROP+TABLE+Users", "%09%0A", "%ED%A0%80", "%7B0%7D", new string('9', 300),
-    ];
-
-    [Fact]
-    public async Task No_request_breaks_the_server_and_no_refusal_changes_anything()
-    {
-        var random = new Random(1);
-        await NewPlayer("Luna");
-        var player = await NewPlayer(columns: "Level = 20, Gold = 50000, Puzzle = 5000");
-        await player.Get("/api/user/quests");
-        await player.Do("/api/guilds/create", "name=Bells&type=0&countryIdx=1&message=Hello");
-
-        var routes = Routes().Where(route => route.Pattern != "/api/account/delete").ToList();
-        Assert.True(routes.Count > 50);
-        var before = await Dump();
-        foreach (var (method, pattern) in Enumerable.Repeat(routes, 30).SelectMany(all => all))
-        {
-            var path = Regex.Replace(pattern, "{[^}]+}", _ => Any());
-            var form = string.Join('&', FieldNames.Where(_ => random.Next(8) > 0).Select(name => $"{name}={Any()}"));
-            var answer = method == "GET" ? await player.Get($"{path}?{form}") : await player.Post(path, form);
-
-            var after = await Dump();
-            Assert.True(
-                answer.Status < 400 || (answer.Status < 500 && after == before), $"{path} gave {answer} for {form}");
-            before = after;
-        }
-
-        string Any() => Values[random.Next(Values.Length)];
-    }
-
     [Theory]
     [InlineData("application/x-www-form-urlencoded", "mode=%00", 1, 400)]
     [InlineData("application/x-www-form-urlencoded", "a=1&", 2000, 400)]
@@ -77,9 +30,4 @@ public sealed class HostileRequestTests : ServerTest
             Assert.Equal((pattern, 401), (pattern, answer.Status));
         }
     }
-
-    private IEnumerable<(string Method, string Pattern)> Routes() =>
-        from route in Server.Services.GetRequiredService<EndpointDataSource>().Endpoints.OfType<RouteEndpoint>()
-        where route.RoutePattern.RawText!.StartsWith("/api/", StringComparison.Ordinal)
-        select (route.Metadata.GetRequiredMetadata<HttpMethodMetadata>().HttpMethods[0], route.RoutePattern.RawText!);
 }

@@ -3,8 +3,6 @@ namespace Chimefall.Client.Collection;
 /// <summary>The deck editor. Edits live in its slots alone until they are saved.</summary>
 public sealed partial class CharacterDeckInfo : Component
 {
-    private const string SelectedDeckKey = "CharDeckIndex";
-
     private readonly CharacterDeckSlotItem[] DeckSlotList = new CharacterDeckSlotItem[UserData.DeckSize];
     private readonly Toggle[] TabButtonList = new Toggle[UserData.DeckCount];
     private UIButtonExtend EquipResetButton = null!;
@@ -60,7 +58,7 @@ public sealed partial class CharacterDeckInfo : Component
     private static void SelectDeck(int deck)
     {
         Roster.SetSelecetedDeckIndex(deck);
-        GameUtility.Prefs_SetValue(SelectedDeckKey, deck);
+        GameUtility.Prefs_SetValue(CharManager.SelectedDeckKey, deck);
     }
 
     private int SlotOf(UserCharacter character) =>

@@ -31,7 +31,7 @@ public sealed partial class Game
     /// <summary>
     /// Reads back the registration and the stored invitations, and starts listening for notifications.
     /// </summary>
-    public void StartPushService()
+    public void RegisterNotification()
     {
         PushProvider = GameUtility.Prefs_GetValue("PushProvider", "");
         PushToken = GameUtility.Prefs_GetValue("PushToken", "");

@@ -14,14 +14,14 @@ public sealed partial class AccountLinkPopup
     {
         var popup = new AccountLinkPopup();
         var dialog = Theme.Dialog(
-            "SETTING_POPUP_ACCOUNT_LINK_TITLE", 900, 520, popup.OnClickClose,
-            Theme.Caption("ACCOUNT_LINK_INTRO", 23, 800, 70, Theme.Text.Body).At(0, 158),
+            "SETTING_POPUP_ACCOUNT_LINK_TITLE", 980, 620, popup.OnClickClose,
+            Theme.Caption("ACCOUNT_LINK_INTRO", 26, 860, 80, Theme.Text.Body).At(0, 198),
             popup.gamesRow.Build(
                 "LinkGames", "lobby_link_games", "SETTING_POPUP_BUTTON_ACCOUNT_GOOGLE",
-                popup.OnClickAccountLink_OSLogin).At(0, 42),
+                popup.OnClickAccountLink_OSLogin).At(0, 54),
             popup.socialRow.Build(
                 "LinkSocial", "lobby_link_social", "SETTING_POPUP_BUTTON_ACCOUNT_FACEBOOK",
-                popup.OnClickAccountLink_FaceBook).At(0, -112));
+                popup.OnClickAccountLink_FaceBook).At(0, -136));
         return new Node(Template, Theme.Dim(), dialog.Popping(OpenGroup, CloseGroup))
             .With(new Panel { Depth = Depth.Popup })
             .With(new BackButtonHandler { Receiver = popup.OnClickClose })
@@ -40,7 +40,7 @@ public sealed partial class AccountLinkPopup
         private Node linkedMark = null!;
 
         public Node Build(string name, string icon, string titleCode, Action onClick) => Theme.Row(
-            810, 138,
+            880, 170,
             Theme.Image("", CableOffset * 2f, 48).At(-170 - CableOffset, 0).Out(out leftCable),
             Theme.Image("", CableOffset * 2f, 48).At(-170 + CableOffset, 0).Out(out rightCable),
             Theme.Card(Hue.Purple, 100, 100, Theme.Image("board_bell", 72)).At(-335, 0),

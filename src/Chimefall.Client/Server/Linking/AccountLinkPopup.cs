@@ -58,6 +58,12 @@ public sealed partial class AccountLinkPopup : LiveInstance<AccountLinkPopup>
         });
     }
 
+    private static void OnFriendData(Link link, string json)
+    {
+        Game.FBFriendCashDic = GameUtility.FacebookParsing(json);
+        SendLink(link, migrate: false);
+    }
+
     private static string RefusalCode(WebReply reply) => reply switch
     {
         { Status: HttpStatus.BadRequest, Text: "CONFLICT" } => "SETTING_POPUP_ACCOUNT_ERROR_BADREQUEST_CONFLICT",
@@ -108,11 +114,16 @@ public sealed partial class AccountLinkPopup : LiveInstance<AccountLinkPopup>
         }
         else
         {
-            SendLink(
-                new Link(LinkedAccounts.GamesPlatform, Games.IdToken, LinkedAccounts.RememberGames, Games.SignOut,
-                    OnClickAccountLinkComplete_OSLogin),
-                migrate: false);
+            OnClickAccountLinkConfirm();
         }
+    }
+
+    private void OnClickAccountLinkConfirm()
+    {
+        var link = new Link(
+            LinkedAccounts.GamesPlatform, Games.IdToken, LinkedAccounts.RememberGames, Games.SignOut,
+            OnClickAccountLinkComplete_OSLogin);
+        SendLink(link, migrate: false);
     }
 
     private void OnClickAccountLinkComplete_OSLogin(bool migrated)
@@ -136,17 +147,10 @@ public sealed partial class AccountLinkPopup : LiveInstance<AccountLinkPopup>
         var link = new Link(
             LinkedAccounts.SocialPlatform, Social.AccessToken, LinkedAccounts.RememberSocial, Social.LogOut,
             OnClickAccountLinkComplete_Facebook);
-        if (!isLoggedIn)
-        {
+        if (isLoggedIn)
+            Social.GetFriends(json => OnFriendData(link, json));
+        else
             GiveUp(link, "ERROR_POPUP_LOGIN_CANCEL_DESC");
-            return;
-        }
-
-        Social.GetFriends(json =>
-        {
-            Game.FBFriendCashDic = GameUtility.FacebookParsing(json);
-            SendLink(link, migrate: false);
-        });
     }
 
     private void OnClickAccountLinkComplete_Facebook(bool migrated)

@@ -56,14 +56,18 @@ public sealed partial class LoginStage
     private static bool ReadTables(PendingReply tables)
     {
         ParseMetaData(tables.Reply.Text);
-        return CharacterData.ByIdx.Count > 0;
+
+        // The characters are kept from an earlier login; the other two show whether this reply held the tables.
+        return CharacterData.ByIdx.Count > 0
+            && CharacterLevelUpData.ByLevel.Count > 0
+            && UnlockDeck.ByDeckIndex.Count >= UserData.DeckCount;
     }
 
     private static bool ReadRoster(PendingReply roster)
     {
         CharacterManager.Instance.Init();
         CharacterManager.Instance.ReadRoster(roster.Reply.Text);
-        return CharacterManager.Instance.GetUserCharList().Count > 0;
+        return CharacterManager.Instance.GetUserCharDataInCurrentDeck().Index > 0;
     }
 
     private static bool ReadQuests(PendingReply quests)
@@ -101,17 +105,25 @@ public sealed partial class LoginStage
     private IEnumerator<Wait> CoLoadAccount()
     {
         yield return Wait.For(CoFetch(Api.GetExtraUserData, ReadExtraData, ExtraDataErrorText));
+        Indicator.SetActive(false);
         yield return Wait.For(CoFetch(Api.GetMetaData, ReadTables));
-        yield return Wait.For(CoFetch(Api.GetUserCharacter, ReadRoster));
-        yield return Wait.For(CoFetch(Api.GetQuest, ReadQuests));
-        if (User.ClanIdx != 0)
-            yield return Wait.For(CoFetch(Api.GetJoinedClanQuestInfo, ReadClanQuests, ClanQuestErrorText));
+        yield return Wait.For(CoGetCharacterData());
+        yield return Wait.For(CoGetQuestData());
 
         LoadComputerPlayerData();
         if (Game.IsTutorialMode)
             GoTutorialPlay();
         else
             yield return Wait.For(CoLoadLobbyScene());
+    }
+
+    private IEnumerator<Wait> CoGetCharacterData() => CoFetch(Api.GetUserCharacter, ReadRoster);
+
+    private IEnumerator<Wait> CoGetQuestData()
+    {
+        yield return Wait.For(CoFetch(Api.GetQuest, ReadQuests));
+        if (User.ClanIdx != 0)
+            yield return Wait.For(CoFetch(Api.GetJoinedClanQuestInfo, ReadClanQuests, ClanQuestErrorText));
     }
 
     /// <summary>

@@ -44,21 +44,17 @@ public sealed partial class LoginStage
 
         Games.Authenticate(success =>
         {
-            if (success)
-                GamesAccountLoginSuccess();
-            else
+            if (!success)
                 OpenGuestLoginPopup();
+            else if (Games.IdToken.Length == 0)
+                StartRoutine(CoGooglePlayReSignIn());
+            else
+                GamesAccountLoginSuccess();
         });
     }
 
     private void GamesAccountLoginSuccess()
     {
-        if (Games.IdToken.Length == 0)
-        {
-            StartRoutine(CoGooglePlayReSignIn());
-            return;
-        }
-
         // Another games account is another player, who must not arrive under the last one's login id.
         if (Api.LoginID.Length == 0 || Games.UserId != LinkedAccounts.GamesId)
             LinkedAccounts.StartOver();
@@ -82,8 +78,10 @@ public sealed partial class LoginStage
         Indicator.SetActive(false);
         GameUtility.OpenNativePopup(
             Text("LOGIN_POPUP_GUEST_TITLE"), Text("LOGIN_POPUP_GUEST_DESC"), onConfirm: GuestAccountLogin,
-            onCancel: RestartLogin);
+            onCancel: OnClickGuestCancel);
     }
+
+    private void OnClickGuestCancel() => RestartLogin();
 
     private void GuestAccountLogin()
     {

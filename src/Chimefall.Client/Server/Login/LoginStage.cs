@@ -35,6 +35,8 @@ public sealed partial class LoginStage : SceneSingleton<LoginStage>
 
     private static void OnClickTermsAgree() => GameUtility.Prefs_SetValue("TermsCondition", "true");
 
+    private static void OnClickTermsView() => InfoPage.ShowTerms();
+
     private static IEnumerator<Wait> CoHoldBack(GameCheck check)
     {
         while (check.IsInMaintenance(Time.UtcNow))
@@ -91,7 +93,7 @@ public sealed partial class LoginStage : SceneSingleton<LoginStage>
                 Text("LOGIN_POPUP_TERMS_AGREE"),
                 Text("LOGIN_POPUP_TERMS_VIEW"),
                 onConfirm: OnClickTermsAgree,
-                onCancel: InfoPage.ShowTerms);
+                onCancel: OnClickTermsView);
             yield return UntilAnswered();
         }
     }
@@ -115,7 +117,8 @@ public sealed partial class LoginStage : SceneSingleton<LoginStage>
         yield return Wait.For(CoFetchCountry());
         if (check is not null)
             OpenBattles(check);
-        Game.StartPushService();
+        LoadingProg.Value = 0.03f;
+        Game.RegisterNotification();
         LoadingProg.Value = 0.04f;
 
         yield return Wait.For(CoAskForTerms());

@@ -11,6 +11,8 @@ public static class CharacterManager
 /// </summary>
 public sealed class CharManager
 {
+    public const string SelectedDeckKey = "CharDeckIndex";
+
     private static readonly string[] Grades = ["C", "B", "A", "S", "S+"];
 
     private readonly Dictionary<int, List<UserCharacter>> m_deckListDic = [];
@@ -23,13 +25,20 @@ public sealed class CharManager
 
     /// <summary>Reads the selected deck from the preferences.</summary>
     public void Init() =>
-        m_nSelectedDeckIndex = Math.Clamp(GameUtility.Prefs_GetValue("CharDeckIndex", 0), 0, UserData.DeckCount - 1);
+        m_nSelectedDeckIndex = Math.Clamp(GameUtility.Prefs_GetValue(SelectedDeckKey, 0), 0, UserData.DeckCount - 1);
 
     /// <summary>Replaces the roster by the server's character list.</summary>
     public void ReadRoster(string text)
     {
         SetCharacterDeck(ServerLines.Read(text, UserCharacter.ConvertFromString));
         IsUpdate = false;
+
+        // The choice is kept by the profile, which may have moved to an account with nobody in that deck.
+        if (GetUserCharDataInCurrentDeck().Index == 0)
+        {
+            m_nSelectedDeckIndex = 0;
+            GameUtility.Prefs_SetValue(SelectedDeckKey, 0);
+        }
     }
 
     public void SetCharacterDeck(List<UserCharacter> roster)

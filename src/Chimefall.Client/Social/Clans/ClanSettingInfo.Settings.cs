@@ -65,7 +65,7 @@ public sealed partial class ClanSettingInfo
         if (!IsCleanName(name))
             GameUtility.SetPriceButton(popup.OneButtonExtend, false, SocialUi.Const(RenamePrice));
         else if (SocialUi.BeginRequest())
-            ApiManager.Instance.ChangeClanName(name, (_, status, _) => OnRenameReply(status, name));
+            ApiManager.Instance.ChangeClanName(name, (reply, status, _) => OnRenameReply(reply, status, name));
     }
 
     public void OnClickMemberExtend()
@@ -126,12 +126,12 @@ public sealed partial class ClanSettingInfo
         }));
     }
 
-    private void OnRenameReply(int status, string name)
+    private void OnRenameReply(WebReply reply, int status, string name)
     {
         SocialUi.EndRequest();
         if (status != HttpStatus.OK)
         {
-            ExplainNameRefusal(status);
+            ExplainNameRefusal(reply);
             return;
         }
 

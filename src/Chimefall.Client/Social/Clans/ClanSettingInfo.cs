@@ -78,7 +78,7 @@ public sealed partial class ClanSettingInfo : Component
         if (status != HttpStatus.OK)
         {
             SocialUi.EndRequest();
-            ExplainNameRefusal(status);
+            ExplainNameRefusal(reply);
             return;
         }
 
@@ -92,9 +92,13 @@ public sealed partial class ClanSettingInfo : Component
         });
     }
 
-    private static void ExplainNameRefusal(int status) =>
-        SocialUi.Fail(
-            status == HttpStatus.Conflict ? "SOCIAL_SIMPLE_POPUP_CLAN_NAME_TAKEN" : "ERROR_SIMPLE_POPUP_SERVER_ERROR");
+    private static void ExplainNameRefusal(WebReply reply) =>
+        SocialUi.Fail(reply switch
+        {
+            { Status: HttpStatus.Conflict } => "SOCIAL_SIMPLE_POPUP_CLAN_NAME_TAKEN",
+            { Status: HttpStatus.BadRequest, Text: "BAD_NAME" } => "SOCIAL_SIMPLE_POPUP_SLANG_CLAN_NAME",
+            _ => "ERROR_SIMPLE_POPUP_SERVER_ERROR",
+        });
 
     private static void OpenCountryList(int markedCountry)
     {

@@ -1,0 +1,40 @@
+namespace Chimefall.Client.Server;
+
+/// <summary>The help centre's articles, narrowed down to those that mention what the player types.</summary>
+internal sealed class CustomerService : Component
+{
+    private static readonly string[] Articles =
+        ["HELP_BATTLE", "HELP_BELL", "HELP_DECK", "HELP_HEARTS", "HELP_BOXES", "HELP_FRIENDS", "HELP_ACCOUNT"];
+
+    private Label Description = null!;
+    private TextField InquityField = null!;
+    private ScrollView view = null!;
+
+    public static Node Build()
+    {
+        var help = new CustomerService();
+        var articles = InfoPage.Paragraphs("").Out(out help.Description);
+        return new Node(
+                nameof(CustomerService),
+                Theme.Field("Inquiry", "CS_DESCRIPTION", InfoPage.TextWidth, limit: 40).At(0, 212)
+                    .Out(out help.InquityField),
+                Theme.Scroll("Articles", InfoPage.TextWidth + 40f, 416, Axis.Vertical, articles).At(0, -38)
+                    .Out(out help.view))
+            .With(help);
+    }
+
+    protected override void OnStart()
+    {
+        InquityField.Changed = ShowArticles;
+        ShowArticles("");
+    }
+
+    private void ShowArticles(string inquiry)
+    {
+        var found = Articles.Select(GameManager.Instance.GetGameString)
+            .Where(article => RichText.Strip(article).Contains(inquiry.Trim(), StringComparison.OrdinalIgnoreCase))
+            .DefaultIfEmpty(GameManager.Instance.GetGameString("HELP_NOTHING_FOUND"));
+        Description.Text = string.Join("<br><br>", found);
+        view.ResetPosition();
+    }
+}
