@@ -43,7 +43,8 @@ public sealed unsafe class SoundOutput : IDisposable
         _ = setHandler(&Ignore);
 
         [UnmanagedCallersOnly]
-        static void Ignore() { }
+        static void Ignore()
+        { }
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]

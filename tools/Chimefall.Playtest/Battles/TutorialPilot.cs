@@ -35,7 +35,8 @@ public static class TutorialPilot
         {
             player.Wait(0.5f);
             player.Drag(OnScreen(5, 4), OnScreen(6, 4));
-        },
+        }
+        ,
         Step.STEP3_WAIT_CHANGE_CHAR => player => Tap(player, GameStage.Instance.ListBtnDeckChar[1].Node.Position.XY()),
         Step.STEP4_TALK2 => player => Tap(player, Camera.Main!.WorldToScreen(GameStage.Instance.tfGoldenBell.Position)),
         Step.STEP5_FREE_PLAY => Fight,
