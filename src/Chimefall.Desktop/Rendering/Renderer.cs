@@ -17,11 +17,8 @@ sealed class Renderer : IDisposable
         BeginCanvas(width, height);
 
         // Uploads first: changing a texture in the middle of a frame stalls the card.
-        foreach (var batch in list.Batches)
-        {
-            if (batch.Texture is { } texture)
-                textures.IdOf(texture);
-        }
+        while (Atlas.Changed.TryDequeue(out var changed))
+            textures.IdOf(changed);
 
         var clip = Rect.Unbounded;
         var modelsShown = 0;

@@ -19,6 +19,9 @@ public static class Atlas
     /// <summary>Texels per canvas unit. It follows the window in steps, so that resizing does not redo everything.</summary>
     public static float Scale { get; private set; } = 1f;
 
+    /// <summary>The textures with pixels waiting, shown or not, so that the renderer can upload them ahead of need.</summary>
+    public static Queue<Texture> Changed { get; } = [];
+
     public static TextureRegion Place(Bitmap bitmap)
     {
         if (bitmap.Width > LargestShared || bitmap.Height > LargestShared)
@@ -38,6 +41,7 @@ public static class Atlas
             return;
         Scale = wanted;
         Shelves.Clear();
+        Changed.Clear();
         (page, pageCount) = (null, 0);
         Generation++;
     }
@@ -59,6 +63,8 @@ public static class Atlas
 
     static TextureRegion Upload(Texture texture, int x, int y, Bitmap bitmap)
     {
+        if (texture.PendingUploads.Count == 0)
+            Changed.Enqueue(texture);
         texture.PendingUploads.Enqueue((x, y, bitmap));
         var size = new Vector2(texture.Width, texture.Height);
         var corner = new Vector2(x, y);

@@ -7,6 +7,7 @@ namespace Chimefall.Playtest.Tour;
 internal static class BattleTour
 {
     private const int StageWithTwoModes = 20;
+    private const int RetriesForEveryBonus = 3;
 
     public static void Run(Chapter chapter)
     {
@@ -140,6 +141,7 @@ internal static class BattleTour
 
     private static void Draw(Player player, Album album)
     {
+        GameUtility.Prefs_SetValue("CntGameRetry", RetriesForEveryBonus);
         Replay(player);
         player.WaitFor(nameof(BonusAbilityCtrl));
         album.Take(player, "bonus");
