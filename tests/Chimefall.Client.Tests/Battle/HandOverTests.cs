@@ -25,6 +25,26 @@ public sealed class HandOverTests : RoomTest
         Assert.Equal(Whereabouts.CutOff, seats[0].Get(player => OnlinePilot.Where(player)));
     }
 
+    [Fact]
+    public void APausedMasterHandsOnTheRoleAndTheBoss()
+    {
+        var seats = Gather("Aster", "Briar");
+        Click(seats[0], "RoomPanel/BossPractice");
+        Click(seats[0], "RoomPanel/Start");
+        WaitForBattle(seats);
+
+        seats[0].Do(_ => GameLoop.SetPaused(true));
+        seats[0].IsStalled = true;
+
+        seats[1].Do(player =>
+        {
+            player.WaitUntil(() => RoomClient.Instance.IsMasterClient);
+            int Health() => NetRoomManager.Instance.DicPlayerClass.Values.Sum(character => character.ListCurHP.Sum());
+            int before = Health();
+            player.WaitUntil(() => Health() < before, seconds: 60);
+        });
+    }
+
     private static string ResultsOf(Seat seat) => seat.Get(player =>
     {
         player.WaitUntil(() => Time.Frame % 60 == 0 && OnlinePilot.Where(player) == Whereabouts.AtResult, seconds: 220);

@@ -16,8 +16,8 @@ public sealed partial class LoadingStage : LiveInstance<LoadingStage>
     /// <summary>Lets the players read each other's cards, and the notice that a battle could not start.</summary>
     private const float ReadingSeconds = 2;
 
-    private SceneLoad? load;
-    private bool isUserDataLoaded;
+    private SceneLoad? m_asyncLoad;
+    private bool m_bUserDataLoad;
 
     /// <summary>The battle scene is loaded and waits only for the room manager to let it in.</summary>
     public bool IsLoadedGameScene { get; private set; }
@@ -31,7 +31,7 @@ public sealed partial class LoadingStage : LiveInstance<LoadingStage>
     /// <summary>Called once every character has its side.</summary>
     public void StartLoadGameScene() => BeginLoad(SceneNames.Game);
 
-    public void SetAllowSceneActivation(bool isAllowed) => load?.AllowActivation = isAllowed;
+    public void SetAllowSceneActivation(bool isAllowed) => m_asyncLoad?.AllowActivation = isAllowed;
 
     protected override void OnStart()
     {
@@ -69,8 +69,8 @@ public sealed partial class LoadingStage : LiveInstance<LoadingStage>
 
     private void BeginLoad(string scene)
     {
-        load = SceneManager.LoadAsync(scene);
-        load.AllowActivation = false;
+        m_asyncLoad = SceneManager.LoadAsync(scene);
+        m_asyncLoad.AllowActivation = false;
     }
 
     private IEnumerator<Wait> CoLoadBattle()
@@ -85,9 +85,10 @@ public sealed partial class LoadingStage : LiveInstance<LoadingStage>
 
         Game.StageDataManagerClass?.SetCheckQuest();
         Rooms.SetUpBoard();
-        while (load is null || LoadingProg.Value < 1)
+        while (m_asyncLoad is null || LoadingProg.Value < 1)
         {
-            float loaded = CharactersShare + (1 - CharactersShare) * (load?.Progress ?? 0) / SceneLoad.ReadyProgress;
+            float loaded =
+                CharactersShare + (1 - CharactersShare) * (m_asyncLoad?.Progress ?? 0) / SceneLoad.ReadyProgress;
             LoadingProg.Value = MathF.Min(loaded, (Time.Elapsed - shownAt) / ReadingSeconds);
             yield return Wait.Frame;
         }
@@ -108,7 +109,7 @@ public sealed partial class LoadingStage : LiveInstance<LoadingStage>
             Game.OpenSimplePopupByCode(notice);
 
         RequestUser();
-        while (!isUserDataLoaded && LoadingProg.Value < UserDataShare)
+        while (!m_bUserDataLoad && LoadingProg.Value < UserDataShare)
         {
             LoadingProg.Value += Time.Delta * UserDataSpeed;
             yield return Wait.Frame;
@@ -153,6 +154,6 @@ public sealed partial class LoadingStage : LiveInstance<LoadingStage>
         }
 
         AccountManager.CurrentUser.LoadFromJsonToExtraData(json);
-        isUserDataLoaded = true;
+        m_bUserDataLoad = true;
     }
 }

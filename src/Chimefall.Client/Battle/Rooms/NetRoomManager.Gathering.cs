@@ -8,7 +8,7 @@ public sealed partial class NetRoomManager
     private const int TeamSize = 2;
 
     /// <summary>Nickname to team 1 or 2; 0 in the modes without teams.</summary>
-    private readonly Dictionary<string, int> teams = [];
+    private readonly Dictionary<string, int> m_teamDic = [];
 
     /// <summary>This client came back to a practice room that its host has since opened to random players.</summary>
     private bool isChangedRandTeamPlay;
@@ -17,9 +17,9 @@ public sealed partial class NetRoomManager
 
     private GAMEPLAYMODE RoomMode => Client.Room?.Properties.GetEnum(RoomKeys.Mode, GamePlayMode) ?? GamePlayMode;
 
-    public int GetPlayerTeamID(string playerName) => teams.GetValueOrDefault(playerName);
+    public int GetPlayerTeamID(string playerName) => m_teamDic.GetValueOrDefault(playerName);
 
-    public void SetTeam(string playerName, int teamID) => teams[playerName] = teamID;
+    public void SetTeam(string playerName, int teamID) => m_teamDic[playerName] = teamID;
 
     void IRoomCallbacks.OnJoinedRoom()
     {
@@ -77,25 +77,29 @@ public sealed partial class NetRoomManager
         if (GamePlayMode == GAMEPLAYMODE.TEAM_PLAY && Client.IsMasterClient)
             AssignTeams();
         else if (GamePlayMode == GAMEPLAYMODE.SINGLE_PLAY)
-            BeginLoading();
+            GoToGameScene();
         else if (GamePlayMode == GAMEPLAYMODE.PVP1VS1 && Client.Players.Count == DuelSize)
-            BeginLoading();
+            GoToGameScene();
     }
 
     private void AssignTeams()
     {
         string[] names = [.. Client.Players.Select(player => player.NickName)];
         foreach (string name in names.Where(name => GetPlayerTeamID(name) == 0))
-            SetTeam(name, names.Count(other => GetPlayerTeamID(other) == 1) < TeamSize ? 1 : 2);
+            SetInEmptyTeam(name);
 
         Send(new RpcSetTeamToOthers(names, Array.ConvertAll(names, GetPlayerTeamID)));
         if (names.Length == PartySize)
-            BeginLoading();
+            GoToGameScene();
     }
+
+    /// <summary>Only the players still in the room count; a stale broadcast may name one who has left.</summary>
+    private void SetInEmptyTeam(string playerName) =>
+        SetTeam(playerName, Client.Players.Count(player => GetPlayerTeamID(player.NickName) == 1) < TeamSize ? 1 : 2);
 
     private void OnSetTeamToOthers(RpcSetTeamToOthers message)
     {
-        teams.Clear();
+        m_teamDic.Clear();
         foreach (var (name, team) in message.Names.Zip(message.TeamIDs))
             SetTeam(name, team);
 
@@ -103,7 +107,7 @@ public sealed partial class NetRoomManager
         {
             isChangedRandTeamPlay = false;
             GamePlayMode = GAMEPLAYMODE.TEAM_PLAY;
-            BeginLoading();
+            GoToGameScene();
         }
     }
 }

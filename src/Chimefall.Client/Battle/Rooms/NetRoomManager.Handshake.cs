@@ -3,7 +3,7 @@ namespace Chimefall.Client.Battle;
 // A battle begins only when every client has built every character and loaded the battle scene.
 public sealed partial class NetRoomManager
 {
-    private const string PlayerTemplate = "3D/Avatar";
+    private const string playerTemplate = "3D/Avatar";
     private const string ComputerTemplate = "3D/AI_Avatar";
 
     private static readonly Vector3 SpawnPosition = new(0, 2.1f, 0);
@@ -36,7 +36,7 @@ public sealed partial class NetRoomManager
     {
         Character.ForgetLocalPlayer();
         hasCreatedCharacter = true;
-        if (Client.Instantiate(PlayerTemplate, SpawnPosition) is null)
+        if (Client.Instantiate(playerTemplate, SpawnPosition) is null)
             SelfDisconnect();
         else
             CreateComputerPlayers();
@@ -93,7 +93,7 @@ public sealed partial class NetRoomManager
     {
         if (CurrentState != RoomState.LOADING_CHARACTERS || position != SpawnPosition)
             return false;
-        if (template == PlayerTemplate)
+        if (template == playerTemplate)
             return actorsWithCharacter.Add(Client.Stamp.Sender);
         if (template != ComputerTemplate || !Client.Stamp.WasMaster || !GamePlayMode.IsBossRaid() || hasBoss)
             return false;
@@ -122,7 +122,7 @@ public sealed partial class NetRoomManager
             dicPlayerReady[player.NickName] = new PlayerReadyState();
     }
 
-    private void BeginLoading()
+    private void GoToGameScene()
     {
         CurrentState = RoomState.LOADING_CHARACTERS;
         if (!Client.Players.All(player => PublishedDeck.IsValid(player.Properties)))

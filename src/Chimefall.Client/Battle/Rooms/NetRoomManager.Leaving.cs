@@ -29,11 +29,8 @@ public sealed partial class NetRoomManager
             IsRejoin = true;
 
         // The master client runs the computer players and ends the battle, so a paused one hands the role on.
-        if (isPaused && Client.IsMasterClient && Client.Players.Count > 1)
-        {
-            var after = Client.Players.SkipWhile(player => !player.IsLocal).Skip(1);
-            Client.SetMaster(after.FirstOrDefault() ?? Client.Players[0]);
-        }
+        if (isPaused)
+            ChangeMasterClientifAvailble();
     }
 
     void IRoomCallbacks.OnConnectionFailed() => Game.CloseIndicator();
@@ -44,7 +41,7 @@ public sealed partial class NetRoomManager
     {
         if (IsGathering)
         {
-            teams.Remove(player.NickName);
+            m_teamDic.Remove(player.NickName);
             CancelHeartCheck();
             if (Client.IsMasterClient)
                 Client.SetRoomOpen(true);
@@ -73,8 +70,16 @@ public sealed partial class NetRoomManager
         if (IsLoading)
             TakeOverLoading();
         else if (IsGathering && RoomMode == GAMEPLAYMODE.TEAM_PLAY && WaitingRoom is not null)
-            Send(new RpcOpenSearchPanel());
+            OpenSearchPanel();
         GameStageClass?.MasterClientSwitched();
+    }
+
+    private static void ChangeMasterClientifAvailble()
+    {
+        if (!Client.IsMasterClient || Client.Players.Count < 2)
+            return;
+        var after = Client.Players.SkipWhile(player => !player.IsLocal).Skip(1);
+        Client.SetMaster(after.FirstOrDefault() ?? Client.Players[0]);
     }
 
     private static void ShowNetworkError() => GameUtility.OpenNativePopup(

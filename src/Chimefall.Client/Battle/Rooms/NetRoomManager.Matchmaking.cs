@@ -124,7 +124,7 @@ public sealed partial class NetRoomManager
     private bool FindRoom()
     {
         if (IsRejoin)
-            return Client.JoinRoom(RoomName, RoomOptionsFor(PartyLobby, PartySize));
+            return ReJoinOrCreateRoom();
 
         if (!GamePlayMode.HasWaitingRoom() || GamePlayMode == GAMEPLAYMODE.TEAM_PLAY_PRACTICE)
         {
@@ -141,6 +141,8 @@ public sealed partial class NetRoomManager
             _ => JoinRoom(),
         };
     }
+
+    private bool ReJoinOrCreateRoom() => Client.JoinRoom(RoomName, RoomOptionsFor(PartyLobby, PartySize));
 
     private bool JoinRandomRoom()
     {

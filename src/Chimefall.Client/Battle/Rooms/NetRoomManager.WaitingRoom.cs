@@ -55,7 +55,7 @@ public sealed partial class NetRoomManager
         if (GamePlayMode != GAMEPLAYMODE.TEAM_PLAY)
             WaitingRoom?.UpdateRoomList();
         else if (Client.IsMasterClient)
-            Send(new RpcOpenSearchPanel());
+            OpenSearchPanel();
     }
 
     void IRoomCallbacks.OnPlayerPropertiesChanged(RoomPlayer player)
@@ -64,6 +64,14 @@ public sealed partial class NetRoomManager
             WaitingRoom?.UpdateRoomList();
         else if (CurrentState == RoomState.LOADING_CHARACTERS && !PublishedDeck.IsValid(player.Properties))
             CanNotStartGameProcInLoading();
+    }
+
+    private static void OpenSearchPanel() => Send(new RpcOpenSearchPanel());
+
+    private static void OpenFriendRoom()
+    {
+        Client.SetRoomVisible(true);
+        Client.SetRoomOpen(true);
     }
 
     private void OnKickPlayer(RpcKickPlayer message)
@@ -79,8 +87,8 @@ public sealed partial class NetRoomManager
     private void OnStartGame()
     {
         // A player whose waiting room is still sliding open starts with the rest; they would wait for ever otherwise.
-        RoomPanel.Current?.AssignTeams();
-        BeginLoading();
+        RoomPanel.Current?.SetTeamID();
+        GoToGameScene();
     }
 
     private void OnResponseHeartCnt(RpcResponseHeartCnt answer)
@@ -118,10 +126,7 @@ public sealed partial class NetRoomManager
 
         (GamePlayMode, isChangedRandTeamPlay) = (GAMEPLAYMODE.TEAM_PLAY, false);
         if (Client.IsMasterClient)
-        {
-            Client.SetRoomVisible(true);
-            Client.SetRoomOpen(true);
-        }
+            OpenFriendRoom();
         panel.Dismiss();
         ShowSearch();
         OnRosterChanged();

@@ -94,7 +94,7 @@ public sealed partial class NetRoomManager : Singleton<NetRoomManager>, IRoomCal
         ResetSearch();
         ResetHandshake();
         CancelHeartCheck();
-        teams.Clear();
+        m_teamDic.Clear();
         isChangedRandTeamPlay = false;
         Client.LocalPlayer.Properties.Clear();
         Client.DestroyObjects();

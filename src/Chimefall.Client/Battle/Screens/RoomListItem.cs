@@ -15,7 +15,7 @@ public sealed class RoomListItem(int listIndex) : DragItem
     private static readonly TextStyle OtherName = new(Color.Bytes(44, 100, 151));
 
     private Node content = null!;
-    private Node selection = null!;
+    private Node SelectedBG = null!;
     private RoomPlayer? player;
     private GAMEPLAYMODE mode;
 
@@ -35,7 +35,7 @@ public sealed class RoomListItem(int listIndex) : DragItem
         return Theme.Button.Bare(
                 $"Slot{slot}", () => onClick(item.player), Width, Height,
                 new Node("Content").Out(out item.content),
-                Theme.Image("room_selection", Width + 12, Height + 12).Hidden().Out(out item.selection))
+                Theme.Image("room_selection", Width + 12, Height + 12).Hidden().Out(out item.SelectedBG))
             .Set<UIButtonExtend>(button => (button.HoverScale, button.PressedScale) = (1.015f, 0.98f))
             .With(item);
     }
@@ -43,7 +43,7 @@ public sealed class RoomListItem(int listIndex) : DragItem
     public void Show(RoomPlayer? occupant, GAMEPLAYMODE roomMode, bool isSelected)
     {
         (player, mode) = (occupant, roomMode);
-        selection.SetActive(isSelected);
+        SelectedBG.SetActive(isSelected);
         Node.Get<UIButtonExtend>().isEnabled = occupant is not null;
         content.DestroyChildren();
         content.With(BuildCard());

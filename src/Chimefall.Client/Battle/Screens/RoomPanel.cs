@@ -10,8 +10,8 @@ public sealed partial class RoomPanel : BasePanel<RoomPanel>
 {
     private const int RandomMatchPlayers = 2;
 
-    private GAMEPLAYMODE openMode;
-    private string kickTarget = "";
+    private GAMEPLAYMODE m_eOpenRoomMode;
+    private string m_strSelectedUserName = "";
     private bool isClosing;
 
     /// <summary>
@@ -44,7 +44,7 @@ public sealed partial class RoomPanel : BasePanel<RoomPanel>
         : Mode.IsBossRaid() || (Mode.IsSurvival() && Client.Players.Count > 1);
 
     /// <summary>The kind of room to create: NOT_YET for a friend room, BOSS_RAID for a clan's.</summary>
-    public void SetOpenGamePlayMode(GAMEPLAYMODE mode) => openMode = mode;
+    public void SetOpenGamePlayMode(GAMEPLAYMODE mode) => m_eOpenRoomMode = mode;
 
     public string GetRoomNumber() => Rooms.RoomName;
 
@@ -74,7 +74,7 @@ public sealed partial class RoomPanel : BasePanel<RoomPanel>
         else if (IsHost && Game.RequireNetwork())
         {
             Rooms.StatePlayWithFriend = STATE_PLAYWITHFRIEND.CREATE_ROOM;
-            Rooms.Connect(openMode, Rooms.JoinRegionCode, null);
+            Rooms.Connect(m_eOpenRoomMode, Rooms.JoinRegionCode, null);
         }
         else
         {
@@ -97,22 +97,22 @@ public sealed partial class RoomPanel : BasePanel<RoomPanel>
         IsHost = Client.IsMasterClient;
         if (IsHost && Mode == GAMEPLAYMODE.NOT_YET)
             Rooms.ChangeGameMode(GAMEPLAYMODE.SURVIVAL_PRACTICE);
-        if (!IsHost || !Client.Players.Any(player => player.NickName == kickTarget))
-            kickTarget = "";
+        if (!IsHost || !Client.Players.Any(player => player.NickName == m_strSelectedUserName))
+            m_strSelectedUserName = "";
 
         var seating = RoomSlots.Seating().ToList();
         RoomSlots.Move(Client.LocalPlayer, seating.Find(seat => seat.Player.IsLocal).Slot);
         foreach (var item in roomLists)
         {
             var player = seating.Find(seat => seat.Slot == item.ListIndex).Player;
-            item.Show(player, Mode, isSelected: player?.NickName == kickTarget);
+            item.Show(player, Mode, isSelected: player?.NickName == m_strSelectedUserName);
         }
-        AssignTeams();
+        SetTeamID();
         ShowButtons();
     }
 
     /// <summary>In the team modes the first two slots play against the other two.</summary>
-    public void AssignTeams()
+    public void SetTeamID()
     {
         foreach (var (player, slot) in RoomSlots.Seating())
             Rooms.SetTeam(player.NickName, Mode.IsTeamPlay() ? 1 + slot / 2 : 0);
@@ -171,7 +171,7 @@ public sealed partial class RoomPanel : BasePanel<RoomPanel>
         if (isClosing)
             return;
 
-        (IsFilled, isClosing, kickTarget) = (false, true, "");
+        (IsFilled, isClosing, m_strSelectedUserName) = (false, true, "");
         Chatting.Clear();
         Chatting.ChatInput.Text = "";
         Close();
@@ -222,7 +222,7 @@ public sealed partial class RoomPanel : BasePanel<RoomPanel>
         }
         ButtonGrid.Reposition();
         StartButton.isEnabled = IsHost && HasEnoughPlayers;
-        KickOutButton.isEnabled = kickTarget.Length > 0;
+        KickOutButton.isEnabled = m_strSelectedUserName.Length > 0;
     }
 
     private void OnClickStart()
@@ -241,13 +241,13 @@ public sealed partial class RoomPanel : BasePanel<RoomPanel>
     {
         if (!IsHost || player is not { IsLocal: false })
             return;
-        kickTarget = kickTarget == player.NickName ? "" : player.NickName;
+        m_strSelectedUserName = m_strSelectedUserName == player.NickName ? "" : player.NickName;
         UpdateRoomList();
     }
 
     private void OnClickKickOut()
     {
-        string target = kickTarget;
+        string target = m_strSelectedUserName;
         var popup = PopupManager.SpawnSmall();
         popup.SetConfirmDelegate(() => Rooms.KickPlayer(target));
         popup.OpenCommonPopup(

@@ -12,7 +12,7 @@ public sealed class GameCamera : SceneSingleton<GameCamera>
     private const float ReferenceSize = 3.6f;
 
     private Camera mainCamera = null!;
-    private Animator shakes = null!;
+    private Animator animMainCamera = null!;
     private Curve zoom = new();
     private float? zoomTime;
 
@@ -26,13 +26,13 @@ public sealed class GameCamera : SceneSingleton<GameCamera>
     {
         var controller = new GameCamera();
         var lens = new Node("MainCamera").With(new Camera(), out controller.mainCamera);
-        var shakes = new Animator(
+        var animMainCamera = new Animator(
             new AnimatorState(Rest, 1) { Pose = _ => lens.LocalPosition = Vector3.Zero },
             Shake("Camera_Wiggle_0", lens, seconds: 0.25f, new Vector3(0.04f, 0.025f, 0)),
             Shake("Camera_Wiggle_2", lens, seconds: 0.4f, new Vector3(0.1f, 0.07f, 0)),
             Shake("Camera_Wiggle_6", lens, seconds: 0.25f, new Vector3(0, 0.03f, 0)));
         return new Node(nameof(GameCamera), lens).At(0, Height).Turned(90, 0, 0)
-            .With(shakes, out controller.shakes)
+            .With(animMainCamera, out controller.animMainCamera)
             .With(controller);
     }
 
@@ -44,7 +44,7 @@ public sealed class GameCamera : SceneSingleton<GameCamera>
         zoom = new Curve([.. numbers.Chunk(2).Select(key => (key[0], key[1] / ReferenceSize))]);
     }
 
-    public void PlayAnimation(string animName) => shakes.Play(animName);
+    public void PlayAnimation(string animName) => animMainCamera.Play(animName);
 
     /// <summary>The zoom that greets a victory.</summary>
     public void PlayCameraWiggle5() => zoomTime = 0;

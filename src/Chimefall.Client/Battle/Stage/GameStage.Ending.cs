@@ -9,7 +9,7 @@ public sealed partial class GameStage
     private const int ExtensionSeconds = 120;
     private const float OffTheBoard = 10000;
 
-    private int[]? survivors;
+    private int[]? listAlivePVID;
     private bool continuedRevive;
     private bool continuedTimeExtension;
 
@@ -92,10 +92,10 @@ public sealed partial class GameStage
     /// <summary>Only the first announcement counts, and nothing that follows it in the room is looked at.</summary>
     public void OnSurvivorsAnnounced(int[] alivePVID)
     {
-        if (survivors is not null)
+        if (listAlivePVID is not null)
             return;
 
-        survivors = alivePVID;
+        listAlivePVID = alivePVID;
         isResultState = true;
         RoomClient.Instance.IsHolding = true;
         CurrentState = GameState.SEND_RESULT;
@@ -134,7 +134,7 @@ public sealed partial class GameStage
 
     private void AnnounceSurvivors()
     {
-        if (RoomClient.Instance.IsMasterClient && survivors is null)
+        if (RoomClient.Instance.IsMasterClient && listAlivePVID is null)
         {
             var alive = Characters.Where(character => !character.IsDieComplete);
             NetRoomManager.Send(new RpcSendGameResult([.. alive.Select(character => character.ViewID)]));

@@ -41,7 +41,7 @@ public sealed partial class GameStage
 
     private void SendGameResult()
     {
-        var fighters = Fighters(character => survivors!.Contains(character.ViewID));
+        var fighters = Fighters(character => listAlivePVID!.Contains(character.ViewID));
         foreach (var (character, fighter) in Characters.Zip(fighters))
         {
             character.Raw_Data.GameResult = character.IsDisconnectedPlayer

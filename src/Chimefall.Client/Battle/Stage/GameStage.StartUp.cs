@@ -11,7 +11,7 @@ public sealed partial class GameStage
     private const float PairedBannerOffset = 62;
 
     private readonly List<int> listTargetBonusAbility = [];
-    private readonly HashSet<GAME_MODE> modifiers = [];
+    private readonly HashSet<GAME_MODE> listGameMode = [];
 
     /// <summary>A modifier that a map puts on the whole battle.</summary>
     public enum GAME_MODE
@@ -24,15 +24,15 @@ public sealed partial class GameStage
         DECK_BTN_ENABLE_TIME_HALF,
     }
 
-    public bool IsHpUpMode => modifiers.Contains(GAME_MODE.HP_TWICE);
+    public bool IsHpUpMode => listGameMode.Contains(GAME_MODE.HP_TWICE);
 
-    public bool IsAttackUpMode => modifiers.Contains(GAME_MODE.ATTACK_TWICE);
+    public bool IsAttackUpMode => listGameMode.Contains(GAME_MODE.ATTACK_TWICE);
 
-    public bool IsSpeedUpMode => modifiers.Contains(GAME_MODE.SPEED_TWICE);
+    public bool IsSpeedUpMode => listGameMode.Contains(GAME_MODE.SPEED_TWICE);
 
-    public bool IsStaminaUpMode => modifiers.Contains(GAME_MODE.STAMINA_TWICE);
+    public bool IsStaminaUpMode => listGameMode.Contains(GAME_MODE.STAMINA_TWICE);
 
-    public bool IsDeckTimeHalfMode => modifiers.Contains(GAME_MODE.DECK_BTN_ENABLE_TIME_HALF);
+    public bool IsDeckTimeHalfMode => listGameMode.Contains(GAME_MODE.DECK_BTN_ENABLE_TIME_HALF);
 
     /// <summary>Offers bonus abilities to a single player who has lost or drawn since the last victory.</summary>
     public IEnumerator<Wait> SelectBonusAbility(float delayTime, bool isChallengeMode)
@@ -211,7 +211,7 @@ public sealed partial class GameStage
             return;
 
         // The characters read the stage's flag, so it has to be set first.
-        modifiers.Add(modifier);
+        listGameMode.Add(modifier);
         foreach (var character in Characters)
             apply(character);
         if (modifier == GAME_MODE.DECK_BTN_ENABLE_TIME_HALF)

@@ -10,7 +10,7 @@ public sealed partial class GameStage : SceneSingleton<GameStage>
 
     private const int BattleSeconds = 180;
 
-    private GameState? nextState;
+    private GameState? _nextState;
     private bool isResultState;
     private int noOneClassID;
 
@@ -67,12 +67,12 @@ public sealed partial class GameStage : SceneSingleton<GameStage>
                 return;
             isResultState = true;
             CurrentState = state;
-            nextState = null;
+            _nextState = null;
             AnnounceSurvivors();
             return;
         }
 
-        nextState = state;
+        _nextState = state;
         if (state is GameState.SELECT_CONTINUE or GameState.NONE)
             UpdateState();
     }
@@ -127,10 +127,10 @@ public sealed partial class GameStage : SceneSingleton<GameStage>
 
     private void UpdateState()
     {
-        if (nextState is not { } state)
+        if (_nextState is not { } state)
             return;
 
-        nextState = null;
+        _nextState = null;
         CurrentState = state == GameState.CONTINUE ? GameState.FREE_ACTION : state;
         if (state == GameState.RESULT)
             SendGameResult();

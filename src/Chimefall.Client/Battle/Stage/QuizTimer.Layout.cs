@@ -2,9 +2,9 @@ namespace Chimefall.Client.Battle;
 
 public sealed partial class QuizTimer
 {
-    private Sprite modeBadge = null!;
-    private Label modeTitle = null!;
-    private Node clockPlate = null!;
+    private Sprite imgGameModeBG = null!;
+    private Label txtGameMode = null!;
+    private Node TimerObj = null!;
     private Label clock = null!;
     private TweenScale tick = null!;
 
@@ -16,9 +16,9 @@ public sealed partial class QuizTimer
                 nameof(QuizTimer),
                 Theme.Plate(200, 90, Theme.Label("", 54).Named("Clock").At(0, -11).Out(out timer.clock)
                     .With(new TweenScale(1.3f, 1f, 0.3f) { Easing = Ease.Out }, out timer.tick)).At(0, -7).Hidden()
-                    .Out(out timer.clockPlate),
-                Theme.Image("Mode_01", 208, 36).At(0, 36).Out(out timer.modeBadge)
-                    .With(Theme.Label("", 20, 188).Out(out timer.modeTitle)))
+                    .Out(out timer.TimerObj),
+                Theme.Image("Mode_01", 208, 36).At(0, 36).Out(out timer.imgGameModeBG)
+                    .With(Theme.Label("", 20, 188).Out(out timer.txtGameMode)))
             .With(timer);
     }
 

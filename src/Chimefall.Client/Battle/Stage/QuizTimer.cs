@@ -9,9 +9,9 @@ public sealed partial class QuizTimer : Component
 {
     private const int TickingSeconds = 9;
 
-    private bool isRunning;
-    private int timeEnd;
-    private int secondsShown;
+    private bool _startTimer;
+    private int _timeEnd;
+    private int _currentIndex;
     private int pauseTime;
 
     /// <summary>The seconds counted down so far, a time extension included.</summary>
@@ -20,21 +20,21 @@ public sealed partial class QuizTimer : Component
     public void Init(int duration)
     {
         PassedTime = 0;
-        clockPlate.SetActive(true);
+        TimerObj.SetActive(true);
         Show(duration);
     }
 
     public void OnStartTimer(int startTime, int duration)
     {
-        isRunning = true;
-        timeEnd = startTime + duration;
+        _startTimer = true;
+        _timeEnd = startTime + duration;
         Show(duration);
     }
 
     public void PauseTimer(int now) => pauseTime = now;
 
     /// <summary>The time spent on a continue offer is not counted.</summary>
-    public void ResumeTimer(int now) => timeEnd += now - pauseTime;
+    public void ResumeTimer(int now) => _timeEnd += now - pauseTime;
 
     public void ShowPlayMode(GAMEPLAYMODE mode)
     {
@@ -53,8 +53,8 @@ public sealed partial class QuizTimer : Component
             _ when mode.IsTeamPlay() => ("Mode_02", "WAITING_BUTTON_TEAM", ""),
             _ => ("Mode_01", "WAITING_BUTTON_FREE_FOR_ALL", ""),
         };
-        modeBadge.SpriteName = badge;
-        modeTitle.Text = subtitle.Length == 0
+        imgGameModeBG.SpriteName = badge;
+        txtGameMode.Text = subtitle.Length == 0
             ? game.GetGameString(titleCode)
             : $"{game.GetGameString(titleCode)} · {subtitle}";
     }
@@ -65,24 +65,24 @@ public sealed partial class QuizTimer : Component
 
     protected override void OnStep()
     {
-        if (!isRunning)
+        if (!_startTimer)
             return;
 
         var stage = GameStage.Instance;
-        int left = Math.Max(0, timeEnd - stage.CurStageTime);
-        if (left < secondsShown)
+        int left = Math.Max(0, _timeEnd - stage.CurStageTime);
+        if (left < _currentIndex)
             CountDownTo(left);
         if (left > 0)
             return;
 
-        isRunning = false;
+        _startTimer = false;
         if (stage.CurrentState is > GameState.NONE and <= GameState.FREE_ACTION)
             stage.TimeOver();
     }
 
     private void CountDownTo(int seconds)
     {
-        PassedTime += secondsShown - seconds;
+        PassedTime += _currentIndex - seconds;
         Show(seconds);
         if (seconds > TickingSeconds)
             return;
@@ -92,7 +92,7 @@ public sealed partial class QuizTimer : Component
 
     private void Show(int seconds)
     {
-        secondsShown = seconds;
+        _currentIndex = seconds;
         clock.Text = $"{seconds / 60}:{seconds % 60:00}";
         clock.Style = seconds <= TickingSeconds ? Theme.Text.Red : Theme.Text.Title;
     }

@@ -9,12 +9,12 @@ public sealed partial class TutorialTalkCtrl
     private Curtain backdrop = null!;
     private Curtain board = null!;
     private Curtain talk = null!;
-    private Node blocker = null!;
+    private Node mCollider = null!;
     private Node easel = null!;
-    private Node next = null!;
+    private Node objNext = null!;
     private Sprite imgRabbit = null!;
     private Label txtMessage = null!;
-    private TweenRotation wiggle = null!;
+    private TweenRotation animWiggle = null!;
 
     public static TutorialTalkCtrl Build(Node parent)
     {
@@ -24,7 +24,7 @@ public sealed partial class TutorialTalkCtrl
         var talk = new Node(
             "Talk",
             Theme.Image("tutorial_box", 760, 128)
-                .With(new TweenRotation(0, 3, 0.6f) { Easing = Ease.Shake, Group = Closes + 1 }, out script.wiggle)
+                .With(new TweenRotation(0, 3, 0.6f) { Easing = Ease.Shake, Group = Closes + 1 }, out script.animWiggle)
                 .With(
                     Theme.Label("", 28, 640, 92, Theme.Text.Body).Named("Message").At(0, 4).Out(out script.txtMessage)),
             Theme.Image("Rabbit_Smile").At(-430, 38).Out(out script.imgRabbit).Bobbing(4));
@@ -34,14 +34,14 @@ public sealed partial class TutorialTalkCtrl
         script.talk = new Curtain(talk.At(20, TalkY).Popping(Opens, Closes));
         parent.With(new Node(
                 "Tutorial",
-                new Node("Blocker").With(HitArea.Everywhere()).Out(out script.blocker),
+                new Node("Blocker").With(HitArea.Everywhere()).Out(out script.mCollider),
                 backdrop,
                 board,
                 Theme.Anchored(Side.Bottom, talk),
                 Theme.Button.Anywhere("Next", script.SetNextState)
                     .With(
                         Theme.Anchored(Side.Bottom, Theme.Image("tutorial_next").At(364, TalkY - 38).Bobbing(8, 0.4f)))
-                    .Hidden().Out(out script.next),
+                    .Hidden().Out(out script.objNext),
                 Theme.Anchored(
                     Side.TopLeft,
                     Theme.Button.Normal(

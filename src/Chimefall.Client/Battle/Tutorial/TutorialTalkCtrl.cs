@@ -14,7 +14,7 @@ public sealed partial class TutorialTalkCtrl : Component
     private const int AttackAbility = 1;
     private const string CellMarker = "FX_MovePoint_00";
 
-    private Node? marker;
+    private Node? tfFXMovePoint0;
 
     public TUTORIAL_STATE TutorialState { get; private set; }
 
@@ -40,7 +40,7 @@ public sealed partial class TutorialTalkCtrl : Component
             ? TUTORIAL_STATE.STEP2_CLICK2_MOVE
             : TutorialState + 1;
         CancelCalls(AllowNextStep);
-        next.SetActive(false);
+        objNext.SetActive(false);
         Script(TutorialState)?.Invoke();
     }
 
@@ -52,8 +52,8 @@ public sealed partial class TutorialTalkCtrl : Component
 
     public void Remove_FX_UI_MovePoint()
     {
-        NodePoolManager.Despawn(marker);
-        marker = null;
+        NodePoolManager.Despawn(tfFXMovePoint0);
+        tfFXMovePoint0 = null;
     }
 
     private static void HurryComputerPlayer()
@@ -78,7 +78,7 @@ public sealed partial class TutorialTalkCtrl : Component
         TUTORIAL_STATE.STEP1_TALK4 => () => Illustrate(4, TtrlBoardFXCtrl.Victory(), seconds: 4),
         TUTORIAL_STATE.STEP1_WAIT_CLICK1 => () => Ask(5, () => MarkCell(CellMarker, new IntVector2(4, 6))),
         TUTORIAL_STATE.STEP1_WAIT_CLICK2 => () => Ask(8, () => MarkCell(CellMarker, new IntVector2(3, 6))),
-        TUTORIAL_STATE.STEP1_CLICK1_MOVE1 => () => blocker.SetActive(true),
+        TUTORIAL_STATE.STEP1_CLICK1_MOVE1 => () => mCollider.SetActive(true),
         TUTORIAL_STATE.STEP1_CLICK2_MOVE or TUTORIAL_STATE.STEP2_CLICK2_MOVE => BlockInput,
         TUTORIAL_STATE.STEP1_TALK6 => () => Talk(9),
         TUTORIAL_STATE.STEP1_TALK7 => () => Talk(29),
@@ -131,10 +131,10 @@ public sealed partial class TutorialTalkCtrl : Component
     private void Ask(int line, Func<Node> mark, string? face = null)
     {
         ShowBattle();
-        blocker.SetActive(false);
+        mCollider.SetActive(false);
         Say(line, face);
         Remove_FX_UI_MovePoint();
-        marker = mark();
+        tfFXMovePoint0 = mark();
     }
 
     private void Say(int line, string? face = null)
@@ -149,12 +149,12 @@ public sealed partial class TutorialTalkCtrl : Component
         if (TutorialState == TUTORIAL_STATE.STEP3_TALK2)
             SetNextState(ShortRead);
         else
-            next.SetActive(true);
+            objNext.SetActive(true);
     }
 
     private void BlockInput()
     {
-        blocker.SetActive(true);
+        mCollider.SetActive(true);
         Remove_FX_UI_MovePoint();
     }
 
@@ -167,7 +167,7 @@ public sealed partial class TutorialTalkCtrl : Component
     private void Wince()
     {
         Talk(12, "Rabbit_Ouch");
-        wiggle.Restart();
+        animWiggle.Restart();
     }
 
     private void LetRivalMove()
@@ -182,7 +182,7 @@ public sealed partial class TutorialTalkCtrl : Component
     {
         ShowBattle();
         talk.Show(false);
-        blocker.SetActive(false);
+        mCollider.SetActive(false);
         HurryComputerPlayer();
         foreach (var character in Characters)
         {
