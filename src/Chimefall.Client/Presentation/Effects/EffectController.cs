@@ -115,7 +115,8 @@ public sealed partial class EffectController : Component
     void KeepCharges(Effect effect, string template, int count) =>
         Slot(effect).Keep(template, Aura).Get<Effect4ItemCnt>().SetCount(count);
 
+    // The ring of places is laid on the ground and drawn in, so that the bonuses stay about their owner.
     // The attack template also serves a slot, so it cannot end itself; every bonus is timed from here instead.
     void ShowBonus(string template, Vector3 position) =>
-        new EffectSlot(this).ShowOnce(template, Aura with { Position = new Vector3(position.X, 0, position.Y) });
+        new EffectSlot(this).ShowOnce(template, Aura with { Position = new Vector3(position.X, 0, position.Y) / 2 });
 }

@@ -2,12 +2,12 @@ namespace Chimefall.Client.Presentation;
 
 public sealed partial class BonusAbilityCtrl
 {
-    static readonly (string Code, string Sign, Hue Hue)[] Tiles =
+    static readonly (string Code, string Sign)[] Tiles =
     [
-        ("BONUSABILITY_HP", "sign_health", Hue.Green),
-        ("BONUSABILITY_ATTACK", "sign_attack", Hue.Red),
-        ("BONUSABILITY_STAMINA", "sign_stamina", Hue.Orange),
-        ("BONUSABILITY_SPEED", "sign_speed", Hue.Blue),
+        ("BONUSABILITY_HP", "sign_health"),
+        ("BONUSABILITY_ATTACK", "sign_attack"),
+        ("BONUSABILITY_STAMINA", "sign_stamina"),
+        ("BONUSABILITY_SPEED", "sign_speed"),
     ];
 
     Node tiles = null!;
@@ -15,12 +15,12 @@ public sealed partial class BonusAbilityCtrl
     public static Node Build()
     {
         var body = new BonusAbilityCtrl();
-        foreach (var (ability, (code, sign, hue)) in Tiles.Index())
+        foreach (var (ability, (code, sign)) in Tiles.Index())
         {
-            body.tfAbility[ability] = Theme.Card(
-                hue, 162, 47,
+            body.tfAbility[ability] = Theme.Row(
+                162, 47,
                 Theme.Image(sign, 36).At(-57, 1),
-                Theme.Caption(code, 19, 82).At(4, 1),
+                Theme.Caption(code, 19, 82, style: Theme.Text.Body).At(4, 1),
                 Theme.Image("UI_LevelUp_Main_Objects_Icon_Up_01", 24).At(61, 1));
         }
 

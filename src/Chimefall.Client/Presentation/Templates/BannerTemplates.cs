@@ -60,7 +60,14 @@ public static class BannerTemplates
 
     static Node Ready() => Banner(
         new GameReadyTxtCtrl(),
-        [new Gesture(GameReadyTxtCtrl.State, 0.45f) { X = new Curve((0, -FarOut), (0.3f, 24), (0.45f, 0)) }],
+        [
+            // Above the middle, where the players stand and look for themselves.
+            new Gesture(GameReadyTxtCtrl.State, 0.45f)
+            {
+                X = new Curve((0, -FarOut), (0.3f, 24), (0.45f, 0)),
+                Y = new Curve((0, 120)),
+            },
+        ],
         Ribbon(Tone.Cream, 560),
         Word("INGAME_DIRECTEDTXT_READY", 84, Pearl)
             .With(new TextAnimation(TextEffect.Wave, 1) { Loop = true, PlayOnShow = true }));
