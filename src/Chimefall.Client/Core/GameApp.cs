@@ -3,6 +3,9 @@ namespace Chimefall.Client.Core;
 /// <summary>The client's entry point. A host calls <see cref="Start"/> once and then steps the engine.</summary>
 public static class GameApp
 {
+    /// <summary>A mouse is steadier than a finger, and needs less slack before a press becomes a drag.</summary>
+    private const float DragCM = 0.27f;
+
     private static AppOptions? options;
 
     public static AppOptions Options => options ?? throw new InvalidOperationException("The game has not been started.");
@@ -24,6 +27,7 @@ public static class GameApp
         RegisterScenes();
 
         SceneManager.KeepAcrossScenes(new Node(nameof(GameManager)).With(new GameManager()));
+        SceneManager.KeepAcrossScenes(new Node(nameof(DragThresholdAdjust)).With(new DragThresholdAdjust(DragCM)));
         SceneManager.KeepAcrossScenes(BackgroundMusic.Build());
         SceneManager.KeepAcrossScenes(SystemOverlay.Build());
         SpriteLibrary.AddSource(new CountryFlags(GameManager.Instance.Tables.Countries));

@@ -14,6 +14,9 @@ public sealed class GameWindow : IDisposable
 
     static readonly TimeSpan StepLength = TimeSpan.FromSeconds(1.0 / Time.StepsPerSecond);
 
+    /// <summary>A longer gap between two frames means that the machine slept.</summary>
+    static readonly TimeSpan ShortestSleep = TimeSpan.FromSeconds(30);
+
     readonly DrawList drawList = new();
     readonly X11Clicks? clicks;
     readonly WindowInput input;
@@ -43,6 +46,7 @@ public sealed class GameWindow : IDisposable
     {
         var clock = Stopwatch.StartNew();
         var simulated = TimeSpan.Zero;
+        var lastFrameAt = Time.UtcNow;
         while (!Raylib.WindowShouldClose() && !GameLoop.QuitRequested)
         {
             if (clock.Elapsed - simulated > StepLength * MostStepsPerFrame)
@@ -52,6 +56,12 @@ public sealed class GameWindow : IDisposable
                 Thread.Sleep(1);
                 continue;
             }
+            if (Time.UtcNow - lastFrameAt > ShortestSleep)
+            {
+                GameLoop.SetPaused(true);
+                GameLoop.SetPaused(false);
+            }
+            lastFrameAt = Time.UtcNow;
             for (var now = clock.Elapsed; simulated <= now; simulated += StepLength)
                 GameLoop.Step();
             Present();

@@ -39,6 +39,8 @@ public sealed class HitArea : Component
     /// <summary>The size around the node; without one, the rectangle of the widget on the node.</summary>
     public Vector2? Size { get; set; }
 
+    public bool CoversScreen { get; private init; }
+
     public Rect LocalRect => Size is { } size ? Rect.Around(Vector2.Zero, size) : Node.Get<Widget>().LocalRect;
 
     /// <summary>The middle of the area on the canvas.</summary>
@@ -48,7 +50,7 @@ public sealed class HitArea : Component
     public bool IsReachable => IsActiveAndEnabled && (Pointer.HitTest(Center)?.Node.IsWithin(Node) ?? false);
 
     /// <summary>An area that covers any screen, to block all that lies beneath it.</summary>
-    public static HitArea Everywhere() => new(20000f, 20000f);
+    public static HitArea Everywhere() => new(20000f, 20000f) { CoversScreen = true };
 
     public bool Contains(Vector2 canvasPoint) =>
         Node.Scale is { X: not 0f, Y: not 0f } && LocalRect.Contains(Node.InverseTransformPoint(new Vector3(canvasPoint, 0f)).XY());

@@ -3,7 +3,6 @@ namespace Chimefall.Engine.Widgets;
 /// <summary>Turns the finger and the wheel into presses, clicks, drags and scrolling of widgets.</summary>
 public static class Pointer
 {
-    const float DragThreshold = 10f;
     const int FramesBetweenHoverTests = 12;
 
     static readonly DrawOrder<HitArea> Order = new();
@@ -13,6 +12,23 @@ public static class Pointer
     static bool dragOffered;
 
     public static HitArea? Hovered { get; private set; }
+
+    /// <summary>How far, in canvas units, a press has to move before it is a drag.</summary>
+    public static float DragThreshold { get; set; } = 10f;
+
+    /// <summary>Whether an area that covers the screen lies over all the hit areas on and below a node.</summary>
+    public static bool IsBlocked(Node node)
+    {
+        var areas = Order.OnCanvas();
+        for (var i = areas.Count - 1; i >= 0; i--)
+        {
+            if (areas[i].Item.Node.IsWithin(node))
+                return false;
+            if (areas[i].Item.CoversScreen)
+                return true;
+        }
+        return false;
+    }
 
     /// <summary>The topmost hit area at a point of the canvas.</summary>
     public static HitArea? HitTest(Vector2 point)

@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using Chimefall.Platform.Preferences;
 
 namespace Chimefall.Platform.Push;
@@ -9,12 +10,16 @@ namespace Chimefall.Platform.Push;
 public static class Notifications
 {
     private const string StorageKey = "LocalNotifications";
+    private const string RegistrationKey = "PushRegistration";
+    private const string Provider = "Chimefall";
+    private const int RegistrationDigits = 32;
 
     private static readonly List<ReceivedNotification> Arrived = [];
     private static List<Scheduled> scheduled = [];
     private static Func<DateTime> now = () => throw new InvalidOperationException("No profile is open.");
     private static DateTime openedAt;
     private static bool reporting;
+    private static bool registered;
 
     /// <summary>A batch that arrived while the game was running.</summary>
     public static event Action<IReadOnlyList<ReceivedNotification>>? Received;
@@ -34,8 +39,6 @@ public static class Notifications
     }
 
     public static void Initialize() => reporting = true;
-
-    public static void Register(string provider, string registrationId) => Registered?.Invoke(provider, registrationId);
 
     public static void Deliver(ReceivedNotification push) => Arrived.Add(push);
 
@@ -64,6 +67,8 @@ public static class Notifications
         if (!reporting)
             return;
 
+        if (!registered)
+            Register();
         CollectDue();
         if (Arrived.Count == 0)
             return;
@@ -71,6 +76,15 @@ public static class Notifications
         ReceivedNotification[] batch = [.. Arrived];
         Arrived.Clear();
         Received?.Invoke(batch);
+    }
+
+    /// <summary>The registration id is drawn once for a profile, and reported once in every run.</summary>
+    private static void Register()
+    {
+        registered = true;
+        var id = Prefs.GetString(RegistrationKey) ?? RandomNumberGenerator.GetHexString(RegistrationDigits);
+        Prefs.SetString(RegistrationKey, id);
+        Registered?.Invoke(Provider, id);
     }
 
     private static void CollectDue()

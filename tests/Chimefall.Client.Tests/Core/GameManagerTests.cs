@@ -18,15 +18,17 @@ public sealed class GameManagerTests
         {
             player.SignIn("Maple");
             backstage.SetUser(player, $"Hearts = 0, HeartChargedAt = {Time.Clock.GetUtcNow().ToUnixTimeSeconds()}");
-            GameLoop.SetPaused(true);
             return User.HeartTime;
         });
 
+        // A machine that slept reports its pause late, together with the resume.
+        world.Clock.Advance(TimeSpan.FromSeconds(90.7));
+        seat.Do(_ => GameLoop.SetPaused(true));
         for (var resume = 0; resume < 2; resume++)
         {
-            world.Clock.Advance(TimeSpan.FromSeconds(90.7));
             seat.Do(_ => GameLoop.SetPaused(false));
             Assert.Equal(before - 90, seat.Get(_ => User.HeartTime));
+            world.Clock.Advance(TimeSpan.FromSeconds(30));
         }
     }
 

@@ -60,6 +60,29 @@ public sealed class NotificationTests
         });
     }
 
+    [Fact]
+    public void The_push_registration_is_drawn_once_for_a_profile()
+    {
+        using var world = new World();
+        var (first, second) = (TokenOfOneRun(), TokenOfOneRun());
+
+        Assert.NotEmpty(first);
+        Assert.Equal(first, second);
+
+        string TokenOfOneRun()
+        {
+            var seat = world.Join("maple", BareGame.Setup);
+            var token = seat.Get(player =>
+            {
+                Game.StartPushService();
+                player.Step();
+                return GameUtility.Prefs_GetValue("PushToken", "");
+            });
+            world.Leave(seat);
+            return token;
+        }
+    }
+
     private static ReceivedNotification Push(int id, string customData, string text = "Come and play") =>
         new(id, "Invitation", text, new Dictionary<string, string> { ["customData"] = customData });
 }

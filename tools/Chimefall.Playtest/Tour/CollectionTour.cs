@@ -70,5 +70,14 @@ internal static class CollectionTour
         album.Take(player, "evolution", settleSeconds: 4f);
         Collector.PassReveal(player);
         player.Click("Close");
+
+        var summary = PopupManager.SpawnMedium();
+        summary.SetPopupData("1,5");
+        summary.OpenCommonPopup(
+            COMMON_POPUP_TYPE.ACTION_COMPLETE,
+            COMMON_POPUP_CONTENT.CHARACTER_SKIN_EVOLVE_RESULT,
+            GameManager.Instance.GetGameString("CHARACTER_POPUP_SKIN_EVOLVE_TITLE"));
+        album.Take(player, "evolution-summary", settleSeconds: 3f);
+        player.Click("Confirm");
     }
 }

@@ -13,6 +13,7 @@ internal static class NoticesTour
             player.SignIn("Maple");
             ShowQuestions(player, album);
             ShowWaits(player, album);
+            ShowToolbox(player, album);
             ShowChoices(player, album);
         });
     }
@@ -45,10 +46,34 @@ internal static class NoticesTour
     {
         Game.ShowIndicator();
         album.Take(player, "spinner");
+        Game.Indicator!.SetIngameFocusIn(true);
+        album.Take(player, "synchronizing");
         Game.CloseIndicator();
         Game.CheckNetIndicaor(true);
         album.Take(player, "slow-reply", settleSeconds: 1f);
         Game.CheckNetIndicaor(false);
+    }
+
+    /// <summary>The shared widgets that are offered to layouts, and the animation tester.</summary>
+    private static void ShowToolbox(Player player, Album album)
+    {
+        var tester = new AnimatorTestManager { StartState = AnimatorTestManager.ANIMATION_STATE.VICTORY };
+        var toolbox = SceneManager.Add(new Node("Toolbox", Theme.Dim(), Theme.Sheet(1000, 520,
+                tester.Build(charIndex: 1, skinIndex: 0).At(-300, -70),
+                ToolTipControl.Build().At(180, 190).Out(out ToolTipControl tooltip),
+                Theme.Line(90, [.. Enum.GetValues<ITEM_TYPE>().Select(ItemSlot)]).At(180, 80),
+                CharacterAttriduteInfo.Build().At(180, -50).Out(out CharacterAttriduteInfo raised),
+                CharacterAttriduteInfo.Build().At(180, -130).Out(out CharacterAttriduteInfo lowered)))
+            .With(new Canvas())
+            .With(new Panel { Depth = Depth.Popup }));
+        tooltip.InitToolTip(Game.GetGameString("CHARACTER_POPUP_RESET_DESC"));
+        raised.InitCharacterAttibute(upgraded: false, type: 1, value: 112, increase: 2, rerollMin: 1, rerollMax: 3);
+        lowered.InitCharacterAttibute(upgraded: false, type: 2, value: 95, increase: 1, rerollMin: 1, rerollMax: 2);
+        player.Click("Toolbox/Start");
+        album.Take(player, "toolbox");
+        toolbox.Destroy();
+
+        static Node ItemSlot(ITEM_TYPE item) => BtnItem.Build(80).Set<BtnItem>(slot => slot.OnSetItem(item));
     }
 
     private static void ShowChoices(Player player, Album album)

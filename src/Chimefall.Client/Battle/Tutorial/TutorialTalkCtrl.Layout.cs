@@ -4,6 +4,7 @@ public sealed partial class TutorialTalkCtrl
 {
     private const int Opens = 0;
     private const int Closes = 1;
+    private const int CharactersPerSecond = 90;
     private const float TalkY = 76;
 
     private Curtain backdrop = null!;
@@ -13,7 +14,7 @@ public sealed partial class TutorialTalkCtrl
     private Node easel = null!;
     private Node objNext = null!;
     private Sprite imgRabbit = null!;
-    private Label txtMessage = null!;
+    private RichTextTeleType txtMessage = null!;
     private TweenRotation animWiggle = null!;
 
     public static TutorialTalkCtrl Build(Node parent)
@@ -26,7 +27,8 @@ public sealed partial class TutorialTalkCtrl
             Theme.Image("tutorial_box", 760, 128)
                 .With(new TweenRotation(0, 3, 0.6f) { Easing = Ease.Shake, Group = Closes + 1 }, out script.animWiggle)
                 .With(
-                    Theme.Label("", 28, 640, 92, Theme.Text.Body).Named("Message").At(0, 4).Out(out script.txtMessage)),
+                    Theme.Label("", 28, 640, 92, Theme.Text.Body).Named("Message").At(0, 4)
+                        .With(new RichTextTeleType(CharactersPerSecond), out script.txtMessage)),
             Theme.Image("Rabbit_Smile").At(-430, 38).Out(out script.imgRabbit).Bobbing(4));
 
         script.backdrop = new Curtain(backdrop);

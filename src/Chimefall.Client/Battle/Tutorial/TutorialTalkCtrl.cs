@@ -15,6 +15,7 @@ public sealed partial class TutorialTalkCtrl : Component
     private const string CellMarker = "FX_MovePoint_00";
 
     private Node? tfFXMovePoint0;
+    private int shownLine;
 
     public TUTORIAL_STATE TutorialState { get; private set; }
 
@@ -139,12 +140,16 @@ public sealed partial class TutorialTalkCtrl : Component
 
     private void Say(int line, string? face = null)
     {
-        txtMessage.Text = GameManager.Instance.GetGameString($"TUTORIAL_DIALOGUE_{line}");
+        if (line != shownLine)
+            txtMessage.StartTeleType(GameManager.Instance.GetGameString($"TUTORIAL_DIALOGUE_{line}"));
+        shownLine = line;
         imgRabbit.SpriteName = face ?? imgRabbit.SpriteName;
     }
 
     private void AllowNextStep()
     {
+        txtMessage.FinishTeleType();
+
         // The line that asks for a member change leads into that action by itself.
         if (TutorialState == TUTORIAL_STATE.STEP3_TALK2)
             SetNextState(ShortRead);

@@ -25,8 +25,7 @@ public sealed partial class CharacterDetailInfo : Component
     {
         UserCharData = character;
         CharacterManager.Instance.SetSelectedCharInfo(character);
-        charInfoTooltipClass.OnClick();
-        SkinSkillTooltipClass.OnClick();
+        HideTooltips();
         details.SetActive(character.Index > 0);
         if (character.Index <= 0)
             return;
@@ -63,18 +62,23 @@ public sealed partial class CharacterDetailInfo : Component
         "CHARACTER_POPUP_SKIN_EVOLVE_TITLE",
         $"{UserCharData.Index},{sourceSkin},{targetSkin}");
 
-    private void OnClickUpgrade() =>
-        OpenPopup(
-            COMMON_POPUP_TYPE.ACTION_QUESTION, COMMON_POPUP_CONTENT.CHARACTER_UPGRADE, "CHARACTER_POPUP_UPGRADE_TITLE");
+    private void OnClickUpgrade() => OpenPopup(
+        COMMON_POPUP_TYPE.ACTION_QUESTION, COMMON_POPUP_CONTENT.CHARACTER_UPGRADE, "CHARACTER_POPUP_UPGRADE_TITLE");
 
     private void OnClickReset() => OpenPopup(
         COMMON_POPUP_TYPE.ACTION_COMPLETE, COMMON_POPUP_CONTENT.CHARACTER_RESET_LEVEL, "CHARACTER_POPUP_RESET_TITLE");
 
     private void OnClick_OpenCharInfo() => charInfoTooltipClass.InitCharInfoTooltip(UserCharData);
 
-    private void OpenPopup(COMMON_POPUP_TYPE type, COMMON_POPUP_CONTENT content, string titleCode, string data = "")
+    private void HideTooltips()
     {
         charInfoTooltipClass.OnClick();
+        SkinSkillTooltipClass.OnClick();
+    }
+
+    private void OpenPopup(COMMON_POPUP_TYPE type, COMMON_POPUP_CONTENT content, string titleCode, string data = "")
+    {
+        HideTooltips();
         var popup = PopupManager.SpawnMedium();
         popup.SetPopupData(data);
         popup.OpenCommonPopup(type, content, GameManager.Instance.GetGameString(titleCode));

@@ -7,11 +7,11 @@ public sealed partial class CharacterSkinControl : Component
 
     private ListView list = null!;
     private SelectSkinBalloon selectSkinClass = null!;
-    private SkinInfoBalloon infoBalloon = null!;
-    private SkinSkillTooltip skillTooltip = null!;
+    private SkinInfoBalloon m_InfoBalloon = null!;
+    private SkinSkillTooltip m_SkillTooltip = null!;
     private PopupManager popup = null!;
     private UserCharacter character = null!;
-    private int pickedSkin = NoSkin;
+    private int m_nSelectedIndex = NoSkin;
 
     private static Game Game => GameManager.Instance;
 
@@ -21,7 +21,7 @@ public sealed partial class CharacterSkinControl : Component
     {
         popup = host;
         character = CharacterManager.Instance.GetCharacterData(new Fields(data, ',').Int(0));
-        list.Bind = (skin, cell) => cell.Get<SkinInventoryItem>().InitCharacterSkinItem(SkinData(skin), skillTooltip);
+        list.Bind = (skin, cell) => cell.Get<SkinInventoryItem>().InitCharacterSkinItem(SkinData(skin), m_SkillTooltip);
         list.Scroll.Moved += HideBalloons;
         list.Reset(Game.GetCharSkinCount(character.Index));
         Pick(NoSkin);
@@ -39,7 +39,7 @@ public sealed partial class CharacterSkinControl : Component
             CharacterDeckPanel.Instance.SetInvenNewSkinIcon();
         }
 
-        Pick(skin == pickedSkin ? NoSkin : skin);
+        Pick(skin == m_nSelectedIndex ? NoSkin : skin);
     }
 
     public void OnClickChangeSkin()
@@ -48,7 +48,7 @@ public sealed partial class CharacterSkinControl : Component
         if (Game.IsNetWait || !Game.RequireNetwork())
             return;
 
-        var skin = pickedSkin;
+        var skin = m_nSelectedIndex;
         ApiManager.Instance.ChangeCharacterSkin(character.Index, skin, Game.AwaitReply(Wear, "COMMON_SERVER_ERROR"));
 
         void Wear(WebReply reply)
@@ -64,9 +64,9 @@ public sealed partial class CharacterSkinControl : Component
     /// </summary>
     public void OnClickEvolve()
     {
-        var next = pickedSkin + 1;
+        var next = m_nSelectedIndex + 1;
         HideBalloons();
-        if (pickedSkin == CharacterGrowth.LastEvolvingSkin && list.Count - next > 1)
+        if (m_nSelectedIndex == CharacterGrowth.LastEvolvingSkin && list.Count - next > 1)
             selectSkinClass.InitSelectSkinBalloon(
                 character.Index, Enumerable.Range(next, list.Count - next), SelectedEvolveSkin);
         else
@@ -74,16 +74,16 @@ public sealed partial class CharacterSkinControl : Component
     }
 
     private UserSkinData SkinData(int skin) =>
-        new(skin, character.Index, character.GetSkinCount(skin), skin == character.DefaultSkinIndex, skin == pickedSkin);
+        new(skin, character.Index, character.GetSkinCount(skin), skin == character.DefaultSkinIndex, skin == m_nSelectedIndex);
 
     private void Pick(int skin)
     {
-        pickedSkin = skin;
+        m_nSelectedIndex = skin;
         list.Refresh();
         selectSkinClass.Clear();
         HideBalloons();
         if (list.CellAt(skin) is { } cell)
-            infoBalloon.InitSkinInfoBalloon(character, skin, cell);
+            m_InfoBalloon.InitSkinInfoBalloon(character, skin, cell);
 
         var picked = SkinData(skin);
         popup.TwoButtonList2[0].isEnabled = picked is { HasSkin: true, IsEquip: false };
@@ -93,12 +93,12 @@ public sealed partial class CharacterSkinControl : Component
     private void SelectedEvolveSkin(int targetSkin)
     {
         popup.PopupClose();
-        CharacterDeckPanel.Instance.DetailInfo.OpenSkinEvolution(pickedSkin, targetSkin);
+        CharacterDeckPanel.Instance.DetailInfo.OpenSkinEvolution(m_nSelectedIndex, targetSkin);
     }
 
     private void HideBalloons()
     {
-        infoBalloon.OnClick();
-        skillTooltip.OnClick();
+        m_InfoBalloon.OnClick();
+        m_SkillTooltip.OnClick();
     }
 }

@@ -3,8 +3,6 @@ namespace Chimefall.Client.Collection;
 /// <summary>Offers the skins into which the picked one can evolve.</summary>
 public sealed class SelectSkinBalloon : Component
 {
-    private const float CardWidth = 160;
-    private const float CardHeight = 206;
     private const float Pitch = 172;
     private const float Margin = 22;
 
@@ -14,7 +12,7 @@ public sealed class SelectSkinBalloon : Component
     {
         var balloon = new SelectSkinBalloon();
         return Theme.Balloon(2 * Pitch + Margin, 284, 0, tailUp: false,
-                Theme.Caption("CHARACTER_POPUP_SKIN_TOOLTIP_TITLE", 24, 2 * CardWidth, style: Theme.Text.Body)
+                Theme.Caption("CHARACTER_POPUP_SKIN_TOOLTIP_TITLE", 24, 2 * BtnSkinItem.Size.X, style: Theme.Text.Body)
                     .At(0, 112),
                 Theme.Line(Pitch).At(0, -18).Out(out balloon.choices))
             .With(new HitArea())
@@ -28,14 +26,10 @@ public sealed class SelectSkinBalloon : Component
         if (Node.ActiveSelf)
             return;
 
-        Node[] buttons = [.. skinIDs.Select(LayOutChoice)];
+        Node[] buttons = [.. skinIDs.Select(skin => BtnSkinItem.Build(charID, skin, onChosen))];
         choices.With(buttons);
         Node.Get<Sprite>().Width = buttons.Length * Pitch + Margin;
         Node.SetActive(true);
-
-        Node LayOutChoice(int skin) => Theme.Button.Bare(
-            $"EvolveInto{skin}", () => onChosen(skin), CardWidth, CardHeight,
-            SkinCard.Build(CardWidth, CardHeight).Set<SkinCard>(card => card.Show(charID, skin)));
     }
 
     public void Clear()

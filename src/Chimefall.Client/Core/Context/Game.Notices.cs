@@ -3,9 +3,9 @@ namespace Chimefall.Client.Core;
 // Toasts, the error popup, the wait spinner and the lobby's tooltips.
 public sealed partial class Game
 {
-    private CommonSimplePopup? toast;
-    private LevelTooltip? levelTooltip;
-    private RewardToolTip? rewardTooltip;
+    private CommonSimplePopup? m_simplePopup;
+    private LevelTooltip? m_levelTooltip;
+    private RewardToolTip? m_rewardToolTip;
 
     /// <summary>The wait spinner, while one is shown.</summary>
     public IndicatorControl? Indicator
@@ -20,10 +20,10 @@ public sealed partial class Game
     /// <summary>Shows rich text as a toast, in place of the one before.</summary>
     public void OpenSimplePopupByString(string text, bool positive = false)
     {
-        NodePoolManager.Despawn(toast?.Node);
-        toast = NodePoolManager.Spawn<CommonSimplePopup>(
+        NodePoolManager.Despawn(m_simplePopup?.Node);
+        m_simplePopup = NodePoolManager.Spawn<CommonSimplePopup>(
             CommonSimplePopup.Template, GameUtility.GetParent(PopupSide.Center));
-        toast.OpenSimplePopup(positive, TextOrItself(text));
+        m_simplePopup.OpenSimplePopup(positive, TextOrItself(text));
         SoundManager.Instance.PlaySound(positive ? "USER_INTERFACE_Get_Score" : "USER_INTERFACE_Error_04");
     }
 
@@ -72,14 +72,14 @@ public sealed partial class Game
         var bonuses = UserExp.ByLevel[AccountManager.CurrentUser.Level].BonusList.Index()
             .Where(bonus => bonus.Item > 0)
             .ToDictionary(bonus => (STAT_TYPE)bonus.Index, bonus => bonus.Item);
-        levelTooltip = NodePoolManager.Spawn("UI_LevelTooltip", parent).At(offset.X, offset.Y).Get<LevelTooltip>();
-        levelTooltip.InitLevelTooltip(bonuses);
+        m_levelTooltip = NodePoolManager.Spawn("UI_LevelTooltip", parent).At(offset.X, offset.Y).Get<LevelTooltip>();
+        m_levelTooltip.InitLevelTooltip(bonuses);
     }
 
     public void CloseLevelTooltip()
     {
-        NodePoolManager.Despawn(levelTooltip?.Node);
-        levelTooltip = null;
+        NodePoolManager.Despawn(m_levelTooltip?.Node);
+        m_levelTooltip = null;
     }
 
     public void OpenRewardToolTip(
@@ -90,14 +90,14 @@ public sealed partial class Game
             return;
 
         CloseRewardToolTip();
-        rewardTooltip = NodePoolManager.Spawn("UI_RewardTooltip", parent).At(offset.X, offset.Y).Get<RewardToolTip>();
-        rewardTooltip.InitToolTip(parentType, stuffIndex, remainTime, listIndex, arenaIndex);
+        m_rewardToolTip = NodePoolManager.Spawn("UI_RewardTooltip", parent).At(offset.X, offset.Y).Get<RewardToolTip>();
+        m_rewardToolTip.InitToolTip(parentType, stuffIndex, remainTime, listIndex, arenaIndex);
     }
 
     public void CloseRewardToolTip()
     {
-        rewardTooltip?.CancelAllCalls();
-        NodePoolManager.Despawn(rewardTooltip?.Node);
-        rewardTooltip = null;
+        m_rewardToolTip?.CancelAllCalls();
+        NodePoolManager.Despawn(m_rewardToolTip?.Node);
+        m_rewardToolTip = null;
     }
 }

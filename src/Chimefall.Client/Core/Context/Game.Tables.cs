@@ -15,6 +15,9 @@ public sealed partial class Game
 
     public List<Define.AIWeightInfo> ListAIWeightInfo { get; private set; } = [];
 
+    /// <summary>The allowed nickname strings, once <see cref="LoadEnableStringSet"/> has run.</summary>
+    public IReadOnlyList<string>? NickNameEnableList { get; private set; }
+
     /// <summary>A code's text in the current language. An unknown code is an error, and is shown as it stands.</summary>
     public string GetGameString(string code)
     {
@@ -77,6 +80,8 @@ public sealed partial class Game
     /// <summary>Of ASCII only letters and digits may be used; every other script is welcome.</summary>
     public bool ValidateNickname(string name) =>
         name.All(letter => !char.IsAscii(letter) || char.IsAsciiLetterOrDigit(letter));
+
+    public void LoadEnableStringSet() => NickNameEnableList ??= StringUtility.ReadEnableStringSet();
 
     /// <summary>Lets the word filter use the list of that name under "Data/Words".</summary>
     public void AddBadWordSource(string name) =>

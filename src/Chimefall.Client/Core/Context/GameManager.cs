@@ -6,17 +6,19 @@ public sealed class GameManager : Component
     private const float TickSeconds = 1f;
     private const float NetWaitIndicatorTime = 0.2f;
 
-    private static Game? game;
+    private static Game? m_gameManager;
 
-    private float sinceTick;
-    private DateTime? pauseStart;
+    private float m_fDeltaTime;
+    private DateTime lastStepAt = Time.UtcNow;
+    private DateTime? PauseStart;
 
-    public static Game Instance => game ?? throw new InvalidOperationException("The game has not been started.");
+    public static Game Instance =>
+        m_gameManager ?? throw new InvalidOperationException("The game has not been started.");
 
     protected override void OnCreate()
     {
         GameUtility.LoadLanguage(GameApp.Options.SystemLanguage);
-        game = new Game();
+        m_gameManager = new Game();
         GameLoop.PauseChanged += OnApplicationPause;
         GameLoop.BetweenFrames += Notifications.Poll;
     }
@@ -29,11 +31,12 @@ public sealed class GameManager : Component
 
     protected override void OnStep()
     {
-        sinceTick += Time.Delta;
-        if (sinceTick >= TickSeconds)
+        lastStepAt = Time.UtcNow;
+        m_fDeltaTime += Time.Delta;
+        if (m_fDeltaTime >= TickSeconds)
         {
-            var seconds = sinceTick;
-            sinceTick = 0f;
+            var seconds = m_fDeltaTime;
+            m_fDeltaTime = 0f;
             Tick(seconds);
         }
 
@@ -56,8 +59,10 @@ public sealed class GameManager : Component
     private void OnApplicationPause(bool paused)
     {
         // A resume without a pause, or a clock that was set back, is no time away.
-        var secondsAway = Math.Max(0, (int)(Time.UtcNow - (pauseStart ?? Time.UtcNow)).TotalSeconds);
-        pauseStart = paused ? Time.UtcNow : null;
+        var secondsAway = Math.Max(0, (int)(Time.UtcNow - (PauseStart ?? Time.UtcNow)).TotalSeconds);
+
+        // A machine that went to sleep can only report the pause when it wakes.
+        PauseStart = paused ? lastStepAt : null;
         if (AccountManager.SignedInUser is null)
             return;
 

@@ -15,7 +15,7 @@ public sealed partial class Game
 
     private static readonly TimeSpan InvitationLifetime = TimeSpan.FromMinutes(15);
 
-    private bool isPushServiceInitialized;
+    private bool IsPushServiceInitialized;
 
     /// <summary>Never holds an empty list or an empty region map.</summary>
     public OrderedDictionary<INVITE_TYPE, OrderedDictionary<int, List<GameRoomData>>> DicGameInvitePush
@@ -38,10 +38,10 @@ public sealed partial class Game
         DicGameInvitePush = GameUtility
             .LoadObjFromPrefs<OrderedDictionary<INVITE_TYPE, OrderedDictionary<int, List<GameRoomData>>>>(InvitationsKey)
             ?? [];
-        if (isPushServiceInitialized)
+        if (IsPushServiceInitialized)
             return;
 
-        isPushServiceInitialized = true;
+        IsPushServiceInitialized = true;
         Notifications.Received += OnPushReceive;
         Notifications.Missed += missed => ShowPushToast(missed, OnNotificationClicked);
         Notifications.Registered += OnSendRegistrationID;

@@ -3,22 +3,22 @@ namespace Chimefall.Client.Core;
 /// <summary>The copies of one template. The one given back last is handed out first.</summary>
 public sealed class NodePool(string template, Node shelf)
 {
-    private readonly Stack<Node> available = new();
+    private readonly Stack<Node> availableObjects = new();
 
     /// <summary>How many copies are made whenever the pool runs empty.</summary>
     public int Capacity { get; set; } = 1;
 
     public void Allocate()
     {
-        if (available.Count > 0)
+        if (availableObjects.Count > 0)
             return;
 
         for (var i = 0; i < Capacity; i++)
         {
             // An unknown template has been logged; an empty node lets the caller go on.
-            var copy = (Templates.Build(template) ?? new Node(template)).Hidden().With(new PoolTicket(this));
+            var copy = (Templates.Build(template) ?? new Node(template)).Hidden().With(new TimedDespawner(this));
             copy.SetParent(shelf);
-            available.Push(copy);
+            availableObjects.Push(copy);
         }
     }
 
@@ -28,22 +28,22 @@ public sealed class NodePool(string template, Node shelf)
         while (true)
         {
             Allocate();
-            if (available.Pop() is { IsDestroyed: false } copy)
+            if (availableObjects.Pop() is { IsDestroyed: false } copy)
             {
-                copy.Get<PoolTicket>().IsInUse = true;
+                copy.Get<TimedDespawner>().IsInUse = true;
                 return copy;
             }
         }
     }
 
-    public void ReleaseObject(PoolTicket ticket)
+    public void ReleaseObject(TimedDespawner despawner)
     {
-        if (!ticket.IsInUse || shelf.IsDestroyed)
+        if (!despawner.IsInUse || shelf.IsDestroyed)
             return;
 
-        ticket.IsInUse = false;
-        ticket.Node.SetActive(false);
-        ticket.Node.SetParent(shelf);
-        available.Push(ticket.Node);
+        despawner.IsInUse = false;
+        despawner.Node.SetActive(false);
+        despawner.Node.SetParent(shelf);
+        availableObjects.Push(despawner.Node);
     }
 }

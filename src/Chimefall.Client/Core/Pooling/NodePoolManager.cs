@@ -25,10 +25,10 @@ public sealed class NodePoolManager : LiveInstance<NodePoolManager>
     public static T Spawn<T>(string name, Node? parent = null) where T : Component => Spawn(name, parent).Get<T>();
 
     /// <summary>Gives a node back. One that is absent, destroyed, not pooled or back already is left alone.</summary>
-    public static void Despawn(Node? node) => node.OrNull()?.Find<PoolTicket>()?.Despawn();
+    public static void Despawn(Node? node) => node.OrNull()?.Find<TimedDespawner>()?.Despawn();
 
     public static void Despawn(Node? node, float seconds) =>
-        node.OrNull()?.Find<PoolTicket>()?.DespawnAfterTime(seconds);
+        node.OrNull()?.Find<TimedDespawner>()?.DespawnAfterTime(seconds);
 
     /// <summary>Makes copies ahead of need, and that many again whenever they run out.</summary>
     public static void Preload(string name, int count)

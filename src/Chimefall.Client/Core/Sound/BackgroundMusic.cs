@@ -12,7 +12,7 @@ public sealed class BackgroundMusic : LiveInstance<BackgroundMusic>
     private static readonly string[] BattleMusic = ["BGM_Battle1", "BGM_Battle2", "BGM_Battle3"];
 
     private readonly AudioSource bgm = new() { Loop = true, IgnoreListenerVolume = true, Volume = 0f };
-    private Fade fade;
+    private Fade m_eFadeType;
 
     /// <summary>How far the music is faded in, from 0 to 1.</summary>
     private float level;
@@ -42,16 +42,16 @@ public sealed class BackgroundMusic : LiveInstance<BackgroundMusic>
     /// <summary>Starts the chosen piece from its beginning.</summary>
     public void BGMFadeIn()
     {
-        fade = Fade.In;
+        m_eFadeType = Fade.In;
         level = 0f;
         UpdateVolume();
         bgm.Play();
     }
 
-    public void BGMFadeOut() => fade = Fade.Out;
+    public void BGMFadeOut() => m_eFadeType = Fade.Out;
 
     /// <summary>Ends a fade where the volume stands.</summary>
-    public void StopFadeOut() => fade = Fade.NONE;
+    public void StopFadeOut() => m_eFadeType = Fade.NONE;
 
     public void UpdateVolume() =>
         bgm.Volume = GameManager.Instance.IsBGMMute ? 0f : GameManager.Instance.BGMVolume * level;
@@ -62,12 +62,12 @@ public sealed class BackgroundMusic : LiveInstance<BackgroundMusic>
 
     protected override void OnStep()
     {
-        if (fade == Fade.NONE)
+        if (m_eFadeType == Fade.NONE)
             return;
 
-        level = Maths.Clamp01(level + (fade == Fade.In ? FadeInPerSecond : -FadeOutPerSecond) * Time.Delta);
+        level = Maths.Clamp01(level + (m_eFadeType == Fade.In ? FadeInPerSecond : -FadeOutPerSecond) * Time.Delta);
         if (level is 0f or 1f)
-            fade = Fade.NONE;
+            m_eFadeType = Fade.NONE;
         UpdateVolume();
     }
 }

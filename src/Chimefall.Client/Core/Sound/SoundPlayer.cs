@@ -7,17 +7,17 @@ public sealed class SoundPlayer
 
     private const string QuietClip = "StunnedCirclingStarsLoop";
 
-    private readonly Dictionary<string, AudioSource> loops = [];
-    private readonly Dictionary<string, AudioSource> nonOverlapping = [];
+    private readonly Dictionary<string, AudioSource> m_playList = [];
+    private readonly Dictionary<string, AudioSource> m_playList_nonOverlap = [];
 
-    private IEnumerable<AudioSource> LiveLoops => loops.Values.Where(source => source.IsAlive());
+    private IEnumerable<AudioSource> LiveLoops => m_playList.Values.Where(source => source.IsAlive());
 
     public static Node BuildEmitter() => new Node(EmitterTemplate).With(new AudioSource());
 
     /// <summary>Plays a clip once, in place of a loop of it.</summary>
     public void PlaySound(string clipName, float volume = 1f)
     {
-        Release(loops, clipName);
+        Release(m_playList, clipName);
         if (Play(clipName, volume, loop: false) is { Clip: { } clip } source)
             NodePoolManager.Despawn(source.Node, clip.Length);
     }
@@ -25,26 +25,26 @@ public sealed class SoundPlayer
     /// <summary>Plays a clip once, and cuts the copy that was started this way before.</summary>
     public void PlaySound_NonOverlap(string clipName)
     {
-        Release(nonOverlapping, clipName);
+        Release(m_playList_nonOverlap, clipName);
         if (Play(clipName, clipName == QuietClip ? 0.5f : 1f, loop: false) is { } source)
-            nonOverlapping[clipName] = source;
+            m_playList_nonOverlap[clipName] = source;
     }
 
     public void PlayLoopSound(string clipName, float volume = 1f)
     {
         if (!IsPlay(clipName) && Play(clipName, volume, loop: true) is { } source)
-            loops[clipName] = source;
+            m_playList[clipName] = source;
     }
 
     /// <summary>Stops the clip's loop or, when there is none, its non-overlapping copy.</summary>
     public void StopSound(string clipName)
     {
-        if (!Release(loops, clipName))
-            Release(nonOverlapping, clipName);
+        if (!Release(m_playList, clipName))
+            Release(m_playList_nonOverlap, clipName);
     }
 
     /// <summary>Whether the clip is looping; a paused loop counts.</summary>
-    public bool IsPlay(string clipName) => loops.GetValueOrDefault(clipName).IsAlive();
+    public bool IsPlay(string clipName) => m_playList.GetValueOrDefault(clipName).IsAlive();
 
     public void PauseLoopSound()
     {
@@ -61,8 +61,8 @@ public sealed class SoundPlayer
     /// <summary>Forgets the tracked sounds without stopping them.</summary>
     public void ClearAllPlayList()
     {
-        loops.Clear();
-        nonOverlapping.Clear();
+        m_playList.Clear();
+        m_playList_nonOverlap.Clear();
     }
 
     private static AudioSource? Play(string clipName, float volume, bool loop)

@@ -28,16 +28,24 @@ public sealed class AnimatorTestManager : Component
     /// <summary>Seconds until <see cref="EndState"/>; 0 for never.</summary>
     public float StateChangeTime { get; set; }
 
+    /// <summary>A model under a canvas, with the two buttons beneath it.</summary>
+    public Node Build(int charIndex, int skinIndex) => new Node(nameof(AnimatorTestManager),
+            CharacterLooks.BuildModel(GameUtility.GetCharResourseName(charIndex, skinIndex))
+                .Turned(0, 180, 0).Scaled(200),
+            Theme.Button.Icon("Start", Hue.Green, "icon_arrow", OnClickStartState).At(-45, -70),
+            Theme.Button.Icon("Stop", Hue.Red, "icon_close", OnClickStopState).At(45, -70))
+        .With(this);
+
     public void OnClickStartState()
     {
         SetAnimationTrigger(StartState);
         if (StateChangeTime > 0f)
-            CallLater(() => SetAnimationTrigger(EndState), StateChangeTime);
+            StartRoutine(CoEndState(StateChangeTime));
     }
 
     public void OnClickStopState()
     {
-        CancelAllCalls();
+        StopAllRoutines();
         SetAnimationTrigger(ANIMATION_STATE.IDLE);
     }
 
@@ -45,5 +53,13 @@ public sealed class AnimatorTestManager : Component
     {
         if (Triggers.ElementAtOrDefault((int)state) is { } trigger)
             Node.FindInChildren<Animator>()?.SetTrigger(trigger);
+    }
+
+    protected override void OnStart() => Node.FindInChildren<CharacterAnimation>()?.InitCharacterAnim(true);
+
+    private IEnumerator<Wait> CoEndState(float seconds)
+    {
+        yield return Wait.Seconds(seconds);
+        SetAnimationTrigger(EndState);
     }
 }

@@ -25,6 +25,7 @@ internal sealed class NicknamePrompt
     /// <summary>Asks for the name of a new account. There is no way on without one, so the popup cannot be closed.</summary>
     public static void AskNewPlayer(Action<NicknamePrompt, string> onValid)
     {
+        Game.LoadEnableStringSet();
         var prompt = new NicknamePrompt();
         prompt.popup.CloseButton.Node.SetActive(false);
         prompt.Open(COMMON_POPUP_CONTENT.INPUT_NICKNAME, "LOGIN_POPUP_ACCOUNT_TITLE", name => onValid(prompt, name));

@@ -68,10 +68,10 @@ internal sealed class StatRow(StatLook look) : Component
 
     public void Complete()
     {
+        gainLabel.Text = "";
         if (!HasGain)
             return;
 
-        gainLabel.Text = "";
         value.Text = $"{before + gain}";
         (value.Style, value.Color) = (Theme.Text.Green, Color.White);
     }

@@ -23,7 +23,7 @@ public abstract partial class Reveal
             .With(others)
             .With(Theme.Caption("LOBBY_TAP_TO_CONTINUE", 26, 600).At(0, -312).Pulsing(0.05f).Hidden().Out(out prompt))
             .With(new Animator(new AnimatorState("Intro", duration) { Pose = pose }), out animator)
-            .With(new BackButtonHandler { Receiver = OnClickBtnBack })
+            .With(new BackButtonHandler { ObjReceiver = OnClickBtnBack })
             .With(this);
     }
 }

@@ -10,8 +10,9 @@ public sealed partial class BoxTotalResult
                 new Node("Stage").Out(out summary.stage),
                 Theme.Caption("LOBBY_TAP_TO_CONTINUE", 26, 600).At(0, -320).Pulsing(0.05f),
                 Theme.Ribbon(520, Theme.Caption("GACHA_SUMMARY_TITLE", 38, 400, style: Theme.Text.Title).At(0, 6))
-                    .At(0, 300))
-            .With(new BackButtonHandler { Receiver = summary.OnClickBtnBack })
+                    .At(0, 300),
+                Theme.Button.Anywhere("Dismiss", summary.OnClickBtnBack))
+            .With(new BackButtonHandler { ObjReceiver = summary.OnClickBtnBack })
             .With(summary);
     }
 }

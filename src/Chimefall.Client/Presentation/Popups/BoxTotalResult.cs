@@ -65,12 +65,6 @@ public sealed partial class BoxTotalResult : Component
 
     public void OnClickBtnBack() => FinishTotalResult();
 
-    protected override void OnStep()
-    {
-        if (Finger.Phase == TouchPhase.Ended)
-            FinishTotalResult();
-    }
-
     (Node, Action) SpawnTile(GOODS_TYPE type, GoodsData goods)
     {
         switch (type)

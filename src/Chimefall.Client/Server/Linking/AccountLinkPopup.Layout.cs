@@ -24,7 +24,7 @@ public sealed partial class AccountLinkPopup
                 popup.OnClickAccountLink_FaceBook).At(0, -136));
         return new Node(Template, Theme.Dim(), dialog.Popping(OpenGroup, CloseGroup))
             .With(new Panel { Depth = Depth.Popup })
-            .With(new BackButtonHandler { Receiver = popup.OnClickClose })
+            .With(new BackButtonHandler { ObjReceiver = popup.OnClickClose })
             .With(popup)
             .Fading(OpenGroup, CloseGroup);
     }

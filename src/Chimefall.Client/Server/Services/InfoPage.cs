@@ -19,7 +19,7 @@ public sealed class InfoPage : LiveInstance<InfoPage>
         SceneManager.Add(new Node(nameof(InfoPage), Theme.Dim(), dialog)
             .With(new Canvas())
             .With(new Panel { Depth = Depth.Tooltip })
-            .With(new BackButtonHandler { Receiver = page.Close })
+            .With(new BackButtonHandler { ObjReceiver = page.Close })
             .With(page));
     }
 

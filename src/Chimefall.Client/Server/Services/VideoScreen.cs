@@ -24,7 +24,7 @@ internal sealed class VideoScreen(RewardedVideo video) : Component
         return new Node(nameof(VideoScreen), Theme.Dim(0.85f), dialog.PopsIn())
             .With(new Canvas())
             .With(new Panel { Depth = Depth.Toast })
-            .With(new BackButtonHandler { Receiver = screen.Close })
+            .With(new BackButtonHandler { ObjReceiver = screen.Close })
             .With(screen);
     }
 

@@ -26,7 +26,7 @@ public sealed class LanguageItem : Component
         return Theme.Button.Bare("Choice", () => onClick(item.row), Size.X, Size.Y,
                 Theme.Image("", Size.X, Size.Y).Out(out item.frame),
                 Theme.Image("", 64, 48).At(-160, 2).Out(out item.CountryFlag),
-                Theme.Label("", 28, 240, style: Theme.Text.Body).At(0, 2).Out(out item.CountryName),
+                Theme.Label("", 28, 236, style: Theme.Text.Body).At(0, 2).Out(out item.CountryName),
                 Theme.Image("icon_check", 46).At(166, 2).Out(out item.SelectIcon),
                 Theme.Image("selection_frame", Size.X + 6, Size.Y + 6).Out(out item.SelectBG))
             .Set<UIButtonExtend>(button => button.HoverScale = 1.02f)
@@ -39,6 +39,7 @@ public sealed class LanguageItem : Component
         Node.Name = $"Choice{index}";
         frame.SpriteName = Frames[index / 2 % Frames.Length];
         CountryName.SetLiteral(name);
+        CountryName.Alignment = flagSprite.Length > 0 ? TextAlignment.Left : TextAlignment.Center;
         CountryFlag.SpriteName = flagSprite;
         SelectIcon.SetActive(isCurrent);
         SelectBG.SetActive(isSelected);

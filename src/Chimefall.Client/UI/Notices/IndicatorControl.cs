@@ -8,18 +8,35 @@ public sealed class IndicatorControl : Component
     private const int FadeIn = 0;
     private const int FadeOut = 1;
 
+    private Node Indicator = null!;
+    private Label Description = null!;
+
     public bool IsClosing { get; private set; }
 
-    public static Node Build() => new Node("Indicator", Theme.Dim(0.45f), Theme.Spinner(104))
-        .With(new Panel { Depth = Depth.Indicator })
-        .Fading(FadeIn, FadeOut)
-        .With(new IndicatorControl());
+    public static Node Build()
+    {
+        var control = new IndicatorControl();
+        return new Node("Indicator",
+                Theme.Dim(0.45f),
+                Theme.Sheet(148, 148, Theme.Spinner(104)).Out(out control.Indicator),
+                Theme.Label("", 30, 700, 100).At(0, -84).Out(out control.Description))
+            .With(new Panel { Depth = Depth.Indicator })
+            .Fading(FadeIn, FadeOut)
+            .With(control);
+    }
+
+    /// <summary>Makes room under the spinner to say that the battle is catching up.</summary>
+    public void SetIngameFocusIn(bool isSynchronizing)
+    {
+        Indicator.At(0, isSynchronizing ? 47 : 0);
+        Description.Text = isSynchronizing ? GameManager.Instance.GetGameString("INDICATOR_GAME_SYNC") : "";
+    }
 
     /// <summary>Fades the spinner out and destroys it.</summary>
     public void Close()
     {
         IsClosing = true;
-        Tween.PlayGroup(Node, FadeOut, Node.Destroy);
+        Tween.PlayGroup(Node, FadeOut, OnFinishedClose);
     }
 
     protected override void OnEnable()
@@ -29,4 +46,6 @@ public sealed class IndicatorControl : Component
         else
             Tween.PlayGroup(Node, FadeIn);
     }
+
+    private void OnFinishedClose() => Node.Destroy();
 }

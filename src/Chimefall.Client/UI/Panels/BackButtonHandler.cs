@@ -1,20 +1,24 @@
 namespace Chimefall.Client.UI;
 
-/// <summary>Turns the back key into an action. Of all enabled handlers, the one enabled last owns the key.</summary>
+/// <summary>
+/// Turns the back key into an action. Whatever keeps clicks away from a handler's node keeps the key away too; of the
+/// other handlers, the one enabled last owns the key.
+/// </summary>
 public sealed class BackButtonHandler : Component
 {
-    private static readonly List<BackButtonHandler> EnabledHandlers = [];
+    private static readonly List<BackButtonHandler> handlers = [];
 
-    private PopupManager? quitQuestion;
+    private PopupManager? m_confirmPopup;
+    private bool m_bIndicator;
 
     /// <summary>The enabled handlers, in the order in which they were enabled.</summary>
-    public static IReadOnlyList<BackButtonHandler> Handlers => EnabledHandlers;
+    public static IReadOnlyList<BackButtonHandler> Handlers => handlers;
 
     /// <summary>The button that the key presses.</summary>
     public UIButtonExtend? BackButton { get; set; }
 
     /// <summary>What the key does when there is no button.</summary>
-    public Action? Receiver { get; set; }
+    public Action? ObjReceiver { get; set; }
 
     /// <summary>A scene's root handler, which asks whether to quit when it has nothing else to do.</summary>
     public bool IsRoot { get; init; }
@@ -22,52 +26,60 @@ public sealed class BackButtonHandler : Component
     /// <summary>While set, the handler swallows the key.</summary>
     public bool IsLock { get; set; }
 
-    protected override void OnEnable() => EnabledHandlers.Add(this);
+    // A wait under the global spinner can last, so the player may still ask to quit.
+    private bool IsCovered => IsRoot
+        ? NetIndicatorCtrl.Current is { IsBlocking: true } || (Game.Indicator is null && Pointer.IsBlocked(Node))
+        : Pointer.IsBlocked(Node);
 
-    protected override void OnDisable() => EnabledHandlers.Remove(this);
+    private static Game Game => GameManager.Instance;
+
+    protected override void OnEnable() => handlers.Add(this);
+
+    protected override void OnDisable() => handlers.Remove(this);
 
     protected override void OnStep()
     {
-        if (EnabledHandlers[^1] != this || NativeDialogs.Current is not null || !Keyboard.TakeBack())
+        if (!Keyboard.BackPressed || NativeDialogs.Current is not null)
             return;
 
-        // Whatever keeps clicks away keeps the key away too.
-        if (IsLock || NetIndicatorCtrl.Current is { IsBlocking: true })
-            return;
-
-        if (BackButton is null && Receiver is null)
-            AskToQuit();
-        else if (GameManager.Instance.Indicator is null)
+        if (handlers.FindLast(handler => !handler.IsCovered) == this && Keyboard.TakeBack() && !IsLock)
             GoBack();
     }
 
     private void GoBack()
     {
-        if (BackButton is null)
-            Receiver?.Invoke();
-        else if (BackButton.Node.ActiveInHierarchy)
-            BackButton.ForcedExecute();
+        if (BackButton is not null)
+        {
+            if (BackButton.Node.ActiveInHierarchy)
+                BackButton.ForcedExecute();
+        }
+        else if (ObjReceiver is not null)
+        {
+            ObjReceiver();
+        }
+        else if (IsRoot && handlers.Count == 1 && !m_confirmPopup.IsAlive())
+        {
+            AskToQuit();
+        }
     }
 
     private void AskToQuit()
     {
-        if (!IsRoot || EnabledHandlers[0] != this || quitQuestion.IsAlive())
-            return;
-
-        // Opening a popup takes the spinner away; it comes back if the player stays.
-        var game = GameManager.Instance;
-        var wasWaiting = game.Indicator is not null;
-        quitQuestion = PopupManager.SpawnSmall();
-        quitQuestion.SetConfirmDelegate(GameLoop.Quit);
-        quitQuestion.SetCloseDelegate(() =>
-        {
-            if (wasWaiting && EnabledHandlers.Count == 1)
-                game.ShowIndicator();
-        });
-        quitQuestion.OpenCommonPopup(
+        m_bIndicator = Game.Indicator is not null;
+        m_confirmPopup = PopupManager.SpawnSmall();
+        m_confirmPopup.SetConfirmDelegate(GameLoop.Quit);
+        m_confirmPopup.SetCloseDelegate(OnClickAppQuitCancel);
+        m_confirmPopup.OpenCommonPopup(
             COMMON_POPUP_TYPE.ACTION_QUESTION,
             COMMON_POPUP_CONTENT.ALRAM_ONE_BUTTON,
-            game.GetGameString("COMMON_APP_QUIT_POPUP_TITLE"),
-            game.GetGameString("COMMON_APP_QUIT_POPUP_DESC"));
+            Game.GetGameString("COMMON_APP_QUIT_POPUP_TITLE"),
+            Game.GetGameString("COMMON_APP_QUIT_POPUP_DESC"));
+    }
+
+    /// <summary>Opening the question took the spinner away; it comes back when the player stays.</summary>
+    private void OnClickAppQuitCancel()
+    {
+        if (m_bIndicator && handlers.Count == 1)
+            Game.ShowIndicator();
     }
 }

@@ -9,8 +9,8 @@ public abstract class BasePanel<T> : LiveInstance<T> where T : BasePanel<T>
     private const int OpenGroup = 1;
     private const int CloseGroup = 2;
 
-    private List<Tween> openTweens = [];
-    private List<Tween> closeTweens = [];
+    private List<Tween> m_openTweenerList = [];
+    private List<Tween> m_closeTweenerList = [];
 
     /// <summary>The panel is open for as long as it exists, and has no tweens.</summary>
     public bool isBase { get; init; }
@@ -76,8 +76,8 @@ public abstract class BasePanel<T> : LiveInstance<T> where T : BasePanel<T>
         }
 
         goPanel.SetActive(false);
-        openTweens = CollectTweens(OpenGroup);
-        closeTweens = CollectTweens(CloseGroup);
+        m_openTweenerList = CollectTweens(OpenGroup);
+        m_closeTweenerList = CollectTweens(CloseGroup);
     }
 
     protected virtual void OpenPanel()
@@ -128,7 +128,7 @@ public abstract class BasePanel<T> : LiveInstance<T> where T : BasePanel<T>
         goPanel.Find<BackButtonHandler>()?.IsLock = false;
         if (playSound)
             SoundManager.Instance.PlaySound("Sound_Bigwindow");
-        Play(openTweens, insteadOf: closeTweens, OnFinishedScalerOn);
+        Play(m_openTweenerList, insteadOf: m_closeTweenerList, OnFinishedScalerOn);
     }
 
     private void BeginClosing()
@@ -139,6 +139,6 @@ public abstract class BasePanel<T> : LiveInstance<T> where T : BasePanel<T>
             return;
 
         goPanel.Find<BackButtonHandler>()?.IsLock = true;
-        Play(closeTweens, insteadOf: openTweens, OnFinishedScalerOff);
+        Play(m_closeTweenerList, insteadOf: m_openTweenerList, OnFinishedScalerOff);
     }
 }

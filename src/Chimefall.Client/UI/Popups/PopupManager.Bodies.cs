@@ -11,6 +11,8 @@ public sealed partial class PopupManager
 
     public CharSkinEvolveCtrl CharSkinEvolveClass => Body<CharSkinEvolveCtrl>(CharSkinEvolveCtrl.Build);
 
+    public CharSkinEvlResultCtrl CharSkinEvlResultClass => Body<CharSkinEvlResultCtrl>(CharSkinEvlResultCtrl.Build);
+
     public CharacterUpgradeControl CharacterUpgrade => Body<CharacterUpgradeControl>(CharacterUpgradeControl.Build);
 
     public CharResetLVCtrl CharResetLVClass => Body<CharResetLVCtrl>(CharResetLVCtrl.Build);

@@ -7,6 +7,8 @@ public sealed partial class PopupManager
 {
     private const int MostContinueVideosADay = 4;
 
+    private static readonly TextStyle TutorialExitText = new(Color.Bytes(143, 90, 177));
+
     private static Game Game => GameManager.Instance;
 
     /// <summary>Builds the body and shows it. A reply that comes after the popup was closed builds nothing.</summary>
@@ -19,7 +21,6 @@ public sealed partial class PopupManager
         PopupContent.SetActive(true);
         OneButton.SetButtonString(Game.GetGameString("COMMON_OK"));
         SetTwoButtonText(Game.GetGameString("COMMON_OK"), Game.GetGameString("COMMON_CANCEL"));
-        BackButton.BackButton = IsReveal || content == INPUT_NICKNAME ? null : CloseButton;
 
         if (type == COMMON_POPUP_TYPE.ACTION_COMPLETE)
             BuildComplete();
@@ -45,6 +46,10 @@ public sealed partial class PopupManager
                 break;
             case INPUT_FRIEND_NICKNAME or INPUT_CLAN_NAME:
                 BuildSocialInput();
+                break;
+            case CHARACTER_SKIN_EVOLVE_RESULT:
+                SetCloseDelegate(CharSkinEvlResultClass.OnClickClose);
+                Show(CharSkinEvlResultClass, OneButtonSet).initCharSkinEvlResult(m_strContentData, this);
                 break;
             case CHARACTER_RESET_LEVEL:
                 Show(CharResetLVClass).initCharResetLV(this);
@@ -122,7 +127,7 @@ public sealed partial class PopupManager
             case CHARACTER_SKIN_EVOLVE:
                 SetConfirmDelegate(CharSkinEvolveClass.OnClickEvolve, keepOpen: true);
                 SetCloseDelegate(CharSkinEvolveClass.OnClickClose);
-                Show(CharSkinEvolveClass).initCharSkinEvolve(contentData, this);
+                Show(CharSkinEvolveClass).initCharSkinEvolve(m_strContentData, this);
                 break;
             case CHARACTER_UPGRADE:
                 Show(CharacterUpgrade).InitCharacterUpgrade(this);
@@ -138,13 +143,14 @@ public sealed partial class PopupManager
                     "SOCIAL_POPUP_BUTTON_EXTEND_CONFIRM_DISABLE");
                 break;
             case SHOP_BUY_CONFIRM:
-                Show(ShopBuyConfirm, OneButtonSet).InitShopBuyConfirm(contentData);
+                Show(ShopBuyConfirm, OneButtonSet).InitShopBuyConfirm(m_strContentData);
                 break;
             case CONTINUE_TIME_EXTENSION or CONTINUE_REVIVE:
                 BuildContinueOffer();
                 break;
             case EXIT_TUTORIAL:
                 ShowButtonRow(OneButtonSet);
+                Description.Style = TutorialExitText;
                 SetConfirmDelegate(() => GameStage.Current?.TutorialTalkClass?.ExitTutorial(), keepOpen: true);
                 break;
             case BONUS_ABILITY:
@@ -166,7 +172,7 @@ public sealed partial class PopupManager
         SetTwoButtonText2(Game.GetGameString("COMMON_CHANGE"), Game.GetGameString("COMMON_EVOLVE"));
         SetConfirmDelegate(CharacterSkin.OnClickChangeSkin, keepOpen: true);
         SetFunctionDelegate(CharacterSkin.OnClickEvolve, keepOpen: true);
-        Show(CharacterSkin, TwoButtonSet2).InitCharacterSkin(contentData, this);
+        Show(CharacterSkin, TwoButtonSet2).InitCharacterSkin(m_strContentData, this);
     }
 
     private void BeginVideoOffer(string titleCode)
@@ -208,6 +214,7 @@ public sealed partial class PopupManager
     {
         ShowButtonRow(OneButtonExtendSet);
         OneButtonExtend.SetButtonString(GameUtility.GoldCaption(price, affordableCode, tooDearCode));
+        GameUtility.SetPriceButton(OneButtonExtend, isEnabled: true, price);
     }
 
     private void ShowButtonRow(Node? shown)

@@ -50,7 +50,7 @@ public sealed partial class PopupManager
     {
         ShowButtonRow(OneButtonSet);
         if (content == NICKNAME_CHANGE)
-            OneButton.SetButtonString(contentData);
+            OneButton.SetButtonString(m_strContentData);
         ShowInput("COMMON_INPUT_SUB_TITLE", OneButton, WithoutBlanks, text => text.Length >= ShortestName);
     }
 

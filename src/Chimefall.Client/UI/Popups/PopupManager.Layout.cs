@@ -28,9 +28,9 @@ public sealed partial class PopupManager
     /// <summary>A popup that is built at once should not flash its spinner.</summary>
     private const float SpinnerDelay = 0.35f;
 
-    private Node dim = null!;
+    private Node BlackBG = null!;
     private Node bodyArea = null!;
-    private Panel rootPanel = null!;
+    private Panel RootPanel = null!;
     private TextField input = null!;
     private Tween inputShake = null!;
 
@@ -62,15 +62,15 @@ public sealed partial class PopupManager
         frame.With(Theme.Image("", 64).At(-width / 2 + 50, height / 2 - 38).Out(out PopupType));
 
         return new Node("Popup",
-                Theme.Dim().With(new Panel()).Fading(OpenGroup, CloseGroup).Out(out dim),
+                Theme.Dim().With(new Panel()).Fading(OpenGroup, CloseGroup).Out(out BlackBG),
                 frame.At(0, FrameLift).Popping(OpenGroup, CloseGroup).Fading(OpenGroup, CloseGroup).Out(out ScalerObj),
                 new Node("Content",
                     LayOutButtons().At(0, -(height - 102 - RowHeight) / 2),
                     LayOutInput().At(0, RowHeight / 2),
                     new Node("Body").Out(out bodyArea)).FadesIn().Hidden().Out(out PopupContent),
                 new Node("Waiting", Theme.Spinner()).FadesIn(SpinnerDelay).Hidden().Out(out Indicator))
-            .With(new Panel(), out rootPanel)
-            .With(new BackButtonHandler { BackButton = CloseButton }, out BackButton)
+            .With(new Panel(), out RootPanel)
+            .With(new BackButtonHandler(), out BackButton)
             .With(this);
     }
 
@@ -106,19 +106,20 @@ public sealed partial class PopupManager
     private void StyleTitle() => Title.Style = (type, content) switch
     {
         (COMMON_POPUP_TYPE.ACTION_ERROR or COMMON_POPUP_TYPE.ERROR_QUESTION, _) => Theme.Text.Red,
-        (_, PLAYER_LEVEL_UP or CHALLENGE_GRADE_UP) => Theme.Text.Gold,
+        (_, PLAYER_LEVEL_UP or CHALLENGE_GRADE_UP or CHARACTER_SKIN_EVOLVE_RESULT) => Theme.Text.Orange,
         (_, CONTINUE_TIME_EXTENSION or CONTINUE_REVIVE or EXIT_TUTORIAL or BUY_HEARTS) => Theme.Text.Purple,
+        (COMMON_POPUP_TYPE.ACTION_QUESTION, _) => Theme.Text.Green,
         _ => Theme.Text.Title,
     };
 
     /// <summary>A popup stands over those that were opened before it, wherever in the scene they hang.</summary>
-    private void TakeDepth() => rootPanel.Depth = content == EXIT_TUTORIAL
+    private void TakeDepth() => RootPanel.Depth = content == EXIT_TUTORIAL
         ? Depth.Indicator - 1
-        : SceneManager.FindAll<PopupManager>().Select(open => open.rootPanel.Depth).Append(Depth.Popup).Max() + 1;
+        : SceneManager.FindAll<PopupManager>().Select(open => open.RootPanel.Depth).Append(Depth.Popup).Max() + 1;
 
     private void PlayFrame(int group, Action finished)
     {
-        Tween.PlayGroup(dim, group);
+        Tween.PlayGroup(BlackBG, group);
         Tween.PlayGroup(ScalerObj, group, finished);
     }
 

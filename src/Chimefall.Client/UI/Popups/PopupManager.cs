@@ -14,14 +14,14 @@ public sealed partial class PopupManager : Component
     private const int OpenGroup = 0;
     private const int CloseGroup = 1;
 
-    private readonly Handler confirm = new();
-    private readonly Handler function = new();
-    private readonly Handler cancel = new();
-    private Action? finishedOpenAction;
-    private Action? finishedCloseAction;
+    private readonly Handler ConfirmDelegate = new();
+    private readonly Handler FunctionDelegate = new();
+    private readonly Handler CloseDelegate = new();
+    private Action? FinishedOpenAction;
+    private Action? FinishedCloseAction;
     private COMMON_POPUP_TYPE type = COMMON_POPUP_TYPE.MAX;
     private COMMON_POPUP_CONTENT content = MAX;
-    private string contentData = "";
+    private string m_strContentData = "";
 
     /// <summary>The opening tween has ended.</summary>
     public bool IsOpen { get; private set; }
@@ -40,18 +40,18 @@ public sealed partial class PopupManager : Component
 
     public static PopupManager SpawnMedium(Node? parent = null) => Spawn(MediumTemplate, parent);
 
-    public void SetConfirmDelegate(Action? handler, bool keepOpen = false) => confirm.Set(handler, keepOpen);
+    public void SetConfirmDelegate(Action? handler, bool keepOpen = false) => ConfirmDelegate.Set(handler, keepOpen);
 
-    public void SetFunctionDelegate(Action? handler, bool keepOpen = false) => function.Set(handler, keepOpen);
+    public void SetFunctionDelegate(Action? handler, bool keepOpen = false) => FunctionDelegate.Set(handler, keepOpen);
 
-    public void SetCloseDelegate(Action? handler) => cancel.Set(handler, keepOpen: false);
+    public void SetCloseDelegate(Action? handler) => CloseDelegate.Set(handler, keepOpen: false);
 
-    public void SetFinishedOpenDelegate(Action? action) => finishedOpenAction = action;
+    public void SetFinishedOpenDelegate(Action? action) => FinishedOpenAction = action;
 
-    public void SetFinishedCloseDelegate(Action? action) => finishedCloseAction = action;
+    public void SetFinishedCloseDelegate(Action? action) => FinishedCloseAction = action;
 
     /// <summary>The argument text of the body that is to be built.</summary>
-    public void SetPopupData(string data) => contentData = data;
+    public void SetPopupData(string data) => m_strContentData = data;
 
     /// <summary>
     /// Opens the popup; the texts are rich text. With <paramref name="onOpened"/> the body is left to that action,
@@ -65,10 +65,11 @@ public sealed partial class PopupManager : Component
         Action? onOpened = null)
     {
         GameManager.Instance.CloseIndicator();
-        (type, content, finishedOpenAction) = (popupType, popupContent, onOpened);
+        (type, content, FinishedOpenAction) = (popupType, popupContent, onOpened);
         Title.Text = title;
         Description.Text = description;
         Description.Enabled = !AsksForText;
+        BackButton.BackButton = IsReveal || content == INPUT_NICKNAME ? null : CloseButton;
         SetPopupType();
         StyleTitle();
         TakeDepth();
@@ -87,7 +88,7 @@ public sealed partial class PopupManager : Component
 
     public void OnClickConfirm()
     {
-        if (!IsClosing && confirm.Run() && !confirm.KeepsOpen)
+        if (!IsClosing && ConfirmDelegate.Run() && !ConfirmDelegate.KeepsOpen)
             PopupClose();
     }
 
@@ -96,9 +97,9 @@ public sealed partial class PopupManager : Component
         if (IsClosing)
             return;
 
-        if (!function.KeepsOpen)
+        if (!FunctionDelegate.KeepsOpen)
             PopupClose();
-        function.Run();
+        FunctionDelegate.Run();
     }
 
     public void OnClickClose()
@@ -107,7 +108,7 @@ public sealed partial class PopupManager : Component
             return;
 
         PopupClose();
-        cancel.Run();
+        CloseDelegate.Run();
     }
 
     /// <summary>Plays the closing tween and runs no handler.</summary>
@@ -131,7 +132,7 @@ public sealed partial class PopupManager : Component
 
         BeginClosing();
         OnFinishedScalerOff();
-        cancel.Run();
+        CloseDelegate.Run();
     }
 
     public void SetButtonState(COMMON_POPUP_BUTTON_SET set, COMMON_POPUP_BUTTON_TYPE slot, bool enabled)
@@ -193,7 +194,7 @@ public sealed partial class PopupManager : Component
 
         IsOpen = true;
         if (!IsWaitApiRequest)
-            (finishedOpenAction ?? SetPopupContent)();
+            (FinishedOpenAction ?? SetPopupContent)();
     }
 
     private void BeginClosing()
@@ -206,7 +207,7 @@ public sealed partial class PopupManager : Component
 
     private void OnFinishedScalerOff()
     {
-        finishedCloseAction?.Invoke();
+        FinishedCloseAction?.Invoke();
         ScalerObj.SetActive(false);
         Node.Destroy();
     }

@@ -5,8 +5,6 @@ public sealed class RichTextTeleType(int charactersPerSecond) : Component
 {
     private Routine? reveal;
 
-    public bool IsTyping => reveal is { IsRunning: true };
-
     private Label Label => Node.Get<Label>();
 
     public void StartTeleType(string text)
@@ -21,12 +19,16 @@ public sealed class RichTextTeleType(int charactersPerSecond) : Component
         Label.MaxVisibleCharacters = int.MaxValue;
     }
 
+    public void SetEmptyText() => Label.Text = "";
+
     private IEnumerator<Wait> CoReveal()
     {
-        for (var visible = 0; visible <= Label.CharacterCount; visible++)
+        for (var visible = 0f; visible < Label.CharacterCount; visible += charactersPerSecond * Time.Delta)
         {
-            Label.MaxVisibleCharacters = visible;
-            yield return Wait.Seconds(1f / charactersPerSecond);
+            Label.MaxVisibleCharacters = (int)visible;
+            yield return Wait.Frame;
         }
+
+        Label.MaxVisibleCharacters = int.MaxValue;
     }
 }

@@ -1,7 +1,7 @@
 namespace Chimefall.Client.Core;
 
 /// <summary>Leads a pooled node back to its pool, at once or after a delay.</summary>
-public sealed class PoolTicket(NodePool pool) : Component
+public sealed class TimedDespawner(NodePool pool) : Component
 {
     private Routine? timedReturn;
 
