@@ -14,7 +14,8 @@ public sealed class BackKeyTests
         Cover("screen", Depth.Screen);
         PressBack();
 
-        var blocker = SceneManager.Add(Theme.Dim().With(new Canvas()).Set<Panel>(panel => panel.Depth = Depth.Popup));
+        var blocker = Theme.Dim();
+        blocker.SetParent(GameUtility.GetParent(PopupSide.Center));
         PressBack();
         blocker.Destroy();
 

@@ -73,8 +73,12 @@ public sealed partial class CharacterSkinControl : Component
             SelectedEvolveSkin(next);
     }
 
-    private UserSkinData SkinData(int skin) =>
-        new(skin, character.Index, character.GetSkinCount(skin), skin == character.DefaultSkinIndex, skin == m_nSelectedIndex);
+    private UserSkinData SkinData(int skin) => new(
+        skin,
+        character.Index,
+        character.GetSkinCount(skin),
+        IsEquip: skin == character.DefaultSkinIndex,
+        IsSelected: skin == m_nSelectedIndex);
 
     private void Pick(int skin)
     {

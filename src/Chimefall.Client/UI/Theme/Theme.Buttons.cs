@@ -12,19 +12,23 @@ public static partial class Theme
         public const float Lift = 3f;
 
         /// <summary>Green: yes, buy, receive.</summary>
-        public static Node Confirm(string name, string code, Action? onClick, float width = Width, float height = Height) =>
+        public static Node Confirm(
+            string name, string code, Action? onClick, float width = Width, float height = Height) =>
             Titled(name, Hue.Green, code, onClick, width, height);
 
         /// <summary>Red: no, leave, remove.</summary>
-        public static Node Cancel(string name, string code, Action? onClick, float width = Width, float height = Height) =>
+        public static Node Cancel(
+            string name, string code, Action? onClick, float width = Width, float height = Height) =>
             Titled(name, Hue.Red, code, onClick, width, height);
 
         /// <summary>Blue: any ordinary action.</summary>
-        public static Node Normal(string name, string code, Action? onClick, float width = Width, float height = Height) =>
+        public static Node Normal(
+            string name, string code, Action? onClick, float width = Width, float height = Height) =>
             Titled(name, Hue.Blue, code, onClick, width, height);
 
         /// <summary>Gold: the one thing a screen is for.</summary>
-        public static Node Primary(string name, string code, Action? onClick, float width = Width, float height = Height) =>
+        public static Node Primary(
+            string name, string code, Action? onClick, float width = Width, float height = Height) =>
             Titled(name, Hue.Gold, code, onClick, width, height);
 
         /// <summary>A button titled by a string code; with the empty code, the controller sets the title.</summary>
@@ -40,7 +44,8 @@ public static partial class Theme
             Blank(name, hue, onClick, width, height, Inline(
                     6f,
                     Image(icon, height * 0.56f).Named("Icon"),
-                    Label("", MathF.Round(height * 0.39f), width - height * 0.56f - 36f).Out(out Label amount)).At(0f, Lift))
+                    Label("", MathF.Round(height * 0.39f), width - height * 0.56f - 36f).Out(out Label amount))
+                    .At(0f, Lift))
                 .Set<UIButtonExtend>(button => button.titleCanvas = amount);
 
         /// <summary>A square button with a picture on it.</summary>
@@ -60,7 +65,8 @@ public static partial class Theme
                 .With(children);
 
         /// <summary>Makes any picture or card a button.</summary>
-        public static Node Bare(string name, Action? onClick, float width, float height, params ReadOnlySpan<Node> children) =>
+        public static Node Bare(
+            string name, Action? onClick, float width, float height, params ReadOnlySpan<Node> children) =>
             new Node(name, children).With(new HitArea(width, height)).With(new UIButtonExtend(onClick));
 
         /// <summary>An unseen, silent area that takes clicks, such as "tap anywhere".</summary>
@@ -85,6 +91,8 @@ public static partial class Theme
 
     /// <summary>An on-off switch with a <see cref="Toggle"/>, off at first.</summary>
     public static Node Switch(string name, Action<bool>? onChange) =>
-        Button.Bare(name, null, 96f, 52f, Image("ui_switch_off").Out(out var off), Image("ui_switch_on").Hidden().Out(out var on))
+        Button.Bare(name, null, 96f, 52f,
+                Image("ui_switch_off").Out(out var off),
+                Image("ui_switch_on").Hidden().Out(out var on))
             .With(new Toggle(on, off) { Changed = onChange });
 }

@@ -22,11 +22,13 @@ public static partial class Theme
     /// A violet frame with a label "Title" and a cream "Sheet" of (width - 36) × (height - 102) for the children.
     /// With a handler it has a button "Close".
     /// </summary>
-    public static Node Dialog(string titleCode, float width, float height, Action? onClose, params ReadOnlySpan<Node> children)
+    public static Node Dialog(
+        string titleCode, float width, float height, Action? onClose, params ReadOnlySpan<Node> children)
     {
         const float Rim = 18f, Foot = 26f;
         var dialog = Image("ui_dialog", width, height).Named("Dialog").With(new HitArea()).With(
-            Caption(titleCode, 40f, width - 170f, style: Text.Title).Named("Title").At(0f, (height - TitleHeight) / 2f - 1f),
+            Caption(titleCode, 40f, width - 170f, style: Text.Title).Named("Title")
+                .At(0f, (height - TitleHeight) / 2f - 1f),
             Sheet(width - Rim * 2f, height - TitleHeight - Foot, children).At(0f, (Foot - TitleHeight) / 2f));
         return onClose is null ? dialog : dialog.With(Button.Close(onClose).At(width / 2f - 20f, height / 2f - 14f));
     }
@@ -46,7 +48,8 @@ public static partial class Theme
             Anchored(
                 Side.TopLeft,
                 Button.Back(onBack).At(56f, -48f).Out(out UIButtonExtend back),
-                Caption(titleCode, 44f, 400f, style: Text.Title).Named("Title").AlignLeft().At(108f, -45f).Out(out Label title)));
+                Caption(titleCode, 44f, 400f, style: Text.Title).Named("Title").AlignLeft()
+                    .At(108f, -45f).Out(out Label title)));
         return Assemble(panel, screen, Depth.Screen, title, back);
     }
 

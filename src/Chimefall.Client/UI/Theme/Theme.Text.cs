@@ -12,7 +12,8 @@ public static partial class Theme
         });
 
     /// <summary>A <see cref="Label"/> that shows the text of a string code, and follows a change of language.</summary>
-    public static Node Caption(string code, float fontSize, float width = 0f, float height = 0f, TextStyle? style = null) =>
+    public static Node Caption(
+        string code, float fontSize, float width = 0f, float height = 0f, TextStyle? style = null) =>
         Label("", fontSize, width, height, style).With(new CodedText(code));
 
     /// <summary>Aligns a label to the left; its position is then its left edge.</summary>
