@@ -74,7 +74,7 @@ public sealed class NotificationTests
             var seat = world.Join("maple", BareGame.Setup);
             var token = seat.Get(player =>
             {
-                Game.StartPushService();
+                Game.RegisterNotification();
                 player.Step();
                 return GameUtility.Prefs_GetValue("PushToken", "");
             });

@@ -10,7 +10,7 @@ public sealed partial class CharacterSkinControl
                 Theme.List("Skins", 880, pitch.Y + 8, pitch, BuildCell, Axis.Horizontal)
                     .At(0, 18).Out(out body.list),
                 Theme.Caption("CHARACTER_POPUP_SKIN_HINT", 22, 850, style: Theme.Text.Muted).At(0, -174),
-                SkinInfoBalloon.Build().Out(out body.m_InfoBalloon),
+                SkinInfoBalloon.Build(864).At(0, -172).Out(out body.m_InfoBalloon),
                 SkinSkillTooltip.Build().Out(out body.m_SkillTooltip),
                 SelectSkinBalloon.Build().At(142, -50).Out(out body.selectSkinClass))
             .With(body);

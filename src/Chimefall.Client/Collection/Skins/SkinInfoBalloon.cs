@@ -1,20 +1,29 @@
 namespace Chimefall.Client.Collection;
 
-/// <summary>What the picked skin adds with the copies held, or with one copy when there is none.</summary>
+/// <summary>
+/// What the picked skin adds with the copies held, or with one copy when there is none. It lies under the whole list,
+/// and only its tail moves.
+/// </summary>
 public sealed class SkinInfoBalloon : TimedBalloon
 {
-    private AbilityBonuses bonuses = null!;
+    private const float Height = 54;
 
-    public static Node Build()
+    private AbilityBonuses bonuses = null!;
+    private Node tail = null!;
+
+    public static Node Build(float width)
     {
         var balloon = new SkinInfoBalloon();
-        return balloon.Frame(
-            nameof(SkinInfoBalloon), 236, 104, AbilityBonuses.Build(38, columns: 2).At(0, 2).Out(out balloon.bonuses));
+        var frame = balloon.Frame(
+            nameof(SkinInfoBalloon), width, Height, AbilityBonuses.Build(46, columns: 4).Out(out balloon.bonuses));
+        balloon.tail = frame.Children[0].Turned(180);
+        return frame;
     }
 
     public void InitSkinInfoBalloon(UserCharacter character, int skinIndex, Node cell)
     {
         bonuses.Show(character.Index, skinIndex, Math.Max(1, character.GetSkinCount4Ablility(skinIndex)));
-        ShowAbove(cell, SkinInventoryItem.Size.Y / 2 + 6);
+        tail.At(cell.Position.X - Node.Position.X, Height / 2 + 5);
+        Show();
     }
 }
