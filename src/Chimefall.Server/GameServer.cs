@@ -11,6 +11,7 @@ using Chimefall.Server.Shop;
 using Chimefall.Server.Social;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
+using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
@@ -35,7 +36,7 @@ public sealed class GameServer : IAsyncDisposable
 
     public IServiceProvider Services => app.Services;
 
-    /// <exception cref="IOException">The folder is unwritable or in use, or an address is taken.</exception>
+    /// <exception cref="IOException">The folder is unusable or in use, or a setting is wrong.</exception>
     public static async Task<GameServer> StartAsync(ServerOptions options) =>
         await TryStartAsync(options) ?? throw new IOException($"Another server is using {options.HomeFolder}.");
 
@@ -61,11 +62,15 @@ public sealed class GameServer : IAsyncDisposable
             homeLock.Publish(server.Address);
             return server;
         }
-        catch
+        catch (Exception fault)
         {
             if (app is not null)
                 await app.DisposeAsync();
             homeLock.Dispose();
+
+            // A malformed address, a missing certificate, a broken server.json or a damaged database.
+            if (fault is FormatException or InvalidOperationException or InvalidDataException or SqliteException)
+                throw new IOException($"The server cannot start. {fault.Message.Split('\n')[0].Trim()}", fault);
             throw;
         }
     }
@@ -88,6 +93,9 @@ public sealed class GameServer : IAsyncDisposable
             builder.Logging.AddProvider(options.Logger);
 
         var settings = options.Settings ?? builder.Configuration.GetSection("Game").Get<GameSettings>() ?? new();
+        if (settings is not { RequestsPerMinute: > 0, SignUpsPerHour: > 0, HubConnections: > 0 })
+            throw new InvalidDataException("Every limit must be at least 1.");
+
         AddServices(builder.Services, options, settings);
 
         var app = builder.Build();

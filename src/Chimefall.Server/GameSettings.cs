@@ -24,12 +24,12 @@ public sealed record GameSettings
     /// <summary>The country that every player is told they are in.</summary>
     public string CountryCode { get; init; } = "US";
 
-    /// <summary>For each address. One busy player sends about 60, so a household fits.</summary>
+    /// <summary>For each address. Signing in takes about ten, and most clicks none or one.</summary>
     public int RequestsPerMinute { get; init; } = 600;
 
     /// <summary>For each address. A nickname that is refused counts too.</summary>
     public int SignUpsPerHour { get; init; } = 30;
 
-    /// <summary>Open at once from one address. A player holds up to three.</summary>
+    /// <summary>Open at once from one address. A player has one each for rooms, chat and pushes.</summary>
     public int HubConnections { get; init; } = 100;
 }

@@ -32,7 +32,7 @@ static class ServerCommand
 
     static async Task RunAsync(ParseResult given, CancellationToken interrupted)
     {
-        await using var server = await StartAsync(new ServerOptions
+        await using var server = await GameServer.StartAsync(new ServerOptions
         {
             HomeFolder = DataFolder.Open(given).Path,
             ContentFolder = ContentFolder.Root,
@@ -42,18 +42,5 @@ static class ServerCommand
         });
         Console.WriteLine($"Listening on {server.Address}");
         await Task.Delay(Timeout.Infinite, interrupted).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
-    }
-
-    static async Task<GameServer> StartAsync(ServerOptions options)
-    {
-        try
-        {
-            return await GameServer.StartAsync(options);
-        }
-        catch (Exception exception) when (exception is FormatException or InvalidOperationException or InvalidDataException)
-        {
-            // A malformed address, a missing certificate or a broken server.json.
-            throw new LaunchException(exception.Message.Split('\n')[0].Trim());
-        }
     }
 }

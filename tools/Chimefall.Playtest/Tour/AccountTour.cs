@@ -105,6 +105,8 @@ internal static class AccountTour
         player.WaitForText("ACCOUNT_DUPLICATE");
         album.Take(player, "linked-elsewhere");
         player.Click("Negative");
+        player.WaitForText("ERROR_POPUP_LOGIN_CANCEL_DESC");
+        player.WaitUntil(() => !player.ShowsText("ERROR_POPUP_LOGIN_CANCEL_DESC"));
 
         ChooseIdentity(player);
         player.Click("Neutral");
@@ -128,7 +130,7 @@ internal static class AccountTour
         player.Wait(2f);
     }
 
-    /// <summary>Answers the game's first request with a check file that announces maintenance and a new version.</summary>
+    /// <summary>Answers the first request with a check file that announces maintenance and a new version.</summary>
     private sealed class ClosedAtFirst(DateTimeOffset until) : DelegatingHandler(new SocketsHttpHandler())
     {
         private int requests;
@@ -138,7 +140,8 @@ internal static class AccountTour
             if (requests++ > 0)
                 return base.SendAsync(request, token);
 
-            var file = JsonContent.Create(new { begin_ts = 0, end_ts = until.ToUnixTimeSeconds(), aos_version = "99.0.0" });
+            var file = JsonContent.Create(
+                new { begin_ts = 0, end_ts = until.ToUnixTimeSeconds(), aos_version = "99.0.0" });
             return Task.FromResult(new HttpResponseMessage(HttpStatusCode.OK) { Content = file });
         }
     }

@@ -35,6 +35,6 @@ public static class RatePrompt
     static void Rate()
     {
         Moments = Answered;
-        InfoPage.Show("RATE_TITLE", "RATE_THANKS");
+        InfoPage.ShowNote("RATE_TITLE", "RATE_THANKS", "icon_heart");
     }
 }

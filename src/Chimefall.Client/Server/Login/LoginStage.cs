@@ -31,7 +31,8 @@ public sealed partial class LoginStage : SceneSingleton<LoginStage>
     /// <summary>Lasts until the dialog has been answered and any page that the answer opened has been closed.</summary>
     private static Wait UntilAnswered() => Wait.Until(() => NativeDialogs.Current is null && InfoPage.Current is null);
 
-    private static void OnClickAppUpdate() => InfoPage.Show("LOGIN_POPUP_APP_UPDATE_TITLE", "PAGE_UPDATE");
+    private static void OnClickAppUpdate() =>
+        InfoPage.ShowNote("LOGIN_POPUP_APP_UPDATE_TITLE", "PAGE_UPDATE", "icon_gear");
 
     private static void OnClickTermsAgree() => GameUtility.Prefs_SetValue("TermsCondition", "true");
 

@@ -5,6 +5,7 @@ internal sealed class VideoScreen(RewardedVideo video) : Component
 {
     private ProgressBar progress = null!;
     private Label countdown = null!;
+    private Node gift = null!;
     private Node skipButton = null!;
     private Node collectButton = null!;
 
@@ -15,7 +16,8 @@ internal sealed class VideoScreen(RewardedVideo video) : Component
             "TEST_VIDEO_TITLE", 720, 500, null,
             Theme.Card(Hue.Blue, 620, 200,
                 Theme.Image("icon_ad", 130).At(-110, 0).Pulsing(),
-                Theme.Label("", 110, 180, style: Theme.Text.Gold).At(100, 0).Out(out screen.countdown)).At(0, 78),
+                Theme.Label("", 110, 180, style: Theme.Text.Gold).At(100, 0).Out(out screen.countdown),
+                Theme.Image("icon_gift", 130).At(100, 0).Hidden().Out(out screen.gift)).At(0, 78),
             Theme.Bar(Hue.Gold, 620).At(0, -44).Out(out screen.progress),
             Theme.Caption("TEST_VIDEO_DESC", 22, 630, style: Theme.Text.Body).At(0, -84),
             Theme.Button.Cancel("SkipVideo", "TEST_VIDEO_SKIP", screen.Close).At(0, -148).Out(out screen.skipButton),
@@ -32,7 +34,8 @@ internal sealed class VideoScreen(RewardedVideo video) : Component
     {
         video.Advance(Time.Delta);
         progress.Value = 1f - (video.SecondsLeft / RewardedVideo.Duration);
-        countdown.Text = $"{MathF.Ceiling(video.SecondsLeft)}";
+        countdown.Text = video.IsFinished ? "" : $"{MathF.Ceiling(video.SecondsLeft)}";
+        gift.SetActive(video.IsFinished);
         skipButton.SetActive(!video.IsFinished);
         collectButton.SetActive(video.IsFinished);
     }
