@@ -28,4 +28,7 @@ public sealed record AppOptions
 
     /// <summary>Opens a line to the room service in place of a socket.</summary>
     public Func<Protocol.Rooms.IRoomLink>? OpenRoomLink { get; init; }
+
+    /// <summary>Opens a line to the chat and push services in place of a socket.</summary>
+    public Func<Protocol.Social.ISocialLink>? OpenSocialLink { get; init; }
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Chimefall.Client.Social;
 
 /// <summary>
@@ -65,9 +67,16 @@ public sealed partial class FriendPanel
         waiting?.Invoke();
     }
 
+    public void DeleteRoomData(int roomNumber)
+    {
+        if (!IsListCheckProgress)
+            ClanBossRoomList.RemoveAll(room => room.InviteCode == roomNumber);
+    }
+
     public void OnJoinFailed(string roomName, int region)
     {
-        ClanBossRoomList.RemoveAll(room => SocialUi.Number(room.InviteCode) == roomName);
+        if (int.TryParse(roomName, CultureInfo.InvariantCulture, out var number))
+            DeleteRoomData(number);
         Clan.ClanMain.BossQuestInfo.DeleteJoinRoomItem(roomName, region);
         MainPanel.Current?.SetFriendButtonNotice();
 

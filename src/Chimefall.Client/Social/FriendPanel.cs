@@ -35,25 +35,22 @@ public sealed partial class FriendPanel : BasePanel<FriendPanel>
     {
         isWaitApiRequest = true;
         if (SocialUi.Me.ClanIdx != 0)
-            ClanRequests.LoadJoinedClan(OnJoinedClan, OnJoinedClanFailed);
+            ClanRequests.LoadJoinedClan(OnJoinedClan, OnJoinedClanFailed, CloseAfterError);
         else
             ClanRequests.LoadRecommendations(OnRecommendations, CloseAfterError);
     }
 
     public void OpenFriendPanel(bool hasClan)
     {
-        ShowTabs(hasClan);
-        OnClickFriend();
-    }
-
-    /// <summary>Shows what a search, a founding, a joining or a leaving led to, where the player is looking.</summary>
-    public void OpenClanTab(bool hasClan)
-    {
+        // A reply may come after the panel has been closed.
         if (!IsOpen)
             return;
 
-        ShowTabs(hasClan);
-        OnClickClan();
+        m_bHasClan = hasClan;
+        CurrentCountryIndex = 0;
+        Friend.ListView.Node.SetActive(false);
+        ShowContent();
+        OnClickFriend();
     }
 
     public void OnClickFriend()
@@ -89,20 +86,22 @@ public sealed partial class FriendPanel : BasePanel<FriendPanel>
         SocialUi.Me.ClanIdx = clanIndex;
         SocialUi.Me.ClanName = clanName;
         Clan.RecommendInfo.IsSearch = false;
-        ClanRequests.LoadJoinedClan(
-            clan =>
-            {
-                SocialUi.EndRequest();
-                StoreJoinedClan(clan);
-                entered();
-                OpenClanTab(true);
-            },
-            _ =>
-            {
-                SocialUi.EndRequest();
-                entered();
-                CloseAfterError();
-            });
+        ClanRequests.LoadJoinedClan(OnLoaded, _ => OnFailed(), OnFailed);
+
+        void OnLoaded(ClanData clan)
+        {
+            SocialUi.EndRequest();
+            StoreJoinedClan(clan);
+            entered();
+            OpenFriendPanel(true);
+        }
+
+        void OnFailed()
+        {
+            SocialUi.EndRequest();
+            entered();
+            CloseAfterError();
+        }
     }
 
     /// <summary>Forgets the clan that the player left or was removed from.</summary>
@@ -194,16 +193,7 @@ public sealed partial class FriendPanel : BasePanel<FriendPanel>
     private void EndWait()
     {
         isWaitApiRequest = false;
-        if (IsOpen)
-            OpenFriendPanel(SocialUi.Me.ClanIdx != 0);
-    }
-
-    private void ShowTabs(bool hasClan)
-    {
-        m_bHasClan = hasClan;
-        CurrentCountryIndex = 0;
-        Friend.ListView.Node.SetActive(false);
-        ShowContent();
+        OpenFriendPanel(SocialUi.Me.ClanIdx != 0);
     }
 
     private void SelectTab(bool clanTab)

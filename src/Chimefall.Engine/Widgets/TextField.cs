@@ -44,6 +44,9 @@ public sealed partial class TextField : Component, IPressHandler, IDragHandler
     /// <summary>Raised after any change of the text. The handler may write the text back; that raises nothing more.</summary>
     public Action<string>? Changed { get; set; }
 
+    /// <summary>Raised when a click gives the field the focus.</summary>
+    public Action? Selected { get; set; }
+
     /// <summary>Raised by Enter while the field has the focus.</summary>
     public Action? Submitted { get; set; }
 
@@ -82,6 +85,8 @@ public sealed partial class TextField : Component, IPressHandler, IDragHandler
     {
         if (!pressed)
             return;
+        if (!IsFocused)
+            Selected?.Invoke();
         Focus();
         MoveCaret(IndexUnderFinger(), extend: false);
     }

@@ -43,7 +43,7 @@ public sealed class ChatClient
     public void Service()
     {
         if (State == ChatState.Disconnecting)
-            End(wasRequested: true);
+            End();
 
         while (State is ChatState.Connecting or ChatState.Connected && link.TryReceive(out var received))
         {
@@ -61,7 +61,7 @@ public sealed class ChatClient
                     break;
                 case SocialLinkClosed:
                     link.Dispose();
-                    End(wasRequested: false);
+                    End();
                     break;
             }
         }
@@ -74,9 +74,10 @@ public sealed class ChatClient
         return State == ChatState.Connected;
     }
 
-    private void End(bool wasRequested)
+    private void End()
     {
+        var wasUnreachable = State == ChatState.Connecting;
         State = ChatState.Disconnected;
-        listener.OnDisconnected(wasRequested);
+        listener.OnDisconnected(wasUnreachable);
     }
 }

@@ -6,7 +6,8 @@ public interface IChatListener
     void OnConnected();
 
     /// <summary>Reported once for each client, whoever ended the connection.</summary>
-    void OnDisconnected(bool wasRequested);
+    /// <param name="wasUnreachable">The connection failed before it stood.</param>
+    void OnDisconnected(bool wasUnreachable);
 
     void OnGetMessage(string channel, string sender, string message);
 

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Chimefall.Engine.Drawing;
 using Chimefall.Engine.Timing;
 using Chimefall.Platform.Preferences;
 
@@ -8,22 +9,35 @@ namespace Chimefall.Platform.SignIn;
 public sealed class SocialNetwork(string folder, PreferenceFile profile, IdentityChooser choose)
     : TestSignIn("social", folder, profile, choose)
 {
+    private const string PictureScheme = "test-picture:";
+
     public bool IsLoggedIn => AccessToken.Length > 0;
 
     public string AccessToken => Token;
+
+    /// <summary>The test identities' pictures come with the game; any other address fails.</summary>
+    public static PictureDownload GetPicture(string address) => new(() =>
+    {
+        var sprite = address.Replace(PictureScheme, "identity_", StringComparison.Ordinal);
+        return sprite != address && SpriteLibrary.Exists(sprite) ? SpriteLibrary.Get(sprite) : null;
+    });
+
+    public PictureDownload GetOwnPicture() => GetPicture(IsLoggedIn ? PictureAddress(UserName) : "");
 
     /// <summary>Reports false when the player cancels.</summary>
     public void LogIn(Action<bool> done) => SignIn(done);
 
     public void LogOut() => EndSession();
 
-    /// <summary>Passes on the friend list as the network's JSON. Test identities have no pictures.</summary>
+    /// <summary>Passes on the friend list as the network's JSON.</summary>
     public void GetFriends(Action<string> done)
     {
         var friends = KnownNames
             .Where(name => name != UserName)
-            .Select(name => new { id = IdOf(name), name, picture = new { data = new { url = "" } } });
+            .Select(name => new { id = IdOf(name), name, picture = new { data = new { url = PictureAddress(name) } } });
         var json = JsonSerializer.Serialize(new { data = friends });
         MainThread.Post(() => done(json));
     }
+
+    private static string PictureAddress(string name) => PictureScheme + name.Replace(' ', '_');
 }

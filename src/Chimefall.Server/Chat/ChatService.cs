@@ -8,7 +8,7 @@ namespace Chimefall.Server.Chat;
 /// The clan channels. Membership is read anew for every message, so a player who has left or was removed neither
 /// speaks nor hears any more. Nothing that is said is stored.
 /// </summary>
-internal sealed class ChatService(Database database)
+public sealed class ChatService(Database database)
 {
     private readonly ConcurrentDictionary<SocialLine, long> clanOfLine = [];
 

@@ -4,7 +4,7 @@ using Chimefall.Protocol.Social;
 namespace Chimefall.Server.Chat;
 
 /// <summary>One signed-in connection to the chat and push services.</summary>
-internal sealed class SocialLine(SocialServices services, long userId) : IDisposable
+public sealed class SocialLine(SocialServices services, long userId) : IDisposable
 {
     private const int QueueCapacity = 256;
     private const double BurstMessages = 10;

@@ -3,4 +3,4 @@ using Chimefall.Server.Push;
 namespace Chimefall.Server.Chat;
 
 /// <summary>What every <see cref="SocialLine"/> is served by.</summary>
-internal sealed record SocialServices(ChatService Chat, PushService Pushes, TimeProvider Time);
+public sealed record SocialServices(ChatService Chat, PushService Pushes, TimeProvider Time);

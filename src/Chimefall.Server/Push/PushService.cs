@@ -8,7 +8,7 @@ namespace Chimefall.Server.Push;
 /// <summary>
 /// Delivers pushes. Each waits in the database until its recipient has confirmed it or it has gone stale.
 /// </summary>
-internal sealed class PushService(Database database, TimeProvider time)
+public sealed class PushService(Database database, TimeProvider time)
 {
     private const int MaxWaiting = 50;
 
@@ -28,7 +28,7 @@ internal sealed class PushService(Database database, TimeProvider time)
 
     public void Leave(SocialLine line) => listeners.TryRemove(KeyValuePair.Create(line.UserId, line));
 
-    public void Enqueue(Call call, long recipient, PushArrived push, int keptSeconds)
+    internal void Enqueue(Call call, long recipient, PushArrived push, int keptSeconds)
     {
         var expiresAt = call.Now + keptSeconds;
         call.Db.Execute(

@@ -43,6 +43,8 @@ public sealed class ClanScreenTests : LobbyTest
         Line.Answer("/recommends", 500);
         player.Click("LeaveClan");
         player.Click("Confirm");
+        player.WaitFor("FriendList/Row0");
+        player.Click("ClanTab");
         player.PlaceOf("CreateClan");
         Assert.Equal((0UL, 0UL), (User.ClanIdx, FriendPanel.Instance.JoinedClanData.ClanIdx));
         Assert.False(ChatManager.Instance.IsChatClientActive);
@@ -93,6 +95,36 @@ public sealed class ClanScreenTests : LobbyTest
     });
 
     [Fact]
+    public void A_lost_chat_returns_at_once_and_an_unreachable_one_is_not_hammered()
+    {
+        PlayAsVeteran(player =>
+        {
+            player.FoundClan("Bells");
+            player.WaitForChat();
+        });
+
+        // Every attempt adds a row, and every success one more.
+        World.Lines.BreakSocialLinks();
+        Play(player => player.WaitUntil(() => View.Chatting.Items.Count == 4, seconds: 0.5f));
+
+        World.Lines.RefusesSocialLinks = true;
+        World.Lines.BreakSocialLinks();
+        Play(player =>
+        {
+            player.Wait(7);
+            Assert.Equal(6, View.Chatting.Items.Count);
+        });
+
+        World.Lines.RefusesSocialLinks = false;
+        Play(player =>
+        {
+            player.Wait(5);
+            player.Say("back again");
+            player.WaitToRead("back again");
+        });
+    }
+
+    [Fact]
     public void A_granted_box_is_revealed_even_when_the_quests_cannot_be_read_again()
     {
         PlayAsVeteran(player =>
@@ -105,6 +137,7 @@ public sealed class ClanScreenTests : LobbyTest
         Play(player =>
         {
             player.OpenClanTab();
+            player.PlaceOf("BossQuest/CreateRoom");
             Line.Answer("/guild/quests", 500);
             player.Click("BossQuest/Claim");
             player.WaitFor("Gacha_Box");

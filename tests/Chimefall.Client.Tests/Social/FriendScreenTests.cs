@@ -35,7 +35,30 @@ public sealed class FriendScreenTests : LobbyTest
         player.Click("Confirm");
         player.WaitForText("SOCIAL_SIMPLE_POPUP_REQUEST_FRIEND");
         Assert.False(player.FindAll("Friendship").Single().Get<UIButtonExtend>().isEnabled);
-        Assert.Contains(Line.Sent, request => request.StartsWith("/api/notify pushId=10&userList=2&", StringComparison.Ordinal));
+        Assert.Contains(
+            Line.Sent, request => request.StartsWith("/api/notify pushId=10&userList=2&", StringComparison.Ordinal));
+    });
+
+    [Fact]
+    public void A_late_or_failed_picture_does_not_land_on_a_row_that_shows_someone_else() => Play(player =>
+    {
+        player.Click("MainPanel/Social");
+        player.WaitFor("FriendList/Row1");
+        var row = player.FindAll("FriendList/Row1").Single().Get<FriendItemInfo>();
+        const string picture = "test-picture:Tester_A";
+
+        Assert.True(ShowsPictureAfter(picture));
+        Assert.False(ShowsPictureAfter(picture, ""));
+        Assert.False(ShowsPictureAfter(picture, "test-picture:nobody"));
+
+        bool ShowsPictureAfter(params string[] addresses)
+        {
+            foreach (var address in addresses)
+                row.InitFriendInfo(new FriendData { PicURL = address }, 1);
+            player.Step(5);
+            Assert.NotEqual(row.Platform.Node.ActiveSelf, row.PortaitTexture.Node.ActiveSelf);
+            return row.PortaitTexture.Node.ActiveSelf;
+        }
     });
 
     [Theory]

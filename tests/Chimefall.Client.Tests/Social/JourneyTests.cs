@@ -19,7 +19,31 @@ public sealed class JourneyTests
         using var world = new World();
         ClanJourney.Play(world);
         Assert.Equal(2, world.Sql("SELECT COUNT(*) FROM ClanClaims"));
-        Assert.Equal(1, world.Sql("SELECT COUNT(*) FROM Users WHERE ClanId != 0"));
+        Assert.Equal(0, world.Sql("SELECT COUNT(*) FROM Clans"));
+    }
+
+    [Fact]
+    public void Clan_chat_pushes_and_rooms_also_work_over_real_sockets()
+    {
+        using var world = new World();
+        var setup = new PlayerSetup { UsesSockets = true };
+        var (maple, luna) = (world.JoinAsVeteran("Maple", setup), world.JoinAsVeteran("Luna", setup));
+        maple.Do(player =>
+        {
+            player.FoundClan("Bells");
+            player.WaitForChat();
+        });
+        luna.Do(player => player.JoinFirstClan());
+        foreach (var seat in new[] { luna, maple })
+        {
+            seat.Do(player =>
+            {
+                player.WaitToRead(ChatManager.JoinNoticeCode, "Luna");
+                player.BackToLobby();
+            });
+        }
+
+        FriendsJourney.MeetInRoom(host: maple, guest: luna);
     }
 
     [Fact]

@@ -42,6 +42,12 @@ public sealed class QuestScreenTests : LobbyTest
 
         // The next gift cools down, and then offers itself without the panel being opened again.
         Assert.False(player.CanClick("FreePage/Quest2/Claim"));
+        Line.Sent.Clear();
         player.WaitUntil(() => player.CanClick("FreePage/Quest2/Claim"), seconds: 200);
+        Assert.Empty(Line.Sent);
+        player.Click("FreePage/Quest2/Claim");
+        player.WaitUntil(() => player.CanClick("CollectVideo"), seconds: 60);
+        player.Click("CollectVideo");
+        player.WaitFor("Gacha_ChaCard");
     });
 }

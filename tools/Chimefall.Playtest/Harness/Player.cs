@@ -6,8 +6,8 @@ namespace Chimefall.Playtest.Harness;
 /// <summary>One running game, seen from inside its load context and driven through real input.</summary>
 public sealed partial class Player : IDisposable
 {
-    /// <summary>Sockets live in real time, so a wait does not give up before this much of it has passed.</summary>
-    private static readonly TimeSpan LeastPatience = TimeSpan.FromSeconds(4);
+    /// <summary>Sockets live in real time, so a wait on them does not give up before this much has passed.</summary>
+    private static readonly TimeSpan SocketPatience = TimeSpan.FromSeconds(60);
 
     private static readonly TimeSpan LongestRequest = TimeSpan.FromSeconds(60);
 
@@ -32,7 +32,10 @@ public sealed partial class Player : IDisposable
             AllModes = setup.AllModes,
             SystemLanguage = setup.Language,
             HttpHandler = setup.HttpHandler,
-            OpenRoomLink = setup.OpenRoomLink,
+            OpenRoomLink = setup.OpenRoomLink
+                ?? (setup.UsesSockets ? null : () => surroundings.OpenRoomLink(AccountManager.CurrentUser.Name)),
+            OpenSocialLink =
+                setup.UsesSockets ? null : () => surroundings.OpenSocialLink(AccountManager.CurrentUser.Idx),
         };
         if (setup.OpensIntro)
             GameApp.Start(options);
@@ -64,13 +67,13 @@ public sealed partial class Player : IDisposable
         var (frames, started) = (0, Stopwatch.GetTimestamp());
         for (; !condition(); frames++)
         {
-            var isOverdue = frames > seconds * Time.StepsPerSecond / 4f;
-            if (frames > seconds * Time.StepsPerSecond && Stopwatch.GetElapsedTime(started) > LeastPatience)
+            var hasPatience = setup.UsesSockets && Stopwatch.GetElapsedTime(started) < SocketPatience;
+            if (frames > seconds * Time.StepsPerSecond && !hasPatience)
                 throw new PlaytestException($"{Name} waited in vain for {what}.\n{DescribeScreen()}");
 
-            // Early in a long wait, give the sockets their share of real time before the game's timeouts run out.
-            if (isOverdue && seconds <= 20f)
-                Thread.Sleep(1);
+            // After its first second a wait runs in real time, so that no timer of the game outruns a socket.
+            if (setup.UsesSockets && frames > Time.StepsPerSecond)
+                Thread.Sleep(1000 / Time.StepsPerSecond);
             Step();
         }
     }

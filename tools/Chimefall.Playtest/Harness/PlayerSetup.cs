@@ -27,6 +27,9 @@ public sealed record PlayerSetup
     /// <summary>How many requests that handler is holding back until the virtual clock has moved on.</summary>
     public Func<int> CountHeldRequests { get; init; } = () => 0;
 
-    /// <summary>Opens the player's lines to the room service; by default they are real sockets.</summary>
+    /// <summary>Reaches rooms, chat and pushes over real sockets, and not over the world's direct lines.</summary>
+    public bool UsesSockets { get; init; }
+
+    /// <summary>Opens the player's lines to the room service, for a test that wants to delay or break them.</summary>
     public Func<Protocol.Rooms.IRoomLink>? OpenRoomLink { get; init; }
 }

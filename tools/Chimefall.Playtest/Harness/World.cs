@@ -30,6 +30,7 @@ public sealed class World : IDisposable
             Logger = new ServerErrors(errors.Enqueue),
         };
         server = new(() => Task.Run(() => GameServer.StartAsync(configure?.Invoke(options) ?? options)).GetAwaiter().GetResult());
+        Lines = new DirectLines(this);
     }
 
     /// <summary>Raised in every frame, after the clock has moved and before the players step.</summary>
@@ -40,6 +41,8 @@ public sealed class World : IDisposable
 
     /// <summary>The server, started at first use.</summary>
     public GameServer Server => server.Value;
+
+    public DirectLines Lines { get; }
 
     /// <summary>A logged error fails the step it happened in. Tools that count errors switch this off.</summary>
     public bool StopsAtErrors { get; init; } = true;
@@ -54,7 +57,9 @@ public sealed class World : IDisposable
     {
         setup ??= new PlayerSetup();
         var address = setup.ServerUrl ?? (setup.OpensIntro ? Server.Address : "http://127.0.0.1:9");
-        var seat = new Seat(new Surroundings(Folder, profile, Clock, Step, errors.Enqueue), setup with { ServerUrl = address });
+        var surroundings =
+            new Surroundings(Folder, profile, Clock, Step, errors.Enqueue, Lines.OpenRoomLink, Lines.OpenSocialLink);
+        var seat = new Seat(surroundings, setup with { ServerUrl = address });
         seats.Add(seat);
         return seat;
     }
@@ -89,4 +94,6 @@ public sealed class World : IDisposable
 }
 
 /// <summary>What a player knows of its world, in types that every load context shares.</summary>
-public sealed record Surroundings(string Folder, string Profile, TimeProvider Clock, Action StepWorld, Action<string> ReportError);
+public sealed record Surroundings(
+    string Folder, string Profile, TimeProvider Clock, Action StepWorld, Action<string> ReportError,
+    Func<string, Protocol.Rooms.IRoomLink> OpenRoomLink, Func<long, Protocol.Social.ISocialLink> OpenSocialLink);

@@ -7,6 +7,7 @@ namespace Chimefall.Playtest.Social;
 public static class ClanJourney
 {
     private const string Motto = "Friendly bell ringers. We raid the boss every evening, and everyone is welcome!";
+    private const string Greeting = "Hello! I have been looking for a clan that takes on the boss. Is anybody ready?";
 
     public static void Run(Chapter chapter) => Play(chapter.World, chapter.Windowed, chapter.Album);
 
@@ -14,7 +15,7 @@ public static class ClanJourney
     public static void Play(World world, PlayerSetup? setup = null, Album? album = null)
     {
         var maple = world.JoinAsVeteran("Maple", setup);
-        var luna = world.JoinAsVeteran("Luna", new PlayerSetup { Language = setup?.Language ?? SystemLanguage.English });
+        var luna = world.JoinAsVeteran("Luna", setup is null ? null : setup with { Window = null });
         luna.Do(player => player.FoundClan("Night Owls"));
         Browse(maple, album);
         luna.Do(player =>
@@ -31,11 +32,18 @@ public static class ClanJourney
         PickFriendAndClanMate(maple, luna, album);
         ClaimClanBox(world, maple, album);
         Kick(maple, luna, album);
+        LeaveWhileTheBossSleeps(world, maple, album);
     }
 
     private static void Browse(Seat maple, Album? album) => maple.Do(player =>
     {
+        var user = AccountManager.CurrentUser;
+        (var level, user.Level) = (user.Level, 1);
         player.OpenClanTab();
+        album?.Take(player, "level-too-low");
+        user.Level = level;
+        player.Click("FriendTab");
+        player.Click("ClanTab");
         album?.Take(player, "recommended");
         player.Fill("ClanSearch", "nobody");
         player.Press(Key.Enter);
@@ -46,6 +54,9 @@ public static class ClanJourney
         player.Click("Clans/Row0");
         player.WaitFor("JoinClan");
         album?.Take(player, "clan-details");
+        player.Click("JoinClan");
+        album?.Take(player, "join-question");
+        player.Click("Close");
         player.Click("Close");
     });
 
@@ -60,10 +71,13 @@ public static class ClanJourney
         player.Click("Confirm");
         album?.Take(player, "found-a-clan");
         player.Click("FoundClan");
+        player.WaitFor("FriendList/Row0");
+        player.Click("ClanTab");
         player.WaitForChat();
 
         player.Click("ClanSettings");
         player.Click("ExtendClan");
+        album?.Take(player, "more-members", 3);
         player.Click("Confirm");
         player.WaitToRead("15");
         player.Click("Rename");
@@ -81,11 +95,11 @@ public static class ClanJourney
         luna.Do(player =>
         {
             player.WaitForChat();
-            player.Say("Hello! I have been looking for a clan that takes on the boss. Is anybody ready?");
+            player.Say(Greeting);
         });
         maple.Do(player =>
         {
-            player.WaitUntil(() => player.Texts.Any(text => text.EndsWith("anybody ready?", StringComparison.Ordinal)));
+            player.WaitToRead(Greeting);
             player.Say("Welcome, let's go!");
             player.Click("ClanInfo/Members");
             player.WaitFor("Members/Row1");
@@ -97,7 +111,7 @@ public static class ClanJourney
             player.WaitForText("SOCIAL_SIMPLE_POPUP_ALREADY_HAVE_CLAN");
             player.Click("Close");
             player.Click("BackToClan");
-            album?.Take(player, "clan");
+            album?.Take(player, "clan", 3);
             player.Click("InviteToChat");
             player.Click("InviteChat/Row0");
             album?.Take(player, "call-to-chat");
@@ -191,8 +205,10 @@ public static class ClanJourney
         maple.Do(player =>
         {
             player.OpenClanTab();
-            player.Click("LampQuest/Reward");
-            album?.Take(player, "clan-box");
+            player.Click("BossQuest/Reward");
+            album?.Take(player, "boss-reward");
+            player.WaitUntil(() => player.CanClick("LampQuest/Claim"));
+            album?.Take(player, "clan-box", 4);
             player.Click("LampQuest/Claim");
             player.WaitFor("Gacha_Box");
             player.BackToLobby();
@@ -209,6 +225,7 @@ public static class ClanJourney
             player.PlaceOf("Kick");
             album?.Take(player, "member");
             player.Click("Kick");
+            album?.Take(player, "kick-question");
             player.Click("Confirm");
             player.WaitToRead("SOCIAL_SIMPLE_POPUP_KICKOUT_CONFIRM_DESC", "Luna");
         });
@@ -217,6 +234,23 @@ public static class ClanJourney
             player.OpenClanTab();
             player.WaitForText("SOCIAL_SIMPLE_POPUP_HAVE_NOT_CLAN");
             player.PlaceOf("CreateClan");
+        });
+    }
+
+    private static void LeaveWhileTheBossSleeps(World world, Seat maple, Album? album)
+    {
+        maple.Do(player => player.BackToLobby());
+        var now = world.Clock.GetUtcNow();
+        world.Clock.Advance(TimeSpan.FromDays(1) - now.TimeOfDay);
+        maple.Do(player =>
+        {
+            player.OpenClanTab();
+            player.WaitToRead("Zzz..");
+            album?.Take(player, "boss-asleep", 4);
+            player.Click("LeaveClan");
+            album?.Take(player, "leave-question");
+            player.Click("Confirm");
+            player.WaitForText("SOCIAL_SIMPLE_POPUP_CLAN_EXIT");
         });
     }
 }

@@ -13,11 +13,12 @@ public static class FriendsJourney
     public static void Play(World world, PlayerSetup? setup = null, Album? album = null)
     {
         var maple = world.JoinAsVeteran("Maple", setup);
-        var luna = world.JoinAsVeteran("Luna", new PlayerSetup { Language = setup?.Language ?? SystemLanguage.English });
+        var luna = world.JoinAsVeteran("Luna", setup is null ? null : setup with { Window = null });
         Befriend(maple, luna, album);
         SendGift(maple, luna, album);
-        MeetInRoom(host: luna, guest: maple, null, album);
-        MeetInRoom(host: maple, guest: luna, album, null);
+        MeetInRoom(host: luna, guest: maple, guestAlbum: album);
+        MeetInRoom(host: maple, guest: luna, hostAlbum: album);
+        MeetOnTheSocialNetwork(world, maple, album);
         AddRivals(world);
         ShowRankings(maple, album);
     }
@@ -35,7 +36,11 @@ public static class FriendsJourney
             player.WaitToRead("0/25");
             player.Click("AddFriend");
             player.Fill("UserName", "luna");
-            album?.Take(player, "add-friend");
+            album?.Take(player, "add-friend", 3);
+            player.Click("ShareLink");
+            player.WaitForText("SHARE_TEXT_COPIED");
+            player.WaitUntil(() => Keyboard.Clipboard.Text.Contains(player.Name, StringComparison.Ordinal));
+            album?.Take(player, "invitation-shared");
             player.Click("SendRequest");
             player.WaitForText("SOCIAL_SIMPLE_POPUP_REQUEST_FRIEND");
             player.BackToLobby();
@@ -54,10 +59,37 @@ public static class FriendsJourney
             player.Click("FriendList/Row1");
             player.WaitForText("SOCIAL_POPUP_BUTTON_DELETE_FRIEND");
             album?.Take(player, "player");
+            player.Click("Friendship");
+            album?.Take(player, "unfriend-question");
+            player.Click("Close");
+            Keyboard.Clipboard.Text = "";
+            player.Click("UI_FriendDetailPopup/Share");
+            player.WaitUntil(() => Keyboard.Clipboard.Text.Length > 0);
+            album?.Take(player, "player-shared");
             player.Click("Close");
             player.Click("FriendList/Row0");
             player.WaitFor("BaseInfo");
             album?.Take(player, "own-profile");
+            player.BackToLobby();
+        });
+    }
+
+    /// <summary>Friends on the social network are listed, with their pictures, without being friends in the game.</summary>
+    private static void MeetOnTheSocialNetwork(World world, Seat maple, Album? album)
+    {
+        var hoot = world.JoinAsVeteran("Hoot");
+        hoot.Do(player => player.LinkTestIdentity(first: false));
+        world.Leave(hoot);
+        maple.Do(player =>
+        {
+            player.LinkTestIdentity(first: true);
+            player.Click("MainPanel/Social");
+            player.WaitUntil(() => player.Shows("Row0/Picture") && player.Shows("Row2/Picture"));
+            player.WaitUntil(() => FriendPanel.Instance.Friend is { GameFriendCnt: 1, FacebookFriendCount.Text: "1" });
+            album?.Take(player, "social-network");
+            player.Click("FriendList/Row2");
+            player.Click("Friendship");
+            album?.Take(player, "befriend-question");
             player.BackToLobby();
         });
     }
@@ -89,7 +121,7 @@ public static class FriendsJourney
         });
     }
 
-    private static void MeetInRoom(Seat host, Seat guest, Album? hostAlbum, Album? guestAlbum)
+    public static void MeetInRoom(Seat host, Seat guest, Album? hostAlbum = null, Album? guestAlbum = null)
     {
         var hostName = host.Name;
         var number = host.Get(player =>
@@ -130,7 +162,8 @@ public static class FriendsJourney
 
     private static void AddRivals(World world)
     {
-        string[] names = ["Glacier", "단풍여우", "ほしのペンギン", "WWWWWWWWWWWWWWWWWWWW", "熊猫大侠", "Ember", "Hoot", "Ziggy", "Nimbus"];
+        string[] names =
+            ["Glacier", "단풍여우", "ほしのペンギン", "WWWWWWWWWWWWWWWWWWWW", "熊猫大侠", "Ember", "Mochi", "Ziggy", "Nimbus"];
         foreach (var (place, name) in names.Index())
         {
             world.Sql(
@@ -157,6 +190,12 @@ public static class FriendsJourney
         player.Click("LOCAL_STAGE");
         player.WaitUntil(() => NameIn("Top1") == "Glacier");
         album?.Take(player, "local-ranking");
+
+        player.BackToLobby();
+        GameUtility.IsOpenPvP = false;
+        player.Click("MainPanel/Ranking");
+        player.WaitUntil(() => player.Shows("WORLD_STAGE") && !player.Shows("WORLD_ARENA"));
+        album?.Take(player, "ranking-without-versus");
 
         string NameIn(string row) => player.FindAll(row).First().Get<RankerItem>().UserName.PlainText;
     });

@@ -41,8 +41,43 @@ public static class QuestJourney
         {
             player.Click("MainPanel/Quests");
             player.PlaceOf("FreePage/Quest1/Claim");
-            player.WaitUntil(() => player.Texts.Count(text => text == "0/30") == 2 && !player.ShowsText("QUEST_NEXT_DESC"));
+            player.WaitUntil(() => player.Texts.Count(text => text == "0/30") == 2);
+            player.WaitUntil(() => !player.ShowsText("QUEST_NEXT_DESC"));
+            player.BackToLobby();
         });
+
+        world.Sql(
+            """
+            UPDATE Quests SET Task = 45, Progress = 1 WHERE Type = 4 AND Seq = 1;
+            UPDATE Quests SET Task = 42, Progress = 1 WHERE Type = 4 AND Seq = 2;
+            UPDATE Quests SET Task = 43, Progress = 3 WHERE Type = 4 AND Seq = 3
+            """);
+        maple.Do(player => ClaimOtherKinds(player, album));
+    }
+
+    /// <summary>Skins, puzzle pieces and hearts, which together fill the page's gauge.</summary>
+    private static void ClaimOtherKinds(Player player, Album? album)
+    {
+        var user = AccountManager.CurrentUser;
+        var (pieces, hearts) = (user.Puzzle, user.HeartCount);
+        player.Click("MainPanel/Quests");
+        player.Click("GenericPage/Quest1/Claim");
+        player.WaitFor("Gacha_Skin");
+        album?.Take(player, "skin-reward", 1.2f);
+        DismissReveal(player);
+
+        player.Click("GenericPage/Quest2/Claim");
+        player.WaitToRead("QUEST_GET_PUZZLE_MSG", 10);
+        player.Click("GenericPage/Quest3/Claim");
+        player.WaitToRead("QUEST_SIMPLE_POPUP_RECEIVE_HEART", 3);
+        player.WaitUntil(() => user.Puzzle == pieces + 10 && user.HeartCount >= hearts + 3);
+        album?.Take(player, "gauge-full");
+
+        player.Click("GenericPage/GaugeReward");
+        player.WaitUntil(() => player.Shows("Gacha_Box") && !player.Shows("GenericPage/Gauge"));
+        DismissReveal(player);
+        player.WaitFor("GenericPage/Gauge");
+        album?.Take(player, "all-claimed");
     }
 
     private static void ClaimAll(Player player, Album? album)
@@ -59,7 +94,7 @@ public static class QuestJourney
 
         player.Click("GenericPage/Quest2/Claim");
         player.WaitFor("Gacha_ChaCard");
-        album?.Take(player, "card-reward", 3);
+        album?.Take(player, "card-reward", 1.2f);
         DismissReveal(player);
         player.Click("VictoryPage/GaugeReward");
         player.WaitFor("Gacha_Box");

@@ -60,6 +60,8 @@ public static class SocialSteps
         player.Click("CreateClan");
         player.Fill("ClanName", name);
         player.Click("FoundClan");
+        player.WaitForText("SOCIAL_SIMPLE_POPUP_CLAN_CREATE");
+        player.Click("ClanTab");
         player.PlaceOf("LeaveClan");
     }
 
@@ -69,7 +71,27 @@ public static class SocialSteps
         player.Click("Clans/Row0");
         player.Click("JoinClan");
         player.Click("Confirm");
+        player.WaitFor("FriendList/Row0");
+        player.Click("ClanTab");
         player.PlaceOf("LeaveClan");
+    }
+
+    /// <summary>Links the account to the first or the second test identity of both sign-in services.</summary>
+    public static void LinkTestIdentity(this Player player, bool first)
+    {
+        player.Click("Settings");
+        player.Click("Account");
+        foreach (var service in new[] { "LinkGames", "LinkSocial" })
+        {
+            player.Click(service);
+            player.Click("Positive");
+            player.WaitForText("TEST_IDENTITY_TITLE");
+            player.Click(first ? "Positive" : "Negative");
+            player.WaitForText("SETTING_POPUP_ACCOUNT_LINK_DESC");
+            player.Click("Positive");
+        }
+
+        player.BackToLobby();
     }
 
     /// <summary>Waits until the player's own arrival has come back through the chat.</summary>

@@ -31,6 +31,7 @@ public sealed partial class ChatControl
                 .At(-buttonX, inputY));
         }
 
+        chat.ChatInput.Selected = chat.OnInputSelectClanChat;
         chat.ChatInput.Submitted = () =>
         {
             chat.OnClickSendMessage();

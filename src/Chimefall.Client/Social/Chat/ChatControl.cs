@@ -13,11 +13,17 @@ public sealed partial class ChatControl : Component
     public IReadOnlyList<ChatItem> Items => m_chatItemList;
 
     /// <summary>Only the join notice is a notice; anything else that a player sends is shown as it was typed.</summary>
-    public void AddChatItem(string sender, string message) => Append(message == ChatManager.JoinNotice
-        ? ChatItem.Notice(SocialUi.Text(ChatManager.JoinNoticeCode, sender), RowWidth)
-        : ChatItem.Bubble(sender == SocialUi.Me.Name, sender, WordFilter.Replace(message, WordKinds.All), RowWidth));
+    public void AddChatItem(string sender, string message)
+    {
+        if (message == ChatManager.JoinNotice)
+            AddRow(item => item.InitChatNoti(SocialUi.Text(ChatManager.JoinNoticeCode, sender)));
+        else
+            AddRow(item => item.InitChatItem(sender == SocialUi.Me.Name, sender, message));
+    }
 
-    public void ConnectionMessage() => Append(ChatItem.Notice(SocialUi.Text("CHAT_CONNECTING_DESC"), RowWidth));
+    public void ConnectionMessage() => AddRow(item => item.InitChatNoti(SocialUi.Text("CHAT_CONNECTING_DESC")));
+
+    public void OnInputSelectClanChat() => SoundManager.Instance.PlaySound("Sound_Button_Basic");
 
     public void OnClickSendMessage()
     {
@@ -60,11 +66,15 @@ public sealed partial class ChatControl : Component
             popup.OrNull()?.OnClickClose();
         });
 
-    private void Append(ChatItem item)
+    private void AddRow(Action<ChatItem> fill)
     {
+        var item = new ChatItem(RowWidth);
+        var node = new Node("ChatItem").With(item);
+        fill(item);
+
         var top = ChatScrollView.ContentLength ?? 0;
-        item.Node.SetParent(ChatScrollView.Content);
-        item.Node.At(0, -top - (item.Height / 2));
+        node.SetParent(ChatScrollView.Content);
+        node.At(0, -top - (item.Height / 2));
         m_chatItemList.Add(item);
         ChatScrollView.ContentLength = top + item.Height;
         ShowNewest();

@@ -15,11 +15,16 @@ public sealed partial class ChatInviteControl : Component
         RefreshConfirmButton();
     }
 
-    public void ToggleMember(ulong userIndex)
+    public void SelectMember(ulong userIndex)
     {
-        if (!m_selectMemberIndexList.Remove(userIndex))
+        if (!m_selectMemberIndexList.Contains(userIndex))
             m_selectMemberIndexList.Add(userIndex);
-        ListView.Refresh();
+        RefreshConfirmButton();
+    }
+
+    public void DeselectMember(ulong userIndex)
+    {
+        m_selectMemberIndexList.Remove(userIndex);
         RefreshConfirmButton();
     }
 

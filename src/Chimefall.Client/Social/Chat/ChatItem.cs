@@ -1,7 +1,7 @@
 namespace Chimefall.Client.Social;
 
 /// <summary>One row of a chat window: a notice, or a message in a bubble that grows with its text.</summary>
-public sealed class ChatItem : Component
+public sealed class ChatItem(float rowWidth) : Component
 {
     private const float Gap = 6;
     private const float NoticeHeight = 30;
@@ -15,29 +15,28 @@ public sealed class ChatItem : Component
     public Label Message = null!;
 
     /// <summary>Empty for a notice.</summary>
-    public string Sender { get; private init; } = "";
+    public string Sender { get; private set; } = "";
 
     /// <summary>The room that the row takes, with the gap to its neighbours.</summary>
     public float Height { get; private set; }
 
-    public static ChatItem Notice(string richText, float rowWidth)
+    public void InitChatNoti(string richText)
     {
-        var item = new ChatItem { Height = NoticeHeight + Gap };
-        Theme.Label(richText, 19, rowWidth, style: Theme.Text.Muted).Named("Notice").Out(out item.Message).With(item);
-        return item;
+        Height = NoticeHeight + Gap;
+        Node.With(Theme.Label(richText, 19, rowWidth, style: Theme.Text.Muted).Named("Notice").Out(out Message));
     }
 
-    public static ChatItem Bubble(bool own, string nickname, string message, float rowWidth)
+    public void InitChatItem(bool own, string nickname, string message)
     {
-        var item = new ChatItem { Sender = nickname };
+        Sender = nickname;
         var widest = rowWidth - Indent - (2 * SidePadding);
         var nameNode = Theme.Label("", 17, widest, style: Theme.Text.Body).AlignLeft().Out(out Label name);
-        var textNode = Theme.Label("", 22, widest, style: new TextStyle(Theme.Ink)).AlignLeft().Out(out item.Message);
+        var textNode = Theme.Label("", 22, widest, style: new TextStyle(Theme.Ink)).AlignLeft().Out(out Message);
         name.SetLiteral(nickname);
-        item.Message.SetLiteral(message);
-        item.Message.Wrap = true;
+        Message.SetLiteral(WordFilter.Replace(message, WordKinds.All));
+        Message.Wrap = true;
 
-        var text = item.Message.PreferredSize;
+        var text = Message.PreferredSize;
         var width = Math.Min(widest, Math.Max(text.X, name.PreferredSize.X)) + (2 * SidePadding);
         var height = MathF.Round(NameHeight + text.Y) + (2 * EndPadding);
         var left = SidePadding - (width / 2);
@@ -46,8 +45,7 @@ public sealed class ChatItem : Component
             nameNode.At(left, ((height - NameHeight) / 2) - EndPadding),
             textNode.At(left, -NameHeight / 2));
 
-        item.Height = height + Gap;
-        new Node("Message", bubble.At((rowWidth - width) / (own ? 2 : -2), 0)).With(item);
-        return item;
+        Height = height + Gap;
+        Node.With(bubble.At((rowWidth - width) / (own ? 2 : -2), 0));
     }
 }

@@ -11,6 +11,7 @@ public sealed class ChatManager : Singleton<ChatManager>, IChatListener
     public const string JoinNoticeCode = "CHAT_JOIN_NOTI_DESC";
     public const string JoinNotice = "ChatNoti;" + JoinNoticeCode;
 
+    /// <summary>A lost connection is replaced at once, but one that never stood only after this pause.</summary>
     private const float ReconnectSeconds = 5;
 
     private CHAT_TYPE m_eChatType = CHAT_TYPE.CLAN;
@@ -45,8 +46,7 @@ public sealed class ChatManager : Singleton<ChatManager>, IChatListener
         if (m_eChatType == CHAT_TYPE.CLAN)
             return ChatClient?.Publish(m_strChatChannel, message) ?? false;
 
-        NetRoomManager.Send(new RpcPublishMessage(SocialUi.Me.Name, message));
-        return RoomClient.Instance.IsConnected;
+        return NetRoomManager.Instance.SendRpcPublishMessage(message);
     }
 
     /// <summary>With a retry, the room chat starts when the disconnection has been reported.</summary>
@@ -68,16 +68,16 @@ public sealed class ChatManager : Singleton<ChatManager>, IChatListener
         ChatClient.Publish(m_strChatChannel, JoinNotice);
     }
 
-    void IChatListener.OnDisconnected(bool wasRequested)
+    void IChatListener.OnDisconnected(bool wasUnreachable)
     {
         var retry = m_bRetryConnect;
         m_bRetryConnect = false;
         if (retry)
             OpenRoomPanel?.ChatConnect();
-        else if (wasRequested)
-            ReconnectClanChat();
-        else
+        else if (wasUnreachable)
             CallLater(ReconnectClanChat, ReconnectSeconds);
+        else
+            ReconnectClanChat();
     }
 
     void IChatListener.OnGetMessage(string channel, string sender, string message)

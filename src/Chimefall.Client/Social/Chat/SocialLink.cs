@@ -9,6 +9,6 @@ internal static class SocialLink
     public static ISocialLink Open()
     {
         var api = ApiManager.Instance;
-        return new HubSocialLink(new Uri(api.ApiAddress), api.LoginID);
+        return GameApp.Options.OpenSocialLink?.Invoke() ?? new HubSocialLink(new Uri(api.ApiAddress), api.LoginID);
     }
 }

@@ -110,6 +110,6 @@ public sealed partial class ClanInfo : Component
     {
         SocialUi.EndRequest();
         FriendPanel.Instance.StoreRecommendations(clans);
-        FriendPanel.Instance.OpenClanTab(false);
+        FriendPanel.Instance.OpenFriendPanel(false);
     }
 }

@@ -34,7 +34,15 @@ public sealed partial class ClanMemberItem : Component
 
     public void OnClickClanMember() => SocialUi.ShowPlayer(m_memberData.UserIdx, m_memberData.UserName, viewerIsMaster);
 
-    public void OnClickInviteChat() => Node.FindInParents<ChatInviteControl>()!.ToggleMember(m_memberData.UserIdx);
+    public void OnClickInviteChat()
+    {
+        var body = Node.FindInParents<ChatInviteControl>()!;
+        SelectBG.SetActive(!SelectBG.ActiveSelf);
+        if (SelectBG.ActiveSelf)
+            body.SelectMember(m_memberData.UserIdx);
+        else
+            body.DeselectMember(m_memberData.UserIdx);
+    }
 
     private void Show(ClanMemberData member, ClanData clan, string color)
     {

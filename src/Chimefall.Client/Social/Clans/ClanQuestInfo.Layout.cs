@@ -8,7 +8,7 @@ public sealed partial class ClanQuestInfo
     public static Node BuildBoss()
     {
         var block = new ClanQuestInfo();
-        return block.Frame(Hue.Red, "SOCIAL_CLAN_BOSS_TITLE").Named("BossQuest").With(
+        return block.Frame(Hue.Red, "SOCIAL_CLAN_BOSS_TITLE", block.OnClickBossQuest).Named("BossQuest").With(
             Theme.Button.Primary("CreateRoom", "PLAY_MULTI_SUB_TITLE_MAKE_ROOM", block.OnClickCreateRoom, 144, 58)
                 .At(-74, ButtonRow).Out(out block.BossRoomCreateButton),
             Theme.Button.Normal("JoinRoom", "PLAY_POPUP_JOIN_TITLE", block.OnClickJoinRoom, 144, 58)
@@ -20,7 +20,7 @@ public sealed partial class ClanQuestInfo
     public static Node BuildLamp()
     {
         var block = new ClanQuestInfo();
-        var frame = block.Frame(Hue.Purple, "SOCIAL_CLAN_BOX_TITLE").Named("LampQuest");
+        var frame = block.Frame(Hue.Purple, "SOCIAL_CLAN_BOX_TITLE", block.OnClickLampRewardTooltip).Named("LampQuest");
         var markers = new Node("Markers").At(-GaugeWidth / 2, 0);
         for (var step = 0; step < 3; step++)
         {
@@ -32,21 +32,25 @@ public sealed partial class ClanQuestInfo
         // The markers take the middle of the gauge, so its numbers move under it.
         block.QuestProg.Node.With(markers);
         block.ProgressText.Node.At(0, -32);
-        block.ClanLampButton.Node.SetY(ButtonRow - 14);
-        return frame.With(Theme.Caption("SOCIAL_CLAN_BOX_DESC", 18, 284).At(0, ButtonRow - 10).Out(out block.hint));
+        return frame.With(Theme.Caption("SOCIAL_CLAN_BOX_DESC", 18, 284).At(0, ButtonRow - 10));
     }
 
-    private Node Frame(Hue hue, string titleCode)
+    private Node Frame(Hue hue, string titleCode, Action showReward)
     {
         RewardTooltipOffset = new Vector2(150, 120);
         return Theme.Card(
             hue, 318, 254,
             Theme.Caption(titleCode, 27, 280).At(0, 98),
-            Theme.Button.Bare("Reward", OnClickRewardTooltip, 84, 84, Theme.Image("", 84).Out(out StateIcon))
+            Theme.Button.Bare("Reward", showReward, 84, 84, Theme.Image("", 84).Out(out StateIcon))
                 .At(-92, 36).Out(out RewardTooltipButton),
             Theme.Plate(180, 42, SocialLook.Clock(168, out RemainTime)).At(50, 36),
             SocialLook.Gauge(GaugeWidth, 30, out QuestProg, out ProgressText).At(0, -25),
-            Theme.Button.Confirm("Claim", "SOCIAL_BUTTON_CLAIM", OnClickQuestReward, 200, 52)
-                .At(0, ButtonRow).Out(out ClanLampButton)).With(this);
+            ClaimButton().At(-92, 40).Out(out ClanLampButton)).With(this);
     }
+
+    private Node ClaimButton() => Theme.Button.Bare(
+        "Claim", OnClickQuestReward, 104, 92,
+        Theme.Image("ui_glow", 140).Pulsing(0.15f),
+        Theme.Image("", 80).At(0, 6).Out(out ButtonGlow),
+        Theme.Image("social_tag_ad", 100, 34).At(0, -28).With(Theme.Caption("SOCIAL_BUTTON_CLAIM", 19, 84).At(0, 2)));
 }

@@ -6,6 +6,7 @@ namespace Chimefall.Client.Social;
 public sealed partial class ClanQuestInfo : Component
 {
     private const string EmptyBox = "EmptyBox_01";
+    private const string Asleep = "Zzz..";
 
     public Label RemainTime = null!;
     public Label ProgressText = null!;
@@ -17,12 +18,12 @@ public sealed partial class ClanQuestInfo : Component
     public UIButtonExtend BossRoomCreateButton = null!;
     public UIButtonExtend BossRoomJoinButton = null!;
     public UIButtonExtend ClanLampButton = null!;
+    public Sprite ButtonGlow = null!;
     public ProgressBar QuestProg = null!;
     public Vector2 RewardTooltipOffset;
 
     private UserDailyQuest m_questDate = new();
     private GameJoinTooltip? m_gameJoinTooltip;
-    private Node hint = null!;
     private Node joinAnchor = null!;
     private int m_nCurrentStep = -1;
     private Routine? countDown;
@@ -37,13 +38,11 @@ public sealed partial class ClanQuestInfo : Component
         Show(quest, isOpen, (float)quest.ProgressCnt / Math.Max(1, quest.GoalCountList[0]));
         ProgressText.Text = $"{Math.Min(quest.ProgressCnt, quest.GoalCountList[0])}/{quest.GoalCountList[0]}";
         m_nCurrentStep = 0;
-
-        // A beaten boss pays each member once; its box takes the place of the two buttons until it has been claimed.
-        var canClaim = quest.IsRewardable_Clan;
-        ClanLampButton.Node.SetActive(canClaim);
-        BossRoomCreateButton.Node.SetActive(isOpen && !canClaim);
-        BossRoomJoinButton.Node.SetActive(isOpen && !canClaim);
-        StateIcon.SpriteName = isOpen || canClaim ? ReachedBox() : "social_boss_asleep";
+        BossRoomCreateButton.Node.SetActive(isOpen);
+        BossRoomJoinButton.Node.SetActive(isOpen);
+        ShowReward(isOpen ? ReachedBox() : "social_boss_asleep", quest.IsRewardable_Clan);
+        if (!isOpen)
+            RemainTime.Text = Asleep;
         SetJoinButton();
         FriendPanel.Instance.IsClanListCheck = isOpen;
     }
@@ -67,23 +66,21 @@ public sealed partial class ClanQuestInfo : Component
         ProgressText.Text = $"{Math.Min(progress, goals[^1])}/{goals[^1]}";
 
         var hasNothing = m_nCurrentStep < 0 || (isClaimPeriod && !quest.IsRewardable_Clan);
-        StateIcon.SpriteName = hasNothing ? EmptyBox : ReachedBox();
-        ClanLampButton.Node.SetActive(isClaimPeriod && quest.IsRewardable_Clan);
-        hint.SetActive(!ClanLampButton.Node.ActiveSelf);
+        ShowReward(hasNothing ? EmptyBox : ReachedBox(), isClaimPeriod && quest.IsRewardable_Clan);
         RewardTooltipButton.isEnabled = !hasNothing;
     }
 
     public void SetJoinButton()
     {
-        var scanned = FriendPanel.Instance.ClanBossRoomList.Count;
-        var count = Math.Max(scanned, JoinableRooms.Invitations(INVITE_TYPE.CLAN_BOSS_ROOM).Count);
+        var count = JoinableRooms.Offered(INVITE_TYPE.CLAN_BOSS_ROOM).Count;
         BossRoomJoinButton.isEnabled = count > 0;
         RoomCountBG.SetActive(count > 0);
         RoomCount.Text = SocialUi.Number(count);
     }
 
-    public void OnClickRewardTooltip() =>
-        QuestRewards.OpenTooltip(StateIcon.Node, m_questDate.StuffIdxList[m_nCurrentStep], RewardTooltipOffset);
+    public void OnClickBossQuest() => OpenRewardTooltip(0);
+
+    public void OnClickLampRewardTooltip() => OpenRewardTooltip(m_nCurrentStep);
 
     public void OnClickQuestReward()
     {
@@ -132,7 +129,7 @@ public sealed partial class ClanQuestInfo : Component
             SocialUi.Me.Rewardable_ClanFreeQuest = false;
         MainPanel.Current?.SetFriendButtonNotice();
 
-        ClanRequests.LoadQuests(Reveal, _ =>
+        ClanRequests.LoadQuests(Reveal, () =>
         {
             SocialUi.ServerError();
             Reveal(FriendPanel.Instance.JoinedClanData.QuestDataList);
@@ -154,6 +151,18 @@ public sealed partial class ClanQuestInfo : Component
 
     private string ReachedBox() => QuestManager.Instance.GetBoxSpriteName(m_questDate.StuffIdxList[m_nCurrentStep]);
 
+    private void OpenRewardTooltip(int step) =>
+        QuestRewards.OpenTooltip(StateIcon.Node, m_questDate.StuffIdxList[step], RewardTooltipOffset);
+
+    /// <summary>A box that can be claimed glows in the place of the state's icon.</summary>
+    private void ShowReward(string stateSprite, bool canClaim)
+    {
+        StateIcon.SpriteName = stateSprite;
+        ButtonGlow.SpriteName = canClaim ? ReachedBox() : "";
+        RewardTooltipButton.Node.SetActive(!canClaim);
+        ClanLampButton.Node.SetActive(canClaim);
+    }
+
     private void Show(UserDailyQuest quest, bool highlighted, float progress)
     {
         m_questDate = quest;
@@ -162,17 +171,18 @@ public sealed partial class ClanQuestInfo : Component
 
         var timer = quest.RemainingTimeList[0] > 0 ? 0 : 1;
         StopRoutine(countDown);
-        if (quest.RemainingTimeList[timer] > 0)
-            countDown =
-                StartRoutine(QuestClock.CoCountDown(RemainTime, () => quest.RemainingTimeList[timer], OnPeriodChanged));
+        if (SecondsLeft() > 0)
+            countDown = StartRoutine(QuestClock.CoCountDown(RemainTime, SecondsLeft, OnPeriodChanged));
         else
             RemainTime.Text = "00:00:00";
+
+        int SecondsLeft() => quest.RemainingTimeList[timer];
     }
 
     /// <summary>The stored timers give the next period at once; only the server knows its progress and reward.</summary>
     private void OnPeriodChanged()
     {
         ShowIfVisible(FriendPanel.Instance.JoinedClanData.QuestDataList);
-        ClanRequests.LoadQuests(ShowIfVisible, _ => SocialUi.ServerError());
+        ClanRequests.LoadQuests(ShowIfVisible, SocialUi.ServerError);
     }
 }

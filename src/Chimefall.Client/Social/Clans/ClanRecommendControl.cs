@@ -84,6 +84,7 @@ public sealed partial class ClanRecommendControl : Component
         Show(clans);
     }
 
+    /// <summary>The list changes in place. Opening the panel's content anew would hide it behind the friend tab.</summary>
     private void Show(List<ClanData> clans)
     {
         FriendPanel.Instance.RecommendedClanList = clans;

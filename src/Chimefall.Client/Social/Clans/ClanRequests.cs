@@ -3,31 +3,28 @@ namespace Chimefall.Client.Social;
 /// <summary>The clan requests that several screens send, with their replies read into records.</summary>
 internal static class ClanRequests
 {
-    /// <summary>The player's clan with its quests. A failure reports its status; a 200 without a clan is one too.</summary>
-    public static void LoadJoinedClan(Action<ClanData> loaded, Action<int> failed) =>
+    /// <summary>The player's clan with its quests. A 200 without a clan is a failure too.</summary>
+    public static void LoadJoinedClan(Action<ClanData> loaded, Action<int> clanFailed, Action questsFailed) =>
         ApiManager.Instance.GetJoinedClanInfo((_, status, json) =>
         {
             if (ReadClan(status, json) is { } clan)
-                LoadQuests(quests => loaded(clan with { QuestDataList = quests }), failed);
+                LoadQuests(quests => loaded(clan with { QuestDataList = quests }), questsFailed);
             else
-                failed(status);
+                clanFailed(status);
         });
 
     /// <summary>The clan's quests, which also go into the quest store so that their clocks run.</summary>
-    public static void LoadQuests(Action<List<UserDailyQuest>> loaded, Action<int> failed) =>
-        ApiManager.Instance.GetJoinedClanQuestInfo((reply, status, _) =>
-        {
-            if (status != HttpStatus.OK)
-            {
-                failed(status);
-                return;
-            }
+    public static void LoadQuests(Action<List<UserDailyQuest>> loaded, Action failed)
+    {
+        ApiManager.Instance.GetJoinedClanQuestInfo(Lines(UserDailyQuest.ConvertFromString_Clan, Store, failed));
 
-            var quests = ServerLines.Read(reply.Text, UserDailyQuest.ConvertFromString_Clan);
+        void Store(List<UserDailyQuest> quests)
+        {
             foreach (var quest in quests)
                 QuestManager.Instance.InitQuestDic(quest.QuestType, quest, true);
             loaded(quests);
-        });
+        }
+    }
 
     public static void LoadRecommendations(Action<List<ClanData>> loaded, Action failed) =>
         ApiManager.Instance.GetRecommendedClanList(Lines(ClanData.ConvertFromString, loaded, failed));

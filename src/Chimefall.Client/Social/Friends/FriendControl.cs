@@ -24,10 +24,12 @@ public sealed partial class FriendControl : Component
             return;
 
         if (SignInServices.Social.IsLoggedIn)
-            SignInServices.Social.GetFriends(json => RequestFriends([.. GameUtility.FacebookParsing(json).Values]));
+            SignInServices.Social.GetFriends(OnFriendData);
         else
             RequestFriends([]);
     }
+
+    public void OnFriendData(string graphReply) => RequestFriends(GameUtility.FacebookParsing(graphReply));
 
     public void SetFriendList(List<FriendData> rows, int socialFriendCount, int gameFriendCount)
     {
@@ -91,34 +93,33 @@ public sealed partial class FriendControl : Component
             ClanIdx = user.ClanIdx,
             ClanName = user.ClanName,
             IsOnline = true,
+            PicURL = FriendItemInfo.OwnPicture,
         };
     }
 
     /// <summary>Each acquaintance from the social network is [name, picture address, id].</summary>
-    private void RequestFriends(List<List<string>> acquaintances)
-    {
-        var query =
-            acquaintances.Count == 0 ? "" : "?facebookIDs=" + string.Join(',', acquaintances.Select(entry => entry[2]));
-        ApiManager.Instance.GetFriendList(query, (reply, status, _) =>
+    private void RequestFriends(Dictionary<int, List<string>> acquaintances) =>
+        ApiManager.Instance.GetFriendList(GameUtility.GetFacebookQuary(acquaintances), (reply, status, _) =>
         {
             SocialUi.EndRequest();
-            if (!SocialUi.Accepted(status))
-                return;
-
-            var rows = ServerLines.Read(reply.Text, FriendData.ConvertFromString);
-            var socialOnly = 0;
-            foreach (var entry in acquaintances)
-            {
-                var index = rows.FindIndex(row => $"{row.SocialID}" == entry[2]);
-                if (index < 0)
-                    continue;
-
-                rows[index] = rows[index] with { SocialName = entry[0], Platform = FriendItemInfo.SocialNetworkPlatform };
-                socialOnly += rows[index].IsFriend ? 0 : 1;
-            }
-
-            SetFriendList(rows, socialOnly, acquaintances.Count == 0 ? rows.Count : rows.Count(row => row.IsFriend));
+            if (SocialUi.Accepted(status))
+                Merge(ServerLines.Read(reply.Text, FriendData.ConvertFromString), acquaintances.Values);
         });
+
+    private void Merge(List<FriendData> rows, IEnumerable<List<string>> acquaintances)
+    {
+        var socialOnly = 0;
+        foreach (var entry in acquaintances)
+        {
+            var index = rows.FindIndex(row => $"{row.SocialID}" == entry[2]);
+            if (index < 0)
+                continue;
+
+            rows[index] = rows[index] with { SocialName = entry[0], PicURL = entry[1] };
+            socialOnly += rows[index].IsFriend ? 0 : 1;
+        }
+
+        SetFriendList(rows, socialOnly, rows.Count(row => row.IsFriend));
     }
 
     private void Refresh()

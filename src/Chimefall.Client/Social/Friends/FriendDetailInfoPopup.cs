@@ -83,7 +83,7 @@ public sealed partial class FriendDetailInfoPopup : Component
         if (!SocialUi.BeginRequest())
             return;
 
-        PlayerInvitations.RequestFriend(m_strUserName, finished: succeeded =>
+        PlayerInvitations.RequestFriend(m_strUserName, succeeded =>
         {
             SocialUi.EndRequest();
             FriendFuncButton.OrNull()?.isEnabled = !succeeded;

@@ -8,6 +8,7 @@ public sealed partial class FriendItemInfo
         return SocialLook.Row(
             row.OnClickDetailInfo, 574, 84, out row.Background,
             Theme.Image("", 58).At(-242, 3).Out(out row.Platform),
+            Theme.Image("", 58).Named("Picture").At(-242, 3).Out(out row.PortaitTexture),
             Theme.Image("", 24).At(-218, -20).Out(out row.OnlineIcon),
             row.Identity(-172, 270),
             SocialLook.Stat("icon_trophy", 134, out row.Point).At(204, 3)).With(row);

@@ -3,8 +3,10 @@ namespace Chimefall.Client.Social;
 /// <summary>A player's row: in the friend list, in an invitation list, or in the list after a battle.</summary>
 public sealed partial class FriendItemInfo : Component
 {
-    public const int SocialNetworkPlatform = 2;
+    /// <summary>In place of a picture's address, it marks the row of the player.</summary>
+    public const string OwnPicture = "ready";
 
+    private const int SocialNetworkPlatform = 2;
     private const float NameAboveClan = 14;
     private const float NameAlone = 2;
 
@@ -14,6 +16,7 @@ public sealed partial class FriendItemInfo : Component
     public Label Level = null!;
     public Sprite Background = null!;
     public Sprite Platform = null!;
+    public Sprite PortaitTexture = null!;
     public Sprite OnlineIcon = null!;
     public Sprite FriendType = null!;
     public Node Selected = null!;
@@ -22,6 +25,7 @@ public sealed partial class FriendItemInfo : Component
 
     private ulong m_userIndex;
     private string m_strUserName = "";
+    private Routine? textureLoad;
 
     public void InitFriendInfo(FriendData friend, int index)
     {
@@ -34,6 +38,12 @@ public sealed partial class FriendItemInfo : Component
         Background.SpriteName = index == 0
             ? "UI_Social_Main_Objects_Frame_List_Yellow_01"
             : $"UI_Social_Main_Objects_Frame_List_{SocialUi.RowColor(index, 2)}_02";
+
+        // A picture that was asked for on behalf of the row's previous player must not land on this one.
+        StopRoutine(textureLoad);
+        ShowPicture(null);
+        if (friend.PicURL.Length > 0)
+            textureLoad = StartRoutine(CoTextureLoad(friend.PicURL));
     }
 
     public void InitClanInviteItem(int listIndex, ClanMemberData member)
@@ -54,7 +64,8 @@ public sealed partial class FriendItemInfo : Component
         var clanName = player.Properties.GetText("ClanName");
         Show(0, player.NickName, clanName, player.Properties.GetInt("Level"));
 
-        var isAlly = ResultPanel.Instance.GetCharacterData(player.NickName)?.TeamID == Character.LocalPlayerOrNull?.TeamID;
+        var team = ResultPanel.Instance.GetCharacterData(player.NickName)?.TeamID;
+        var isAlly = team == Character.LocalPlayerOrNull?.TeamID;
         Background.SpriteName = $"UI_Result_Sub_Objects_Frame_List_{(isAlly ? "Green" : "Red")}_01";
         FriendInviteButton.isEnabled = !isFriend && user.FriendCount < user.FriendMaxCount;
         ClanInviteButton.isEnabled = user.ClanIdx != 0 && (!alreadyMember || clanName.Length == 0);
@@ -62,16 +73,41 @@ public sealed partial class FriendItemInfo : Component
 
     public void OnClickDetailInfo() => SocialUi.ShowPlayer(m_userIndex, m_strUserName);
 
-    public void OnClickInvite() => Node.FindInParents<GameInviteControl>()!.ToggleUser(m_userIndex, m_strUserName);
+    public void OnClickInvite() =>
+        Node.FindInParents<GameInviteControl>()!.SelectedUserIndex(m_strUserName, m_userIndex);
 
     public void OnClickInviteFriendOnResult() => PlayerInvitations.RequestFriend(m_strUserName);
 
     public void OnClickInviteClanOnResult()
     {
         if (SocialUi.Me.ClanIdx == 0)
+        {
             SocialUi.Fail("SOCIAL_SIMPLE_POPUP_HAVE_NOT_CLAN");
-        else
-            PlayerInvitations.InviteToClan(m_strUserName);
+            return;
+        }
+
+        PlayerInvitations.InviteToClan(m_strUserName, succeeded =>
+        {
+            if (succeeded)
+                SocialUi.Succeed("SOCIAL_SIMPLE_POPUP_INVITE_CLAN");
+        });
+    }
+
+    private IEnumerator<Wait> CoTextureLoad(string address)
+    {
+        var network = SignInServices.Social;
+        var download = address == OwnPicture ? network.GetOwnPicture() : SocialNetwork.GetPicture(address);
+        while (!download.IsDone)
+            yield return Wait.Frame;
+        ShowPicture(download.Picture);
+    }
+
+    /// <summary>Without a picture the platform's icon stands in.</summary>
+    private void ShowPicture(SpriteImage? picture)
+    {
+        PortaitTexture.Image = picture;
+        PortaitTexture.Node.SetActive(picture is not null);
+        Platform.Node.SetActive(picture is null);
     }
 
     private void Show(ulong userIndex, string userName, string? clanName, int level)

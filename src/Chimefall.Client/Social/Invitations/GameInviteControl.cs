@@ -47,14 +47,13 @@ public sealed partial class GameInviteControl : Component
         foreach (var (index, row) in ResultUserList.Index())
         {
             row.Node.SetActive(index < others.Count);
-            if (others.ElementAtOrDefault(index) is { } player)
-                row.InitResultInviteItem(
-                    player, friendNames.Contains(player.NickName), memberNames.Contains(player.NickName));
+            if (others.ElementAtOrDefault(index) is { NickName: var name } player)
+                row.InitResultInviteItem(player, friendNames.Contains(name), memberNames.Contains(name));
         }
     }
 
     /// <summary>A gift has one recipient; an invitation any number. A player in both lists is marked in both.</summary>
-    public void ToggleUser(ulong userIndex, string userName)
+    public void SelectedUserIndex(string userName, ulong userIndex)
     {
         var wasSelected = SelectedUserList.Remove(userIndex);
         if (m_eContentType == COMMON_POPUP_CONTENT.SEND_GIFT)
@@ -66,9 +65,7 @@ public sealed partial class GameInviteControl : Component
             SelectedUserName = userName;
         }
 
-        ListView.Refresh();
-        ClanList.Refresh();
-        FriendList.Refresh();
+        SetSelectedValue();
         RefreshConfirmButton();
     }
 
@@ -103,6 +100,14 @@ public sealed partial class GameInviteControl : Component
         ClanList.Count = sideBySide ? members.Count : 0;
         FriendList.Count = sideBySide ? friends.Count : 0;
         RefreshConfirmButton();
+    }
+
+    /// <summary>Marks the rows of the chosen players.</summary>
+    private void SetSelectedValue()
+    {
+        ListView.Refresh();
+        ClanList.Refresh();
+        FriendList.Refresh();
     }
 
     private void RefreshConfirmButton() =>

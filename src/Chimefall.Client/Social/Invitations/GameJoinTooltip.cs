@@ -24,16 +24,9 @@ public sealed partial class GameJoinTooltip : Component
     {
         m_inviteType = type;
         m_eParent = parent;
-        var rooms = JoinableRooms.Invitations(type);
-        if (type == INVITE_TYPE.CLAN_BOSS_ROOM)
-            rooms.AddRange(FriendPanel.Instance.ClanBossRoomList.Where(room => !IsStored(room)));
-
         balloon?.Destroy();
-        balloon = BuildBalloon(rooms, withNumberButton: parent == TOOLTIP_PARENT.PLAY_PANEL);
+        balloon = BuildBalloon(JoinableRooms.Offered(type), withNumberButton: parent == TOOLTIP_PARENT.PLAY_PANEL);
         balloon.SetParent(Node);
-
-        static bool IsStored(GameRoomData room) =>
-            GameManager.Instance.IsContainsGameInvitePush(INVITE_TYPE.CLAN_BOSS_ROOM, room.RegionCode, room.InviteCode);
     }
 
     /// <summary>Called after a failed join, when the room manager has already dropped that room's invitation.</summary>

@@ -5,8 +5,21 @@ namespace Chimefall.Client.Social;
 /// <summary>Turns stored invitations and scanned rooms into the entries that a player can join.</summary>
 internal static class JoinableRooms
 {
+    /// <summary>The kind's invitations and, for the boss, the scanned rooms that no invitation leads to.</summary>
+    public static List<GameRoomData> Offered(INVITE_TYPE type)
+    {
+        var rooms = Invitations(type);
+        if (type == INVITE_TYPE.CLAN_BOSS_ROOM)
+        {
+            rooms.AddRange(FriendPanel.Instance.ClanBossRoomList.Where(
+                room => !GameManager.Instance.IsContainsGameInvitePush(type, room.RegionCode, room.InviteCode)));
+        }
+
+        return rooms;
+    }
+
     /// <summary>Copies of the kind's live invitations, region by region. A push names no mode; its kind decides.</summary>
-    public static List<GameRoomData> Invitations(INVITE_TYPE type)
+    private static List<GameRoomData> Invitations(INVITE_TYPE type)
     {
         var game = GameManager.Instance;
         game.ClearOldGameInvitePush(type);

@@ -10,13 +10,18 @@ internal static class PlayerInvitations
     /// <summary>
     /// Reports the request's status as soon as it is known, and whether both request and push succeeded at the end.
     /// </summary>
-    public static void RequestFriend(string userName, Action<int>? answered = null, Action<bool>? finished = null) =>
+    public static void RequestFriend(string userName, Action<bool>? finished = null, Action<int>? answered = null) =>
         ApiManager.Instance.RequestAddFriend(userName, (reply, status, _) =>
         {
             answered?.Invoke(status);
             if (status == HttpStatus.OK)
             {
-                Notify(reply.Text, PushPayload.FriendRequest, "SOCIAL_SIMPLE_POPUP_REQUEST_FRIEND", finished);
+                Notify(reply.Text, PushPayload.FriendRequest, succeeded =>
+                {
+                    finished?.Invoke(succeeded);
+                    if (succeeded)
+                        SocialUi.Succeed("SOCIAL_SIMPLE_POPUP_REQUEST_FRIEND");
+                });
                 return;
             }
 
@@ -24,39 +29,34 @@ internal static class PlayerInvitations
             ExplainRefusal(status, "SOCIAL_SIMPLE_POPUP_ALREADY_FRIEND");
         });
 
-    /// <inheritdoc cref="RequestFriend"/>
-    public static void InviteToClan(string userName, Action<int>? answered = null, Action<bool>? finished = null) =>
+    /// <summary>Reports like <see cref="RequestFriend"/>, but leaves it to the caller to announce a success.</summary>
+    public static void InviteToClan(string userName, Action<bool> finished, Action<int>? answered = null) =>
         ApiManager.Instance.ClanInviteRequest(userName, (reply, status, _) =>
         {
             answered?.Invoke(status);
             if (status == HttpStatus.OK)
             {
-                Notify(reply.Text, PushPayload.ClanInvitation, "SOCIAL_SIMPLE_POPUP_INVITE_CLAN", finished);
+                Notify(reply.Text, PushPayload.ClanInvitation, finished);
                 return;
             }
 
-            finished?.Invoke(false);
+            finished(false);
             if (status == HttpStatus.BadRequest && reply.Text == "FULL")
                 SocialUi.Fail("MAILBOX_SIMPLE_POPUP_CLAN_MEMBER_COUNT_OVER", SocialUi.Me.ClanName);
             else
                 ExplainRefusal(status, "SOCIAL_SIMPLE_POPUP_ALREADY_HAVE_CLAN");
         });
 
-    private static void Notify(string invitee, Func<ulong, PushPayload> payload, string successCode, Action<bool>? finished)
+    private static void Notify(string invitee, Func<ulong, PushPayload> payload, Action<bool> finished)
     {
         if (!ulong.TryParse(invitee, CultureInfo.InvariantCulture, out var index))
         {
-            finished?.Invoke(false);
+            finished(false);
             SocialUi.ServerError();
             return;
         }
 
-        payload(index).Send((_, status, _) =>
-        {
-            finished?.Invoke(status == HttpStatus.OK);
-            if (SocialUi.Accepted(status))
-                SocialUi.Succeed(successCode);
-        });
+        payload(index).Send((_, status, _) => finished(SocialUi.Accepted(status)));
     }
 
     private static void ExplainRefusal(int status, string conflictCode) => SocialUi.Fail(status switch

@@ -27,14 +27,14 @@ public sealed partial class SocialInviteControl : Component
     {
         var isFull = FriendPanel.Instance.Friend.GameFriendCnt >= SocialUi.Me.FriendMaxCount;
         if (BeginInvitation(isFull, "SOCIAL_SIMPLE_POPUP_FRIEND_INVITE_OVER"))
-            PlayerInvitations.RequestFriend(InputUserNameField.Text, OnAnswered, _ => SocialUi.EndRequest());
+            PlayerInvitations.RequestFriend(InputUserNameField.Text, _ => SocialUi.EndRequest(), OnAnswered);
     }
 
     public void OnClickInviteClanConfirm()
     {
         var clan = FriendPanel.Instance.JoinedClanData;
         if (BeginInvitation(clan.HeadCount >= clan.MaxHeadCnt, "SOCIAL_SIMPLE_POPUP_CLAN_INVITE_OVER"))
-            PlayerInvitations.InviteToClan(InputUserNameField.Text, OnAnswered, _ => SocialUi.EndRequest());
+            PlayerInvitations.InviteToClan(InputUserNameField.Text, _ => SocialUi.EndRequest(), OnClanAnswered);
     }
 
     public void OnClickOutlink_Friend() => Share("OUTLINK_FRIEND_INVITE", SocialUi.Me.Name);
@@ -72,6 +72,13 @@ public sealed partial class SocialInviteControl : Component
         SocialUi.Fail(code);
         RequestButton.isEnabled = false;
         return false;
+    }
+
+    private void OnClanAnswered(int status)
+    {
+        if (status == HttpStatus.OK)
+            SocialUi.Succeed("SOCIAL_SIMPLE_POPUP_INVITE_CLAN");
+        OnAnswered(status);
     }
 
     private void OnAnswered(int status)

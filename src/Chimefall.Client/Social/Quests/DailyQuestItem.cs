@@ -51,11 +51,10 @@ public sealed partial class DailyQuestItem : Component
         StopRoutine(countDown);
         if (isWaiting)
         {
-            // Only the server knows what a slot holds once its wait is over.
             countDown = StartRoutine(QuestClock.CoCountDown(
                 RemainTime,
                 () => QuestManager.Instance.GetRemainTime(quest.QuestType, quest.QuestSeq - 1, 0),
-                DailyQuestPanel.Instance.UpdateQuest));
+                OnWaitOver));
         }
     }
 
@@ -86,6 +85,16 @@ public sealed partial class DailyQuestItem : Component
     protected override void OnDisable() => CancelReward();
 
     private static string Tag(string color) => $"UI_Quest_Main_Objects_Frame_Tag_{color}_01";
+
+    private void OnWaitOver()
+    {
+        var (type, seq) = (m_userDailyQuest.QuestType, m_userDailyQuest.QuestSeq);
+        InitQuestItem(QuestManager.Instance.GetUserQuestInfo(type, seq - 1));
+
+        // A generic slot waits for the next day, whose quests the server deals only when it is asked for them.
+        if (type == QUEST_TYPE.GENERIC)
+            DailyQuestPanel.Instance.UpdateQuest();
+    }
 
     private void ShowFreeState(UserDailyQuest quest, bool isWaiting)
     {

@@ -32,7 +32,8 @@ public sealed partial class DailyQuestPage
         var page = new DailyQuestPage { TooltipOffset = new Vector2((width / 2) - 300, 60) };
         var frame = page.Frame(
             name, hue, titleCode, width,
-            SocialLook.Gauge(width - 156, 36, out page.QuestProg, out page.ProgressText).At(-32, 190),
+            new Node("Gauge", SocialLook.Gauge(width - 156, 36, out page.QuestProg, out page.ProgressText))
+                .At(-32, 190).Out(out page.GaugeObj),
             Theme.Image("social_quest_point", 50).At(44 - (width / 2), 190),
             page.RewardButton(92).At((width / 2) - 62, 194));
         for (var index = 0; index < RowCount; index++)

@@ -4,6 +4,7 @@ namespace Chimefall.Client.Social;
 public sealed partial class DailyQuestPage : Component
 {
     public ProgressBar QuestProg = null!;
+    public Node GaugeObj = null!;
     public Label ProgressText = null!;
     public UIButtonExtend PointRewardButton = null!;
     public Sprite RewardIcon = null!;

@@ -77,6 +77,11 @@ public sealed partial class DailyQuestPanel : BasePanel<DailyQuestPanel>
         });
     }
 
+    /// <summary>The two pages' gauges stay out of sight while a claimed box is being opened.</summary>
+    public void HideGauges() => ShowGauges(false);
+
+    public void OnClickBoxResultClose() => ShowGauges(true);
+
     public void OnClickClose() => Close();
 
     protected override void OnFinishedScalerOn()
@@ -84,6 +89,12 @@ public sealed partial class DailyQuestPanel : BasePanel<DailyQuestPanel>
         base.OnFinishedScalerOn();
         if (!isWaitApiRequest)
             OpenQuest();
+    }
+
+    private void ShowGauges(bool shown)
+    {
+        FreeQuest.GaugeObj.SetActive(shown);
+        GenericQuest.GaugeObj.SetActive(shown);
     }
 
     private void OnQuestList(WebReply reply, int status, JsonTree? json)

@@ -52,7 +52,8 @@ internal static class QuestRewards
                 GrantSkins(granted[0].AsInt, granted[1].AsInt, granted[2].AsInt, reveal);
                 break;
             case >= Stuff.FirstBox and <= Stuff.LastBox:
-                OpenBox(quest, stuff, reward);
+                DailyQuestPanel.Instance.HideGauges();
+                OpenBox(quest, stuff, reward, DailyQuestPanel.Instance.OnClickBoxResultClose);
                 break;
             case not (Stuff.Character or Stuff.Skin):
                 return null;
@@ -62,10 +63,11 @@ internal static class QuestRewards
         return message;
     }
 
-    public static void OpenBox(UserDailyQuest quest, int stuff, JsonTree? reward) => RewardPopups.OpenBox(
-        RewardPopups.FindBox(stuff),
-        reward,
-        new Goods { StuffIdxList = quest.StuffIdxList, StuffCntList = quest.StuffCntList });
+    public static void OpenBox(UserDailyQuest quest, int stuff, JsonTree? reward, Action? onClosed = null)
+    {
+        var goods = new Goods { StuffIdxList = quest.StuffIdxList, StuffCntList = quest.StuffCntList };
+        RewardPopups.OpenBox(RewardPopups.FindBox(stuff), reward, goods, onClosed: onClosed);
+    }
 
     public static void OpenTooltip(Node anchor, int stuff, Vector2 offset)
     {
