@@ -50,5 +50,6 @@ public sealed class ChatService(Database database)
 
     public void Leave(SocialLine line) => clanOfLine.TryRemove(line, out _);
 
-    private static string ChannelOf(long clan) => ChatRules.ClanChannelPrefix + clan.ToString(CultureInfo.InvariantCulture);
+    private static string ChannelOf(long clan) =>
+        ChatRules.ClanChannelPrefix + clan.ToString(CultureInfo.InvariantCulture);
 }

@@ -15,7 +15,7 @@ internal static class PushEndpoints
 
     public static void Map(Api api) => api.Post("/api/notify", Notify);
 
-    /// <summary>Recipients whom the sender has no business with are left out; with none left the push is refused.</summary>
+    /// <summary>Strangers to the sender are left out; with none left the push is refused.</summary>
     private static IResult Notify(Call call)
     {
         var id = call.Int("pushId");

@@ -49,7 +49,8 @@ internal sealed record ClanQuest(int Type, string Key, int RoundSeconds, int Wai
         var elapsed = call.Now % RoundSeconds;
         return Reply.Line(
         [
-            Type, .. Goals(call).Cast<object>(), Progress(call), Math.Max(0, WaitSeconds - elapsed), RoundSeconds - elapsed,
+            Type, .. Goals(call).Cast<object>(), Progress(call),
+            Math.Max(0, WaitSeconds - elapsed), RoundSeconds - elapsed,
             .. Boxes(call).SelectMany(box => new object[] { box, 1, "" }), "", "", ClaimableBox(call) != 0,
         ]);
     }

@@ -31,7 +31,8 @@ internal static class FriendEndpoints
         if (call.Users.Find(request.SenderId) is not { } sender || IsFull(call, sender))
             return Reply.Text("SENDER_FULL");
 
-        call.Db.Execute("INSERT INTO Friends VALUES (@Id, @SenderId), (@SenderId, @Id)", new { user.Id, request.SenderId });
+        call.Db.Execute(
+            "INSERT INTO Friends VALUES (@Id, @SenderId), (@SenderId, @Id)", new { user.Id, request.SenderId });
         return Reply.Ok;
     }
 
@@ -51,7 +52,8 @@ internal static class FriendEndpoints
                 EXISTS (SELECT 1 FROM Friends WHERE UserId = @Id AND FriendId = Users.Id) AS IsFriend
             FROM Users
             LEFT JOIN Clans ON Clans.Id = ClanId
-            LEFT JOIN Identities ON Identities.UserId = Users.Id AND Platform = @SocialNetwork AND Subject IN @acquaintances
+            LEFT JOIN Identities ON Identities.UserId = Users.Id
+                AND Platform = @SocialNetwork AND Subject IN @acquaintances
             WHERE Users.Id != @Id AND Users.Id IN (
                 SELECT FriendId FROM Friends WHERE UserId = @Id
                 UNION SELECT UserId FROM Identities WHERE Platform = @SocialNetwork AND Subject IN @acquaintances)

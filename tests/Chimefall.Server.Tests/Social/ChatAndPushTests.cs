@@ -15,8 +15,8 @@ public sealed class ChatAndPushTests : SocialTest
         var members = await Clan("Luna");
         using var maple = await Open(members[0], new SubscribeChannel(Channel));
         using var luna = await Open(members[1], new SubscribeChannel(Channel));
-        using var stranger =
-            Connect(await Veteran("Hoot"), new SubscribeChannel(Channel), new PublishChat(Channel, "spam"), new OpenChat());
+        using var stranger = Connect(
+            await Veteran("Hoot"), new SubscribeChannel(Channel), new PublishChat(Channel, "spam"), new OpenChat());
         Assert.Equal([new ChannelDenied(Channel), new ChatOpened()], [await Next(stranger), await Next(stranger)]);
 
         luna.Send(new PublishChat(Channel, new string('x', ChatRules.MaxMessageLength + 1)));

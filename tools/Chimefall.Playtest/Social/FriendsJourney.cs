@@ -74,7 +74,7 @@ public static class FriendsJourney
         });
     }
 
-    /// <summary>Friends on the social network are listed, with their pictures, without being friends in the game.</summary>
+    /// <summary>Friends on the social network are listed with their pictures, though no friends in the game.</summary>
     private static void MeetOnTheSocialNetwork(World world, Seat maple, Album? album)
     {
         var hoot = world.JoinAsVeteran("Hoot");

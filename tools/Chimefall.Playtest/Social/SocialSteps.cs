@@ -86,7 +86,7 @@ public static class SocialSteps
             player.Click(service);
             player.Click("Positive");
             player.WaitForText("TEST_IDENTITY_TITLE");
-            player.Click(first ? "Positive" : "Negative");
+            player.Click(first ? "text:Tester A" : "text:Tester B");
             player.WaitForText("SETTING_POPUP_ACCOUNT_LINK_DESC");
             player.Click("Positive");
         }

@@ -6,7 +6,8 @@ public sealed partial class ArenaGameInfo
     {
         var block = new ArenaGameInfo();
         return Theme.Image("social_row_purple", 390, 250).Named("ArenaInfo").With(
-            Theme.Inline(8, Theme.Image("icon_swords", 38), Theme.Caption("SOCIAL_POPUP_USER_DETAIL_VERSUS_TITLE", 26, 300))
+            Theme.Inline(
+                    8, Theme.Image("icon_swords", 38), Theme.Caption("SOCIAL_POPUP_USER_DETAIL_VERSUS_TITLE", 26, 300))
                 .At(0, 94),
             Figure("SOCIAL_POPUP_USER_DETAIL_GAME_TITLE", out block.WinCount).At(-91, 28),
             Figure("SOCIAL_POPUP_USER_DETAIL_WIN_RATIO_TITLE", out block.WinRatio).At(91, 28),

@@ -72,8 +72,10 @@ public sealed partial class DailyQuestPanel : BasePanel<DailyQuestPanel>
             }
 
             SocialUi.EndRequest();
-            SocialUi.Fail(
-                status == HttpStatus.Conflict ? "QUEST_SIMPLE_POPUP_CHANGE_COUNT_OVER" : "ERROR_SIMPLE_POPUP_SERVER_ERROR");
+            if (status == HttpStatus.Conflict)
+                SocialUi.Fail("QUEST_SIMPLE_POPUP_CHANGE_COUNT_OVER");
+            else
+                SocialUi.ServerError();
         });
     }
 

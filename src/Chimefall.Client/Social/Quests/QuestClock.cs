@@ -2,7 +2,7 @@ namespace Chimefall.Client.Social;
 
 internal static class QuestClock
 {
-    /// <summary>Shows a timer of the quest store once a second until it has run out. The store does the counting.</summary>
+    /// <summary>Shows a timer once a second until it has run out. The quest store does the counting.</summary>
     public static IEnumerator<Wait> CoCountDown(Label label, Func<int> secondsLeft, Action elapsed)
     {
         do

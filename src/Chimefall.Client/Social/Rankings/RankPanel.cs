@@ -84,7 +84,7 @@ public sealed partial class RankPanel : BasePanel<RankPanel>
         };
     }
 
-    /// <summary>Fetches the next missing list. A fetch that belongs to an earlier opening ends at its next reply.</summary>
+    /// <summary>Fetches the next missing list. A fetch of an earlier opening ends at its next reply.</summary>
     private void UpdateRankerList(List<List<RankerData>> fetched)
     {
         var type = RankTypes[fetched.Count];
@@ -123,5 +123,6 @@ public sealed partial class RankPanel : BasePanel<RankPanel>
             Open(GameUtility.IsOpenPvP ? RANK_TYPE.WORLD_ARENA : RANK_TYPE.WORLD_STAGE);
     }
 
-    private void OnUpdateItem(int index, RankerItem row) => row.InitRanker(index, rankType, false, m_rankerDataList[index]);
+    private void OnUpdateItem(int index, RankerItem row) =>
+        row.InitRanker(index, rankType, false, m_rankerDataList[index]);
 }
