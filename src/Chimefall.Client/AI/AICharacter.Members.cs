@@ -11,13 +11,16 @@ public sealed partial class AICharacter
     const int HighGrade = 4;
 
     /// <summary>For each member, the seconds until it may come back onto the field.</summary>
-    float[] returnWaits = [];
+    float[] listEnableTime_ChangeChar = [];
 
     /// <summary>Seconds until any change is allowed again.</summary>
     float checkTagDelayTime;
 
     /// <summary>The member that shows hints has been sent for, and is to walk to one when it has come.</summary>
     bool isMoveHintBlock;
+
+    /// <summary>What a periodic look at the deck is about.</summary>
+    public enum CHECK_STATE_TYPE { NONE, HP, STAMINA, TAGCHANGE }
 
     bool MayChangeMember => IsControlledHere && !m_bDie && checkTagDelayTime <= 0;
 
@@ -35,12 +38,32 @@ public sealed partial class AICharacter
 
     static IEnumerable<BulletCtrl> BulletsInFlight => BulletManager.Instance.ListBullet.Select(flight => flight.Bullet);
 
+    /// <summary>Weighs a change of member for one reason, unless the pause after the last change still runs.</summary>
+    public void CheckTagChange(CHECK_STATE_TYPE type)
+    {
+        if (!MayChangeMember)
+            return;
+
+        switch (type)
+        {
+            case CHECK_STATE_TYPE.HP:
+                ChangeForLowHP();
+                break;
+            case CHECK_STATE_TYPE.STAMINA:
+                ChangeForLowStamina();
+                break;
+            case CHECK_STATE_TYPE.TAGCHANGE:
+                ChangeForSituation();
+                break;
+        }
+    }
+
     public override void ChangeActiveMember(int orderID)
     {
         if (m_bDie || !HasMember(orderID))
             return;
 
-        returnWaits[curActiveMmbrID] = GetWaitTime4Change(curActiveMmbrID);
+        listEnableTime_ChangeChar[curActiveMmbrID] = GetWaitTime4Change(curActiveMmbrID);
         base.ChangeActiveMember(orderID);
         Raw_Data.Name = ActiveMember.Name;
         UpdateNameText();
@@ -76,8 +99,8 @@ public sealed partial class AICharacter
 
     void UpdateReturnWaits(float deltaTime)
     {
-        for (var member = 0; member < returnWaits.Length; member++)
-            returnWaits[member] -= deltaTime;
+        for (var member = 0; member < listEnableTime_ChangeChar.Length; member++)
+            listEnableTime_ChangeChar[member] -= deltaTime;
     }
 
     void PauseMemberChanges(float longest) =>
@@ -224,7 +247,8 @@ public sealed partial class AICharacter
     int? DrawHealthierMember()
     {
         var activeHP = listCurHP[curActiveMmbrID];
-        var healthier = Members.Where(member => returnWaits[member] <= 0 && listCurHP[member] > activeHP).ToList();
+        var healthier = Members
+            .Where(member => listEnableTime_ChangeChar[member] <= 0 && listCurHP[member] > activeHP).ToList();
         var fit = healthier.FindAll(member => listCurHP[member] >= Share(GetMaxHP(curActiveMmbrID), LowShare));
         var candidates = fit.Count > 0 ? fit : healthier;
         if (candidates.Count == 0)

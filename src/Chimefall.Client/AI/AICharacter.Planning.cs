@@ -107,9 +107,15 @@ public sealed partial class AICharacter
     /// <summary>Looks again, on the way, at whether the planned swap is still worth making.</summary>
     void UpdateMoveCheckAction()
     {
-        if (!BoardGeometry.IsInField(curMoveTargetCrdnt))
+        if (curMoveTargetCrdnt == BellCell)
+            return;
+        if (!IsValidBlock(curMoveTargetCrdnt))
         {
-            UpdateIdleCheckAction();
+            // The block it was going for has fallen away.
+            if (OneIn(2))
+                AskToIdle();
+            else
+                TouchUpdate();
             return;
         }
 

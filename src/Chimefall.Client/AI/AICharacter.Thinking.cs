@@ -94,12 +94,12 @@ public sealed partial class AICharacter
     {
         if (IsDue(ref timeCheckDangerArea, deltaTime))
             CheckDangerArea();
-        if (IsDue(ref timeCheckHp, deltaTime) && MayChangeMember)
-            ChangeForLowHP();
-        if (IsDue(ref timeCheckStamina, deltaTime) && MayChangeMember)
-            ChangeForLowStamina();
-        if (IsDue(ref timeCheckTagChange, deltaTime) && MayChangeMember)
-            ChangeForSituation();
+        if (IsDue(ref timeCheckHp, deltaTime))
+            CheckTagChange(CHECK_STATE_TYPE.HP);
+        if (IsDue(ref timeCheckStamina, deltaTime))
+            CheckTagChange(CHECK_STATE_TYPE.STAMINA);
+        if (IsDue(ref timeCheckTagChange, deltaTime))
+            CheckTagChange(CHECK_STATE_TYPE.TAGCHANGE);
     }
 
     void WaitingStaminaCheckAction()

@@ -138,23 +138,29 @@ public sealed partial class AICharacter : IPathWalker
 
     void StartWalk(Vector3 target, bool isToBell)
     {
-        if (!isUsePathFinder || teleportCnt > 0)
+        if (isUsePathFinder && teleportCnt <= 0)
         {
-            waypoint = null;
-            Move(target, isMoveToBlock: !isToBell);
+            MoveInitPath(target, isToBell);
+            return;
         }
-        else if (curMoveTargetCrdnt == newMoveTargetCrdnt)
+
+        waypoint = null;
+        Move(target, isMoveToBlock: !isToBell);
+    }
+
+    void MoveInitPath(Vector3 target, bool isOutOfBlock)
+    {
+        if (curMoveTargetCrdnt == newMoveTargetCrdnt)
         {
-            Move(target, isMoveToBlock: !isToBell);
+            Move(target, isMoveToBlock: !isOutOfBlock);
+            return;
         }
-        else
-        {
-            curMoveTargetCrdnt = newMoveTargetCrdnt;
-            vecMoveTarget = AtOwnHeight(target);
-            pathFinder ??= new PathFinder(Stage.PathManager!, this);
-            if (!pathFinder.Init(isToBell))
-                StopWalking();
-        }
+
+        curMoveTargetCrdnt = newMoveTargetCrdnt;
+        vecMoveTarget = AtOwnHeight(target);
+        pathFinder ??= new PathFinder(Stage.PathManager!, this);
+        if (!pathFinder.Init(isOutOfBlock))
+            StopWalking();
     }
 
     void ReachStepTarget()

@@ -88,7 +88,7 @@ public sealed partial class AICharacter : Character
         player.Get<SphereCollider>().Radius /= setUp.TriggerDivisor;
 
         weights = GameManager.Instance.ListAIWeightInfo[setUp.Player.Level - 1];
-        returnWaits = new float[setUp.Player.ListCharacterInfo.Count];
+        listEnableTime_ChangeChar = new float[setUp.Player.ListCharacterInfo.Count];
         PauseMemberChanges(weights.CheckTagDelayTimeMax);
 
         NetRoomManager.Instance.AddPlayerClass(ViewID, this);

@@ -40,9 +40,15 @@ public sealed record ComputerPlayerSetUp(
         return Sized(NewPlayer(1, [member]), playerIndex, isHard);
     }
 
-    public static ComputerPlayerSetUp ForRaid(Define.StageAIInfo boss) =>
-        new(NewPlayer(boss.playerLV, [BossMember(boss.listStageCharInfo[0].level, boss.playerLV)]),
-            BossScale, BossScale);
+    /// <summary>The boss's level is that of an early stage; to stand up to four decks it is made much stronger.</summary>
+    public static ComputerPlayerSetUp ForRaid(Define.StageAIInfo boss)
+    {
+        var game = GameManager.Instance;
+        var member = BossMember(boss.listStageCharInfo[0].level, boss.playerLV);
+        member.AbilityValueList[Character.HpAbility] *= game.GetConstData_N("RAID_BOSS_HP_TIMES");
+        member.AbilityValueList[Character.AttackAbility] *= game.GetConstData_N("RAID_BOSS_ATTACK_TIMES");
+        return new(NewPlayer(boss.playerLV, [member]), BossScale, BossScale);
+    }
 
     static ComputerPlayerSetUp Sized(PlayerData player, int playerIndex, bool isHard) =>
         playerIndex > 0 ? new(player, 0.7f, 0.6f) : isHard ? new(player, 1.3f, 1) : new(player, 1.1f, 1.3f);

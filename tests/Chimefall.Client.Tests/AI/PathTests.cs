@@ -35,10 +35,23 @@ public sealed class PathTests
 
     [Fact]
     public void A_walker_in_the_middle_of_the_board_is_not_taken_to_stand_in_the_bell_row() =>
-        Assert.Equal(new(8, 9), new PathManager([], Bell).FindNearestNode(Vector3.Zero).Coordinate);
+        Assert.Equal(new(8, 9), new PathManager([], Bell).FindNearestNodeCrdnt(Vector3.Zero));
 
     [Fact]
     public void A_walk_to_no_cell_does_not_begin() => Assert.Empty(Walk(new(0, 0), IntVector2.None));
+
+    [Fact]
+    public void A_search_that_fails_is_made_once_more_and_then_the_walk_ends()
+    {
+        // There is no way off a teleport that leads onto itself.
+        var trap = new EventTileInfo(7, 2, TELEPORT_RIGHT_END);
+        var walker = new Walker(new(0, 0)) { Position = BoardGeometry.PositionOf(trap.Coordinate) };
+        var finder = new PathFinder(new PathManager([trap], Bell), walker);
+
+        Assert.False(finder.Init(toBell: false));
+        Assert.Equal(2, walker.TimesAskedForGoal);
+        Assert.Empty(walker.Waypoints);
+    }
 
     static List<PathNode> Walk(IntVector2 from, IntVector2 to, bool toBell = false, params EventTileInfo[] tiles)
     {
@@ -50,8 +63,19 @@ public sealed class PathTests
         return walker.Waypoints;
     }
 
-    sealed record Walker(IntVector2 Destination) : IPathWalker
+    sealed class Walker(IntVector2 destination) : IPathWalker
     {
+        public int TimesAskedForGoal { get; private set; }
+
+        public IntVector2 Destination
+        {
+            get
+            {
+                TimesAskedForGoal++;
+                return destination;
+            }
+        }
+
         public List<PathNode> Waypoints { get; } = [];
 
         public Vector3 Position { get; set; }

@@ -49,7 +49,8 @@ static class Arena
 
     public static void Tap(this Player player, IntVector2 cell) => player.ClickAt(ScriptedPlayer.OnScreen(cell));
 
-    public static IntVector2 Cell(this Character character) => BoardGeometry.NearestFieldCell(character.Node.Position);
+    public static IntVector2 Cell(this Character character) => BoardGeometry.FindNearestCrdnt(character.Node.Position);
 
-    public static string Colours() => string.Concat(BoardGeometry.FieldCells.Select(cell => (int)Data.GetBlockData(cell).Type));
+    public static string Colours() =>
+        string.Concat(BoardGeometry.FieldCells.Select(cell => (int)Data.GetBlockData(cell).Type));
 }

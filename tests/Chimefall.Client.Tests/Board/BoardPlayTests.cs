@@ -26,6 +26,24 @@ public sealed class BoardPlayTests
     });
 
     [Fact]
+    public void The_background_reaches_the_edges_of_any_window() => Play(stage: 1, player =>
+    {
+        foreach (var (width, height) in new[] { (1280, 720), (3840, 720), (640, 1400) })
+        {
+            Screen.Resize(width, height);
+            player.Step();
+            var list = new DrawList();
+            SceneRenderer.Render(list);
+
+            // The background is drawn first, from a texture of its own.
+            var corners = list.Vertices[..list.Batches[0].VertexCount].ToArray().Select(corner => corner.Position);
+            var drawn = new Rect(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
+            var window = Rect.Around(Vector2.Zero, Screen.Size - Vector2.One);
+            Assert.Equal(window, window.Intersect(drawn));
+        }
+    });
+
+    [Fact]
     public void The_bell_resets_only_a_board_without_a_line_to_make() => Play(stage: 1, player =>
     {
         Paint(new(0, 0), new(1, 0), new(3, 0));

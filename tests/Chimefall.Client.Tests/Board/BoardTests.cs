@@ -62,7 +62,7 @@ public sealed class BoardTests
     {
         var (board, twin, matches) = (Start(5), Start(5), new MatchMap());
         foreach (var (x, y) in new[] { (5, 1), (3, 0), (5, 0) })
-            matches.AddCell(new BlockMatchInfo(0, x, y));
+            matches.AddSaveMatchCheckContain(new BlockMatchInfo(0, x, y));
 
         var filled = board.SpawnRefills(matches);
 
@@ -75,7 +75,7 @@ public sealed class BoardTests
     {
         var (board, matches) = (Start(9), new MatchMap());
         for (var y = 0; y < BoardGeometry.FieldRows; y++)
-            matches.AddCell(new BlockMatchInfo(0, 2, y));
+            matches.AddSaveMatchCheckContain(new BlockMatchInfo(0, 2, y));
 
         Collapse(board, matches);
 

@@ -63,7 +63,7 @@ public sealed class SinglePlaySeries(World world, int seed, int? onlyStage = nul
         }
     }
 
-    /// <summary>Puts every account at a stage, with a heart to play it and pieces for a continue, but no experience.</summary>
+    /// <summary>Puts every account at a stage, with hearts and pieces for a continue, but no experience.</summary>
     public static void PrepareAccount(World world, int stage) =>
         world.Server.Services.GetRequiredService<Database>()
             .TransactAsync(db => db.Execute(

@@ -21,6 +21,9 @@ public sealed class OnlineSeries
 
     private const int MostGrownDeck = 45;
 
+    /// <summary>The players of a raid have equally grown decks, so that the table tells how hard the boss is.</summary>
+    private static readonly int[] RaidDeckStages = [1, 20, 40];
+
     private static readonly string[] Names = ["Aster", "Briar", "Clover", "Dahlia"];
 
     /// <summary>The messages of the handshake and the end; a fault may strike whoever is about to send one.</summary>
@@ -73,8 +76,9 @@ public sealed class OnlineSeries
     {
         int count = options.Mode switch { "1v1" => 2, "team" => Names.Length, _ => random.Next(2, Names.Length + 1) };
         List<Seat> players = [.. Names.Take(count).Select(SeatOf).OrderBy(_ => random.Next())];
+        int? raidDecks = options.Mode == "boss" ? RaidDeckStages[random.Next(RaidDeckStages.Length)] : null;
         foreach (var seat in players)
-            Prepare(seat, ledger, options.PlantsDifference && seat == players[0]);
+            Prepare(seat, ledger, raidDecks, options.PlantsDifference && seat == players[0]);
 
         Gather(players);
         var ends = PlayOut(players, options.Faults ? ArmFault(players) : null);
@@ -89,6 +93,8 @@ public sealed class OnlineSeries
 
         players.ForEach(seat => seat.Do(player => OnlinePilot.GoHome(player)));
         string group = finishers.Count > 0 ? "played to the result" : "called off after a departure";
+        if (raidDecks is not null)
+            group += $", decks of stage {raidDecks:00}, {count} players";
         return new(group, IsFinished: true,
             IsWon: results.Contains($"{Names[0]}={BattleRules.Win}", StringComparison.Ordinal));
     }
@@ -98,12 +104,10 @@ public sealed class OnlineSeries
             ? seat
             : seats[name] = network.SignIn(name, new PlayerSetup { Seed = seed });
 
-    private void Prepare(Seat seat, Ledger ledger, bool plants)
+    private void Prepare(Seat seat, Ledger ledger, int? deckStage, bool plants)
     {
         string name = seat.Name;
-
-        // Grown decks would fell the boss before it had shown much of its play.
-        int stage = options.Mode == "boss" ? 1 : random.Next(1, MostGrownDeck);
+        int stage = deckStage ?? random.Next(1, MostGrownDeck);
         Attach(seat, random.Next(), stage, plants, (seen, state, note) => ledger.Record(name, seen, state, note));
 
         // A function of its own, so that the ledger is not among what the lambda carries into the game.

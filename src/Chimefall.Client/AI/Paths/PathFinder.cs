@@ -1,16 +1,6 @@
+using static Chimefall.Client.Board.Utility;
+
 namespace Chimefall.Client.AI;
-
-/// <summary>Someone whom a <see cref="PathFinder"/> leads.</summary>
-public interface IPathWalker
-{
-    Vector3 Position { get; }
-
-    /// <summary>The cell at which the whole walk should end.</summary>
-    Utility.IntVector2 Destination { get; }
-
-    /// <summary>Sets off in a straight line to the next waypoint.</summary>
-    void MoveOnPath(PathNode waypoint, bool isOutOfBlock);
-}
 
 /// <summary>
 /// Leads one walker along a path, a waypoint at a time: always as far ahead as a straight line stays clear of
@@ -20,19 +10,27 @@ public sealed class PathFinder(PathManager paths, IPathWalker walker)
 {
     const float HazardHalfSize = (BoardGeometry.Pitch - 0.01f) / 2;
 
+    /// <summary>A search that fails is made once more, with the goal read afresh.</summary>
+    const int SearchAttempts = 2;
+
     List<PathNode> curPath = [];
     int curPathID;
-    PathNode? curGoal;
-    PathNode? unitLocated;
+    IntVector2 curGoalCrdnt;
+
+    /// <summary>The node before the current waypoint, from which a changed goal is planned.</summary>
+    IntVector2 unitLocatedCrdnt;
+
     bool isOutOfBlock;
 
     /// <summary>Starts a walk to the walker's destination or to the bell; false when there is no way there.</summary>
     public bool Init(bool toBell)
     {
         isOutOfBlock = toBell;
-        unitLocated = paths.FindNearestNode(walker.Position);
+        unitLocatedCrdnt = paths.FindNearestNodeCrdnt(walker.Position);
         curPath = [];
-        if (paths.FindGoal(walker.Destination, toBell) is not { } goal || !Plan(goal))
+        for (var attempt = 0; attempt < SearchAttempts && curPath.Count == 0; attempt++)
+            Plan(paths.FindGoal(walker, isOutOfBlock));
+        if (curPath.Count == 0)
             return false;
 
         NextPos();
@@ -42,10 +40,7 @@ public sealed class PathFinder(PathManager paths, IPathWalker walker)
     /// <summary>Sends the walker on from the waypoint it has reached; false when the walk is over.</summary>
     public bool NextPathfind()
     {
-        if (paths.FindGoal(walker.Destination, isOutOfBlock) is not { } goal)
-            curPath = [];
-        else if (goal != curGoal)
-            Plan(goal);
+        CheckChangedTargetGoal();
         return NextPos();
     }
 
@@ -66,14 +61,20 @@ public sealed class PathFinder(PathManager paths, IPathWalker walker)
             .Any(edge => GameUtility.CheckSegmentIntersect(from, to.Position, edge.First, edge.Second));
     }
 
-    /// <summary>Adopts a path to a goal; when there is none the old path stays in use.</summary>
-    bool Plan(PathNode goal)
+    void CheckChangedTargetGoal()
     {
-        if (unitLocated is null || paths.FindPath(unitLocated, goal) is not { } path)
-            return false;
+        var goal = paths.FindGoal(walker, isOutOfBlock);
+        if (goal == IntVector2.None)
+            curPath = [];
+        else if (goal != curGoalCrdnt)
+            Plan(goal);
+    }
 
-        (curGoal, curPath, curPathID) = (goal, path, 0);
-        return true;
+    /// <summary>Adopts a path to a goal; when there is none the old path stays in use.</summary>
+    void Plan(IntVector2 goal)
+    {
+        if (goal != IntVector2.None && paths.FindPath(unitLocatedCrdnt, goal) is { } path)
+            (curGoalCrdnt, curPath, curPathID) = (goal, path, 0);
     }
 
     bool NextPos()
@@ -87,7 +88,7 @@ public sealed class PathFinder(PathManager paths, IPathWalker walker)
         }
 
         curPathID = FarthestWaypoint(curPathID);
-        unitLocated = curPath[curPathID - 1];
+        unitLocatedCrdnt = curPath[curPathID - 1].Coordinate;
         walker.MoveOnPath(curPath[curPathID], isOutOfBlock);
         return true;
     }

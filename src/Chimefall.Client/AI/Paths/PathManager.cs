@@ -23,37 +23,36 @@ public sealed class PathManager
     /// <summary>Builds the grid for a map. Hazards and teleports never change during a battle.</summary>
     public PathManager(IReadOnlyList<EventTileInfo> tiles, Vector3 bellPosition)
     {
-        Hazards = [.. tiles.Where(tile => tile.EventType.IsDangerous())];
+        Hazards = [.. tiles.Where(tile => tile.EventType.isDangerEventBlock())];
         bell = new PathNode(new(Columns / 2, Rows), new(bellPosition.X, bellPosition.Z));
 
         var corner = new Vector2(BoardGeometry.Origin.X - Spacing, BoardGeometry.Origin.Z - Spacing);
         for (var index = 0; index < Rows * Columns; index++)
         {
             var (row, column) = Math.DivRem(index, Columns);
-            var node = new PathNode(new(column, row), corner + new Vector2(column, row) * Spacing);
-            node.AttributeCost = Hazards.Any(node.IsWithin) ? HazardCost : 0;
-            grid.Add(node);
+            grid.Add(new PathNode(new(column, row), corner + new Vector2(column, row) * Spacing));
         }
 
+        foreach (var hazard in Hazards)
+            SetAttributeCost(hazard);
         foreach (var (cell, type) in tiles.Where(tile => tile.EventType.IsTeleport()))
-        {
-            CentreNode(cell).TeleportExit = CentreNode(type.TeleportExit(cell));
-            teleports.Add(CentreNode(cell));
-        }
+            SetTeleportType(cell, type);
     }
 
     public IReadOnlyList<EventTileInfo> Hazards { get; }
 
-    /// <summary>The node at which a walk to the bell or to a cell ends; null when there is no such cell.</summary>
-    public PathNode? FindGoal(IntVector2 cell, bool isToBell) =>
-        isToBell ? bell : BoardGeometry.IsInField(cell) ? CentreNode(cell) : null;
+    /// <summary>The node at which a walk to the bell or to the walker's destination ends, if there is one.</summary>
+    public IntVector2 FindGoal(IPathWalker walker, bool isToBell) =>
+        isToBell ? bell.Coordinate : GetNodePosCrdnt(walker.Destination);
 
-    public PathNode FindNearestNode(Vector3 position) =>
-        grid.Append(bell).MinBy(node => Vector2.DistanceSquared(node.Position, new(position.X, position.Z)))!;
+    public IntVector2 FindNearestNodeCrdnt(Vector3 position) =>
+        grid.Append(bell).MinBy(node => Vector2.DistanceSquared(node.Position, Ground.Of(position)))!.Coordinate;
 
     /// <summary>The nodes from start to goal, both included; null when the goal cannot be reached.</summary>
-    public List<PathNode>? FindPath(PathNode start, PathNode goal)
+    public List<PathNode>? FindPath(IntVector2 startListPos, IntVector2 goalListPos)
     {
+        var (start, goal) = (NodeAt(startListPos), NodeAt(goalListPos));
+
         // A node keeps the cost and parent with which it was first reached. Paths are good rather than the best.
         var reached = new Dictionary<PathNode, (float Cost, PathNode? Parent)> { [start] = (0, null) };
         var open = new PriorityQueue<PathNode, (float Estimate, int Order)>();
@@ -74,6 +73,9 @@ public sealed class PathManager
         return null;
     }
 
+    static IntVector2 GetNodePosCrdnt(IntVector2 cell) =>
+        BoardGeometry.IsInField(cell) ? PathNode.CentreOf(cell) : IntVector2.None;
+
     static List<PathNode> CalculatePath(PathNode goal, Func<PathNode, PathNode?> parentOf)
     {
         var path = new List<PathNode>();
@@ -84,6 +86,18 @@ public sealed class PathManager
     }
 
     static float Distance(PathNode a, PathNode b) => (a.Coordinate - b.Coordinate).Magnitude();
+
+    void SetAttributeCost(EventTileInfo hazard)
+    {
+        foreach (var node in grid.Where(node => node.IsWithin(hazard)))
+            node.AttributeCost = HazardCost;
+    }
+
+    void SetTeleportType(IntVector2 cell, EventTileInfo.EVENT_TILE_TYPE type)
+    {
+        CentreNode(cell).TeleportExit = CentreNode(type.TeleportExit(cell));
+        teleports.Add(CentreNode(cell));
+    }
 
     /// <summary>The straight distance, or the distance by way of one teleport when that is less.</summary>
     float HeuristicEstimateCost(PathNode from, PathNode to)
@@ -104,10 +118,11 @@ public sealed class PathManager
 
         return Compass.Select(step => node.Coordinate + step)
             .Where(next => next is { x: >= 0 and < Columns, y: >= 0 })
-            .Select(next => next.y == Rows ? bell : NodeAt(next));
+            .Select(NodeAt);
     }
 
     PathNode CentreNode(IntVector2 cell) => NodeAt(PathNode.CentreOf(cell));
 
-    PathNode NodeAt(IntVector2 coordinate) => grid[coordinate.y * Columns + coordinate.x];
+    /// <summary>The whole row above the field is the bell's one node.</summary>
+    PathNode NodeAt(IntVector2 coordinate) => coordinate.y == Rows ? bell : grid[coordinate.y * Columns + coordinate.x];
 }

@@ -10,7 +10,7 @@ public static class PublishedDeck
     private const int MaxValue = 1_000_000;
     private const float BonusScale = 10000;
 
-    // A boss raid levels the field, so that the boss is the same challenge for every clan.
+    // In a boss raid everyone shows the same levels and counts the same skins; the members keep their own figures.
     private const int RaidPlayerLevel = 10;
     private const int RaidMemberLevel = 5;
     private const int RaidSkinCount = 3;

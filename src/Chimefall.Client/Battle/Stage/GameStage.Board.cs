@@ -15,7 +15,7 @@ public sealed partial class GameStage
 
     public Node tfGoldenBell = null!;
 
-    SpriteRenderer bg = null!;
+    Scenery bg = null!;
     SpriteRenderer bg_cover = null!;
     Node itemPosRoot = null!;
     GoldenBellCtrl goldenBellClass = null!;
@@ -119,7 +119,7 @@ public sealed partial class GameStage
     /// <summary>The board's part of the battle scene.</summary>
     Node BuildBoard() =>
         new Node("Map",
-            BoardLayers.Picture("", BoardLayers.Background).Named("Background").LaidFlat().Out(out bg),
+            new Node("Background").With(new Scenery { SortingOrder = BoardLayers.Background }, out bg).LaidFlat(),
             BoardLayers.Picture("", BoardLayers.Cover).Named("Cover").At(0, 0, CoverZ).LaidFlat().Out(out bg_cover),
             new Node("Items").Out(out itemPosRoot),
             BoardGround.Build(),
@@ -138,7 +138,7 @@ public sealed partial class GameStage
     void ShowBoard()
     {
         var look = BoardData.LockTileID == 0 ? StageMap.DefaultLook : BoardData.LockTileID;
-        bg.SpriteName = $"BG{look}";
+        bg.Show($"BG{look}");
         bg_cover.SpriteName = $"BGCover{look}";
         ShowBlocks();
 

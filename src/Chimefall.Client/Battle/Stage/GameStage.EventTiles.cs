@@ -127,21 +127,30 @@ public sealed partial class GameStage
     /// <returns>The player's own cell when that is a teleport, and no cell when none is safe.</returns>
     public IntVector2 SearchNearestSafeCrdnt(Vector3 charPos, IntVector2 dangerCrdnt, EVENT_TILE_TYPE eventType)
     {
-        var standing = BoardGeometry.NearestFieldCell(charPos);
+        var standing = BoardGeometry.FindNearestCrdnt(charPos);
         if (CheckEventCrdnt(standing).IsTeleport())
             return standing;
 
-        var firstRing = eventType == BOMB_9_PER_TIME ? 2 : 1;
-        return BoardGeometry.FieldCells
-            .Where(cell => EventTileRules.RingDistance(cell, dangerCrdnt) >= firstRing && CheckSafeBlock(cell))
-            .OrderBy(cell => EventTileRules.RingDistance(cell, dangerCrdnt))
-            .ThenBy(cell => Vector3.DistanceSquared(BoardGeometry.PositionOf(cell), charPos))
-            .ThenBy(cell => cell.x)
-            .FirstOrDefault(IntVector2.None);
+        // The danger cell may lie one step outside the field, so the last ring is as far off as the field is wide.
+        for (var distance = eventType == BOMB_9_PER_TIME ? 2 : 1; distance <= BoardGeometry.Columns; distance++)
+        {
+            var refuge = FindSafeCrdntAround(charPos, dangerCrdnt, distance);
+            if (GameUtility.IsValidBlock(refuge))
+                return refuge;
+        }
+
+        return IntVector2.None;
     }
 
     public bool CheckSafeBlock(IntVector2 crdnt) =>
         !ListBlockEventItems.Exists(tile => tile.EventTypeID.Endangers(tile.Coordinate, crdnt));
+
+    IntVector2 FindSafeCrdntAround(Vector3 charPos, IntVector2 dangerCrdnt, int distance) =>
+        BoardGeometry.FieldCells
+            .Where(cell => EventTileRules.RingDistance(cell, dangerCrdnt) == distance && CheckSafeBlock(cell))
+            .OrderBy(cell => Vector3.DistanceSquared(BoardGeometry.PositionOf(cell), charPos))
+            .ThenBy(cell => cell.x)
+            .FirstOrDefault(IntVector2.None);
 
     /// <summary>A hit from below goes unrecorded: the fall that follows tests that cell anyway.</summary>
     void RecordTileHit(int pvID, IntVector2 tile, GameUtility.DIRECTION from)

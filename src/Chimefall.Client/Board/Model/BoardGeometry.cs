@@ -33,7 +33,7 @@ public static class BoardGeometry
     public static IntVector2 ClampToField(IntVector2 cell) =>
         new(Math.Clamp(cell.x, 0, Columns - 1), Math.Clamp(cell.y, 0, FieldRows - 1));
 
-    public static IntVector2 NearestFieldCell(Vector3 point) =>
+    public static IntVector2 FindNearestCrdnt(Vector3 point) =>
         FieldCells.MinBy(cell => Vector3.DistanceSquared(PositionOf(cell), point));
 
     static IntVector2[] CellsBelow(int rows) =>

@@ -10,7 +10,7 @@ public sealed class MatchMap : OrderedDictionary<int, List<BlockMatchInfo>>
     public IEnumerable<BlockMatchInfo> Cells => Values.SelectMany(column => column);
 
     /// <summary>Records a matched cell, unless it is already there.</summary>
-    public void AddCell(BlockMatchInfo cell)
+    public void AddSaveMatchCheckContain(BlockMatchInfo cell)
     {
         if (!TryGetValue(cell.x, out var column))
             Add(cell.x, column = []);

@@ -39,6 +39,6 @@ public sealed class RandomPool
     {
         var value = listPool[CurID];
         CurID = (CurID + 1) % listPool.Length;
-        return min + (int)MathF.Floor((max - min) * value / MaxRange);
+        return min + (int)MathF.Floor((max - min) * (float)value / MaxRange);
     }
 }

@@ -20,7 +20,10 @@ public sealed partial class StageDataManager
         [WestSeat, EastSeat],
         [new(0, 0, 0.4f), new(1.48f, 0, -1.44f), new(-1.48f, 0, -1.44f)],
         [new(2.22f, 0, 1.52f), new(-2.22f, 0, 1.52f), new(2.22f, 0, -2.92f), new(-2.22f, 0, -2.92f)],
-        [new(2.22f, 0, 1.52f), new(-2.22f, 0, 1.52f), new(0, 0, -0.72f), new(2.22f, 0, -2.92f), new(-2.22f, 0, -2.92f)],
+        [
+            new(2.22f, 0, 1.52f), new(-2.22f, 0, 1.52f), new(0, 0, -0.72f),
+            new(2.22f, 0, -2.92f), new(-2.22f, 0, -2.92f),
+        ],
     ];
 
     readonly List<Vector3> dealtSeats = [];

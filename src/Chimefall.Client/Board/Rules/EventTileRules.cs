@@ -15,7 +15,7 @@ public static class EventTileRules
     /// <summary>The tile acts on a player for as long as the player stands on it.</summary>
     public static bool IsArea(this EVENT_TILE_TYPE type) => type is >= SLOW_50 and <= STAMINA_USE_TWICE;
 
-    public static bool IsDangerous(this EVENT_TILE_TYPE type) =>
+    public static bool isDangerEventBlock(this EVENT_TILE_TYPE type) =>
         type is SLOW_50 or HP_REDUCE_PER_TIME or STAMINA_USE_TWICE or BOMB_9_PER_TIME;
 
     /// <summary>What is left of a breakable tile after one hit.</summary>
@@ -24,7 +24,7 @@ public static class EventTileRules
 
     /// <summary>A dangerous tile makes its own cell unsafe, a bomb the eight around it as well.</summary>
     public static bool Endangers(this EVENT_TILE_TYPE type, IntVector2 tile, IntVector2 cell) =>
-        type.IsDangerous() && RingDistance(tile, cell) <= (type == BOMB_9_PER_TIME ? 1 : 0);
+        type.isDangerEventBlock() && RingDistance(tile, cell) <= (type == BOMB_9_PER_TIME ? 1 : 0);
 
     /// <summary>The number of the square ring around one cell on which another lies.</summary>
     public static int RingDistance(IntVector2 a, IntVector2 b) => Math.Max(Math.Abs(a.x - b.x), Math.Abs(a.y - b.y));

@@ -44,7 +44,7 @@ public sealed class MatchScan
         var scan = new MatchScan(board, canMatch, cell, moved, matches);
         if (scan.ahead != default)
             scan.ScanArrival();
-        return matches.Count > 0 ? new MatchShape(scan.found, cell, moved).OfArrival() : BLOCK_MATCH_TYPE.NONE;
+        return matches.Count > 0 ? new MatchShape(scan.found, cell, moved).CheckMatchedType() : BLOCK_MATCH_TYPE.NONE;
     }
 
     /// <summary>
@@ -60,7 +60,7 @@ public sealed class MatchScan
         if (scan.ahead != default)
             scan.ScanCrack();
         return matches.Count > 0
-            ? new MatchShape(scan.found, cell, scan.facing).OfUncoveredBlock()
+            ? new MatchShape(scan.found, cell, scan.facing).CheckMatchedTypeExcludeDirection()
             : BLOCK_MATCH_TYPE.NONE;
     }
 
@@ -155,7 +155,7 @@ public sealed class MatchScan
 
         foreach (var cell in cells)
         {
-            matches.AddCell(new BlockMatchInfo(board.GetBlockData(cell).UID, cell.x, cell.y));
+            matches.AddSaveMatchCheckContain(new BlockMatchInfo(board.GetBlockData(cell).UID, cell.x, cell.y));
             found.Add(cell);
         }
 

@@ -13,7 +13,7 @@ public readonly struct MatchShape(IReadOnlySet<IntVector2> cells, IntVector2 ori
     static readonly int[] Sides = [1, -1];
 
     /// <summary>The shape made by a block that was swapped or fell into the origin.</summary>
-    public BLOCK_MATCH_TYPE OfArrival()
+    public BLOCK_MATCH_TYPE CheckMatchedType()
     {
         if (!Has(0, 0))
             return NORMAL;
@@ -33,7 +33,7 @@ public readonly struct MatchShape(IReadOnlySet<IntVector2> cells, IntVector2 ori
     }
 
     /// <summary>The shape made by a block that a broken tile has uncovered at the origin.</summary>
-    public BLOCK_MATCH_TYPE OfUncoveredBlock()
+    public BLOCK_MATCH_TYPE CheckMatchedTypeExcludeDirection()
     {
         if (!Has(0, 0))
             return NORMAL;

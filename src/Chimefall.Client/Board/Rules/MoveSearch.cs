@@ -73,7 +73,8 @@ public sealed class MoveSearch(
     {
         foreach (var (reversed, patterns, directions) in Passes)
         {
-            foreach (var block in (reversed ? BoardGeometry.FieldCells.Reverse() : BoardGeometry.FieldCells).Where(canMove))
+            var cells = reversed ? BoardGeometry.FieldCells.Reverse() : BoardGeometry.FieldCells;
+            foreach (var block in cells.Where(canMove))
             {
                 foreach (var direction in directions)
                 {
