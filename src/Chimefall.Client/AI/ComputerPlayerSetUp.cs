@@ -40,7 +40,7 @@ public sealed record ComputerPlayerSetUp(
         return Sized(NewPlayer(1, [member]), playerIndex, isHard);
     }
 
-    /// <summary>The boss's level is that of an early stage; to stand up to four decks it is made much stronger.</summary>
+    /// <summary>The boss has the level of an early stage, and is made much stronger to face four decks.</summary>
     public static ComputerPlayerSetUp ForRaid(Define.StageAIInfo boss)
     {
         var game = GameManager.Instance;

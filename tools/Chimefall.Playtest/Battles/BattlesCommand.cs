@@ -16,11 +16,13 @@ internal static class BattlesCommand
         new Option<string>("--mode") { Description = "What to play.", DefaultValueFactory = _ => "single" }
             .AcceptOnlyFromAmong("single", "1v1", "team", "free", "boss");
 
-    static readonly Option<int> Count = new("--count") { Description = "How many battles.", DefaultValueFactory = _ => 10 };
+    static readonly Option<int> Count =
+        new("--count") { Description = "How many battles.", DefaultValueFactory = _ => 10 };
     static readonly Option<int> Seed = new("--seed") { Description = "The same seed replays the same battles." };
     static readonly Option<int?> Stage = new("--stage") { Description = "Play only this single-play stage." };
     static readonly Option<bool> Faults = new("--faults") { Description = "Drop a player from each online battle." };
-    static readonly Option<bool> Plant = new("--plant") { Description = "Spoil one client's board, to see it reported." };
+    static readonly Option<bool> Plant =
+        new("--plant") { Description = "Spoil one client's board, to see it reported." };
 
     static readonly Option<(int, int)> Delay = new("--delay")
     {
@@ -54,7 +56,8 @@ internal static class BattlesCommand
         var (count, seed) = (given.GetValue(Count), given.GetValue(Seed));
         var stopwatch = Stopwatch.StartNew();
         using var world = new World(seed) { StopsAtErrors = false };
-        var online = new OnlineOptions(given.GetValue(Mode)!, given.GetValue(Delay), given.GetValue(Faults), given.GetValue(Plant));
+        var online = new OnlineOptions(
+            given.GetValue(Mode)!, given.GetValue(Delay), given.GetValue(Faults), given.GetValue(Plant));
         Func<int, BattleOutcome> play = online.Mode == "single"
             ? new SinglePlaySeries(world, seed, given.GetValue(Stage)).Play
             : new OnlineSeries(world, seed, online).Play;

@@ -47,7 +47,8 @@ public sealed class ScriptedPlayer(int seed)
             Move(me);
     }
 
-    public static Vector2 OnScreen(Utility.IntVector2 cell) => Camera.Main!.WorldToScreen(BoardGeometry.PositionOf(cell));
+    public static Vector2 OnScreen(Utility.IntVector2 cell) =>
+        Camera.Main!.WorldToScreen(BoardGeometry.PositionOf(cell));
 
     static void Tap(Vector2 point) => Drag(point, point);
 

@@ -12,7 +12,7 @@ public sealed class SinglePlaySeries(World world, int seed, int? onlyStage = nul
 {
     const int Stages = 60;
 
-    /// <summary>Shares no factor with the number of stages, so that even a short series spreads over all of them.</summary>
+    /// <summary>Shares no factor with the number of stages, so that a short series spreads over them all.</summary>
     const int StageStride = 23;
 
     const int StagesPerGroup = 10;
@@ -32,7 +32,8 @@ public sealed class SinglePlaySeries(World world, int seed, int? onlyStage = nul
             Console.WriteLine($"Battle {number} (stage {stage}, {deck}): {error}");
 
         var first = (stage - 1) / StagesPerGroup * StagesPerGroup + 1;
-        return new($"{deck}, stages {first:00}-{first + StagesPerGroup - 1}", result is not null, result == BattleRules.Win);
+        var group = $"{deck}, stages {first:00}-{first + StagesPerGroup - 1}";
+        return new(group, result is not null, result == BattleRules.Win);
     }
 
     int? TryPlay(int stage, bool hasGrownDeck, int battleSeed)

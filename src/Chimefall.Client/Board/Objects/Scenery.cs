@@ -42,7 +42,7 @@ public sealed class Scenery : Drawable
         Vector2 OnTexture(float x, float y) => uv.Center + new Vector2(x, y) / image.Size * uv.Size;
     }
 
-    /// <summary>The picture itself along one axis and, if it ends within view, a mirrored border on each side.</summary>
+    /// <summary>The picture along one axis and, if it ends within view, a mirrored border on each side.</summary>
     static Span<Band> Cut(float size, float border, float inView, Span<Band> bands)
     {
         var edge = size / 2 - Trim;
