@@ -93,7 +93,7 @@ public static class QuestJourney
             () => AccountManager.CurrentUser.Gold == gold + 200 && !player.CanClick("GenericPage/Quest1/Claim"));
 
         player.Click("GenericPage/Quest2/Claim");
-        player.WaitFor("Gacha_ChaCard");
+        player.PlaceOf("Gacha_ChaCard/Continue");
         album?.Take(player, "card-reward", 1.2f);
         DismissReveal(player);
         player.Click("VictoryPage/GaugeReward");

@@ -112,7 +112,7 @@ internal static class QuestRewards
 
     private static void Reveal<T>(string template, Action<T, Action> play) where T : Component
     {
-        var parent = DailyQuestPanel.Instance.Node;
+        var parent = GameUtility.GetParent(PopupSide.Center);
         var background = NodePoolManager.Spawn("Gacha_BG", parent);
         var reveal = NodePoolManager.Spawn<T>(template, parent);
         play(reveal, () =>
