@@ -45,4 +45,18 @@ public sealed class HubTests : LobbyTest
             popup.InitLevel();
             Assert.Equal((heartsAfter, timeAfter), (User.HeartCount, User.HeartTime));
         });
+
+    [Theory]
+    [InlineData("/api/user", 403, "This account")]
+    [InlineData("/api/user", 503, " : 503")]
+    [InlineData("/api/user/extra", 503, "Back at <b>noon")]
+    public void A_failed_reload_says_why_and_leads_to_the_title(string path, int status, string text) => Play(player =>
+    {
+        Line.Answer(path, status, "Back at <b>noon");
+        MainPanel.Instance.ReloadUser();
+        player.WaitUntil(() => player.Texts.Any(shown => shown.Contains(text)));
+
+        player.Click("Confirm");
+        player.WaitUntil(() => SceneManager.ActiveScene != SceneNames.Lobby);
+    });
 }

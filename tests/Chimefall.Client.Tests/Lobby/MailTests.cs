@@ -1,4 +1,5 @@
 using Chimefall.Playtest.Lobby;
+using Chimefall.Playtest.Social;
 using Chimefall.Server.Mail;
 
 namespace Chimefall.Client.Tests.Lobby;
@@ -56,6 +57,55 @@ public sealed class MailTests : LobbyTest
 
             player.WaitForText(toast);
             Assert.Equal((isHandled ? waiting - 1 : waiting, gold), (User.MailBoxCount, User.Gold));
+        });
+    }
+
+    [Fact]
+    public void Names_and_texts_from_the_server_are_shown_as_they_came()
+    {
+        var backstage = Backstage;
+        Play(player =>
+        {
+            backstage.SendMail(player, LetterType.Notice, "Back at {9} <size=900>sharp");
+            backstage.SendMail(player, LetterType.FriendRequest, "");
+            backstage.Change(player, "UPDATE Letters SET SenderName = '<br>{0}'");
+            player.Click("Hub/Mail");
+            player.WaitFor("Reject");
+
+            Assert.Contains("Back at {9} <size=900>sharp", player.Texts);
+            Assert.Contains("<br>{0} wants to be your friend.", player.Texts);
+        });
+    }
+
+    [Fact]
+    public void An_accepted_invitation_makes_a_member_whose_next_start_looks_for_boss_rooms_and_then_plays()
+    {
+        var backstage = Backstage;
+        Play(player => backstage.SetUser(player, "Level = 20"));
+        World.JoinAsVeteran("Maple").Do(player =>
+        {
+            player.FoundClan("Bells");
+            player.Click("ClanInfo/Members");
+            player.Click("InviteToClan");
+            player.Fill("UserName", "Juniper");
+            player.Press(Key.Enter);
+            player.Wait(0.5f);
+        });
+        Play(player =>
+        {
+            player.Click("Hub/Mail");
+            player.Click("Accept");
+            player.WaitUntil(() => User.ClanName == "Bells");
+        });
+        KillGame();
+
+        Play(player =>
+        {
+            Assert.Equal("Bells", User.ClanName);
+            player.WaitUntil(() => NetRoomManager.Instance.StatePlayWithFriend == NetRoomManager.STATE_PLAYWITHFRIEND.NO);
+            player.Click("Hub/Play");
+            player.Click("Single");
+            player.WaitForScene(SceneNames.Game);
         });
     }
 }

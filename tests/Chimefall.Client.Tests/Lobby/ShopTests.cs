@@ -162,4 +162,16 @@ public sealed class ShopTests : LobbyTest
             player.Wait(0.5f);
         }
     }
+
+    [Fact]
+    public void The_goods_fill_the_window_after_it_was_widened() => Play(player =>
+    {
+        player.Click("Hub/Shop");
+        player.Click("TabBOX");
+        Assert.False(player.CanClick("Goods106"));
+
+        Screen.Resize(1920, 720);
+        player.Step(2);
+        Assert.True(player.CanClick("Goods101") && player.CanClick("Goods106"));
+    });
 }

@@ -6,6 +6,8 @@ namespace Chimefall.Playtest.Tour;
 /// <summary>The hub and its screens, the shop, and every reveal.</summary>
 internal sealed class LobbyTour(Player player, Album album, Backstage backstage)
 {
+    private const float ShareNoticeSeconds = 7f;
+
     public static void Run(Chapter chapter)
     {
         var (album, backstage) = (chapter.Album, Backstage.Of(chapter.World));
@@ -68,7 +70,9 @@ internal sealed class LobbyTour(Player player, Album album, Backstage backstage)
         Take("play");
         player.Click("Single");
         Take("out-of-hearts");
-        Back();
+        player.Click("Function");
+        player.Click("CollectVideo");
+        Take("heart-for-video");
         player.Wait(2f);
         player.Click("JoinRoom");
         Take("room-number");
@@ -157,7 +161,11 @@ internal sealed class LobbyTour(Player player, Album album, Backstage backstage)
         {
             PopupManager.SpawnMedium().OpenCommonPopup(
                 COMMON_POPUP_TYPE.ACTION_COMPLETE, content, GameManager.Instance.GetGameString(title));
-            Take($"{content}".ToLowerInvariant().Replace('_', '-'), 1f);
+            var name = $"{content}".ToLowerInvariant().Replace('_', '-');
+            Take(name, 1f);
+            player.Click("Share");
+            Take($"{name}-shared");
+            player.Wait(ShareNoticeSeconds);
             Back();
         }
     }
@@ -170,6 +178,26 @@ internal sealed class LobbyTour(Player player, Album album, Backstage backstage)
         player.Click("SettingPanel/Language");
         Take("language");
         Back();
+
+        player.Click("SettingPanel/Community");
+        Take("community-question");
+        player.Click("Confirm");
+        Take("community");
+        player.Click("InfoPage/Close");
+        player.Click("SettingPanel/Invite");
+        Take("invitation-shared");
+        player.Wait(ShareNoticeSeconds);
+
+        player.Click("SettingPanel/Account");
+        player.Click("LinkGames");
+        for (var question = 0; question < 3; question++)
+            player.AnswerDialog();
+
+        Back();
+        Take("settings-linked");
+        player.Click("SettingPanel/Achievements");
+        Take("achievements");
+        player.AnswerDialog();
         Back();
     }
 
@@ -180,7 +208,7 @@ internal sealed class LobbyTour(Player player, Album album, Backstage backstage)
         player.Click("Confirm");
         ShopPanel.Close();
         player.AnswerDialog();
-        IAPManager.Instance.DeliverNextPending();
+        IAPManager.Instance.CheckPendingPurchase();
         Take("pending-purchase");
         player.AnswerDialog();
 

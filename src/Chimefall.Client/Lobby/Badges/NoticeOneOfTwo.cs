@@ -1,7 +1,7 @@
 namespace Chimefall.Client.Lobby;
 
 /// <summary>Two kinds of badge on one button, never both at once.</summary>
-public sealed class NoticeOneOfTwo(Node first, Node second) : Component
+public sealed class NoticeOneOfTwo(Node imgNotice1, Node imgNotice2) : Component
 {
     /// <summary>Puts two hidden badges on a button.</summary>
     public static Node Attach(Node button, float x, float y, string firstSprite, string secondSprite)
@@ -13,7 +13,7 @@ public sealed class NoticeOneOfTwo(Node first, Node second) : Component
     /// <summary>The first badge wins when both apply.</summary>
     public void Show(bool showFirst, bool showSecond)
     {
-        first.SetActive(showFirst);
-        second.SetActive(showSecond && !showFirst);
+        imgNotice1.SetActive(showFirst);
+        imgNotice2.SetActive(showSecond && !showFirst);
     }
 }

@@ -7,11 +7,11 @@ public sealed partial class RewardLampControl
 
     private static readonly Vector2 TooltipOffset = new(0, 205);
 
-    private Node emptyLook = null!;
-    private Node filledLook = null!;
+    private Node EmptyObj = null!;
+    private Node ReceiveButton = null!;
     private Node glow = null!;
     private Sprite box = null!;
-    private Sprite stateIcon = null!;
+    private Sprite RemainIcon = null!;
     private Animator animBounce = null!;
 
     public Label RemainTime = null!;
@@ -27,12 +27,12 @@ public sealed partial class RewardLampControl
             new Node(
                 "Empty",
                 Theme.Image("lobby_box_empty", 112, 100).At(0, 10),
-                Theme.Caption("LOBBY_SLOT_EMPTY", 19, 130).At(0, -90)).Out(out lamp.emptyLook),
+                Theme.Caption("LOBBY_SLOT_EMPTY", 19, 130).At(0, -90)).Out(out lamp.EmptyObj),
             Theme.Button.Bare(
                 $"Box{slot + 1}", lamp.OnClickReceive, 136, 170,
                 Bouncing(Theme.Image("", 132, 119).At(0, 56).Out(out lamp.box)).Out(out lamp.animBounce),
                 Theme.Plate(134, 34, Theme.Label("", 19, 96).At(14, 1).Out(out lamp.RemainTime)).At(0, -90),
-                Theme.Image("", 36).At(-52, -88).Out(out lamp.stateIcon)).Out(out lamp.filledLook)).With(lamp);
+                Theme.Image("", 36).At(-52, -88).Out(out lamp.RemainIcon)).Out(out lamp.ReceiveButton)).With(lamp);
     }
 
     /// <summary>The picture hangs from a node at its foot, so that it is squashed against the pedestal.</summary>

@@ -8,8 +8,8 @@ public sealed partial class RewardLampControl : Component
 
     public const int Ready = 0;
 
-    private int slot;
-    private int remainTime = Locked;
+    private int m_nListIndex;
+    private int m_nRemainTime = Locked;
 
     /// <summary>The stuff index of the box; 0 while the slot is empty.</summary>
     public int LampIndex { get; private set; }
@@ -18,22 +18,22 @@ public sealed partial class RewardLampControl : Component
 
     public void InitRewardLamp(int slotIndex, int boxStuff, int seconds)
     {
-        slot = slotIndex;
+        m_nListIndex = slotIndex;
         LampIndex = boxStuff;
         SetRewardLamp(seconds);
     }
 
     public void SetRewardLamp(int seconds)
     {
-        remainTime = seconds;
-        emptyLook.SetActive(!HasBox);
-        filledLook.SetActive(HasBox);
+        m_nRemainTime = seconds;
+        EmptyObj.SetActive(!HasBox);
+        ReceiveButton.SetActive(HasBox);
         glow.SetActive(HasBox && seconds == Ready);
         if (!HasBox)
             return;
 
         box.SpriteName = QuestManager.Instance.GetBoxSpriteName(LampIndex);
-        (stateIcon.SpriteName, RemainTime.Text) = seconds switch
+        (RemainIcon.SpriteName, RemainTime.Text) = seconds switch
         {
             Ready => ("Icon_Unlock_01", GameManager.Instance.GetGameString("MAIN_REWARD_TOOLTIP_BUTTON_COMPLETE")),
             Locked => ("UI_Play_Main_Objects_Icon_Lock_01", FullTimeText()),
@@ -43,7 +43,7 @@ public sealed partial class RewardLampControl : Component
 
     public void SetRemainTime(int seconds)
     {
-        remainTime = seconds;
+        m_nRemainTime = seconds;
         RemainTime.Text = GameUtility.ConvertTimeLanguage(seconds, false);
     }
 
@@ -56,6 +56,6 @@ public sealed partial class RewardLampControl : Component
     private string FullTimeText() => RewardPopups.FindBox(LampIndex) is { } row ? Stuff.HoursText(row.DelayHour) : "";
 
     private void OnClickReceive() => GameManager.Instance.OpenRewardToolTip(
-        Node, TOOLTIP_PARENT.MAIN_PANEL, LampIndex, AccountManager.CurrentUser.ArenaIndex, TooltipOffset, remainTime,
-        slot);
+        Node, TOOLTIP_PARENT.MAIN_PANEL, LampIndex, AccountManager.CurrentUser.ArenaIndex, TooltipOffset,
+        m_nRemainTime, m_nListIndex);
 }

@@ -11,8 +11,8 @@ public sealed partial class RewardToolTip
     /// <summary>The lower edge, which stays where it is however much the tooltip lists.</summary>
     private const float Foot = -133f;
 
-    private readonly List<StuffRow> rows = [];
-    private Sprite background = null!;
+    private readonly List<StuffRow> RewardIconList = [];
+    private Sprite Background = null!;
     private Node head = null!;
 
     public Label Title = null!;
@@ -24,14 +24,14 @@ public sealed partial class RewardToolTip
         var tip = new RewardToolTip();
         return new Node(
             "Tooltip",
-            Theme.Image("lobby_tooltip", Width, Width).Named("CloseTooltip").Out(out tip.background)
+            Theme.Image("lobby_tooltip", Width, Width).Named("CloseTooltip").Out(out tip.Background)
                 .With(new HitArea())
                 .With(new Button(() => Game.CloseRewardToolTip()) { HoverScale = 1f, PressedScale = 1f }),
             new Node(
                 "Head",
                 Theme.Label("", 26, Width - 30, style: Theme.Text.Body).At(0, -26).Out(out tip.Title),
                 Theme.Label("", 18, Width - 30, style: Theme.Text.Muted).At(0, -53).Out(out tip.Arena),
-                StuffRow.Column(MostContents, Width - 36, tip.rows).At(0, -88)).Out(out tip.head),
+                StuffRow.Column(MostContents, Width - 36, tip.RewardIconList).At(0, -88)).Out(out tip.head),
             Theme.Button.Confirm("OpenBox", "", tip.OnClickReward, Width - 36, 60).At(0, Foot + 47).Out(out tip.OpenButton))
             .With(new Panel { Depth = Depth.Tooltip })
             .PopsIn()
@@ -43,8 +43,8 @@ public sealed partial class RewardToolTip
         var height = HeadHeight + rowCount * StuffRow.Pitch + (hasButton ? ButtonRowHeight : 0f);
         var foot = hasButton ? Foot : Foot + ButtonRowHeight / 2f;
         OpenButton.Node.SetActive(hasButton);
-        background.Height = height;
-        background.Node.At(0, foot + height / 2f);
+        Background.Height = height;
+        Background.Node.At(0, foot + height / 2f);
         head.At(0, foot + height);
 
         var (place, edge) = (Node.Position, Screen.Size / 2f - new Vector2(ScreenMargin));

@@ -18,7 +18,7 @@ public sealed partial class RewardToolTip : Component
         Title.Text = Game.GetBoxTitle(box.BoxName);
         Arena.Text = Game.Format("PLAY_BUTTON_COMPETITION", box.ArenaIdx);
         var contents = StuffAmount.In(box);
-        StuffRow.Fill(rows, contents);
+        StuffRow.Fill(RewardIconList, contents);
 
         request = parent == TOOLTIP_PARENT.MAIN_PANEL
             ? BoxRequest.For(slot, box, remainTime, AccountManager.CurrentUser.RewardProgress)

@@ -6,9 +6,9 @@ public sealed partial class MainPanel
     private const int EmoticonCells = 5;
     private const float StageX = -90f;
 
-    private readonly List<Sprite> emoticonCells = [];
+    private readonly List<Sprite> EmoticonItemList = [];
     private readonly List<Node> shopShortcuts = [];
-    private BtnNoticeIcon emoticonNotice = null!;
+    private BtnNoticeIcon imgEmoticonNotice = null!;
     private Panel homePanel = null!;
     private Sprite arenaEmblem = null!;
     private Label arenaName = null!;
@@ -87,17 +87,17 @@ public sealed partial class MainPanel
         for (var cell = 0; cell < EmoticonCells; cell++)
         {
             line.With(Theme.Image("", 54).Out(out Sprite icon));
-            emoticonCells.Add(icon);
+            EmoticonItemList.Add(icon);
         }
 
         var button = Theme.Button.Bare("Emoticons", OnClickEmoticon, 324, 78, Theme.Balloon(324, 78, 0, false, line));
-        return new Node("EmoticonCloud", BtnNoticeIcon.Attach(button, 154, 32).Out(out emoticonNotice));
+        return new Node("EmoticonCloud", BtnNoticeIcon.Attach(button, 154, 32).Out(out imgEmoticonNotice));
     }
 
     private Node BuildMenu()
     {
         var characters = MenuButton("Characters", "CHARACTER_TITLE", Hue.Blue, "character", OnClickCharacter);
-        var shop = MenuButton("Shop", "SHOP_TITLE", Hue.Gold, "shop", () => OpenShopPanel(SHOP_CATEGORY.PACKAGE));
+        var shop = MenuButton("Shop", "SHOP_TITLE", Hue.Gold, "shop", OnClickShop);
         var rank = MenuButton("Ranking", "RANK_TITLE", Hue.Purple, "rank", OnClickRank);
         var grid = new Node(
             "Menu",
@@ -146,7 +146,7 @@ public sealed partial class MainPanel
             "Level", OnClickLevelBonusTooltip, 76, 76,
             Theme.Image("lobby_level", 84),
             Theme.Label("", 30, 50).At(0, 1).Out(out Level)).At(58, -48),
-        new Node("LevelTooltip").At(58, -48).Out(out LevelTooltipParent));
+        new Node("LevelTooltip").At(168, -33).Out(out LevelTooltipParent));
 
     private Node BuildCurrencies() => new Node(
         "Currencies",
@@ -159,7 +159,7 @@ public sealed partial class MainPanel
 
     private Node Currency(string name, string icon, float width, SHOP_CATEGORY tab, out Label amount)
     {
-        var shortcut = Theme.Button.Icon("More" + name, Hue.Green, "icon_plus", () => OpenShopPanel(tab), 38);
+        var shortcut = Theme.Button.Icon("More" + name, Hue.Green, "icon_plus", () => OnClickShopToCategory(tab), 38);
         shopShortcuts.Add(shortcut);
         return new Node(
             name,

@@ -3,7 +3,7 @@ namespace Chimefall.Client.Lobby;
 // The ways from the hub to the other screens. Those that need the server open first and fill themselves on its reply.
 public sealed partial class MainPanel
 {
-    private static readonly Vector2 LevelTooltipOffset = new(110, -50);
+    private static readonly Vector2 LevelTooltipOffset = new(0, -65);
 
     public void OnClickCharacter()
     {
@@ -17,12 +17,6 @@ public sealed partial class MainPanel
 
     public void OpenShopPanel(SHOP_CATEGORY tab)
     {
-        if (ShopPanel.Instance.IsOpen)
-        {
-            ShopPanel.Instance.OnClickMenu(tab);
-            return;
-        }
-
         ShopPanel.Instance.SetShopTapIndex(tab);
         ShopPanel.SetBackground(true, true);
     }
@@ -66,6 +60,16 @@ public sealed partial class MainPanel
 
         BasePanel<T>.SetBackground(true, true);
         request(BasePanel<T>.Instance);
+    }
+
+    private void OnClickShop() => OpenShopPanel(SHOP_CATEGORY.PACKAGE);
+
+    private void OnClickShopToCategory(SHOP_CATEGORY tab)
+    {
+        if (ShopPanel.Instance.IsOpen)
+            ShopPanel.Instance.OnClickMenu(tab);
+        else
+            OpenShopPanel(tab);
     }
 
     private void OnClickLevelBonusTooltip() => Game.OpenLevelTooltip(LevelTooltipParent, LevelTooltipOffset);

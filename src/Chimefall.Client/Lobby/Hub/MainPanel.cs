@@ -3,12 +3,12 @@ namespace Chimefall.Client.Lobby;
 /// <summary>The hub of the lobby scene: what the player owns, and the way to every other screen.</summary>
 public sealed partial class MainPanel : BasePanel<MainPanel>
 {
-    private static readonly Color UnlimitedHeartColor = Color.Rgb(0xFF9AD0);
+    private static readonly Color UnlimitedHeartColor = Color.Bytes(219, 92, 160);
 
-    private static bool isFirstOfRun = true;
+    private static bool _first = true;
 
-    private Animator? characterAnimator;
-    private int lastRandomAnimation = -1;
+    private Animator? m_characterAnim;
+    private int m_nLastRandomAni = -1;
 
     /// <summary>Set at login while the clan's boss quest is open; the next hub then looks for its rooms.</summary>
     public static bool IsGetClanRoomList { get; set; }
@@ -57,36 +57,28 @@ public sealed partial class MainPanel : BasePanel<MainPanel>
 
     public void SetEmoticon()
     {
-        foreach (var (cell, id) in emoticonCells.Zip(User.Emoticons))
+        foreach (var (cell, id) in EmoticonItemList.Zip(User.Emoticons))
             cell.SpriteName = UnlockEmoticon.ByIndex.ContainsKey(id) ? $"emoticon_{id + 1}" : "";
 
-        emoticonNotice.SetNoticeIcon(LobbyNotices.HasNewEmoticon(User));
+        imgEmoticonNotice.SetNoticeIcon(LobbyNotices.HasNewEmoticon(User));
     }
 
     /// <summary>Plays one of the lobby character's animations, never the same twice in a row.</summary>
     public void RandomCharAnimPlay()
     {
-        if (characterAnimator.OrNull() is not { Triggers.Count: > 1 } animator)
+        if (m_characterAnim.OrNull() is not { Triggers.Count: > 1 } animator)
             return;
 
-        var choices = Enumerable.Range(0, animator.Triggers.Count).Where(i => i != lastRandomAnimation).ToList();
-        lastRandomAnimation = choices[Rng.Range(0, choices.Count)];
-        animator.SetTrigger(animator.Triggers.GetAt(lastRandomAnimation).Key);
+        m_nLastRandomAni = DrawOtherThan(m_nLastRandomAni, animator.Triggers.Count);
+        animator.SetTrigger(animator.Triggers.GetAt(m_nLastRandomAni).Key);
     }
 
     /// <summary>Reads the user and the extra user data again.</summary>
-    public void ReloadUser() => UserReload.Start(() => ApiManager.Instance.GetExtraUserData((_, status, json) =>
+    public void ReloadUser() => UserReload.WithExtraData(() =>
     {
-        if (status != HttpStatus.OK)
-        {
-            UserReload.ShowFailure(status);
-            return;
-        }
-
-        User.LoadFromJsonToExtraData(json);
         Reload();
         Game.CloseIndicator();
-    }));
+    });
 
     protected override void OnCreate()
     {
@@ -106,10 +98,10 @@ public sealed partial class MainPanel : BasePanel<MainPanel>
             return;
         }
 
-        if (isFirstOfRun)
+        if (_first)
         {
-            isFirstOfRun = false;
-            IAPManager.Instance.DeliverNextPending();
+            _first = false;
+            IAPManager.Instance.CheckPendingPurchase();
         }
     }
 
@@ -126,7 +118,7 @@ public sealed partial class MainPanel : BasePanel<MainPanel>
         Game.StageType = STAGE_TYPE.LOBBY;
         NickName.SetLiteral(User.Name);
         Level.Text = $"{User.Level}";
-        characterAnimator = AccountManager.Instance.SetLobbyCharacterParent(CharacterParent)?.FindInChildren<Animator>();
+        m_characterAnim = AccountManager.Instance.SetLobbyCharacterParent(CharacterParent)?.FindInChildren<Animator>();
         SetEmoticon();
 
         foreach (var (slot, lamp) in RewardLampList.Index())
@@ -141,6 +133,13 @@ public sealed partial class MainPanel : BasePanel<MainPanel>
     }
 
     internal static string ArenaEmblem(int arena) => $"lobby_arena_{Math.Clamp(arena, 1, EmblemCount)}";
+
+    /// <summary>Draws below or above the last number; a coin decides when there is room on both sides.</summary>
+    private static int DrawOtherThan(int last, int count)
+    {
+        var goesBelow = last == count - 1 || (last > 0 && Rng.Range(0, 2) == 1);
+        return goesBelow ? Rng.Range(0, last) : Rng.Range(last + 1, count);
+    }
 
     private static void ScanClanBossRooms()
     {

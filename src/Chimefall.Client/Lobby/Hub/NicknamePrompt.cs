@@ -10,16 +10,15 @@ internal sealed class NicknamePrompt
 
     private static Game Game => GameManager.Instance;
 
+    /// <summary>Only bad words are refused here; length and characters are for the server to judge.</summary>
+    private bool LeavesFormToServer { get; init; }
+
     /// <summary>Offers a player who still has the name they were given a free change, until they decline it.</summary>
     public static void OfferFirst()
     {
-        var prompt = new NicknamePrompt();
-        prompt.popup.SetCloseDelegate(() =>
-        {
-            Game.IsSkipFirstChangeNick = true;
-            GameUtility.Prefs_SetValue("SkipFCNick", 1);
-        });
-        prompt.Open(COMMON_POPUP_CONTENT.INPUT_NICKNAME, "LOGIN_POPUP_ACCOUNT_TITLE", name => prompt.SendFirst(name));
+        var prompt = new NicknamePrompt { LeavesFormToServer = true };
+        prompt.popup.SetCloseDelegate(OnClickSkipNickNameChange);
+        prompt.Open(COMMON_POPUP_CONTENT.INPUT_NICKNAME, "LOGIN_POPUP_ACCOUNT_TITLE", prompt.SendFirst);
     }
 
     /// <summary>Asks for the name of a new account. There is no way on without one, so the popup cannot be closed.</summary>
@@ -62,8 +61,17 @@ internal sealed class NicknamePrompt
 
     public void Close() => popup.OrNull()?.PopupClose();
 
-    private static string? FaultOf(string name)
+    private static void OnClickSkipNickNameChange()
     {
+        Game.IsSkipFirstChangeNick = true;
+        GameUtility.Prefs_SetValue("SkipFCNick", 1);
+    }
+
+    private string? FaultOf(string name)
+    {
+        if (LeavesFormToServer)
+            return WordFilter.Contains(name) ? "LOGIN_POPUP_SLANG_CHECK_DESC" : null;
+
         if (name.Length is < MinLength or > MaxLength)
             return "LOGIN_POPUP_ACCOUNT_SHORT_MSG";
 
@@ -72,11 +80,11 @@ internal sealed class NicknamePrompt
 
     private void Open(COMMON_POPUP_CONTENT content, string titleCode, Action<string> onValid)
     {
-        popup.SetConfirmDelegate(() => Submit(onValid), true);
+        popup.SetConfirmDelegate(() => OnClickNickNameChange(onValid), true);
         popup.OpenCommonPopup(COMMON_POPUP_TYPE.ACTION_COMPLETE, content, Game.GetGameString(titleCode), "");
     }
 
-    private void Submit(Action<string> onValid)
+    private void OnClickNickNameChange(Action<string> onValid)
     {
         if (Game.IsNetWait)
             return;

@@ -5,8 +5,24 @@ internal static class UserReload
 {
     private static Game Game => GameManager.Instance;
 
+    private static string ServerError => Game.GetGameString("COMMON_SERVER_ERROR");
+
     /// <summary>Returns false, with the loss of the network reported, when nothing could be sent.</summary>
-    public static bool Start(Action onLoaded)
+    public static bool Start(Action onLoaded) =>
+        Request(onLoaded, (reply, status) => status == HttpStatus.ServiceUnavailable ? Notice(reply) : ServerError);
+
+    /// <summary>Also reads the counts behind the hub's badges.</summary>
+    public static void WithExtraData(Action onLoaded) => Request(
+        () => RequestExtraData(onLoaded), (_, status) => IsOutage(status) ? $"{ServerError} : {status}" : ServerError);
+
+    /// <summary>For a grant that this client's tables cannot describe: only the server knows what changed.</summary>
+    public static void CatchUp()
+    {
+        CharacterManager.Instance.IsUpdate = true;
+        Start(UserRewards.RefreshDisplays);
+    }
+
+    private static bool Request(Action onLoaded, Func<WebReply, int, string> describeFailure)
     {
         if (!GameUtility.HasNetworkConnection())
         {
@@ -16,36 +32,40 @@ internal static class UserReload
 
         ApiManager.Instance.SocialID = GameUtility.GetSocialID();
         Game.CheckNetIndicaor(true);
-        AccountManager.GetUser((_, status, _) =>
+        AccountManager.GetUser((reply, status, _) =>
         {
             Game.CheckNetIndicaor(false);
             ApiManager.Instance.SocialID = "";
             if (status == HttpStatus.OK)
                 onLoaded();
             else
-                ShowFailure(status);
+                ShowFailure(status, describeFailure(reply, status));
         });
         return true;
     }
 
-    /// <summary>For a grant that this client's tables cannot describe: only the server knows what changed.</summary>
-    public static void CatchUp()
+    private static void RequestExtraData(Action onLoaded) => ApiManager.Instance.GetExtraUserData((reply, status, json) =>
     {
-        CharacterManager.Instance.IsUpdate = true;
-        Start(UserRewards.RefreshDisplays);
-    }
+        if (status != HttpStatus.OK)
+        {
+            ShowFailure(status, IsOutage(status) ? Notice(reply) : ServerError);
+            return;
+        }
+
+        AccountManager.CurrentUser.LoadFromJsonToExtraData(json);
+        onLoaded();
+    });
+
+    private static bool IsOutage(int status) =>
+        status is HttpStatus.ServiceUnavailable or HttpStatus.Unauthorized or HttpStatus.TimeOut;
+
+    /// <summary>The server's own explanation, such as a notice of maintenance.</summary>
+    private static string Notice(WebReply reply) => reply.Text.Length > 0 ? RichText.Escape(reply.Text) : ServerError;
 
     /// <summary>Without a user record the game cannot go on, so the only way out is the title screen.</summary>
-    public static void ShowFailure(int status)
-    {
-        var description = status switch
-        {
-            HttpStatus.Forbidden => Game.GetGameString("LOGIN_POPUP_ACCOUNT_BLOCK_MSG"),
-            HttpStatus.ServiceUnavailable or HttpStatus.Unauthorized or HttpStatus.TimeOut =>
-                $"{Game.GetGameString("COMMON_SERVER_ERROR")} : {status}",
-            _ => Game.GetGameString("COMMON_SERVER_ERROR"),
-        };
-        var parent = GameUtility.GetParent(PopupSide.Center);
-        Game.OpenActionErrorPopup(Game.GetGameString("COMMON_ERROR"), description, parent, GameUtility.Quit);
-    }
+    private static void ShowFailure(int status, string description) => Game.OpenActionErrorPopup(
+        Game.GetGameString("COMMON_ERROR"),
+        status == HttpStatus.Forbidden ? Game.GetGameString("LOGIN_POPUP_ACCOUNT_BLOCK_MSG") : description,
+        GameUtility.GetParent(PopupSide.Center),
+        GameUtility.Quit);
 }

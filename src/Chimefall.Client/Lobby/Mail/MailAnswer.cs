@@ -114,6 +114,10 @@ internal sealed class MailAnswer(MailData mail)
         {
             RewardPopups.OpenBox(RewardPopups.FindBox(stuff), reward);
         }
+        else if (stuff is Stuff.CharacterCopies or Stuff.SkinCopies && !CharacterData.ByIdx.ContainsKey(entry[0].AsInt))
+        {
+            UserReload.CatchUp();
+        }
         else if (stuff == Stuff.CharacterCopies)
         {
             UserRewards.AddCharacterCopies(entry[0].AsInt, entry[1].AsInt);

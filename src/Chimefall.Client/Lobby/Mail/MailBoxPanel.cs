@@ -3,7 +3,7 @@ namespace Chimefall.Client.Lobby;
 /// <summary>The mailbox screen: notices, gifts and invitations, newest first.</summary>
 public sealed partial class MailBoxPanel : BasePanel<MailBoxPanel>
 {
-    private List<MailData> mails = [];
+    private List<MailData> m_mailDataList = [];
     private bool isWaitApiRequest;
 
     public void RequestMailInfo()
@@ -21,7 +21,8 @@ public sealed partial class MailBoxPanel : BasePanel<MailBoxPanel>
                 return;
             }
 
-            mails = [.. ServerLines.Read(reply.Text, MailData.ConvertFromString).OrderByDescending(m => m.MailIdx)];
+            var mails = ServerLines.Read(reply.Text, MailData.ConvertFromString);
+            m_mailDataList = [.. mails.OrderByDescending(mail => mail.MailIdx)];
             isWaitApiRequest = false;
             if (IsOpen)
                 OpenMailBox();
@@ -31,11 +32,11 @@ public sealed partial class MailBoxPanel : BasePanel<MailBoxPanel>
     /// <summary>Replaces a mail that was answered. It is found by its id, since its row may show another by now.</summary>
     internal void SetMailItemData(MailData mail)
     {
-        var index = mails.FindIndex(other => other.MailIdx == mail.MailIdx);
+        var index = m_mailDataList.FindIndex(other => other.MailIdx == mail.MailIdx);
         if (index >= 0)
-            mails[index] = mail;
+            m_mailDataList[index] = mail;
 
-        list.Refresh();
+        WrapContent.Refresh();
     }
 
     // The list is built by whichever comes last, the reply or the end of the opening.
@@ -46,10 +47,12 @@ public sealed partial class MailBoxPanel : BasePanel<MailBoxPanel>
             OpenMailBox();
     }
 
+    private void SetMailItemInfo(int index, Node row) => row.Get<MailItem>().InitMailItem(index, m_mailDataList[index]);
+
     private void OpenMailBox()
     {
         ShowContent();
-        emptyNotice.SetActive(mails.Count == 0);
-        list.Reset(mails.Count);
+        EmptyIcon.SetActive(m_mailDataList.Count == 0);
+        WrapContent.Reset(m_mailDataList.Count);
     }
 }

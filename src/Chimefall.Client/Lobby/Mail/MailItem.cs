@@ -28,8 +28,10 @@ public sealed partial class MailItem : Component
         Offer(RejectButton, isQuestion);
     }
 
-    private static string Text(string code, params string[] names) =>
-        Game.Format(code, [.. names.Select(RichText.Escape)]);
+    /// <summary>Content that is no known code is the server's own text, and never a format.</summary>
+    private static string Text(string content, params string[] names) => Game.GetMailDesc(content) == content
+        ? RichText.Escape(content)
+        : Game.Format(content, [.. names.Select(RichText.Escape)]);
 
     private void Offer(UIButtonExtend button, bool isShown)
     {

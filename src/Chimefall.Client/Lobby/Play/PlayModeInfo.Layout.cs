@@ -6,9 +6,9 @@ public sealed partial class PlayModeInfo
     internal const float Height = 400f;
 
     private readonly List<Sprite> fighters = [];
-    private Sprite picture = null!;
+    private Sprite imgBtnBG = null!;
     private Label state = null!;
-    private Node hardMark = null!;
+    private Node objIconHard = null!;
 
     public UIButtonExtend ModeButton = null!;
 
@@ -18,7 +18,7 @@ public sealed partial class PlayModeInfo
         var card = new PlayModeInfo(type);
         return Theme.Button.Bare(
                 name, onClick, Width, Height,
-                Theme.Image("", Width, Height).Out(out card.picture),
+                Theme.Image("", Width, Height).Out(out card.imgBtnBG),
                 Title($"PLAY_MODE_TITLE_{type}"),
                 card.BuildFighters(cast),
                 Theme.Label("", 30, 216, style: Theme.Text.Body).At(0, -136).Out(out card.state),
@@ -26,7 +26,7 @@ public sealed partial class PlayModeInfo
                     "Hard",
                     Theme.Image("lobby_hard", 56),
                     Theme.Caption("PLAY_MODE_SINGLE_LEVEL_HARD", 20, 80, style: Theme.Text.Red).At(0, -34))
-                    .At(-84, 84).Hidden().Out(out card.hardMark),
+                    .At(-84, 84).Hidden().Out(out card.objIconHard),
                 type == PLAY_TYPE.SINGLE ? Theme.Image("icon_heart", 52).At(108, -106) : new Node("Free"))
             .Out(out card.ModeButton)
             .With(card);

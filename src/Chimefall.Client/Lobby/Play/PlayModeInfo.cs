@@ -1,7 +1,7 @@
 namespace Chimefall.Client.Lobby;
 
 /// <summary>The card of one battle mode on the play screen.</summary>
-public sealed partial class PlayModeInfo(PlayModeInfo.PLAY_TYPE playType) : Component
+public sealed partial class PlayModeInfo(PlayModeInfo.PLAY_TYPE PlayType) : Component
 {
     public enum PLAY_TYPE
     {
@@ -16,7 +16,7 @@ public sealed partial class PlayModeInfo(PlayModeInfo.PLAY_TYPE playType) : Comp
 
     public void SetString()
     {
-        switch (playType)
+        switch (PlayType)
         {
             case PLAY_TYPE.COMPETITION:
                 ShowPvP("1v1", Game.Format("PLAY_BUTTON_COMPETITION", User.ArenaIndex));
@@ -38,7 +38,7 @@ public sealed partial class PlayModeInfo(PlayModeInfo.PLAY_TYPE playType) : Comp
     {
         var isOpen = GameUtility.CheckNowPVP();
         ModeButton.isEnabled = isOpen;
-        picture.SpriteName = isOpen ? $"UI_Play_Main_Button_{mode}_01" : $"{mode}_gray";
+        imgBtnBG.SpriteName = isOpen ? $"UI_Play_Main_Button_{mode}_01" : $"{mode}_gray";
         state.Text = isOpen ? openText : ClosedText();
         fighters.ForEach(fighter => fighter.Color = isOpen ? Color.White : Color.Gray);
     }
@@ -47,11 +47,11 @@ public sealed partial class PlayModeInfo(PlayModeInfo.PLAY_TYPE playType) : Comp
     {
         var opponent = Game.DicStageInfo_AI.GetValueOrDefault(stage)?.listStageAIInfo[0].listStageCharInfo[0];
         var isHard = opponent is not null && Game.ListStageInfo_Map.ElementAtOrDefault(stage - 1)?.DifficultyMode > 0;
-        picture.SpriteName = isHard ? "Btn_Challenge_Hard" : "UI_Play_Main_Button_Challenge_01";
+        imgBtnBG.SpriteName = isHard ? "Btn_Challenge_Hard" : "UI_Play_Main_Button_Challenge_01";
         state.Text = opponent is null
             ? Game.GetGameString("PLAY_STAGES_CLEARED")
             : Game.Format("PLAY_BUTTON_SINGLE", stage);
-        hardMark.SetActive(isHard);
+        objIconHard.SetActive(isHard);
         fighters[0].SpriteName = opponent is null
             ? "icon_crown"
             : GameUtility.GetCharResourseName(opponent.type, opponent.skin);

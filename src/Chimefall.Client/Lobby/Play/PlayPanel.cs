@@ -5,7 +5,7 @@ public sealed partial class PlayPanel : BasePanel<PlayPanel>
 {
     private const string ModeSound = "Sound_Gamemode_effect2";
 
-    private GameJoinTooltip? joinTooltip;
+    private GameJoinTooltip? m_gameJoinTooltip;
     private Routine? countDown;
 
     /// <summary>The number of the friend room that is being joined or was joined last.</summary>
@@ -18,13 +18,14 @@ public sealed partial class PlayPanel : BasePanel<PlayPanel>
     public void SetJoinButtonNotice() =>
         joinNotice.SetNoticeIcon(Game.GetCount_GameInvitePush(INVITE_TYPE.GENERIC_GAME_ROOM) > 0);
 
-    public void DeleteJoinRoomItem(string roomNumber, int region) => joinTooltip.OrNull()?.DeleteItem(roomNumber, region);
+    public void DeleteJoinRoomItem(string roomNumber, int region) =>
+        m_gameJoinTooltip.OrNull()?.DeleteItem(roomNumber, region);
 
     public void OpenRoomNumberPopup()
     {
         var popup = PopupManager.SpawnSmall();
-        popup.SetConfirmDelegate(() => JoinRoom(popup.RoomNumberField.Text), false);
-        popup.SetCloseDelegate(Rooms.SelfDisconnect);
+        popup.SetConfirmDelegate(() => OnClickSubmitConfirm(popup.RoomNumberField.Text), false);
+        popup.SetCloseDelegate(OnClickInputPopupClose);
         popup.OpenCommonPopup(
             COMMON_POPUP_TYPE.ACTION_COMPLETE,
             COMMON_POPUP_CONTENT.INPUT_ROOM_NUMBER,
@@ -105,7 +106,7 @@ public sealed partial class PlayPanel : BasePanel<PlayPanel>
         RoomPanel.SetBackground(true, true);
     }
 
-    private static void JoinRoom(string number)
+    private static void OnClickSubmitConfirm(string number)
     {
         if (Game.KickCodeDic.ContainsKey(number))
         {
@@ -120,6 +121,8 @@ public sealed partial class PlayPanel : BasePanel<PlayPanel>
         Rooms.RoomName = number;
         Rooms.Connect(NetRoomManager.GAMEPLAYMODE.NOT_YET, RegionCode.none, null);
     }
+
+    private static void OnClickInputPopupClose() => Rooms.SelfDisconnect();
 
     private static void PrepareWaitingRoom(bool isHost)
     {
@@ -153,7 +156,7 @@ public sealed partial class PlayPanel : BasePanel<PlayPanel>
             invitation.PlayMode = NetRoomManager.GAMEPLAYMODE.NOT_YET;
 
         CloseJoinTooltip();
-        joinTooltip = GameJoinTooltip.Open(TooltipParent, INVITE_TYPE.GENERIC_GAME_ROOM, TOOLTIP_PARENT.PLAY_PANEL);
+        m_gameJoinTooltip = GameJoinTooltip.Open(TooltipParent, INVITE_TYPE.GENERIC_GAME_ROOM, TOOLTIP_PARENT.PLAY_PANEL);
     }
 
     private void DropStaleInvitations()
@@ -163,7 +166,7 @@ public sealed partial class PlayPanel : BasePanel<PlayPanel>
         MainPanel.Current?.SetPlayButtonNotice();
     }
 
-    private void CloseJoinTooltip() => joinTooltip.OrNull()?.Node.Destroy();
+    private void CloseJoinTooltip() => m_gameJoinTooltip.OrNull()?.Node.Destroy();
 
     private void OnLobbyPressed()
     {

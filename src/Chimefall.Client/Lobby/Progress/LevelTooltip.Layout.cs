@@ -6,9 +6,9 @@ public sealed partial class LevelTooltip
     private const float HeadHeight = 78f;
     private const float RowPitch = 42f;
 
-    private readonly List<StatRow> rows = [];
-    private Sprite background = null!;
-    private Label experience = null!;
+    private readonly List<StatRow> StatItemList = [];
+    private Sprite Background = null!;
+    private Label ExpItem = null!;
 
     /// <summary>The node is the middle of the upper edge.</summary>
     public static Node Build()
@@ -16,14 +16,14 @@ public sealed partial class LevelTooltip
         var tip = new LevelTooltip();
         return new Node(
             "Tooltip",
-            Theme.Image("lobby_tooltip", Width, HeadHeight).Named("CloseTooltip").Out(out tip.background)
+            Theme.Image("lobby_tooltip", Width, HeadHeight).Named("CloseTooltip").Out(out tip.Background)
                 .With(new HitArea())
                 .With(new Button(() => GameManager.Instance.CloseLevelTooltip()) { HoverScale = 1f, PressedScale = 1f }),
             Theme.Inline(
                 10,
                 Theme.Image("icon_star", 36),
-                Theme.Label("", 26, style: Theme.Text.Body).Out(out tip.experience)).At(0, -35),
-            StatRow.Column(Width - 32, RowPitch, tip.rows).At(0, -82))
+                Theme.Label("", 26, style: Theme.Text.Body).Out(out tip.ExpItem)).At(0, -35),
+            StatRow.Column(Width - 32, RowPitch, tip.StatItemList).At(0, -82))
             .With(new Panel { Depth = Depth.Tooltip })
             .PopsIn()
             .With(tip);
@@ -31,7 +31,7 @@ public sealed partial class LevelTooltip
 
     private void Arrange(int rowCount)
     {
-        background.Height = HeadHeight + rowCount * RowPitch;
-        background.Node.At(0, -background.Height / 2f);
+        Background.Height = HeadHeight + rowCount * RowPitch;
+        Background.Node.At(0, -Background.Height / 2f);
     }
 }

@@ -9,14 +9,14 @@ public sealed partial class LevelTooltip : Component
     {
         var user = AccountManager.CurrentUser;
         var next = UserExp.ByLevel.GetValueOrDefault(user.Level + 1);
-        experience.Text = next is null
+        ExpItem.Text = next is null
             ? GameManager.Instance.GetGameString("MAX")
             : $"<#09a447>{user.Exp}</color> / {next.Exp}";
 
-        foreach (var (index, row) in rows.Index())
+        foreach (var (index, row) in StatItemList.Index())
             row.Node.SetActive(index < bonuses.Count);
 
-        foreach (var (row, (stat, bonus)) in rows.Zip(bonuses))
+        foreach (var (row, (stat, bonus)) in StatItemList.Zip(bonuses))
             row.ShowBonus(StatLook.All[(int)stat], bonus);
 
         Arrange(bonuses.Count);

@@ -7,7 +7,7 @@ internal sealed class StatRow(StatLook look) : Component
 
     private StatLook look = look;
     private Sprite icon = null!;
-    private Label title = null!;
+    private Label StatTitle = null!;
     private Label value = null!;
     private Label gainLabel = null!;
     private int before;
@@ -29,7 +29,7 @@ internal sealed class StatRow(StatLook look) : Component
                 Theme.Image("lobby_row", width, pitch - 5),
                 Theme.Image("", pitch - 10).At(pitch / 2f - edge, 0).Out(out row.icon),
                 Theme.Label("", text, width * 0.4f, style: Theme.Text.Bare)
-                    .AlignLeft().At(pitch + 2 - edge, 0).Out(out row.title),
+                    .AlignLeft().At(pitch + 2 - edge, 0).Out(out row.StatTitle),
                 Theme.Label("", text, width * 0.3f).AlignRight().At(edge - 14, 0).Out(out row.value),
                 Theme.Label("", text, width * 0.18f, style: Theme.Text.Green)
                     .AlignRight().At(edge * 0.56f, 0).Out(out row.gainLabel))
@@ -79,8 +79,8 @@ internal sealed class StatRow(StatLook look) : Component
     private void Show(string text, bool isActive)
     {
         icon.SpriteName = isActive ? look.Icon : look.InactiveIcon;
-        title.Text = GameManager.Instance.GetGameString(look.TitleCode);
-        title.Color = value.Color = isActive ? look.Color : InactiveColor;
+        StatTitle.Text = GameManager.Instance.GetGameString(look.TitleCode);
+        StatTitle.Color = value.Color = isActive ? look.Color : InactiveColor;
         value.Style = Theme.Text.Bare;
         value.Text = text;
         gainLabel.Text = "";

@@ -30,11 +30,9 @@ public sealed partial class IAPStoreListner
         }
     }
 
-    private static string ApplyContents(Goods goods, JsonTree? reward, string newName) => string.Join(
-        ' ',
+    private static string ApplyContents(Goods goods, JsonTree? reward, string newName) => string.Concat(
         goods.StuffIdxList
-            .Zip(goods.StuffCntList, (stuff, count) => Apply(stuff, count, Stuff.Entry(reward, stuff), newName))
-            .OfType<string>());
+            .Zip(goods.StuffCntList, (stuff, count) => Apply(stuff, count, Stuff.Entry(reward, stuff), newName)));
 
     /// <summary>Returns the sentence that tells the player of it, for the kinds that have one.</summary>
     private static string? Apply(int stuff, int count, JsonTree granted, string newName)

@@ -5,19 +5,10 @@ namespace Chimefall.Client.Lobby;
 public sealed partial class IAPStoreListner
 {
     /// <summary>Announces the next pending purchase, if there is one. Its outcome leads on to the one after.</summary>
-    public void DeliverNextPending()
+    public void CheckPendingPurchase()
     {
-        if (PendingProductList is not [var purchase, ..])
-            return;
-
-        Alert("MAIN_IAP_ALARM_TITLE", Game.GetGameString("MAIN_IAP_ALARM_DESC"), () =>
-        {
-            if (!PendingProductList.Remove(purchase))
-                return;
-
-            Game.ShowIndicator();
-            Deliver(purchase, isPending: true);
-        });
+        if (PendingProductList.Count > 0)
+            Alert("MAIN_IAP_ALARM_TITLE", Game.GetGameString("MAIN_IAP_ALARM_DESC"), OnClickStorePendingPurchase);
     }
 
     private static string RefusalCode(string reason, bool isPending) => reason switch
@@ -27,19 +18,29 @@ public sealed partial class IAPStoreListner
         _ => isPending ? "COMMON_ERROR" : "COMMON_SERVER_ERROR",
     };
 
+    private void OnClickStorePendingPurchase()
+    {
+        if (PendingProductList is not [var purchase, ..])
+            return;
+
+        PendingProductList.RemoveAt(0);
+        Game.ShowIndicator();
+        Deliver(purchase, isPending: true);
+    }
+
     private void Deliver(StorePurchase purchase, bool isPending)
     {
         var product = purchase.Product;
         if (CashPrice.GoodsOf(product.Id) is not { } goods)
         {
             Game.CloseIndicator();
-            AlertFailure(Game.GetGameString("SHOP_IAP_FAIL_CLIENT_ERROR"), isPending ? DeliverNextPending : null);
+            AlertFailure(Game.GetGameString("SHOP_IAP_FAIL_CLIENT_ERROR"), isPending ? CheckPendingPurchase : null);
             return;
         }
 
         var subText = goods.Category == SHOP_CATEGORY.GIFT
             ? GameUtility.Prefs_GetValue(GiftReceiverKey, "")
-            : boughtNickname;
+            : m_strSubText;
         var delivery = new Delivery(purchase, goods, subText, isPending);
         ApiManager.Instance.Purchase(
             AccountManager.CurrentUser.Name, product.Id, product.CurrencyCode, purchase.Receipt, goods,
@@ -53,12 +54,15 @@ public sealed partial class IAPStoreListner
         if (status is HttpStatus.OK or HttpStatus.BadRequest)
             Confirm(delivery);
 
-        Action? next = delivery.IsPending ? DeliverNextPending : null;
+        Action? next = delivery.IsPending ? CheckPendingPurchase : null;
         switch (status)
         {
             case HttpStatus.OK:
-                SoundManager.Instance.PlaySound("ITEM_Coin Sell");
+                if (!delivery.IsPending)
+                    SoundManager.Instance.PlaySound("ITEM_Coin Sell");
+
                 SetPurchaseData(delivery.Goods, json, delivery.SubText, next);
+                MainPanel.Reload();
                 break;
             case HttpStatus.BadRequest:
                 AlertFailure(Game.GetGameString(RefusalCode(reply.Text, delivery.IsPending)), next);

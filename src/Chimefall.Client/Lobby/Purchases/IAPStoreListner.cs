@@ -8,7 +8,8 @@ public sealed partial class IAPStoreListner : IStoreListener
     /// <summary>Stored, so that a gift that is delivered after a restart still finds its receiver.</summary>
     private const string GiftReceiverKey = "GiftUserName";
 
-    private string boughtNickname = "";
+    /// <summary>The new name, while a change of name is being bought.</summary>
+    private string m_strSubText = "";
 
     /// <summary>Null until the store has reported that it is ready.</summary>
     public TestStore? StoreController { get; private set; }
@@ -34,7 +35,7 @@ public sealed partial class IAPStoreListner : IStoreListener
         else if (goods.Category == SHOP_CATEGORY.GIFT && HasOtherOpenGift(store, price.ProductId))
             Toast.Failure("SHOP_IAP_NOT_COMPLETE_PRE_PROC");
         else
-            Buy(store, price.ProductId, goods, subText);
+            BuyProductID(store, price.ProductId, goods, subText);
     }
 
     public void OnInitialized(TestStore store)
@@ -108,12 +109,12 @@ public sealed partial class IAPStoreListner : IStoreListener
     private static void Alert(string titleCode, string message, Action? onOk = null) =>
         GameUtility.OpenNativePopup(Game.GetGameString(titleCode), message, onConfirm: onOk);
 
-    private void Buy(TestStore store, string productId, Goods goods, string subText)
+    private void BuyProductID(TestStore store, string productId, Goods goods, string subText)
     {
         if (goods.Category == SHOP_CATEGORY.GIFT)
             GameUtility.Prefs_SetValue(GiftReceiverKey, subText);
         else
-            boughtNickname = subText;
+            m_strSubText = subText;
 
         Game.ShowIndicator();
         store.Buy(productId);

@@ -7,7 +7,7 @@ public sealed partial class GachaCharCardCtrl : Reveal
     private const float SettleTime = 0.25f;
     private const float TimePerLevel = 0.35f;
 
-    private GACHA_CARD_TYPE cardType;
+    private GACHA_CARD_TYPE mCardType;
     private int startLevel;
     private int maxLevel;
     private long shownCount;
@@ -23,7 +23,7 @@ public sealed partial class GachaCharCardCtrl : Reveal
         GACHA_CARD_TYPE type, int charID, int startCharLV, int maxCharLV, long startCharCnt, long endCharCnt,
         Action onFinish)
     {
-        (cardType, startLevel, maxLevel, shownCount, endCount) = (type, startCharLV, maxCharLV, startCharCnt, endCharCnt);
+        (mCardType, startLevel, maxLevel, shownCount, endCount) = (type, startCharLV, maxCharLV, startCharCnt, endCharCnt);
         var isGain = type == GACHA_CARD_TYPE.GET_CHAR;
         var gain = (int)(endCharCnt - startCharCnt);
         card.Show(charID, 0);
@@ -40,7 +40,7 @@ public sealed partial class GachaCharCardCtrl : Reveal
 
     protected override void ShowEndState()
     {
-        var isReset = cardType == GACHA_CARD_TYPE.RESET_CHAR_LEVEL;
+        var isReset = mCardType == GACHA_CARD_TYPE.RESET_CHAR_LEVEL;
         txtLevel.Text = "1";
         ShowGauge(isReset ? 1 : startLevel, endCount, endCount);
         if (isReset && startLevel > 1)

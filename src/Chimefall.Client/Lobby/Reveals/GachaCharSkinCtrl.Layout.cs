@@ -10,7 +10,7 @@ public sealed partial class GachaCharSkinCtrl
     private readonly List<StatRow> rows = [];
     private SkinSkillRow skills = null!;
     private RevealCard card = null!;
-    private SkinSkillTooltip tooltip = null!;
+    private SkinSkillTooltip SkinSkillTooltipClass = null!;
 
     public static Node Build()
     {
@@ -21,7 +21,7 @@ public sealed partial class GachaCharSkinCtrl
             430, 400,
             StatRow.Column(394, 66, reveal.rows).At(0, 150),
             SkinSkillRow.Build(84).At(0, -138).Out(out reveal.skills),
-            SkinSkillTooltip.Build().Hidden().Out(out reveal.tooltip)).At(240, 20);
+            SkinSkillTooltip.Build().Hidden().Out(out reveal.SkinSkillTooltipClass)).At(240, 20);
         return reveal.Assemble(stage, EvolutionAsideTime + 1f, Pose, sheet);
 
         void Pose(float time)

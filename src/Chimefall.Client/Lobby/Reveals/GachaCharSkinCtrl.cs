@@ -3,9 +3,6 @@ namespace Chimefall.Client.Lobby;
 /// <summary>A skin's card with its copies and the bonus they give: newly won, or evolved from a lesser skin.</summary>
 public sealed partial class GachaCharSkinCtrl : Reveal
 {
-    internal const int HighestEvolvingSkin = 3;
-
-    private const int CopiesPerEvolution = 5;
     private const int CopiesWithBonus = 5;
     private const int TopSkinCopiesWithBonus = 10;
 
@@ -26,7 +23,7 @@ public sealed partial class GachaCharSkinCtrl : Reveal
     private int maxCount;
     private bool isModeEvolve;
 
-    private bool IsTopSkin => skin > HighestEvolvingSkin;
+    private bool IsTopSkin => skin > CharacterGrowth.LastEvolvingSkin;
 
     private int CountBefore => endCount - added;
 
@@ -48,7 +45,7 @@ public sealed partial class GachaCharSkinCtrl : Reveal
         Prepare(charID, dstSkinID, dstSkinCnt, 1, isEvolution: true);
         card.Show(charID, srcSkinID, withGrade: true);
         card.ShowNew(false);
-        card.ShowGauge(CopyGauge.Ready, 1f, $"{srcSkinCnt + CopiesPerEvolution}");
+        card.ShowGauge(CopyGauge.Ready, 1f, $"{srcSkinCnt + CharacterGrowth.CopiesToEvolve}");
         Begin(Aura + "+", CoEvolve(srcSkinCnt), onFinish);
     }
 
@@ -68,7 +65,7 @@ public sealed partial class GachaCharSkinCtrl : Reveal
     {
         (character, skin, endCount, added, isModeEvolve) = (charID, skinID, count, gain, isEvolution);
         var data = CharacterSkinData.Find(charID, skinID);
-        maxCount = data?.MaxCount ?? CopiesPerEvolution;
+        maxCount = data?.MaxCount ?? CharacterGrowth.CopiesToEvolve;
         card.Plus.Text = "";
 
         // Copies beyond the cap add nothing to the bonus.
@@ -80,9 +77,11 @@ public sealed partial class GachaCharSkinCtrl : Reveal
             row.Init(perCopy * before, perCopy * (after - before));
         }
 
-        tooltip.Node.SetActive(false);
-        skills.Show(charID, skinID, tooltip);
+        SkinSkillTooltipClass.Node.SetActive(false);
+        skills.Show(charID, skinID, SkinSkillTooltipClass);
     }
+
+    private void ShowPlusCount() => card.Plus.Punch($"+{added}");
 
     private void ShowCount(int count)
     {
@@ -93,7 +92,7 @@ public sealed partial class GachaCharSkinCtrl : Reveal
     private IEnumerator<Wait> CoGain()
     {
         yield return Wait.Seconds(GainPlusDelay);
-        card.Plus.Punch($"+{added}");
+        ShowPlusCount();
         yield return Wait.Seconds(IntroTime - GainPlusDelay);
         yield return Wait.For(CoAddCopies(HoldTime));
     }
@@ -110,7 +109,7 @@ public sealed partial class GachaCharSkinCtrl : Reveal
         yield return Wait.Seconds(ChangeTime);
 
         ShowCount(CountBefore);
-        card.Plus.Punch($"+{added}");
+        ShowPlusCount();
         yield return Wait.Seconds(TargetShownTime);
         yield return Wait.For(CoAddCopies(endCount < maxCount ? HoldTime : ShortHoldTime));
     }

@@ -8,14 +8,12 @@ public sealed partial class GachaOpenBoxCtrl
     private Sprite imgCover = null!;
     private Sprite imgBody = null!;
     private Label title = null!;
-    private Node burst = null!;
 
     public static Node Build()
     {
         var reveal = new GachaOpenBoxCtrl();
         var box = new Node(
             "Box",
-            RevealEffects.Opening().At(0, 50).Hidden().Out(out reveal.burst),
             Theme.Image("", 320, 160).At(0, -54).Out(out reveal.imgBody),
             Theme.Image("", 320, 200).Out(out reveal.imgCover));
         var heading = Theme.Ribbon(480, Theme.Label("", 38, 360, style: Theme.Text.Title).At(0, 8).Out(out reveal.title));

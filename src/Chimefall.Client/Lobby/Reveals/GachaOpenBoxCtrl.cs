@@ -8,6 +8,8 @@ public sealed partial class GachaOpenBoxCtrl : Reveal
     private const float BurstTime = 2f;
     private const float Duration = 3.3f;
 
+    private Node? tfFXOpen;
+
     public void Init(int boxType, Action onFinish)
     {
         var picture = QuestManager.Instance.GetBoxSpriteName(boxType) is { Length: > 0 } name ? name : PlainBox;
@@ -23,20 +25,20 @@ public sealed partial class GachaOpenBoxCtrl : Reveal
         CallLater(PlayFlashEffSound, BurstTime);
     }
 
-    protected override void Skip() => ShowEndState();
+    protected override void ForceEndAnimation() => ShowEndState();
 
     protected override void ShowEndState()
     {
         SoundManager.Instance.StopSound(RattleSound);
-        burst.SetActive(false);
+        NodePoolManager.Despawn(tfFXOpen);
+        tfFXOpen = null;
         Finish();
     }
 
     private IEnumerator<Wait> CoOpen()
     {
         yield return Wait.Seconds(BurstTime);
-        SoundManager.Instance.StopSound(RattleSound);
-        burst.SetActive(true);
+        tfFXOpen = SpawnEffect("FX_Gacha_Open", LidY);
         yield return Wait.Seconds(Duration - BurstTime);
     }
 }

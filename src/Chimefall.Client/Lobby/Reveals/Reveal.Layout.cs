@@ -9,6 +9,8 @@ public abstract partial class Reveal
     private Node prompt = null!;
     private Animator animator = null!;
 
+    public static Node TapPrompt() => Theme.Caption("LOBBY_TAP_TO_CONTINUE", 26, 600).At(0, -312).Pulsing(0.05f);
+
     /// <summary>A prize falls onto the cloud, bounces once and swells with the flash.</summary>
     protected static void PoseDrop(Node prize, float time) => prize.At(0, Drop.Evaluate(time)).Scaled(Swell.Evaluate(time));
 
@@ -21,7 +23,7 @@ public abstract partial class Reveal
         fxRoot.SendToBack();
         return new Node("Reveal", Theme.Button.Anywhere("Continue", OnClickBtnBack), stage)
             .With(others)
-            .With(Theme.Caption("LOBBY_TAP_TO_CONTINUE", 26, 600).At(0, -312).Pulsing(0.05f).Hidden().Out(out prompt))
+            .With(TapPrompt().Hidden().Out(out prompt))
             .With(new Animator(new AnimatorState("Intro", duration) { Pose = pose }), out animator)
             .With(new BackButtonHandler { ObjReceiver = OnClickBtnBack })
             .With(this);

@@ -8,19 +8,19 @@ public abstract partial class Reveal : Component
 {
     protected const string BlueAura = "FX_Gacha_Aura_Blue";
     protected const string YellowAura = "FX_Gacha_Aura_Yellow";
-    protected const string FlashSound = "USER_INTERFACE_Digital_Fail_02";
     protected const float IntroTime = 2f;
 
     private const string BounceSound = "DM-CGS-11";
+    private const string FlashSound = "USER_INTERFACE_Digital_Fail_02";
     private const string TickSound = "NOTIFICATION_Positive_Notification_30";
     private const float BounceTime = 0.3f;
     private const float FlashTime = 0.6f;
     private const float CloudHeight = -158f;
     private const float AuraHeight = 40f;
 
-    private Action? finishAnimation;
-    private Node? cloud;
-    private Node? aura;
+    private Action? FinishAnimation;
+    private Node? tfFXCloud;
+    private Node? tfFXAura;
     private string auraName = "";
 
     /// <summary>The end state is shown, and the next tap finishes.</summary>
@@ -33,7 +33,7 @@ public abstract partial class Reveal : Component
         if (IsAtEnd)
             Finish();
         else
-            Skip();
+            ForceEndAnimation();
     }
 
     protected static void Tick() => SoundManager.Instance.PlaySound_NonOverlap(TickSound);
@@ -41,19 +41,20 @@ public abstract partial class Reveal : Component
     /// <param name="steps">Plays the numbers; when it ends, the end state is shown.</param>
     protected void Begin(string auraTemplate, IEnumerator<Wait> steps, Action onFinish)
     {
-        finishAnimation = onFinish;
+        FinishAnimation = onFinish;
         auraName = auraTemplate;
         SetAtEnd(false);
         animator.Rebind();
-        aura = SpawnEffect(auraTemplate, AuraHeight);
-        cloud = SpawnEffect("FX_Gacha_Cloud", CloudHeight);
+        tfFXAura = SpawnEffect(auraTemplate, AuraHeight);
+        tfFXCloud = SpawnEffect("FX_Gacha_Cloud", CloudHeight);
         ScheduleSounds();
-        StartRoutine(CoPlay(steps));
+        StartRoutine(StartPlayAnimation(steps));
     }
 
+    /// <summary>The cues keep their times, whether the reveal is skipped or not.</summary>
     protected virtual void ScheduleSounds()
     {
-        CallLater(() => SoundManager.Instance.PlaySound(BounceSound), BounceTime);
+        CallLater(PlayBounceSound, BounceTime);
         CallLater(PlayFlashEffSound, FlashTime);
     }
 
@@ -65,29 +66,31 @@ public abstract partial class Reveal : Component
     protected void Finish()
     {
         StopAllRoutines();
-        CancelAllCalls();
-        NodePoolManager.Despawn(cloud);
-        NodePoolManager.Despawn(aura);
-        var callback = finishAnimation;
-        (cloud, aura, finishAnimation) = (null, null, null);
+        NodePoolManager.Despawn(tfFXCloud);
+        NodePoolManager.Despawn(tfFXAura);
+        var callback = FinishAnimation;
+        (tfFXCloud, tfFXAura, FinishAnimation) = (null, null, null);
         callback?.Invoke();
     }
 
-    protected virtual void Skip()
+    protected virtual void ForceEndAnimation()
     {
         StopAllRoutines();
-        CancelAllCalls();
         animator.SkipToEnd();
-        NodePoolManager.Despawn(aura);
-        aura = SpawnEffect(auraName.TrimEnd('+') + "_Cancel", AuraHeight);
-        aura.SendToBack();
+        NodePoolManager.Despawn(tfFXAura);
+        tfFXAura = SpawnEffect(auraName.TrimEnd('+') + "_Cancel", AuraHeight);
+        tfFXAura.SendToBack();
         PlayFlashEffSound();
         ReachEnd();
     }
 
-    protected void PlayFlashEffSound() => SoundManager.Instance.PlaySound(FlashSound);
+    protected static void PlayFlashEffSound() => SoundManager.Instance.PlaySound(FlashSound);
 
-    private IEnumerator<Wait> CoPlay(IEnumerator<Wait> steps)
+    protected Node SpawnEffect(string template, float y) => NodePoolManager.Spawn(template, fxRoot).At(0, y);
+
+    private static void PlayBounceSound() => SoundManager.Instance.PlaySound(BounceSound);
+
+    private IEnumerator<Wait> StartPlayAnimation(IEnumerator<Wait> steps)
     {
         yield return Wait.For(steps);
         ReachEnd();
@@ -104,6 +107,4 @@ public abstract partial class Reveal : Component
         IsAtEnd = isAtEnd;
         prompt.SetActive(isAtEnd);
     }
-
-    private Node SpawnEffect(string template, float y) => NodePoolManager.Spawn(template, fxRoot).At(0, y);
 }

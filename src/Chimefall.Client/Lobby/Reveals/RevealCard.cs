@@ -15,19 +15,19 @@ internal enum CopyGauge
 /// <summary>The card of a character or a skin in a reveal, with the gauge of its copies below it.</summary>
 internal sealed class RevealCard : Component
 {
-    private Sprite portrait = null!;
-    private Sprite grade = null!;
+    private Sprite imgChar = null!;
+    private Sprite imgSkinGrade = null!;
     private Label characterName = null!;
-    private Label count = null!;
-    private Label plus = null!;
-    private ProgressBar gauge = null!;
-    private Node newMark = null!;
-    private Node arrow = null!;
+    private Label txtCharCnt = null!;
+    private Label txtPlusCnt = null!;
+    private ProgressBar progCharCnt = null!;
+    private Node imgNew = null!;
+    private Node imgArrow = null!;
     private Node flash = null!;
 
-    public Label Plus => plus;
+    public Label Plus => txtPlusCnt;
 
-    public ProgressBar Gauge => gauge;
+    public ProgressBar Gauge => progCharCnt;
 
     public static Node Build()
     {
@@ -35,40 +35,40 @@ internal sealed class RevealCard : Component
         return new Node(
             "Card",
             Theme.Image("reveal_card", 264, 312).At(0, 60),
-            Theme.Image("", 220).At(0, 78).Out(out card.portrait),
+            Theme.Image("", 220).At(0, 78).Out(out card.imgChar),
             Theme.Label("", 32, 210, style: Theme.Text.Title).At(0, -44).Out(out card.characterName),
-            Theme.Image("", 76).At(112, 192).Out(out card.grade),
-            Theme.Image("reveal_new").At(-104, 200).Turned(14).Pulsing().Out(out card.newMark),
-            Theme.Bar(Hue.Green, 264, 40).At(0, -128).Out(out card.gauge),
-            Theme.Label("", 26, 200).At(0, -127).Out(out card.count),
-            Theme.Image("lobby_arrow_up", 56).At(-134, -128).Bobbing(8f, 0.4f).Out(out card.arrow),
-            Theme.Label("", 72, 300, style: Theme.Text.Gold).At(0, -192).Out(out card.plus),
+            Theme.Image("", 76).At(112, 192).Out(out card.imgSkinGrade),
+            Theme.Image("reveal_new").At(-104, 200).Turned(14).Pulsing().Out(out card.imgNew),
+            Theme.Bar(Hue.Green, 264, 40).At(0, -128).Out(out card.progCharCnt),
+            Theme.Label("", 26, 200).At(0, -127).Out(out card.txtCharCnt),
+            Theme.Image("lobby_arrow_up", 56).At(-134, -128).Bobbing(8f, 0.4f).Out(out card.imgArrow),
+            Theme.Label("", 72, 300, style: Theme.Text.Gold).At(0, -192).Out(out card.txtPlusCnt),
             RevealEffects.Change().At(0, 70).Hidden().Out(out card.flash)).With(card);
     }
 
     public void Show(int charIndex, int skinIndex, bool withGrade = false)
     {
-        portrait.SpriteName = GameUtility.GetCharResourseName(charIndex, skinIndex);
+        imgChar.SpriteName = GameUtility.GetCharResourseName(charIndex, skinIndex);
         characterName.Text = CharacterData.NameOf(charIndex);
-        grade.SpriteName = withGrade ? CharacterManager.Instance.GetGradeSpriteName(skinIndex) : "";
+        imgSkinGrade.SpriteName = withGrade ? CharacterManager.Instance.GetGradeSpriteName(skinIndex) : "";
     }
 
-    public void ShowNew(bool isNew) => newMark.SetActive(isNew);
+    public void ShowNew(bool isNew) => imgNew.SetActive(isNew);
 
     public void ShowGauge(CopyGauge look, float value, string text)
     {
-        gauge.Fill.SpriteName = look switch
+        progCharCnt.Fill.SpriteName = look switch
         {
             CopyGauge.Filling => "Guage_Green_Large",
             CopyGauge.Ready => "Guage_Yellow_Large",
             _ => "Guage_Pink_Large",
         };
-        gauge.Value = value;
-        count.Text = text;
-        arrow.SetActive(look == CopyGauge.Ready);
+        progCharCnt.Value = value;
+        txtCharCnt.Text = text;
+        imgArrow.SetActive(look == CopyGauge.Ready);
     }
 
-    public void PunchCount() => count.Punch(count.Text);
+    public void PunchCount() => txtCharCnt.Punch(txtCharCnt.Text);
 
     public void Flash() => flash.SetActive(true);
 

@@ -10,15 +10,16 @@ internal static class RevealEffects
     {
         Templates.Register("Gacha_BG", Backdrop);
         Templates.Register("FX_Gacha_Cloud", () => new Node("Cloud", Theme.Image("reveal_cloud").Bobbing(6f).PopsIn()));
+        Templates.Register("FX_Gacha_Open", Opening);
         RegisterAuras("FX_Gacha_Aura_Blue", Blue);
         RegisterAuras("FX_Gacha_Aura_Yellow", Yellow);
     }
 
-    public static Node Opening() => Fx.Effect(
+    public static Node Change() => Fx.Effect(Fx.Flash(Color.White, 700, 0.5f), Fx.Sparkles(Yellow, 24, 280));
+
+    private static Node Opening() => Fx.Effect(
         Fx.Flash(Color.White, 1100, 0.5f), Fx.Rays(Yellow, 760), Fx.Glow(Yellow, 340),
         Fx.Sparkles(Yellow, 30, 380), Fx.Confetti(60, 460));
-
-    public static Node Change() => Fx.Effect(Fx.Flash(Color.White, 700, 0.5f), Fx.Sparkles(Yellow, 24, 280));
 
     private static Node Backdrop() => new(
         "Backdrop",

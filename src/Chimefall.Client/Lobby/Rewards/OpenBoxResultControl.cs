@@ -3,35 +3,37 @@ namespace Chimefall.Client.Lobby;
 /// <summary>Opens one box and reveals what it held.</summary>
 public sealed class OpenBoxResultControl : RewardSequence
 {
-    private Action? finishGetBox;
+    private Action? FinishGetBox;
+    private Node? tfFXOpenBox;
 
     public static Node Build() => new Node("OpenBoxResult").With(new OpenBoxResultControl());
 
     /// <param name="onFinish">Given for a box inside a longer sequence, which shows the summary itself.</param>
-    public void InitBoxResult(
-        PopupManager parent, JsonTree boxJson, RewardBox box, Goods goods, bool consume, Action? onFinish)
+    public void InitBoxResult(PopupManager parent, JsonTree boxJson, RewardBox box, Goods goods, Action? onFinish)
     {
-        finishGetBox = onFinish;
-        Prepare(parent, box.StuffIdxList, boxJson, goods, consume);
+        FinishGetBox = onFinish;
+        Prepare(parent, box.StuffIdxList, boxJson, goods, credit: true);
 
-        var opening = NodePoolManager.Spawn("Gacha_Box", Node);
-        opening.Get<GachaOpenBoxCtrl>().Init(box.StuffIdx, () =>
-        {
-            NodePoolManager.Despawn(opening);
-            GetNextItem();
-        });
+        tfFXOpenBox = NodePoolManager.Spawn("Gacha_Box", Node);
+        tfFXOpenBox.Get<GachaOpenBoxCtrl>().Init(box.StuffIdx, FinishOpenBox);
         QuestReport.Post(QUEST_ID.OPEN_BOX_10, 1);
     }
 
     protected override void OnAllSeen()
     {
-        if (finishGetBox is null)
+        if (FinishGetBox is null)
         {
             base.OnAllSeen();
             return;
         }
 
-        finishGetBox();
+        FinishGetBox();
         Popup.OnClickCloseNoScale();
+    }
+
+    private void FinishOpenBox()
+    {
+        NodePoolManager.Despawn(tfFXOpenBox);
+        GetNextItem();
     }
 }

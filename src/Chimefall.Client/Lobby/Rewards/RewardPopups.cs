@@ -10,8 +10,7 @@ public static class RewardPopups
         RewardBox.Find(stuff, arena == 0 ? AccountManager.CurrentUser.ArenaIndex : arena);
 
     /// <summary>Opens the first box of its kind in a reward object, and credits what comes out.</summary>
-    public static void OpenBox(
-        RewardBox? box, JsonTree? reward, Goods? goods = null, bool consume = true, Action? onClosed = null)
+    public static void OpenBox(RewardBox? box, JsonTree? reward, Goods? goods = null, Action? onClosed = null)
     {
         if (box is null)
         {
@@ -23,7 +22,7 @@ public static class RewardPopups
         Game.GoodsTotalResultData.Clear();
         var popup = Open(COMMON_POPUP_CONTENT.OPEN_BOX_RESULT, onClosed);
         var contents = Stuff.Entry(reward, box.StuffIdx)[0];
-        popup.OpenBoxResult.InitBoxResult(popup, contents, box, goods ?? new Goods(), consume, null);
+        popup.OpenBoxResult.InitBoxResult(popup, contents, box, goods ?? new Goods(), onFinish: null);
     }
 
     /// <summary>Reveals a package whose amounts the purchase has credited already.</summary>

@@ -4,22 +4,22 @@ namespace Chimefall.Client.Lobby;
 public abstract class RewardSequence : Component
 {
     private readonly Queue<(int Kind, int BoxId)> entries = new();
-    private Goods goods = new();
-    private JsonTree reward = JsonTree.Empty;
-    private bool consume;
+    private Goods m_goods = new();
+    private JsonTree m_resultJSON = JsonTree.Empty;
+    private bool bConsume;
     private bool hasSkipped;
-    private Node? backdrop;
+    private Node? tfFXBG;
 
     protected PopupManager Popup { get; private set; } = null!;
 
     /// <param name="kinds">The keys to read, in order. A kind of box is one entry for every box that was won.</param>
     protected void Prepare(PopupManager popup, IEnumerable<int> kinds, JsonTree granted, Goods source, bool credit)
     {
-        (Popup, reward, goods, consume) = (popup, granted, source, credit);
-        backdrop = NodePoolManager.Spawn("Gacha_BG", Node);
+        (Popup, m_resultJSON, m_goods, bConsume) = (popup, granted, source, credit);
+        tfFXBG = NodePoolManager.Spawn("Gacha_BG", Node);
         foreach (var kind in kinds.Where(kind => kind > 0))
         {
-            var count = Stuff.IsBox(kind) ? Stuff.Entry(reward, kind).Count : 1;
+            var count = Stuff.IsBox(kind) ? Stuff.Entry(m_resultJSON, kind).Count : 1;
             for (var boxId = 0; boxId < count; boxId++)
                 entries.Enqueue((kind, boxId));
         }
@@ -34,12 +34,7 @@ public abstract class RewardSequence : Component
         }
 
         var tile = NodePoolManager.Spawn<ShopBuyResultItem>("ShopResultItem", Node);
-        tile.InitBuyResultItem(goods, entry.Kind, entry.BoxId, reward, consume, () =>
-        {
-            hasSkipped |= tile.WasSkipped;
-            NodePoolManager.Despawn(tile.Node);
-            GetNextItem();
-        });
+        tile.InitBuyResultItem(m_goods, entry.Kind, entry.BoxId, m_resultJSON, bConsume, () => FinishGetItem(tile));
     }
 
     protected virtual void OnAllSeen()
@@ -54,9 +49,16 @@ public abstract class RewardSequence : Component
         Popup.ShowBoxTotalResult();
     }
 
+    private void FinishGetItem(ShopBuyResultItem tile)
+    {
+        hasSkipped |= tile.WasSkipped;
+        NodePoolManager.Despawn(tile.Node);
+        GetNextItem();
+    }
+
     private void End()
     {
-        NodePoolManager.Despawn(backdrop);
+        NodePoolManager.Despawn(tfFXBG);
 
         // Only now, when no later entry can be credited on top of the reloaded record.
         if (hasSkipped)

@@ -3,7 +3,7 @@ namespace Chimefall.Client.Lobby;
 /// <summary>Applies one entry of a reward object, reveals it, and reports when the player has seen it.</summary>
 public sealed class ShopBuyResultItem : Component
 {
-    private Action? finishGetItem;
+    private Action? FinishGetItem;
     private Node? reveal;
 
     /// <summary>The entry names something that the tables do not know, so it was neither applied nor shown.</summary>
@@ -15,7 +15,7 @@ public sealed class ShopBuyResultItem : Component
     /// <param name="consume">False when the amounts were credited before.</param>
     public void InitBuyResultItem(Goods goods, int stuff, int boxId, JsonTree result, bool consume, Action onFinish)
     {
-        finishGetItem = onFinish;
+        FinishGetItem = onFinish;
         WasSkipped = false;
         var entry = Stuff.Entry(result, stuff);
 
@@ -26,7 +26,7 @@ public sealed class ShopBuyResultItem : Component
         else if (!entry.Exists)
             OnFinishOpenItem();
         else if (Stuff.IsBox(stuff))
-            OpenBox(RewardPopups.FindBox(stuff, goods.BoxArenaIdx), entry[boxId], goods);
+            OnClickBox(RewardPopups.FindBox(stuff, goods.BoxArenaIdx), entry[boxId], goods);
         else if (stuff == Stuff.CharacterCopies)
             ShowCharacter(entry[0].AsInt, entry[1].AsInt);
         else if (stuff == Stuff.SkinCopies)
@@ -90,7 +90,7 @@ public sealed class ShopBuyResultItem : Component
         QuestReport.Post(QUEST_ID.GET_SKIN_5, copies);
     }
 
-    private void OpenBox(RewardBox? box, JsonTree contents, Goods goods)
+    private void OnClickBox(RewardBox? box, JsonTree contents, Goods goods)
     {
         if (box is null)
         {
@@ -99,7 +99,7 @@ public sealed class ShopBuyResultItem : Component
         }
 
         var popup = RewardPopups.Open(COMMON_POPUP_CONTENT.OPEN_BOX_RESULT);
-        popup.OpenBoxResult.InitBoxResult(popup, contents, box, goods, true, OnFinishOpenItem);
+        popup.OpenBoxResult.InitBoxResult(popup, contents, box, goods, OnFinishOpenItem);
     }
 
     private T Spawn<T>(string template) where T : Component
@@ -118,6 +118,6 @@ public sealed class ShopBuyResultItem : Component
     {
         NodePoolManager.Despawn(reveal);
         reveal = null;
-        finishGetItem?.Invoke();
+        FinishGetItem?.Invoke();
     }
 }

@@ -21,8 +21,8 @@ internal sealed record StuffAmount(int Kind, string Text)
 
     private static StuffAmount Of(int kind, int least, int most) => new(kind, kind switch
     {
-        _ when least != most => $"{least:N0} ~ {most:N0}",
+        _ when least != most => $"{least} ~ {most}",
         Stuff.UnlimitedHeartHours or Stuff.ClanRecommendation => Stuff.HoursText(least),
-        _ => $"{least:N0}",
+        _ => $"{least}",
     });
 }

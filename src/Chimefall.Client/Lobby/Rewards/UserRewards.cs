@@ -76,6 +76,17 @@ public static class UserRewards
         CharacterManager.Instance.IsUpdate = true;
     }
 
+    public static void MarkSkinNew(int charIndex, int skinIndex)
+    {
+        if (!User.DicNewSkinOfInven.TryGetValue(charIndex, out var skins))
+            User.DicNewSkinOfInven[charIndex] = skins = [];
+
+        if (!skins.Contains(skinIndex))
+            skins.Add(skinIndex);
+
+        GameUtility.SaveObjToPrefs("NewSkinOfInven", User.DicNewSkinOfInven);
+    }
+
     /// <summary>The hub's currencies stay in view over every lobby screen, so they are the only ones to redraw.</summary>
     public static void RefreshDisplays() => MainPanel.Current?.SetUserAsset();
 
@@ -95,16 +106,5 @@ public static class UserRewards
         AccountManager.Instance.CalcClientHeart(false);
         MainPanel.Current?.SetHeartText();
         Notifications.Cancel(NotificationId.HeartsFull);
-    }
-
-    public static void MarkSkinNew(int charIndex, int skinIndex)
-    {
-        if (!User.DicNewSkinOfInven.TryGetValue(charIndex, out var skins))
-            User.DicNewSkinOfInven[charIndex] = skins = [];
-
-        if (!skins.Contains(skinIndex))
-            skins.Add(skinIndex);
-
-        GameUtility.SaveObjToPrefs("NewSkinOfInven", User.DicNewSkinOfInven);
     }
 }

@@ -2,8 +2,8 @@ namespace Chimefall.Client.Lobby;
 
 public sealed partial class SettingPanel
 {
-    private MuteTile music = null!;
-    private MuteTile sounds = null!;
+    private MuteTile BGMButton = null!;
+    private MuteTile SFXButton = null!;
     private Node unlinkGames = null!;
     private Node unlinkSocial = null!;
 
@@ -19,15 +19,17 @@ public sealed partial class SettingPanel
         var panel = new SettingPanel();
         var tiles = new Node(
             "Tiles",
-            Mutable(Tile("Music", "SETTING_BGM_TITLE", Hue.Purple, "lobby_music", panel.OnClickBGM), out panel.music),
-            Mutable(Tile("Sounds", "SETTING_SFX_TITLE", Hue.Orange, "lobby_sound", panel.OnClickSFX), out panel.sounds),
+            Mutable(Tile("Music", "SETTING_BGM_TITLE", Hue.Purple, "lobby_music", panel.OnClickBGM),
+                out panel.BGMButton),
+            Mutable(Tile("Sounds", "SETTING_SFX_TITLE", Hue.Orange, "lobby_sound", panel.OnClickSFX),
+                out panel.SFXButton),
             Tile("Language", "SETTING_LANGUAGE_TITLE", Hue.Green, "lobby_language", OnClickLanguage),
             Tile("Account", "", Hue.Cyan, "lobby_account", OnClickAccountLink).Out(out panel.AccountLinkButton).With(
                 Theme.Image("lobby_link_games").At(68, 54).Out(out panel.SocialLinkComplete),
                 Theme.Image("lobby_link_social").At(68, 54).Out(out panel.FacebookLinkComplete)),
             Tile("Achievements", "SETTING_ACHIEVE_TITLE", Hue.Red, "icon_trophy", OnClickOpenAchieveUI)
                 .Out(out panel.AchieveButton),
-            Tile("Help", "SETTING_HELP_TITLE", Hue.Gold, "lobby_help", () => HelpDeskManager.Instance.HelpWindow()),
+            Tile("Help", "SETTING_HELP_TITLE", Hue.Gold, "lobby_help", OnClickHelp),
             Tile("Community", "SETTING_QA_TITLE", Hue.Blue, "icon_chat", OnClickCS),
             Tile("Invite", "SETTING_SHARE_TITLE", Hue.Pink, "icon_share", OnClickGameShare));
         return Theme.Window(

@@ -75,6 +75,8 @@ public sealed partial class SettingPanel : BasePanel<SettingPanel>
         Game.Format(
             "SETTING_ACHIEVE_PAGE", User.Level, User.WinCount_Boss - 1, User.MaxArenaIndex, User.WinCount_OneOnOne));
 
+    private static void OnClickHelp() => HelpDeskManager.Instance.HelpWindow();
+
     private static void OnClickCS()
     {
         var popup = PopupManager.SpawnSmall();
@@ -87,7 +89,7 @@ public sealed partial class SettingPanel : BasePanel<SettingPanel>
     }
 
     private static void OnClickGameShare() => Game.Share(
-        Game.Format("OUTLINK_GAME_INVITE_TITLE", User.Name),
+        GameUtility.WithLineFeeds(Game.Format("OUTLINK_GAME_INVITE_TITLE", User.Name)),
         $"{GameUtility.WithLineFeeds(Game.Format("OUTLINK_GAME_INVITE_DESC", User.Name))}\n\n{Game.StoreLink}");
 
     private void OnClickBGM()
@@ -104,8 +106,8 @@ public sealed partial class SettingPanel : BasePanel<SettingPanel>
 
     private void ShowSound()
     {
-        music.ShowOn(!Game.IsBGMMute);
-        sounds.ShowOn(!Game.IsSFXMute);
+        BGMButton.ShowOn(!Game.IsBGMMute);
+        SFXButton.ShowOn(!Game.IsSFXMute);
     }
 
     private void ShowLinks()

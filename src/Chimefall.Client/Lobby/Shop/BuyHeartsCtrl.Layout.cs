@@ -2,10 +2,10 @@ namespace Chimefall.Client.Lobby;
 
 public sealed partial class BuyHeartsCtrl
 {
-    private const float OfferX = 120f;
+    private const float OfferX = 142f;
 
-    private Node goldOffer = null!;
-    private Node videoOffer = null!;
+    private Node tfTwoHearts = null!;
+    private Node tfOneHeart = null!;
 
     public static Node Build()
     {
@@ -13,17 +13,17 @@ public sealed partial class BuyHeartsCtrl
         return new Node(
             "BuyHearts",
             OfferCard(Theme.Image(ShopCatalogue.ItemPicture("GDHEART"), 160, 129), Offer?.StuffCntList[0] ?? 0)
-                .Out(out body.goldOffer),
+                .Out(out body.tfTwoHearts),
             OfferCard(Theme.Image("icon_heart", 96).With(Theme.Image("icon_ad", 52).At(44, -28)), 1)
-                .At(OfferX, 0).Out(out body.videoOffer)).With(body);
+                .At(OfferX, 0).Out(out body.tfOneHeart)).With(body);
     }
 
     private static Node OfferCard(Node picture, int hearts) =>
-        Theme.Card(Hue.Cyan, 200, 196, picture.At(0, 22), Theme.Label($"+{hearts}", 38).At(0, -62));
+        Theme.Card(Hue.Cyan, 256, 196, picture.At(0, 22), Theme.Label($"+{hearts}", 38).At(0, -62));
 
     private void ShowOffers(bool offersVideo)
     {
-        goldOffer.At(offersVideo ? -OfferX : 0f, 0);
-        videoOffer.SetActive(offersVideo);
+        tfTwoHearts.At(offersVideo ? -OfferX : 0f, 0);
+        tfOneHeart.SetActive(offersVideo);
     }
 }

@@ -36,7 +36,7 @@ internal sealed class GoodsPurchase(Goods goods)
         else if (goods.Idx == ShopCatalogue.NicknameChange)
             NicknamePrompt.OfferInShop(GoodsPrice.Caption(goods), BuyName);
         else if (goods.Category == SHOP_CATEGORY.GIFT)
-            GiftReceivers.Choose(GoodsPrice.Caption(goods), BuyGift);
+            OnClickSelectUser();
         else
             AskToConfirm();
     }
@@ -56,7 +56,7 @@ internal sealed class GoodsPurchase(Goods goods)
     private void AskToConfirm()
     {
         var popup = PopupManager.SpawnSmall();
-        popup.SetConfirmDelegate(() => Buy(""), false);
+        popup.SetConfirmDelegate(() => OnClickPurchase(""), false);
         popup.SetPopupData($"{goods.Idx}");
         popup.OpenCommonPopup(
             COMMON_POPUP_TYPE.ACTION_QUESTION,
@@ -64,6 +64,8 @@ internal sealed class GoodsPurchase(Goods goods)
             Game.GetGameString("SHOP_POPUP_PURCHASE_TITLE"),
             "");
     }
+
+    private void OnClickSelectUser() => GiftReceivers.Choose(GoodsPrice.Caption(goods), BuyGift);
 
     private void BuyName(NicknamePrompt prompt, string name)
     {
@@ -76,13 +78,13 @@ internal sealed class GoodsPurchase(Goods goods)
         if (goods.PriceType == PRICE_TYPE.CASH)
             prompt.Close();
 
-        Buy(name, prompt.Close, prompt.ShowTaken);
+        OnClickPurchase(name, prompt.Close, prompt.ShowTaken);
     }
 
     private void BuyGift(string receiverName, ulong receiverIdx) =>
-        Buy(receiverName, () => GiftPush.Send(PushPayload.GiftArrived(receiverIdx)));
+        OnClickPurchase(receiverName, () => GiftPush.Send(PushPayload.GiftArrived(receiverIdx)));
 
-    private void Buy(string subText, Action? onAccepted = null, Action? onNameTaken = null)
+    private void OnClickPurchase(string subText, Action? onAccepted = null, Action? onNameTaken = null)
     {
         if (Game.IsNetWait || !GoodsPrice.CheckFunds(goods))
             return;

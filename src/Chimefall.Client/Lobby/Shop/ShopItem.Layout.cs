@@ -9,10 +9,10 @@ public sealed partial class ShopItem
     /// <summary>The middle of the space between the picture and the price.</summary>
     private const float ContentsY = -76f;
 
-    private readonly List<StuffRow> rows = [];
-    private Node contents = null!;
+    private readonly List<StuffRow> ItemDetailInfoList = [];
+    private Node GoodsGrid = null!;
     private BtnNoticeIcon notice = null!;
-    private Sprite picture = null!;
+    private Sprite ItemIcon = null!;
     private Sprite priceFace = null!;
     private Label soleAmount = null!;
 
@@ -32,12 +32,13 @@ public sealed partial class ShopItem
             Theme.Image("lobby_goods_card", Width, Height),
             Theme.Label("", 26, Width - 34).At(0, 212).Out(out cell.ItemName),
             Theme.Image("reveal_glow", 250, 200).At(0, 84).Tinted(Color.Rgb(0xffd24a)),
-            Theme.Image("").At(0, 80).Out(out cell.picture),
+            Theme.Image("").At(0, 80).Out(out cell.ItemIcon),
             Theme.Label("", 19, 120, style: Theme.Text.Muted).At(0, 166).Out(out cell.ItemSubName),
             Theme.Image("", 72).At(-90, 142).Turned(12).Out(out cell.HitIcon),
             Theme.Label("", 23, Width - 44, 130, Theme.Text.Body).At(0, ContentsY).Out(out cell.Description),
             Theme.Label("", 52, Width - 44, style: Theme.Text.Gold).At(0, ContentsY).Out(out cell.soleAmount),
-            StuffRow.Column(MostContents, Width - 40, cell.rows, cell.OnClickBoxTooltip).Out(out cell.contents),
+            StuffRow.Column(MostContents, Width - 40, cell.ItemDetailInfoList, cell.OnClickBoxTooltip)
+                .Out(out cell.GoodsGrid),
             Theme.Image(Theme.ButtonSprite(Hue.Green), Width - 40, 68).At(0, -192).Out(out cell.priceFace),
             Theme.Label("", 30, Width - 70).At(0, -188).Out(out cell.Price),
             Theme.Image("lobby_bought", 60).At(0, -188).Out(out cell.CompleteIcon)).Out(out cell.ItemButton);
@@ -48,8 +49,8 @@ public sealed partial class ShopItem
 
     private void ShowPicture(string spriteName)
     {
-        picture.SpriteName = spriteName;
-        picture.UseNaturalSize();
+        ItemIcon.SpriteName = spriteName;
+        ItemIcon.UseNaturalSize();
         priceFace.SpriteName = Theme.ButtonSprite(GoodsData.Available ? Hue.Grey : Hue.Green);
     }
 
@@ -57,8 +58,8 @@ public sealed partial class ShopItem
     private void ShowRows(List<StuffAmount> amounts)
     {
         var isSole = amounts.Count == 1 && GoodsData.Category is not (SHOP_CATEGORY.BOX or SHOP_CATEGORY.PACKAGE);
-        soleAmount.Text = isSole ? amounts[0].Text : "";
-        StuffRow.Fill(rows, isSole ? [] : amounts);
-        contents.At(0, ContentsY + (amounts.Count - 1) * StuffRow.Pitch / 2f);
+        soleAmount.Text = isSole ? "+" + amounts[0].Text : "";
+        StuffRow.Fill(ItemDetailInfoList, isSole ? [] : amounts);
+        GoodsGrid.At(0, ContentsY + (amounts.Count - 1) * StuffRow.Pitch / 2f);
     }
 }

@@ -3,12 +3,14 @@ namespace Chimefall.Client.Lobby;
 /// <summary>One cell of the shop. Cells are recycled, so showing goods sets everything that a cell can show.</summary>
 public sealed partial class ShopItem : Component
 {
-    /// <summary>The arena whose boxes the goods hold; 0 for the player's own.</summary>
-    private int arena;
+    /// <summary>The arena whose boxes the goods hold.</summary>
+    private int m_nArenaIndex;
 
     public Goods GoodsData { get; private set; } = new();
 
     private static Game Game => GameManager.Instance;
+
+    private bool IsSoldOut => GoodsData is { Available: true, PriceType: PRICE_TYPE.CASH };
 
     public void InitShopItem(Goods goods)
     {
@@ -18,8 +20,8 @@ public sealed partial class ShopItem : Component
         ItemName.Text = Game.GetGoodsNameCode(goods.Name);
         ShowPicture(ShopCatalogue.PictureOf(goods));
         HitIcon.SpriteName = ShopCatalogue.MarkOf(goods);
-        Price.Text = goods.Available ? "" : GoodsPrice.Caption(goods, warn: false);
-        CompleteIcon.SetActive(goods.Available);
+        Price.Text = IsSoldOut ? "" : GoodsPrice.Caption(goods, warn: false);
+        CompleteIcon.SetActive(IsSoldOut);
         ShowArena(goods);
         ShowRows(ShopCatalogue.ContentsOf(goods));
         Description.Text = DescriptionCode(ShopCatalogue.FirstStuff(goods)) is { } code ? Game.GetGameString(code) : "";
@@ -38,15 +40,16 @@ public sealed partial class ShopItem : Component
     {
         var user = AccountManager.CurrentUser;
         var isArenaPackage = ShopCatalogue.RequiredArena(goods) is not null;
-        arena = goods.BoxArenaIdx != 0 ? goods.BoxArenaIdx : Math.Max(user.ArenaIndex, 1);
-        ItemSubName.Text = !goods.Available && (isArenaPackage || goods.Category == SHOP_CATEGORY.BOX)
-            ? Game.Format("SHOP_ITEM_SUB_STRING_ARENA", arena)
+        m_nArenaIndex = goods.BoxArenaIdx != 0 ? goods.BoxArenaIdx : Math.Max(user.ArenaIndex, 1);
+        ItemSubName.Text = !IsSoldOut && (isArenaPackage || goods.Category == SHOP_CATEGORY.BOX)
+            ? Game.Format("SHOP_ITEM_SUB_STRING_ARENA", m_nArenaIndex)
             : "";
         notice.SetNoticeIcon(
-            isArenaPackage && !goods.Available && user.ShopArenaIndex < arena && arena <= user.MaxArenaIndex);
+            isArenaPackage && !IsSoldOut && user.ShopArenaIndex < m_nArenaIndex && m_nArenaIndex <= user.MaxArenaIndex);
     }
 
     private void OnClickItem() => new GoodsPurchase(GoodsData).Start();
 
-    private void OnClickBoxTooltip(StuffRow row) => ShopPanel.Instance.OpenShopItemToolTip(row.Node, row.Kind, arena);
+    private void OnClickBoxTooltip(StuffRow row) =>
+        ShopPanel.Instance.OpenShopItemToolTip(row.Node, row.Kind, m_nArenaIndex);
 }

@@ -3,22 +3,22 @@ namespace Chimefall.Client.Lobby;
 /// <summary>The shop screen: one tab of goods for each category.</summary>
 public sealed partial class ShopPanel : BasePanel<ShopPanel>
 {
-    private SHOP_CATEGORY tab = SHOP_CATEGORY.PACKAGE;
-    private List<Goods> page = [];
+    private SHOP_CATEGORY m_nOpenTabIndex = SHOP_CATEGORY.PACKAGE;
 
     private static UserData User => AccountManager.CurrentUser;
 
     /// <summary>Chooses the tab on which the shop opens next.</summary>
-    public void SetShopTapIndex(SHOP_CATEGORY category) => tab = category;
+    public void SetShopTapIndex(SHOP_CATEGORY category) => m_nOpenTabIndex = category;
 
-    public void RefreshGoods() => list.Refresh();
+    public void RefreshGoods() => shelf.Refresh();
 
     public void OnClickMenu(SHOP_CATEGORY category)
     {
-        GameManager.Instance.CloseRewardToolTip();
-        tab = category;
-        page = ShopCatalogue.Page(category, User);
-        ShowPage();
+        CloseShopItemToolTip();
+        foreach (var (tab, button) in MenuButtons)
+            button.Value = tab == category;
+
+        shelf.Show(ShopCatalogue.Page(category, User));
     }
 
     /// <summary>Explains a box that is part of some goods, next to the row that lists it.</summary>
@@ -31,6 +31,13 @@ public sealed partial class ShopPanel : BasePanel<ShopPanel>
     protected override void OnFinishedScalerOn()
     {
         base.OnFinishedScalerOn();
+        OpenShop(m_nOpenTabIndex);
+    }
+
+    private static void CloseShopItemToolTip() => GameManager.Instance.CloseRewardToolTip();
+
+    private void OpenShop(SHOP_CATEGORY tab)
+    {
         ShowContent();
         OnClickMenu(tab);
         packageNotice.SetNoticeIcon(User.ShopArenaIndex < User.MaxArenaIndex);
@@ -44,7 +51,7 @@ public sealed partial class ShopPanel : BasePanel<ShopPanel>
             GameUtility.Prefs_SetValue("ShopArenaIndex", User.ShopArenaIndex);
         }
 
-        GameManager.Instance.CloseRewardToolTip();
+        CloseShopItemToolTip();
         MainPanel.Current?.SetShopButtonNotice();
         Close();
     }

@@ -8,7 +8,7 @@ public sealed partial class BoxTotalResult
         return new Node(
                 nameof(BoxTotalResult),
                 new Node("Stage").Out(out summary.stage),
-                Theme.Caption("LOBBY_TAP_TO_CONTINUE", 26, 600).At(0, -320).Pulsing(0.05f),
+                Reveal.TapPrompt(),
                 Theme.Ribbon(520, Theme.Caption("GACHA_SUMMARY_TITLE", 38, 400, style: Theme.Text.Title).At(0, 6))
                     .At(0, 300),
                 Theme.Button.Anywhere("Dismiss", summary.OnClickBtnBack))
