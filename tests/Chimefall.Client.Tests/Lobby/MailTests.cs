@@ -102,7 +102,8 @@ public sealed class MailTests : LobbyTest
         Play(player =>
         {
             Assert.Equal("Bells", User.ClanName);
-            player.WaitUntil(() => NetRoomManager.Instance.StatePlayWithFriend == NetRoomManager.STATE_PLAYWITHFRIEND.NO);
+            Assert.Equal(NetRoomManager.STATE_PLAYWITHFRIEND.SEARCH_ROOM, NetRoomManager.Instance.StatePlayWithFriend);
+            player.WaitUntil(() => !RoomClient.Instance.HasConnection);
             player.Click("Hub/Play");
             player.Click("Single");
             player.WaitForScene(SceneNames.Game);

@@ -108,6 +108,25 @@ public sealed class ShopTests : LobbyTest
     }
 
     [Fact]
+    public void The_first_name_is_only_checked_for_bad_words_before_the_server_judges_it()
+    {
+        var backstage = Backstage;
+        Play(player => backstage.SetUser(player, "HasDefaultName = 1"));
+        KillGame();
+        Play(player =>
+        {
+            player.Fill("Input", "no_good");
+            player.Click("Confirm");
+            player.WaitForText("ERROR_SIMPLE_POPUP_SERVER_ERROR");
+
+            player.Fill("Input", "Willow");
+            player.Click("Confirm");
+            player.WaitUntil(() => MainPanel.Instance.NickName.Text == "Willow");
+            player.ExpectMirrorsServer();
+        });
+    }
+
+    [Fact]
     public void Gifts_cost_the_buyer_and_reach_the_friend_by_mail_even_across_a_restart()
     {
         Play(_ => { });
