@@ -107,15 +107,9 @@ public sealed partial class AICharacter
     /// <summary>Looks again, on the way, at whether the planned swap is still worth making.</summary>
     void UpdateMoveCheckAction()
     {
-        if (curMoveTargetCrdnt == BellCell)
-            return;
-        if (!IsValidBlock(curMoveTargetCrdnt))
+        if (!BoardGeometry.IsInField(curMoveTargetCrdnt))
         {
-            // The block it was going for has fallen away.
-            if (OneIn(2))
-                AskToIdle();
-            else
-                TouchUpdate();
+            UpdateIdleCheckAction();
             return;
         }
 
