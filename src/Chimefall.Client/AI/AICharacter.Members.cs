@@ -8,7 +8,6 @@ public sealed partial class AICharacter
     const float LowShare = 0.3f;
     const float WoundedShare = 0.5f;
     const int AnyGrade = 0;
-    const int HighGrade = 4;
 
     /// <summary>For each member, the seconds until it may come back onto the field.</summary>
     float[] listEnableTime_ChangeChar = [];

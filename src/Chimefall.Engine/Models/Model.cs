@@ -7,7 +7,7 @@ namespace Chimefall.Engine.Models;
 public sealed class Model(Rig rig, RigClip restClip) : Drawable, IMeshDraw
 {
     /// <summary>Above this many pixels to a model unit the corners of the coarse mesh would show.</summary>
-    const float FineFromScale = 145f;
+    const float FineFromScale = 120f;
 
     readonly Matrix4x4[] bones = new Matrix4x4[rig.Bones.Count];
 

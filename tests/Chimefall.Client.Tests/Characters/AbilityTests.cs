@@ -128,6 +128,69 @@ public sealed class AbilityTests
     });
 
     [Fact]
+    public void SharesAreExactAndLoseNoPointToRounding() => Play(player =>
+    {
+        var duel = new Duel(player);
+        duel.Field(Roster.Mochi, 1);
+        var deck = duel.Me.Raw_Data.ListCharacterInfo;
+        deck[0].AbilityValueList[Character.AttackAbility] = 200;
+        (deck[1].Index, deck[1].DefaultSkinIndex) = ((int)Roster.Ziggy, 1);
+        deck[1].AbilityValueList[Character.HpAbility] = 1900;
+        duel.Me.SetSpecialAbilityAtStart();
+        duel.Me.ListCurHP[2] = 500;
+
+        duel.BeginMatch();
+        player.WaitUntil(() => duel.Me.IsFilling);
+
+        Assert.Equal([1000, 1995, 605], duel.Me.ListCurHP);
+    });
+
+    [Fact]
+    public void AnOpeningShotIsDroppedWhenItsMemberLeavesFirst() => Play(player =>
+    {
+        var duel = new Duel(player);
+        duel.Field(Roster.Glacier, 0);
+        duel.Me.OnClickMyChar(1);
+        player.Wait(0.6f);
+
+        Assert.Empty(BulletManager.Instance.ListBullet);
+    });
+
+    [Fact]
+    public void AttacksEarnTeleportsAndCutTheBenchsWait() => Play(player =>
+    {
+        var duel = new Duel(player);
+        duel.Field(Roster.Nimbus, 4);
+        duel.Tap(7, 7);
+        duel.Tap(0, 7);
+        for (var charges = 0; charges == 0; charges = duel.Me.TeleportCnt)
+        {
+            Assert.False(duel.Foe.IsDie);
+            duel.BeginMatch();
+            duel.WaitUntilFree();
+        }
+
+        duel.Field(Roster.Luna, 4, slot: 1);
+        duel.Me.OnClickMyChar(1);
+        duel.BeginMatch();
+        var (benched, wait) = (Stage.ListBtnDeckChar[0], Stage.ListBtnDeckChar[0].EnableTime);
+        for (var attack = 0; attack < 3; attack++)
+            duel.Me.OnAttack(duel.Foe, 1, BlockData.BLOCK_ITEM_TYPE.RED, 1, 0, AttackData.NormalLevel, 0);
+        Assert.Equal(wait - 1, benched.EnableTime);
+    });
+
+    [Fact]
+    public void TheRetryBonusRaisesTheChosenAbilitiesOfEveryMember() => Play(player =>
+    {
+        var me = new Duel(player).Me;
+
+        me.AddBonusAbility([Character.HpAbility, Character.AttackAbility]);
+
+        Assert.Equal([1200, 1200, 1200], me.ListCurHP);
+        Assert.Equal((120, Stamina), (me.GetAttackPow(2), me.GetMaxStamina(2)));
+    });
+
+    [Fact]
     public void OnlyAThiefTakesAHeldBlock() => Play(player =>
     {
         var duel = new Duel(player);

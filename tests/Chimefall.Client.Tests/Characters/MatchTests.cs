@@ -40,6 +40,63 @@ public sealed class MatchTests
     });
 
     [Fact]
+    public void AreaTilesScaleAStepAndItsCost() => Play(player =>
+    {
+        var duel = new Duel(player);
+        var me = duel.Me;
+        me.EvTileSlow50(true);
+        me.EvTileSpeedUp50(true);
+        me.EvTileStaminaUse2x(true);
+        Put(me, 0, 0);
+        var start = me.GroundPosition;
+
+        me.MoveToCrdnt(7, 0);
+        player.Step();
+
+        var step = Vector2.Distance(start, me.GroundPosition);
+        Assert.Equal(0.75f * Time.Delta, step, 1e-5f);
+        Assert.Equal(2 * 190 * step, Stamina - me.ListStamina[0], 0.01f);
+    });
+
+    [Fact]
+    public void ABlockBesideAnAllysIsSwappedWithItAndBothAttack() => Play(player =>
+    {
+        var duel = new Duel(player);
+        var (me, ally) = (duel.Me, duel.Foe);
+        var opposingTeam = ally.TeamID;
+        (me.DicMyTeamPlayer[ally.ViewID], ally.TeamID) = (ally, me.TeamID);
+        Paint((1, 0), (3, 0), (2, 1));
+        Stage.SendRpcTakeBlock(ally.ViewID, 2, 1);
+
+        Stage.SendRpcTakeBlock(me.ViewID, 2, 0);
+        Assert.Equal((true, false, ally.ViewID), (me.IsSwapping, ally.HoldsOneBlock, me.CollaboAtkPVID));
+
+        // The bullets need someone to fly at.
+        ally.TeamID = opposingTeam;
+        player.WaitUntil(() => me.IsFilling);
+
+        Assert.Equal([me.ViewID, ally.ViewID], BulletManager.Instance.ListBullet.Select(bullet => bullet.OwnerPVID));
+    });
+
+    [Fact]
+    public void AMatchThroughACrackedTileDrawsOneCriticalAndHoldsUpTheCascade() => Play(player =>
+    {
+        var duel = new Duel(player);
+        var me = duel.Me;
+        duel.BeginMatch();
+        player.WaitUntil(() => me.IsFilling);
+        Paint((6, 3), (6, 4), (6, 5));
+        var drawn = Blocks.RandomPoolClass!.CurID;
+
+        me.SaveBreakedTileInfo(6, 4, GameUtility.DIRECTION.LEFT);
+
+        Assert.Equal(0.3f, duel.SecondsUntil(() => me.BTCheckMatchState == BT_CHECK_MATCH_STATE.NONE), 0.04);
+        Assert.Equal(drawn + 3 + 1, Blocks.RandomPoolClass.CurID);
+        duel.WaitUntilFree();
+        Assert.Empty(Unrest);
+    });
+
+    [Fact]
     public void ASwapWithoutAMatchStaysAndDrawsNothing() => Play(player =>
     {
         var duel = new Duel(player);

@@ -20,6 +20,8 @@ internal static class ModelsTour
         chapter.World.Join("models", chapter.Windowed with { OpensIntro = false }).Do(player =>
         {
             Show("skins", Sheet((index, skin) => Standing(index, skin, 66f).At(0f, -50f)));
+            foreach (var skin in (int[])[0, Character.HighGrade, Character.TopGrade])
+                Show($"grade-{skin}", LineUp(skin));
             Show("portraits", Sheet((index, skin) => Theme.Image(GameUtility.GetCharResourseName(index, skin), 92f)));
             Show("skill-icons", Sheet((index, skin) => Theme.Image($"SkillIcon_{index:00}{skin:00}", 80f)));
             var performers = new Node("Motions", [.. Motions.Select(Performer)]).With(new Grid(235f, 330f, columns: 5));
@@ -54,6 +56,13 @@ internal static class ModelsTour
                     from index in Enumerable.Range(1, Characters)
                     select new Node("Cell", cell(index, skin));
         return new Node("Sheet", [.. cells]).With(new Grid(97f, 117f, columns: Characters));
+    }
+
+    private static Node LineUp(int skin)
+    {
+        var cells = Enumerable.Range(1, Characters)
+            .Select(index => new Node("Cell", Standing(index, skin, 136f).At(0f, -105f)));
+        return new Node("LineUp", [.. cells]).With(new Grid(250f, 232f, columns: 5));
     }
 
     private static Node Performer(string motion, int number) => new(

@@ -7,7 +7,7 @@ public partial class GameStage
     const float TargetRange = 1000f;
     const int ShortestMatch = 3;
     const int MaxRagePercent = 50;
-    const float FailedStrikeShare = 0.1f;
+    const decimal FailedStrikeShare = 0.1m;
 
     /// <summary>The middle of the play field, as world x and z.</summary>
     public Vector2 FieldCentre
@@ -183,7 +183,7 @@ public partial class GameStage
             return power;
         var max = actor.GetMaxHP(actor.CurActiveMmbrID);
         var missing = max - actor.ListCurHP[actor.CurActiveMmbrID];
-        return (int)MathF.Floor(((float)missing * MaxRagePercent / max + 100) * power / 100);
+        return (int)(((long)missing * MaxRagePercent + 100L * max) * power / (100L * max));
     }
 
     static IEnumerable<Character> LivingOpponentsOf(Character actor) =>

@@ -94,12 +94,17 @@ public sealed partial class GameStage : SceneSingleton<GameStage>
                 break;
         }
 
+        DeleteNoOneClass();
+        UpdateState();
+    }
+
+    private void DeleteNoOneClass()
+    {
         for (int i = DicNoOneCharClass.Count - 1; i >= 0; i--)
         {
             if (DicNoOneCharClass.GetAt(i).Value.IsDie)
                 DicNoOneCharClass.RemoveAt(i);
         }
-        UpdateState();
     }
 
     private void StepBattle(float deltaTime)

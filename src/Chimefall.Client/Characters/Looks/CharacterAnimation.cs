@@ -1,7 +1,8 @@
 namespace Chimefall.Client.Characters;
 
 /// <summary>Gives a character model its animator states: those of a battle, or those of the lobby.</summary>
-public sealed class CharacterAnimation : Component
+/// <param name="species">Chooses the clips in which this kind of animal moves in a way of its own.</param>
+public sealed class CharacterAnimation(string species) : Component
 {
     const float TiredBelow = 0.25f;
     const float RestedAbove = 0.35f;
@@ -53,7 +54,8 @@ public sealed class CharacterAnimation : Component
     AnimatorState Trick(string name) =>
         new(name, ClipFor(name).Duration) { Next = Clips.Idle, Script = new LiftsTapBlock() };
 
-    RigClip ClipFor(string state) => Node.Get<Model>().Clips[state] = ModelLibrary.Clip(state.ToLowerInvariant());
+    RigClip ClipFor(string state) =>
+        Node.Get<Model>().Clips[state] = ModelLibrary.Clip(state.ToLowerInvariant(), variant: species);
 
     sealed class LiftsTapBlock : IStateScript
     {

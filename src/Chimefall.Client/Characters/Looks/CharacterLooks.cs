@@ -20,18 +20,18 @@ public sealed class CharacterLooks : ISpriteSource
     /// <summary>Seen a little from the side and from above, which shows that they are round.</summary>
     static readonly Matrix4x4 View = Matrix4x4.CreateFromQuaternion(Maths.Euler(-4, 0, 0) * Maths.Euler(0, 188, 0));
 
-    static readonly Lazy<Dictionary<string, string[]>> Recipes = new(ReadRecipes);
+    static readonly Lazy<Dictionary<string, Recipe>> Recipes = new(ReadRecipes);
     static readonly ConcurrentDictionary<string, Rig> Rigs = [];
 
     public static IReadOnlyCollection<string> Names => Recipes.Value.Keys;
 
-    public static Rig RigOf(string name) => Rigs.GetOrAdd(name, key => ModelLibrary.Assemble(Recipes.Value[key]));
+    public static Rig RigOf(string name) => Rigs.GetOrAdd(name, key => Recipes.Value[key].Assemble());
 
     /// <summary>A model about 1.3 units tall that stands on its origin and faces +z.</summary>
     public static Node BuildModel(string name) => new Node(name)
         .With(new Model(RigOf(name), ModelLibrary.Clip("idle")))
         .With(new Animator())
-        .With(new CharacterAnimation());
+        .With(new CharacterAnimation(Recipes.Value[name].Species));
 
     /// <summary>Paints the portraits that the disk cache does not hold yet. Safe from any thread.</summary>
     public static void FillCache()
@@ -50,10 +50,10 @@ public sealed class CharacterLooks : ISpriteSource
         return new SpriteImage(new Vector2(framing.Size), scale => Paint(RigOf(model), framing, scale));
     }
 
-    static Dictionary<string, string[]> ReadRecipes() => ContentFolder.ReadText("3D/skins.tsv")
+    static Dictionary<string, Recipe> ReadRecipes() => ContentFolder.ReadText("3D/skins.tsv")
         .Split('\n', StringSplitOptions.RemoveEmptyEntries).Skip(1)
         .Select(row => row.Split('\t'))
-        .ToDictionary(row => row[0], row => new[] { $"use {row[1]}", $"colours {row[2]}" });
+        .ToDictionary(row => row[0], row => new Recipe(row[1], row[2]));
 
     static Bitmap Paint(Rig rig, Framing framing, float scale)
     {
@@ -72,6 +72,14 @@ public sealed class CharacterLooks : ISpriteSource
 
             return ModelPainter.Paint(rig.Bake(MeshDetail.Picture), bones, pixels, framing.LeastView).Pixels;
         }));
+    }
+
+    sealed record Recipe(string Parts, string Colours)
+    {
+        /// <summary>The first part is the animal; the others dress it.</summary>
+        public string Species => Parts.Split(' ')[0];
+
+        public Rig Assemble() => ModelLibrary.Assemble($"use {Parts}", $"colours {Colours}");
     }
 
     /// <param name="Bone">Only what hangs from this bone is in the picture.</param>

@@ -6,7 +6,7 @@ namespace Chimefall.Client.Characters;
 public sealed partial class MatchWork
 {
     readonly MatchMap dicSaveMatchInfo = [];
-    readonly Dictionary<IntVector2, GameStage.BLOCK_MATCH_TYPE> shapes = [];
+    readonly Dictionary<IntVector2, GameStage.BLOCK_MATCH_TYPE> listMatchTypeData = [];
 
     public bool HasMatches => dicSaveMatchInfo.Count > 0;
 
@@ -23,7 +23,7 @@ public sealed partial class MatchWork
     public void CheckSwap()
     {
         ClearSaveMatchInfo();
-        GameUtility.DIRECTION[] arrivals = [SwapDirection, GameUtility.ReverseDirection(SwapDirection)];
+        GameUtility.DIRECTION[] arrivals = [SltBlockDirection, GameUtility.ReverseDirection(SltBlockDirection)];
         foreach (var (cell, arrival) in Held.Zip(arrivals).Where(held => GameUtility.IsValidBlock(held.First)))
         {
             Unmark(cell, stopSwapMotion: true);
@@ -53,7 +53,7 @@ public sealed partial class MatchWork
     public void CheckTiles(int[] xs, int[] ys, int[] sides)
     {
         ClearSaveMatchInfo();
-        TileCheck = BT_CHECK_MATCH_STATE.NONE;
+        BTCheckMatchState = BT_CHECK_MATCH_STATE.NONE;
         listBreakedTileInfo.Clear();
         var hits = xs.Zip(ys, sides)
             .Select(hit => new BreakedTileInfo(hit.First, hit.Second, (GameUtility.DIRECTION)hit.Third))
@@ -92,13 +92,13 @@ public sealed partial class MatchWork
     void ClearSaveMatchInfo()
     {
         dicSaveMatchInfo.Clear();
-        shapes.Clear();
+        listMatchTypeData.Clear();
     }
 
     void NoteShape(IntVector2 cell, GameStage.BLOCK_MATCH_TYPE shape)
     {
-        if (shape > GameStage.BLOCK_MATCH_TYPE.NORMAL && shape > shapes.GetValueOrDefault(cell))
-            shapes[cell] = shape;
+        if (shape > GameStage.BLOCK_MATCH_TYPE.NORMAL && shape > listMatchTypeData.GetValueOrDefault(cell))
+            listMatchTypeData[cell] = shape;
     }
 
     void EndFall(BringDownInfo fall)
@@ -122,7 +122,7 @@ public sealed partial class MatchWork
         if (!colours.TryGetValue(colour, out var attack))
             colours.Add(colour, attack = new AttackData(colour));
         attack.ListCrdnt.Add(cell);
-        if (shapes.TryGetValue(cell, out var shape))
+        if (listMatchTypeData.TryGetValue(cell, out var shape))
             attack.MatchItem = Character.GetItem(shape);
     }
 

@@ -20,15 +20,15 @@ public sealed partial class MatchWork
     public List<IntVector2> Held { get; } = [IntVector2.None, IntVector2.None];
 
     /// <summary>The way in which the block now in the first slot has moved.</summary>
-    public GameUtility.DIRECTION SwapDirection { get; private set; }
+    public GameUtility.DIRECTION SltBlockDirection { get; private set; }
 
-    public BT_CHECK_MATCH_STATE TileCheck { get; private set; }
+    public BT_CHECK_MATCH_STATE BTCheckMatchState { get; private set; }
 
     public bool HoldsAny => Holds(0) || Holds(1);
 
     public bool HasFalls => Falls.DicBringDownInfo.ContainsKey(Id);
 
-    public bool IsSettled => !HasFalls && TileCheck == BT_CHECK_MATCH_STATE.NONE;
+    public bool IsSettled => !HasFalls && BTCheckMatchState == BT_CHECK_MATCH_STATE.NONE;
 
     public bool HasSwapLanded => !IsSwapMoving(0) && !IsSwapMoving(1);
 
@@ -79,7 +79,7 @@ public sealed partial class MatchWork
         var (firstBlock, secondBlock) = (BlockAt(first), BlockAt(second));
         Put(secondBlock, first);
         Put(firstBlock, second);
-        SwapDirection = GameUtility.GetDirection(first, second);
+        SltBlockDirection = GameUtility.GetDirection(first, second);
 
         static void Put(BlockItemCtrl block, IntVector2 cell)
         {
@@ -92,7 +92,7 @@ public sealed partial class MatchWork
 
     public void SaveTileHit(BreakedTileInfo hit)
     {
-        TileCheck = BT_CHECK_MATCH_STATE.WAIT_BREAK_TILE;
+        BTCheckMatchState = BT_CHECK_MATCH_STATE.WAIT_BREAK_TILE;
         tileBreakTime = TileCheckDelay;
         listBreakedTileInfo.Add(hit);
         DataAt(hit.Coordinate).SetMatchLock(true, Id);
@@ -102,16 +102,16 @@ public sealed partial class MatchWork
     public List<BreakedTileInfo>? TakeDueTileHits(float deltaTime)
     {
         tileBreakTime -= deltaTime;
-        if (TileCheck != BT_CHECK_MATCH_STATE.WAIT_BREAK_TILE || tileBreakTime >= 0)
+        if (BTCheckMatchState != BT_CHECK_MATCH_STATE.WAIT_BREAK_TILE || tileBreakTime >= 0)
             return null;
-        TileCheck = BT_CHECK_MATCH_STATE.WAIT_RPC_RESPONSE;
+        BTCheckMatchState = BT_CHECK_MATCH_STATE.WAIT_RPC_RESPONSE;
         return [.. listBreakedTileInfo];
     }
 
     /// <summary>The lowest falls of each column that have landed and were not asked about before, if any.</summary>
     public List<BringDownInfo>? TakeLandedFalls()
     {
-        if (TileCheck != BT_CHECK_MATCH_STATE.NONE || !Falls.DicBringDownInfo.TryGetValue(Id, out var columns))
+        if (BTCheckMatchState != BT_CHECK_MATCH_STATE.NONE || !Falls.DicBringDownInfo.TryGetValue(Id, out var columns))
             return null;
         List<BringDownInfo>? landed = null;
         foreach (var (_, falls) in columns)
@@ -132,8 +132,8 @@ public sealed partial class MatchWork
     /// <summary>Takes over another's held blocks, falls, claims and tile hits under this id.</summary>
     public void TakeOver(MatchWork other)
     {
-        (Held[0], Held[1], SwapDirection) = (other.Held[0], other.Held[1], other.SwapDirection);
-        (TileCheck, tileBreakTime) = (other.TileCheck, other.tileBreakTime);
+        (Held[0], Held[1], SltBlockDirection) = (other.Held[0], other.Held[1], other.SltBlockDirection);
+        (BTCheckMatchState, tileBreakTime) = (other.BTCheckMatchState, other.tileBreakTime);
         listBreakedTileInfo.AddRange(other.listBreakedTileInfo);
         GameUtility.ChangeKey(Falls.DicBringDownInfo, other.Id, Id);
         other.PassClaimsTo(Id);
@@ -148,7 +148,7 @@ public sealed partial class MatchWork
         foreach (var cell in HeldCells)
             BlockAt(cell).OnSelect(false, 0);
         ClearHeld();
-        TileCheck = BT_CHECK_MATCH_STATE.NONE;
+        BTCheckMatchState = BT_CHECK_MATCH_STATE.NONE;
         listBreakedTileInfo.Clear();
     }
 

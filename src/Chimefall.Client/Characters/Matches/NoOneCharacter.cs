@@ -35,7 +35,7 @@ public sealed class NoOneCharacter
     public PLAYER_STATE CurrentState { get; private set; }
     public int ViewID => work.Id;
     public List<IntVector2> ListSelectedBlockID => work.Held;
-    public BT_CHECK_MATCH_STATE BTCheckMatchState => work.TileCheck;
+    public BT_CHECK_MATCH_STATE BTCheckMatchState => work.BTCheckMatchState;
 
     /// <summary>The work is done; the stage drops the proxy at the end of the frame.</summary>
     public bool IsDie => CurrentState == PLAYER_STATE.NONE;

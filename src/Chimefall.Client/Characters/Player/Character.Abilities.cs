@@ -2,23 +2,25 @@ namespace Chimefall.Client.Characters;
 
 public partial class Character
 {
-    public const int TopGrade = 5;
+    /// <summary>The two grades that bring a skill of their own in place of more strength.</summary>
+    public const int HighGrade = 4, TopGrade = 5;
 
     const float OpeningSkillDelay = 0.5f;
     const float InvincibleTime = 2f;
     const int StealCharges = 3;
     const int MaxTeleportCharges = 2;
-    const float BonusAbilityFactor = 1.2f;
+    const int BonusAbilityPercent = 20;
+    const decimal EntryShieldShare = 0.1m;
+    const float ThriftyStaminaRate = 0.8f;
     const float BonusEffectSpread = 1.2f;
     const float CooldownCutForAll = 3f;
 
-    // Each of these is indexed by skin grade. Grades 4 and 5 add a skill of their own instead of more strength.
+    // Each of these is indexed by skin grade.
     static readonly int[] PercentByGrade = [0, 5, 10, 20, 20, 20];
-    static readonly float[] FactorByGrade = [1, 1.05f, 1.1f, 1.2f, 1.2f, 1.2f];
     static readonly int[] ShotCriticalByGrade = [0, 5, 10, 15, 15, 15];
     static readonly float[] HealIntervalByGrade = [7, 6.5f, 6, 5, 5, 5];
-    static readonly float[] AttackHealByGrade = [0.5f, 0.525f, 0.55f, 0.6f, 0.6f, 0.6f];
-    static readonly float[] ShieldShareByGrade = [0.2f, 0.21f, 0.22f, 0.24f, 0.24f, 0.24f];
+    static readonly decimal[] AttackHealByGrade = [0.5m, 0.525m, 0.55m, 0.6m, 0.6m, 0.6m];
+    static readonly decimal[] ShieldShareByGrade = [0.2m, 0.21m, 0.22m, 0.24m, 0.24m, 0.24m];
     static readonly int[] HitsPerHintByGrade = [0, 5, 4, 3, 3, 3];
     static readonly float[] CooldownCutByGrade = [0, 1, 2, 3, 3, 3];
 
@@ -31,10 +33,11 @@ public partial class Character
     readonly TimedStatus mirror = new();
 
     int addAtkCriticalPer;
-    bool isExhaustionAndFallDownImmune;
+    bool isExhaustionImmune;
+    bool isFallDownImmune;
     bool isAddAtkCntFixPer;
     bool isReduceDebuffTime;
-    float speedUpProportion;
+    decimal speedUpProportion;
     bool isGetTeleport;
     int matchCnt4Tlpt;
     bool isRcvrStaminaAtHit;
@@ -46,7 +49,7 @@ public partial class Character
     int atkCnt4WaitTime;
     bool isCriticalToNormal;
     bool isCreateShieldOverlap;
-    float createShieldHPPOW;
+    decimal createShieldHPPOW;
     bool isCounterAtkUP;
     int counterPCT;
 
@@ -88,12 +91,12 @@ public partial class Character
         }
 
         if (FindInDeck(Roster.Bramble) is { } bramble)
-            RaiseAbility(bramble.Slot, StaminaAbility, FactorByGrade[bramble.Grade]);
+            RaiseAbility(bramble.Slot, StaminaAbility, PercentByGrade[bramble.Grade]);
 
         if (FindInDeck(Roster.Ziggy) is { } ziggy)
         {
-            RaiseAbility(ziggy.Slot, HpAbility, FactorByGrade[ziggy.Grade]);
-            healReceiveMoreDeckID = ziggy.Grade == 4 ? ziggy.Slot : NoMember;
+            RaiseAbility(ziggy.Slot, HpAbility, PercentByGrade[ziggy.Grade]);
+            healReceiveMoreDeckID = ziggy.Grade == HighGrade ? ziggy.Slot : NoMember;
             canTagAlwaysDeckID = ziggy.Grade == TopGrade ? ziggy.Slot : NoMember;
         }
     }
@@ -116,8 +119,9 @@ public partial class Character
         invincibility.Cancel();
         mirror.Cancel();
         listHintSBI.Clear();
+        skillShotLevels.Clear();
         (addAtkCriticalPer, AtkAdditionalPOW, IsInverseHPAtkPow, isAddAtkCntFixPer) = (0, 0, false, false);
-        (isReduceDebuffTime, isExhaustionAndFallDownImmune, isCriticalToNormal) = (false, false, false);
+        (isReduceDebuffTime, isExhaustionImmune, isFallDownImmune, isCriticalToNormal) = (false, false, false, false);
         (speedUpProportion, teleportCnt, isGetTeleport, matchCnt4Tlpt) = (0, 0, false, 0);
         (staminaUsingRate, isRcvrStaminaAtHit, isFixSpeed30, cntCanStealBlock) = (1, false, false, 0);
         (isShowHintUnderAtk, getHintCnt, underAtkCnt4Hint, underAtkCntGetHint) = (false, 0, 0, 0);
@@ -144,7 +148,7 @@ public partial class Character
         for (var i = 0; i < listTargetAbility.Count; i++)
         {
             for (var member = 0; member < Deck.Count; member++)
-                RaiseAbility(member, listTargetAbility[i], BonusAbilityFactor);
+                RaiseAbility(member, listTargetAbility[i], BonusAbilityPercent);
             effects[listTargetAbility[i]](BonusEffectOffset(i, listTargetAbility.Count));
         }
     }
@@ -186,10 +190,10 @@ public partial class Character
         return slot >= 0 && Deck[slot].DefaultSkinIndex is >= 0 and <= TopGrade and var grade ? (slot, grade) : null;
     }
 
-    void RaiseAbility(int memberID, int ability, float factor)
+    void RaiseAbility(int memberID, int ability, int percent)
     {
         var values = Deck[memberID].AbilityValueList;
-        values[ability] = Floor(values[ability] * factor);
+        values[ability] = (100 + percent) * values[ability] / 100;
         if (ability == HpAbility)
             listCurHP[memberID] = GetMaxHP(memberID);
         if (ability == StaminaAbility)
@@ -219,8 +223,8 @@ public partial class Character
                 SetRageAbility(grade);
                 break;
             case Roster.Luna:
-                isDecreaseWaitTime2Atk = grade == 4;
-                UseEntrySkill(() => CastSilence(atGameStart), atGameStart);
+                isDecreaseWaitTime2Atk = grade == HighGrade;
+                UseEntrySkill(atGameStart ? SendSilenceAtGameStart : () => CastSilence(false), atGameStart);
                 break;
             case Roster.Bamboo:
                 SetMirrorAbility(grade);
@@ -258,7 +262,7 @@ public partial class Character
     void SetGuardAbility(int grade)
     {
         isCriticalToNormal = grade == TopGrade;
-        if (grade != 4)
+        if (grade != HighGrade)
             return;
         invincibility.Start(InvincibleTime);
         effController.ShowBuffInvincibility();
@@ -269,11 +273,11 @@ public partial class Character
     void SetShotAbility(int grade, bool atGameStart)
     {
         addAtkCriticalPer = ShotCriticalByGrade[grade];
-        isExhaustionAndFallDownImmune = grade == TopGrade;
+        isExhaustionImmune = isFallDownImmune = grade == TopGrade;
 
         // Drawn now and not when the shots leave: a delayed call falls between other messages on every client.
-        skillShotLevels.Clear();
-        for (var shot = 0; shot < (grade == 4 ? 2 : 1); shot++)
+        var cntSimplyAttack = grade == HighGrade ? 2 : 1;
+        for (var shot = 0; shot < cntSimplyAttack; shot++)
             skillShotLevels.Add(RollBulletLevel(AtkCriticalPercent));
         UseEntrySkill(SimplyAttack, atGameStart);
     }
@@ -284,7 +288,7 @@ public partial class Character
         hpRecoverPOW = BaseCycleHealPower;
         skillIntervalTime = HealIntervalByGrade[grade];
         checkSkillTime = 0;
-        isHealTimeIncrease = grade == 4;
+        isHealTimeIncrease = grade == HighGrade;
     }
 
     void SetAttackHealAbility(int grade)
@@ -292,7 +296,7 @@ public partial class Character
         hpRecoverPOW = AttackHealByGrade[grade];
         healSkillType = grade switch
         {
-            4 => HEAL_SKILL_MODE.ATTACK_APPLY_CRITICAL,
+            HighGrade => HEAL_SKILL_MODE.ATTACK_APPLY_CRITICAL,
             TopGrade => HEAL_SKILL_MODE.ATTACK_TWO_MEMBER,
             _ => HEAL_SKILL_MODE.ATTACK_POWER,
         };
@@ -302,7 +306,7 @@ public partial class Character
     {
         cntCanStealBlock = StealCharges;
         effController.ShowKeepInterrupt(cntCanStealBlock);
-        staminaUsingRate = grade == 4 ? 0.8f : 1;
+        staminaUsingRate = grade == HighGrade ? ThriftyStaminaRate : 1;
         isFixSpeed30 = grade == TopGrade;
     }
 
@@ -310,11 +314,13 @@ public partial class Character
     {
         IsInverseHPAtkPow = true;
         AtkAdditionalPOW = PercentByGrade[grade];
-        isAddAtkCntFixPer = grade == 4;
+        isAddAtkCntFixPer = grade == HighGrade;
         isReduceDebuffTime = grade == TopGrade;
         shackle.ScaleTimeLeft(DebuffFactor);
         stun.ScaleTimeLeft(DebuffFactor);
     }
+
+    void SendSilenceAtGameStart() => CastSilence(true);
 
     void CastSilence(bool atGameStart)
     {
@@ -327,7 +333,7 @@ public partial class Character
         PlaySound("USER_INTERFACE_Digital_Success_01");
         mirror.Start(grade == TopGrade ? 2 : 1);
         counterPCT = PercentByGrade[grade];
-        isCounterAtkUP = grade == 4;
+        isCounterAtkUP = grade == HighGrade;
         effController.ShowKeepMirror(grade == TopGrade);
     }
 
@@ -335,8 +341,8 @@ public partial class Character
     {
         createShieldHPPOW = ShieldShareByGrade[grade];
         isCreateShieldOverlap = grade == TopGrade;
-        if (grade == 4)
-            SetShield(Floor(ActiveMaxHP * 0.1f));
+        if (grade == HighGrade)
+            SetShield(Floor(ActiveMaxHP * EntryShieldShare));
     }
 
     void SetHintAbility(int grade)
@@ -350,17 +356,17 @@ public partial class Character
         }
 
         // The jump to the hint moves the player, so every client has to find that hint.
-        var jumps = grade == 4;
+        var jumps = grade == HighGrade;
         if (IsLocalPlayer || jumps)
             ShowHint(getHintCnt, jumps);
     }
 
     void SetTeleportAbility(int grade)
     {
-        speedUpProportion = PercentByGrade[grade] / 100f;
+        speedUpProportion = PercentByGrade[grade] / 100m;
         teleportCnt = MaxTeleportCharges;
         effController.ShowKeepTeleport(teleportCnt);
-        isGetTeleport = grade == 4;
+        isGetTeleport = grade == HighGrade;
         isRcvrStaminaAtHit = grade == TopGrade;
     }
 

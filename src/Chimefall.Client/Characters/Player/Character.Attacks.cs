@@ -5,7 +5,7 @@ public partial class Character
     /// <summary>A golden-bell strike hits this many times as hard as a plain match.</summary>
     public const int GoldenBellPower = 3;
 
-    const int BaseCriticalPercent = 10;
+    const int atkCriticalPer = 10;
     const int LastBulletID = 100;
     const float ComboWindow = 2f;
     const float CriticalBulletScale = 1.5f;
@@ -19,7 +19,7 @@ public partial class Character
     float activeComboTime;
 
     public int Combo => combo;
-    public int AtkCriticalPercent => BaseCriticalPercent + addAtkCriticalPer;
+    public int AtkCriticalPercent => atkCriticalPer + addAtkCriticalPer;
 
     /// <summary>A match bullet. One that comes back after its cascade was broken off is not fired.</summary>
     public void OnAttack(Character target, int damage, BlockData.BLOCK_ITEM_TYPE type, int actMmbrID, int matchItem,

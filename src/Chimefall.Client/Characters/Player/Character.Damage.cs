@@ -4,12 +4,12 @@ public partial class Character
 {
     const int DamageWithoutAttacker = 30;
     const int TutorialLessonDamage = 700;
-    const float StrongCounterFactor = 1.2f;
-    const float SharedDamageShare = 0.1f;
-    const float StackedShieldFactor = 1.5f;
-    const float StaminaPerHitShare = 0.05f;
-    const float BurnShare = 0.05f;
-    const float BombShare = 0.2f;
+    const decimal StrongCounterFactor = 1.2m;
+    const decimal SharedDamageShare = 0.1m;
+    const decimal StackedShieldFactor = 1.5m;
+    const decimal StaminaPerHitShare = 0.05m;
+    const decimal BurnShare = 0.05m;
+    const decimal BombShare = 0.2m;
 
     /// <summary>By match shape.</summary>
     static readonly (string Critical, string Normal)[] ExplosionSounds =
@@ -25,6 +25,9 @@ public partial class Character
     int shieldHP;
 
     public int ShieldHP => shieldHP;
+
+    bool isNoDamage => invincibility.CoversMessage;
+    bool isAllAtkCounter => mirror.CoversMessage;
 
     /// <summary>Applies one hit. Hits of the bell and of tiles have no colour.</summary>
     public void Damaged(Character? actor, int damage, BlockData.BLOCK_ITEM_TYPE atkBlockType, ITEM_TYPE atkItemType,
@@ -77,7 +80,7 @@ public partial class Character
     /// <summary>Estimates what a golden-bell strike would cost this player; changes nothing.</summary>
     public int CalcReceiveDmg(int orgDamage)
     {
-        var damage = invincibility.CoversMessage ? 0 : orgDamage * attackMulti;
+        var damage = isNoDamage ? 0 : orgDamage * attackMulti;
         return Math.Max(0, SplitDamage(damage).Own - shieldHP);
     }
 
@@ -139,7 +142,7 @@ public partial class Character
         effController.ShowContinueEffect();
     }
 
-    void DamagedByTile(float shareOfMaxHP, bool isAddCombo) =>
+    void DamagedByTile(decimal shareOfMaxHP, bool isAddCombo) =>
         Damaged(this, Floor(ActiveMaxHP * shareOfMaxHP), BlockData.BLOCK_ITEM_TYPE.NONE, ITEM_TYPE.NONE,
             AttackData.NormalLevel, false, isAddCombo, 0);
 
@@ -147,12 +150,12 @@ public partial class Character
     {
         // The number is drawn even behind the mirror, so that the shared pool moves alike everywhere.
         var lucky = counterPCT > 0 && RollPercent(counterPCT);
-        return lucky || mirror.CoversMessage;
+        return lucky || isAllAtkCounter;
     }
 
     int IncomingDamage(int damage, bool hasColour)
     {
-        if (invincibility.CoversMessage)
+        if (isNoDamage)
         {
             effController.ShowTwinkleInvincibility();
             PlaySound("MagicSwordHit_Cartoony_1");
@@ -263,6 +266,7 @@ public partial class Character
         m_bDie = true;
         RunAnimation(Clips.Die);
         ClearWalk();
+        ClearTouchHighlight();
         RefreshHP(curActiveMmbrID);
         foreach (var button in DeckButtons)
             button.SetAcivateClick(false, true);

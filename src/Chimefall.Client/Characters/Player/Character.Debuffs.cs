@@ -2,12 +2,12 @@ namespace Chimefall.Client.Characters;
 
 public partial class Character
 {
-    const float ShackleTime = 3f;
-    const float StunTime = 3f;
-    const float SlowTime = 5f;
+    const float pauseTime = 3f;
+    const float falldownTime = 3f;
+    const float slowTime = 5f;
     const float SilenceTime = 3f;
     const float ExhaustionEffectTime = 1f;
-    const float SlowFactor = 0.7f;
+    const float _slowSpeedTimes = 0.7f;
     const float ShortDebuffFactor = 0.7f;
 
     const float SlideDelay = 0.1f;
@@ -48,7 +48,8 @@ public partial class Character
     {
         switch (itemType)
         {
-            case ITEM_TYPE.BOX4 or ITEM_TYPE.BOX4OVER or ITEM_TYPE.STRAIGHT5 when isExhaustionAndFallDownImmune:
+            case ITEM_TYPE.BOX4 or ITEM_TYPE.BOX4OVER when isExhaustionImmune:
+            case ITEM_TYPE.STRAIGHT5 when isFallDownImmune:
                 effController.ShowImmunity();
                 break;
             case ITEM_TYPE.BOX4 or ITEM_TYPE.BOX4OVER:
@@ -79,7 +80,7 @@ public partial class Character
 
     public void TakeSlow()
     {
-        slow.Start(SlowTime * DebuffFactor);
+        slow.Start(slowTime * DebuffFactor);
         SetSpeedMode();
         effController.ShowSlowEffect();
         ShowDebuffText("INGAME_DEBUFF_SLOW");
@@ -96,11 +97,11 @@ public partial class Character
     public void OnPauseMoment()
     {
         ClearTouchHighlight();
-        effController.ShowPauseEffect(ShackleTime);
+        effController.ShowPauseEffect(pauseTime);
         ShowDebuffText("INGAME_DEBUFF_SHACKLE");
         if (ActiveHP < 1)
             return;
-        shackle.Start(ShackleTime * DebuffFactor);
+        shackle.Start(pauseTime * DebuffFactor);
         if (IsKnockedBack)
             return;
         RunAnimation(Clips.Trap);
@@ -125,7 +126,7 @@ public partial class Character
         if (ActiveHP < 1)
             return;
         LockDeck();
-        stun.Start(StunTime * DebuffFactor);
+        stun.Start(falldownTime * DebuffFactor);
         if (!IsKnockedBack)
             RunAnimation(Clips.Fail);
     }

@@ -5,7 +5,7 @@ namespace Chimefall.Client.Characters;
 // What the player looks like on this client. Nothing here is shared.
 public partial class Character
 {
-    const float TurnRate = 10f;
+    const float _rotateSpeed = 10f;
     const float CrossFadeTime = 0.1f;
     const float BlinkTime = 0.5f;
     const int BubbleOrderAbovePlate = 10;
@@ -67,7 +67,7 @@ public partial class Character
     }
 
     static Quaternion Eased(Quaternion from, Quaternion to, float deltaTime) =>
-        Quaternion.Lerp(from, to, Maths.Clamp01(TurnRate * deltaTime));
+        Quaternion.Lerp(from, to, Maths.Clamp01(_rotateSpeed * deltaTime));
 
     static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 

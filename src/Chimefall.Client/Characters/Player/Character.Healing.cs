@@ -2,16 +2,17 @@ namespace Chimefall.Client.Characters;
 
 public partial class Character
 {
-    const float BaseCycleHealPower = 0.25f;
-    const float MaxCycleHealPower = 0.5f;
-    const float CycleHealGrowth = 0.1f;
-    const float BenchHealShare = 0.3f;
+    const decimal BaseCycleHealPower = 0.25m;
+    const decimal MaxCycleHealPower = 0.5m;
+    const decimal CycleHealGrowth = 0.1m;
+    const decimal hpRecoverPOWInDeck = 0.25m;
+    const decimal BenchHealShare = 0.3m;
     const float DeckHealInterval = 5f;
-    const float FavouredHealFactor = 1.2f;
+    const decimal FavouredHealFactor = 1.2m;
     const float OtherPlayersHealVolume = 0.5f;
 
     HEAL_SKILL_MODE healSkillType;
-    float hpRecoverPOW;
+    decimal hpRecoverPOW;
     float skillIntervalTime;
     float checkSkillTime;
     int healCnt;
@@ -22,7 +23,7 @@ public partial class Character
 
     int healReceiveMoreDeckID = NoMember;
 
-    bool IsHealAlwaysInDeck => healActorMmbrID != NoMember;
+    bool isHealAlwaysInDeck => healActorMmbrID != NoMember;
 
     public void RecoverMemberHP(int targetMmbrID, int hp, bool isShowCritical)
     {
@@ -43,7 +44,7 @@ public partial class Character
     /// <summary>One round of the cyclic heal or of the deck heal. A round whose healer has left is dropped.</summary>
     public void HealAllMember(int actorMmbrID, int hp)
     {
-        if (m_bDie || !(IsHealAlwaysInDeck || healSkillType == HEAL_SKILL_MODE.CYCLE_TIME))
+        if (m_bDie || !(isHealAlwaysInDeck || healSkillType == HEAL_SKILL_MODE.CYCLE_TIME))
             return;
         PlayHealSound();
         for (var member = 0; member < Deck.Count; member++)
@@ -55,7 +56,7 @@ public partial class Character
         if (!isHealTimeIncrease)
             return;
         healCnt++;
-        hpRecoverPOW = MathF.Min(BaseCycleHealPower * (1 + CycleHealGrowth * healCnt), MaxCycleHealPower);
+        hpRecoverPOW = Math.Min(BaseCycleHealPower * (1 + CycleHealGrowth * healCnt), MaxCycleHealPower);
     }
 
     public void SetHealAlwaysInDeck(int actorMemberID)
@@ -136,7 +137,7 @@ public partial class Character
     void UpdateCycleHeal(float deltaTime)
     {
         var onField = healSkillType == HEAL_SKILL_MODE.CYCLE_TIME;
-        if (m_bDie || !(onField || IsHealAlwaysInDeck))
+        if (m_bDie || !(onField || isHealAlwaysInDeck))
             return;
         checkSkillTime += deltaTime;
         if (checkSkillTime < skillIntervalTime)
@@ -145,14 +146,14 @@ public partial class Character
 
         var healer = onField ? curActiveMmbrID : healActorMmbrID;
         var attack = GetAttackPow(healer);
-        var amount = onField ? attack * hpRecoverPOW : attack * BaseCycleHealPower * BenchHealShare;
+        var amount = onField ? attack * hpRecoverPOW : attack * hpRecoverPOWInDeck * BenchHealShare;
         Stage.SendRpcHealAllMember(ViewID, healer, Floor(amount));
     }
 
     void ShowCycleHeal(int memberID, int healerID, string text)
     {
         var onField = memberID == curActiveMmbrID;
-        if (onField && (memberID == healerID || IsHealAlwaysInDeck))
+        if (onField && (memberID == healerID || isHealAlwaysInDeck))
         {
             effController.ShowBuffReceiveHealCycle(effController.Node, false);
             CharacterBillBoard.ShowHealText(text, false);

@@ -16,7 +16,7 @@ public partial class Character
     int collaboAtkPVID = NoAlly;
 
     public int CollaboAtkPVID => collaboAtkPVID;
-    public BT_CHECK_MATCH_STATE BTCheckMatchState => work.TileCheck;
+    public BT_CHECK_MATCH_STATE BTCheckMatchState => work.BTCheckMatchState;
 
     /// <summary>Swaps the two held blocks, unless they are no longer the ones that were asked for.</summary>
     public virtual bool SwapBlock(int src1uid, IntVector2 src1, int src2uid, IntVector2 src2, int partnerPVID)
@@ -47,20 +47,7 @@ public partial class Character
         }
 
         work.CheckSwap();
-        ClearWalk();
-        if (work.HasMatches)
-        {
-            var attacks = Collapse();
-            CountMatchTogether();
-            LaunchAttacks(attacks, new(criticalPer1, addAtkPer1), new(criticalPer2, addAtkPer2));
-        }
-        else
-        {
-            // A swap that makes no match stays made.
-            collaboAtkPVID = NoAlly;
-            ChangeState(PLAYER_STATE.FREE_ACTION);
-        }
-
+        SwapMatchBlock(new(criticalPer1, addAtkPer1), new(criticalPer2, addAtkPer2));
         MatchWork.EndSettledCascades();
     }
 
@@ -75,17 +62,7 @@ public partial class Character
         }
 
         work.CheckFalls(listBDInfos);
-        ChangeState(PLAYER_STATE.BLOCK_FILL_EMPTY);
-        if (work.HasMatches)
-        {
-            var groups = Collapse().SelectMany(colour => colour.SplitIntoGroups()).ToList();
-            LaunchAttacks(groups, new(criticalPer1, addAtkPer1), new(criticalPer2, addAtkPer2));
-        }
-        else
-        {
-            collaboAtkPVID = NoAlly;
-        }
-
+        BringDownMatchBlock(new(criticalPer1, addAtkPer1), new(criticalPer2, addAtkPer2));
         MatchWork.EndSettledCascades();
     }
 
@@ -100,8 +77,7 @@ public partial class Character
         }
 
         work.CheckTiles(listCrdntX, listCrdntY, listDirection);
-        if (work.HasMatches)
-            LaunchAttacks(Collapse(), new(criticalPer1, addAtkPer1), ally: null);
+        BreakedTileMatchBlock(new(criticalPer1, addAtkPer1));
         MatchWork.EndSettledCascades();
     }
 
@@ -182,6 +158,38 @@ public partial class Character
     AttackOdds AllyOdds() =>
         Stage.GetCharacter(collaboAtkPVID) is { } ally ? new(ally.AtkCriticalPercent, ally.AtkAdditionalPOW) : default;
 
+    void SwapMatchBlock(AttackOdds own, AttackOdds ally)
+    {
+        ClearWalk();
+        if (work.HasMatches)
+        {
+            var attacks = Collapse();
+            CountMatchTogether();
+            LaunchAttacks(attacks, own, ally);
+        }
+        else
+        {
+            // A swap that makes no match stays made.
+            collaboAtkPVID = NoAlly;
+            ChangeState(PLAYER_STATE.FREE_ACTION);
+        }
+    }
+
+    void BringDownMatchBlock(AttackOdds own, AttackOdds ally)
+    {
+        ChangeState(PLAYER_STATE.BLOCK_FILL_EMPTY);
+        if (work.HasMatches)
+            LaunchAttacks([.. Collapse().SelectMany(colour => colour.SplitIntoGroups())], own, ally);
+        else
+            collaboAtkPVID = NoAlly;
+    }
+
+    void BreakedTileMatchBlock(AttackOdds own)
+    {
+        if (work.HasMatches)
+            LaunchAttacks(Collapse(), own, ally: null);
+    }
+
     List<AttackData> Collapse()
     {
         var attacks = work.Collapse(GameUtility.GetBlockFXID(this));
@@ -215,11 +223,11 @@ public partial class Character
         if (!IsControlledHere)
             return;
 
-        var volley = attacks.SelectMany(attack => Enumerable.Repeat(attack, repeats)).ToList();
-        foreach (var (index, attack) in volley.Index())
+        var sequenceAttackData = attacks.SelectMany(attack => Enumerable.Repeat(attack, repeats)).ToList();
+        foreach (var (index, attack) in sequenceAttackData.Index())
         {
             Stage.Attack(this, target, attack.BlockType, attack.BlockCnt, attack.MatchItem, attack.BulletLevel1,
-                own.Extra, attack.BulletLevel2, ally?.Extra ?? 0, AttackFan.Angle(index, volley.Count));
+                own.Extra, attack.BulletLevel2, ally?.Extra ?? 0, AttackFan.Angle(index, sequenceAttackData.Count));
         }
     }
 

@@ -12,7 +12,8 @@ public partial class Character
     bool isEvTileStaminaRecover;
     float evTileHpReduceInterval = BurnInterval;
 
-    float TileSpeedFactor => (isEvTileSlow50 ? 0.5f : 1) * (isEvTileSpeedUp50 ? 1.5f : 1);
+    float evTileSlowProportion => isEvTileSlow50 ? 0.5f : 1;
+    float evTileSpeedUpProportion => isEvTileSpeedUp50 ? 1.5f : 1;
 
     public void EvTileSlow50(bool isInFromOutSide)
     {
@@ -58,13 +59,13 @@ public partial class Character
 
     public void EvTileAtkUp(int percent)
     {
-        BoostActiveAbility(AttackAbility, percent);
+        RaiseAbility(curActiveMmbrID, AttackAbility, percent);
         effController.ShowBuffAttack();
     }
 
     public void EvTileSpeedUp(int percent)
     {
-        BoostActiveAbility(SpeedAbility, percent);
+        RaiseAbility(curActiveMmbrID, SpeedAbility, percent);
         RefreshMoveSpeed();
         effController.ShowBuffSpeed();
     }
@@ -116,9 +117,6 @@ public partial class Character
         evTileHpReduceInterval += BurnInterval;
         NetRoomManager.Send(new RpcEvTileHpReduce(ViewID, true, true, Node.Position));
     }
-
-    void BoostActiveAbility(int ability, int percent) =>
-        ActiveMember.AbilityValueList[ability] = (percent + 100) * ActiveMember.AbilityValueList[ability] / 100;
 
     void ShowTile(bool entering, string loopSound, Action? show = null, Action? remove = null)
     {

@@ -221,7 +221,8 @@ public partial class Character
     protected float SpendStaminaOnStep(float deltaTime, float floor)
     {
         var fullStep = MoveSpeedRatio * deltaTime;
-        var step = fullStep * TileSpeedFactor * MathF.Sqrt(MathF.Max(ActiveStamina, 0)) / MathF.Sqrt(ActiveMaxStamina);
+        var vigour = MathF.Sqrt(MathF.Max(ActiveStamina, 0) / ActiveMaxStamina);
+        var step = fullStep * evTileSlowProportion * evTileSpeedUpProportion * vigour;
         ActiveStamina -= step * staminaCoefficient * staminaUsingRate * evTileStaminaUsingRate;
         if (isFixSpeed30)
             step = MathF.Max(step, fullStep * GuaranteedSpeedShare);

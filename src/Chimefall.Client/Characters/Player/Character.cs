@@ -178,13 +178,14 @@ public partial class Character : Component
 
     public void SetSpeedMode()
     {
-        _actSpeedTimes = (Stage.IsSpeedUpMode ? SpeedUpModeFactor : 1) * (isSlow ? SlowFactor : 1);
+        _actSpeedTimes = (Stage.IsSpeedUpMode ? SpeedUpModeFactor : 1) * (isSlow ? _slowSpeedTimes : 1);
         RefreshAnimatorSpeed();
     }
 
     public virtual void DeckTimeMode() => deckTimeMulti = Stage.IsDeckTimeHalfMode ? 0.5f : 1;
 
-    static int Floor(float value) => (int)MathF.Floor(value);
+    /// <summary>Shares are decimals: as a float, 52.5 % of 200 falls just short of 105 and would lose a point.</summary>
+    static int Floor(decimal value) => (int)decimal.Floor(value);
 
     void RefreshMoveSpeed() => _moveSpeedRatio = GetMoveSpeed4Game();
 
