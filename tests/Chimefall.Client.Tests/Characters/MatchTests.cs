@@ -75,7 +75,7 @@ public sealed class MatchTests
         ally.TeamID = opposingTeam;
         player.WaitUntil(() => me.IsFilling);
 
-        Assert.Equal([me.ViewID, ally.ViewID], BulletManager.Instance.ListBullet.Select(bullet => bullet.OwnerPVID));
+        Assert.Equal([me.ViewID, ally.ViewID], BulletManager.Instance.ListBullet.Select(shot => shot.Bullet.OwnerPVID));
     });
 
     [Fact]
