@@ -40,15 +40,8 @@ public sealed record ComputerPlayerSetUp(
         return Sized(NewPlayer(1, [member]), playerIndex, isHard);
     }
 
-    /// <summary>The boss has the level of an early stage, and is made much stronger to face four decks.</summary>
-    public static ComputerPlayerSetUp ForRaid(Define.StageAIInfo boss)
-    {
-        var game = GameManager.Instance;
-        var member = BossMember(boss.listStageCharInfo[0].level, boss.playerLV);
-        member.AbilityValueList[Character.HpAbility] *= game.GetConstData_N("RAID_BOSS_HP_TIMES");
-        member.AbilityValueList[Character.AttackAbility] *= game.GetConstData_N("RAID_BOSS_ATTACK_TIMES");
-        return new(NewPlayer(boss.playerLV, [member]), BossScale, BossScale);
-    }
+    public static ComputerPlayerSetUp ForRaid(Define.StageAIInfo boss) => new(
+        NewPlayer(boss.playerLV, [BossMember(boss.listStageCharInfo[0].level, boss.playerLV)]), BossScale, BossScale);
 
     static ComputerPlayerSetUp Sized(PlayerData player, int playerIndex, bool isHard) =>
         playerIndex > 0 ? new(player, 0.7f, 0.6f) : isHard ? new(player, 1.3f, 1) : new(player, 1.1f, 1.3f);

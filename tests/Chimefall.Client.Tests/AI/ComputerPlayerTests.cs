@@ -69,9 +69,7 @@ public sealed class ComputerPlayerTests
 
         var boss = ComputerPlayerSetUp.ForRaid(new(1, [new(1, 0, 7)])).Player.ListCharacterInfo.Single();
         Assert.Equal(((int)Roster.Grumble, 7), (boss.Index, boss.Level));
-        var game = GameManager.Instance;
-        int[] times = [game.GetConstData_N("RAID_BOSS_HP_TIMES"), game.GetConstData_N("RAID_BOSS_ATTACK_TIMES"), 1, 1];
-        Assert.Equal(hoot.ListAbilityBase.Zip(times, (value, factor) => value * factor), boss.AbilityValueList);
+        Assert.Equal(hoot.ListAbilityBase, boss.AbilityValueList);
 
         static int SkinHP(int skin) => CharacterSkinData.Find(1, skin)!.AbilityUpgradeBaseList[0];
 
