@@ -26,6 +26,7 @@ internal static class ModelsTour
             Show("skill-icons", Sheet((index, skin) => Theme.Image($"SkillIcon_{index:00}{skin:00}", 80f)));
             var performers = new Node("Motions", [.. Motions.Select(Performer)]).With(new Grid(235f, 330f, columns: 5));
             Show("motions", performers, Motions);
+            Show("gaits", LineUp(skin: 1), [.. Enumerable.Repeat(Clips.Run, Characters)]);
 
             void Show(string name, Node content, params string[] motions)
             {
