@@ -22,6 +22,7 @@ public sealed class ClanScreenTests : LobbyTest
     [InlineData("/api/user/guild", 500)]
     [InlineData("/api/user/guild", 200)]
     [InlineData("/api/user/guild/quests", 500)]
+    [InlineData("/api/user/guild/quests", 200)]
     public void A_founding_stands_when_a_later_request_fails(string path, int status) => PlayAsVeteran(player =>
     {
         player.OpenClanTab();

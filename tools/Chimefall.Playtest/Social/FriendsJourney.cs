@@ -41,6 +41,7 @@ public static class FriendsJourney
             player.WaitForText("SHARE_TEXT_COPIED");
             player.WaitUntil(() => Keyboard.Clipboard.Text.Contains(player.Name, StringComparison.Ordinal));
             album?.Take(player, "invitation-shared");
+            player.WaitUntil(() => !player.ShowsText("SHARE_TEXT_COPIED"));
             player.Click("SendRequest");
             player.WaitForText("SOCIAL_SIMPLE_POPUP_REQUEST_FRIEND");
             player.BackToLobby();
@@ -66,6 +67,7 @@ public static class FriendsJourney
             player.Click("UI_FriendDetailPopup/Share");
             player.WaitUntil(() => Keyboard.Clipboard.Text.Length > 0);
             album?.Take(player, "player-shared");
+            player.WaitUntil(() => !player.ShowsText("SHARE_TEXT_COPIED"));
             player.Click("Close");
             player.Click("FriendList/Row0");
             player.WaitFor("BaseInfo");

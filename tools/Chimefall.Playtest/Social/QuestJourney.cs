@@ -63,7 +63,7 @@ public static class QuestJourney
         player.Click("MainPanel/Quests");
         player.Click("GenericPage/Quest1/Claim");
         player.WaitFor("Gacha_Skin");
-        album?.Take(player, "skin-reward", 1.2f);
+        album?.Take(player, "skin-reward", 3.5f);
         DismissReveal(player);
 
         player.Click("GenericPage/Quest2/Claim");
@@ -94,7 +94,7 @@ public static class QuestJourney
 
         player.Click("GenericPage/Quest2/Claim");
         player.PlaceOf("Gacha_ChaCard/Continue");
-        album?.Take(player, "card-reward", 1.2f);
+        album?.Take(player, "card-reward", 3.5f);
         DismissReveal(player);
         player.Click("VictoryPage/GaugeReward");
         player.WaitFor("Gacha_Box");
@@ -110,13 +110,19 @@ public static class QuestJourney
         player.BackToLobby();
     }
 
-    private static void DismissReveal(Player player) => player.WaitUntil(() =>
+    /// <summary>A reveal covers the quest screen, so the back key is its own until it has ended.</summary>
+    private static void DismissReveal(Player player)
     {
-        if (player.CanClick("DailyQuestPanel/Back"))
-            return true;
+        player.WaitUntil(
+            () => !GameManager.Instance.IsNetWait && !player.CanClick("DailyQuestPanel/Back"),
+            what: "the reveal to cover the screen");
+        player.WaitUntil(IsOver, what: "the reveal to end");
 
-        player.Press(Key.Escape);
-        player.Wait(0.5f);
-        return false;
-    }, what: "the reveal to end");
+        bool IsOver()
+        {
+            player.Press(Key.Escape);
+            player.Wait(0.5f);
+            return player.CanClick("DailyQuestPanel/Back");
+        }
+    }
 }

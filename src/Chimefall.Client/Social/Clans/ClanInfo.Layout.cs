@@ -29,8 +29,8 @@ public sealed partial class ClanInfo
         var edge = width / 2;
         return new Node(
             "Facts",
-            Theme.Image("", 72).At(-edge + 54, 34).Out(out RecommendedIcon),
-            Theme.Label("", 19, 76, style: Theme.Text.Gold).At(-edge + 54, 4).Out(out ClanLevel),
+            Theme.Image("", 62).At(-edge + 54, 42).Out(out RecommendedIcon),
+            SocialLook.ClanLevel(out ClanLevel).At(-edge + 54, 8),
             Theme.Label("", 32, width - 290).AlignLeft().At(-edge + 100, 50).Out(out ClanName),
             Theme.Image("icon_crown", 26).At(-edge + 114, 14),
             SocialLook.Line(21, width - 330, out ClanMaster).At(-edge + 132, 13),

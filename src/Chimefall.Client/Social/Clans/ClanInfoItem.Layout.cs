@@ -7,9 +7,9 @@ public sealed partial class ClanInfoItem
         var row = new ClanInfoItem();
         return SocialLook.Row(
             row.OnClickClanItem, 574, 100, out row.Background,
-            Theme.Image("Icon_Guild_Open", 66).At(-238, 8),
-            Theme.Image("Icon_Guild_Recommend", 66).At(-238, 8).Out(out row.RecommendedIcon),
-            Theme.Label("", 18, 72, style: Theme.Text.Gold).At(-238, -22).Out(out row.ClanLevel),
+            Theme.Image("Icon_Guild_Open", 60).At(-238, 13),
+            Theme.Image("Icon_Guild_Recommend", 60).At(-238, 13).Out(out row.RecommendedIcon),
+            SocialLook.ClanLevel(out row.ClanLevel).At(-238, -22),
             SocialLook.Line(27, 226, out row.ClanName).At(-196, 19),
             Theme.Image("icon_crown", 24).At(-184, -15),
             SocialLook.SubLine(196, out row.ClanMaster).At(-167, -16),

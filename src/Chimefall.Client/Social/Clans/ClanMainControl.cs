@@ -39,6 +39,8 @@ public sealed partial class ClanMainControl : Component
     public void ShowQuests(List<UserDailyQuest> quests)
     {
         FriendPanel.Instance.JoinedClanData = GetJoinedClanData() with { QuestDataList = quests };
+        BossQuestInfo.Node.SetActive(quests.Exists(quest => quest.QuestType == QUEST_TYPE.CLAN_BOSS));
+        LampQuestInfo.Node.SetActive(quests.Exists(quest => quest.QuestType == QUEST_TYPE.CLAN_FREE));
         foreach (var quest in quests)
         {
             // Reading the daily quests empties the store, and the clocks run only in there.

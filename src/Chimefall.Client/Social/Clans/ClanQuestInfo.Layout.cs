@@ -14,6 +14,7 @@ public sealed partial class ClanQuestInfo
             Theme.Button.Normal("JoinRoom", "PLAY_POPUP_JOIN_TITLE", block.OnClickJoinRoom, 144, 58)
                 .At(74, ButtonRow).Out(out block.BossRoomJoinButton)
                 .With(Theme.Badge().At(62, 24).Out(out block.RoomCountBG).Out(out block.RoomCount)),
+            Theme.Caption("SOCIAL_CLAN_BOSS_REST_DESC", 20, 284).At(0, ButtonRow).Out(out block.restNotice),
             new Node("JoinAnchor").At(74, ButtonRow + 28).Out(out block.joinAnchor));
     }
 

@@ -24,6 +24,7 @@ public sealed partial class ClanQuestInfo : Component
 
     private UserDailyQuest m_questDate = new();
     private GameJoinTooltip? m_gameJoinTooltip;
+    private Node restNotice = null!;
     private Node joinAnchor = null!;
     private int m_nCurrentStep = -1;
     private Routine? countDown;
@@ -40,6 +41,7 @@ public sealed partial class ClanQuestInfo : Component
         m_nCurrentStep = 0;
         BossRoomCreateButton.Node.SetActive(isOpen);
         BossRoomJoinButton.Node.SetActive(isOpen);
+        restNotice.SetActive(!isOpen);
         ShowReward(isOpen ? ReachedBox() : "social_boss_asleep", quest.IsRewardable_Clan);
         if (!isOpen)
             RemainTime.Text = Asleep;

@@ -20,6 +20,13 @@ internal static class ClanRequests
 
         void Store(List<UserDailyQuest> quests)
         {
+            // Every clan has quests, so a reply without any has gone wrong.
+            if (quests.Count == 0)
+            {
+                failed();
+                return;
+            }
+
             foreach (var quest in quests)
                 QuestManager.Instance.InitQuestDic(quest.QuestType, quest, true);
             loaded(quests);

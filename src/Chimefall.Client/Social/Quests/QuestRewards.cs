@@ -87,15 +87,13 @@ internal static class QuestRewards
     private static void GrantCards(int charIndex, int copies, bool reveal)
     {
         CharacterManager.Instance.IsUpdate = true;
-        if (!reveal || !CharacterData.ByIdx.TryGetValue(charIndex, out var table))
+        if (!reveal || !CharacterData.ByIdx.ContainsKey(charIndex))
             return;
 
         var held = CharacterManager.Instance.GetCharacterData(charIndex);
         var before = held.CharCnt;
         UserRewards.AddCharacterCopies(charIndex, copies);
-        Reveal<GachaCharCardCtrl>("Gacha_ChaCard", (card, finish) => card.Init(
-            GachaCharCardCtrl.GACHA_CARD_TYPE.GET_CHAR, charIndex, held.Level, table.MaxLevel, before, before + copies,
-            finish));
+        DailyQuestPanel.Instance.ShowGetEffect(charIndex, held.Level, before, copies);
     }
 
     private static void GrantSkins(int charIndex, int skinIndex, int copies, bool reveal)
@@ -106,19 +104,6 @@ internal static class QuestRewards
 
         var before = CharacterManager.Instance.GetCharacterData(charIndex).SkinCountList.ElementAtOrDefault(skinIndex);
         UserRewards.AddSkinCopies(charIndex, skinIndex, copies);
-        Reveal<GachaCharSkinCtrl>(
-            "Gacha_Skin", (skin, finish) => skin.GetSkinInit(charIndex, skinIndex, before, copies, finish));
-    }
-
-    private static void Reveal<T>(string template, Action<T, Action> play) where T : Component
-    {
-        var parent = GameUtility.GetParent(PopupSide.Center);
-        var background = NodePoolManager.Spawn("Gacha_BG", parent);
-        var reveal = NodePoolManager.Spawn<T>(template, parent);
-        play(reveal, () =>
-        {
-            NodePoolManager.Despawn(reveal.Node);
-            NodePoolManager.Despawn(background);
-        });
+        DailyQuestPanel.Instance.ShowGetSkinEffect(charIndex, skinIndex, before, copies);
     }
 }
