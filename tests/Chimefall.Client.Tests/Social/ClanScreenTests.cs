@@ -207,6 +207,30 @@ public sealed class ClanScreenTests : LobbyTest
         });
     }
 
+    [Fact]
+    public void An_invitation_by_name_is_pushed_and_its_letter_leads_into_the_clan()
+    {
+        var luna = World.JoinAsVeteran("Luna");
+        PlayAsVeteran(player =>
+        {
+            player.FoundClan("Bells");
+            player.Click("ClanInfo/Members");
+            player.Click("InviteToClan");
+            player.Fill("UserName", "Luna");
+            player.Click("SendRequest");
+            player.WaitForText("SOCIAL_SIMPLE_POPUP_INVITE_CLAN");
+        });
+        luna.Do(player =>
+        {
+            player.WaitToRead("NOTIFICATION_INVITE_CLAN_DESC", "Bells", "Juniper");
+            player.AnswerMail("Accept");
+            player.BackToLobby();
+            player.OpenClanTab();
+            player.WaitForChat();
+            Assert.False(player.Shows("ClanInfo/ClanSettings"));
+        });
+    }
+
     private void PlayAsVeteran(Action<Player> steps)
     {
         var backstage = Backstage;
