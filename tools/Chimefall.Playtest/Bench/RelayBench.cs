@@ -12,8 +12,10 @@ public static class RelayBench
 {
     private const int PlayersInRoom = 4;
     private const int MessagesPerSecond = 10;
-    private const int WarmUpSeconds = 3;
     private const double AllowedP99Ms = 10;
+
+    /// <summary>Not timed: the runtime is still recompiling the hot paths of server and clients.</summary>
+    private const int WarmUpSeconds = 10;
 
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
@@ -24,12 +26,14 @@ public static class RelayBench
 
         int expected = PlayersInRoom * MessagesPerSecond * (WarmUpSeconds + seconds);
         double[] delays = [.. clients.SelectMany(client => client.DelaysMs).Order()];
+        double Percentile(int percent) => Math.Round(delays.ElementAtOrDefault(delays.Length * percent / 100), 2);
+        Console.WriteLine($"{delays.Length} deliveries: median {Percentile(50)} ms, 90 % within {Percentile(90)} ms");
         var figures = new
         {
             rooms,
             lost = clients.Sum(client => expected - client.Received.Count),
             misordered = clients.Chunk(PlayersInRoom).Sum(Misordered),
-            p99Ms = Math.Round(delays.ElementAtOrDefault(delays.Length * 99 / 100), 2),
+            p99Ms = Percentile(99),
         };
         return Report.Close(figures, figures is { lost: 0, misordered: 0, p99Ms: <= AllowedP99Ms });
     }
@@ -50,6 +54,11 @@ public static class RelayBench
             clients.Add(await Client.JoinAsync(http, $"Bench{i}", room: $"{i / PlayersInRoom}"));
 
         int messages = MessagesPerSecond * (WarmUpSeconds + seconds);
+        clients.ForEach(client => client.Reserve(messages * PlayersInRoom));
+
+        // The bench's own set-up and records would otherwise be moved about in collections that the relay is timed for.
+        GC.Collect();
+        GC.Collect();
         using var deadline = new CancellationTokenSource(TimeSpan.FromSeconds(WarmUpSeconds + seconds) + Patience);
         await Task.WhenAll(clients.SelectMany((client, i) => new[]
         {
@@ -88,6 +97,8 @@ public static class RelayBench
             }
             return client;
         }
+
+        public void Reserve(int messages) => Received.Capacity = DelaysMs.Capacity = messages;
 
         public async Task TalkAsync(int messages, double phase)
         {
