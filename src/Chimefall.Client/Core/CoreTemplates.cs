@@ -10,5 +10,6 @@ public static class CoreTemplates
         Templates.Register(CommonSimplePopup.Template, CommonSimplePopup.Build);
         Templates.Register(IndicatorControl.Template, IndicatorControl.Build);
         Templates.Register(CharUpgradeAnimCtrl.Template, CharUpgradeAnimCtrl.Build);
+        Templates.Register(BtnSkinItem.Template, BtnSkinItem.Build);
     }
 }

@@ -86,6 +86,30 @@ public sealed class CollectionTests
                 .FindInChildren<EquipEmoticonPage>()!.EmoticonIds);
             player.Click("SaveEmoticons");
             player.WaitForText("EMOTICON_SIMPLE_POPUP_CHANGE_COMPLETE");
+
+            player.Press(Key.Escape);
+            player.EnterStage(1);
+            player.WaitForFreePlay();
+            player.Click("EmoticonButton");
+            player.PlaceOf("Slots/Emoticon3");
+            Assert.False(player.Shows("Slots/Emoticon1"));
+        });
+    }
+
+    [Fact]
+    public void The_level_up_question_leads_to_the_gold_in_the_shop()
+    {
+        using var world = new World();
+        var backstage = Backstage.Of(world);
+        world.Join("collector").Do(player =>
+        {
+            Collector.SignIn(player, backstage);
+            Collector.OpenCharacters(player);
+            player.Click("LevelUp");
+            player.Click("BuyGold");
+
+            player.WaitUntil(() => ShopPanel.Instance.IsOpen);
+            Assert.False(CharacterDeckPanel.Instance.IsOpen || player.Shows("LevelUpQuestion"));
         });
     }
 
@@ -106,6 +130,9 @@ public sealed class CollectionTests
             .. c.AbilityValueList, .. c.AbilityUpgradeList, .. c.SkinCountList]))
         .Concat(User.UserDeckDic.Values.Select(deck => Join([.. deck.Where(member => member > 0)])))
         .Append(Join([User.Gold, User.Puzzle, CharacterManager.Instance.GetSelectedDeckIndex(), .. User.Emoticons])));
+
+    private static bool ShowsFigure() => CharacterDeckPanel.Instance.DetailInfo.Node.AllInChildren<Sprite>()
+        .Single(sprite => sprite.SpriteName == Maple.FigureName).Enabled;
 
     private static string Join(long[] numbers) => string.Join(' ', numbers);
 
@@ -186,7 +213,9 @@ public sealed class CollectionTests
         Assert.False(player.CanClick("Confirm") || player.CanClick("Function"));
         player.Click("Skin3");
         player.Click("Function");
+        Assert.False(ShowsFigure());
         player.Click("EvolveInto5");
+        Assert.True(ShowsFigure());
         player.Click("ConfirmEvolve");
         Collector.PassReveal(player);
         Assert.True(AccountManager.Instance.IsNewSkinOfChar(1, 5));

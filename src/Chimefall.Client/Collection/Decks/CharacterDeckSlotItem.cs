@@ -19,6 +19,7 @@ public sealed class CharacterDeckSlotItem : Component
     private Node UpgradeIcon = null!;
     private Node LockIcon = null!;
     private Label LockDescription = null!;
+    private UIButtonExtend SlotButton = null!;
 
     public int SlotIndex { get; private set; }
 
@@ -50,7 +51,7 @@ public sealed class CharacterDeckSlotItem : Component
                     size, size, 56, Theme.Label("", 26, size - 20).At(0, -36).Out(out slot.LockDescription))
                     .Out(out slot.LockIcon))
             .With(new HitArea())
-            .With(new UIButtonExtend(slot.OnClickSlot))
+            .With(new UIButtonExtend(slot.OnClickSlot), out slot.SlotButton)
             .With(new CharacterDragDropItem());
         return BtnNoticeIcon.Attach(node, size / 2 - 12, size / 2 - 12);
     }
@@ -69,7 +70,7 @@ public sealed class CharacterDeckSlotItem : Component
         LockIcon.SetActive(IsLocked);
         LockDescription.Text = GameManager.Instance.Format("CHARACTER_SLOT_LOCK_DESC", unlockLevel);
         Node.Get<BtnNoticeIcon>().SetNoticeIcon(IsNewlyUnlocked(unlockLevel));
-        Node.Get<UIButtonExtend>().isEnabled = !IsLocked;
+        SlotButton.isEnabled = !IsLocked;
         Node.Get<CharacterDragDropItem>().UserCharData = member;
     }
 

@@ -6,23 +6,37 @@ public sealed class EmoticonDragDropItem(EmoticonItem cell) : DragItem
     private const float GhostSize = 120;
     private const float DraggedAlpha = 0.5f;
 
-    private int draggedId;
+    /// <summary>Kept from the start of the drag, since a cell of the list may be given another emoticon.</summary>
+    private UnlockEmoticon dragged = null!;
 
-    protected override bool CanDrag => cell.IsUsable;
+    /// <summary>The cell is one of the collection, and not a slot.</summary>
+    public bool IsInventory { get; init; }
+
+    protected override bool CanDrag => cell.EmoticonData is { } emoticon && (!IsInventory || emoticon.HasItem);
 
     protected override Node BuildGhost() => Theme.Image(cell.sprIcon.SpriteName, GhostSize, GhostSize).Turned(8);
 
     protected override void OnDragStart()
     {
-        draggedId = cell.EmoticonID;
-        cell.sprIcon.Alpha = DraggedAlpha;
+        dragged = cell.EmoticonData!;
+        SetAlpha(DraggedAlpha);
         SoundManager.Instance.PlaySound("Sound_Button_Basic");
     }
 
     protected override void OnDrop(Node? surface)
     {
-        cell.sprIcon.Alpha = 1f;
-        if (surface?.Find<EmoticonItem>() is { } target)
-            EmoticonPanel.Instance.EquipEmoticon(target, draggedId);
+        SetAlpha(1f);
+        if (surface?.Find<EmoticonItem>() is not { DragDropItem.IsInventory: false } slot || slot.EmoticonData == dragged)
+            return;
+
+        var panel = EmoticonPanel.Instance;
+        SoundManager.Instance.PlaySound("Sound_emoticon_change");
+        if (IsInventory)
+            panel.EquipGridPage.EquipEmoticon(slot.GridIndex, dragged);
+        else
+            panel.EquipGridPage.ChangeEquipEmoticon(cell.GridIndex, slot.GridIndex);
+        panel.ChangeEmoticon();
     }
+
+    private void SetAlpha(float alpha) => cell.sprIcon.Alpha = alpha;
 }

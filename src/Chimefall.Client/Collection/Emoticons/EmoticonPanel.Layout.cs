@@ -15,8 +15,10 @@ public sealed partial class EmoticonPanel
                     .At(430, -52).Out(out panel.ResetButton)).At(0, 144),
             Theme.Sheet(1240, 356,
                 Heading("EMOTICON_INVEN_TITLE", 144),
-                Theme.List("Emoticons", 1212, 280, new Vector2(120, 136), () => EmoticonItem.BuildDraggable(112))
+                Theme.List("Emoticons", 1212, 280, new Vector2(120, 136), BuildCell)
                     .At(0, -22).Out(out panel.ListView)).At(0, -164));
+
+        static Node BuildCell() => EmoticonItem.BuildDraggable(112, isInventory: true);
 
         static Node Heading(string code, float y) =>
             Theme.Caption(code, 27, 800, style: Theme.Text.Body).AlignLeft().At(-592, y);

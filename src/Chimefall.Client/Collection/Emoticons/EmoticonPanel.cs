@@ -3,21 +3,16 @@ namespace Chimefall.Client.Collection;
 /// <summary>The screen on which five of the unlocked emoticons are arranged for battle.</summary>
 public sealed partial class EmoticonPanel : BasePanel<EmoticonPanel>
 {
+    public EquipEmoticonPage EquipGridPage = null!;
+
     private UIButtonExtend ResetButton = null!;
     private UIButtonExtend SubmitButton = null!;
-    private EquipEmoticonPage EquipGridPage = null!;
     private ListView ListView = null!;
 
     private static Game Game => GameManager.Instance;
 
-    public void EquipEmoticon(EmoticonItem slot, int emoticonId)
-    {
-        if (!EquipGridPage.EquipEmoticon(slot, emoticonId))
-            return;
-
-        SoundManager.Instance.PlaySound("Sound_emoticon_change");
-        ShowChanged(true);
-    }
+    /// <summary>Offers to save or undo the arrangement after a drop, and no longer once that is done.</summary>
+    public void ChangeEmoticon(bool isChanged = true) => ResetButton.isEnabled = SubmitButton.isEnabled = isChanged;
 
     /// <summary>Leaves the screen; an arrangement that was not saved is dropped.</summary>
     public void OnLobbyPressed()
@@ -44,15 +39,18 @@ public sealed partial class EmoticonPanel : BasePanel<EmoticonPanel>
         }
 
         ShowContent();
-        ListView.Bind = (id, cell) => cell.Get<EmoticonItem>().InitEmoticonItem(id);
+        ListView.Bind = OnUpdateItem;
         ListView.Reset(UnlockEmoticon.ByIndex.Count);
         OnResetPressed();
     }
 
+    private static void OnUpdateItem(int id, Node cell) =>
+        cell.Get<EmoticonItem>().InitEmoticonItem(UnlockEmoticon.ByIndex[id]);
+
     private void OnResetPressed()
     {
         EquipGridPage.InitEmoticon(AccountManager.CurrentUser.Emoticons);
-        ShowChanged(false);
+        ChangeEmoticon(isChanged: false);
     }
 
     private void OnChangePressed()
@@ -61,14 +59,8 @@ public sealed partial class EmoticonPanel : BasePanel<EmoticonPanel>
         ApiManager.Instance.UpdateUserEmoticon(ids, Game.AwaitReply(_ =>
         {
             AccountManager.CurrentUser.Emoticons = ids;
-            ShowChanged(false);
+            ChangeEmoticon(isChanged: false);
             Game.OpenSimplePopupByCode("EMOTICON_SIMPLE_POPUP_CHANGE_COMPLETE", positive: true);
         }));
-    }
-
-    private void ShowChanged(bool changed)
-    {
-        ResetButton.isEnabled = changed;
-        SubmitButton.isEnabled = changed;
     }
 }

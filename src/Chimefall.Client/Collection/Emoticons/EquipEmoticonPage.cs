@@ -5,39 +5,44 @@ public sealed class EquipEmoticonPage : Component
 {
     public const int SlotCount = 5;
 
+    private const int NoEmoticon = -1;
+
     private readonly EmoticonItem[] EquipList = new EmoticonItem[SlotCount];
 
-    public List<int> EmoticonIds => [.. EquipList.Select(slot => slot.EmoticonID)];
+    public List<int> EmoticonIds => [.. EquipList.Select(slot => slot.EmoticonData?.EmoticonIndex ?? NoEmoticon)];
 
-    public static Node BuildEditable(float cellSize) => Build(cellSize, EmoticonItem.BuildDraggable);
+    public static Node BuildEditable(float cellSize) =>
+        Build(cellSize, size => EmoticonItem.BuildDraggable(size, isInventory: false));
 
     public static Node BuildReadOnly(float cellSize) => Build(cellSize, EmoticonItem.BuildPicture);
 
-    public void InitEmoticon(IReadOnlyList<int> ids)
+    public void InitEmoticon(IReadOnlyList<int> emoticonList)
     {
         foreach (var (index, slot) in EquipList.Index())
-            slot.InitSimpleEmoticonItem(index < ids.Count ? ids[index] : EmoticonItem.NoEmoticon);
+            slot.InitSimpleEmoticonItem(index < emoticonList.Count ? emoticonList[index] : NoEmoticon);
     }
 
-    /// <summary>
-    /// Puts an emoticon on a slot; the slot that held it gets the displaced one. False when the target is not one of
-    /// these slots or holds that emoticon already.
-    /// </summary>
-    public bool EquipEmoticon(EmoticonItem target, int id)
+    /// <summary>Puts an emoticon on a slot; a slot that held it already gets the displaced one.</summary>
+    public void EquipEmoticon(int targetIndex, UnlockEmoticon emoticon)
     {
-        if (!EquipList.Contains(target) || target.EmoticonID == id)
-            return false;
+        var target = EquipList[targetIndex];
+        Array.Find(EquipList, slot => slot.EmoticonData == emoticon)?.Reload(target.EmoticonData);
+        target.Reload(emoticon);
+    }
 
-        Array.Find(EquipList, slot => slot.EmoticonID == id)?.InitSimpleEmoticonItem(target.EmoticonID);
-        target.InitSimpleEmoticonItem(id);
-        return true;
+    /// <summary>Swaps two slots.</summary>
+    public void ChangeEquipEmoticon(int baseIndex, int targetIndex)
+    {
+        var (baseData, targetData) = (EquipList[baseIndex].EmoticonData, EquipList[targetIndex].EmoticonData);
+        EquipList[baseIndex].Reload(targetData);
+        EquipList[targetIndex].Reload(baseData);
     }
 
     private static Node Build(float cellSize, Func<float, Node> buildCell)
     {
         var page = new EquipEmoticonPage();
-        var slots = page.EquipList.Select((_, index) =>
-            buildCell(cellSize).Named($"EmoticonSlot{index + 1}").Out(out page.EquipList[index]));
+        var slots = page.EquipList.Select((_, index) => buildCell(cellSize).Named($"EmoticonSlot{index + 1}")
+            .Set<EmoticonItem>(slot => slot.GridIndex = index).Out(out page.EquipList[index]));
         return Theme.Line(cellSize * 1.06f, [.. slots]).With(page);
     }
 }

@@ -2,22 +2,44 @@ namespace Chimefall.Client.Collection;
 
 public sealed partial class CharResetLVCtrl
 {
+    private Sprite imgSrcSkin = null!;
+    private Label txtLevelSrc = null!;
+    private CopyBar ExpSrc = null!;
+    private Sprite imgDstSkin = null!;
+    private Label txtLevelDst = null!;
+    private CopyBar ExpDst = null!;
+    private Label txtHeartSrc = null!;
+    private Label txtAttackSrc = null!;
+    private Label txtStaminaSrc = null!;
+    private Label txtSpeedSrc = null!;
+    private Label txtHeartDst = null!;
+    private Label txtAttackDst = null!;
+    private Label txtStaminaDst = null!;
+    private Label txtSpeedDst = null!;
+    private UIButtonExtend btnConfirm = null!;
+
     public static Node Build()
     {
         var body = new CharResetLVCtrl();
         return new Node("ResetQuestion",
-                CharacterCard.Build(200, GaugeLook.Large).At(-322, 90).Out(out body.cardBefore),
-                CharacterCard.Build(200, GaugeLook.Large).At(322, 90).Out(out body.cardAfter),
-                CollectionTheme.AbilityRows(66, body.LayOutAbility).At(0, 66),
+                CollectionTheme.CharacterCard(
+                    200, GaugeLook.Large, out body.imgSrcSkin, out body.txtLevelSrc, out body.ExpSrc).At(-322, 90),
+                CollectionTheme.CharacterCard(
+                    200, GaugeLook.Large, out body.imgDstSkin, out body.txtLevelDst, out body.ExpDst).At(322, 90),
+                CollectionTheme.AbilityRows(66,
+                    LayOutAbility(StatLook.Heart, out body.txtHeartSrc, out body.txtHeartDst),
+                    LayOutAbility(StatLook.Attack, out body.txtAttackSrc, out body.txtAttackDst),
+                    LayOutAbility(StatLook.Stamina, out body.txtStaminaSrc, out body.txtStaminaDst),
+                    LayOutAbility(StatLook.Recovery, out body.txtSpeedSrc, out body.txtSpeedDst)).At(0, 66),
                 Theme.Caption("CHARACTER_POPUP_RESET_DESC", 26, 820, style: Theme.Text.Body).At(0, -104),
                 Theme.Button.Confirm("ConfirmReset", "", body.OnClickReset, 280, 78)
                     .At(0, -182).Out(out body.btnConfirm))
             .With(body);
     }
 
-    private Node LayOutAbility(int index, StatLook ability) => Theme.Well(380, 58,
+    private static Node LayOutAbility(StatLook ability, out Label before, out Label after) => Theme.Well(380, 58,
         Theme.Image(ability.Icon, 44).At(-152, 0),
-        CollectionTheme.AbilityValue(ability, 28, 100).At(-62, 0).Out(out abilitiesBefore[index]),
+        CollectionTheme.AbilityValue(ability, 28, 100).At(-62, 0).Out(out before),
         Theme.Image("collection_becomes", 42).At(24, 0),
-        CollectionTheme.AbilityValue(ability, 28, 100).At(110, 0).Out(out abilitiesAfter[index]));
+        CollectionTheme.AbilityValue(ability, 28, 100).At(110, 0).Out(out after));
 }

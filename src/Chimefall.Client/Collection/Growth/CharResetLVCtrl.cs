@@ -3,36 +3,39 @@ namespace Chimefall.Client.Collection;
 /// <summary>The question whether to set a character back to level 1, which returns every copy it has used.</summary>
 public sealed partial class CharResetLVCtrl : Component
 {
-    private readonly Label[] abilitiesBefore = new Label[StatLook.All.Count];
-    private readonly Label[] abilitiesAfter = new Label[StatLook.All.Count];
-    private CharacterCard cardBefore = null!;
-    private CharacterCard cardAfter = null!;
-    private UIButtonExtend btnConfirm = null!;
-    private PopupManager popup = null!;
+    private PopupManager m_popupManager = null!;
     private UserCharacter userChar = null!;
+    private int needPuzzle;
+    private Node? tfFXBG;
+    private Node? tfFXChaCard;
 
     private static Game Game => GameManager.Instance;
 
-    private int NeedPuzzle => Game.GetConstData_N("CHARACTER_RESET_PUZZLE_BASE") * userChar.Level;
-
-    public void initCharResetLV(PopupManager host)
+    public void initCharResetLV(PopupManager popupRoot)
     {
-        popup = host;
+        m_popupManager = popupRoot;
         userChar = CharacterDeckPanel.Instance.DetailInfo.UserCharData;
-        cardBefore.Show(userChar.FigureName, userChar.Level).Show(userChar);
-        cardAfter.Show(userChar.FigureName, 1).ShowLevel(userChar.CopiesAfterReset, 1, userChar.Row.MaxLevel);
-        for (var ability = 0; ability < StatLook.All.Count; ability++)
-        {
-            abilitiesBefore[ability].Text = $"{userChar.AbilityValueList[ability]}";
-            abilitiesAfter[ability].Text = $"{userChar.Row.ListAbilityBase[ability]}";
-        }
+        needPuzzle = Game.GetConstData_N("CHARACTER_RESET_PUZZLE_BASE") * userChar.Level;
 
-        btnConfirm.SetButtonString(GameUtility.PuzzlePrice(NeedPuzzle));
+        imgSrcSkin.SpriteName = imgDstSkin.SpriteName = userChar.FigureName;
+        txtLevelSrc.Text = $"{userChar.Level}";
+        txtLevelDst.Text = "1";
+        ExpSrc.Show(userChar);
+        ExpDst.ShowLevel(userChar.CopiesAfterReset, 1, userChar.Row.MaxLevel);
+        ShowAbilities(userChar.AbilityValueList, txtHeartSrc, txtAttackSrc, txtStaminaSrc, txtSpeedSrc);
+        ShowAbilities(userChar.Row.ListAbilityBase, txtHeartDst, txtAttackDst, txtStaminaDst, txtSpeedDst);
+        btnConfirm.SetButtonString(GameUtility.PuzzlePrice(needPuzzle));
+    }
+
+    private static void ShowAbilities(IEnumerable<int> values, params Label[] labels)
+    {
+        foreach (var (label, value) in labels.Zip(values))
+            label.Text = $"{value}";
     }
 
     private void OnClickReset()
     {
-        if (Game.IsNetWait || !Game.RequireNetwork() || !GrowthPayments.RequirePuzzle(NeedPuzzle))
+        if (Game.IsNetWait || !Game.RequireNetwork() || !GrowthPayments.RequirePuzzle(needPuzzle))
             return;
 
         btnConfirm.isEnabled = false;
@@ -44,15 +47,29 @@ public sealed partial class CharResetLVCtrl : Component
         if (GrowthReplies.ReadCharacter(reply.Text, userChar.Index) is not { } after)
             return;
 
-        GrowthPayments.Pay(puzzle: NeedPuzzle);
+        GrowthPayments.Pay(puzzle: needPuzzle);
         CharacterDeckPanel.Instance.ReplaceCharacter(after);
-        GrowthReveal.Show<GachaCharCardCtrl>(Node, "Gacha_ChaCard").Init(
+        ShowResetLVEff(after.CharCnt);
+    }
+
+    private void ShowResetLVEff(long resetCharCnt)
+    {
+        tfFXBG = NodePoolManager.Spawn("Gacha_BG", Node).At(0, 0);
+        tfFXChaCard = NodePoolManager.Spawn("Gacha_ChaCard", Node).At(0, 0);
+        tfFXChaCard.Get<GachaCharCardCtrl>().Init(
             GachaCharCardCtrl.GACHA_CARD_TYPE.RESET_CHAR_LEVEL,
             userChar.Index,
             userChar.Level,
             userChar.Row.MaxLevel,
             userChar.CharCnt,
-            after.CharCnt,
-            popup.OnClickCloseNoScale);
+            resetCharCnt,
+            RemoveResetLVEff);
+    }
+
+    private void RemoveResetLVEff()
+    {
+        NodePoolManager.Despawn(tfFXBG);
+        NodePoolManager.Despawn(tfFXChaCard);
+        m_popupManager.OnClickCloseNoScale();
     }
 }

@@ -13,35 +13,44 @@ public sealed class CharUpgradeAnimCtrl : Reveal
     private const float BetweenAbilitiesSeconds = 0.25f;
 
     private readonly List<StatRow> rows = [];
-    private CharacterCard card = null!;
+    private Sprite imgChar = null!;
+    private Label txtLevel = null!;
+    private CopyBar progCharCnt = null!;
     private Node imgArrow = null!;
-    private UserCharacter before = null!;
     private UserCharacter after = null!;
+    private long startCharCnt;
+
+    /// <summary>The level has turned, and the abilities are being counted.</summary>
+    private bool isStartStatAnim;
 
     public static Node Build()
     {
         var reveal = new CharUpgradeAnimCtrl();
-        var prize = new Node("Prize", CharacterCard.Build(280, GaugeLook.Reveal).At(0, 60).Out(out reveal.card)
-            .With(CollectionTheme.UpgradeArrow(46).At(-146, -160).Out(out reveal.imgArrow)));
+        var card = CollectionTheme
+            .CharacterCard(280, GaugeLook.Reveal, out reveal.imgChar, out reveal.txtLevel, out reveal.progCharCnt)
+            .With(CollectionTheme.UpgradeArrow(46).At(-146, -160).Out(out reveal.imgArrow));
+        var prize = new Node("Prize", card.At(0, 60));
         var abilities = Theme.Sheet(500, 330, StatRow.Column(460, 72, reveal.rows).At(0, 110)).At(250, 30).PopsIn(0.6f);
         return reveal.Assemble(
             new Node("Stage", prize).At(-250, 0), IntroTime, time => PoseDrop(prize, time), abilities);
     }
 
-    public void Init(UserCharacter oldRecord, UserCharacter newRecord, Action onFinish)
+    public void Init(UserCharacter before, UserCharacter upgraded, Action onFinish)
     {
-        (before, after) = (oldRecord, newRecord);
-        card.Show(after.FigureName, before.Level).Show(before);
+        (after, startCharCnt, isStartStatAnim) = (upgraded, before.CharCnt, false);
+        imgChar.SpriteName = after.FigureName;
+        txtLevel.Text = $"{before.Level}";
+        progCharCnt.Show(before);
         imgArrow.SetActive(false);
-        foreach (var (ability, row) in rows.Index())
-            row.Init(
-                before.AbilityValueList[ability], after.AbilityValueList[ability] - before.AbilityValueList[ability]);
+        foreach (var (ability, prevAbility) in before.AbilityValueList.Index())
+            rows[ability].Init(prevAbility, after.AbilityValueList[ability] - prevAbility);
         Begin(BlueAura, CoPlay(), onFinish);
     }
 
     protected override void ShowEndState()
     {
-        ShowNewLevel();
+        if (!isStartStatAnim)
+            ShowNewLevel();
         rows.ForEach(row => row.Complete());
         Game.OpenSimplePopupByCode("CHARACTER_UPGRADE_COMPLETE_DESC", positive: true);
     }
@@ -57,6 +66,7 @@ public sealed class CharUpgradeAnimCtrl : Reveal
         SoundManager.Instance.PlaySound("USER_INTERFACE_Sigral_01");
         yield return Wait.Seconds(NewLevelSeconds);
 
+        isStartStatAnim = true;
         foreach (var row in rows)
         {
             yield return Motion.Over(CountSeconds, part =>
@@ -65,21 +75,24 @@ public sealed class CharUpgradeAnimCtrl : Reveal
                     Tick();
             });
             row.Complete();
+            Tick();
             yield return Wait.Seconds(BetweenAbilitiesSeconds);
         }
     }
 
     private void ShowDrain(float part)
     {
-        var left = before.CharCnt - (long)((before.CharCnt - after.CharCnt) * part);
-        card.Gauge.Value = 1f - part;
-        card.Gauge.Count.Text = $"{left}/{after.Prices.UpgradeCnt}";
+        var reduceCharCnt = startCharCnt - after.CharCnt;
+        var count = $"{startCharCnt - (long)(reduceCharCnt * part)}/{after.Prices.UpgradeCnt}";
+        progCharCnt.Value = 1f - part;
+        if (progCharCnt.Count.Text != count)
+            progCharCnt.Count.Punch(count);
     }
 
     private void ShowNewLevel()
     {
-        card.Level.Punch($"{after.Level}");
-        card.Gauge.Show(after);
+        txtLevel.Punch($"{after.Level}");
+        progCharCnt.Show(after);
         imgArrow.SetActive(after.CanLevelUp);
     }
 }

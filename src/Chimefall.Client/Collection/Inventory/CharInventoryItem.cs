@@ -1,7 +1,10 @@
 namespace Chimefall.Client.Collection;
 
-/// <summary>One character of the roster. A tap shows it in the detail pane; a drag puts it into the deck.</summary>
-public sealed class CharInventoryItem : Component
+/// <summary>
+/// One character of the roster: a tap shows it in the detail pane, and a drag puts it into the deck. Made by
+/// <see cref="BuildSkinCell"/>, it is one skin of a character instead.
+/// </summary>
+public sealed partial class CharInventoryItem : Component
 {
     public static readonly Vector2 Pitch = new(114, 164);
 
@@ -16,6 +19,7 @@ public sealed class CharInventoryItem : Component
     private Node EquipIcon = null!;
     private Node SelectBG = null!;
     private Node Lock = null!;
+    private CharacterDragDropItem DragDropItem = null!;
 
     public UserCharacter UserCharData { get; private set; } = new();
 
@@ -32,7 +36,7 @@ public sealed class CharInventoryItem : Component
             CollectionTheme.UpgradeArrow(30).At(-36, -28).Out(out item.UpgradeIcon),
             Theme.Image("icon_check", 34).At(34, -26).Out(out item.EquipIcon));
         return NoticeOneOfTwo.Attach(cell, 32, 56, "lobby_badge", "collection_evolve")
-            .With(new CharacterDragDropItem())
+            .With(new CharacterDragDropItem(), out item.DragDropItem)
             .With(item);
     }
 
@@ -40,7 +44,7 @@ public sealed class CharInventoryItem : Component
     {
         UserCharData = character;
         Node.Name = $"Character{character.Index}";
-        Node.Get<CharacterDragDropItem>().UserCharData = character;
+        DragDropItem.UserCharData = character;
         card.SpriteName = Theme.CardSprite(character.IsObtained ? SkinCard.HueOf(character.DefaultSkinIndex) : Hue.Grey);
         Portrait.SpriteName = character.PortraitName;
         Level.Text = $"{character.ShownLevel}";
@@ -49,10 +53,15 @@ public sealed class CharInventoryItem : Component
         EquipIcon.SetActive(isInDeck);
         SelectBG.SetActive(isSelected);
         Lock.SetActive(!character.IsObtained);
+        SetNoticeIconOfInven();
+    }
 
-        var isNew = AccountManager.CurrentUser.ListNewCharOfInven.Contains(character.Index)
-            || AccountManager.Instance.DoCharHaveNewSkin(character.Index);
-        Node.Get<NoticeOneOfTwo>().Show(isNew, character.HasFullSkin());
+    /// <summary>Marks a new character or skin or, failing that, a skin that can evolve.</summary>
+    public void SetNoticeIconOfInven()
+    {
+        var isNew = AccountManager.CurrentUser.ListNewCharOfInven.Contains(UserCharData.Index)
+            || AccountManager.Instance.DoCharHaveNewSkin(UserCharData.Index);
+        Node.Get<NoticeOneOfTwo>().Show(isNew, UserCharData.HasFullSkin());
     }
 
     private void OnClickItem() => CharacterDeckPanel.Instance.InventoryPage.Select(UserCharData);

@@ -3,37 +3,48 @@ namespace Chimefall.Client.Collection;
 /// <summary>The roster as a scrolling list. It shows the roster's own records.</summary>
 public sealed class CharInventoryPage : Component
 {
-    private ListView list = null!;
+    private ListView WrapContent = null!;
     private HashSet<int> equipped = [];
     private int selectedCharIndex;
 
     private static List<UserCharacter> Characters => CharacterManager.Instance.GetUserCharList();
 
+    /// <summary>The cells in view.</summary>
+    private IEnumerable<CharInventoryItem> CharInvenItemList =>
+        WrapContent.Cells.Select(cell => cell.Node.Get<CharInventoryItem>());
+
     public static Node Build(float width, float height)
     {
         var page = new CharInventoryPage();
         var root = Theme.List("Inventory", width, height, CharInventoryItem.Pitch, CharInventoryItem.Build)
-            .Out(out page.list);
-        page.list.Bind = page.SetCharInvenInfo;
+            .Out(out page.WrapContent);
+        page.WrapContent.Bind = page.SetCharInvenInfo;
         return root.With(page);
     }
 
     /// <summary>Lists the roster and shows the first member of the selected deck.</summary>
     public void InitInventory()
     {
-        list.Reset(Characters.Count);
+        WrapContent.Reset(Characters.Count);
         Select(CharacterManager.Instance.GetUserCharDataInCurrentDeck());
     }
 
-    public void Clear() => list.Reset(0);
+    public void Clear() => WrapContent.Reset(0);
 
-    public void Refresh() => list.Refresh();
+    /// <summary>Shows a changed record in the cell that holds its character.</summary>
+    public void SetUserCharData(UserCharacter character)
+    {
+        if (CellOf(character.Index) is { } cell)
+            Fill(cell, character);
+    }
+
+    public void SetCharNoticeIcon(int charID) => CellOf(charID)?.SetNoticeIconOfInven();
 
     /// <summary>Marks the members of the deck that is shown.</summary>
-    public void SetEquip(IEnumerable<int> charIndexes)
+    public void SetEquip(IEnumerable<int> indexList)
     {
-        equipped = [.. charIndexes];
-        Refresh();
+        equipped = [.. indexList];
+        WrapContent.Refresh();
     }
 
     /// <summary>Shows a character in the detail pane; from then on it is no longer new.</summary>
@@ -42,13 +53,15 @@ public sealed class CharInventoryPage : Component
         selectedCharIndex = character.Index;
         CharacterDeckPanel.Instance.DetailInfo.InitCharacterDetailInfo(character);
         AccountManager.Instance.RemoveNewCharIDOfInven(character.Index);
-        Refresh();
+        WrapContent.Refresh();
     }
 
-    private void SetCharInvenInfo(int position, Node cell)
-    {
-        var character = Characters[position];
-        cell.Get<CharInventoryItem>()
-            .InitInventoryItem(character, character.Index == selectedCharIndex, equipped.Contains(character.Index));
-    }
+    private CharInventoryItem? CellOf(int charID) =>
+        CharInvenItemList.FirstOrDefault(cell => cell.UserCharData.Index == charID);
+
+    private void SetCharInvenInfo(int realIndex, Node cell) =>
+        Fill(cell.Get<CharInventoryItem>(), Characters[realIndex]);
+
+    private void Fill(CharInventoryItem cell, UserCharacter character) =>
+        cell.InitInventoryItem(character, character.Index == selectedCharIndex, equipped.Contains(character.Index));
 }

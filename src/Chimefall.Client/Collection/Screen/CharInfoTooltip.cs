@@ -8,33 +8,40 @@ public sealed class CharInfoTooltip : TimedBalloon
     private static readonly string[] ColumnCodes =
         ["CHARACTER_INFO_BASE", "CHARACTER_INFO_SKIN", "CHARACTER_INFO_LEVEL"];
 
-    private readonly Label[,] values = new Label[StatLook.All.Count, ColumnCodes.Length];
+    private readonly Label[] txtHeart = new Label[ColumnCodes.Length];
+    private readonly Label[] txtAttack = new Label[ColumnCodes.Length];
+    private readonly Label[] txtStamina = new Label[ColumnCodes.Length];
+    private readonly Label[] txtSpeed = new Label[ColumnCodes.Length];
 
-    public static Node Build()
+    /// <summary>In the order of the abilities.</summary>
+    private Label[][] Rows => [txtHeart, txtAttack, txtStamina, txtSpeed];
+
+    public static Node Build(Action onClickClose)
     {
         var tooltip = new CharInfoTooltip();
         var headings = ColumnCodes.Select(code => Theme.Caption(code, 19, 90, style: Theme.Text.Muted));
         return tooltip.Frame(nameof(CharInfoTooltip), 380, 220,
             Theme.Line(ColumnWidth, [.. headings]).At(26, 84),
-            CollectionTheme.AbilityRows(40, tooltip.LayOutRow).At(0, -14));
+            CollectionTheme.AbilityRows(40, [.. StatLook.All.Zip(tooltip.Rows, LayOutRow)]).At(0, -14),
+            Theme.Button.Icon("CloseCharInfo", Hue.Red, "icon_close", onClickClose, 38).At(182, 102));
     }
 
     public void InitCharInfoTooltip(UserCharacter character)
     {
-        foreach (var (index, ability) in StatLook.All.Index())
+        foreach (var (index, row) in Rows.Index())
         {
-            ability.Show(values[index, 0], character.AbilityValueList[index]);
-            ability.Show(values[index, 1], character.SkinBonus(index));
-            ability.Show(values[index, 2], character.PlayerLevelBonus(index));
+            var ability = StatLook.All[index];
+            ability.Show(row[0], character.AbilityValueList[index]);
+            ability.Show(row[1], character.SkinBonus(index));
+            ability.Show(row[2], character.PlayerLevelBonus(index));
         }
 
         Show();
     }
 
-    private Node LayOutRow(int index, StatLook ability)
+    private static Node LayOutRow(StatLook ability, Label[] row)
     {
-        var cells = ColumnCodes.Select((_, column) =>
-            CollectionTheme.AbilityValue(ability, 24, 90).Out(out values[index, column]));
+        var cells = row.Select((_, column) => CollectionTheme.AbilityValue(ability, 24, 90).Out(out row[column]));
         return new Node("Ability",
             Theme.Image(ability.Icon, 34).At(-150, 0),
             Theme.Line(ColumnWidth, [.. cells]).At(26, 0));

@@ -42,10 +42,10 @@ public sealed partial class CharacterDeckPanel : BasePanel<CharacterDeckPanel>
     }
 
     /// <summary>Brings the marks for new and full skins up to date.</summary>
-    public void SetInvenNewSkinIcon()
+    public void SetInvenNewSkinIcon(int charID)
     {
         DetailInfo.SetSkinNoticeIcon();
-        InventoryPage.Refresh();
+        InventoryPage.SetCharNoticeIcon(charID);
     }
 
     protected override void OnFinishedScalerOn()
@@ -58,7 +58,7 @@ public sealed partial class CharacterDeckPanel : BasePanel<CharacterDeckPanel>
     private void ShowChanged(UserCharacter character)
     {
         DeckInfo.SetCharacterData(character);
-        InventoryPage.Refresh();
+        InventoryPage.SetUserCharData(character);
         DetailInfo.InitCharacterDetailInfo(character);
     }
 

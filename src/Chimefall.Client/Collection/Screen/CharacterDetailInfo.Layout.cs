@@ -17,7 +17,7 @@ public sealed partial class CharacterDetailInfo
                         "LevelUp", "CHARACTER_DETAIL_BUTTON_UPGRADE", pane.OnClickUpgrade, InnerWidth, 66)
                         .With(CollectionTheme.UpgradeArrow(40).At(-146, 3)).At(0, -178).Out(out pane.UpgradeButton),
                     pane.LayOutButtons().At(0, -252)).Out(out pane.details),
-                CharInfoTooltip.Build().At(0, 104).Out(out pane.charInfoTooltipClass),
+                CharInfoTooltip.Build(pane.OnClick_CloseCharInfo).At(0, 104).Out(out pane.charInfoTooltipClass),
                 SkinSkillTooltip.Build().Out(out pane.SkinSkillTooltipClass))
             .With(pane);
     }

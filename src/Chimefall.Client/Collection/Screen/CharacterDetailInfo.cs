@@ -1,6 +1,9 @@
 namespace Chimefall.Client.Collection;
 
-/// <summary>The pane that shows one character, and from which all of its growth begins.</summary>
+/// <summary>
+/// The pane that shows one character, and from which all of its growth begins. Made by <see cref="BuildUpgrade"/>, it
+/// is the body of the level-up question instead.
+/// </summary>
 public sealed partial class CharacterDetailInfo : Component
 {
     private readonly Label[] ParamList = new Label[StatLook.All.Count];
@@ -31,17 +34,14 @@ public sealed partial class CharacterDetailInfo : Component
             return;
 
         CharacterName.SetLiteral(character.Name);
-        CharacterLevel.Text = $"{character.ShownLevel}";
-        CharacterSprite.SpriteName = character.FigureName;
+        ShowCard();
         card.SpriteName = Theme.CardSprite(SkinCard.HueOf(character.DefaultSkinIndex));
         grade.SpriteName = CharacterManager.Instance.GetGradeSpriteName(character.DefaultSkinIndex);
         Lock.SetActive(!character.IsObtained);
         btnResetCharLevel.SetActive(character.Level > 1);
         UpgradeButton.SetActive(character.CanLevelUp);
         Exp.Node.SetActive(!character.CanLevelUp);
-        Exp.Show(character);
-        for (var ability = 0; ability < character.AbilityValueList.Count; ability++)
-            ParamList[ability].Text = $"{character.EffectiveAbility(ability)}";
+        SetCharParam(isCharBase: false);
         skills.Show(character.Index, character.DefaultSkinIndex, SkinSkillTooltipClass);
         SetSkinNoticeIcon();
     }
@@ -49,6 +49,8 @@ public sealed partial class CharacterDetailInfo : Component
     /// <summary>Marks the skin button for a new skin or, failing that, for one that can evolve.</summary>
     public void SetSkinNoticeIcon() =>
         skinNotice.Show(AccountManager.Instance.DoCharHaveNewSkin(UserCharData.Index), UserCharData.HasFullSkin());
+
+    public void SetEnableCharSprite(bool isShown) => CharacterSprite.Enabled = isShown;
 
     public void OnClickSkin() => OpenPopup(
         COMMON_POPUP_TYPE.ACTION_COMPLETE,
@@ -70,9 +72,25 @@ public sealed partial class CharacterDetailInfo : Component
 
     private void OnClick_OpenCharInfo() => charInfoTooltipClass.InitCharInfoTooltip(UserCharData);
 
+    private void OnClick_CloseCharInfo() => charInfoTooltipClass.Node.SetActive(false);
+
+    private void ShowCard()
+    {
+        CharacterLevel.Text = $"{UserCharData.ShownLevel}";
+        CharacterSprite.SpriteName = UserCharData.FigureName;
+        Exp.Show(UserCharData);
+    }
+
+    /// <summary>Writes the character's own values, or those with the bonuses of its skin and its player.</summary>
+    private void SetCharParam(bool isCharBase)
+    {
+        foreach (var (ability, value) in UserCharData.AbilityValueList.Index())
+            ParamList[ability].Text = $"{(isCharBase ? value : UserCharData.EffectiveAbility(ability))}";
+    }
+
     private void HideTooltips()
     {
-        charInfoTooltipClass.OnClick();
+        OnClick_CloseCharInfo();
         SkinSkillTooltipClass.OnClick();
     }
 

@@ -16,6 +16,15 @@ public static class CollectionTheme
     public static Node LevelBadge(float size) => Theme.Image("collection_level", size)
         .With(Theme.Label("", MathF.Round(size * 0.52f), size - 10).With(new TextAnimation()));
 
+    /// <summary>A character's figure with its level; the gauge of its copies hangs below the square.</summary>
+    public static Node CharacterCard(
+        float size, GaugeLook look, out Sprite figure, out Label level, out CopyBar gauge) =>
+        Theme.Card(Hue.Blue, size, size,
+            Theme.Image("collection_rays", size - 10).Spinning(-24),
+            Theme.Image("", size - 16).Out(out figure),
+            LevelBadge(size * 0.26f).At(-size * 0.42f, size * 0.42f).Out(out level),
+            CopyBar.Build(size, 34, look).At(0, -size / 2 - 25).Out(out gauge));
+
     /// <summary>Darkens a card and puts a padlock on it.</summary>
     public static Node LockCover(float width, float height, float lockSize, params ReadOnlySpan<Node> children) =>
         Theme.Image("collection_shade", width, height).Named("Lock")
@@ -27,9 +36,8 @@ public static class CollectionTheme
     public static Node Selection(float width, float height) => Theme.Image("selection_frame", width + 10, height + 10);
 
     /// <summary>Lays out one row for each ability, from the top down.</summary>
-    public static Node AbilityRows(float pitch, Func<int, StatLook, Node> row) =>
-        new Node("Abilities", [.. StatLook.All.Select((ability, index) => row(index, ability))])
-            .With(new Grid(0, pitch, 1));
+    public static Node AbilityRows(float pitch, params ReadOnlySpan<Node> rows) =>
+        new Node("Abilities", rows).With(new Grid(0, pitch, 1));
 
     /// <summary>A sunken row that begins with an ability's icon and name.</summary>
     public static Node AbilityRow(

@@ -11,20 +11,21 @@ public sealed record GaugeLook(string Green, string Yellow, string Pink)
 }
 
 /// <summary>A bar of the copies held against those that the next step needs.</summary>
-public sealed class CopyBar(Sprite fill, Label count, GaugeLook look) : ProgressBar(fill)
+public sealed class CopyBar(Sprite imgSliderForeground, Label txtCount, GaugeLook look)
+    : ProgressBar(imgSliderForeground)
 {
     private const float Rim = 3;
 
-    public Label Count => count;
+    public Label Count => txtCount;
 
     public static Node Build(float width, float height, GaugeLook look)
     {
-        var fill = new Sprite(look.Green, width - 2 * Rim, height - 2 * Rim);
+        var imgSliderForeground = new Sprite(look.Green, width - 2 * Rim, height - 2 * Rim);
         return new Node("Gauge",
                 Theme.Image("ui_bar_back", width, height),
-                new Node("Fill").With(fill),
-                Theme.Label("", MathF.Round(height * 0.72f), width - 12).Out(out Label count))
-            .With(new CopyBar(fill, count, look));
+                new Node("Fill").With(imgSliderForeground),
+                Theme.Label("", MathF.Round(height * 0.72f), width - 12).Out(out Label txtCount))
+            .With(new CopyBar(imgSliderForeground, txtCount, look));
     }
 
     public void Show(UserCharacter character) => ShowLevel(character.CharCnt, character.Level, character.Row.MaxLevel);
@@ -39,7 +40,7 @@ public sealed class CopyBar(Sprite fill, Label count, GaugeLook look) : Progress
 
     public void Show(string text, float value, bool canGrow)
     {
-        count.Text = text;
+        txtCount.Text = text;
         Value = value;
         Fill.SpriteName = value < 1f ? look.Green : canGrow ? look.Yellow : look.Pink;
     }

@@ -5,7 +5,16 @@ public abstract class TimedBalloon : Component, IClickHandler
 {
     private const float ShownSeconds = 3f;
 
+    private float activeTime;
+
     public void OnClick() => Node.SetActive(false);
+
+    protected override void OnStep()
+    {
+        activeTime += Time.Delta;
+        if (activeTime > ShownSeconds)
+            OnClick();
+    }
 
     /// <summary>The hidden balloon that carries this component, with its tail pointing down.</summary>
     protected Node Frame(string name, float width, float height, params ReadOnlySpan<Node> children) =>
@@ -19,8 +28,7 @@ public abstract class TimedBalloon : Component, IClickHandler
     /// <summary>Shows the balloon and starts its time again.</summary>
     protected void Show()
     {
-        CancelCalls(OnClick);
-        CallLater(OnClick, ShownSeconds);
+        activeTime = 0f;
         Node.SetActive(true);
     }
 

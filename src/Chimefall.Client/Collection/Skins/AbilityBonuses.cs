@@ -5,28 +5,45 @@ namespace Chimefall.Client.Collection;
 /// </summary>
 public sealed class AbilityBonuses : Component
 {
-    private readonly Sprite[] icons = new Sprite[StatLook.All.Count];
-    private readonly Label[] amounts = new Label[StatLook.All.Count];
+    private Sprite imgHeart = null!;
+    private Sprite imgAttack = null!;
+    private Sprite imgSpeed = null!;
+    private Sprite imgTake = null!;
+    private Label txtHeart = null!;
+    private Label txtAttack = null!;
+    private Label txtSpeed = null!;
+    private Label txtTake = null!;
+
+    /// <summary>In the order of the abilities.</summary>
+    private (Sprite Icon, Label Amount)[] Cells =>
+        [(imgHeart, txtHeart), (imgAttack, txtAttack), (imgSpeed, txtSpeed), (imgTake, txtTake)];
 
     public static Node Build(float rowHeight, int columns)
     {
         var view = new AbilityBonuses();
-        return new Node("Bonuses", [.. StatLook.All.Select((ability, index) => new Node("Bonus",
-                Theme.Image("", rowHeight * 0.84f).At(-rowHeight * 0.8f, 0).Out(out view.icons[index]),
-                CollectionTheme.AbilityValue(ability, MathF.Round(rowHeight * 0.6f), rowHeight * 1.6f)
-                    .AlignLeft().At(-rowHeight * 0.2f, 0).Out(out view.amounts[index])))])
+        return new Node("Bonuses",
+                Cell(out view.imgHeart, out view.txtHeart),
+                Cell(out view.imgAttack, out view.txtAttack),
+                Cell(out view.imgSpeed, out view.txtSpeed),
+                Cell(out view.imgTake, out view.txtTake))
             .With(new Grid(rowHeight * 2.7f, rowHeight, columns))
             .With(view);
+
+        Node Cell(out Sprite icon, out Label amount) => new("Bonus",
+            Theme.Image("", rowHeight * 0.84f).At(-rowHeight * 0.8f, 0).Out(out icon),
+            Theme.Label("", MathF.Round(rowHeight * 0.6f), rowHeight * 1.6f, style: Theme.Text.Bare)
+                .AlignLeft().At(-rowHeight * 0.2f, 0).Out(out amount));
     }
 
     public void Show(int charIndex, int skinIndex, int copies, string prefix = "")
     {
         var perCopy = CharacterSkinData.Find(charIndex, skinIndex)?.AbilityUpgradeBaseList ?? [];
-        foreach (var (index, ability) in StatLook.All.Index())
+        foreach (var (index, cell) in Cells.Index())
         {
+            var ability = StatLook.All[index];
             int? amount = perCopy.ElementAtOrDefault(index) > 0 ? perCopy[index] * copies : null;
-            icons[index].SpriteName = amount is null ? ability.InactiveIcon : ability.Icon;
-            ability.Show(amounts[index], amount, prefix);
+            cell.Icon.SpriteName = amount is null ? ability.InactiveIcon : ability.Icon;
+            ability.Show(cell.Amount, amount, prefix);
         }
     }
 }

@@ -1,26 +1,29 @@
 namespace Chimefall.Client.Collection;
 
-/// <summary>The icon of one skin's skill. A click has a tooltip describe it.</summary>
+/// <summary>The icon of one skin's skill.</summary>
 public sealed class BtnSkinSkill : Component
 {
     private Sprite imgIcon = null!;
-    private SkinSkillTooltip? tooltip;
+    private int charID;
+    private int skinID;
+    private int listID;
+    private OnClickListener? onClickListener;
 
-    public int CharID { get; private set; }
-
-    public int SkinID { get; private set; }
+    /// <param name="listID">The icon's place in its row.</param>
+    public delegate void OnClickListener(int charID, int skinID, int listID);
 
     public static Node Build(float size)
     {
         var button = new BtnSkinSkill();
-        return Theme.Button.Bare(
-            "Skill", () => button.tooltip?.Toggle(button), size, size, Theme.Image("", size).Out(out button.imgIcon))
+        return Theme.Button.Bare("Skill", button.OnClickItem, size, size, Theme.Image("", size).Out(out button.imgIcon))
             .With(button);
     }
 
-    public void InitBtnSkinSkill(int charID, int skinID, SkinSkillTooltip describedBy)
+    public void InitBtnSkinSkill(int character, int skin, int place, OnClickListener listener)
     {
-        (CharID, SkinID, tooltip) = (charID, skinID, describedBy);
+        (charID, skinID, listID, onClickListener) = (character, skin, place, listener);
         imgIcon.SpriteName = $"SkillIcon_{charID:00}{skinID:00}";
     }
+
+    private void OnClickItem() => onClickListener?.Invoke(charID, skinID, listID);
 }

@@ -6,10 +6,10 @@ public sealed partial class CharSkinEvolveCtrl
     {
         var body = new CharSkinEvolveCtrl();
         return new Node("EvolveQuestion",
-                SkinCard.Build(210, 270).At(-316, 70).Out(out body.source),
+                SkinCard.Build(210, 270).At(-316, 70).Out(out body.imgSrcSkin),
                 Theme.Label($"-{CharacterGrowth.CopiesToEvolve}", 40, style: Theme.Text.Red).At(-316, -96),
                 Theme.Image("collection_becomes").At(-160, 70).Pulsing(),
-                SkinCard.Build(210, 270).At(-4, 70).Out(out body.target),
+                SkinCard.Build(210, 270).At(-4, 70).Out(out body.imgDstSkin),
                 Theme.Label("+1", 40, style: Theme.Text.Green).At(-4, -96),
                 Theme.Well(290, 270,
                     Theme.Caption("CHARACTER_POPUP_SKIN_EVOLVE_BONUS", 23, 260, style: Theme.Text.Body).At(0, 104),

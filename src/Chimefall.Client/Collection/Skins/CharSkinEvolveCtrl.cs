@@ -3,35 +3,37 @@ namespace Chimefall.Client.Collection;
 /// <summary>The question whether to turn five copies of a skin and some gold into a higher skin.</summary>
 public sealed partial class CharSkinEvolveCtrl : Component
 {
-    private SkinCard source = null!;
-    private SkinCard target = null!;
+    private SkinCard imgSrcSkin = null!;
+    private SkinCard imgDstSkin = null!;
     private AbilityBonuses bonuses = null!;
     private UIButtonExtend btnConfirm = null!;
-    private PopupManager popup = null!;
+    private PopupManager m_popupManager = null!;
     private int charID;
     private int srcSkinID;
     private int dstSkinID;
+    private int needGold;
+    private Node? tfFXBG;
+    private Node? tfFXChaCard;
 
     private static Game Game => GameManager.Instance;
 
-    private int NeedGold => CharacterSkinData.Find(charID, srcSkinID)?.EvolutionGold ?? 0;
-
-    /// <param name="data">The character index, the source skin and the target skin, joined by commas.</param>
-    /// <param name="host">The popup that holds this body.</param>
-    public void initCharSkinEvolve(string data, PopupManager host)
+    /// <param name="strData">The character index, the source skin and the target skin, joined by commas.</param>
+    /// <param name="popupRoot">The popup that holds this body.</param>
+    public void initCharSkinEvolve(string strData, PopupManager popupRoot)
     {
-        popup = host;
-        var fields = new Fields(data, ',');
+        m_popupManager = popupRoot;
+        var fields = new Fields(strData, ',');
         (charID, srcSkinID, dstSkinID) = (fields.Int(0), fields.Int(1), fields.Int(2));
-        source.Show(charID, srcSkinID);
-        target.Show(charID, dstSkinID);
+        imgSrcSkin.Show(charID, srcSkinID);
+        imgDstSkin.Show(charID, dstSkinID);
         bonuses.Show(charID, dstSkinID, copies: 1, prefix: "+");
-        btnConfirm.SetButtonString(GameUtility.GoldPrice(NeedGold));
+        needGold = CharacterSkinData.Find(charID, srcSkinID)?.EvolutionGold ?? 0;
+        btnConfirm.SetButtonString(GameUtility.GoldPrice(needGold));
     }
 
     public void OnClickEvolve()
     {
-        if (Game.IsNetWait || !Game.RequireNetwork() || !GrowthPayments.RequireGold(NeedGold))
+        if (Game.IsNetWait || !Game.RequireNetwork() || !GrowthPayments.RequireGold(needGold))
             return;
 
         btnConfirm.isEnabled = false;
@@ -41,7 +43,7 @@ public sealed partial class CharSkinEvolveCtrl : Component
     /// <summary>Evolved or not, the way leads back to the skin list.</summary>
     public void OnClickClose()
     {
-        popup.PopupClose();
+        m_popupManager.PopupClose();
         CharacterDeckPanel.Instance.DetailInfo.OnClickSkin();
     }
 
@@ -50,7 +52,7 @@ public sealed partial class CharSkinEvolveCtrl : Component
         if (GrowthReplies.ReadSkinCounts(reply.Text, Math.Max(srcSkinID, dstSkinID)) is not { } counts)
             return;
 
-        GrowthPayments.Pay(gold: NeedGold);
+        GrowthPayments.Pay(gold: needGold);
         var character = CharacterManager.Instance.GetCharacterData(charID);
         character.SkinCountList = counts;
         character.HoldingSkin = (uint)counts.Index().Sum(skin => skin.Item > 0 ? 1L << skin.Index : 0);
@@ -63,7 +65,21 @@ public sealed partial class CharSkinEvolveCtrl : Component
         CharacterDeckPanel.Instance.ReplaceCharacter(character);
 
         QuestReport.Post(QUEST_ID.EVOLVE_SKIN_1, 1);
-        GrowthReveal.Show<GachaCharSkinCtrl>(Node, "Gacha_Skin")
-            .EvolveInit(charID, srcSkinID, counts[srcSkinID], dstSkinID, counts[dstSkinID], OnClickClose);
+        ShowEvolveEff(counts[srcSkinID], counts[dstSkinID]);
+    }
+
+    private void ShowEvolveEff(int srcSkinCnt, int dstSkinCnt)
+    {
+        tfFXBG = NodePoolManager.Spawn("Gacha_BG", Node).At(0, 0);
+        tfFXChaCard = NodePoolManager.Spawn("Gacha_Skin", Node).At(0, 0);
+        tfFXChaCard.Get<GachaCharSkinCtrl>()
+            .EvolveInit(charID, srcSkinID, srcSkinCnt, dstSkinID, dstSkinCnt, RemoveEvolveEff);
+    }
+
+    private void RemoveEvolveEff()
+    {
+        NodePoolManager.Despawn(tfFXBG);
+        NodePoolManager.Despawn(tfFXChaCard);
+        OnClickClose();
     }
 }

@@ -3,43 +3,51 @@ namespace Chimefall.Client.Collection;
 /// <summary>The list of one character's skins, from which one is put on or sent to evolve.</summary>
 public sealed partial class CharacterSkinControl : Component
 {
-    private const int NoSkin = -1;
+    public const int NoSkin = -1;
 
-    private ListView list = null!;
+    private ListView WrapContent = null!;
     private SelectSkinBalloon selectSkinClass = null!;
     private SkinInfoBalloon m_InfoBalloon = null!;
     private SkinSkillTooltip m_SkillTooltip = null!;
-    private PopupManager popup = null!;
-    private UserCharacter character = null!;
+    private PopupManager m_popupManager = null!;
+    private int m_nSkinMaxCount;
+    private int m_nCharIndex;
+    private int m_nDefaultSkinIndex;
     private int m_nSelectedIndex = NoSkin;
 
     private static Game Game => GameManager.Instance;
 
-    /// <param name="data">The character index, the held-skin bits and the worn skin, joined by commas.</param>
-    /// <param name="host">The popup, whose two buttons change and evolve.</param>
-    public void InitCharacterSkin(string data, PopupManager host)
+    private UserCharacter Character => CharacterManager.Instance.GetCharacterData(m_nCharIndex);
+
+    /// <param name="strSkinParams">The character index, the held-skin bits and the worn skin, joined by commas.</param>
+    /// <param name="popupRoot">The popup, whose two buttons change and evolve.</param>
+    public void InitCharacterSkin(string strSkinParams, PopupManager popupRoot)
     {
-        popup = host;
-        character = CharacterManager.Instance.GetCharacterData(new Fields(data, ',').Int(0));
-        list.Bind = (skin, cell) => cell.Get<SkinInventoryItem>().InitCharacterSkinItem(SkinData(skin), m_SkillTooltip);
-        list.Scroll.Moved += HideBalloons;
-        list.Reset(Game.GetCharSkinCount(character.Index));
-        Pick(NoSkin);
+        m_popupManager = popupRoot;
+        var fields = new Fields(strSkinParams, ',');
+        (m_nCharIndex, m_nDefaultSkinIndex) = (fields.Int(0), fields.Int(2));
+        m_nSkinMaxCount = Game.GetCharSkinCount(m_nCharIndex);
+        WrapContent.Bind = SetCharSkinInfo;
+        WrapContent.Scroll.Moved += OnMoveSkinItem;
+        WrapContent.Reset(m_nSkinMaxCount);
+        SetSelectedItem(NoSkin);
     }
 
-    /// <summary>Picks a skin, or takes the pick back when it is that skin. A picked skin is no longer new.</summary>
-    public void SetSelectedItem(int skin)
+    /// <summary>Picks a skin, or with <see cref="NoSkin"/> takes the pick back.</summary>
+    public void SetSelectedItem(int skinID)
     {
-        var newSkins = AccountManager.CurrentUser.DicNewSkinOfInven;
-        if (newSkins.TryGetValue(character.Index, out var skins) && skins.Remove(skin))
-        {
-            if (skins.Count == 0)
-                newSkins.Remove(character.Index);
-            GameUtility.SaveObjToPrefs("NewSkinOfInven", newSkins);
-            CharacterDeckPanel.Instance.SetInvenNewSkinIcon();
-        }
+        m_nSelectedIndex = skinID;
+        WrapContent.Refresh();
+        selectSkinClass.Clear();
+        m_SkillTooltip.OnClick();
+        if (WrapContent.CellAt(skinID) is { } cell)
+            m_InfoBalloon.InitSkinInfoBalloon(Character, skinID, cell);
+        else
+            m_InfoBalloon.OnClick();
 
-        Pick(skin == m_nSelectedIndex ? NoSkin : skin);
+        var picked = SkinData(skinID);
+        m_popupManager.TwoButtonList2[0].isEnabled = picked is { HasSkin: true, IsEquip: false };
+        m_popupManager.TwoButtonList2[1].isEnabled = picked.CanEvolve;
     }
 
     public void OnClickChangeSkin()
@@ -48,13 +56,14 @@ public sealed partial class CharacterSkinControl : Component
         if (Game.IsNetWait || !Game.RequireNetwork())
             return;
 
-        var skin = m_nSelectedIndex;
-        ApiManager.Instance.ChangeCharacterSkin(character.Index, skin, Game.AwaitReply(Wear, "COMMON_SERVER_ERROR"));
+        var skinID = m_nSelectedIndex;
+        ApiManager.Instance.ChangeCharacterSkin(m_nCharIndex, skinID, Game.AwaitReply(Wear, "COMMON_SERVER_ERROR"));
 
         void Wear(WebReply reply)
         {
-            CharacterDeckPanel.Instance.ChangeSkin(character.Index, skin);
-            Pick(NoSkin);
+            CharacterDeckPanel.Instance.ChangeSkin(m_nCharIndex, skinID);
+            m_nDefaultSkinIndex = skinID;
+            SetSelectedItem(NoSkin);
             Game.OpenSimplePopupByCode("CHARACTER_POPUP_SKIN_CHANGE_COMPLETE_DESC", positive: true);
         }
     }
@@ -65,42 +74,38 @@ public sealed partial class CharacterSkinControl : Component
     public void OnClickEvolve()
     {
         var next = m_nSelectedIndex + 1;
-        HideBalloons();
-        if (m_nSelectedIndex == CharacterGrowth.LastEvolvingSkin && list.Count - next > 1)
-            selectSkinClass.InitSelectSkinBalloon(
-                character.Index, Enumerable.Range(next, list.Count - next), SelectedEvolveSkin);
-        else
+        var higherSkins = m_nSkinMaxCount - next;
+        if (m_nSelectedIndex != CharacterGrowth.LastEvolvingSkin || higherSkins < 2)
+        {
             SelectedEvolveSkin(next);
+        }
+        else if (!selectSkinClass.Node.ActiveSelf)
+        {
+            m_InfoBalloon.OnClick();
+            m_SkillTooltip.OnClick();
+            selectSkinClass.InitSelectSkinBalloon(m_nCharIndex, Enumerable.Range(next, higherSkins));
+        }
     }
 
-    private UserSkinData SkinData(int skin) => new(
-        skin,
-        character.Index,
-        character.GetSkinCount(skin),
-        IsEquip: skin == character.DefaultSkinIndex,
-        IsSelected: skin == m_nSelectedIndex);
-
-    private void Pick(int skin)
+    public void SelectedEvolveSkin(int skinID)
     {
-        m_nSelectedIndex = skin;
-        list.Refresh();
-        selectSkinClass.Clear();
-        HideBalloons();
-        if (list.CellAt(skin) is { } cell)
-            m_InfoBalloon.InitSkinInfoBalloon(character, skin, cell);
-
-        var picked = SkinData(skin);
-        popup.TwoButtonList2[0].isEnabled = picked is { HasSkin: true, IsEquip: false };
-        popup.TwoButtonList2[1].isEnabled = picked.CanEvolve;
+        m_popupManager.OnClickClose();
+        CharacterDeckPanel.Instance.DetailInfo.OpenSkinEvolution(m_nSelectedIndex, skinID);
     }
 
-    private void SelectedEvolveSkin(int targetSkin)
-    {
-        popup.PopupClose();
-        CharacterDeckPanel.Instance.DetailInfo.OpenSkinEvolution(m_nSelectedIndex, targetSkin);
-    }
+    public void OnClickClose() => selectSkinClass.Clear();
 
-    private void HideBalloons()
+    private UserSkinData SkinData(int skinID) => new(
+        skinID,
+        m_nCharIndex,
+        Character.GetSkinCount(skinID),
+        IsEquip: skinID == m_nDefaultSkinIndex,
+        IsSelected: skinID == m_nSelectedIndex);
+
+    private void SetCharSkinInfo(int realIndex, Node cell) =>
+        cell.Get<CharInventoryItem>().InitCharacterSkinItem(SkinData(realIndex), m_SkillTooltip);
+
+    private void OnMoveSkinItem()
     {
         m_InfoBalloon.OnClick();
         m_SkillTooltip.OnClick();

@@ -6,35 +6,49 @@ public sealed class SelectSkinBalloon : Component
     private const float Pitch = 172;
     private const float Margin = 22;
 
+    private readonly List<BtnSkinItem> listBtnSkinClass = [];
+    private CharacterSkinControl charSkinCtrlClass = null!;
+    private Sprite img_BG = null!;
     private Node choices = null!;
 
-    public static Node Build()
+    public static Node Build(CharacterSkinControl owner)
     {
-        var balloon = new SelectSkinBalloon();
+        var balloon = new SelectSkinBalloon { charSkinCtrlClass = owner };
         return Theme.Balloon(2 * Pitch + Margin, 284, 0, tailUp: false,
                 Theme.Caption("CHARACTER_POPUP_SKIN_TOOLTIP_TITLE", 24, 2 * BtnSkinItem.Size.X, style: Theme.Text.Body)
                     .At(0, 112),
                 Theme.Line(Pitch).At(0, -18).Out(out balloon.choices))
+            .Out(out balloon.img_BG)
             .With(new HitArea())
             .With(balloon)
             .PopsIn()
             .Hidden();
     }
 
-    public void InitSelectSkinBalloon(int charID, IEnumerable<int> skinIDs, Action<int> onChosen)
+    public void InitSelectSkinBalloon(int charID, IEnumerable<int> listSkinID)
     {
-        if (Node.ActiveSelf)
-            return;
+        foreach (var skinID in listSkinID)
+        {
+            var button = NodePoolManager.Spawn<BtnSkinItem>(BtnSkinItem.Template, choices);
+            button.InitBtnSkinItem(charID, skinID, charSkinCtrlClass.SelectedEvolveSkin);
+            listBtnSkinClass.Add(button);
+        }
 
-        Node[] buttons = [.. skinIDs.Select(skin => BtnSkinItem.Build(charID, skin, onChosen))];
-        choices.With(buttons);
-        Node.Get<Sprite>().Width = buttons.Length * Pitch + Margin;
-        Node.SetActive(true);
+        img_BG.Width = listBtnSkinClass.Count * Pitch + Margin;
+        Show(true);
     }
 
     public void Clear()
     {
-        choices.DestroyChildren();
-        Node.SetActive(false);
+        listBtnSkinClass.ForEach(button => NodePoolManager.Despawn(button.Node));
+        listBtnSkinClass.Clear();
+        Show(false);
+    }
+
+    /// <summary>The detail pane's figure gives way for as long as the balloon is up.</summary>
+    private void Show(bool isShown)
+    {
+        Node.SetActive(isShown);
+        CharacterDeckPanel.Instance.DetailInfo.SetEnableCharSprite(!isShown);
     }
 }

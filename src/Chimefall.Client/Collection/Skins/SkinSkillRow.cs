@@ -6,6 +6,7 @@ public sealed class SkinSkillRow : Component
     private const int MostSkills = 3;
 
     private readonly BtnSkinSkill[] listBtnSkinSkill = new BtnSkinSkill[MostSkills];
+    private SkinSkillTooltip SkinSkillTooltipClass = null!;
 
     public static Node Build(float iconSize)
     {
@@ -17,12 +18,23 @@ public sealed class SkinSkillRow : Component
 
     public void Show(int charIndex, int skinIndex, SkinSkillTooltip tooltip)
     {
+        SkinSkillTooltipClass = tooltip;
         var skins = CharacterGrowth.SkillSkins(skinIndex);
         foreach (var (index, button) in listBtnSkinSkill.Index())
         {
             button.Node.SetActive(index < skins.Length);
             if (index < skins.Length)
-                button.InitBtnSkinSkill(charIndex, skins[index], tooltip);
+                button.InitBtnSkinSkill(charIndex, skins[index], index, OnClickBtnSkinSkill);
         }
+    }
+
+    /// <summary>Has the tooltip describe a skill, or hides it when it is doing that already.</summary>
+    private void OnClickBtnSkinSkill(int charID, int skinID, int listID)
+    {
+        var icon = listBtnSkinSkill[listID].Node;
+        if (SkinSkillTooltipClass.IsShownAt(icon))
+            SkinSkillTooltipClass.OnClick();
+        else
+            SkinSkillTooltipClass.InitSkinSkillTooltip(charID, skinID, icon);
     }
 }

@@ -6,7 +6,7 @@ public sealed class SkinSkillTooltip : TimedBalloon
     private const float Lift = 42;
 
     private Label txtDesc = null!;
-    private BtnSkinSkill? described;
+    private Node? described;
 
     public static Node Build()
     {
@@ -15,17 +15,12 @@ public sealed class SkinSkillTooltip : TimedBalloon
             Theme.Label("", 22, 272, 84, Theme.Text.Body).At(0, 2).Out(out tooltip.txtDesc));
     }
 
-    /// <summary>Describes an icon's skill, or hides when it is doing that already.</summary>
-    public void Toggle(BtnSkinSkill icon)
-    {
-        if (Node.ActiveSelf && described == icon)
-        {
-            OnClick();
-            return;
-        }
+    public bool IsShownAt(Node icon) => Node.ActiveSelf && described == icon;
 
+    public void InitSkinSkillTooltip(int charID, int skinID, Node icon)
+    {
         described = icon;
-        txtDesc.Text = GameUtility.GetSkinSkillSingleDesc(icon.CharID, icon.SkinID);
-        ShowAbove(icon.Node, Lift);
+        txtDesc.Text = GameUtility.GetSkinSkillSingleDesc(charID, skinID);
+        ShowAbove(icon, Lift);
     }
 }

@@ -12,6 +12,14 @@ public sealed record StatLook(string TitleCode, Color Color, string Picto)
         new("CHARACTER_DETAIL_OCCUPATION_SPEED", Color.Rgb(0x64A737), "Flag"),
     ];
 
+    public static StatLook Heart => All[0];
+
+    public static StatLook Attack => All[1];
+
+    public static StatLook Stamina => All[2];
+
+    public static StatLook Recovery => All[3];
+
     public string Icon => $"UI_Char_Main_Objects_ChaDetail_Picto_{Picto}_01";
 
     public string InactiveIcon => $"Icon_{Picto}_Off";

@@ -43,8 +43,14 @@ public sealed partial class EmotiBtnManager : Component
         isProcessActive = isLock = IsActive = isEventActive = false;
         imgLock.SetActive(false);
         imgDisable.FillAmount = 0;
-        foreach (var (picture, id) in imgEmoti.Zip(AccountManager.CurrentUser.Emoticons))
-            picture.SpriteName = EmoticonController.SpriteOf(id);
+        var equipped = AccountManager.CurrentUser.Emoticons;
+        foreach (var (slot, picture) in imgEmoti.Index())
+        {
+            // An empty slot has no button.
+            var isFilled = slot < equipped.Count && UnlockEmoticon.ByIndex.ContainsKey(equipped[slot]);
+            picture.SpriteName = isFilled ? EmoticonController.SpriteOf(equipped[slot]) : "";
+            picture.Node.Parent!.SetActive(isFilled);
+        }
     }
 
     /// <summary>Allows sending, or starts the cool-down.</summary>

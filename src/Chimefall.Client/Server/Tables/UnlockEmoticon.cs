@@ -8,6 +8,9 @@ public sealed class UnlockEmoticon
 
     public int UnlockLevel { get; init; }
 
+    /// <summary>The signed-in player has unlocked it.</summary>
+    public bool HasItem => AccountManager.CurrentUser.Level >= UnlockLevel;
+
     public static UnlockEmoticon ConvertFromString(Fields row)
     {
         var emoticon = new UnlockEmoticon { EmoticonIndex = row.Int(1), UnlockLevel = row.Int(2) };

@@ -13,7 +13,7 @@ public sealed partial class PopupManager
 
     public CharSkinEvlResultCtrl CharSkinEvlResultClass => Body<CharSkinEvlResultCtrl>(CharSkinEvlResultCtrl.Build);
 
-    public CharacterUpgradeControl CharacterUpgrade => Body<CharacterUpgradeControl>(CharacterUpgradeControl.Build);
+    public CharacterDetailInfo CharacterUpgrade => Body<CharacterDetailInfo>(CharacterDetailInfo.BuildUpgrade);
 
     public CharResetLVCtrl CharResetLVClass => Body<CharResetLVCtrl>(CharResetLVCtrl.Build);
 

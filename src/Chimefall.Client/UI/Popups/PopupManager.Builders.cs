@@ -130,7 +130,7 @@ public sealed partial class PopupManager
                 Show(CharSkinEvolveClass).initCharSkinEvolve(m_strContentData, this);
                 break;
             case CHARACTER_UPGRADE:
-                Show(CharacterUpgrade).InitCharacterUpgrade(this);
+                Show(CharacterUpgrade).InitCharacterUpgrade();
                 break;
             case LANGUAGE:
                 Show(LanguageSelect, OneButtonSet).InitLanguageSelect();
@@ -172,6 +172,7 @@ public sealed partial class PopupManager
         SetTwoButtonText2(Game.GetGameString("COMMON_CHANGE"), Game.GetGameString("COMMON_EVOLVE"));
         SetConfirmDelegate(CharacterSkin.OnClickChangeSkin, keepOpen: true);
         SetFunctionDelegate(CharacterSkin.OnClickEvolve, keepOpen: true);
+        SetCloseDelegate(CharacterSkin.OnClickClose);
         Show(CharacterSkin, TwoButtonSet2).InitCharacterSkin(m_strContentData, this);
     }
 

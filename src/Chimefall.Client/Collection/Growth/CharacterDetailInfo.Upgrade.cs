@@ -1,0 +1,116 @@
+namespace Chimefall.Client.Collection;
+
+// The level-up question: it shows what the next level adds, and lets the player take or reroll that.
+public sealed partial class CharacterDetailInfo
+{
+    private readonly Label[] IncreaseParamList = new Label[StatLook.All.Count];
+    private readonly Label[] RerollParamList = new Label[StatLook.All.Count];
+    private UIButtonExtend UpgradeConfirmButton = null!;
+    private UIButtonExtend RerollButton = null!;
+    private Node? tfFXBG;
+    private Node? tfFXChaCard;
+
+    private static Game Game => GameManager.Instance;
+
+    private PopupManager Popup => Node.FindInParents<PopupManager>()!;
+
+    public void InitCharacterUpgrade()
+    {
+        UserCharData = CharacterDeckPanel.Instance.DetailInfo.UserCharData;
+        ShowCard();
+        SetCharParam(isCharBase: true);
+        var row = UserCharData.Row;
+        foreach (var (ability, gain) in UserCharData.AbilityUpgradeList.Index())
+        {
+            IncreaseParamList[ability].Text = $"+{gain}";
+            RerollParamList[ability].Text =
+                $"[{row.AbilityUpgradeRerollFromList[ability]}-{row.AbilityUpgradeRerollToList[ability]}]";
+        }
+
+        SetString();
+    }
+
+    private void SetString()
+    {
+        var prices = UserCharData.Prices;
+        UpgradeConfirmButton.SetButtonString(GameUtility.GoldCaption(
+            prices.UpgradeGold, "CHARACTER_POPUP_BUTTON_ENABLE_UPGRADE", "CHARACTER_POPUP_BUTTON_DISABLE_UPGRADE"));
+        RerollButton.SetButtonString(GameUtility.GoldCaption(
+            prices.RerollGold, "CHARACTER_POPUP_BUTTON_ENABLE_REROLL", "CHARACTER_POPUP_BUTTON_DISABLE_REROLL"));
+    }
+
+    private void EnableButtons(bool enabled) => UpgradeConfirmButton.isEnabled = RerollButton.isEnabled = enabled;
+
+    private void OnClickUpgradeConfirm()
+    {
+        var before = UserCharData;
+        if (Game.IsNetWait || !GrowthPayments.RequireGold(before.Prices.UpgradeGold))
+            return;
+
+        ApiManager.Instance.CharacterUpgrade(before.Index, Game.AwaitReply(reply =>
+        {
+            if (!Accept(reply, before.Prices.UpgradeGold))
+                return;
+
+            QuestReport.Post(QUEST_ID.UPGRADE_CHAR_1, 1);
+            ShowUpgradeEff(before);
+        }));
+    }
+
+    private void OnClickReroll()
+    {
+        var price = UserCharData.Prices.RerollGold;
+        if (Game.IsNetWait || !GrowthPayments.RequireGold(price))
+            return;
+
+        EnableButtons(false);
+        ApiManager.Instance.CharacterUpgradeReroll(UserCharData.Index, Game.AwaitReply(reply =>
+        {
+            if (Accept(reply, price))
+                StartRoutine(SetAnimUpgradeValue());
+        }));
+    }
+
+    private void OnClickMoveToShop()
+    {
+        Popup.OnClickClose();
+        CharacterDeckPanel.Instance.OnClickClose();
+        MainPanel.Instance.OpenShopPanel(SHOP_CATEGORY.ASSET);
+    }
+
+    /// <summary>Takes over the reply's record and pays for it; false when the reply cannot be read.</summary>
+    private bool Accept(WebReply reply, int price)
+    {
+        if (GrowthReplies.ReadCharacter(reply.Text, UserCharData.Index) is not { } after)
+            return false;
+
+        UserCharData = after;
+        CharacterManager.Instance.IsUpdate = true;
+        GrowthPayments.Pay(gold: price);
+        CharacterDeckPanel.Instance.ReplaceCharacter(after);
+        return true;
+    }
+
+    private void ShowUpgradeEff(UserCharacter before)
+    {
+        tfFXBG = NodePoolManager.Spawn("Gacha_BG", Node).At(0, 0);
+        tfFXChaCard = NodePoolManager.Spawn(CharUpgradeAnimCtrl.Template, Node).At(0, 0);
+        tfFXChaCard.Get<CharUpgradeAnimCtrl>().Init(before, UserCharData, RemoveUpgradeEff);
+    }
+
+    private void RemoveUpgradeEff()
+    {
+        NodePoolManager.Despawn(tfFXBG);
+        NodePoolManager.Despawn(tfFXChaCard);
+        Popup.OnClickCloseNoScale();
+    }
+
+    /// <summary>Rolls the new gains in, and then gives the buttons back.</summary>
+    private IEnumerator<Wait> SetAnimUpgradeValue()
+    {
+        yield return Wait.For(new GainRoller(IncreaseParamList).CoRoll(UserCharData));
+        Game.OpenSimplePopupByCode("CHARACTER_SIMPLE_POPUP_REROLL_COMPLETE", positive: true);
+        SetString();
+        EnableButtons(true);
+    }
+}
