@@ -25,6 +25,10 @@ public sealed partial class StringTableTests
         .Select(row => row[0]));
 
     [Fact]
+    public void Every_country_has_a_name() => ContentAssert.None(
+        new DataTables().Countries.Select(country => country.NameCode).Except(Strings.Select(row => row[0])));
+
+    [Fact]
     public void Countries_stand_at_the_indexes_that_languages_point_to()
     {
         var countries = new DataTables().Countries;

@@ -19,7 +19,7 @@ public sealed class DataTables
                 CurrencySymbols.Add(code, row[0]);
         }
 
-        Countries = [.. ReadFile("Data/Countries.tsv").Select(row => new Country(row[0], row[1], row[2], row[3]))];
+        Countries = [.. ReadFile("Data/Countries.tsv").Select(row => new Country(row[0], row[1], row[2]))];
     }
 
     /// <summary>For each code its texts, in the order of <see cref="GameUtility.LanguageCodes"/>.</summary>
@@ -43,4 +43,7 @@ public sealed class DataTables
             .Skip(1).Where(line => line.Length > 0).Select(line => line.Split('\t'));
 }
 
-public sealed record Country(string FlagName, string TwoLetterCode, string ThreeLetterCode, string Name);
+public sealed record Country(string FlagName, string TwoLetterCode, string ThreeLetterCode)
+{
+    public string NameCode => $"COUNTRY_{TwoLetterCode}";
+}

@@ -59,7 +59,9 @@ public sealed partial class Game
 
     /// <summary>The name of the country with that flag, or empty text.</summary>
     public string GetCountryName(string flagName) =>
-        Tables.Countries.Find(country => country.FlagName == flagName)?.Name ?? "";
+        Tables.Countries.Find(country => country.FlagName == flagName) is { } found
+            ? GetGameString(found.NameCode)
+            : "";
 
     /// <summary>A language's own name for itself.</summary>
     public string GetCountryName(SystemLanguage language) => language switch

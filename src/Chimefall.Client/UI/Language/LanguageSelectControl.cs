@@ -38,7 +38,7 @@ public sealed class LanguageSelectControl : Component
             columns: 2,
             countries.Count,
             FriendPanel.Instance.CurrentCountryIndex,
-            row => (countries[row].Name, countries[row].FlagName));
+            row => (Game.GetGameString(countries[row].NameCode), countries[row].FlagName));
         ListView.SetFocus(currentRow, glide: false);
     }
 
