@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Chimefall.Engine;
 using Chimefall.Engine.Drawing;
 using Chimefall.Engine.Timing;
 using Chimefall.Platform.Preferences;
@@ -21,6 +22,10 @@ public sealed class SocialNetwork(string folder, PreferenceFile profile, Identit
         var sprite = address.Replace(PictureScheme, "identity_", StringComparison.Ordinal);
         return sprite != address && SpriteLibrary.Exists(sprite) ? SpriteLibrary.Get(sprite) : null;
     });
+
+    /// <summary>The test network keeps no statistics, so an event only goes to the log.</summary>
+    public static void LogAppEvent(string name, float valueToSum, (string Key, int Value) parameter) =>
+        Log.Info($"App event {name} ({valueToSum}): {parameter.Key} = {parameter.Value}");
 
     public PictureDownload GetOwnPicture() => GetPicture(IsLoggedIn ? PictureAddress(UserName) : "");
 

@@ -118,6 +118,29 @@ public sealed class BattleDisplayTests
         player.WaitForText("PLAY_SIMPLE_POPUP_NO_MORE_STAGE");
     });
 
+    [Fact]
+    public void ANewArenaAndLevelLeadToTheResultWhereASkippedVideoCanBeTriedAgain() => InBattle(player =>
+    {
+        var (user, points) = (AccountManager.CurrentUser, ArenaData.ByLevel[4].ArenaPoint);
+        NetRoomManager.Instance.GamePlayMode = NetRoomManager.GAMEPLAYMODE.PVP1VS1;
+        ResultPanel.Instance.AddPlayer(RoomClient.Instance.LocalPlayer);
+        ResultPanel.Instance.Open(JsonTree.Parse($$"""{"ArenaPointDelta":{{points}},"ExpDelta":500}""")!);
+
+        player.WaitForText("INGAME_RESULT_ARENA_UP");
+        Assert.Equal((4, 4, points), (user.ArenaIndex, user.MaxArenaIndex, user.ArenaPoint));
+        Assert.Contains("Yellow", SceneManager.Find<PopupManager>()!.PopupType.SpriteName);
+        player.Click("Close");
+        player.WaitForText("COMMON_POPUP_RESULT_LEVELUP_TITLE");
+        player.Click("Close");
+
+        player.Click("WatchAd");
+        player.Click("Skip");
+        player.WaitForText("COMMON_ADS_SKIP_DESC");
+        Assert.True(player.CanClick("WatchAd"));
+        player.Click("ToTitle");
+        player.WaitForScene(SceneNames.Lobby);
+    });
+
     static void InBattle(Action<Player> test)
     {
         using var world = new World();

@@ -69,6 +69,7 @@ public sealed class EffectTests
         plate.ShowHealText("5", isShowCritical: true);
         plate.ShowDebuffText("Stun");
         Assert.Equal([6000, 6001, 6000], feet.AllInChildren<CharTxtCtrl>().Select(text => text.GetSortingOrder()));
+        Assert.Equal(3, feet.AllInChildren<CharTxtCtrl>().DistinctBy(text => text.Node.LocalPosition).Count());
 
         player.Wait(2);
         plate.ShowNumText("7");
@@ -96,6 +97,21 @@ public sealed class EffectTests
         Assert.Equal([false, true], sequence.Children.Select(copy => copy.ActiveSelf));
         player.Wait(1);
         Assert.Empty(sequence.Children);
+    });
+
+    [Fact]
+    public void TheBoardsWriteRankAndChangeOfScoreAsSprites() => Play(_ =>
+    {
+        var notice = NodePoolManager.Spawn<PlayerRankingNotice>(nameof(PlayerRankingNotice), Feet());
+        Assert.Equal(["<sprite=11><sprite=12>place", "<sprite=4><sprite=22><sprite=25>pts"], Written(120, 95));
+        Assert.Equal("<sprite=5><sprite=22><sprite=25>pts", Written(95, 120)[1]);
+        Assert.Equal(["<sprite=6>place", "<sprite=20>pts"], Written(7, 7));
+
+        List<string> Written(int score, int previous)
+        {
+            notice.UpdatePlayerScoreRanking(12, score, previous);
+            return notice.Node.AllInChildren<Label>().ConvertAll(label => label.Text);
+        }
     });
 
     [Theory]

@@ -7,6 +7,7 @@ namespace Chimefall.Playtest.Tour;
 internal static class BattleTour
 {
     private const int StageWithTwoModes = 20;
+    private const int CascadeFrames = 4;
     private const int RetriesForEveryBonus = 3;
 
     public static void Run(Chapter chapter)
@@ -18,10 +19,14 @@ internal static class BattleTour
             Open(player, album);
             Fight(player, album);
             Suffer(player, album);
+            ShowOff(player, album);
             Win(player, album);
             Lose(player, album);
             Draw(player, album);
             ChangeArena(player, album);
+            (AccountManager.CurrentUser.HeartCount, AccountManager.CurrentUser.HeartTime) = (0, 600);
+            player.Click("Replay");
+            album.Take(player, "no-hearts");
         });
     }
 
@@ -78,7 +83,8 @@ internal static class BattleTour
     {
         var script = new ScriptedPlayer(seed: 3);
         PlayUntil(() => BulletManager.Instance.ListBullet.Count(IsInMidFlight) >= 2);
-        album.Take(player, "cascade", 0f);
+        for (var frame = 0; frame < CascadeFrames; frame++)
+            album.Take(player, "cascade", frame == 0 ? 0f : 0.2f);
         PlayUntil(() => Me.Combo >= 3 && player.Shows("Combo"));
         album.Take(player, "combo", 0.15f);
 
@@ -118,12 +124,37 @@ internal static class BattleTour
         album.Take(player, "member-change", 0.7f);
     }
 
+    /// <summary>The flights and plate effects that no rule of the battle calls for, and the shuffle.</summary>
+    private static void ShowOff(Player player, Album album)
+    {
+        var computer = Everyone.Single(character => character.IsAIPlayer);
+        Survive(player, () => Vector3.Distance(Me.Node.Position, computer.Node.Position) > 2.5f);
+        string[] flights = [ProjectileTemplates.Arc, ProjectileTemplates.Line, ProjectileTemplates.Link];
+        foreach (var template in flights)
+        {
+            NodePoolManager.Spawn<BulletCtrl>(template, GameStage.Instance.mapRoot)
+                .Fire(Me, computer, BulletCtrl.FireType.TARGET, 0, 0, 0, 1, 0, isMine: false, ITEM_TYPE.NONE, false);
+        }
+
+        Me.CharacterBillBoard.ShowArrivalCountEffect(1, useRedColor: false);
+        computer.CharacterBillBoard.ShowArrivalCountEffect(2, useRedColor: true);
+        album.Take(player, "other-flights", 0.25f);
+        Everyone.ForEach(character => character.CharacterBillBoard.DisableAiirvalCountEffect());
+        Survive(player, () => !flights.Any(player.Shows));
+
+        UIController.Instance.ShowShuffle();
+        album.Take(player, "shuffle", 0.25f);
+    }
+
     private static void Win(Player player, Album album)
     {
         KnockOut(player, Everyone.Single(character => character.IsAIPlayer));
         player.WaitFor("Victorytxt");
-        album.Take(player, "victory", 0.9f);
+        album.Take(player, "victory", 1.1f);
         ReachResult(player, album, "won");
+        player.Click("RewardBOX");
+        album.Take(player, "box-tooltip");
+        player.ClickAt(Vector2.Zero);
     }
 
     private static void Lose(Player player, Album album)

@@ -21,7 +21,24 @@ internal static class EffectsTour
                 player, album, "projectiles",
                 [.. ProjectileTemplates.All.Where(effect => diagonal.Exists(effect.Name.StartsWith))
                     .OrderBy(effect => effect.Name.Length)]);
+            PhotographBoards(player, album);
         });
+    }
+
+    private static void PhotographBoards(Player player, Album album)
+    {
+        var sheet = SceneManager.Add(new Node("Sheet", Theme.Dim(0f)).With(new Canvas()));
+        foreach (var (row, (rank, score)) in new[] { (1, 1570), (12, 60), (3, 100) }.Index())
+        {
+            var notice = NodePoolManager.Spawn<PlayerRankingNotice>(nameof(PlayerRankingNotice), sheet);
+            notice.Node.At(0f, -80f * row);
+            notice.UpdatePlayerScoreRanking(rank, score, prevScore: 100);
+        }
+
+        var question = NodePoolManager.Spawn<QuestionNumber>(nameof(QuestionNumber), sheet);
+        question.Node.At(0f, 170f);
+        question.SetNumber(7);
+        album.Take(player, "boards", MidPlay);
     }
 
     private static void Photograph(Player player, Album album, string name, EffectTemplate[] effects)
@@ -30,7 +47,7 @@ internal static class EffectsTour
             "Cell",
             Theme.Image("Char_0100_Full", 120f).At(0f, -12f),
             effect.Build().Scaled(effect.ShownAt).At(0f, -60f),
-            Theme.Label(effect.Name.Replace('_', ' '), 14f).At(0f, -100f)));
+            Theme.Label(effect.Name.Replace('_', ' '), 14f, 172f).At(0f, -100f)));
         var sheet = SceneManager.Add(
             new Node("Sheet", Theme.Dim(0f), new Node("Cells", [.. cells]).With(new Grid(180f, 236f, Columns)))
                 .With(new Canvas()));

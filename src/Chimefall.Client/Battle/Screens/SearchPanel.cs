@@ -23,7 +23,10 @@ public sealed class SearchPanel : BasePanel<SearchPanel>
     {
         var panel = new SearchPanel();
         return Theme.Window(panel, "SEARCH_TITLE", 620, 560, panel.OnCancelPressed,
-            Theme.Image("search_ring").At(0, 90).Spinning(-4),
+            Theme.Image("search_ring").At(0, 90).With(new TweenRotation360(Vector3.Zero, Vector3.UnitZ * -360, 4)
+            {
+                Style = TweenStyle.Loop, Easing = Ease.Linear, PlayOnShow = true, Group = Theme.SelfStarting,
+            }),
             Theme.Image("icon_search", 84).At(0, 90).Pulsing(),
             Theme.Label("", 32, 520, style: Theme.Text.Body).Named("Description").At(0, -74).Out(out panel.Description),
             Theme.Button.Cancel("Cancel", "COMMON_CANCEL", panel.OnCancelPressed).At(0, -165)

@@ -23,9 +23,9 @@ public static class BoardTemplates
         TileEffects.Register();
 
         foreach (var (type, rgb) in BlockColours.Index())
-            Once($"FX_Block_Matched{type}", MatchBurst(type, Color.Rgb(rgb)));
+            Underfoot($"FX_Block_Matched{type}", MatchBurst(type, Color.Rgb(rgb)));
         foreach (var (kind, (main, second)) in DebrisColours.Index())
-            Once($"FX_Block_TileMatch{kind}",
+            Underfoot($"FX_Block_TileMatch{kind}",
                 Fx.Smoke(Color.Rgb(second), 5, 36), Debris(Color.Rgb(main), Color.Rgb(second)));
 
         Once("FX_Block_RandomBox", Fx.Flash(Gold, 170), Fx.Ring(Gold, 130), Fx.Confetti(16, 90));
@@ -43,9 +43,13 @@ public static class BoardTemplates
             Fx.Streaks(Gold, 12, 130));
     }
 
-    static void Once(string name, params Emitter[] emitters) =>
-        Templates.Register(
-            name, () => Fx.Effect(emitters).OnLayer(EffectTemplate.FrontOrder).With(new OnceParticleCtrl()));
+    static void Once(string name, params Emitter[] emitters) => Once(name, EffectTemplate.FrontOrder, emitters);
+
+    /// <summary>Blocks burst all the time, and right where the characters stand, so they do it behind them.</summary>
+    static void Underfoot(string name, params Emitter[] emitters) => Once(name, EffectTemplate.GroundOrder, emitters);
+
+    static void Once(string name, int layer, Emitter[] emitters) =>
+        Templates.Register(name, () => Fx.Effect(emitters).OnLayer(layer).With(new OnceParticleCtrl()));
 
     /// <summary>The block swells and vanishes in a flash, and splinters of it fly off.</summary>
     static Emitter[] MatchBurst(int type, Color color) =>

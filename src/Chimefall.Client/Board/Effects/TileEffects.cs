@@ -7,12 +7,10 @@ public static class TileEffects
     public const string Shuffle = "FX/FX_Game/FX_Block_Shuffle";
     public const string Bomb = "FX/FX_Game/FX_Block_Bomb";
 
-    /// <summary>The state of the bomb's effect that runs from one blast to the next.</summary>
-    public const string BurningFuse = "Burning";
-
     const float ArrowSeconds = 0.8f;
-    const float WarningSeconds = 3;
-    const float BlinksPerSecond = 3;
+    const float BlastZoneSize = 222;
+    const int WarningSeconds = 3;
+    const int BlinksPerSecond = 3;
 
     static readonly Emitter Vortex =
         Fx.Hold("fx_swirl", 56, 2) with { Spin = -180, Color = Color.White.WithAlpha(0.5f), Growth = Over.Steady };
@@ -48,25 +46,37 @@ public static class TileEffects
             }));
 
     /// <summary>
-    /// Sparks on the fuse, and in the last seconds a blinking square over all that the blast will reach.
+    /// A smouldering bomb. Once lit, its fuse throws sparks, and in the last seconds a square blinks ever brighter over
+    /// all that the blast will reach.
     /// </summary>
     static Node Fuse()
     {
-        var sparks = OnTile(
-            Fx.Glow(Color.Rgb(0xffb340), 38).At(21, 22),
-            Fx.Sparkles(Color.Rgb(0xfff08a), 4, 16).At(21, 22) with { Loop = true, Duration = 0.25f, Size = (8, 14) });
-        var reach = BoardLayers.Picture("board_blast_zone", BoardLayers.OnTile).Out(out SpriteRenderer warning);
-        return new Node("Fuse", sparks, reach).With(new Animator(
-            new AnimatorState("Unlit", 1) { Pose = _ => Pose(isLit: false, 0) },
-            new AnimatorState(BurningFuse, BlockEventItemCtrl.BombPeriod) { Pose = time => Pose(isLit: true, time) }));
-
-        void Pose(bool isLit, float time)
+        var sparks = Fx.Sparkles(Color.Rgb(0xfff08a), 4, 16).At(21, 22) with
         {
-            var intoWarning = MathF.Max(0, time - (BlockEventItemCtrl.BombPeriod - WarningSeconds));
-            sparks.SetActive(isLit);
-            warning.Alpha =
-                Ease.Pulse(intoWarning * BlinksPerSecond % 1) * (0.4f + 0.6f * intoWarning / WarningSeconds);
-            warning.Enabled = intoWarning > 0;
-        }
+            Loop = true, Duration = 0.25f, Size = (8, 14),
+        };
+        var blinks = Enumerable.Range(0, WarningSeconds * BlinksPerSecond).Select(Blink);
+        var countdown = new ParticleSystem([sparks, .. blinks])
+        {
+            PlayOnEnable = false,
+            SortingOrder = BoardLayers.OnTile,
+        };
+        return new Node(
+                "Fuse",
+                OnTile(Fx.Rise("fx_smoke", Color.Rgb(0xd8d0e6), 4, 14, 2).At(21, 26) with { Speed = 24 })
+                    .Out(out ParticleSystem cover),
+                OnTile(Fx.Glow(Color.Rgb(0xffb340), 38).At(21, 22)).Out(out ParticleSystem ember),
+                new Node("Countdown").With(countdown))
+            .With(new ParticleCtrl_Bomb(cover, ember, countdown));
     }
+
+    static Emitter Blink(int number) => new("board_blast_zone")
+    {
+        Burst = 1,
+        Size = BlastZoneSize,
+        Delay = BlockEventItemCtrl.BombPeriod - WarningSeconds + (float)number / BlinksPerSecond,
+        Life = 1f / BlinksPerSecond,
+        Fade = Over.Twinkle,
+        Color = Color.White.WithAlpha(float.Lerp(0.4f, 1, (number + 1f) / (WarningSeconds * BlinksPerSecond))),
+    };
 }

@@ -17,7 +17,7 @@ public sealed class BlockEventItemCtrl : BoardItem
 
     float eventTime = float.PositiveInfinity;
     float eventElapsedTime;
-    Node? effect;
+    ParticleCtrl? particleCtrl;
 
     public EVENT_TILE_TYPE EventTypeID { get; private set; }
 
@@ -34,7 +34,7 @@ public sealed class BlockEventItemCtrl : BoardItem
         }
 
         Show($"BLOCKTILE{(int)(type.IsTeleport() ? EVENT_TILE_TYPE.TELEPORT_RIGHT_END : type)}");
-        effect = AddEffect(type);
+        particleCtrl = AddEffect(type)?.Find<ParticleCtrl>();
     }
 
     /// <summary>Lights the bomb's fuse, or starts its period afresh.</summary>
@@ -42,14 +42,14 @@ public sealed class BlockEventItemCtrl : BoardItem
     {
         eventTime = BombPeriod;
         eventElapsedTime = 0;
-        effect?.Get<Animator>().Play(TileEffects.BurningFuse);
+        particleCtrl?.Play();
     }
 
     public void ShowEffBombEx()
     {
         SpawnOnTile("FX_Block_Bomb_Ex");
         // Only the master keeps the time; each blast brings the others' fuses back in step with it.
-        effect?.Find<Animator>()?.Play(TileEffects.BurningFuse);
+        particleCtrl?.Play();
     }
 
     public void ProcessUpdate(float deltaTime)

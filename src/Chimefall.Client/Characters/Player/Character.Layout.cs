@@ -14,12 +14,16 @@ public partial class Character
     /// </summary>
     const float GaugeDrop = -1.36f;
 
+    /// <summary>How much taller than usual the character stands; a boss is above 1.</summary>
+    public float Stature => player.LocalScale.Y;
+
     public static Node Build(Character character)
     {
         var chest = new Vector3(0, 0.55f, 0);
         var plate = new Node("Plate", new Node("Hud").At(0, GaugeDrop).Out(out character.hud));
         character.CharacterBillBoard = Billboard.Attach(plate);
         plate.With(EmoticonController.Build().Out(out character.emoController));
+        character.emoController.owner = character;
         var effects = new Node("Effects");
         character.effController = EffectController.Attach(effects, character.hud);
 

@@ -58,6 +58,7 @@ public static class VideoRewards
                 DailyQuestPanel.Current?.FreeQuest.CancelFreeQuestFrADS();
                 break;
             case ADS_REWARD_TYPE.NONE or ADS_REWARD_TYPE.GOLD:
+                ResultPanel.Current?.OnFinishAds(ADS_ERROR_CODE.DONT_FINISHED);
                 ApiManager.Instance.RewardAD(ADSRESULT.Failed, (_, status, _) => Game.OpenSimplePopupByCode(
                     status == HttpStatus.OK ? "COMMON_ADS_SKIP_DESC" : "ERROR_SIMPLE_POPUP_SERVER_ERROR"));
                 return;

@@ -1,28 +1,31 @@
 namespace Chimefall.Client.Presentation;
 
 /// <summary>An outline for a sprite of the same size that is drawn after it.</summary>
-public sealed class OutlineSprite : Widget
+public sealed class OutlineSprite(string spriteName) : Widget
 {
     const int Directions = 8;
 
-    readonly SpriteImage silhouette;
-
-    public OutlineSprite(SpriteImage sprite)
-    {
-        Size = sprite.Size;
-        silhouette = new SpriteImage(sprite.Size, scale => Whitened(sprite.Rasterise(scale)));
-    }
+    readonly SpriteImage? silhouette = SpriteLibrary.Get(spriteName) is { } sprite
+        ? new SpriteImage(sprite.Size, scale => Whitened(sprite.Rasterise(scale)))
+        : null;
 
     /// <summary>As a fraction of the width.</summary>
     public float Thickness { get; init; } = 0.015f;
 
+    TextureRegion? Region => silhouette?.Region(Width / silhouette.Size.X);
+
+    protected override void Rehearse(DrawList scratch) => _ = Region;
+
     protected override void Draw(DrawList list, in Matrix4x4 toCanvas)
     {
+        if (Region is not { } region)
+            return;
+
         for (var i = 0; i < Directions; i++)
         {
             var (sin, cos) = MathF.SinCos(i * MathF.Tau / Directions);
             var center = LocalRect.Center + (new Vector2(cos, sin) * (Thickness * Width));
-            list.AddQuad(silhouette.Region(), Rect.Around(center, Size), toCanvas, Color);
+            list.AddQuad(region, Rect.Around(center, Size), toCanvas, Color);
         }
     }
 

@@ -2,14 +2,19 @@ namespace Chimefall.Client.Presentation;
 
 /// <summary>A picture that scrolls within its rectangle and wraps around.</summary>
 /// <param name="scrollSpeed">In widths and heights of the picture a second.</param>
-public sealed class ScrollUVs(SpriteImage picture, Vector2 scrollSpeed) : Widget
+public sealed class ScrollUVs(string spriteName, Vector2 scrollSpeed) : Widget
 {
+    readonly SpriteImage? picture = SpriteLibrary.Get(spriteName);
+
     public Vector2 OffsetUV { get; private set; }
 
     protected override void OnLateStep() => OffsetUV += scrollSpeed * Time.Delta;
 
     protected override void Draw(DrawList list, in Matrix4x4 toCanvas)
     {
+        if (picture is null)
+            return;
+
         var (texture, uv) = picture.Region();
         var whole = new Rect(Vector2.Zero, Vector2.One);
         for (var tile = 0; tile < 4; tile++)

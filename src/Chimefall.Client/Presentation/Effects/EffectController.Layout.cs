@@ -8,7 +8,7 @@ public sealed partial class EffectController
         var controller = new EffectController { hud = hud };
         effects.With(
             new EffectTemplate("Shadow", 1) { Ground = [Fx.Hold("mark_shadow", 68) with { Growth = Over.Steady }] }
-                .Build().Out(out controller.fxLocalShadow),
+                .Build().With(new ParticlePause()).Out(out controller.fxLocalShadow),
             new EffectTemplate("LocalPosition", 1) { Ground = [Fx.Hold("mark_ring", 80) with { Color = Tone.Green }] }
                 .Build().Hidden().Out(out controller.fxLocalPosition),
             new EffectTemplate("WaitBringDown", 1, Fx.Hold("sign_wait", 28, 0.6f).At(-40, 66))
@@ -16,7 +16,7 @@ public sealed partial class EffectController
         return effects.Add(controller);
     }
 
-    /// <summary>Shows an emoticon over the head for good, outside the bubble that players send.</summary>
+    /// <summary>Shows an emoticon over the head, outside the bubble that players send.</summary>
     public void ShowEmoticon(int emoticonId)
     {
         var sprite = EmoticonController.SpriteOf(emoticonId);

@@ -63,12 +63,12 @@ public sealed partial class EffectController
 
     public void ShowBuffSendStamina(Node parent, bool isUI)
     {
-        var slot = Slot(Effect.SendStamina);
+        var slot = Slot(ref tfFXBuffSendStamina);
         slot.ShowOnce("FX_Char_Buff_Stamina2", isUI ? FromButton : Aura, parent);
         slot.Instance?.Get<TransferEffect>().Fit(isUI);
     }
 
-    public void RemoveBuffSendStamina() => Slot(Effect.SendStamina).Remove();
+    public void RemoveBuffSendStamina() => tfFXBuffSendStamina?.Remove();
 
     public void ShowCorrectEffect() => ShowHitReaction("FX_Char_Correct_Hit");
 

@@ -20,7 +20,6 @@ public sealed partial class EffectController : Component
     static readonly Placement Puddle = new(PuddleScale, Euler: Flat);
     static readonly Placement Shell = new(1, Raised, Flat);
 
-    readonly EffectSlot?[] slots = new EffectSlot?[Enum.GetValues<Effect>().Length];
 
     Node hud = null!;
     Node fxLocalPosition = null!;
@@ -30,44 +29,44 @@ public sealed partial class EffectController : Component
     public void ShowPauseEffect(float duration)
     {
         RemovePauseEffect();
-        Slot(Effect.Pause).ShowFor(duration, "FX_Char_Trap", new Placement(TrapScale));
+        Slot(ref tfFXPause).ShowFor(duration, "FX_Char_Trap", new Placement(TrapScale));
     }
 
-    public void RemovePauseEffect() => Slot(Effect.Pause).Remove();
+    public void RemovePauseEffect() => tfFXPause?.Remove();
 
     public void ShowExhaustionEffect(float duration) =>
-        Slot(Effect.Exhaustion).ShowFor(duration, "FX_Char_Exhaustion", Aura with { Euler = new(0, 180, 180) });
+        Slot(ref tfFXExhaustion).ShowFor(duration, "FX_Char_Exhaustion", Aura with { Euler = new(0, 180, 180) });
 
-    public void RemoveExhaustionEffect() => Slot(Effect.Exhaustion).Remove();
+    public void RemoveExhaustionEffect() => tfFXExhaustion?.Remove();
 
-    public void ShowKeepCritical(float scale) => KeepAura(Effect.KeepCritical, "FX_Char_Keep_Critical", scale);
+    public void ShowKeepCritical(float scale) => KeepAura(ref tfFXKeepCritical, "FX_Char_Keep_Critical", scale);
 
-    public void RemoveKeepCritical() => Slot(Effect.KeepCritical).Remove();
+    public void RemoveKeepCritical() => tfFXKeepCritical?.Remove();
 
-    public void ShowKeepAttack(float scale) => KeepAura(Effect.KeepAttack, "FX_Char_Keep_Attack", scale);
+    public void ShowKeepAttack(float scale) => KeepAura(ref tfFXKeepAttack, "FX_Char_Keep_Attack", scale);
 
-    public void RemoveKeepAttack() => Slot(Effect.KeepAttack).Remove();
+    public void RemoveKeepAttack() => tfFXKeepAttack?.Remove();
 
-    public void ShowKeepStamina() => KeepAura(Effect.KeepStamina, "FX_Char_Keep_Stamina", 1);
+    public void ShowKeepStamina() => KeepAura(ref tfFXKeepStamina, "FX_Char_Keep_Stamina", 1);
 
-    public void RemoveKeepStamina() => Slot(Effect.KeepStamina).Remove();
+    public void RemoveKeepStamina() => tfFXKeepStamina?.Remove();
 
-    public void ShowKeepSpeed() => KeepAura(Effect.KeepSpeed, "FX_Char_Keep_Speed", SpeedAuraScale);
+    public void ShowKeepSpeed() => KeepAura(ref tfFXKeepSpeed, "FX_Char_Keep_Speed", SpeedAuraScale);
 
-    public void RemoveKeepSpeed() => Slot(Effect.KeepSpeed).Remove();
+    public void RemoveKeepSpeed() => tfFXKeepSpeed?.Remove();
 
-    public void ShowKeepTeleport(int count) => KeepCharges(Effect.KeepTeleport, "FX_Char_Keep_Tele", count);
+    public void ShowKeepTeleport(int count) => KeepCharges(ref tfFXKeepTeleport, "FX_Char_Keep_Tele", count);
 
-    public void RemoveKeepTeleport() => Slot(Effect.KeepTeleport).Remove();
+    public void RemoveKeepTeleport() => tfFXKeepTeleport?.Remove();
 
-    public void ShowKeepInterrupt(int count) => KeepCharges(Effect.KeepInterrupt, "FX_Char_Keep_Interrupt", count);
+    public void ShowKeepInterrupt(int count) => KeepCharges(ref tfFXKeepInterrupt, "FX_Char_Keep_Interrupt", count);
 
-    public void RemoveKeepInterrupt() => Slot(Effect.KeepInterrupt).Remove();
+    public void RemoveKeepInterrupt() => tfFXKeepInterrupt?.Remove();
 
     public void ShowKeepMirror(bool isLong) =>
-        Slot(Effect.KeepMirror).ShowOnce(isLong ? "FX_Char_Keep_Mirror_L" : "FX_Char_Keep_Mirror_S", Plain);
+        Slot(ref tfFXKeepMirror).ShowOnce(isLong ? "FX_Char_Keep_Mirror_L" : "FX_Char_Keep_Mirror_S", Plain);
 
-    public void RemoveKeepMirror() => Slot(Effect.KeepMirror).Remove();
+    public void RemoveKeepMirror() => tfFXKeepMirror?.Remove();
 
     public void ShowGetTeleport(int count)
     {
@@ -107,13 +106,13 @@ public sealed partial class EffectController : Component
     // The character tilts and turns; the places of its effects are meant as seen by the camera.
     protected override void OnLateStep() => Node.Rotation = Quaternion.Identity;
 
-    EffectSlot Slot(Effect effect) => slots[(int)effect] ??= new EffectSlot(this);
+    EffectSlot Slot(ref EffectSlot? slot) => slot ??= new EffectSlot(this);
 
-    void KeepAura(Effect effect, string template, float innerScale) =>
-        Slot(effect).Keep(template, Aura).Children[0].Children[0].Scaled(innerScale);
+    void KeepAura(ref EffectSlot? slot, string template, float innerScale) =>
+        Slot(ref slot).Keep(template, Aura).Children[0].Children[0].Scaled(innerScale);
 
-    void KeepCharges(Effect effect, string template, int count) =>
-        Slot(effect).Keep(template, Aura).Get<Effect4ItemCnt>().SetCount(count);
+    void KeepCharges(ref EffectSlot? slot, string template, int count) =>
+        Slot(ref slot).Keep(template, Aura).Get<Effect4ItemCnt>().SetCount(count);
 
     // The ring of places is laid on the ground and drawn in, so that the bonuses stay about their owner.
     // The attack template also serves a slot, so it cannot end itself; every bonus is timed from here instead.

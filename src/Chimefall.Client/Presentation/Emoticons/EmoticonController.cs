@@ -28,6 +28,9 @@ public sealed partial class EmoticonController : Component
     SortingGroup sorting = null!;
     Routine? showEnd;
 
+    /// <summary>The character whose head the bubble has to clear.</summary>
+    public Character? owner { get; set; }
+
     public static string SpriteOf(int emoticonId) => $"emoticon_{emoticonId + 1}";
 
     /// <summary>Shows an emoticon. The id comes from a peer, so an unknown one is dropped.</summary>

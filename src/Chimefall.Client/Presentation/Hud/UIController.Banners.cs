@@ -45,11 +45,7 @@ public sealed partial class UIController
             return;
 
         var tier = Math.Min((combo / CombosPerTier) + 1, BannerTemplates.ComboTiers);
-
-        // Two counts on top of each other could not be read.
-        NodePoolManager.Despawn(comboBanner);
-        comboBanner = ShowBanner($"Combotxt_{tier}");
-        comboBanner.Get<GameComboTxtCtrl>().SetValue(combo);
+        ShowComboText(combo, tier);
         if (tier > 1)
             ShowBanner($"FX_ComboUp_{tier}").SendToBack();
     }
@@ -58,6 +54,14 @@ public sealed partial class UIController
     {
         ShowBanner("FX_Shuffle");
         ShowBanner("Shuffletxt");
+    }
+
+    void ShowComboText(int combo, int tier)
+    {
+        // Two counts on top of each other could not be read.
+        NodePoolManager.Despawn(comboBanner);
+        comboBanner = ShowBanner($"Combotxt_{tier}");
+        comboBanner.Get<GameComboTxtCtrl>().SetValue(combo);
     }
 
     IEnumerator<Wait> CoShowBuff(string template, int id, Vector3 position)

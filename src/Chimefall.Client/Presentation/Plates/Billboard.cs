@@ -10,6 +10,9 @@ public sealed partial class Billboard : Component
     static readonly Placement NumberPlace = new(1, new Vector3(0, 1.3f, -2));
     static readonly Placement DebuffPlace = new(1, new Vector3(0, 0, -2));
 
+    /// <summary>The hits of a volley land together; their numbers step aside so that each can be read.</summary>
+    static readonly Vector3[] NumberFan = [Vector3.Zero, new(0.5f, -0.34f, 0), new(-0.5f, -0.34f, 0)];
+
     public Label txtNickName = null!;
     public HpBarCtrl HpBarCtrlCalss = null!;
     public StaminaBarCtrl StaminaBarCtrlCalss = null!;
@@ -19,6 +22,7 @@ public sealed partial class Billboard : Component
     readonly EffectSlot arrival;
     readonly EffectSlot bombMove;
     SpriteRenderer sideRing = null!;
+    int numbersInRow;
 
     public Billboard()
     {
@@ -102,6 +106,8 @@ public sealed partial class Billboard : Component
         var feet = Camera.Main?.WorldToScreen(Node.Position).Y ?? 0;
         var room = ((Screen.Height / 2f) - NumberHeadroom - feet) / SpriteRenderer.PixelsPerUnit;
         var position = NumberPlace.Position with { Y = MathF.Min(NumberPlace.Position.Y, room) };
+        numbersInRow = listTxtNumClass.Count == 0 ? 0 : numbersInRow + 1;
+        position += NumberFan[numbersInRow % NumberFan.Length];
         ShowText(template, value, NumberPlace with { Position = position }, listTxtNumClass, RemoveNumText);
     }
 

@@ -33,7 +33,8 @@ public sealed partial class ResultPanel
 
         var root = Theme.Window(
             panel, "", 1100, 660, panel.OnClickLobby,
-            players.At(0, 166), Theme.Well(1030, 200, rewards).At(0, -64), buttons.At(0, -222));
+            players.At(0, 166), Theme.Well(1030, 200, rewards).At(0, -64), buttons.At(0, -222),
+            Theme.Button.Icon("ToTitle", Hue.Blue, "result_exit", panel.OnClickAppQuit, 60).At(-500, 316));
         panel.Title?.FontSize = TitleSize;
         return root;
     }

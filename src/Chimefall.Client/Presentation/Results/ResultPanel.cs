@@ -201,6 +201,7 @@ public sealed partial class ResultPanel : BasePanel<ResultPanel>
         }
 
         User.WinCount_Boss++;
+        SocialNetwork.LogAppEvent("fb_mobile_level_achieved", 1, ("fb_level", User.Level + 1));
         OpenFollowUp(
             COMMON_POPUP_CONTENT.CHALLENGE_GRADE_UP, "COMMON_POPUP_RESULT_CHALLENGE_UP_TITLE", OnClickOpenLevelUp);
     }

@@ -1,7 +1,7 @@
 namespace Chimefall.Client.Presentation;
 
 /// <summary>The banners in the middle of the battle screen, and the effects that go with them.</summary>
-public static class BannerTemplates
+public static partial class BannerTemplates
 {
     public const int ComboTiers = 5;
 
@@ -90,10 +90,11 @@ public static class BannerTemplates
         new GameVictoryTxtCtrl(),
         [Verdict(GameVictoryTxtCtrl.State)],
         Shade(),
-        Fx.Effect(Fx.Rays(Tone.Yellow, 720), Fx.Confetti(80, 420).After(0.15f)),
-        Theme.Image("sign_bell", 130).At(0, 104),
-        Theme.Image("sign_star", 84).At(-112, 84).Turned(18).PopsIn(0.3f),
-        Theme.Image("sign_star", 84).At(112, 84).Turned(-18).PopsIn(0.45f),
+        Fx.Effect(Fx.Rays(Tone.Yellow.WithAlpha(0.55f), 640), Fx.Confetti(60, 420).After(0.15f)),
+        Fireworks(),
+        RingingBell().At(0, 190),
+        Stamped(Theme.Image("sign_star", 84), delay: 0.3f).At(-122, 96).Turned(18),
+        Stamped(Theme.Image("sign_star", 84), delay: 0.45f).At(122, 96).Turned(-18),
         Ribbon(Tone.Red, 720),
         Word("INGAME_DIRECTEDTXT_VICTORY", 88, Pearl)
             .With(new TextAnimation(TextEffect.Pop, 0.6f) { PlayOnShow = true }),
@@ -109,7 +110,7 @@ public static class BannerTemplates
             }.Fading(0.1f, 0.3f),
         ],
         Shade(),
-        Theme.Image("emoticon_3", 130).At(0, 104),
+        Peeking("emoticon_3"),
         Ribbon(Tone.Ash, 660),
         Word("INGAME_DIRECTEDTXT_DEFEAT", 88, Pearl));
 
@@ -117,7 +118,7 @@ public static class BannerTemplates
         new GameDrawTxtCtrl(),
         [Verdict(GameDrawTxtCtrl.State)],
         Shade(),
-        Theme.Image("emoticon_11", 130).At(0, 104),
+        Peeking("emoticon_11"),
         Ribbon(Tone.Blue, 620),
         Word("INGAME_DIRECTEDTXT_DRAW", 88, Pearl));
 
@@ -127,8 +128,9 @@ public static class BannerTemplates
         new Node(
             "Buff",
             Ribbon(color, 700),
-            Theme.Image(sign, 96).At(-222, 14),
-            Theme.Caption(code, 62, 420, style: Theme.Text.Title).At(46, 14)).Scaled(0.8f));
+            Chevrons(560).At(0, 11),
+            Sticker(sign, 84).At(-222, 12),
+            Theme.Caption(code, 62, 420, style: Theme.Text.Title).At(46, 14)).Scaled(0.56f));
 
     static Node Combo(TextStyle style, float scale)
     {
@@ -162,8 +164,8 @@ public static class BannerTemplates
             .With(control);
     }
 
-    /// <summary>Darkens the board behind a verdict.</summary>
-    static Node Shade() => Theme.Image("fx_dot", 900).At(0, 30).Tinted(Theme.Ink.WithAlpha(0.7f));
+    /// <summary>Dims the board behind a verdict, but not so far as to hide the winners' cheer.</summary>
+    static Node Shade() => Theme.Image("fx_dot", 760).At(0, 30).Tinted(Theme.Ink.WithAlpha(0.4f));
 
     static Node Ribbon(Color color, float width) => Theme.Image("banner_ribbon", width, 140).Tinted(color);
 
@@ -176,8 +178,9 @@ public static class BannerTemplates
     static Gesture Punch(string state) =>
         new Gesture(state, 0.5f) { Scale = new Curve((0, 1.5f), (0.1f, 0.92f), (0.18f, 1)) }.Fading(0.02f, 0.08f);
 
-    static Gesture Sweep(string state, float fromX) => new Gesture(state, 1.5f)
+    // The battle is on by now, so the banner makes way well before it goes back to the pool.
+    static Gesture Sweep(string state, float fromX) => new Gesture(state, 1.15f)
     {
-        X = new Curve((0, fromX), (0.25f, 0), (1.25f, fromX * -0.02f), (1.5f, -fromX)),
+        X = new Curve((0, fromX), (0.2f, 0), (0.95f, fromX * -0.02f), (1.15f, -fromX)),
     }.Fading(0.15f, 0.15f);
 }

@@ -30,6 +30,8 @@ public sealed record EffectTemplate(string Name, float ShownAt, params Emitter[]
         var root = new Node(Name, new Node("Body", inner).Scaled(1 / ShownAt));
         if (EndsItself)
             root.Add(new OnceParticleCtrl());
+        else if (Front.Any(emitter => emitter.Loop))
+            root.Add(new LoopParticleCtrl());
         Extra?.Invoke(root);
         return root;
     }

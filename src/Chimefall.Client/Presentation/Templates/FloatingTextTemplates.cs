@@ -26,7 +26,8 @@ public static class FloatingTextTemplates
     static readonly Gesture Wobble = new Gesture("Wobble", 1.2f)
     {
         Scale = Rising.Scale,
-        Y = new Curve((0, 68), (1.2f, 88)),
+        // At the feet, which leaves the face and the debuff's own effect in view.
+        Y = new Curve((0, -8), (1.2f, 2)),
         Angle = new Curve((0, 0), (0.25f, 7), (0.5f, -7), (0.75f, 4), (1, 0)),
     }.Fading(0.04f, 0.25f);
 
@@ -37,7 +38,7 @@ public static class FloatingTextTemplates
         new("TxtCharNum", "+", InWorld, 34, Theme.Text.Blue, "", Rising),
         new("TxtCharHeal1", "+", InWorld, 34, Theme.Text.Green, "", Rising),
         new("TxtCharHealCritical1", "+", InWorld, 46, Theme.Text.Green, "fx_burst", Slam),
-        new("TxtCharDebuff", "", InWorld, 25, Theme.Text.Purple, "", Wobble),
+        new("TxtCharDebuff", "", InWorld, 26, Theme.Text.Orange, "", Wobble),
         new("TxtCharDamage2", "-", OnButton, 36, Theme.Text.Red, "", Rising),
         new("TxtCharCritical2", "-", OnButton, 48, Theme.Text.Red, "fx_burst", Slam),
         new("TxtCharHeal2", "+", OnButton, 34, Theme.Text.Green, "", Rising),

@@ -15,10 +15,14 @@ public static class PresentationTemplates
         FloatingTextTemplates.Register();
         Templates.Register("BtnMyDeckChar", BtnMyCharCtrl.Build);
         Templates.Register("InGamePlayerInfo", InGamePlayerInfo.Build);
+        Templates.Register(nameof(PlayerRankingNotice), PlayerRankingNotice.Build);
+        Templates.Register(nameof(QuestionNumber), QuestionNumber.Build);
+        ProjectileTemplates.RegisterOtherFlights();
         Templates.Register("FX_Char_FirstCome_In01", () => ArrivalOrder(Tone.Green));
         Templates.Register("FX_Char_FirstCome_Out01", () => ArrivalOrder(Tone.Red));
         Templates.Register("2D/Emoticon/Emoticon",
-            () => new Node("Emoticon").Turned(90, 0, 0).With(new SpriteRenderer()));
+            () => new Node("Emoticon").Turned(90, 0, 0).With(new SpriteRenderer())
+                .With(new SelfDestroy(EmoticonController.LifeTime)));
     }
 
     /// <summary>

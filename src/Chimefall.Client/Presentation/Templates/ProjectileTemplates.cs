@@ -3,6 +3,10 @@ namespace Chimefall.Client.Presentation;
 /// <summary>The projectiles and their bursts: one for each block colour and kind of match.</summary>
 public static class ProjectileTemplates
 {
+    public const string Arc = "Bullet_Arc";
+    public const string Line = "Bullet_Line";
+    public const string Link = "Bullet_Link";
+
     const float ContactRadius = 0.15f;
 
     /// <summary>By resource digit: plain, four, big box, T shape and five in a row.</summary>
@@ -20,10 +24,22 @@ public static class ProjectileTemplates
     public static IEnumerable<EffectTemplate> All =>
         from color in Enumerable.Range(0, Tone.Blocks.Count)
         from kind in Enumerable.Range(0, Kinds.Length)
-        from template in new[] { Projectile(color, kind), Burst(color, kind) }
+        from template in new[] { Projectile<BulletAddForceCtrl>(color, kind), Burst(color, kind) }
         select template;
 
-    static EffectTemplate Projectile(int color, int digit)
+    /// <summary>One template for each flight that is not the homing swing of the battle's attacks.</summary>
+    public static void RegisterOtherFlights()
+    {
+        (Projectile<BulletHighAngleCtrl>(color: 6, digit: 1) with { Name = Arc }).Register();
+        Templates.Register(Line, () => Tether(Tone.Red, jag: 0, beam => new BulletLineCtrl(beam)));
+        Templates.Register(Link, () => Tether(Tone.Ice, jag: 18, bolt => new BulletLinkCtrl(bolt)));
+    }
+
+    static Node Tether(Color color, float jag, Func<Beam, BulletCtrl> flight) => new Node("Tether")
+        .With(new Beam { Color = color, Width = 22, Jag = jag, SortingOrder = EffectTemplate.FrontOrder }, out var beam)
+        .With(flight(beam));
+
+    static EffectTemplate Projectile<TFlight>(int color, int digit) where TFlight : BulletCtrl, new()
     {
         var (kind, hue) = (Kinds[digit], Tone.Blocks[color]);
         var tail = new Emitter("fx_dot")
@@ -57,7 +73,7 @@ public static class ProjectileTemplates
         {
             Extra = root => root
                 .With(new SphereCollider { Radius = ContactRadius, IsTrigger = true })
-                .With(new BulletAddForceCtrl()),
+                .With(new TFlight()),
         };
     }
 

@@ -159,12 +159,9 @@ public sealed partial class PopupManager : Component
     /// <summary>Shares a picture of the frame, without the quest notice that may lie over it.</summary>
     public IEnumerator<Wait> CoShare(string shareMode)
     {
-        var notice = SceneManager.Find<QuestAlarm>()?.Node.FindInChildren<Panel>();
-        notice?.Alpha = 0f;
         PopupType.Enabled = false;
-        yield return Wait.For(GameManager.Instance.ShareScreenshot(shareMode, FrameArea));
+        yield return Wait.For(QuestAlarm.CoShareUnobscured(shareMode, FrameArea));
         PopupType.Enabled = true;
-        notice?.Alpha = 1f;
     }
 
     private static PopupManager Spawn(string template, Node? parent) =>

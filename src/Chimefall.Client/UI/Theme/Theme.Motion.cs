@@ -6,7 +6,7 @@ public static partial class Theme
     private const float CloseTime = 0.13f;
 
     /// <summary>The group of the tweens that start by themselves, which no panel collects.</summary>
-    private const int SelfStarting = -1;
+    public const int SelfStarting = -1;
 
     /// <summary>Adds the tweens with which a dialog springs up and shrinks away, in the given tween groups.</summary>
     public static Node Popping(this Node node, int openGroup, int closeGroup) => node
