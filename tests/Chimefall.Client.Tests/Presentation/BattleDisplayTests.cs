@@ -134,7 +134,7 @@ public sealed class BattleDisplayTests
         player.Click("Close");
 
         player.Click("WatchAd");
-        player.Click("Skip");
+        player.Click("SkipVideo");
         player.WaitForText("COMMON_ADS_SKIP_DESC");
         Assert.True(player.CanClick("WatchAd"));
         player.Click("ToTitle");
