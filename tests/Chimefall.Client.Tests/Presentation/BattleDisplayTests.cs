@@ -141,6 +141,37 @@ public sealed class BattleDisplayTests
         player.WaitForScene(SceneNames.Lobby);
     });
 
+    [Fact]
+    public void TheQuestNoticeAppliesProgressOnceAndCelebratesAFinishedQuest() => InBattle(player =>
+    {
+        var quest = QuestManager.Instance.GetQuestListByType(QUEST_TYPE.GENERIC)[0];
+        QuestManager.Instance.AchieveQuest(quest.QuestType, (QUEST_ID)quest.QuestID, quest.GoalCountList[0] + 1);
+        QuestAlarm.Instance.init();
+        Assert.False(player.Shows("FX_Quest_Complete"));
+        player.WaitFor("FX_Quest_Complete", seconds: 2);
+        Assert.Equal(quest.GoalCountList[0], quest.ProgressCnt);
+
+        var next = QuestManager.Instance.GetQuestListByType(QUEST_TYPE.GENERIC)[1];
+        QuestManager.Instance.AchieveQuest(next.QuestType, (QUEST_ID)next.QuestID, 1);
+        player.Wait(5);
+        Assert.Equal(0, next.ProgressCnt);
+    });
+
+    [Fact]
+    public void AWatchedVideoRevivesForNothing() => InBattle(player =>
+    {
+        var owned = AccountManager.CurrentUser.Puzzle;
+        Me.ListCurHP[0] = 1;
+        Me.SimplyDamaged(isAddCombo: false);
+        player.WaitFor(nameof(ContinueCtrl));
+
+        // The button itself is only offered on a coin toss.
+        SceneManager.Find<ContinueCtrl>()!.OnClickAD();
+        player.Click("CollectVideo");
+        player.WaitForFreePlay();
+        Assert.Equal((owned, false), (AccountManager.CurrentUser.Puzzle, Me.IsDie));
+    });
+
     static void InBattle(Action<Player> test)
     {
         using var world = new World();

@@ -77,6 +77,14 @@ public sealed class EffectTests
     });
 
     [Fact]
+    public void ANameIsShownLiterally() => Play(_ =>
+    {
+        var plate = Billboard.Attach(Feet());
+        plate.SetTextName("<size=99>Bo", resID: 2);
+        Assert.Equal("<size=99>Bo", plate.txtNickName.PlainText);
+    });
+
+    [Fact]
     public void ASequencerOverlapsItsEffectsAndKeepsItsCycleCountWhenShownAgain() => Play(player =>
     {
         var feet = Feet();

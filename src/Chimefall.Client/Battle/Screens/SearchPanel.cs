@@ -25,7 +25,10 @@ public sealed class SearchPanel : BasePanel<SearchPanel>
         return Theme.Window(panel, "SEARCH_TITLE", 620, 560, panel.OnCancelPressed,
             Theme.Image("search_ring").At(0, 90).With(new TweenRotation360(Vector3.Zero, Vector3.UnitZ * -360, 4)
             {
-                Style = TweenStyle.Loop, Easing = Ease.Linear, PlayOnShow = true, Group = Theme.SelfStarting,
+                Style = TweenStyle.Loop,
+                Easing = Ease.Linear,
+                PlayOnShow = true,
+                Group = Theme.SelfStarting,
             }),
             Theme.Image("icon_search", 84).At(0, 90).Pulsing(),
             Theme.Label("", 32, 520, style: Theme.Text.Body).Named("Description").At(0, -74).Out(out panel.Description),

@@ -53,7 +53,9 @@ public static class TileEffects
     {
         var sparks = Fx.Sparkles(Color.Rgb(0xfff08a), 4, 16).At(21, 22) with
         {
-            Loop = true, Duration = 0.25f, Size = (8, 14),
+            Loop = true,
+            Duration = 0.25f,
+            Size = (8, 14),
         };
         var blinks = Enumerable.Range(0, WarningSeconds * BlinksPerSecond).Select(Blink);
         var countdown = new ParticleSystem([sparks, .. blinks])

@@ -21,8 +21,8 @@ public sealed partial class ContinueCtrl : Component
     public void OnClickConfirm() =>
         SecondChance.Buy(parent, continueType, () => GameStage.Current?.Continue(continueType));
 
-    public void OnClickAD() =>
-        SecondChance.Watch(parent, IsRevive ? ADS_REWARD_TYPE.CONTINUE_REVIVE : ADS_REWARD_TYPE.CONTINUE_TIME_EXTENSION);
+    public void OnClickAD() => SecondChance.Watch(
+        parent, IsRevive ? ADS_REWARD_TYPE.CONTINUE_REVIVE : ADS_REWARD_TYPE.CONTINUE_TIME_EXTENSION);
 
     public void OnClickCancel() => GameStage.Instance.NoContinueGameEnd();
 }

@@ -14,7 +14,8 @@ public sealed class BulletHighAngleCtrl : BulletCtrl
         Character actor, Character target, FireType type, int bulletID, int damage, BLOCK_ITEM_TYPE atkType,
         int bulletLevel, int actMmbrID, bool isMine, ITEM_TYPE matchItem, bool isCritical)
     {
-        base.Fire(actor, target, type, bulletID, damage, atkType, bulletLevel, actMmbrID, isMine, matchItem, isCritical);
+        base.Fire(
+            actor, target, type, bulletID, damage, atkType, bulletLevel, actMmbrID, isMine, matchItem, isCritical);
         dis_ = lastDir_.Length();
         startTime_ = Time.Elapsed;
         speed_ = Speed;

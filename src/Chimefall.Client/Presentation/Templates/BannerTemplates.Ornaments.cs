@@ -15,7 +15,9 @@ public static partial class BannerTemplates
     static Node Peeking(string sprite) => Sticker(sprite, MascotSize).With(
         new TweenParticlePosition(new Vector3(0, 14, 0), new Vector3(0, 118, 0), 0.4f)
         {
-            Delay = 0.35f, Easing = Ease.OutBack, PlayOnShow = true,
+            Delay = 0.35f,
+            Easing = Ease.OutBack,
+            PlayOnShow = true,
         });
 
     /// <summary>A bell that swings from its node and scatters notes for a while.</summary>
@@ -23,7 +25,8 @@ public static partial class BannerTemplates
     {
         var swing = new TweenParticleRotation(Vector3.UnitZ * -12, Vector3.UnitZ * 12, 0.3f)
         {
-            Style = TweenStyle.PingPong, PlayOnShow = true,
+            Style = TweenStyle.PingPong,
+            PlayOnShow = true,
         };
         var notes = Fx.Effect(Fx.Rise("fx_note", Color.White, 220, 34, 9).At(0, -40) with { Palette = Fx.Party });
         return new Node("Bell", notes, new Node("Hinge", Sticker("sign_bell", MascotSize).At(0, -62)).With(swing))
@@ -35,7 +38,9 @@ public static partial class BannerTemplates
     static Node Stamped(Node picture, float delay) => new Node("Stamp", picture)
         .With(new TweenParticleScale(new Vector3(2.6f), Vector3.One, 0.18f)
         {
-            Delay = delay, Easing = Ease.In, PlayOnShow = true,
+            Delay = delay,
+            Easing = Ease.In,
+            PlayOnShow = true,
         })
         .With(new ParticleScaleController())
         .With(new DelayEnable(picture, delay));
