@@ -75,7 +75,10 @@ internal static class SocialUi
     };
 
     public static void Ask(
-        string titleCode, string question, Action confirm, COMMON_POPUP_TYPE type = COMMON_POPUP_TYPE.ACTION_QUESTION)
+        string titleCode,
+        string question,
+        PopupManager.OnPopupConfirm confirm,
+        COMMON_POPUP_TYPE type = COMMON_POPUP_TYPE.ACTION_QUESTION)
     {
         var popup = PopupManager.SpawnSmall();
         popup.SetConfirmDelegate(confirm, false);
@@ -84,7 +87,7 @@ internal static class SocialUi
 
     /// <summary>A question whose button shows a price. It stays open for a player who cannot pay.</summary>
     public static void AskToPay(
-        COMMON_POPUP_CONTENT content, string titleCode, string question, string priceKey, Action pay)
+        COMMON_POPUP_CONTENT content, string titleCode, string question, string priceKey, PopupManager.OnPopupConfirm pay)
     {
         var popup = PopupManager.SpawnSmall();
         popup.SetConfirmDelegate(pay, !CanAfford(priceKey));
@@ -95,7 +98,7 @@ internal static class SocialUi
         COMMON_POPUP_CONTENT content, string titleCode, Action<PopupManager>? onOpened = null)
     {
         var popup = PopupManager.SpawnMedium();
-        Action? opened = onOpened is null ? null : () => onOpened(popup);
+        PopupManager.OnFinishedOpenAction? opened = onOpened is null ? null : () => onOpened(popup);
         popup.OpenCommonPopup(COMMON_POPUP_TYPE.ACTION_COMPLETE, content, Text(titleCode), "", opened);
         return popup;
     }

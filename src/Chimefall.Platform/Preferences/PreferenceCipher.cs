@@ -15,26 +15,27 @@ public sealed class PreferenceCipher
     private const int KeyLength = 32;
     private const int BlockLength = 16;
 
-    private readonly byte[] key;
+    private readonly byte[] m_strEncryptKey256;
 
     public PreferenceCipher(string key)
     {
         if (key.Length != KeyLength || !Ascii.IsValid(key))
             throw new ArgumentException($"The cipher key must be {KeyLength} ASCII characters.", nameof(key));
 
-        this.key = Encoding.ASCII.GetBytes(key);
+        m_strEncryptKey256 = Encoding.ASCII.GetBytes(key);
     }
 
-    private ReadOnlySpan<byte> Iv => key.AsSpan(0, BlockLength);
+    /// <summary>The IV.</summary>
+    private ReadOnlySpan<byte> m_strEncryptKey128 => m_strEncryptKey256.AsSpan(0, BlockLength);
 
-    public string Encrypt(string text)
+    public string EncryptAES256(string text)
     {
         using var aes = CreateAes();
-        return Convert.ToBase64String(aes.EncryptCbc(Encoding.UTF8.GetBytes(text), Iv));
+        return Convert.ToBase64String(aes.EncryptCbc(Encoding.UTF8.GetBytes(text), m_strEncryptKey128));
     }
 
     /// <summary>Null for anything that this key did not encrypt.</summary>
-    public string? Decrypt(string stored)
+    public string? DecryptAES256(string stored)
     {
         var bytes = new byte[stored.Length];
         if (!Convert.TryFromBase64String(stored, bytes, out var length) || length == 0)
@@ -43,7 +44,7 @@ public sealed class PreferenceCipher
         try
         {
             using var aes = CreateAes();
-            return Encoding.UTF8.GetString(aes.DecryptCbc(bytes.AsSpan(0, length), Iv));
+            return Encoding.UTF8.GetString(aes.DecryptCbc(bytes.AsSpan(0, length), m_strEncryptKey128));
         }
         catch (CryptographicException)
         {
@@ -54,7 +55,7 @@ public sealed class PreferenceCipher
     private Aes CreateAes()
     {
         var aes = Aes.Create();
-        aes.Key = key;
+        aes.Key = m_strEncryptKey256;
         return aes;
     }
 }

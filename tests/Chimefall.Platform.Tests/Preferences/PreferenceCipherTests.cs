@@ -13,8 +13,8 @@ public sealed class PreferenceCipherTests
     [InlineData("종소리 sixteen bytes", "CFk+pak8VlmmGeVRbZ4WLOdy2GY3Q4Y502lYhUTTFPA=")]
     public void The_stored_form_is_stable(string text, string stored)
     {
-        Assert.Equal(stored, cipher.Encrypt(text));
-        Assert.Equal(text, cipher.Decrypt(stored));
+        Assert.Equal(stored, cipher.EncryptAES256(text));
+        Assert.Equal(text, cipher.DecryptAES256(stored));
     }
 
     [Theory]
@@ -22,5 +22,5 @@ public sealed class PreferenceCipherTests
     [InlineData("not base64!")]
     [InlineData("AAAAAAAAAAAAAAAAAAAA")]
     [InlineData("AAAAAAAAAAAAAAAAAAAAAA==")]
-    public void What_does_not_decipher_is_null(string stored) => Assert.Null(cipher.Decrypt(stored));
+    public void What_does_not_decipher_is_null(string stored) => Assert.Null(cipher.DecryptAES256(stored));
 }

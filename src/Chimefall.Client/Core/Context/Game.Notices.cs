@@ -23,9 +23,13 @@ public sealed partial class Game
         NodePoolManager.Despawn(m_simplePopup?.Node);
         m_simplePopup = NodePoolManager.Spawn<CommonSimplePopup>(
             CommonSimplePopup.Template, GameUtility.GetParent(PopupSide.Center));
-        m_simplePopup.OpenSimplePopup(positive, TextOrItself(text));
+        m_simplePopup.OpenSimplePopup(positive, getGameString_s(text));
         SoundManager.Instance.PlaySound(positive ? "USER_INTERFACE_Get_Score" : "USER_INTERFACE_Error_04");
     }
+
+    /// <summary>Shows plain texts on the platform's banner, which takes clicks when it has an action.</summary>
+    public void SimpleNotification(string title, string text, string imageName, float seconds, Action? opened = null) =>
+        SystemToasts.Show(new SystemToast(title, text, imageName, seconds, opened));
 
     /// <summary>The toast for a request that the server refused or never answered.</summary>
     public void ShowServerError() => OpenSimplePopupByCode("ERROR_SIMPLE_POPUP_SERVER_ERROR");
@@ -44,7 +48,11 @@ public sealed partial class Game
     /// Opens an error popup in place of a small popup that is open. A cancel handler gives it two buttons.
     /// </summary>
     public PopupManager OpenActionErrorPopup(
-        string title, string description, Node? parent = null, Action? confirm = null, Action? cancel = null)
+        string title,
+        string description,
+        Node? parent = null,
+        PopupManager.OnPopupConfirm? confirm = null,
+        PopupManager.OnPopupCancel? cancel = null)
     {
         BackButtonHandler.Handlers
             .Select(handler => handler.Node.FindInParents<PopupManager>())

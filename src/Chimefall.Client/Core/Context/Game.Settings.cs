@@ -5,6 +5,8 @@ namespace Chimefall.Client.Core;
 // What must survive a restart: the audio settings, the bars on rooms, and today's rewarded videos.
 public sealed partial class Game
 {
+    private const string bgmVolumeKey = "bgmVolume";
+    private const string sfxVolumeKey = "sfxVolume";
     private const float DefaultMusicVolume = 0.3f;
     private const float KickBarSeconds = 60;
 
@@ -29,9 +31,9 @@ public sealed partial class Game
         {
             field = value;
             UpdateBGMVolume();
-            GameUtility.Prefs_SetValue("bgmVolume", value);
+            GameUtility.Prefs_SetValue(bgmVolumeKey, value);
         }
-    } = GameUtility.Prefs_GetValue("bgmVolume", DefaultMusicVolume);
+    } = GameUtility.Prefs_GetValue(bgmVolumeKey, DefaultMusicVolume);
 
     public bool IsBGMMute
     {
@@ -51,9 +53,9 @@ public sealed partial class Game
         {
             field = value;
             UpdateSFXVolume();
-            GameUtility.Prefs_SetValue("sfxVolume", value);
+            GameUtility.Prefs_SetValue(sfxVolumeKey, value);
         }
-    } = GameUtility.Prefs_GetValue("sfxVolume", 1f);
+    } = GameUtility.Prefs_GetValue(sfxVolumeKey, 1f);
 
     public bool IsSFXMute
     {

@@ -43,8 +43,7 @@ public sealed partial class Game
         try
         {
             var where = sheet.Share(title, text, png) is { } path ? Format("SHARE_PICTURE_SAVED", path) : title;
-            SystemToasts.Show(
-                new SystemToast(GetGameString("SHARE_TEXT_COPIED"), where, "icon_share", ShareToastSeconds));
+            SimpleNotification(GetGameString("SHARE_TEXT_COPIED"), where, "icon_share", ShareToastSeconds);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {

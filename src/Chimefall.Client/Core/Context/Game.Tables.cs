@@ -7,6 +7,9 @@ public sealed partial class Game
 {
     private readonly HashSet<string> reportedCodes = [];
 
+    /// <summary>The allowed nickname strings, once <see cref="LoadEnableStringSet"/> has run.</summary>
+    private string[]? m_nickNameEnableList;
+
     public DataTables Tables { get; } = new();
 
     public Dictionary<int, Define.StageInfo_AI> DicStageInfo_AI { get; private set; } = [];
@@ -14,9 +17,6 @@ public sealed partial class Game
     public List<Define.StageInfo_TileMap> ListStageInfo_Map { get; private set; } = [];
 
     public List<Define.AIWeightInfo> ListAIWeightInfo { get; private set; } = [];
-
-    /// <summary>The allowed nickname strings, once <see cref="LoadEnableStringSet"/> has run.</summary>
-    public IReadOnlyList<string>? NickNameEnableList { get; private set; }
 
     /// <summary>A code's text in the current language. An unknown code is an error, and is shown as it stands.</summary>
     public string GetGameString(string code)
@@ -34,20 +34,20 @@ public sealed partial class Game
         string.Format(CultureInfo.InvariantCulture, GetGameString(code), values);
 
     /// <summary>For what may be either a code or a finished text, such as the title of a push.</summary>
-    public string TextOrItself(string codeOrText) => FindText(codeOrText) ?? codeOrText;
+    public string getGameString_s(string codeOrText) => FindText(codeOrText) ?? codeOrText;
 
     // The server names these codes, and a newer server may know some that this client does not.
-    public string GetCharName(string code) => TextOrItself(code);
+    public string GetCharName(string code) => getGameString_s(code);
 
-    public string GetQuestTitle(string code) => TextOrItself(code);
+    public string GetQuestTitle(string code) => getGameString_s(code);
 
-    public string GetQuestDesc(string code) => TextOrItself(code);
+    public string GetQuestDesc(string code) => getGameString_s(code);
 
-    public string GetMailDesc(string code) => TextOrItself(code);
+    public string GetMailDesc(string code) => getGameString_s(code);
 
-    public string GetGoodsNameCode(string code) => TextOrItself(code);
+    public string GetGoodsNameCode(string code) => getGameString_s(code);
 
-    public string GetBoxTitle(string code) => TextOrItself(code);
+    public string GetBoxTitle(string code) => getGameString_s(code);
 
     public int GetCharSkinCount(int charIndex) => Tables.SkinCounts.GetValueOrDefault($"CHARACTER_INDEX_{charIndex}");
 
@@ -83,7 +83,7 @@ public sealed partial class Game
     public bool ValidateNickname(string name) =>
         name.All(letter => !char.IsAscii(letter) || char.IsAsciiLetterOrDigit(letter));
 
-    public void LoadEnableStringSet() => NickNameEnableList ??= StringUtility.ReadEnableStringSet();
+    public void LoadEnableStringSet() => m_nickNameEnableList ??= StringUtility.ReadEnableStringSet();
 
     /// <summary>Lets the word filter use the list of that name under "Data/Words".</summary>
     public void AddBadWordSource(string name) =>

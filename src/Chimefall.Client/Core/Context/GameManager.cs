@@ -4,7 +4,7 @@ namespace Chimefall.Client.Core;
 public sealed class GameManager : Component
 {
     private const float TickSeconds = 1f;
-    private const float NetWaitIndicatorTime = 0.2f;
+    private const float netWaitIndicatorTime = 0.2f;
 
     private static Game? m_gameManager;
 
@@ -44,7 +44,7 @@ public sealed class GameManager : Component
             return;
 
         Instance.NetElapsedTime += Time.Delta;
-        if (Instance.NetElapsedTime > NetWaitIndicatorTime)
+        if (Instance.NetElapsedTime > netWaitIndicatorTime)
             LobbyStage.Current?.NetIndicatorClass.SetActive(isTouchBlock: true, isIndicatorActive: true);
     }
 
@@ -56,17 +56,17 @@ public sealed class GameManager : Component
         VideoRewards.HandOver();
     }
 
-    private void OnApplicationPause(bool paused)
+    private void OnApplicationPause(bool pauseStatus)
     {
         // A resume without a pause, or a clock that was set back, is no time away.
         var secondsAway = Math.Max(0, (int)(Time.UtcNow - (PauseStart ?? Time.UtcNow)).TotalSeconds);
 
         // A machine that went to sleep can only report the pause when it wakes.
-        PauseStart = paused ? lastStepAt : null;
+        PauseStart = pauseStatus ? lastStepAt : null;
         if (AccountManager.SignedInUser is null)
             return;
 
-        if (!paused)
+        if (!pauseStatus)
         {
             if (SceneManager.ActiveScene == SceneNames.Login)
             {
@@ -78,6 +78,6 @@ public sealed class GameManager : Component
             QuestManager.Instance.ForcedCountDown(secondsAway);
         }
 
-        NetRoomManager.Current?.OnAppPause(paused);
+        NetRoomManager.Current?.OnAppPause(pauseStatus);
     }
 }

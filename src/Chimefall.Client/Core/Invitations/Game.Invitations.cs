@@ -57,9 +57,9 @@ public sealed partial class Game
         GameUtility.Prefs_SetValue("PushToken", registrationId);
     }
 
-    public void OnPushReceive(IReadOnlyList<ReceivedNotification> notifications)
+    public void OnPushReceive(IReadOnlyList<ReceivedNotification> receivedNotifications)
     {
-        foreach (var notification in notifications)
+        foreach (var notification in receivedNotifications)
         {
             if (ReadInvitation(notification) is { } invitation)
                 ReceiveInvitation(invitation);
@@ -178,8 +178,8 @@ public sealed partial class Game
         SaveGameInvitePush();
     }
 
-    private void ShowPushToast(ReceivedNotification notification, Action? opened = null) => SystemToasts.Show(
-        new SystemToast(TextOrItself(notification.Title), notification.Text, PushToastIcon, PushToastSeconds, opened));
+    private void ShowPushToast(ReceivedNotification notification, Action? opened = null) => SimpleNotification(
+        getGameString_s(notification.Title), notification.Text, PushToastIcon, PushToastSeconds, opened);
 
     private List<GameRoomData>? FindInvitations(INVITE_TYPE type, int region) =>
         DicGameInvitePush.GetValueOrDefault(type)?.GetValueOrDefault(region);

@@ -1,23 +1,29 @@
 namespace Chimefall.Client.Core;
 
 /// <summary>The copies of one template. The one given back last is handed out first.</summary>
-public sealed class NodePool(string template, Node shelf)
+/// <param name="parentTransfrom">Where the copies rest while they are not in use.</param>
+public sealed class NodePool(string template, Node parentTransfrom)
 {
     private readonly Stack<Node> availableObjects = new();
+    private int capacity = 1;
 
-    /// <summary>How many copies are made whenever the pool runs empty.</summary>
-    public int Capacity { get; set; } = 1;
+    /// <summary>Makes copies now, and that many again whenever the pool runs empty.</summary>
+    public void Initialize(int initSize)
+    {
+        capacity = Math.Max(initSize, 1);
+        Allocate();
+    }
 
     public void Allocate()
     {
         if (availableObjects.Count > 0)
             return;
 
-        for (var i = 0; i < Capacity; i++)
+        for (var i = 0; i < capacity; i++)
         {
             // An unknown template has been logged; an empty node lets the caller go on.
             var copy = (Templates.Build(template) ?? new Node(template)).Hidden().With(new TimedDespawner(this));
-            copy.SetParent(shelf);
+            copy.SetParent(parentTransfrom);
             availableObjects.Push(copy);
         }
     }
@@ -38,12 +44,12 @@ public sealed class NodePool(string template, Node shelf)
 
     public void ReleaseObject(TimedDespawner despawner)
     {
-        if (!despawner.IsInUse || shelf.IsDestroyed)
+        if (!despawner.IsInUse || parentTransfrom.IsDestroyed)
             return;
 
         despawner.IsInUse = false;
         despawner.Node.SetActive(false);
-        despawner.Node.SetParent(shelf);
+        despawner.Node.SetParent(parentTransfrom);
         availableObjects.Push(despawner.Node);
     }
 }

@@ -27,23 +27,18 @@ public sealed class NodePoolManager : LiveInstance<NodePoolManager>
     /// <summary>Gives a node back. One that is absent, destroyed, not pooled or back already is left alone.</summary>
     public static void Despawn(Node? node) => node.OrNull()?.Find<TimedDespawner>()?.Despawn();
 
-    public static void Despawn(Node? node, float seconds) =>
-        node.OrNull()?.Find<TimedDespawner>()?.DespawnAfterTime(seconds);
+    public static void Despawn(Node? node, float timeAfter) =>
+        node.OrNull()?.Find<TimedDespawner>()?.DespawnAfterTime(timeAfter);
 
     /// <summary>Makes copies ahead of need, and that many again whenever they run out.</summary>
-    public static void Preload(string name, int count)
-    {
-        var pool = GetPool(name);
-        pool.Capacity = Math.Max(count, 1);
-        pool.Allocate();
-    }
+    public static void Preload(string name, int instancesToPreload) => GetPool(name).Initialize(instancesToPreload);
 
     public static NodePool GetPool(string name)
     {
         var manager = Current
             ?? SceneManager.Add(new Node(nameof(NodePoolManager)).With(new NodePoolManager())).Get<NodePoolManager>();
-        if (!manager.poolTable.TryGetValue(name, out var pool))
-            manager.poolTable[name] = pool = new NodePool(name, manager.Node);
-        return pool;
+        return manager.poolTable.GetValueOrDefault(name) ?? manager.CreateMissingTemplatePool(name);
     }
+
+    private NodePool CreateMissingTemplatePool(string name) => poolTable[name] = new NodePool(name, Node);
 }

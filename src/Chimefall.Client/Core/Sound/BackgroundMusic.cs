@@ -5,11 +5,12 @@ namespace Chimefall.Client.Core;
 /// <summary>The music, which lives across scenes and fades in and out as they change.</summary>
 public sealed class BackgroundMusic : LiveInstance<BackgroundMusic>
 {
-    private const string LobbyMusic = "BGM_Lobby";
-    private const float FadeInPerSecond = 1f;
+    /// <summary>The seconds that the fade-in takes.</summary>
+    private const float m_fFadeTime = 1f;
     private const float FadeOutPerSecond = 1.5f;
 
-    private static readonly string[] BattleMusic = ["BGM_Battle1", "BGM_Battle2", "BGM_Battle3"];
+    /// <summary>The lobby music, and then the battle pieces.</summary>
+    private static readonly string[] bgmList = ["BGM_Lobby", "BGM_Battle1", "BGM_Battle2", "BGM_Battle3"];
 
     private readonly AudioSource bgm = new() { Loop = true, IgnoreListenerVolume = true, Volume = 0f };
     private Fade m_eFadeType;
@@ -31,13 +32,16 @@ public sealed class BackgroundMusic : LiveInstance<BackgroundMusic>
     }
 
     /// <summary>The battle piece follows from the room's creation time, so that all in a room hear the same.</summary>
-    public static string BattleMusicFor(string roomCreationTime) =>
-        ulong.TryParse(roomCreationTime, CultureInfo.InvariantCulture, out var time)
-            ? BattleMusic[time % (ulong)BattleMusic.Length]
-            : BattleMusic[0];
+    public static string BattleMusicFor(string roomCreationTime)
+    {
+        var battlePieces = bgmList[1..];
+        return ulong.TryParse(roomCreationTime, CultureInfo.InvariantCulture, out var time)
+            ? battlePieces[time % (ulong)battlePieces.Length]
+            : battlePieces[0];
+    }
 
     public void InitBGM(bool inGame) => bgm.Clip = AudioLibrary.Get(
-        inGame ? BattleMusicFor(RoomClient.Instance.Room?.Properties.GetText("ct") ?? "") : LobbyMusic);
+        inGame ? BattleMusicFor(RoomClient.Instance.Room?.Properties.GetText("ct") ?? "") : bgmList[0]);
 
     /// <summary>Starts the chosen piece from its beginning.</summary>
     public void BGMFadeIn()
@@ -65,7 +69,8 @@ public sealed class BackgroundMusic : LiveInstance<BackgroundMusic>
         if (m_eFadeType == Fade.NONE)
             return;
 
-        level = Maths.Clamp01(level + (m_eFadeType == Fade.In ? FadeInPerSecond : -FadeOutPerSecond) * Time.Delta);
+        var step = m_eFadeType == Fade.In ? 1f / m_fFadeTime : -FadeOutPerSecond;
+        level = Maths.Clamp01(level + step * Time.Delta);
         if (level is 0f or 1f)
             m_eFadeType = Fade.NONE;
         UpdateVolume();

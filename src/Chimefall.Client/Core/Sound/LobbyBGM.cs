@@ -12,7 +12,7 @@ public sealed class LobbyBGM : LiveInstance<LobbyBGM>
 
     private Routine? fade;
 
-    private AudioSource Source => Node.Get<AudioSource>();
+    private AudioSource m_audioSource => Node.Get<AudioSource>();
 
     public void FadeIn() => Fade(0f, 1f);
 
@@ -28,8 +28,8 @@ public sealed class LobbyBGM : LiveInstance<LobbyBGM>
 
         base.OnCreate();
         SceneManager.KeepAcrossScenes(Node);
-        Source.IgnoreListenerVolume = true;
-        Source.Volume = ReadSwitch("music_on");
+        m_audioSource.IgnoreListenerVolume = true;
+        m_audioSource.Volume = ReadSwitch("music_on");
         Mixer.ListenerVolume = ReadSwitch("sound_on");
     }
 
@@ -44,6 +44,6 @@ public sealed class LobbyBGM : LiveInstance<LobbyBGM>
 
     private IEnumerator<Wait> CoFade(float from, float to)
     {
-        yield return Motion.Over(FadeSeconds, part => Source.Volume = Maths.Lerp(from, to, part));
+        yield return Motion.Over(FadeSeconds, part => m_audioSource.Volume = Maths.Lerp(from, to, part));
     }
 }

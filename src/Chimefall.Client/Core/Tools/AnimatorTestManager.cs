@@ -6,6 +6,8 @@ public sealed class AnimatorTestManager : Component
     private static readonly string[] Triggers =
         ["Idle", "Run", "Victory", "Cheer", "Lucky", "Fail", "Get", "Trap", "Breath", "Die"];
 
+    private Animator? m_animator;
+
     public enum ANIMATION_STATE
     {
         IDLE,
@@ -52,10 +54,14 @@ public sealed class AnimatorTestManager : Component
     public void SetAnimationTrigger(ANIMATION_STATE state)
     {
         if (Triggers.ElementAtOrDefault((int)state) is { } trigger)
-            Node.FindInChildren<Animator>()?.SetTrigger(trigger);
+            m_animator?.SetTrigger(trigger);
     }
 
-    protected override void OnStart() => Node.FindInChildren<CharacterAnimation>()?.InitCharacterAnim(true);
+    protected override void OnStart()
+    {
+        m_animator = Node.FindInChildren<Animator>();
+        Node.FindInChildren<CharacterAnimation>()?.InitCharacterAnim(true);
+    }
 
     private IEnumerator<Wait> CoEndState(float seconds)
     {

@@ -9,7 +9,8 @@ public static partial class GameUtility
 
     public static void SetPreferenceKey(string key) => cipher = new PreferenceCipher(key);
 
-    public static void Prefs_SetValue(string key, string value) => Prefs.SetString(key, cipher.Encrypt(value));
+    public static void Prefs_SetValue(string key, string value) =>
+        Prefs.SetString(key, cipher.EncryptAES256(value));
 
     public static void Prefs_SetValue(string key, int value) =>
         Prefs_SetValue(key, value.ToString(CultureInfo.InvariantCulture));
@@ -17,7 +18,7 @@ public static partial class GameUtility
     public static void Prefs_SetValue(string key, float value) => Prefs_SetValue(key, value.ToText());
 
     public static string Prefs_GetValue(string key, string fallback) =>
-        Prefs.GetString(key) is { } stored ? cipher.Decrypt(stored) ?? fallback : fallback;
+        Prefs.GetString(key) is { } stored ? cipher.DecryptAES256(stored) ?? fallback : fallback;
 
     public static int Prefs_GetValue(string key, int fallback) => GetStoredNumber(key, fallback);
 

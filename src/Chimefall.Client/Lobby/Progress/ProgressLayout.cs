@@ -13,5 +13,6 @@ internal static class ProgressLayout
         Fx.Effect(Fx.Confetti()));
 
     public static Node ShareButton(Component body, string shareMode) => Theme.Button.Normal(
-        "Share", "LOBBY_SHARE", () => body.StartRoutine(body.Node.FindInParents<PopupManager>()!.CoShare(shareMode)));
+        "Share", "LOBBY_SHARE",
+        () => body.StartRoutine(body.Node.FindInParents<PopupManager>()!.CoClickShare(shareMode)));
 }

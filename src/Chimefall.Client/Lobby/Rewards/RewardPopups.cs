@@ -37,7 +37,7 @@ public static class RewardPopups
     internal static PopupManager Open(COMMON_POPUP_CONTENT content, Action? onClosed = null)
     {
         var popup = PopupManager.SpawnMedium();
-        popup.SetCloseDelegate(onClosed);
+        popup.SetCloseDelegate(() => onClosed?.Invoke());
         popup.OpenCommonPopup(COMMON_POPUP_TYPE.ACTION_COMPLETE, content, "");
         return popup;
     }

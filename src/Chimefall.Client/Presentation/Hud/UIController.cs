@@ -73,7 +73,11 @@ public sealed partial class UIController : SceneSingleton<UIController>
     /// A popup can be closed while it is still opening, before its body has set any handler. A battle that waits for
     /// the answer has to hear of that too.
     /// </summary>
-    static void Ask(COMMON_POPUP_CONTENT content, string titleCode, string description = "", Action? onDeclined = null)
+    static void Ask(
+        COMMON_POPUP_CONTENT content,
+        string titleCode,
+        string description = "",
+        PopupManager.OnPopupCancel? onDeclined = null)
     {
         var popup = PopupManager.SpawnSmall();
         popup.SetCloseDelegate(onDeclined);

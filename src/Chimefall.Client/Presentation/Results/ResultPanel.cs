@@ -135,7 +135,10 @@ public sealed partial class ResultPanel : BasePanel<ResultPanel>
     }
 
     static void OpenFollowUp(
-        COMMON_POPUP_CONTENT content, string titleCode, Action onClose, Action<PopupManager>? onOpened = null)
+        COMMON_POPUP_CONTENT content,
+        string titleCode,
+        PopupManager.OnPopupCancel onClose,
+        Action<PopupManager>? onOpened = null)
     {
         var popup = PopupManager.SpawnMedium();
         var title = titleCode.Length > 0 ? GameManager.Instance.GetGameString(titleCode) : "";

@@ -18,31 +18,46 @@ public sealed class LanguageItem : Component
     private Sprite CountryFlag = null!;
     private Node SelectBG = null!;
     private Node SelectIcon = null!;
-    private int row;
+    private UIButtonExtend LanguageButton = null!;
 
-    public static Node Build(Action<int> onClick)
+    public static Node Build()
     {
         var item = new LanguageItem();
-        return Theme.Button.Bare("Choice", () => onClick(item.row), Size.X, Size.Y,
+        return Theme.Button.Bare("Choice", null, Size.X, Size.Y,
                 Theme.Image("", Size.X, Size.Y).Out(out item.frame),
                 Theme.Image("", 64, 48).At(-160, 2).Out(out item.CountryFlag),
                 Theme.Label("", 28, 236, style: Theme.Text.Body).At(0, 2).Out(out item.CountryName),
                 Theme.Image("icon_check", 46).At(166, 2).Out(out item.SelectIcon),
                 Theme.Image("selection_frame", Size.X + 6, Size.Y + 6).Out(out item.SelectBG))
             .Set<UIButtonExtend>(button => button.HoverScale = 1.02f)
+            .Out(out item.LanguageButton)
             .With(item);
     }
 
-    public void Show(int index, string name, string flagSprite, bool isCurrent, bool isSelected)
+    public void InitLanguageItem(int listIndex, SystemLanguage language, LanguageSelectControl control)
     {
-        row = index;
+        var isSelected = language == control.SelectedLanguage;
+        Show(listIndex, isCurrent: language == control.CurrentLanguage, isSelected);
+        CountryName.SetLiteral(GameManager.Instance.GetCountryName(language));
+        LanguageButton.SetFunction(() => control.LanguageSelect(language, !isSelected));
+    }
+
+    public void InitCountryFlagItem(int countryIndex, LanguageSelectControl control)
+    {
+        var isSelected = countryIndex == control.SelectedCountryIndex;
+        Show(countryIndex, isCurrent: countryIndex == control.CurrentCountryIndex, isSelected);
+        CountryFlag.SpriteName = GameUtility.GetCountryFlagName(countryIndex);
+        CountryName.SetLiteral(GameManager.Instance.GetCountryName(CountryFlag.SpriteName));
+        CountryName.Alignment = TextAlignment.Left;
+        LanguageButton.SetFunction(() => control.CountrySelect(countryIndex, !isSelected));
+    }
+
+    private void Show(int index, bool isCurrent, bool isSelected)
+    {
         Node.Name = $"Choice{index}";
         frame.SpriteName = Frames[index / 2 % Frames.Length];
-        CountryName.SetLiteral(name);
-        CountryName.Alignment = flagSprite.Length > 0 ? TextAlignment.Left : TextAlignment.Center;
-        CountryFlag.SpriteName = flagSprite;
         SelectIcon.SetActive(isCurrent);
         SelectBG.SetActive(isSelected);
-        Node.Get<UIButtonExtend>().isEnabled = !isCurrent;
+        LanguageButton.isEnabled = !isCurrent;
     }
 }

@@ -3,18 +3,25 @@ namespace Chimefall.Client.UI;
 /// <summary>The popup body in which the player picks the game's language, or a clan's country.</summary>
 public sealed class LanguageSelectControl : Component
 {
-    private const int Nothing = -1;
     private const int RowsInView = 5;
 
-    private static readonly SystemLanguage[] Languages =
+    private static readonly SystemLanguage[] listLanguage =
     [
         SystemLanguage.English, SystemLanguage.Korean, SystemLanguage.Japanese,
         SystemLanguage.ChineseSimplified, SystemLanguage.ChineseTraditional,
     ];
 
     private ListView ListView = null!;
-    private int currentRow;
-    private int selectedRow;
+
+    public SystemLanguage CurrentLanguage { get; private set; }
+
+    /// <summary>The language that is picked, if any.</summary>
+    public SystemLanguage? SelectedLanguage { get; private set; }
+
+    public int CurrentCountryIndex { get; private set; }
+
+    /// <summary>The country that is picked, if any.</summary>
+    public int? SelectedCountryIndex { get; private set; }
 
     private static Game Game => GameManager.Instance;
 
@@ -23,35 +30,35 @@ public sealed class LanguageSelectControl : Component
     public void InitLanguageSelect()
     {
         // A device language that the game does not speak is stored as it is, and shows the English texts.
-        var current = GameUtility.StoredLanguage;
-        ShowChoices(
-            columns: 1,
-            Languages.Length,
-            Array.FindIndex(Languages, language => GameUtility.CodeOf(language) == GameUtility.CodeOf(current)),
-            row => (Game.GetCountryName(Languages[row]), ""));
+        var code = GameUtility.CodeOf(GameUtility.StoredLanguage);
+        CurrentLanguage = listLanguage.First(language => GameUtility.CodeOf(language) == code);
+        ShowList(columns: 1, listLanguage.Length, (row, item) => item.InitLanguageItem(row, listLanguage[row], this));
     }
 
     public void InitCountrySelect()
     {
-        var countries = Game.Tables.Countries;
-        ShowChoices(
-            columns: 2,
-            countries.Count,
-            FriendPanel.Instance.CurrentCountryIndex,
-            row => (Game.GetGameString(countries[row].NameCode), countries[row].FlagName));
-        ListView.SetFocus(currentRow, glide: false);
+        CurrentCountryIndex = FriendPanel.Instance.CurrentCountryIndex;
+        ShowList(columns: 2, Game.Tables.Countries.Count, (row, item) => item.InitCountryFlagItem(row, this));
+        ListView.SetFocus(CurrentCountryIndex, glide: false);
+    }
+
+    public void LanguageSelect(SystemLanguage language, bool selected)
+    {
+        SelectedLanguage = selected ? language : null;
+        ShowSelection(selected);
+    }
+
+    public void CountrySelect(int countryIndex, bool selected)
+    {
+        SelectedCountryIndex = selected ? countryIndex : null;
+        ShowSelection(selected);
     }
 
     /// <summary>Asks once more, because the game starts over in the new language.</summary>
     public void OnClickLanguageSelect()
     {
-        var language = Languages[selectedRow];
         var question = PopupManager.SpawnSmall();
-        question.SetConfirmDelegate(() =>
-        {
-            GameUtility.ConvertLanguageCode(language);
-            Game.OnClickMoveLogin();
-        });
+        question.SetConfirmDelegate(OnClickLanguageSelectConfirm);
         question.OpenCommonPopup(
             COMMON_POPUP_TYPE.ACTION_QUESTION,
             COMMON_POPUP_CONTENT.ALRAM_ONE_BUTTON,
@@ -59,30 +66,29 @@ public sealed class LanguageSelectControl : Component
             Game.GetGameString("SETTING_POPUP_LANGUAGE_CHANGE_DESC"));
     }
 
-    public void OnClickCountrySelect() => FriendPanel.Instance.SetClanCountry(selectedRow);
+    public void OnClickCountrySelect() =>
+        FriendPanel.Instance.SetClanCountry(SelectedCountryIndex ?? CurrentCountryIndex);
 
-    private void ShowChoices(int columns, int count, int current, Func<int, (string Name, string Flag)> choiceAt)
+    private void OnClickLanguageSelectConfirm()
     {
-        var pitch = LanguageItem.Size + new Vector2(12, 7);
-        Theme.List("Choices", pitch.X * columns + 24, pitch.Y * RowsInView, pitch, () => LanguageItem.Build(OnClickRow))
-            .Out(out ListView)
-            .SetParent(Node);
-        currentRow = current;
-        ListView.Bind = (row, cell) =>
-        {
-            var (name, flag) = choiceAt(row);
-            cell.Get<LanguageItem>().Show(row, name, flag, isCurrent: row == currentRow, isSelected: row == selectedRow);
-        };
-        ListView.Reset(count);
-        Select(Nothing);
+        GameUtility.ConvertLanguageCode(SelectedLanguage ?? CurrentLanguage);
+        Game.OnClickMoveLogin();
     }
 
-    private void OnClickRow(int row) => Select(row == selectedRow ? Nothing : row);
-
-    private void Select(int row)
+    private void ShowList(int columns, int count, Action<int, LanguageItem> onUpdateItem)
     {
-        selectedRow = row;
-        Node.FindInParents<PopupManager>()!.OneButton.isEnabled = row != Nothing;
+        var pitch = LanguageItem.Size + new Vector2(12, 7);
+        Theme.List("Choices", pitch.X * columns + 24, pitch.Y * RowsInView, pitch, LanguageItem.Build)
+            .Out(out ListView)
+            .SetParent(Node);
+        ListView.Bind = (row, cell) => onUpdateItem(row, cell.Get<LanguageItem>());
+        ListView.Reset(count);
+        ShowSelection(isPicked: false);
+    }
+
+    private void ShowSelection(bool isPicked)
+    {
+        Node.FindInParents<PopupManager>()!.OneButton.isEnabled = isPicked;
         ListView.Refresh();
     }
 }

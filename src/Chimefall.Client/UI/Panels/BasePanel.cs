@@ -113,9 +113,14 @@ public abstract class BasePanel<T> : LiveInstance<T> where T : BasePanel<T>
         tweens.ForEach(tween => tween.Restart());
     }
 
-    private List<Tween> CollectTweens(int group) =>
-        [.. FrameTweener.SelectMany(frame => Tween.InGroup(frame, group))
-            .OrderByDescending(tween => tween.Delay + tween.Duration)];
+    private List<Tween> CollectTweens(int group)
+    {
+        List<Tween> tweens = [.. FrameTweener.SelectMany(frame => Tween.InGroup(frame, group))];
+        tweens.Sort(GameUtility.TweenerSort_Duration);
+        return tweens;
+    }
+
+    private void SetBackButtonHandler(bool isLock) => goPanel.Find<BackButtonHandler>()?.IsLock = isLock;
 
     private void BeginOpening(bool playSound)
     {
@@ -125,7 +130,7 @@ public abstract class BasePanel<T> : LiveInstance<T> where T : BasePanel<T>
         Indicator?.SetActive(true);
         Background?.SetActive(true);
         goPanel.SetActive(true);
-        goPanel.Find<BackButtonHandler>()?.IsLock = false;
+        SetBackButtonHandler(isLock: false);
         if (playSound)
             SoundManager.Instance.PlaySound("Sound_Bigwindow");
         Play(m_openTweenerList, insteadOf: m_closeTweenerList, OnFinishedScalerOn);
@@ -138,7 +143,7 @@ public abstract class BasePanel<T> : LiveInstance<T> where T : BasePanel<T>
         if (!goPanel.ActiveSelf)
             return;
 
-        goPanel.Find<BackButtonHandler>()?.IsLock = true;
+        SetBackButtonHandler(isLock: true);
         Play(m_closeTweenerList, insteadOf: m_openTweenerList, OnFinishedScalerOff);
     }
 }

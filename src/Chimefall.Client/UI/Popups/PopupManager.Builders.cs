@@ -22,18 +22,18 @@ public sealed partial class PopupManager
         OneButton.SetButtonString(Game.GetGameString("COMMON_OK"));
         SetTwoButtonText(Game.GetGameString("COMMON_OK"), Game.GetGameString("COMMON_CANCEL"));
 
-        if (type == COMMON_POPUP_TYPE.ACTION_COMPLETE)
+        if (m_eType == COMMON_POPUP_TYPE.ACTION_COMPLETE)
             BuildComplete();
-        else if (type == COMMON_POPUP_TYPE.ACTION_QUESTION)
+        else if (m_eType == COMMON_POPUP_TYPE.ACTION_QUESTION)
             BuildQuestion();
         else
-            ShowButtonRow(content == ALRAM_TWO_BUTTON ? TwoButtonSet : OneButtonSet);
+            ShowButtonRow(m_eContent == ALRAM_TWO_BUTTON ? TwoButtonSet : OneButtonSet);
         FitBodyArea();
     }
 
     private void BuildComplete()
     {
-        switch (content)
+        switch (m_eContent)
         {
             case CHARACTER_SKIN:
                 BuildSkinList();
@@ -77,7 +77,7 @@ public sealed partial class PopupManager
 
     private void BuildSocialBody()
     {
-        switch (content)
+        switch (m_eContent)
         {
             case CLAN_DETAIL:
                 Show(ClanDetail);
@@ -92,7 +92,7 @@ public sealed partial class PopupManager
                 SetConfirmDelegate(LanguageSelect.OnClickCountrySelect);
                 break;
             case INVITE_CLAN or INVITE_FRIEND:
-                Show(SocialInvite).InitClanInvite(content);
+                Show(SocialInvite).InitClanInvite(m_eContent);
                 break;
             case INVITE_CHAT:
                 OneButton.SetButtonString(Game.GetGameString("WAITING_POPUP_BUTTON_INVITE"));
@@ -119,7 +119,7 @@ public sealed partial class PopupManager
 
     private void BuildQuestion()
     {
-        switch (content)
+        switch (m_eContent)
         {
             case ALRAM_ONE_BUTTON:
                 ShowButtonRow(OneButtonSet);
@@ -137,8 +137,9 @@ public sealed partial class PopupManager
                 SetConfirmDelegate(LanguageSelect.OnClickLanguageSelect);
                 break;
             case EXTEND_FRIEND or EXTEND_CLAN_MEMBER_COUNT:
+                var priceKey = m_eContent == EXTEND_FRIEND ? "FRIEND_EXTEND_PRICE" : "CLAN_MEMBER_EXTEND_PRICE";
                 ShowGoldPrice(
-                    Game.GetConstData_N(content == EXTEND_FRIEND ? "FRIEND_EXTEND_PRICE" : "CLAN_MEMBER_EXTEND_PRICE"),
+                    Game.GetConstData_N(priceKey),
                     "SOCIAL_POPUP_BUTTON_EXTEND_CONFIRM_ENABLE",
                     "SOCIAL_POPUP_BUTTON_EXTEND_CONFIRM_DISABLE");
                 break;
@@ -186,7 +187,7 @@ public sealed partial class PopupManager
     private void BuildContinueOffer()
     {
         BeginVideoOffer("INGAME_PLAY_ON_TITLE");
-        var isRevive = content == CONTINUE_REVIVE;
+        var isRevive = m_eContent == CONTINUE_REVIVE;
         var watchedToday = isRevive ? Game.CntWatchAD_CRevive : Game.CntWatchAD_CTimeExt;
         var offersVideo = Rng.Range(0, 2) == 1 && watchedToday < MostContinueVideosADay;
         var continueType = isRevive ? SecondChance.Revive : SecondChance.TimeExtension;
@@ -202,7 +203,7 @@ public sealed partial class PopupManager
     /// <summary>
     /// Shows a price button, and beside it a free video when there is a handler. Neither closes the popup.
     /// </summary>
-    public void OfferFor(string price, Action pay, Action? watchVideo)
+    public void OfferFor(string price, OnPopupConfirm pay, OnPopupFunction? watchVideo)
     {
         ShowButtonRow(watchVideo is null ? OneButtonSet : TwoButtonSet2);
         OneButton.SetButtonString(price);

@@ -18,7 +18,7 @@ public sealed partial class PopupManager
 
     public Sprite FriendFieldBG => input.Node.Get<Sprite>();
 
-    private bool AsksForText => content is INPUT_ROOM_NUMBER or INPUT_NICKNAME or NICKNAME_CHANGE
+    private bool AsksForText => m_eContent is INPUT_ROOM_NUMBER or INPUT_NICKNAME or NICKNAME_CHANGE
         or INPUT_FRIEND_NICKNAME or INPUT_CLAN_NAME;
 
     /// <summary>Empties and shakes the field, which shows the reason in red until the player types again.</summary>
@@ -30,7 +30,7 @@ public sealed partial class PopupManager
         input.Focus();
     }
 
-    private void ShowPlaceholder(string code, bool isRefusal)
+    private void ShowPlaceholder(string code, bool isRefusal = false)
     {
         input.Placeholder.Text = Game.GetGameString(code);
         input.Placeholder.Style = isRefusal ? Theme.Text.Bad : Theme.Text.Muted;
@@ -42,24 +42,24 @@ public sealed partial class PopupManager
         input.DigitsOnly = true;
         ShowButtonRow(OneButtonSet);
         OneButton.SetButtonString(Game.GetGameString("PLAY_POPUP_BUTTON_ENTRY"));
-        ShowInput(
-            "POPUP_ROOM_NUMBER_PLACEHOLDER", OneButton, text => text.Trim(), text => text.Length == RoomNumberLength);
+        ShowInput(OneButton, OnInputValueChangeOnNumber);
     }
 
     private void BuildNicknameInput()
     {
         ShowButtonRow(OneButtonSet);
-        if (content == NICKNAME_CHANGE)
+        if (m_eContent == NICKNAME_CHANGE)
             OneButton.SetButtonString(m_strContentData);
-        ShowInput("COMMON_INPUT_SUB_TITLE", OneButton, WithoutBlanks, text => text.Length >= ShortestName);
+        input.Selected = OnInputSelectOnString;
+        ShowInput(OneButton, OnInputValueChangeOnString);
     }
 
     private void BuildSocialInput()
     {
-        if (content == INPUT_FRIEND_NICKNAME)
+        if (m_eContent == INPUT_FRIEND_NICKNAME)
         {
             ShowButtonRow(OneButtonSet);
-            ShowInput("SOCIAL_POPUP_INPUT_USER_NAMEP_EXPLAIN", OneButton, text => text.Trim(), _ => true);
+            ShowInput(OneButton, onInputValueChangeSocialString);
             return;
         }
 
@@ -67,31 +67,41 @@ public sealed partial class PopupManager
             Game.GetConstData_N("CLAN_NAME_CHANGE_PRICE"),
             "SOCIAL_POPUP_BUTTON_CHANGE_CLAN_NAME",
             "SOCIAL_POPUP_BUTTON_CHANGE_CLAN_NAME_UNABLE");
-        ShowInput(
-            "SOCIAL_POPUP_INPUT_CLAN_NAME_EXPLAIN",
-            OneButtonExtend,
-            text => text.Trim(),
-            text => text.Length is >= ShortestName and <= LongestClanName);
+        ShowInput(OneButtonExtend, onInputValueChangeSocialString);
     }
 
-    private static string WithoutBlanks(string text) => string.Concat(text.Where(letter => !char.IsWhiteSpace(letter)));
-
-    /// <summary>
-    /// Shows the field. Every change is tidied and decides whether the button, and Done, will confirm.
-    /// </summary>
-    private void ShowInput(
-        string placeholderCode, UIButtonExtend button, Func<string, string> tidy, Predicate<string> accepts)
+    /// <summary>Shows the field, in which Done presses the button. The empty text is checked like any change.</summary>
+    private void ShowInput(UIButtonExtend button, Action<string> onValueChange)
     {
         input.Node.SetActive(true);
-        ShowPlaceholder(placeholderCode, isRefusal: false);
-        input.Changed = text =>
-        {
-            input.Text = tidy(text);
-            ShowPlaceholder(placeholderCode, isRefusal: false);
-            button.isEnabled = accepts(input.Text);
-        };
+        onValueChange(input.Text);
+        input.Changed = onValueChange;
         input.Submitted = button.ForcedExecute;
-        button.isEnabled = accepts(input.Text);
         input.Focus();
+    }
+
+    private void OnInputValueChangeOnNumber(string text)
+    {
+        input.Text = text.Trim();
+        ShowPlaceholder("POPUP_ROOM_NUMBER_PLACEHOLDER");
+        OneButton.isEnabled = input.Text.Length == RoomNumberLength;
+    }
+
+    private void OnInputValueChangeOnString(string text)
+    {
+        input.Text = string.Concat(text.Where(letter => !char.IsWhiteSpace(letter)));
+        ShowPlaceholder("COMMON_INPUT_SUB_TITLE");
+        OneButton.isEnabled = input.Text.Length >= ShortestName;
+    }
+
+    private void OnInputSelectOnString() => input.Placeholder.Text = "";
+
+    private void onInputValueChangeSocialString(string text)
+    {
+        input.Text = text.Trim();
+        var isClanName = m_eContent == INPUT_CLAN_NAME;
+        ShowPlaceholder(isClanName ? "SOCIAL_POPUP_INPUT_CLAN_NAME_EXPLAIN" : "SOCIAL_POPUP_INPUT_USER_NAMEP_EXPLAIN");
+        if (isClanName)
+            OneButtonExtend.isEnabled = input.Text.Length is >= ShortestName and <= LongestClanName;
     }
 }

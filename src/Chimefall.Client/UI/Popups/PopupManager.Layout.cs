@@ -103,7 +103,7 @@ public sealed partial class PopupManager
         Theme.Button.Icon("Share", Hue.Blue, "icon_share", OnClickShare, 56)
             .At(FrameSize.X / 2 - 98, FrameSize.Y / 2 - 38));
 
-    private void StyleTitle() => Title.Style = (type, content) switch
+    private void StyleTitle() => Title.Style = (m_eType, m_eContent) switch
     {
         (COMMON_POPUP_TYPE.ACTION_ERROR or COMMON_POPUP_TYPE.ERROR_QUESTION, _) => Theme.Text.Red,
         (_, PLAYER_LEVEL_UP or CHALLENGE_GRADE_UP or CHARACTER_SKIN_EVOLVE_RESULT) => Theme.Text.Orange,
@@ -113,7 +113,7 @@ public sealed partial class PopupManager
     };
 
     /// <summary>A popup stands over those that were opened before it, wherever in the scene they hang.</summary>
-    private void TakeDepth() => RootPanel.Depth = content == EXIT_TUTORIAL
+    private void SetPanelDepth() => RootPanel.Depth = m_eContent == EXIT_TUTORIAL
         ? Depth.Indicator - 1
         : SceneManager.FindAll<PopupManager>().Select(open => open.RootPanel.Depth).Append(Depth.Popup).Max() + 1;
 

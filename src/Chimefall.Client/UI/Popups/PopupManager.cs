@@ -14,14 +14,30 @@ public sealed partial class PopupManager : Component
     private const int OpenGroup = 0;
     private const int CloseGroup = 1;
 
-    private readonly Handler ConfirmDelegate = new();
-    private readonly Handler FunctionDelegate = new();
-    private readonly Handler CloseDelegate = new();
-    private Action? FinishedOpenAction;
-    private Action? FinishedCloseAction;
-    private COMMON_POPUP_TYPE type = COMMON_POPUP_TYPE.MAX;
-    private COMMON_POPUP_CONTENT content = MAX;
+    private OnPopupConfirm? ConfirmDelegate;
+    private OnPopupFunction? FunctionDelegate;
+    private OnPopupCancel? CloseDelegate;
+    private OnFinishedOpenAction? FinishedOpenAction;
+    private OnFinishedCloseAction? FinishedCloseAction;
+    private COMMON_POPUP_TYPE m_eType = COMMON_POPUP_TYPE.MAX;
+    private COMMON_POPUP_CONTENT m_eContent = MAX;
     private string m_strContentData = "";
+    private bool m_bConfirmDontClose;
+    private bool m_bFunctionDontClose;
+
+    // Set while a button's handler runs, so that it cannot press its own button again.
+    private bool m_bConfirmClicked;
+    private bool m_bFunctionClicked;
+
+    public delegate void OnPopupConfirm();
+
+    public delegate void OnPopupFunction();
+
+    public delegate void OnPopupCancel();
+
+    public delegate void OnFinishedOpenAction();
+
+    public delegate void OnFinishedCloseAction();
 
     /// <summary>The opening tween has ended.</summary>
     public bool IsOpen { get; private set; }
@@ -34,21 +50,23 @@ public sealed partial class PopupManager : Component
     public bool IsWaitApiRequest { get; set; }
 
     /// <summary>A reveal fills the screen by itself, without the frame.</summary>
-    private bool IsReveal => content is SHOP_BUY_RESULT or OPEN_BOX_RESULT;
+    private bool IsReveal => m_eContent is SHOP_BUY_RESULT or OPEN_BOX_RESULT;
 
     public static PopupManager SpawnSmall(Node? parent = null) => Spawn(SmallTemplate, parent);
 
     public static PopupManager SpawnMedium(Node? parent = null) => Spawn(MediumTemplate, parent);
 
-    public void SetConfirmDelegate(Action? handler, bool keepOpen = false) => ConfirmDelegate.Set(handler, keepOpen);
+    public void SetConfirmDelegate(OnPopupConfirm? handler, bool keepOpen = false) =>
+        (ConfirmDelegate, m_bConfirmDontClose) = (handler, keepOpen);
 
-    public void SetFunctionDelegate(Action? handler, bool keepOpen = false) => FunctionDelegate.Set(handler, keepOpen);
+    public void SetFunctionDelegate(OnPopupFunction? handler, bool keepOpen = false) =>
+        (FunctionDelegate, m_bFunctionDontClose) = (handler, keepOpen);
 
-    public void SetCloseDelegate(Action? handler) => CloseDelegate.Set(handler, keepOpen: false);
+    public void SetCloseDelegate(OnPopupCancel? handler) => CloseDelegate = handler;
 
-    public void SetFinishedOpenDelegate(Action? action) => FinishedOpenAction = action;
+    public void SetFinishedOpenDelegate(OnFinishedOpenAction? action) => FinishedOpenAction = action;
 
-    public void SetFinishedCloseDelegate(Action? action) => FinishedCloseAction = action;
+    public void SetFinishedCloseDelegate(OnFinishedCloseAction? action) => FinishedCloseAction = action;
 
     /// <summary>The argument text of the body that is to be built.</summary>
     public void SetPopupData(string data) => m_strContentData = data;
@@ -62,17 +80,17 @@ public sealed partial class PopupManager : Component
         COMMON_POPUP_CONTENT popupContent,
         string title,
         string description = "",
-        Action? onOpened = null)
+        OnFinishedOpenAction? onOpened = null)
     {
         GameManager.Instance.CloseIndicator();
-        (type, content, FinishedOpenAction) = (popupType, popupContent, onOpened);
+        (m_eType, m_eContent, FinishedOpenAction) = (popupType, popupContent, onOpened);
         Title.Text = title;
         Description.Text = description;
         Description.Enabled = !AsksForText;
-        BackButton.BackButton = IsReveal || content == INPUT_NICKNAME ? null : CloseButton;
+        BackButton.BackButton = IsReveal || m_eContent == INPUT_NICKNAME ? null : CloseButton;
         SetPopupType();
         StyleTitle();
-        TakeDepth();
+        SetPanelDepth();
         Node.Position = Vector3.Zero;
 
         if (IsReveal)
@@ -88,18 +106,22 @@ public sealed partial class PopupManager : Component
 
     public void OnClickConfirm()
     {
-        if (!IsClosing && ConfirmDelegate.Run() && !ConfirmDelegate.KeepsOpen)
+        if (IsClosing || m_bConfirmClicked)
+            return;
+
+        RunFlagged(ref m_bConfirmClicked, () => ConfirmDelegate?.Invoke());
+        if (!m_bConfirmDontClose)
             PopupClose();
     }
 
     public void OnClickFunction()
     {
-        if (IsClosing)
+        if (IsClosing || m_bFunctionClicked)
             return;
 
-        if (!FunctionDelegate.KeepsOpen)
+        if (!m_bFunctionDontClose)
             PopupClose();
-        FunctionDelegate.Run();
+        RunFlagged(ref m_bFunctionClicked, () => FunctionDelegate?.Invoke());
     }
 
     public void OnClickClose()
@@ -108,7 +130,7 @@ public sealed partial class PopupManager : Component
             return;
 
         PopupClose();
-        CloseDelegate.Run();
+        CloseDelegate?.Invoke();
     }
 
     /// <summary>Plays the closing tween and runs no handler.</summary>
@@ -132,7 +154,7 @@ public sealed partial class PopupManager : Component
 
         BeginClosing();
         OnFinishedScalerOff();
-        CloseDelegate.Run();
+        CloseDelegate?.Invoke();
     }
 
     public void SetButtonState(COMMON_POPUP_BUTTON_SET set, COMMON_POPUP_BUTTON_TYPE slot, bool enabled)
@@ -154,10 +176,10 @@ public sealed partial class PopupManager : Component
         SetTitles(TwoButtonList2, confirmText, functionText);
 
     /// <summary>Shares a picture of the popup as the player's own profile.</summary>
-    public void OnClickShare() => StartRoutine(CoShare("MYINFO"));
+    public void OnClickShare() => StartRoutine(CoClickShare("MYINFO"));
 
     /// <summary>Shares a picture of the frame, without the quest notice that may lie over it.</summary>
-    public IEnumerator<Wait> CoShare(string shareMode)
+    public IEnumerator<Wait> CoClickShare(string shareMode)
     {
         PopupType.Enabled = false;
         yield return Wait.For(QuestAlarm.CoShareUnobscured(shareMode, FrameArea));
@@ -167,13 +189,26 @@ public sealed partial class PopupManager : Component
     private static PopupManager Spawn(string template, Node? parent) =>
         NodePoolManager.Spawn<PopupManager>(template, parent ?? GameUtility.GetParent(PopupSide.Center));
 
+    private static void RunFlagged(ref bool isRunning, Action handler)
+    {
+        isRunning = true;
+        try
+        {
+            handler();
+        }
+        finally
+        {
+            isRunning = false;
+        }
+    }
+
     private static void SetTitles(UIButtonExtend[] row, string first, string second)
     {
         row[0].SetButtonString(first);
         row[1].SetButtonString(second);
     }
 
-    private void SetPopupType() => PopupType.SpriteName = (type, content) switch
+    private void SetPopupType() => PopupType.SpriteName = (m_eType, m_eContent) switch
     {
         (_, PLAYER_LEVEL_UP or CHALLENGE_GRADE_UP) => "UI_Cha_Sub_Objects_Exclamation_Yellow_01",
         (_, CONTINUE_TIME_EXTENSION or CONTINUE_REVIVE or EXIT_TUTORIAL or BUY_HEARTS) =>
@@ -207,34 +242,5 @@ public sealed partial class PopupManager : Component
         FinishedCloseAction?.Invoke();
         ScalerObj.SetActive(false);
         Node.Destroy();
-    }
-
-    /// <summary>A button's handler, which cannot press its own button again.</summary>
-    private sealed class Handler
-    {
-        private Action? action;
-        private bool isRunning;
-
-        public bool KeepsOpen { get; private set; }
-
-        public void Set(Action? handler, bool keepOpen) => (action, KeepsOpen) = (handler, keepOpen);
-
-        /// <summary>False when the press came from inside the handler and was ignored.</summary>
-        public bool Run()
-        {
-            if (isRunning)
-                return false;
-
-            isRunning = true;
-            try
-            {
-                action?.Invoke();
-                return true;
-            }
-            finally
-            {
-                isRunning = false;
-            }
-        }
     }
 }

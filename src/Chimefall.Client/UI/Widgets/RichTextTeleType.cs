@@ -1,34 +1,35 @@
 namespace Chimefall.Client.UI;
 
 /// <summary>Reveals the text of the label on its node one character at a time.</summary>
-public sealed class RichTextTeleType(int charactersPerSecond) : Component
+/// <param name="AnimationTime">Characters a second.</param>
+public sealed class RichTextTeleType(int AnimationTime) : Component
 {
     private Routine? reveal;
 
-    private Label Label => Node.Get<Label>();
+    private Label m_textLabel => Node.Get<Label>();
 
     public void StartTeleType(string text)
     {
-        Label.Text = text;
+        m_textLabel.Text = text;
         RestartRoutine(ref reveal, CoReveal());
     }
 
     public void FinishTeleType()
     {
         StopRoutine(reveal);
-        Label.MaxVisibleCharacters = int.MaxValue;
+        m_textLabel.MaxVisibleCharacters = int.MaxValue;
     }
 
-    public void SetEmptyText() => Label.Text = "";
+    public void SetEmptyText() => m_textLabel.Text = "";
 
     private IEnumerator<Wait> CoReveal()
     {
-        for (var visible = 0f; visible < Label.CharacterCount; visible += charactersPerSecond * Time.Delta)
+        for (var visible = 0f; visible < m_textLabel.CharacterCount; visible += AnimationTime * Time.Delta)
         {
-            Label.MaxVisibleCharacters = (int)visible;
+            m_textLabel.MaxVisibleCharacters = (int)visible;
             yield return Wait.Frame;
         }
 
-        Label.MaxVisibleCharacters = int.MaxValue;
+        m_textLabel.MaxVisibleCharacters = int.MaxValue;
     }
 }

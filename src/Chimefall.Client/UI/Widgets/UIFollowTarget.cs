@@ -5,20 +5,22 @@ namespace Chimefall.Client.UI;
 /// </summary>
 public sealed class UIFollowTarget : Component
 {
-    private bool? wasVisible;
+    private bool? mIsVisible;
+
+    public delegate void OnVisibilityChange(bool visible);
 
     /// <summary>The widget is destroyed with its target.</summary>
     public Node? target { get; set; }
 
-    public Action<bool>? onChange { get; set; }
+    public OnVisibilityChange? onChange { get; set; }
 
     public bool disableIfInvisible { get; init; } = true;
 
-    public bool isVisible => wasVisible == true;
+    public bool isVisible => mIsVisible == true;
 
     protected override void OnLateStep()
     {
-        if (Camera.Main is not { } camera)
+        if (Camera.Main is not { } gameCamera)
             return;
 
         if (!target.IsAlive())
@@ -27,13 +29,13 @@ public sealed class UIFollowTarget : Component
             return;
         }
 
-        var visible = camera.WorldToViewport(target.Position) is { X: > 0 and < 1, Y: > 0 and < 1 };
+        var visible = gameCamera.WorldToViewport(target.Position) is { X: > 0 and < 1, Y: > 0 and < 1 };
         if (visible)
-            Node.Position = new Vector3(camera.WorldToScreen(target.Position), 0);
-        if (visible == wasVisible)
+            Node.Position = new Vector3(gameCamera.WorldToScreen(target.Position), 0);
+        if (visible == mIsVisible)
             return;
 
-        wasVisible = visible;
+        mIsVisible = visible;
         foreach (var child in disableIfInvisible ? Node.Children : [])
             child.SetActive(visible);
         onChange?.Invoke(visible);
