@@ -7,7 +7,7 @@ public sealed class WidgetTests
     [Fact]
     public void The_typewriter_keeps_its_pace_and_can_be_finished_early() => BareGame.Run(player =>
     {
-        var typewriter = new RichTextTeleType(charactersPerSecond: 120);
+        var typewriter = new RichTextTeleType(AnimationTime: 120);
         var label = SceneManager.Add(Theme.Label("", 20).With(typewriter).With(new Canvas())).Get<Label>();
 
         typewriter.StartTeleType(new string('x', 100));
