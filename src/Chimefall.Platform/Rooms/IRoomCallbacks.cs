@@ -35,7 +35,7 @@ public interface IRoomCallbacks
 
     void OnRoomPropertiesChanged(PropertyTable changed);
 
-    void OnPlayerPropertiesChanged(RoomPlayer player);
+    void OnPlayerPropertiesChanged(PropertyTable changed);
 
     /// <summary>Whether the peer in the current stamp may create this template on this client.</summary>
     bool AllowsObject(string template, Vector3 position);

@@ -11,6 +11,8 @@ public sealed class PropertyTable
 {
     private readonly Dictionary<string, object> values = [];
 
+    public IEnumerable<string> Keys => values.Keys;
+
     public object? this[string key]
     {
         get => values.GetValueOrDefault(key);

@@ -55,13 +55,10 @@ public sealed partial class RoomClient
                 listener.OnMasterClientSwitched(master);
                 break;
             case RoomPropertiesChanged changed:
-                var values = PropertyTable.Decode(changed.Values);
-                Room?.Properties.Merge(values);
-                listener.OnRoomPropertiesChanged(values);
+                listener.OnRoomPropertiesChanged(MergeInto(Room?.Properties, changed.Values));
                 break;
             case PlayerPropertiesChanged changed when FindPlayer(changed.Actor) is { } player:
-                player.Properties.Merge(PropertyTable.Decode(changed.Values));
-                listener.OnPlayerPropertiesChanged(player);
+                listener.OnPlayerPropertiesChanged(MergeInto(player.Properties, changed.Values));
                 break;
             case LinkClosed closed:
                 Log.Warning($"The room connection ended: {closed.Reason}");
@@ -70,6 +67,13 @@ public sealed partial class RoomClient
                 listener.OnDisconnected();
                 break;
         }
+    }
+
+    private static PropertyTable MergeInto(PropertyTable? table, Dictionary<string, byte[]> encoded)
+    {
+        var changed = PropertyTable.Decode(encoded);
+        table?.Merge(changed);
+        return changed;
     }
 
     private void OnRoomEntered(IRoomCallbacks listener, RoomEntered entered)

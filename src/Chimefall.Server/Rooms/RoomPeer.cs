@@ -19,6 +19,9 @@ public sealed class RoomPeer
     private const double BurstRequests = 400;
     private const double RequestsPerSecond = 120;
 
+    // A large request counts as several, or one player could fill the others' lines until they are dropped as slow.
+    private const double BytesPerRequest = 256;
+
     private readonly IRoomOutbox outbox;
     private double allowance = BurstRequests;
     private double lastRequestTime;
@@ -56,9 +59,10 @@ public sealed class RoomPeer
 
     internal void Close() => outbox.Close();
 
-    internal bool TrySpendRequest(double now)
+    internal bool TrySpendRequest(double now, int bytes)
     {
-        allowance = Math.Min(BurstRequests, allowance + (now - lastRequestTime) * RequestsPerSecond) - 1;
+        allowance = Math.Min(BurstRequests, allowance + (now - lastRequestTime) * RequestsPerSecond);
+        allowance -= Math.Max(1, bytes / BytesPerRequest);
         lastRequestTime = now;
         return allowance >= 0;
     }

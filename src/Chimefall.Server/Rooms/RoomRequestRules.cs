@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Chimefall.Protocol.Rooms;
 
 namespace Chimefall.Server.Rooms;
@@ -5,7 +6,7 @@ namespace Chimefall.Server.Rooms;
 /// <summary>The shape and size a request must have. Any field of a request from the network may be null.</summary>
 internal static class RoomRequestRules
 {
-    public static bool IsWellFormed(RoomRequest? request) => request switch
+    public static bool IsWellFormed([NotNullWhen(true)] RoomRequest? request) => request switch
     {
         RelayMessage message => IsName(message.Name)
             && Enum.IsDefined(message.Target)
@@ -24,6 +25,18 @@ internal static class RoomRequestRules
         SetRoomFlags or SetMaster => true,
         _ => false,
     };
+
+    /// <summary>Roughly how many bytes a well-formed request makes the service pass on.</summary>
+    public static int SizeOf(RoomRequest request) => request switch
+    {
+        RelayMessage message => message.Arguments.Length,
+        SetRoomProperties change => SizeOf(change.Values),
+        SetPlayerProperties change => SizeOf(change.Values),
+        _ => 0,
+    };
+
+    private static int SizeOf(Dictionary<string, byte[]> table) =>
+        table.Sum(entry => entry.Key.Length + entry.Value.Length);
 
     private static bool IsName(string? name) => name is { Length: <= RoomLimits.MaxNameLength };
 

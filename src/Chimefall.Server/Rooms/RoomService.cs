@@ -8,12 +8,18 @@ namespace Chimefall.Server.Rooms;
 /// </summary>
 public sealed class RoomService(TimeProvider clock)
 {
+    /// <summary>Leaves room for lines that have broken unnoticed, and bounds the rooms one account can hold.</summary>
+    private const int MaxLinesPerAccount = 4;
+
     private readonly Lock gate = new();
     private readonly long startedAt = clock.GetTimestamp();
 
     // In order of creation, so that of equally full rooms the one that has waited longest fills first.
     private readonly OrderedDictionary<(string Version, string Name), Room> rooms = [];
+    private readonly Dictionary<string, List<RoomPeer>> linesByAccount = [];
     private long unnamedRooms;
+
+    private double Now => clock.GetElapsedTime(startedAt).TotalSeconds;
 
     /// <param name="nickName">The name of the account that the connection signed in with.</param>
     /// <param name="outbox">Where the connection's events go.</param>
@@ -26,12 +32,12 @@ public sealed class RoomService(TimeProvider clock)
             if (peer.Fault is not null)
                 return;
 
-            if (!peer.TrySpendRequest(clock.GetElapsedTime(startedAt).TotalSeconds))
-                peer.Fault = "too many requests";
-            else if (!RoomRequestRules.IsWellFormed(request) || (peer.Version is null) != (request is SignIn))
+            if (!RoomRequestRules.IsWellFormed(request) || (peer.Version is null) != (request is SignIn))
                 peer.Fault = "malformed request";
+            else if (!peer.TrySpendRequest(Now, RoomRequestRules.SizeOf(request)))
+                peer.Fault = "too many requests";
             else
-                Apply(peer, request!);
+                Apply(peer, request);
 
             DropFaultyAround(peer);
         }
@@ -58,8 +64,7 @@ public sealed class RoomService(TimeProvider clock)
         switch (request)
         {
             case SignIn signIn:
-                peer.Version = signIn.Version;
-                peer.Post(new SignedIn(peer.NickName));
+                SignIn(peer, signIn.Version);
                 break;
             case JoinLobby join:
                 peer.Post(new LobbyJoined());
@@ -78,6 +83,28 @@ public sealed class RoomService(TimeProvider clock)
                 Join(peer, join);
                 break;
         }
+    }
+
+    private void SignIn(RoomPeer peer, string version)
+    {
+        peer.Version = version;
+        peer.Post(new SignedIn(peer.NickName));
+
+        if (!linesByAccount.TryGetValue(peer.NickName, out var lines))
+            linesByAccount[peer.NickName] = lines = [];
+        lines.Add(peer);
+        if (lines is [var oldest, ..] && lines.Count > MaxLinesPerAccount)
+        {
+            oldest.Fault ??= "too many connections";
+            DropFaultyAround(oldest);
+        }
+    }
+
+    private void Close(RoomPeer peer)
+    {
+        if (linesByAccount.TryGetValue(peer.NickName, out var lines) && lines.Remove(peer) && lines.Count == 0)
+            linesByAccount.Remove(peer.NickName);
+        peer.Close();
     }
 
     private IEnumerable<Room> RoomsOf(RoomPeer peer) => rooms.Values.Where(room => room.Version == peer.Version);
@@ -139,14 +166,14 @@ public sealed class RoomService(TimeProvider clock)
         if (peer.Room is not { } room)
         {
             if (peer.Fault is not null)
-                peer.Close();
+                Close(peer);
             return;
         }
 
         while (room.Players.FirstOrDefault(player => player.Fault is not null) is { } faulty)
         {
             room.Remove(faulty);
-            faulty.Close();
+            Close(faulty);
         }
         if (room.Players.Count == 0)
             rooms.Remove((room.Version, room.Name));

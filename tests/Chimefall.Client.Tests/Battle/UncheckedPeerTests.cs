@@ -57,48 +57,61 @@ public sealed class UncheckedPeerTests : RoomTest
         Assert.All(seats, seat => Assert.Equal(before, StateOf(seat)));
     }
 
-    /// <summary>Messages that pass every check, but come at a moment when no honest client would send them.</summary>
-    [Fact]
-    public void UntimelyMessagesOfOnesOwnNeitherCrashNorPartTheOthers()
+    /// <summary>The master speaks for the boss too, so most of these pass every check, however untimely.</summary>
+    [Theory]
+    [InlineData("Team", 1)]
+    [InlineData("BossPractice", 2)]
+    public void RandomMessagesOfEveryKindNeitherCrashNorPartTheOthers(string mode, int seed)
     {
-        var seats = Gather("Aster", "Briar", "Clover");
+        var seats = Gather("Briar", "Aster", "Clover", "Dahlia");
+        Click(seats[0], $"RoomPanel/{mode}");
         Click(seats[0], "RoomPanel/Start");
         WaitForBattle(seats);
 
-        var random = new Random(1);
-        int Cell() => random.Next(BoardGeometry.Columns);
-        int Row() => random.Next(BoardGeometry.Rows);
-        byte[] BigEndian(int small) => [0, 0, 0, (byte)small];
-        RoomRecord Fall() => new(68, [.. new[] { Cell(), Row(), Cell(), Row(), 1 }.SelectMany(BigEndian)]);
-        Action[] sends =
-        [
-            () => Forge(
-                nameof(RpcSwapBlock), Guest, random.Next(64), Cell(), Cell(), random.Next(64), Cell(), Cell(), -1),
-            () => Forge(nameof(RpcSwapCheckMatch), Guest, 100, 100, 100, 100),
-            () => Forge(nameof(RpcBringDownCheckMatch), Guest, new[] { Fall(), Fall() }, 0, 0, 0, 0),
-            () => Forge(nameof(RpcBreakedTileCheckMatch), Guest, new[] { Cell() }, new[] { Cell() },
-                new[] { random.Next(5) }, 0, 0),
-            () => Forge(nameof(RpcTelePortToCrdnt), Guest, Cell(), Cell()),
-            () => Forge(nameof(RpcMoveToDragCrdnt), Guest, Cell(), Cell(), random.Next(5)),
-            () => Forge(nameof(RpcCanMatchByMoveOnce), Guest),
-            () => Forge(nameof(RpcRecoverBlowOff), Guest),
-            () => Forge(nameof(RpcSendEmoticonMsg), Guest, random.Next(100)),
-            () => Forge(nameof(RpcSetHealAlwaysInDeck), Guest, random.Next(3)),
-            () => Forge(nameof(RpcFireBullet), Guest, new[] { random.Next(2) * Host }, 1, random.Next(8), 0,
-                random.Next(6), random.Next(3), 1e30f),
-            () => Forge(nameof(RpcCollideBullet), Guest, Host, 5, 1, random.Next(8), 0, random.Next(6), random.Next(3),
-                false, 0f),
-        ];
-        for (int i = 0; i < 400; i++)
+        Assert.All(seats, seat => seat.Do(_ => RoomClient.Instance.Delivered += _ => HealEveryone()));
+        var forger = new MessageForger(
+            seed,
+            seats[1].Get(_ => NetRoomManager.Instance.DicPlayerClass.Keys.ToArray()),
+            (x, y) => seats[1].Get(_ => GameManager.Instance.StageDataManagerClass!.ListBlockDatas[y][x].UID));
+        for (int i = 0; i < 800; i++)
         {
-            sends[random.Next(sends.Length)]();
-            World.Step();
+            Network.Forge("Briar", forger.Next());
             World.Step();
         }
 
-        seats[1].IsStalled = true;
-        seats[0].Do(player => player.Wait(5));
-        Assert.Equal(StateOf(seats[0]), StateOf(seats[2]));
+        seats[0].IsStalled = true;
+        seats[1].Do(player => player.Wait(1));
+        Assert.Equal(StateOf(seats[1]), StateOf(seats[2]));
+    }
+
+    [Fact]
+    public void AStrangerWhomTheHostLetsInAfterTheStartTakesNoPart()
+    {
+        var seats = Gather("Briar", "Aster");
+        var stranger = Network.Open("Stranger");
+        stranger.Send(new SignIn(seats[0].Get(_ => typeof(NetRoomManager).Assembly.GetName().Version!.ToString(2))));
+        seats[0].Do(player => player.Click("RoomPanel/Start"));
+        seats[1].Do(player => player.WaitForScene(SceneNames.Loading));
+
+        Network.Forge("Briar", new SetRoomFlags(IsOpen: true, IsVisible: null));
+        seats[1].Do(player => player.Wait(0.3f));
+        stranger.Send(new JoinRoom(NumberOf(seats[1]), null, []));
+        stranger.Send(new RelayMessage(MessageTarget.All, nameof(RpcPlayReady), RoomValues.Encode("Stranger")));
+
+        WaitForBattle(seats);
+        Assert.Equal(3, seats[1].Get(_ => RoomClient.Instance.Players.Count));
+        Network.Break("Briar");
+        seats[1].Do(player => player.WaitUntil(() => ResultPanel.Instance.IsOpen, seconds: 20));
+    }
+
+    [Fact]
+    public void ADeckThatChangesWhileItIsBeingReadAbandonsTheStart()
+    {
+        var seats = Gather("Briar", "Aster");
+        seats[0].Do(_ => NetRoomManager.Instance.StartGame());
+        Network.Forge("Briar", new SetPlayerProperties(new() { ["CharAbility_0_0"] = RoomValues.Encode(9999) }, null));
+
+        seats[1].Do(player => player.WaitForText("INGAME_GAME_FORCE_QUIT"));
     }
 
     [Theory]
@@ -117,6 +130,12 @@ public sealed class UncheckedPeerTests : RoomTest
             player.WaitForText("INGAME_GAME_FORCE_QUIT");
             player.WaitForScene(SceneNames.Lobby);
         });
+    }
+
+    private static void HealEveryone()
+    {
+        foreach (var character in NetRoomManager.Instance.DicPlayerClass.Values)
+            character.RecoverMemberHP(character.CurActiveMmbrID, 1_000_000, false);
     }
 
     private static int[] StateOf(Seat seat) =>

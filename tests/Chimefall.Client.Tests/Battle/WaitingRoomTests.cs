@@ -92,6 +92,24 @@ public sealed class WaitingRoomTests : RoomTest
         WaitForBattle(seats);
     }
 
+    [Fact]
+    public void ASeatThatFallsFreeAsTheHostStartsStaysShut()
+    {
+        var seats = Gather("Aster", "Briar", "Clover");
+        var latecomer = Network.SignIn("Dahlia");
+        string number = NumberOf(seats[0]);
+
+        Network.Break("Clover");
+        seats[0].Do(_ => NetRoomManager.Instance.StartGame());
+        WaitForBattle(seats[..2]);
+
+        latecomer.Do(player =>
+        {
+            OnlinePilot.AskToJoin(player, number);
+            player.WaitForText("WAITING_SIMPLE_POPUP_ALREADY_START_DESC");
+        });
+    }
+
     private static string Seating(Seat seat) =>
         seat.Get(_ => string.Join(' ', RoomSlots.Seating().Select(place => $"{place.Player.NickName}{place.Slot}")));
 

@@ -160,7 +160,7 @@ public sealed class RoomClientTests : IRoomCallbacks, IRoomLink
 
     void IRoomCallbacks.OnRoomPropertiesChanged(PropertyTable changed) => heard.Add("room changed");
 
-    void IRoomCallbacks.OnPlayerPropertiesChanged(RoomPlayer player) => heard.Add("player changed");
+    void IRoomCallbacks.OnPlayerPropertiesChanged(PropertyTable changed) => heard.Add("player changed");
 
     bool IRoomCallbacks.AllowsObject(string template, Vector3 position) => false;
 

@@ -162,6 +162,32 @@ public sealed class RoomServiceTests
         Assert.Equal("quiet at last", host.Heard.Last());
     }
 
+    [Fact]
+    public void LargeRequestsCountAsAFloodEvenAtAModestRate()
+    {
+        var (host, guest) = (Enter("Host"), Enter("Guest"));
+
+        for (int i = 0; i < 50; i++)
+        {
+            guest.Send(new RelayMessage(MessageTarget.Others, "bulk", new byte[RoomLimits.MaxMessageBytes]));
+            clock.Advance(TimeSpan.FromSeconds(0.1));
+        }
+
+        Assert.True(guest.IsClosed);
+        Assert.False(host.IsClosed);
+    }
+
+    [Fact]
+    public void AnAccountThatKeepsConnectingLosesItsOldestLinesAndTheirRooms()
+    {
+        var lines = Enumerable.Range(0, 6)
+            .Select(number => Connect("Hoarder").Send(new CreateRoom($"{number}", Setup(4), [])))
+            .ToList();
+
+        Assert.Equal([true, true, false, false, false, false], lines.Select(line => line.IsClosed));
+        Assert.Equal(RoomFailure.Absent, Connect("Visitor").Join("0").Refusal);
+    }
+
     private static Dictionary<string, byte[]> Table(string key, int value) =>
         new() { [key] = RoomValues.Encode(value) };
 

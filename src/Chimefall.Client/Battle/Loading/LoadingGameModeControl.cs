@@ -15,7 +15,7 @@ public sealed class LoadingGameModeControl : Component
         var rooms = NetRoomManager.Instance;
         var mode = rooms.GamePlayMode;
         var cards = RoomClient.Instance.Players
-            .Select(player => LoadingPlayerInfo.Of(player, StateOf(player, rooms)))
+            .Select(player => LoadingPlayerInfo.InitPlayerInfo(player, StateOf(player, rooms)))
             .OrderBy(card => card.State)
             .ToList();
         if (mode.IsBossRaid())
@@ -27,7 +27,7 @@ public sealed class LoadingGameModeControl : Component
         if (mode == GAMEPLAYMODE.SINGLE_PLAY)
         {
             var stage = GameManager.Instance.DicStageInfo_AI[AccountManager.CurrentUser.WinCount_Boss];
-            cards.AddRange(stage.listStageAIInfo.Select(LoadingPlayerInfo.Of));
+            cards.AddRange(stage.listStageAIInfo.Select(LoadingPlayerInfo.InitBossInfo));
         }
         int onLeft = mode.IsTeamPlay()
             ? cards.Count(card => card.State != LOADING_PLAYER_STATE.ENEMY)

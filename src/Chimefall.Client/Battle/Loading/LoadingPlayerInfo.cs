@@ -9,14 +9,14 @@ public sealed record LoadingPlayerInfo(
 
     private const float PortraitSize = 80;
 
-    public static LoadingPlayerInfo Of(RoomPlayer player, LOADING_PLAYER_STATE state) => new(
+    public static LoadingPlayerInfo InitPlayerInfo(RoomPlayer player, LOADING_PLAYER_STATE state) => new(
         state,
         player.Properties.GetInt(PlayerKeys.Level),
         player.NickName,
         player.Properties.GetText(PlayerKeys.ClanName),
         [.. Enumerable.Range(0, UserData.DeckSize).Select(slot => PublishedDeck.MemberAt(player.Properties, slot))]);
 
-    public static LoadingPlayerInfo Of(Define.StageAIInfo computer)
+    public static LoadingPlayerInfo InitBossInfo(Define.StageAIInfo computer)
     {
         var leader = computer.listStageCharInfo[0];
         return new(

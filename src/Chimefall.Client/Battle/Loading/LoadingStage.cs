@@ -18,6 +18,7 @@ public sealed partial class LoadingStage : LiveInstance<LoadingStage>
 
     private SceneLoad? m_asyncLoad;
     private bool m_bUserDataLoad;
+    private bool showsNotice;
 
     /// <summary>The battle scene is loaded and waits only for the room manager to let it in.</summary>
     public bool IsLoadedGameScene { get; private set; }
@@ -26,7 +27,8 @@ public sealed partial class LoadingStage : LiveInstance<LoadingStage>
 
     private static NetRoomManager Rooms => NetRoomManager.Instance;
 
-    private static bool IsBoundForLobby => Game.LoadingSceneName == SceneNames.Lobby;
+    /// <summary>Fixed at the start: an abandoned battle changes the target while this scene is still up.</summary>
+    private bool IsBoundForLobby { get; set; }
 
     /// <summary>Called once every character has its side.</summary>
     public void StartLoadGameScene() => BeginLoad(SceneNames.Game);
@@ -36,17 +38,19 @@ public sealed partial class LoadingStage : LiveInstance<LoadingStage>
     protected override void OnStart()
     {
         BackgroundMusic.Current?.BGMFadeOut();
+        IsBoundForLobby = Game.LoadingSceneName == SceneNames.Lobby;
         ReturnSet.SetActive(IsBoundForLobby);
         if (IsBoundForLobby)
         {
-            StartRoutine(CoLoadLobby());
+            ShowNotice();
+            StartRoutine(CoProgressUserData());
         }
         else if (RoomClient.Instance.InRoom)
         {
             // Outside a room the connection has just ended, and its handling is about to move on from here.
             Game.StageType = STAGE_TYPE.INGAME;
             LoadingGameMode.InitGameMode();
-            StartRoutine(CoLoadBattle());
+            StartRoutine(CoStartLoading());
         }
     }
 
@@ -61,19 +65,13 @@ public sealed partial class LoadingStage : LiveInstance<LoadingStage>
         },
         confirm: GameUtility.Quit);
 
-    private static void FadeInMusic()
-    {
-        BackgroundMusic.Current?.InitBGM(!IsBoundForLobby);
-        BackgroundMusic.Current?.BGMFadeIn();
-    }
-
     private void BeginLoad(string scene)
     {
         m_asyncLoad = SceneManager.LoadAsync(scene);
         m_asyncLoad.AllowActivation = false;
     }
 
-    private IEnumerator<Wait> CoLoadBattle()
+    private IEnumerator<Wait> CoStartLoading()
     {
         float shownAt = Time.Elapsed;
         Rooms.CreateCharacters();
@@ -93,21 +91,12 @@ public sealed partial class LoadingStage : LiveInstance<LoadingStage>
             yield return Wait.Frame;
         }
 
-        yield return Wait.Seconds(SecondsOnFullBar);
-        if (!RoomClient.Instance.InRoom)
-            yield break;
-        FadeInMusic();
-        IsLoadedGameScene = true;
+        StartRoutine(CoEndAnim(SecondsOnFullBar));
     }
 
     /// <summary>The lobby does not wait for the account; a late reply arrives there.</summary>
-    private IEnumerator<Wait> CoLoadLobby()
+    private IEnumerator<Wait> CoProgressUserData()
     {
-        string? notice = Rooms.NoticeInLoading;
-        Rooms.NoticeInLoading = null;
-        if (notice is not null)
-            Game.OpenSimplePopupByCode(notice);
-
         RequestUser();
         while (!m_bUserDataLoad && LoadingProg.Value < UserDataShare)
         {
@@ -117,6 +106,11 @@ public sealed partial class LoadingStage : LiveInstance<LoadingStage>
 
         AccountManager.Instance.CreateLobbyCharacter(false);
         LoadingProg.Value = LobbyModelShare;
+        StartRoutine(CoProgressScene());
+    }
+
+    private IEnumerator<Wait> CoProgressScene()
+    {
         BeginLoad(SceneNames.Lobby);
         while (LoadingProg.Value < 1)
         {
@@ -124,9 +118,32 @@ public sealed partial class LoadingStage : LiveInstance<LoadingStage>
             yield return Wait.Frame;
         }
 
-        yield return Wait.Seconds(notice is null ? SecondsOnFullBar : ReadingSeconds);
-        FadeInMusic();
-        SetAllowSceneActivation(true);
+        StartRoutine(CoEndAnim(showsNotice ? ReadingSeconds : SecondsOnFullBar));
+    }
+
+    private IEnumerator<Wait> CoEndAnim(float seconds)
+    {
+        yield return Wait.Seconds(seconds);
+        if (IsBoundForLobby || RoomClient.Instance.InRoom)
+            CloseLoading();
+    }
+
+    private void CloseLoading()
+    {
+        BackgroundMusic.Current?.InitBGM(!IsBoundForLobby);
+        BackgroundMusic.Current?.BGMFadeIn();
+        if (IsBoundForLobby)
+            SetAllowSceneActivation(true);
+        else
+            IsLoadedGameScene = true;
+    }
+
+    private void ShowNotice()
+    {
+        if (Rooms.NoticeInLoading is not { } notice)
+            return;
+        (Rooms.NoticeInLoading, showsNotice) = (null, true);
+        Game.OpenSimplePopupByCode(notice);
     }
 
     private void RequestUser()

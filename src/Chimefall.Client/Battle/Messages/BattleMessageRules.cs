@@ -208,7 +208,7 @@ internal sealed class BattleMessageRules(NetRoomManager manager, MessageTable ta
     private bool IsShot(int[] targets, int damage, int colour, int level) =>
         AreTargets(targets)
         && IsAmount(damage)
-        && Enum.IsDefined((BlockData.BLOCK_ITEM_TYPE)colour)
+        && colour is >= 0 and < (int)BlockData.BLOCK_ITEM_TYPE.NONE
         && level is >= 0 and <= MaxBulletLevel;
 
     private bool IsPush(int[] targets, Vector2[] points) =>

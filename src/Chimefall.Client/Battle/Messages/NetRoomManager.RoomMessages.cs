@@ -53,10 +53,10 @@ public sealed partial class NetRoomManager
     private void AddLoadingMessages(MessageTable table)
     {
         table.Add<RpcCompleteLoadCharacter>(
-            m => IsLoading && IsSendersName(m.UserName),
+            m => IsLoading && IsFromParticipant && IsSendersName(m.UserName),
             m => MarkReady(m.UserName, ready => ready.IsCompleteLoadChar = true));
         table.Add<RpcPlayReady>(
-            m => IsLoading && IsSendersName(m.UserName),
+            m => IsLoading && IsFromParticipant && IsSendersName(m.UserName),
             m => MarkReady(m.UserName, ready => ready.IsCompleteLoadScene = true));
         table.Add<RpcSetRandomSeed>(
             m => IsFromMaster && IsLoadCmpltCharacters && !isSeeded && m.AreaID >= 0, OnSetRandomSeed);

@@ -80,8 +80,7 @@ public sealed partial class NetRoomManager
         if (status != HttpStatus.OK)
         {
             // A toast opened here would go down with the battle scene before anyone could read it.
-            NoticeInLoading =
-                status == HttpStatus.BadRequest ? "PLAY_SIMPLE_POPUP_NOT_ENOUGH_HEART" : "INGAME_GAME_FORCE_QUIT";
+            NoticeInLoading = status == HttpStatus.BadRequest ? "PLAY_SIMPLE_POPUP_NOT_ENOUGH_HEART" : null;
             SelfDisconnect();
             return;
         }

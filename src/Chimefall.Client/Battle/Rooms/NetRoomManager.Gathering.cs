@@ -93,6 +93,8 @@ public sealed partial class NetRoomManager
             GoToGameScene();
     }
 
+    private bool IsSetTeamID() => m_teamDic.Values.Count(team => team != 0) == PartySize;
+
     /// <summary>Only the players still in the room count; a stale broadcast may name one who has left.</summary>
     private void SetInEmptyTeam(string playerName) =>
         SetTeam(playerName, Client.Players.Count(player => GetPlayerTeamID(player.NickName) == 1) < TeamSize ? 1 : 2);
@@ -103,7 +105,7 @@ public sealed partial class NetRoomManager
         foreach (var (name, team) in message.Names.Zip(message.TeamIDs))
             SetTeam(name, team);
 
-        if (message.Names.Length == PartySize && (GamePlayMode == GAMEPLAYMODE.TEAM_PLAY || isChangedRandTeamPlay))
+        if (IsSetTeamID() && (GamePlayMode == GAMEPLAYMODE.TEAM_PLAY || isChangedRandTeamPlay))
         {
             isChangedRandTeamPlay = false;
             GamePlayMode = GAMEPLAYMODE.TEAM_PLAY;

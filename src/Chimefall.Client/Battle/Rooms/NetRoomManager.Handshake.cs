@@ -8,7 +8,9 @@ public sealed partial class NetRoomManager
 
     private static readonly Vector3 SpawnPosition = new(0, 2.1f, 0);
 
+    /// <summary>The battle's players by nickname. Anyone who slips into the room after the start is not one.</summary>
     private readonly Dictionary<string, PlayerReadyState> dicPlayerReady = [];
+
     private readonly HashSet<int> actorsWithCharacter = [];
     private bool loadCmpltGameScene;
     private bool hasCreatedCharacter;
@@ -23,15 +25,17 @@ public sealed partial class NetRoomManager
 
     private bool IsLoading => CurrentState is RoomState.LOADING_CHARACTERS or RoomState.LOADING_GAME_SCENE;
 
+    private bool IsFromParticipant => Client.FindPlayer(Client.Stamp.Sender) is { } sender && IsParticipant(sender);
+
     private int ComputerPlayerCount => GamePlayMode switch
     {
         GAMEPLAYMODE.SINGLE_PLAY => Game.IsTutorialMode ? 1 : Game.DicStageInfo_AI[User.WinCount_Boss].aiPlayerCnt,
         _ => GamePlayMode.IsBossRaid() ? 1 : 0,
     };
 
-    /// <summary>
-    /// Creates the local player's character, and the computer players if they are this client's to make.
-    /// </summary>
+    public bool IsParticipant(RoomPlayer player) => dicPlayerReady.ContainsKey(player.NickName);
+
+    /// <summary>Creates the local player's character, and any computer players that are this client's.</summary>
     public void CreateCharacters()
     {
         Character.ForgetLocalPlayer();
@@ -73,9 +77,9 @@ public sealed partial class NetRoomManager
     public bool CheckPlayersConnect4Game()
     {
         if (GamePlayMode.IsFreeForAll())
-            return Client.Players.Count > 1;
+            return dicPlayerReady.Count > 1;
         return !GamePlayMode.IsTeamPlay()
-            || Client.Players.Count > TeamSize
+            || dicPlayerReady.Count > TeamSize
             || DicPlayerClass.Values.Any(character => character.TeamID != Character.LocalPlayerOrNull?.TeamID);
     }
 
@@ -91,7 +95,7 @@ public sealed partial class NetRoomManager
 
     bool IRoomCallbacks.AllowsObject(string template, Vector3 position)
     {
-        if (CurrentState != RoomState.LOADING_CHARACTERS || position != SpawnPosition)
+        if (CurrentState != RoomState.LOADING_CHARACTERS || !IsFromParticipant || position != SpawnPosition)
             return false;
         if (template == playerTemplate)
             return actorsWithCharacter.Add(Client.Stamp.Sender);
@@ -125,6 +129,9 @@ public sealed partial class NetRoomManager
     private void GoToGameScene()
     {
         CurrentState = RoomState.LOADING_CHARACTERS;
+        if (Client.IsMasterClient)
+            Client.SetRoomOpen(false);
+
         if (!Client.Players.All(player => PublishedDeck.IsValid(player.Properties)))
         {
             Log.Warning("A player's deck is not valid; the battle is abandoned.");
@@ -154,7 +161,7 @@ public sealed partial class NetRoomManager
     private void ReportCharactersOnceLoaded()
     {
         if (hasReportedCharacters
-            || DicPlayerClass.Count != Client.Players.Count + ComputerPlayerCount
+            || DicPlayerClass.Count != dicPlayerReady.Count + ComputerPlayerCount
             || !DicPlayerClass.Values.All(character => character.IsLoadComplete))
         {
             return;
@@ -240,6 +247,7 @@ public sealed partial class NetRoomManager
     /// <summary>A new master client does whatever the old one had not got to.</summary>
     private void TakeOverLoading()
     {
+        Client.SetRoomOpen(false);
         CreateComputerPlayers();
         if (isSeeded)
             Game.StageDataManagerClass?.SendMissingSides();

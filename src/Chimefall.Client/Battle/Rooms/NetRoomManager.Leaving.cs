@@ -43,7 +43,7 @@ public sealed partial class NetRoomManager
         {
             m_teamDic.Remove(player.NickName);
             CancelHeartCheck();
-            if (Client.IsMasterClient)
+            if (Client.IsMasterClient && !hasSentStart)
                 Client.SetRoomOpen(true);
             OnRosterChanged();
         }
@@ -51,10 +51,10 @@ public sealed partial class NetRoomManager
         {
             DropFromLoading(player);
         }
-        else if (CurrentState == RoomState.PLAY_GAME)
+        else if (CurrentState == RoomState.PLAY_GAME && CharacterOf(player) is { } character)
         {
             // Nothing is delivered after the survivors have been announced, so all clients agree on who walked out.
-            if (CharacterOf(player) is { IsDie: false } character)
+            if (!character.IsDie)
                 character.ForceDie();
             ResultPanel.Current?.AddPlayer(player);
         }
@@ -62,6 +62,7 @@ public sealed partial class NetRoomManager
 
     void IRoomCallbacks.OnMasterClientSwitched(RoomPlayer master)
     {
+        hasSentStart = false;
         if (IsGathering)
             WaitingRoom?.MasterSwitched(master.IsLocal);
         if (!master.IsLocal)

@@ -112,6 +112,10 @@ public sealed partial class NetRoomManager
         _ => null,
     };
 
+    private static string[] CreateRoomPropertiesForLobby(bool isClanRoom) => isClanRoom
+        ? [RoomKeys.Mode, RoomKeys.CreatedAt, RoomKeys.Creator, RoomKeys.Region]
+        : [RoomKeys.Mode, RoomKeys.CreatedAt, RoomKeys.ArenaPoints];
+
     private static void ForgetFailedInvitation(PlayPanel playScreen)
     {
         playScreen.DeleteJoinRoomItem(PlayPanel.inviteCode, (int)Client.Region);
@@ -147,13 +151,15 @@ public sealed partial class NetRoomManager
     private bool JoinRandomRoom()
     {
         var (lobby, size) = GamePlayMode == GAMEPLAYMODE.TEAM_PLAY ? (PartyLobby, PartySize) : (DuelLobby, DuelSize);
-        string filter = GamePlayMode == GAMEPLAYMODE.PVP1VS1 ? NextSearchWindow() : MatchKeys.AnyPoints;
-        return Client.JoinRandomRoom(lobby, size, (int)GamePlayMode, filter);
+        return Client.JoinRandomRoom(lobby, size, (int)GamePlayMode, JoinRandomRoomProperties());
     }
 
-    /// <summary>Successive attempts look 100, 300, 600 and 1000 arena points to either side.</summary>
-    private string NextSearchWindow()
+    /// <summary>The next search's filter. A duel looks 100, 300, 600 and 1000 arena points to either side.</summary>
+    private string JoinRandomRoomProperties()
     {
+        if (GamePlayMode != GAMEPLAYMODE.PVP1VS1)
+            return MatchKeys.AnyPoints;
+
         searchPointRange += SearchRangeStep * ++searchRoomCount;
         var (low, high) = (User.ArenaPoint - searchPointRange, User.ArenaPoint + searchPointRange);
         return string.Create(CultureInfo.InvariantCulture, $"{MatchKeys.Points} BETWEEN {low} AND {high}");
@@ -167,24 +173,24 @@ public sealed partial class NetRoomManager
 
     private void CreateRoom(string lobby, int size) => Client.CreateRoom(null, RoomOptionsFor(lobby, size));
 
+    private bool CreateNumberedRoom() => GamePlayMode == GAMEPLAYMODE.BOSS_RAID
+        ? CreateRoom4Clan()
+        : Client.CreateRoom(DrawRoomNumber(LowestFriendRoom), RoomOptionsFor(PartyLobby, PartySize));
+
     /// <summary>A clan's boss room has a number of six digits, a friend room one of five.</summary>
-    private bool CreateNumberedRoom()
-    {
-        bool isClanRoom = GamePlayMode == GAMEPLAYMODE.BOSS_RAID;
-        int lowest = isClanRoom ? LowestClanRoom : LowestFriendRoom;
+    private string DrawRoomNumber(int lowest) =>
         RoomName = Rng.Range(lowest, lowest * 10).ToString(CultureInfo.InvariantCulture);
-        return Client.CreateRoom(RoomName, isClanRoom ? ClanRoomOptions() : RoomOptionsFor(PartyLobby, PartySize));
-    }
 
     private RoomOptions RoomOptionsFor(string lobby, int size) =>
-        new(lobby, size, CreateRoomProperties(), [RoomKeys.Mode, RoomKeys.CreatedAt, RoomKeys.ArenaPoints]);
+        new(lobby, size, CreateRoomProperties(), CreateRoomPropertiesForLobby(isClanRoom: false));
 
-    private RoomOptions ClanRoomOptions()
+    private bool CreateRoom4Clan()
     {
         var table = CommonRoomProperties(NoMap);
         table[RoomKeys.Creator] = User.Name;
         table[RoomKeys.Region] = Client.Region;
-        return new(ClanLobby, PartySize, table, [RoomKeys.Mode, RoomKeys.CreatedAt, RoomKeys.Creator, RoomKeys.Region]);
+        var options = new RoomOptions(ClanLobby, PartySize, table, CreateRoomPropertiesForLobby(isClanRoom: true));
+        return Client.CreateRoom(DrawRoomNumber(LowestClanRoom), options);
     }
 
     private PropertyTable CreateRoomProperties()

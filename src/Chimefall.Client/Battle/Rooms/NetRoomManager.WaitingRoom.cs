@@ -8,13 +8,16 @@ public sealed partial class NetRoomManager
 
     private bool isCheckingHearts;
 
+    /// <summary>The start is on its way, so a seat that falls free must stay shut.</summary>
+    private bool hasSentStart;
+
     private static RoomPanel? WaitingRoom => RoomPanel.Current is { IsShown: true } panel ? panel : null;
 
-    /// <summary>The change comes back to every player, the host included. Only the master client's is taken.</summary>
+    /// <summary>Only the host picks the mode, and only until the start has been announced.</summary>
     public void ChangeGameMode(GAMEPLAYMODE mode)
     {
-        if (Client.IsMasterClient)
-            Client.SetRoomProperties(new PropertyTable { [RoomKeys.Mode] = mode });
+        if (Client.IsMasterClient && !hasSentStart)
+            ChangeRoomPropertyGameMode(mode);
     }
 
     public void KickPlayer(string targetName) => Send(new RpcKickPlayer(targetName));
@@ -24,7 +27,11 @@ public sealed partial class NetRoomManager
 
     public void StartGame()
     {
+        if (hasSentStart)
+            return;
+
         // Closed first, so that nobody can arrive after the start has been announced.
+        hasSentStart = true;
         Client.SetRoomOpen(false);
         Send(new RpcStartGame());
     }
@@ -58,13 +65,18 @@ public sealed partial class NetRoomManager
             OpenSearchPanel();
     }
 
-    void IRoomCallbacks.OnPlayerPropertiesChanged(RoomPlayer player)
+    void IRoomCallbacks.OnPlayerPropertiesChanged(PropertyTable changed)
     {
-        if (IsGathering)
-            WaitingRoom?.UpdateRoomList();
-        else if (CurrentState == RoomState.LOADING_CHARACTERS && !PublishedDeck.IsValid(player.Properties))
+        // Each client reads the decks in a frame of its own, so one that changes now would be read in two ways.
+        if (IsLoading && !IsLoadCmpltCharacters && changed.Keys.Any(key => key != PlayerKeys.RoomSlot))
             CanNotStartGameProcInLoading();
+        else if (IsGathering)
+            WaitingRoom?.UpdateRoomList();
     }
+
+    /// <summary>The change comes back to every player, the host included.</summary>
+    private static void ChangeRoomPropertyGameMode(GAMEPLAYMODE mode) =>
+        Client.SetRoomProperties(new PropertyTable { [RoomKeys.Mode] = mode });
 
     private static void OpenSearchPanel() => Send(new RpcOpenSearchPanel());
 

@@ -96,6 +96,7 @@ public sealed partial class NetRoomManager : Singleton<NetRoomManager>, IRoomCal
         CancelHeartCheck();
         m_teamDic.Clear();
         isChangedRandTeamPlay = false;
+        hasSentStart = false;
         Client.LocalPlayer.Properties.Clear();
         Client.DestroyObjects();
         DicPlayerClass.Clear();

@@ -2,8 +2,8 @@ using static Chimefall.Client.Battle.NetRoomManager;
 
 namespace Chimefall.Client.Battle;
 
-/// <summary>One slot of the waiting room. In team practice the host drags it onto another to move its player.</summary>
-public sealed class RoomListItem(int listIndex) : DragItem
+/// <summary>One slot of the waiting room.</summary>
+public sealed class RoomListItem(int listIndex) : Component
 {
     private const float Width = 396;
     private const float Height = 192;
@@ -21,9 +21,9 @@ public sealed class RoomListItem(int listIndex) : DragItem
 
     public int ListIndex => listIndex;
 
-    protected override bool CanDrag =>
-        RoomClient.Instance.IsMasterClient && mode == GAMEPLAYMODE.TEAM_PLAY_PRACTICE
-            && player is { IsMasterClient: false };
+    public bool IsEntry => player is not null;
+
+    public bool IsMasterClient => player is { IsMasterClient: true };
 
     private string FrameName => FramePrefix + (mode.IsTeamPlay() ? (listIndex < 2 ? "Green_02" : "Red_01")
         : mode.IsBossRaid() ? "Purple_01"
@@ -37,10 +37,13 @@ public sealed class RoomListItem(int listIndex) : DragItem
                 new Node("Content").Out(out item.content),
                 Theme.Image("room_selection", Width + 12, Height + 12).Hidden().Out(out item.SelectedBG))
             .Set<UIButtonExtend>(button => (button.HoverScale, button.PressedScale) = (1.015f, 0.98f))
-            .With(item);
+            .With(item)
+            .With(new PlayerDragDropItem(item));
     }
 
-    public void Show(RoomPlayer? occupant, GAMEPLAYMODE roomMode, bool isSelected)
+    public string GetPlayerName() => player?.NickName ?? "";
+
+    public void SetInfo(RoomPlayer? occupant, GAMEPLAYMODE roomMode, bool isSelected)
     {
         (player, mode) = (occupant, roomMode);
         SelectedBG.SetActive(isSelected);
@@ -49,24 +52,7 @@ public sealed class RoomListItem(int listIndex) : DragItem
         content.With(BuildCard());
     }
 
-    protected override Node BuildGhost() => BuildCard().Scaled(0.8f);
-
-    protected override void OnDragStart() => SoundManager.Instance.PlaySound("Sound_Button_Basic");
-
-    protected override void OnDrop(Node? surface)
-    {
-        if (CanDrag && surface?.Find<RoomListItem>() is { player: not { IsMasterClient: true } } target
-            && target != this)
-            NetRoomManager.Instance.SwapPlayer(
-                target.ListIndex, listIndex, target.player?.NickName ?? "", player!.NickName);
-    }
-
-    private static Node Portrait((int Index, int Skin) member) => Theme.Well(
-        PortraitSize, PortraitSize,
-        Theme.Image(
-            member.Index > 0 ? GameUtility.GetCharResourseName(member.Index, member.Skin) : "", PortraitSize - 2));
-
-    private Node BuildCard()
+    public Node BuildCard()
     {
         if (player is not { Properties: var properties })
         {
@@ -87,4 +73,9 @@ public sealed class RoomListItem(int listIndex) : DragItem
             Theme.Image(player.IsMasterClient ? "icon_crown" : "", 54).At(148, 48),
             Theme.Line(PortraitSize + 4, [.. portraits]).At(0, -34));
     }
+
+    private static Node Portrait((int Index, int Skin) member) => Theme.Well(
+        PortraitSize, PortraitSize,
+        Theme.Image(
+            member.Index > 0 ? GameUtility.GetCharResourseName(member.Index, member.Skin) : "", PortraitSize - 2));
 }

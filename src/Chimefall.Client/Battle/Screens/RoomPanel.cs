@@ -98,17 +98,17 @@ public sealed partial class RoomPanel : BasePanel<RoomPanel>
         if (IsHost && Mode == GAMEPLAYMODE.NOT_YET)
             Rooms.ChangeGameMode(GAMEPLAYMODE.SURVIVAL_PRACTICE);
         if (!IsHost || !Client.Players.Any(player => player.NickName == m_strSelectedUserName))
-            m_strSelectedUserName = "";
+            SetKickUser("");
 
         var seating = RoomSlots.Seating().ToList();
         RoomSlots.Move(Client.LocalPlayer, seating.Find(seat => seat.Player.IsLocal).Slot);
         foreach (var item in roomLists)
         {
             var player = seating.Find(seat => seat.Slot == item.ListIndex).Player;
-            item.Show(player, Mode, isSelected: player?.NickName == m_strSelectedUserName);
+            item.SetInfo(player, Mode, isSelected: player?.NickName == m_strSelectedUserName);
         }
         SetTeamID();
-        ShowButtons();
+        SetMode();
     }
 
     /// <summary>In the team modes the first two slots play against the other two.</summary>
@@ -189,9 +189,14 @@ public sealed partial class RoomPanel : BasePanel<RoomPanel>
         }
 
         Chatting.ConnectionMessage();
+        InitGameRoomChat();
+    }
+
+    private static void InitGameRoomChat()
+    {
+        string clan = $"{AccountManager.CurrentUser.ClanIdx}";
         if (IsClanRoom)
-            ChatManager.Instance.InitChatService(
-                [$"{AccountManager.CurrentUser.ClanIdx}", Rooms.RoomName], CHAT_TYPE.CLAN_GAME_ROOM);
+            ChatManager.Instance.InitChatService([clan, Rooms.RoomName], CHAT_TYPE.CLAN_GAME_ROOM);
         else
             ChatManager.Instance.InitChatService([Rooms.RoomName], CHAT_TYPE.GAME_ROOM);
     }
@@ -208,7 +213,7 @@ public sealed partial class RoomPanel : BasePanel<RoomPanel>
         ChatConnect();
     }
 
-    private void ShowButtons()
+    private void SetMode()
     {
         RoomNumberObj.SetActive(!IsClanRoom);
         foreach (var (mode, button) in modeButtons)
@@ -222,7 +227,12 @@ public sealed partial class RoomPanel : BasePanel<RoomPanel>
         }
         ButtonGrid.Reposition();
         StartButton.isEnabled = IsHost && HasEnoughPlayers;
-        KickOutButton.isEnabled = m_strSelectedUserName.Length > 0;
+    }
+
+    private void SetKickUser(string nickName)
+    {
+        m_strSelectedUserName = nickName;
+        KickOutButton.isEnabled = nickName.Length > 0;
     }
 
     private void OnClickStart()
@@ -241,7 +251,7 @@ public sealed partial class RoomPanel : BasePanel<RoomPanel>
     {
         if (!IsHost || player is not { IsLocal: false })
             return;
-        m_strSelectedUserName = m_strSelectedUserName == player.NickName ? "" : player.NickName;
+        SetKickUser(m_strSelectedUserName == player.NickName ? "" : player.NickName);
         UpdateRoomList();
     }
 
@@ -249,11 +259,18 @@ public sealed partial class RoomPanel : BasePanel<RoomPanel>
     {
         string target = m_strSelectedUserName;
         var popup = PopupManager.SpawnSmall();
-        popup.SetConfirmDelegate(() => Rooms.KickPlayer(target));
+        popup.SetConfirmDelegate(() => OnClickKickOutConfirm(target));
         popup.OpenCommonPopup(
             COMMON_POPUP_TYPE.ERROR_QUESTION,
             COMMON_POPUP_CONTENT.ALRAM_ONE_BUTTON,
             Game.GetGameString("WAITING_POPUP_KICK_HOST_TITLE"),
             Game.Format("WAITING_POPUP_KICK_HOST_MSG", RichText.Escape(target)));
+    }
+
+    private void OnClickKickOutConfirm(string target)
+    {
+        Rooms.KickPlayer(target);
+        SetKickUser("");
+        UpdateRoomList();
     }
 }

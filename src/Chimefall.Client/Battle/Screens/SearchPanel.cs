@@ -16,7 +16,7 @@ public sealed class SearchPanel : BasePanel<SearchPanel>
     public bool IsConnectedRoomService
     {
         get;
-        set => CancelButton.isEnabled = field = value;
+        set => EnableCancelButton(field = value);
     }
 
     public static Node Build()
@@ -40,7 +40,7 @@ public sealed class SearchPanel : BasePanel<SearchPanel>
     {
         base.OnFinishedScalerOn();
         ShowContent();
-        CancelButton.isEnabled = IsConnectedRoomService;
+        EnableCancelButton(IsConnectedRoomService);
 
         // The connection can fail, or be refused, before this screen has opened.
         if (RoomClient.Instance.HasConnection)
@@ -61,7 +61,7 @@ public sealed class SearchPanel : BasePanel<SearchPanel>
     {
         StopRoutine(dots);
         Description.Text = GameManager.Instance.GetGameString("SEARCH_COMPLETE");
-        CancelButton.isEnabled = false;
+        EnableCancelButton(false);
     }
 
     public void OnCloseByRoomServiceDisconnect()
@@ -75,6 +75,8 @@ public sealed class SearchPanel : BasePanel<SearchPanel>
         if (SceneManager.ActiveScene == SceneNames.Lobby)
             GameManager.Instance.PlayMode = PLAY_MODE.LOBBY;
     }
+
+    private void EnableCancelButton(bool isEnabled) => CancelButton.isEnabled = isEnabled;
 
     private IEnumerator<Wait> CoAddDot()
     {

@@ -22,6 +22,11 @@ public sealed partial class GameStage
         NetRoomManager.Instance.Init();
         Character.ForgetLocalPlayer();
         ReleaseBoardData();
+        OnLobby();
+    }
+
+    private static void OnLobby()
+    {
         if (Game.IsTutorialMode)
         {
             Game.IsTutorialMode = false;
@@ -39,9 +44,11 @@ public sealed partial class GameStage
         ResultPanel.Instance.Open(resultData);
     }
 
+    private bool IsAlivePlayer(int pvID) => listAlivePVID?.Contains(pvID) == true;
+
     private void SendGameResult()
     {
-        var fighters = Fighters(character => listAlivePVID!.Contains(character.ViewID));
+        var fighters = Fighters(character => IsAlivePlayer(character.ViewID));
         foreach (var (character, fighter) in Characters.Zip(fighters))
         {
             character.Raw_Data.GameResult = character.IsDisconnectedPlayer
@@ -49,7 +56,7 @@ public sealed partial class GameStage
                 : BattleRules.ResultOf(GameStagePlayMode, fighter, fighters);
             ResultPanel.Instance.AddGameResultDic(character.Name, character);
         }
-        foreach (var player in RoomClient.Instance.Players)
+        foreach (var player in RoomClient.Instance.Players.Where(NetRoomManager.Instance.IsParticipant))
             ResultPanel.Instance.AddPlayer(player);
 
         int result = Character.LocalPlayerInstance.Raw_Data.GameResult;
@@ -63,6 +70,7 @@ public sealed partial class GameStage
     {
         bool isDuel = GameStagePlayMode == GAMEPLAYMODE.PVP1VS1;
         bool isRanked = isDuel || GameStagePlayMode == GAMEPLAYMODE.TEAM_PLAY;
+        var deck = Character.LocalPlayerInstance.Raw_Data.ListCharacterInfo;
         if (IsSinglePlay)
             CountQuest(QUEST_ID.PLAY_GAME_SINGLE_PLAY_10);
         if (isDuel)
@@ -76,8 +84,7 @@ public sealed partial class GameStage
             CountQuest(QUEST_ID.WIN_SINGLE_PLAY_3);
         if (isDuel)
             CountQuest(QUEST_ID.WIN_PVP1VS1_3);
-        if (isDuel
-            && Character.LocalPlayerInstance.Raw_Data.ListCharacterInfo.All(member => member.DefaultSkinIndex <= 0))
+        if (isDuel && deck.TrueForAll(member => member.DefaultSkinIndex <= 0))
             CountQuest(QUEST_ID.WIN_PVP1VS1_C_SKIN_DECK_2);
         if (isRanked && playTime >= LongWinSeconds)
             CountQuest(QUEST_ID.WIN_PVP_AFTER4MIN_2);

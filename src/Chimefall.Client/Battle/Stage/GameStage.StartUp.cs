@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Chimefall.Client.Battle;
 
 // From the creation of the battle scene to the first step of free play.
@@ -8,31 +6,8 @@ public sealed partial class GameStage
     private const string WaitingSound = "CARTOON_MOTION_SFX_50";
     private const float SecondsBeforeGo = 0.3f;
     private const float SecondsAfterGo = 0.2f;
-    private const float PairedBannerOffset = 62;
 
     private readonly List<int> listTargetBonusAbility = [];
-    private readonly HashSet<GAME_MODE> listGameMode = [];
-
-    /// <summary>A modifier that a map puts on the whole battle.</summary>
-    public enum GAME_MODE
-    {
-        NORMAL,
-        HP_TWICE,
-        ATTACK_TWICE,
-        SPEED_TWICE,
-        STAMINA_TWICE,
-        DECK_BTN_ENABLE_TIME_HALF,
-    }
-
-    public bool IsHpUpMode => listGameMode.Contains(GAME_MODE.HP_TWICE);
-
-    public bool IsAttackUpMode => listGameMode.Contains(GAME_MODE.ATTACK_TWICE);
-
-    public bool IsSpeedUpMode => listGameMode.Contains(GAME_MODE.SPEED_TWICE);
-
-    public bool IsStaminaUpMode => listGameMode.Contains(GAME_MODE.STAMINA_TWICE);
-
-    public bool IsDeckTimeHalfMode => listGameMode.Contains(GAME_MODE.DECK_BTN_ENABLE_TIME_HALF);
 
     /// <summary>Offers bonus abilities to a single player who has lost or drawn since the last victory.</summary>
     public IEnumerator<Wait> SelectBonusAbility(float delayTime, bool isChallengeMode)
@@ -52,7 +27,7 @@ public sealed partial class GameStage
     {
         SetBonusAbility(abilities);
         Hud.RemoveGameReady();
-        CallLater(Go, SecondsBeforeGo);
+        StartRoutine(CoAddBonusAbility());
     }
 
     /// <summary>Remembers the choice while its advertisement runs.</summary>
@@ -161,8 +136,18 @@ public sealed partial class GameStage
         SoundManager.Instance.PlayLoopSound(WaitingSound);
     }
 
+    private IEnumerator<Wait> CoAddBonusAbility()
+    {
+        yield return Wait.Seconds(SecondsBeforeGo);
+        Go();
+    }
+
     private void Go()
     {
+        // The connection may have been lost while the ready banner was up.
+        if (CurrentState != GameState.READY)
+            return;
+
         if (listTargetBonusAbility.Count > 0)
             Character.LocalPlayerInstance.AddBonusAbility(listTargetBonusAbility);
         Hud.ShowGameGO();
@@ -183,45 +168,5 @@ public sealed partial class GameStage
         foreach (var button in ListBtnDeckChar)
             button.SetAcivateClick(true, false);
         SoundManager.Instance.PlaySound("Sound_Skill_Double");
-    }
-
-    private void ApplyMapModifiers()
-    {
-        string[] pieces = Game.StageDataManagerClass?.MapInfo?.GameMode.Split('|') ?? [];
-        foreach (var (id, piece) in pieces.Index())
-        {
-            float bannerY = pieces.Length != 2 ? 0 : id == 0 ? PairedBannerOffset : -PairedBannerOffset;
-            if (int.TryParse(piece, CultureInfo.InvariantCulture, out int number))
-                ApplyModifier((GAME_MODE)number, id, new Vector3(0, bannerY, 0));
-        }
-    }
-
-    private void ApplyModifier(GAME_MODE modifier, int id, Vector3 bannerPosition)
-    {
-        (Action<Character> Apply, Func<int, Vector3, IEnumerator<Wait>> Banner)? rule = modifier switch
-        {
-            GAME_MODE.HP_TWICE => (character => character.SetHpMode(), Hud.ShowGameHpUp),
-            GAME_MODE.ATTACK_TWICE => (character => character.SetAttackMode(), Hud.ShowGameAttackUp),
-            GAME_MODE.SPEED_TWICE => (character => character.SetSpeedMode(), Hud.ShowGameSpeedUp),
-            GAME_MODE.STAMINA_TWICE => (character => character.SetStaminaMode(), Hud.ShowGameStaminaUp),
-            GAME_MODE.DECK_BTN_ENABLE_TIME_HALF => (character => character.DeckTimeMode(), Hud.ShowGameDeckBtnTimeDown),
-            _ => null,
-        };
-        if (rule is not var (apply, banner))
-            return;
-
-        // The characters read the stage's flag, so it has to be set first.
-        listGameMode.Add(modifier);
-        foreach (var character in Characters)
-            apply(character);
-        if (modifier == GAME_MODE.DECK_BTN_ENABLE_TIME_HALF)
-        {
-            foreach (var (member, button) in ListBtnDeckChar.Index())
-                button.Init(Character.LocalPlayerInstance, member);
-        }
-
-        StartRoutine(banner(id, bannerPosition));
-        Hud.TimeCount.ShowModifier(modifier, id);
-        SoundManager.Instance.PlaySound("Event 24");
     }
 }

@@ -7,9 +7,9 @@ public sealed partial class TutorialTalkCtrl
     private const int CharactersPerSecond = 90;
     private const float TalkY = 76;
 
-    private Curtain backdrop = null!;
-    private Curtain board = null!;
-    private Curtain talk = null!;
+    private Curtain tfBlackBG = null!;
+    private Curtain tfAniRootBoard = null!;
+    private Curtain tfAniRootTalk = null!;
     private Node mCollider = null!;
     private Node easel = null!;
     private Node objNext = null!;
@@ -31,24 +31,22 @@ public sealed partial class TutorialTalkCtrl
                         .With(new RichTextTeleType(CharactersPerSecond), out script.txtMessage)),
             Theme.Image("Rabbit_Smile").At(-430, 38).Out(out script.imgRabbit).Bobbing(4));
 
-        script.backdrop = new Curtain(backdrop);
-        script.board = new Curtain(board.At(0, 76).Popping(Opens, Closes));
-        script.talk = new Curtain(talk.At(20, TalkY).Popping(Opens, Closes));
+        script.tfBlackBG = new Curtain(backdrop);
+        script.tfAniRootBoard = new Curtain(board.At(0, 76).Popping(Opens, Closes));
+        script.tfAniRootTalk = new Curtain(talk.At(20, TalkY).Popping(Opens, Closes));
         parent.With(new Node(
                 "Tutorial",
                 new Node("Blocker").With(HitArea.Everywhere()).Out(out script.mCollider),
                 backdrop,
                 board,
                 Theme.Anchored(Side.Bottom, talk),
-                Theme.Button.Anywhere("Next", script.SetNextState)
+                Theme.Button.Anywhere("Next", script.OnClickNext)
                     .With(
                         Theme.Anchored(Side.Bottom, Theme.Image("tutorial_next").At(364, TalkY - 38).Bobbing(8, 0.4f)))
                     .Hidden().Out(out script.objNext),
                 Theme.Anchored(
                     Side.TopLeft,
-                    Theme.Button.Normal(
-                        "Skip", "TUTORIAL_SKIP_BUTTON", UIController.Instance.ShowExitTutorialPopup, 160, 52)
-                        .At(124, -98)))
+                    Theme.Button.Normal("Skip", "TUTORIAL_SKIP_BUTTON", OnClickExit, 160, 52).At(124, -98)))
             .With(new Panel { Depth = Depth.Screen })
             .With(script));
         return script;

@@ -25,7 +25,7 @@ public sealed partial class TutorialTalkCtrl : Component
 
     public void Open()
     {
-        talk.Show(true);
+        OpenTalkMessage(true);
         SetNextState();
     }
 
@@ -56,6 +56,8 @@ public sealed partial class TutorialTalkCtrl : Component
         NodePoolManager.Despawn(tfFXMovePoint0);
         tfFXMovePoint0 = null;
     }
+
+    private static void OnClickExit() => UIController.Instance.ShowExitTutorialPopup();
 
     private static void HurryComputerPlayer()
     {
@@ -114,8 +116,8 @@ public sealed partial class TutorialTalkCtrl : Component
     private void Talk(int line, string? face = null, float seconds = ShortRead)
     {
         BlockInput();
-        backdrop.Show(true);
-        talk.Show(true);
+        OpenBlackBG(true);
+        OpenTalkMessage(true);
         Say(line, face);
         CallLater(AllowNextStep, seconds);
     }
@@ -125,7 +127,7 @@ public sealed partial class TutorialTalkCtrl : Component
         Talk(line, seconds: seconds);
         easel.DestroyChildren();
         easel.With(illustration);
-        board.Show(true);
+        OpenBoard(true);
     }
 
     /// <summary>The guide asks for an action, and the battle takes touches again.</summary>
@@ -146,6 +148,14 @@ public sealed partial class TutorialTalkCtrl : Component
         imgRabbit.SpriteName = face ?? imgRabbit.SpriteName;
     }
 
+    private void OpenBlackBG(bool isOpen) => tfBlackBG.Show(isOpen);
+
+    private void OpenBoard(bool isOpen) => tfAniRootBoard.Show(isOpen);
+
+    private void OpenTalkMessage(bool isOpen) => tfAniRootTalk.Show(isOpen);
+
+    private void OnClickNext() => SetNextState();
+
     private void AllowNextStep()
     {
         txtMessage.FinishTeleType();
@@ -165,8 +175,8 @@ public sealed partial class TutorialTalkCtrl : Component
 
     private void ShowBattle()
     {
-        backdrop.Show(false);
-        board.Show(false);
+        OpenBlackBG(false);
+        OpenBoard(false);
     }
 
     private void Wince()
@@ -186,7 +196,7 @@ public sealed partial class TutorialTalkCtrl : Component
     private void BeginFreePlay()
     {
         ShowBattle();
-        talk.Show(false);
+        OpenTalkMessage(false);
         mCollider.SetActive(false);
         HurryComputerPlayer();
         foreach (var character in Characters)

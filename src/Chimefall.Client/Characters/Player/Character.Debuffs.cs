@@ -44,6 +44,9 @@ public partial class Character
 
     float DebuffFactor => isReduceDebuffTime ? ShortDebuffFactor : 1;
 
+    /// <summary>Leaves out a slow, which holds a computer player longer but ends in each client's own frames.</summary>
+    float FastestDebuffRate => IsAIPlayer && Stage.IsSpeedUpMode ? SpeedUpModeFactor : 1;
+
     public void SufferItem(ITEM_TYPE itemType)
     {
         switch (itemType)
@@ -101,7 +104,7 @@ public partial class Character
         ShowDebuffText("INGAME_DEBUFF_SHACKLE");
         if (ActiveHP < 1)
             return;
-        shackle.Start(pauseTime * DebuffFactor);
+        shackle.Start(pauseTime * DebuffFactor, FastestDebuffRate);
         if (IsKnockedBack)
             return;
         RunAnimation(Clips.Trap);
@@ -126,7 +129,7 @@ public partial class Character
         if (ActiveHP < 1)
             return;
         LockDeck();
-        stun.Start(falldownTime * DebuffFactor);
+        stun.Start(falldownTime * DebuffFactor, FastestDebuffRate);
         if (!IsKnockedBack)
             RunAnimation(Clips.Fail);
     }

@@ -18,11 +18,16 @@ public sealed class TimedStatus
 
     static double Stamp => NetRoomManager.Instance.MessageTime;
 
-    public void Start(float seconds)
+    /// <param name="seconds">The length of the countdown.</param>
+    /// <param name="fastestRate">
+    /// The most seconds that one second takes off the countdown. The window must not outlast the countdown, or the
+    /// first requests after it would be refused.
+    /// </param>
+    public void Start(float seconds, float fastestRate = 1)
     {
         IsOn = true;
         remaining = seconds;
-        endStamp = Stamp + seconds;
+        endStamp = Stamp + seconds / fastestRate;
     }
 
     public void ScaleTimeLeft(float factor)
