@@ -89,7 +89,7 @@ public sealed class RevealTests : LobbyTest
     private static List<string> TextsOf(Reveal reveal) =>
         [.. reveal.Node.AllInChildren<Label>().Where(text => text.Node.ActiveInHierarchy).Select(text => text.Text)];
 
-    private static Reveal Start(string kind, Action onFinish)
+    private static Reveal Start(string kind, Reveal.OnFinishAnimation onFinish)
     {
         var stage = MainPanel.Instance.Node;
         if (kind is "gain" or "reset")

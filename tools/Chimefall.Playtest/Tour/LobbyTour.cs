@@ -244,7 +244,7 @@ internal sealed class LobbyTour(Player player, Album album, Backstage backstage)
         Back();
     }
 
-    private void Show<T>(string template, string name, Action<T, Action> start) where T : Reveal
+    private void Show<T>(string template, string name, Action<T, Reveal.OnFinishAnimation> start) where T : Reveal
     {
         var stage = new Node("Stage").With(new Panel { Depth = Depth.Popup });
         stage.SetParent(MainPanel.Instance.Node);

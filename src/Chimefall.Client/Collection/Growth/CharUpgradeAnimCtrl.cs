@@ -35,7 +35,7 @@ public sealed class CharUpgradeAnimCtrl : Reveal
             new Node("Stage", prize).At(-250, 0), IntroTime, time => PoseDrop(prize, time), abilities);
     }
 
-    public void Init(UserCharacter before, UserCharacter upgraded, Action onFinish)
+    public void Init(UserCharacter before, UserCharacter upgraded, OnFinishAnimation onFinish)
     {
         (after, startCharCnt, isStartStatAnim) = (upgraded, before.CharCnt, false);
         imgChar.SpriteName = after.FigureName;

@@ -10,6 +10,7 @@ public sealed partial class CharInventoryItem : Component
 
     private const float Width = 104;
     private const float Height = 146;
+    private const float PressedScale = 0.94f;
 
     private Sprite card = null!;
     private Sprite Portrait = null!;
@@ -53,6 +54,7 @@ public sealed partial class CharInventoryItem : Component
         EquipIcon.SetActive(isInDeck);
         SelectBG.SetActive(isSelected);
         Lock.SetActive(!character.IsObtained);
+        Node.Get<UIButtonExtend>().PressedScale = character.IsObtained ? PressedScale : 1f;
         SetNoticeIconOfInven();
     }
 

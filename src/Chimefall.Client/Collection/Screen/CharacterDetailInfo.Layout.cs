@@ -41,10 +41,9 @@ public sealed partial class CharacterDetailInfo
         CollectionTheme.AbilityValue(ability, 26, 112).AlignLeft().At(-34, -9).Out(out ParamList[index]));
 
     private Node LayOutButtons() => Theme.Line(InnerWidth / 2 + 4,
-        NoticeOneOfTwo.Attach(
-                Theme.Button.Titled("Skins", Hue.Pink, "CHARACTER_DETAIL_BUTTON_SKIN", OnClickSkin, 182, 66),
-                78, 26, "lobby_badge", "collection_evolve")
-            .Out(out skinNotice),
+        Theme.Button.Titled("Skins", Hue.Pink, "CHARACTER_DETAIL_BUTTON_SKIN", OnClickSkin, 182, 66).With(
+            BtnNoticeIcon.Badge("lobby_badge", 78, 26).Out(out imgSkinIconNew),
+            BtnNoticeIcon.Badge("collection_evolve", 78, 26).Out(out imgSkinIconNoti)),
         Theme.Button.Normal("ResetLevel", "CHARACTER_DETAIL_BUTTON_RESET", OnClickReset, 182, 66)
             .Out(out btnResetCharLevel));
 }

@@ -17,7 +17,8 @@ public sealed partial class CharacterDetailInfo : Component
     private Node UpgradeButton = null!;
     private Node btnResetCharLevel = null!;
     private CopyBar Exp = null!;
-    private NoticeOneOfTwo skinNotice = null!;
+    private Node imgSkinIconNew = null!;
+    private Node imgSkinIconNoti = null!;
     private SkinSkillRow skills = null!;
     private CharInfoTooltip charInfoTooltipClass = null!;
     private SkinSkillTooltip SkinSkillTooltipClass = null!;
@@ -47,8 +48,12 @@ public sealed partial class CharacterDetailInfo : Component
     }
 
     /// <summary>Marks the skin button for a new skin or, failing that, for one that can evolve.</summary>
-    public void SetSkinNoticeIcon() =>
-        skinNotice.Show(AccountManager.Instance.DoCharHaveNewSkin(UserCharData.Index), UserCharData.HasFullSkin());
+    public void SetSkinNoticeIcon()
+    {
+        var hasNewSkin = AccountManager.Instance.DoCharHaveNewSkin(UserCharData.Index);
+        imgSkinIconNew.SetActive(hasNewSkin);
+        imgSkinIconNoti.SetActive(!hasNewSkin && UserCharData.HasFullSkin());
+    }
 
     public void SetEnableCharSprite(bool isShown) => CharacterSprite.Enabled = isShown;
 

@@ -10,10 +10,10 @@ internal sealed class StatRow(StatLook look) : Component
     private Label StatTitle = null!;
     private Label value = null!;
     private Label gainLabel = null!;
-    private int before;
-    private int gain;
+    private int prevAbility;
+    private int addAbility;
 
-    public bool HasGain => gain > 0;
+    public bool HasGain => addAbility > 0;
 
     /// <summary>One row for each ability, growing downwards from the node, which is the middle of the first.</summary>
     public static Node Column(float width, float pitch, List<StatRow> rows)
@@ -48,21 +48,21 @@ internal sealed class StatRow(StatLook look) : Component
     /// <summary>Shows the value so far; the gain stays hidden until it is counted.</summary>
     public void Init(int valueBefore, int added)
     {
-        (before, gain) = (valueBefore, added);
-        var isActive = before > 0 || HasGain;
-        Show(isActive ? $"{before}" : "-", isActive);
+        (prevAbility, addAbility) = (valueBefore, added);
+        var isActive = prevAbility > 0 || HasGain;
+        Show(isActive ? $"{prevAbility}" : "-", isActive);
     }
 
     /// <summary>Moves a part of the gain into the value. Returns whether that changed what is shown.</summary>
     public bool Count(float part)
     {
-        var counted = (int)(gain * part);
-        var rest = $"+{gain - counted}";
+        var counted = (int)(addAbility * part);
+        var rest = $"+{addAbility - counted}";
         if (gainLabel.Text == rest)
             return false;
 
         gainLabel.Punch(rest);
-        value.Punch($"{before + counted}");
+        value.Punch($"{prevAbility + counted}");
         return true;
     }
 
@@ -72,7 +72,7 @@ internal sealed class StatRow(StatLook look) : Component
         if (!HasGain)
             return;
 
-        value.Text = $"{before + gain}";
+        value.Text = $"{prevAbility + addAbility}";
         (value.Style, value.Color) = (Theme.Text.Green, Color.White);
     }
 

@@ -21,7 +21,7 @@ public sealed partial class GachaCharCardCtrl : Reveal
 
     public void Init(
         GACHA_CARD_TYPE type, int charID, int startCharLV, int maxCharLV, long startCharCnt, long endCharCnt,
-        Action onFinish)
+        OnFinishAnimation onFinish)
     {
         (mCardType, startLevel, maxLevel, shownCount, endCount) = (type, startCharLV, maxCharLV, startCharCnt, endCharCnt);
         var isGain = type == GACHA_CARD_TYPE.GET_CHAR;

@@ -29,7 +29,7 @@ public sealed partial class GachaCharSkinCtrl : Reveal
 
     private string Aura => IsTopSkin ? YellowAura : BlueAura;
 
-    public void GetSkinInit(int charID, int srcSkinID, int srcSkinCnt, int getSkinCnt, Action onFinish)
+    public void GetSkinInit(int charID, int srcSkinID, int srcSkinCnt, int getSkinCnt, OnFinishAnimation onFinish)
     {
         Prepare(charID, srcSkinID, srcSkinCnt + getSkinCnt, getSkinCnt, isEvolution: false);
         card.Show(charID, srcSkinID, withGrade: true);
@@ -40,7 +40,8 @@ public sealed partial class GachaCharSkinCtrl : Reveal
     }
 
     /// <summary>Both counts are those after the evolution.</summary>
-    public void EvolveInit(int charID, int srcSkinID, int srcSkinCnt, int dstSkinID, int dstSkinCnt, Action onFinish)
+    public void EvolveInit(
+        int charID, int srcSkinID, int srcSkinCnt, int dstSkinID, int dstSkinCnt, OnFinishAnimation onFinish)
     {
         Prepare(charID, dstSkinID, dstSkinCnt, 1, isEvolution: true);
         card.Show(charID, srcSkinID, withGrade: true);

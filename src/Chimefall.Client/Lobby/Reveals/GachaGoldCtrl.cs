@@ -3,7 +3,7 @@ namespace Chimefall.Client.Lobby;
 /// <summary>Reveals an amount of gold, puzzle pieces, hearts or unlimited-heart hours.</summary>
 public sealed partial class GachaGoldCtrl : Reveal
 {
-    public void Init(int stuff, int gain, Action onFinish)
+    public void Init(int stuff, int gain, OnFinishAnimation onFinish)
     {
         txtGold.Text = CurrencyLook.GainText(stuff, gain);
         Game.GoodsTotalResultData.AddGoodsData((GoodsTotalData.GOODS_TYPE)stuff, gain);
@@ -11,7 +11,7 @@ public sealed partial class GachaGoldCtrl : Reveal
     }
 
     /// <summary>Shows a service, such as a change of name, which has no amount and no place in the totals.</summary>
-    public void InitPicture(string spriteName, Action onFinish)
+    public void InitPicture(string spriteName, OnFinishAnimation onFinish)
     {
         picture.SpriteName = spriteName;
         txtGold.Text = "+1";

@@ -10,7 +10,7 @@ public sealed partial class GachaOpenBoxCtrl : Reveal
 
     private Node? tfFXOpen;
 
-    public void Init(int boxType, Action onFinish)
+    public void Init(int boxType, OnFinishAnimation onFinish)
     {
         var picture = QuestManager.Instance.GetBoxSpriteName(boxType) is { Length: > 0 } name ? name : PlainBox;
         imgCover.SpriteName = picture + "_Top";

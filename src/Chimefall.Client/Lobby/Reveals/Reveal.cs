@@ -18,10 +18,12 @@ public abstract partial class Reveal : Component
     private const float CloudHeight = -158f;
     private const float AuraHeight = 40f;
 
-    private Action? FinishAnimation;
+    private OnFinishAnimation? FinishAnimation;
     private Node? tfFXCloud;
     private Node? tfFXAura;
     private string auraName = "";
+
+    public delegate void OnFinishAnimation();
 
     /// <summary>The end state is shown, and the next tap finishes.</summary>
     public bool IsAtEnd { get; private set; }
@@ -39,7 +41,7 @@ public abstract partial class Reveal : Component
     protected static void Tick() => SoundManager.Instance.PlaySound_NonOverlap(TickSound);
 
     /// <param name="steps">Plays the numbers; when it ends, the end state is shown.</param>
-    protected void Begin(string auraTemplate, IEnumerator<Wait> steps, Action onFinish)
+    protected void Begin(string auraTemplate, IEnumerator<Wait> steps, OnFinishAnimation onFinish)
     {
         FinishAnimation = onFinish;
         auraName = auraTemplate;
