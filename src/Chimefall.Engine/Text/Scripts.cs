@@ -3,6 +3,9 @@ namespace Chimefall.Engine.Text;
 /// <summary>What layout has to know about writing systems.</summary>
 static class Scripts
 {
+    public const string SentenceEnds = ".!?。！？";
+    public const string ClauseEnds = SentenceEnds + ",:;、，：；…";
+
     const string NeverFirstOnLine = "、。，．：；！？）」』】〕〉》ー〜…・ぁぃぅぇぉっゃゅょァィゥェォッャュョ,.:;!?)%";
     const string NeverLastOnLine = "（「『【〔〈《(";
 
@@ -17,7 +20,17 @@ static class Scripts
 
     public static bool MayBreakBetween(char before, char after) =>
         after != ' ' && (before == ' ' || ((IsIdeographic(before) || IsIdeographic(after))
-            && !NeverFirstOnLine.Contains(after) && !NeverLastOnLine.Contains(before)));
+            && !NeverFirstOnLine.Contains(after) && !NeverLastOnLine.Contains(before)
+            && !ContinuesJapaneseWord(before, after)));
+
+    /// <summary>Endings and particles stay with their word, and a loan word stays whole.</summary>
+    static bool ContinuesJapaneseWord(char before, char after) =>
+        (IsHiragana(after) && before != 'を' && !ClauseEnds.Contains(before))
+        || (IsKatakana(before) && IsKatakana(after));
+
+    static bool IsHiragana(char c) => c is >= 'ぁ' and <= 'ゖ';
+
+    static bool IsKatakana(char c) => c is (>= 'ァ' and <= 'ヺ') or 'ー';
 
     static bool IsIdeographic(char c) => c is (>= '\u3000' and <= '\u30FF') or (>= '\u3400' and <= '\u9FFF') or (>= '\uFF00' and <= '\uFF60');
 }

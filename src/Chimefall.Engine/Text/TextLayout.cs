@@ -26,6 +26,9 @@ sealed class TextLayout
     const float SmallestScale = 0.4f;
     const float ShrinkStep = 0.95f;
 
+    /// <summary>Wider than the font's own space, which a thick outline would close.</summary>
+    const float WordGap = 0.28f;
+
     readonly List<TextRun> runs = [];
     readonly List<PlacedGlyph> glyphs = [];
     readonly List<TextLine> lines = [];
@@ -71,6 +74,8 @@ sealed class TextLayout
             if ((fits && !(splitsWord && Scale > 0.75f && limit.Y < float.MaxValue)) || Scale <= SmallestScale)
                 break;
         }
+        if (alignment == TextAlignment.Center && lines.Count > 1)
+            Size = BreakNeatly(wrapWidth / Scale) * Scale;
         var top = 0f;
         foreach (var line in lines)
         {
@@ -104,7 +109,8 @@ sealed class TextLayout
             else
             {
                 var face = Fonts.For(character);
-                glyphs.Add(new PlacedGlyph(face, face.GlyphOf(character), null, index, run.Size, run.Color));
+                var shape = character == ' ' ? face.GlyphOf(' ') with { Advance = WordGap } : face.GlyphOf(character);
+                glyphs.Add(new PlacedGlyph(face, shape, null, index, run.Size, run.Color));
             }
             index += length;
         }
@@ -131,14 +137,41 @@ sealed class TextLayout
 
     char CharOf(int glyph) => Plain[glyphs[glyph].Index];
 
-    Vector2 BreakLines(float wrapWidth, out bool splitsWord)
+    /// <summary>
+    /// Keeps the number of lines, but ends them with a sentence or a clause, or else makes them about equally long, so
+    /// that no word is left alone on the last.
+    /// </summary>
+    Vector2 BreakNeatly(float wrapWidth)
+    {
+        var count = lines.Count;
+        foreach (var marks in (ReadOnlySpan<string>)[Scripts.SentenceEnds, Scripts.ClauseEnds])
+        {
+            var size = BreakLines(wrapWidth, out var splitsClause, marks);
+            if (!splitsClause && lines.Count == count)
+                return size;
+        }
+        for (var width = BreakLines(wrapWidth, out _).X + 1f; width > baseSize; width -= baseSize / 2f)
+        {
+            BreakLines(width, out var splitsWord);
+            if (splitsWord || lines.Count > count)
+                break;
+            wrapWidth = width;
+        }
+        return BreakLines(wrapWidth, out _);
+    }
+
+    bool MayBreakBefore(int glyph, string? onlyAfter) =>
+        Scripts.MayBreakBetween(CharOf(glyph - 1), CharOf(glyph))
+        && onlyAfter?.Contains(CharOf(glyph > 1 && CharOf(glyph - 1) == ' ' ? glyph - 2 : glyph - 1)) != false;
+
+    Vector2 BreakLines(float wrapWidth, out bool splitsWord, string? onlyAfter = null)
     {
         lines.Clear();
         splitsWord = false;
         var (first, lastBreak, width) = (0, 0, 0f);
         for (var i = 0; i < glyphs.Count; i++)
         {
-            if (i > first && Scripts.MayBreakBetween(CharOf(i - 1), CharOf(i)))
+            if (i > first && MayBreakBefore(i, onlyAfter))
                 lastBreak = i;
             width += glyphs[i].Advance;
             var overflows = width > wrapWidth && i > first && CharOf(i) != ' ';

@@ -29,6 +29,20 @@ public sealed class LabelTests : EngineTest
         Assert.InRange(label.FitScale, 0.5f, 0.99f);
     }
 
+    [Theory]
+    [InlineData("Well played, my friend! See you there.", "Well played, my friend!")]
+    [InlineData("When it is gone, stand still for a moment", "stand still for a moment")]
+    [InlineData("Add friends to play together and swap", "Add friends to play")]
+    [InlineData("説明はおしまい。倒そう", "説明はおしまい。")]
+    [InlineData("次のキャラクターが登場します", "次のキャラクターが")]
+    public void Centred_text_breaks_where_it_reads_best(string text, string longerLine)
+    {
+        var label = new Label(text, 30f);
+        (label.Size, label.Wrap) = (new Vector2(label.PreferredSize.X - 10, 0), true);
+
+        Assert.Equal(new Label(longerLine, 30f).PreferredSize.X, label.OccupiedRect.Width, tolerance: 0.1f);
+    }
+
     [Fact]
     public void Only_the_visible_characters_are_drawn_and_a_panel_clips_and_fades_them()
     {

@@ -3,7 +3,7 @@ namespace Chimefall.Client.Social;
 public sealed partial class RankPanel
 {
     private const float TabWidth = 172;
-    private const float TabRow = 226;
+    private const float TabRow = 212;
 
     private static readonly string[] MeasureCodes =
         ["RANK_BUTTON_ARENA", "PLAY_MODE_TITLE_SINGLE", "RANK_BUTTON_COLLECTION"];
@@ -14,20 +14,20 @@ public sealed partial class RankPanel
     {
         var panel = new RankPanel();
         var sheet = Theme.Sheet(
-            1210, 530,
-            SocialLook.List<RankerItem>("Ranks", 1186, 346, new Vector2(586, 82), RankerItem.Build, panel.OnUpdateItem)
+            1210, 516,
+            SocialLook.List<RankerItem>("Ranks", 1186, 332, new Vector2(586, 82), RankerItem.Build, panel.OnUpdateItem)
                 .At(0, -78).Out(out panel.ListView),
             Theme.EmptyNotice("RANK_EMPTY_DESC", out panel.EmptyDesc));
         for (var place = 0; place < 3; place++)
         {
-            var widget = RankerItem.BuildTop().Named($"Top{place + 1}").At((place - 1) * 390, 176);
+            var widget = RankerItem.BuildTop().Named($"Top{place + 1}").At((place - 1) * 390, 169);
             panel.TopRankerList.Add(widget.Get<RankerItem>());
             sheet.With(widget);
         }
 
         return Theme.FullScreen(
             panel, "RANK_TITLE", panel.OnClickClose,
-            sheet.At(0, -78),
+            sheet.At(0, -85),
             panel.TabGroup("RANK_SCOPE_WORLD", RankTypes[..3]).At(-332, TabRow),
             Theme.Image("", 84, 56).At(0, TabRow).Out(out panel.CountryFlag),
             panel.TabGroup("RANK_SCOPE_LOCAL", RankTypes[3..]).At(332, TabRow));
