@@ -11,10 +11,14 @@ public sealed record ComputerPlayerSetUp(
     /// <summary>The stage whose first opponent is also the boss of a raid.</summary>
     public const int BossStage = 10;
 
+    const int BossSkin = 1;
     const int TutorialHP = 1700;
     const float BossScale = 1.5f;
     const float BonusUnit = 10000;
     const int FirstHighGrade = 4;
+
+    /// <summary>The head of the raid boss, who is also the tutorial's opponent.</summary>
+    public static string BossPortrait => GameUtility.GetCharResourseName((int)Roster.Grumble, BossSkin);
 
     /// <summary>The boss and the tutorial's opponent have this character's figures under the boss's looks.</summary>
     static CharacterData BossFigures => CharacterData.ByIdx[(int)Roster.Hoot];
@@ -57,7 +61,7 @@ public sealed record ComputerPlayerSetUp(
     static UserCharacter BossMember(int level, int playerLevel)
     {
         var figures = BossFigures;
-        var member = Member(figures, new((int)Roster.Grumble, skin: 1, level), playerLevel);
+        var member = Member(figures, new((int)Roster.Grumble, BossSkin, level), playerLevel);
         member.Name = GameManager.Instance.GetCharName("CHAR11");
         member.AbilityValueList = Grown(
             figures.ListAbilityBase, figures.AbilityUpgradeRerollFromList, figures.AbilityUpgradeRerollToList,

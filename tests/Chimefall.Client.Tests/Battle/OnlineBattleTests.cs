@@ -31,7 +31,8 @@ public sealed class OnlineBattleTests
     public void TwoPlayersMeetOverRealSocketsAndTheOneWhoStaysWins()
     {
         using var world = new World();
-        Seat[] seats = [world.Join("Aster"), world.Join("Briar")];
+        var setup = new PlayerSetup { UsesSockets = true };
+        Seat[] seats = [world.Join("Aster", setup), world.Join("Briar", setup)];
         Assert.All(seats, seat => seat.Do(player => player.SignIn(player.Name)));
         Assert.All(seats, seat => seat.Do(player => OnlinePilot.Search(player, "Competition")));
         Assert.All(seats, seat =>

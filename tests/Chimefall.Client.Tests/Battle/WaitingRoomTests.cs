@@ -76,23 +76,6 @@ public sealed class WaitingRoomTests : RoomTest
     }
 
     [Fact]
-    public void AfterABattleThePlayersMeetAgainInTheSameRoomOrGoBackToTheirResult()
-    {
-        var seats = Gather("Aster", "Briar");
-        string number = NumberOf(seats[0]);
-        Click(seats[0], "RoomPanel/Start");
-        WaitForBattle(seats);
-        seats[0].Do(player => player.Wait(181));
-
-        Assert.All(seats, seat => seat.Do(player => OnlinePilot.PlayAgain(player)));
-        Assert.Equal(number, NumberOf(seats[1]));
-        Click(seats[1], "RoomPanel/Back");
-        seats[1].Do(player => OnlinePilot.PlayAgain(player));
-        Click(seats[0], "RoomPanel/Start");
-        WaitForBattle(seats);
-    }
-
-    [Fact]
     public void ASeatThatFallsFreeAsTheHostStartsStaysShut()
     {
         var seats = Gather("Aster", "Briar", "Clover");

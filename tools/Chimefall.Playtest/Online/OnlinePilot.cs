@@ -123,6 +123,12 @@ public static class OnlinePilot
     /// <summary>From the result of a friend room's battle back into its waiting room.</summary>
     public static void PlayAgain(Player player)
     {
+        AskToPlayAgain(player);
+        player.WaitUntil(() => RoomPanel.Instance.IsFilled);
+    }
+
+    public static void AskToPlayAgain(Player player)
+    {
         player.WaitUntil(() => Where(player) == Whereabouts.AtResult, seconds: 30);
         player.Wait(1);
         while (!ResultPanel.Instance.IsOpen)
@@ -131,7 +137,6 @@ public static class OnlinePilot
             player.Wait(1);
         }
         player.Click("ResultPanel/Replay");
-        player.WaitUntil(() => RoomPanel.Instance.IsFilled);
     }
 
     /// <summary>Leaves wherever the battle ended: the result, a search, a waiting room or the network error.</summary>

@@ -2,9 +2,11 @@ using Chimefall.Playtest.Online;
 
 namespace Chimefall.Playtest.Tour;
 
-/// <summary>The search, the waiting room in each mode, and the loading screens of shared battles.</summary>
+/// <summary>The search, the waiting room in each mode, the loading screens, and a lost connection.</summary>
 internal static class RoomsTour
 {
+    private const int StageOfThreeOpponents = 33;
+
     public static void Run(Chapter chapter)
     {
         var album = chapter.Album;
@@ -35,28 +37,42 @@ internal static class RoomsTour
             Start(player, album, "teams");
         });
 
-        // The other side walks out, and the two winners meet again for a raid.
-        network.Break(guests[1].Name);
-        network.Break(guests[2].Name);
-        guests[0].Do(player => OnlinePilot.PlayAgain(player));
-        host.Do(player => OnlinePilot.PlayAgain(player));
+        // The battle is cut short, and all four meet again for a raid under another host.
+        guests.Prepend(host).ToList().ForEach(seat => seat.Do(_ => GameStage.Instance.TimeOver()));
+        guests.Append(host).ToList().ForEach(seat => seat.Do(player => OnlinePilot.PlayAgain(player)));
         guests[0].Do(player => player.Click("RoomPanel/BossPractice"));
         host.Do(player => album.Take(player, "guest"));
         guests[0].Do(player => player.Click("RoomPanel/Start"));
         host.Do(player =>
         {
-            player.WaitForScene(SceneNames.Loading);
-            album.Take(player, "loading-raid", settleSeconds: 1);
+            PictureLoading(player, album, "raid");
             NetRoomManager.Instance.CanNotStartGameProcInLoading();
             album.Take(player, "loading-lobby", settleSeconds: 0.8f);
+            player.WaitForScene(SceneNames.Lobby);
+            OnlinePilot.CreateRoom(player);
         });
+
+        network.Break(host.Name);
+        host.Do(player =>
+        {
+            album.Take(player, "cut-off", settleSeconds: 1);
+            OnlinePilot.GoHome(player);
+            AccountManager.CurrentUser.WinCount_Boss = StageOfThreeOpponents;
+            OnlinePilot.Search(player, "Single");
+            PictureLoading(player, album, "stage");
+        });
+    }
+
+    private static void PictureLoading(Player player, Album album, string name)
+    {
+        player.WaitForScene(SceneNames.Loading);
+        album.Take(player, $"loading-{name}", settleSeconds: 1);
     }
 
     private static void Start(Player player, Album album, string name)
     {
         player.Click("RoomPanel/Start");
-        player.WaitForScene(SceneNames.Loading);
-        album.Take(player, $"loading-{name}", settleSeconds: 1);
+        PictureLoading(player, album, name);
         player.WaitUntil(() => GameStage.Current?.CurrentState == GameState.FREE_ACTION);
         album.Take(player, $"battle-{name}", settleSeconds: 3);
     }

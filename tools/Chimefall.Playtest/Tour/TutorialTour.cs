@@ -27,7 +27,16 @@ internal static class TutorialTour
                 if (Pictured.Contains(step))
                     album.Take(
                         player, $"{step}".ToLowerInvariant(), settleSeconds: step == Step.STEP1_TALK4 ? 1.2f : 2);
+                if (step == Step.STEP1_TALK2)
+                    PictureSkipQuestion(player, album);
             });
         });
+    }
+
+    private static void PictureSkipQuestion(Player player, Album album)
+    {
+        player.Click("Tutorial/Skip");
+        album.Take(player, "skip");
+        player.Press(Key.Escape);
     }
 }

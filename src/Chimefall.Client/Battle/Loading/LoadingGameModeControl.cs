@@ -8,7 +8,6 @@ public sealed class LoadingGameModeControl : Component
     private const float SideX = 364;
     private const float Gap = 20;
     private const int CardsInColumn = 2;
-    private const int BossCharacter = 11;
 
     public void InitGameMode()
     {
@@ -56,9 +55,9 @@ public sealed class LoadingGameModeControl : Component
     private void ShowRaid(List<LoadingPlayerInfo> cards)
     {
         bool isCrowded = cards.Count > CardsInColumn;
-        var boss = Theme.Card(Hue.Purple, 290, 350,
-            Theme.Image(GameUtility.GetCharResourseName(BossCharacter, 0), 250).At(0, 30),
-            Theme.Label(CharacterData.NameOf(BossCharacter), 36, 250, style: Theme.Text.Red).At(0, -130));
+        var boss = Theme.Card(Hue.Red, 290, 350,
+            Theme.Image(ComputerPlayerSetUp.BossPortrait, 250).At(0, 30),
+            Theme.Label(CharacterData.NameOf((int)Roster.Grumble), 36, 250).At(0, -130));
         Node.With(
             Block(cards).At(isCrowded ? -255 : -SideX, 0).Scaled(isCrowded ? 0.74f : 1).PopsIn(),
             boss.At(isCrowded ? 470 : 326, 0).PopsIn(0.1f),

@@ -6,8 +6,7 @@ public static class TtrlBoardFXCtrl
     private const float Cell = 66;
     private const float MatchSeconds = 3;
     private const float RunSeconds = 5;
-    private const int Hero = 1;
-    private const int Rival = 11;
+    private const int PortraitSize = 160;
 
     private static readonly Vector2 BoardCentre = new(-165, -30);
     private static readonly Vector2 RivalPlace = new(225, -40);
@@ -39,7 +38,7 @@ public static class TtrlBoardFXCtrl
                 .Out(out var resting),
             new Node(
                 "Runner",
-                Portrait(Hero).Out(out var face),
+                Theme.Image(GameUtility.GetCharResourseName((int)Roster.Maple, 0), PortraitSize).Out(out var face),
                 Theme.Image("sign_sweat", 60).At(70, 50).Out(out var sweat),
                 Theme.Bar(Hue.Gold, 150, 26).At(0, -92).Out(out ProgressBar stamina),
                 Theme.Image("sign_stamina", 44).At(-84, -92)).Out(out var runner));
@@ -67,7 +66,7 @@ public static class TtrlBoardFXCtrl
                 .At(BoardCentre.X, BoardCentre.Y),
             new Node(
                 "Rival",
-                Portrait(Rival).Out(out var face),
+                Theme.Image(ComputerPlayerSetUp.BossPortrait, PortraitSize).Out(out var face),
                 Theme.Bar(Hue.Red, 150, 26).At(0, -96).Out(out ProgressBar health),
                 Theme.Image(signName, 92).At(62, 82).Out(out var sign)).At(RivalPlace.X, RivalPlace.Y),
             Theme.Image($"block{colour}", 54).Out(out var shot));
@@ -110,8 +109,6 @@ public static class TtrlBoardFXCtrl
         }
         return blocks;
     }
-
-    private static Node Portrait(int character) => Theme.Image(GameUtility.GetCharResourseName(character, 0), 160);
 
     private static Node Looping(Node scene, float seconds, Action<float> pose) =>
         scene.With(new Animator(new AnimatorState("Play", seconds) { Loop = true, Pose = pose }));
