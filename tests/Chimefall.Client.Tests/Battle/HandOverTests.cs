@@ -1,3 +1,4 @@
+using Chimefall.Playtest.Battles;
 using Chimefall.Playtest.Online;
 using Chimefall.Protocol.Rooms;
 
@@ -42,6 +43,29 @@ public sealed class HandOverTests : RoomTest
             int Health() => NetRoomManager.Instance.DicPlayerClass.Values.Sum(character => character.ListCurHP.Sum());
             int before = Health();
             player.WaitUntil(() => Health() < before, seconds: 60);
+        });
+    }
+
+    [Fact]
+    public void TheMasterFinishesTheCascadeOfAPlayerWhoIsKnockedOutAndThenWalksAway()
+    {
+        const int Host = 1001, Loser = 2001, LethalDamage = 100_000;
+        var seats = Gather("Aster", "Briar", "Clover");
+        Click(seats[0], "RoomPanel/Start");
+        WaitForBattle(seats);
+        Network.BreaksOn = (name, request) =>
+            name == "Briar" && request is RelayMessage { Name: nameof(RpcBringDownCheckMatch) };
+        seats[1].Do(_ => GameLoop.BetweenFrames += new ScriptedPlayer(seed: 1).Step);
+
+        seats[0].Do(player =>
+        {
+            var loser = GameStage.Instance.GetCharacter(Loser)!;
+            player.WaitUntil(() => loser.IsSwapping, seconds: 30);
+            NetRoomManager.Send(new RpcCollideBullet(Host, Loser, 1, LethalDamage, 0, 0, 0, 1, false, 0));
+            player.WaitUntil(() => RoomClient.Instance.Players.Count == 2);
+
+            Assert.True(loser is { IsDie: true, IsDisconnectedPlayer: false });
+            player.WaitUntil(() => GameStage.Instance.DicNoOneCharClass.Count == 0);
         });
     }
 

@@ -45,8 +45,10 @@ public sealed class NoOneCharacter
 
     static GameStage Stage => GameStage.Instance;
 
-    bool IsSentFromHere =>
-        OwnerClass.IsDisconnectedPlayer ? RoomClient.Instance.IsMasterClient : OwnerClass.IsControlledHere;
+    /// <summary>Asks the room, because an owner who leaves after a knock-out is never marked as gone.</summary>
+    bool IsSentFromHere => OwnerClass.Node.Get<NetworkView>().Owner is null
+        ? RoomClient.Instance.IsMasterClient
+        : OwnerClass.IsControlledHere;
 
     /// <summary>Drops whatever work is left.</summary>
     public void Finish()
