@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Chimefall.Desktop.Launch;
 using Chimefall.Desktop.Rendering;
+using Chimefall.Engine.Scenes;
 using Chimefall.Engine.Timing;
 using Raylib_cs;
 
@@ -41,12 +42,16 @@ public sealed class GameWindow : IDisposable
         FollowSize();
     }
 
+    /// <summary>What the log says once a scene's first picture is on the screen.</summary>
+    public static string ShownNotice(string scene) => $"Showing the scene {scene}.";
+
     /// <summary>Steps the game in real time and draws it, until the window is closed or the game quits.</summary>
     public void Run()
     {
         var clock = Stopwatch.StartNew();
         var simulated = TimeSpan.Zero;
         var lastFrameAt = Time.UtcNow;
+        var shownScene = "";
         while (!Raylib.WindowShouldClose() && !GameLoop.QuitRequested)
         {
             if (clock.Elapsed - simulated > StepLength * MostStepsPerFrame)
@@ -65,6 +70,8 @@ public sealed class GameWindow : IDisposable
             for (var now = clock.Elapsed; simulated <= now; simulated += StepLength)
                 GameLoop.Step();
             Present();
+            if (shownScene != SceneManager.ActiveScene)
+                Log.Info(ShownNotice(shownScene = SceneManager.ActiveScene));
             input.Forward();
         }
     }

@@ -18,7 +18,8 @@ public sealed class SinglePlaySeries(World world, int seed, int? onlyStage = nul
     const int StagesPerGroup = 10;
     const string Name = "Scripted";
 
-    Seat? seat;
+    /// <summary>A game in the lobby. Without one, and after a battle that got stuck, a new one is started.</summary>
+    public Seat? Seat { get; set; }
 
     public BattleOutcome Play(int number)
     {
@@ -40,14 +41,14 @@ public sealed class SinglePlaySeries(World world, int seed, int? onlyStage = nul
     {
         try
         {
-            if (seat is null)
+            if (Seat is null)
             {
-                seat = world.Join(Name, new PlayerSetup { Seed = seed });
-                seat.Do(player => player.SignIn(Name));
+                Seat = world.Join(Name, new PlayerSetup { Seed = seed });
+                Seat.Do(player => player.SignIn(Name));
             }
 
             PrepareAccount(world, stage);
-            return seat.Get(player =>
+            return Seat.Get(player =>
             {
                 SingleBattle.Begin(player, stage, hasGrownDeck ? SingleBattle.GrownDeck(stage, battleSeed) : null);
                 var result = SingleBattle.PlayOut(player, battleSeed);
@@ -58,8 +59,8 @@ public sealed class SinglePlaySeries(World world, int seed, int? onlyStage = nul
         catch (Exception exception) when (exception.GetType().Name == nameof(PlaytestException))
         {
             Console.WriteLine($"Stage {stage} was not finished: {exception.Message}");
-            world.Leave(seat!);
-            seat = null;
+            world.Leave(Seat!);
+            Seat = null;
             return null;
         }
     }

@@ -7,13 +7,32 @@ internal static class BenchCommand
     private const int RelayRooms = 100;
     private const int RelaySeconds = 20;
 
+    private static readonly Option<bool> Menus =
+        new("--menus") { Description = "Measure the lobby and its screens instead." };
+
+    private static readonly Option<int> Memory =
+        new("--memory") { Description = "Measure the memory over that many battles instead.", HelpName = "BATTLES" };
+
     private static readonly Option<bool> Relay =
         new("--relay") { Description = "Measure the room service instead, with 100 rooms of four socket clients." };
 
     public static Command Build()
     {
-        var command = new Command("bench", "Measure a busy battle of four in the real window.") { Relay };
-        command.SetAction(given => given.GetValue(Relay) ? RelayBench.Run(RelayRooms, RelaySeconds) : BattleBench.Run());
+        var command = new Command("bench", "Measure a busy battle of four in the real window, and the game's start.")
+        {
+            WindowOptions.Size, WindowOptions.Language, Menus, Memory, Relay,
+        };
+        command.SetAction(Run);
         return command;
+    }
+
+    private static int Run(ParseResult given)
+    {
+        if (given.GetValue(Relay))
+            return RelayBench.Run(RelayRooms, RelaySeconds);
+        var setup = WindowOptions.Read(given);
+        if (given.GetValue(Memory) is > 0 and var battles)
+            return MemoryBench.Run(setup, battles);
+        return given.GetValue(Menus) ? MenuBench.Run(setup) : BattleBench.Run(setup);
     }
 }

@@ -46,6 +46,12 @@ public sealed partial class Player : IDisposable
     public string Name => surroundings.Profile;
     public GameWindow? Window { get; }
 
+    /// <summary>The sound device, for a run that opens one. It is closed with the game.</summary>
+    public SoundOutput? Sound { get; set; }
+
+    /// <summary>While it is set, every frame is drawn and timed.</summary>
+    public FrameLog? Frames { get; set; }
+
     /// <summary>Everything the game has logged, at any level.</summary>
     public List<string> Logged { get; } = [];
 
@@ -84,7 +90,10 @@ public sealed partial class Player : IDisposable
     /// <summary>One frame of this game. The virtual clock stands still while a request is under way.</summary>
     public void StepGame()
     {
-        GameLoop.Step();
+        if (Frames is null)
+            GameLoop.Step();
+        else
+            Frames.Run(Window!);
         if (MainThread.HasPendingTasks)
             SpinWait.SpinUntil(AreRequestsSettled, LongestRequest);
         if (setup.DrawsEveryFrame)
@@ -94,6 +103,7 @@ public sealed partial class Player : IDisposable
     public void Dispose()
     {
         GameLoop.Shutdown();
+        Sound?.Dispose();
         Window?.Dispose();
     }
 
