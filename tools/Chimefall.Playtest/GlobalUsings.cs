@@ -34,4 +34,6 @@ global using Chimefall.Platform.SignIn;
 global using Chimefall.Platform.Store;
 global using Chimefall.Platform.Web;
 global using Chimefall.Platform.Words;
+global using Chimefall.Playtest.Commands;
 global using Chimefall.Playtest.Harness;
+global using Chimefall.Playtest.Steps;

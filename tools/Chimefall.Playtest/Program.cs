@@ -1,11 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Help;
 using Chimefall.Desktop.Launch;
-using Chimefall.Playtest.Battles;
 using Chimefall.Playtest.Bench;
-using Chimefall.Playtest.Monkey;
-using Chimefall.Playtest.Scripts;
-using Chimefall.Playtest.Tour;
 
 return new Command("playtest", "Test equipment for Chimefall. The last line of each command is one JSON object.")
 {

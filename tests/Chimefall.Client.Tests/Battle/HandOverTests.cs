@@ -1,6 +1,5 @@
-using Chimefall.Playtest.Battles;
-using Chimefall.Playtest.Online;
 using Chimefall.Protocol.Rooms;
+using static Chimefall.Playtest.Steps.Battlefield;
 
 namespace Chimefall.Client.Tests.Battle;
 
@@ -40,7 +39,7 @@ public sealed class HandOverTests : RoomTest
         seats[1].Do(player =>
         {
             player.WaitUntil(() => RoomClient.Instance.IsMasterClient);
-            int Health() => NetRoomManager.Instance.DicPlayerClass.Values.Sum(character => character.ListCurHP.Sum());
+            int Health() => Everyone.Sum(character => character.ListCurHP.Sum());
             int before = Health();
             player.WaitUntil(() => Health() < before, seconds: 60);
         });

@@ -1,5 +1,3 @@
-using Chimefall.Playtest.Online;
-
 namespace Chimefall.Client.Tests.Battle;
 
 public sealed class OnlineBattleTests
@@ -36,7 +34,7 @@ public sealed class OnlineBattleTests
         Assert.All(seats, seat => seat.Do(player => player.SignIn(player.Name)));
         Assert.All(seats, seat => seat.Do(player => OnlinePilot.Search(player, "Competition")));
         Assert.All(seats, seat =>
-            seat.Do(player => player.WaitUntil(() => GameStage.Current?.CurrentState == GameState.FREE_ACTION)));
+            seat.Do(player => player.WaitForFreePlay()));
 
         world.Leave(seats[0]);
 

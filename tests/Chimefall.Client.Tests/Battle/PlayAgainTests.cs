@@ -1,5 +1,3 @@
-using Chimefall.Playtest.Online;
-using Chimefall.Playtest.Social;
 using static Chimefall.Client.Battle.NetRoomManager;
 
 namespace Chimefall.Client.Tests.Battle;

@@ -1,5 +1,4 @@
 using System.Net.WebSockets;
-using Chimefall.Playtest.Online;
 using Chimefall.Protocol;
 using Chimefall.Protocol.Rooms;
 

@@ -1,5 +1,3 @@
-using Chimefall.Playtest.Online;
-
 namespace Chimefall.Client.Tests.Battle;
 
 /// <summary>A world whose players reach the real room service over lines with some delay.</summary>
@@ -20,7 +18,7 @@ public abstract class RoomTest : IDisposable
     protected static void WaitForBattle(params Seat[] seats)
     {
         foreach (var seat in seats)
-            seat.Do(player => player.WaitUntil(() => GameStage.Current?.CurrentState == GameState.FREE_ACTION));
+            seat.Do(player => player.WaitForFreePlay());
     }
 
     protected static void Click(Seat seat, string button) => seat.Do(player =>

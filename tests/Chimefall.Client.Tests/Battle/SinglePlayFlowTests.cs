@@ -1,5 +1,5 @@
 using Chimefall.Client.Tests.Lobby;
-using Chimefall.Playtest.Battles;
+using static Chimefall.Playtest.Steps.Battlefield;
 
 namespace Chimefall.Client.Tests.Battle;
 
@@ -10,7 +10,7 @@ public sealed class SinglePlayFlowTests : LobbyTest
     {
         BeginBattle(player);
         Line.Answer("/game/finish", HttpStatus.ServiceUnavailable);
-        NetRoomManager.Instance.DicPlayerClass.Values.Single(character => character.IsAIPlayer).ForceDie();
+        Opponent.ForceDie();
 
         player.Click("Confirm");
         player.WaitUntil(() => ResultPanel.Instance.IsOpen || player.CanClick("Dialog"));
@@ -39,7 +39,7 @@ public sealed class SinglePlayFlowTests : LobbyTest
     {
         BeginBattle(player);
         var (stage, timer) = (GameStage.Instance, UIController.Instance.TimeCount);
-        NetRoomManager.Instance.DicPlayerClass.Values.Single(character => character.IsAIPlayer).SetActiveProcess(false);
+        Opponent.SetActiveProcess(false);
         Character.LocalPlayerInstance.ForceDie();
         player.WaitUntil(() => stage.CurrentState == GameState.SELECT_CONTINUE);
         int beforeOffer = timer.PassedTime;
@@ -58,6 +58,6 @@ public sealed class SinglePlayFlowTests : LobbyTest
     private static void BeginBattle(Player player)
     {
         SingleBattle.Begin(player, stage: 1);
-        player.WaitUntil(() => GameStage.Current?.CurrentState == GameState.FREE_ACTION);
+        player.WaitForFreePlay();
     }
 }

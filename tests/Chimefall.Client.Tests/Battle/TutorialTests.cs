@@ -1,4 +1,4 @@
-using Chimefall.Playtest.Battles;
+using static Chimefall.Playtest.Steps.Battlefield;
 using Step = Chimefall.Client.Battle.TutorialTalkCtrl.TUTORIAL_STATE;
 
 namespace Chimefall.Client.Tests.Battle;
@@ -18,7 +18,7 @@ public sealed class TutorialTests
                     return;
                 player.Wait(0.5f);
                 var place = Character.LocalPlayerInstance.Node.Position;
-                player.ClickAt(TutorialPilot.OnScreen(7, 2));
+                player.ClickAt(OnScreen(7, 2));
                 player.Wait(1);
                 Assert.Equal((step, place), (TutorialPilot.Current, Character.LocalPlayerInstance.Node.Position));
             });
@@ -40,7 +40,7 @@ public sealed class TutorialTests
             SingleBattle.ReturnToLobby(player);
 
             SingleBattle.Begin(player, stage: 1);
-            player.WaitUntil(() => GameStage.Current?.CurrentState == GameState.FREE_ACTION);
+            player.WaitForFreePlay();
             Assert.Null(GameStage.Instance.TutorialTalkClass);
         });
     }

@@ -1,5 +1,5 @@
-using Chimefall.Playtest.Online;
 using Chimefall.Protocol.Rooms;
+using static Chimefall.Playtest.Steps.Battlefield;
 
 namespace Chimefall.Client.Tests.Battle;
 
@@ -134,7 +134,7 @@ public sealed class UncheckedPeerTests : RoomTest
 
     private static void HealEveryone()
     {
-        foreach (var character in NetRoomManager.Instance.DicPlayerClass.Values)
+        foreach (var character in Everyone)
             character.RecoverMemberHP(character.CurActiveMmbrID, 1_000_000, false);
     }
 

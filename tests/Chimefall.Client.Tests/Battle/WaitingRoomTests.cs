@@ -1,4 +1,4 @@
-using Chimefall.Playtest.Online;
+using static Chimefall.Playtest.Steps.Battlefield;
 
 namespace Chimefall.Client.Tests.Battle;
 
@@ -97,5 +97,5 @@ public sealed class WaitingRoomTests : RoomTest
         seat.Get(_ => string.Join(' ', RoomSlots.Seating().Select(place => $"{place.Player.NickName}{place.Slot}")));
 
     private static string Teams(Seat seat) => seat.Get(_ => string.Join(
-        ' ', NetRoomManager.Instance.DicPlayerClass.Values.Select(character => $"{character.Name}{character.TeamID}")));
+        ' ', Everyone.Select(character => $"{character.Name}{character.TeamID}")));
 }

@@ -1,15 +1,11 @@
-using Chimefall.Playtest.Battles;
 using static Chimefall.Client.Board.Utility;
+using static Chimefall.Playtest.Steps.Battlefield;
 
 namespace Chimefall.Client.Tests.Board;
 
 /// <summary>A running single-play battle whose opponents stand still until a test lets them think.</summary>
 static class Arena
 {
-    public static Character Me => Character.LocalPlayerInstance;
-
-    public static AICharacter Opponent => NetRoomManager.Instance.DicPlayerClass.Values.OfType<AICharacter>().First();
-
     public static StageDataManager Data => GameManager.Instance.StageDataManagerClass!;
 
     public static void Play(int stage, Action<Player> test)
@@ -20,7 +16,7 @@ static class Arena
         {
             player.SignIn("Maple");
             player.EnterStage(stage);
-            foreach (var computer in NetRoomManager.Instance.DicPlayerClass.Values.OfType<AICharacter>())
+            foreach (var computer in Everyone.OfType<AICharacter>())
                 computer.IDLE_TIME = float.MaxValue;
             player.WaitForFreePlay();
             player.Wait(1);
@@ -43,11 +39,11 @@ static class Arena
 
     public static void Swap(this Player player, IntVector2 from, IntVector2 to)
     {
-        player.Drag(ScriptedPlayer.OnScreen(from), ScriptedPlayer.OnScreen(to));
+        player.Drag(OnScreen(from), OnScreen(to));
         player.WaitUntil(() => Me.IsFilling);
     }
 
-    public static void Tap(this Player player, IntVector2 cell) => player.ClickAt(ScriptedPlayer.OnScreen(cell));
+    public static void Tap(this Player player, IntVector2 cell) => player.ClickAt(OnScreen(cell));
 
     public static IntVector2 Cell(this Character character) => BoardGeometry.FindNearestCrdnt(character.Node.Position);
 

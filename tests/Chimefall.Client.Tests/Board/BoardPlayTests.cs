@@ -1,7 +1,7 @@
-using Chimefall.Playtest.Battles;
 using static Chimefall.Client.Board.EventTileInfo.EVENT_TILE_TYPE;
 using static Chimefall.Client.Board.Utility;
 using static Chimefall.Client.Tests.Board.Arena;
+using static Chimefall.Playtest.Steps.Battlefield;
 
 namespace Chimefall.Client.Tests.Board;
 
@@ -17,7 +17,7 @@ public sealed class BoardPlayTests
             foreach (var cell in new IntVector2[] { new(0, 0), new(7, 7), new(4, 3) })
             {
                 // Near the corner that points away from the middle of the board, which a wrong scale would miss.
-                var point = ScriptedPlayer.OnScreen(cell);
+                var point = OnScreen(cell);
                 player.ClickAt(point + Vector2.CopySign(new Vector2(34), point));
                 Assert.Equal(cell, Me.CurMoveTargetCrdnt);
                 player.Wait(0.35f);
@@ -60,7 +60,7 @@ public sealed class BoardPlayTests
 
         void Ring()
         {
-            player.ClickAt(Camera.Main!.WorldToScreen(GameStage.Instance.tfGoldenBell.Position));
+            player.ClickAt(BellOnScreen);
             player.WaitUntil(() => Me.CurrentState == Character.PLAYER_STATE.MOVE_TO_OUT_OF_BLOCK);
             player.WaitUntil(() => Me.CurrentState != Character.PLAYER_STATE.MOVE_TO_OUT_OF_BLOCK);
             player.Step(2);

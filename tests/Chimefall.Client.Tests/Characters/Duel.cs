@@ -1,5 +1,5 @@
-using Chimefall.Playtest.Battles;
 using static Chimefall.Client.Board.Utility;
+using static Chimefall.Playtest.Steps.Battlefield;
 
 namespace Chimefall.Client.Tests.Characters;
 
@@ -32,7 +32,7 @@ sealed class Duel
     public static GameStage Stage => GameStage.Instance;
     public static StageDataManager Blocks => GameManager.Instance.StageDataManagerClass!;
     public Character Me => Character.LocalPlayerInstance;
-    public AICharacter Foe => NetRoomManager.Instance.DicPlayerClass.Values.OfType<AICharacter>().Single();
+    public AICharacter Foe => Opponent;
 
     /// <summary>Every cell that is still claimed, moving, held or empty.</summary>
     public static IEnumerable<IntVector2> Unrest => BoardGeometry.FieldCells.Where(cell =>

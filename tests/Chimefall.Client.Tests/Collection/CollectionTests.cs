@@ -1,6 +1,3 @@
-using Chimefall.Playtest.Collection;
-using Chimefall.Playtest.Lobby;
-
 namespace Chimefall.Client.Tests.Collection;
 
 public sealed class CollectionTests
@@ -13,11 +10,10 @@ public sealed class CollectionTests
     public void What_is_arranged_and_grown_is_what_the_server_holds_and_the_next_battle_uses()
     {
         using var world = new World();
-        var backstage = Backstage.Of(world);
         var seat = world.Join("collector");
         var shown = seat.Get(player =>
         {
-            Collector.SignIn(player, backstage);
+            Collector.SignIn(player);
             ArrangeEmoticons(player);
             Collector.OpenCharacters(player);
             ArrangeDecks(player);
@@ -49,11 +45,10 @@ public sealed class CollectionTests
     public void An_accepted_reply_that_cannot_be_read_changes_nothing(string path, string reply, string clicks)
     {
         using var world = new World();
-        var backstage = Backstage.Of(world);
         SpoiledLine.Join(world, "collector").Do(player =>
         {
             SpoiledLine.Current.Answer(path, HttpStatus.OK, reply);
-            Collector.SignIn(player, backstage);
+            Collector.SignIn(player);
             Collector.OpenCharacters(player);
             var before = "";
             foreach (var button in clicks.Split(' '))
@@ -100,10 +95,9 @@ public sealed class CollectionTests
     public void The_level_up_question_leads_to_the_gold_in_the_shop()
     {
         using var world = new World();
-        var backstage = Backstage.Of(world);
         world.Join("collector").Do(player =>
         {
-            Collector.SignIn(player, backstage);
+            Collector.SignIn(player);
             Collector.OpenCharacters(player);
             player.Click("LevelUp");
             player.Click("BuyGold");

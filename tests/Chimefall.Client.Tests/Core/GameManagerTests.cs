@@ -1,5 +1,3 @@
-using Chimefall.Playtest.Lobby;
-
 namespace Chimefall.Client.Tests.Core;
 
 public sealed class GameManagerTests
@@ -12,12 +10,11 @@ public sealed class GameManagerTests
     public void A_pause_is_caught_up_once_and_a_stray_resume_counts_for_nothing()
     {
         using var world = new World();
-        var backstage = Backstage.Of(world);
         var seat = world.Join("maple");
         var before = seat.Get(player =>
         {
             player.SignIn("Maple");
-            backstage.SetUser(player, $"Hearts = 0, HeartChargedAt = {Time.Clock.GetUtcNow().ToUnixTimeSeconds()}");
+            player.SetUser($"Hearts = 0, HeartChargedAt = {Time.Clock.GetUtcNow().ToUnixTimeSeconds()}");
             return User.HeartTime;
         });
 
@@ -36,12 +33,11 @@ public sealed class GameManagerTests
     public void A_video_is_rewarded_once_and_only_when_it_was_watched()
     {
         using var world = new World();
-        var backstage = Backstage.Of(world);
         world.Join("maple").Do(player =>
         {
             player.SignIn("Maple");
-            backstage.SetUser(
-                player, $"Gold = 0, Hearts = 0, HeartChargedAt = {Time.Clock.GetUtcNow().ToUnixTimeSeconds()}");
+            player.SetUser(
+                $"Gold = 0, Hearts = 0, HeartChargedAt = {Time.Clock.GetUtcNow().ToUnixTimeSeconds()}");
 
             EndVideo(ADS_REWARD_TYPE.HEART, GOOGLE_ADS_REWARD_STATE.FAIL);
             Assert.True(player.ShowsText("COMMON_ADS_SKIP_DESC"));

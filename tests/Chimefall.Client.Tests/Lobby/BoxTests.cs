@@ -1,5 +1,3 @@
-using Chimefall.Playtest.Lobby;
-
 namespace Chimefall.Client.Tests.Lobby;
 
 public sealed class BoxTests : LobbyTest
@@ -10,23 +8,22 @@ public sealed class BoxTests : LobbyTest
     [Fact]
     public void One_box_unlocks_at_a_time_and_the_others_open_for_a_piece_per_ten_minutes()
     {
-        var backstage = Backstage;
         var hours = 0;
         Play(player =>
         {
-            backstage.GiveBox(player, 1, WoodBox);
-            backstage.GiveBox(player, 2, GoldBox);
-            backstage.GiveBox(player, 3, GoldBox);
+            player.GiveBox(1, WoodBox);
+            player.GiveBox(2, GoldBox);
+            player.GiveBox(3, GoldBox);
             player.UseBox(1);
             hours = RewardPopups.FindBox(WoodBox)!.DelayHour;
             Assert.NotNull(Notifications.DueTime(NotificationId.BoxOpened));
 
             var price = RewardPopups.FindBox(GoldBox)!.DelayHour * 6;
-            backstage.SetUser(player, $"Puzzle = {price - 1}");
+            player.SetUser($"Puzzle = {price - 1}");
             player.UseBox(2);
             Assert.True(player.ShowsText("SHOP_SIMPLE_POPUP_NOT_ENOUGH_PUZZLE"));
 
-            backstage.SetUser(player, $"Puzzle = {price}");
+            player.SetUser($"Puzzle = {price}");
             player.UseBox(2);
             Assert.Equal(0, User.Puzzle);
             player.TapThroughReveals();
@@ -50,10 +47,9 @@ public sealed class BoxTests : LobbyTest
     [Fact]
     public void A_failed_request_leaves_the_box_where_it_is()
     {
-        var backstage = Backstage;
         Play(player =>
         {
-            backstage.GiveBox(player, 1, WoodBox);
+            player.GiveBox(1, WoodBox);
             Line.Answer("/lamp/open", HttpStatus.ServiceUnavailable);
             player.UseBox(1);
             Assert.True(player.ShowsText("ERROR_SIMPLE_POPUP_SERVER_ERROR"));

@@ -1,5 +1,3 @@
-using Chimefall.Playtest.Lobby;
-
 namespace Chimefall.Client.Tests.Lobby;
 
 public sealed class JourneyTests : LobbyTest
@@ -34,7 +32,7 @@ public sealed class JourneyTests : LobbyTest
         player.Click("SettingPanel/Language");
         player.Click("text:한국어");
         player.Click("Confirm");
-        player.WaitUntil(() => player.Texts.Contains("Change language"));
+        player.WaitToRead("Change language");
         player.Wait(0.5f);
         player.Click("Confirm");
         player.WaitFor("text:상점", 60f);
@@ -46,14 +44,7 @@ public sealed class JourneyTests : LobbyTest
     {
         player.EnterStage(1);
         player.WaitForFreePlay();
-        var hands = new Playtest.Battles.ScriptedPlayer(seed: 1);
-        player.WaitUntil(
-            () =>
-            {
-                hands.Step();
-                return player.Shows("ChallengeGradeUp");
-            },
-            seconds: 240f);
+        player.PlayUntil(() => player.Shows("ChallengeGradeUp"), seconds: 240f);
 
         for (var second = 0; second < 30 && SceneManager.ActiveScene == SceneNames.Game; second++)
         {

@@ -1,5 +1,3 @@
-using Chimefall.Playtest.Lobby;
-
 namespace Chimefall.Client.Tests.Lobby;
 
 /// <summary>A world with one signed-in player in the lobby, whose web requests a test can see and spoil.</summary>
@@ -15,8 +13,6 @@ public abstract class LobbyTest : IDisposable
     protected static SpoiledLine Line => SpoiledLine.Current;
 
     protected static UserData User => AccountManager.CurrentUser;
-
-    protected Backstage Backstage => Backstage.Of(World);
 
     public void Dispose()
     {

@@ -1,5 +1,3 @@
-using Chimefall.Playtest.Lobby;
-using Chimefall.Playtest.Social;
 using Chimefall.Server.Mail;
 
 namespace Chimefall.Client.Tests.Lobby;
@@ -9,13 +7,12 @@ public sealed class MailTests : LobbyTest
     [Fact]
     public void Every_kind_of_gift_is_mirrored_and_the_badge_goes_with_the_last_one()
     {
-        var backstage = Backstage;
         Play(player =>
         {
             int[] kinds =
                 [Stuff.Gold, Stuff.CharacterCopies, Stuff.SkinCopies, 106, Stuff.Hearts, Stuff.UnlimitedHeartHours];
             foreach (var kind in kinds)
-                backstage.SendMail(player, LetterType.Gift, "MAIL0101", kind, Stuff.IsBox(kind) ? 1 : 3);
+                player.SendMail(LetterType.Gift, "MAIL0101", kind, Stuff.IsBox(kind) ? 1 : 3);
 
             player.Click("Hub/Mail");
             player.WaitFor("Receive");
@@ -46,10 +43,9 @@ public sealed class MailTests : LobbyTest
     public void A_refusal_is_explained_and_only_handled_mail_lowers_the_count(
         LetterType type, int status, string reason, string toast, bool isHandled)
     {
-        var backstage = Backstage;
         Play(player =>
         {
-            backstage.SendMail(player, type, "MAIL0101", Stuff.Gold, 1);
+            player.SendMail(type, "MAIL0101", Stuff.Gold, 1);
             var (waiting, gold) = (User.MailBoxCount, User.Gold);
             Line.Answer("/accept", status, reason);
             player.Click("Hub/Mail");
@@ -63,12 +59,11 @@ public sealed class MailTests : LobbyTest
     [Fact]
     public void Names_and_texts_from_the_server_are_shown_as_they_came()
     {
-        var backstage = Backstage;
         Play(player =>
         {
-            backstage.SendMail(player, LetterType.Notice, "Back at {9} <size=900>sharp");
-            backstage.SendMail(player, LetterType.FriendRequest, "");
-            backstage.Change(player, "UPDATE Letters SET SenderName = '<br>{0}'");
+            player.SendMail(LetterType.Notice, "Back at {9} <size=900>sharp");
+            player.SendMail(LetterType.FriendRequest, "");
+            player.ChangeOnServer("UPDATE Letters SET SenderName = '<br>{0}'");
             player.Click("Hub/Mail");
             player.WaitFor("Reject");
 
@@ -80,8 +75,7 @@ public sealed class MailTests : LobbyTest
     [Fact]
     public void An_accepted_invitation_makes_a_member_whose_next_start_looks_for_boss_rooms_and_then_plays()
     {
-        var backstage = Backstage;
-        Play(player => backstage.SetUser(player, "Level = 20"));
+        Play(player => player.SetUser("Level = 20"));
         World.JoinAsVeteran("Maple").Do(player =>
         {
             player.FoundClan("Bells");

@@ -1,5 +1,3 @@
-using Chimefall.Playtest.Lobby;
-
 namespace Chimefall.Client.Tests.Lobby;
 
 public sealed class PlayScreenTests : LobbyTest
@@ -7,10 +5,9 @@ public sealed class PlayScreenTests : LobbyTest
     [Fact]
     public void Without_a_heart_the_challenge_offers_hearts_and_with_them_it_starts()
     {
-        var backstage = Backstage;
         Play(player =>
         {
-            backstage.SetUser(player, $"Hearts = 0, HeartChargedAt = {Time.Clock.GetUtcNow().ToUnixTimeSeconds()}");
+            player.SetUser($"Hearts = 0, HeartChargedAt = {Time.Clock.GetUtcNow().ToUnixTimeSeconds()}");
             player.Click("Hub/Play");
             player.Click("Single");
             player.Click("Confirm");
@@ -25,10 +22,9 @@ public sealed class PlayScreenTests : LobbyTest
     [Fact]
     public void The_screen_opens_after_the_last_stage_is_won()
     {
-        var backstage = Backstage;
         Play(player =>
         {
-            backstage.SetUser(player, $"Stage = {GameManager.Instance.DicStageInfo_AI.Count + 1}");
+            player.SetUser($"Stage = {GameManager.Instance.DicStageInfo_AI.Count + 1}");
             player.Click("Hub/Play");
             player.Click("Single");
             player.WaitForText("PLAY_SIMPLE_POPUP_NO_MORE_STAGE");

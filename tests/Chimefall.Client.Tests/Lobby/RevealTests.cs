@@ -1,5 +1,3 @@
-using Chimefall.Playtest.Lobby;
-
 namespace Chimefall.Client.Tests.Lobby;
 
 public sealed class RevealTests : LobbyTest

@@ -1,5 +1,3 @@
-using Chimefall.Playtest.Lobby;
-
 namespace Chimefall.Client.Tests.Lobby;
 
 public sealed class ShopTests : LobbyTest
@@ -12,10 +10,9 @@ public sealed class ShopTests : LobbyTest
     [Fact]
     public void After_buying_each_of_the_goods_the_client_has_what_the_server_has()
     {
-        var backstage = Backstage;
         Play(player =>
         {
-            backstage.SetUser(player, "Gold = 9000, Puzzle = 9000, ArenaPoint = 10, MaxArenaPoint = 99999, DuelGames = 3");
+            player.SetUser("Gold = 9000, Puzzle = 9000, ArenaPoint = 10, MaxArenaPoint = 99999, DuelGames = 3");
             var forOneself = Goods.ByGoodsIdx.Values
                 .Where(goods => goods.Category != SHOP_CATEGORY.GIFT && goods.Idx != Rename);
             foreach (var goods in forOneself)
@@ -41,10 +38,9 @@ public sealed class ShopTests : LobbyTest
     [InlineData(GiftOfHearts, "SHOP_IAP_NOT_FOUND_SEND_USER_DESC", "Gold = 999")]
     public void Goods_that_cannot_be_had_say_why_and_ask_nothing(int goods, string toast, string situation)
     {
-        var backstage = Backstage;
         Play(player =>
         {
-            backstage.SetUser(player, situation);
+            player.SetUser(situation);
             player.PickGoods(goods);
             player.WaitForText(toast);
             Assert.False(player.Shows("Confirm"));
@@ -54,10 +50,9 @@ public sealed class ShopTests : LobbyTest
     [Fact]
     public void Arena_packages_appear_with_a_badge_that_lasts_until_the_shop_is_left()
     {
-        var backstage = Backstage;
         Play(player =>
         {
-            backstage.SetUser(player, $"MaxArenaPoint = {ArenaData.ByLevel[2].ArenaPoint}");
+            player.SetUser($"MaxArenaPoint = {ArenaData.ByLevel[2].ArenaPoint}");
             Assert.True(player.Shows("Hub/Shop/Badge"));
             player.Click("Hub/Shop");
             player.WaitFor("Goods4/Badge");
@@ -72,10 +67,9 @@ public sealed class ShopTests : LobbyTest
     public void The_first_change_of_name_is_free_and_a_taken_or_unfit_name_keeps_the_question_open()
     {
         World.Join("other").Do(player => player.SignIn("Taken"));
-        var backstage = Backstage;
         Play(player =>
         {
-            backstage.SetUser(player, "HasDefaultName = 1, Puzzle = 50");
+            player.SetUser("HasDefaultName = 1, Puzzle = 50");
             foreach (var (name, piecesLeft) in new[] { ("Willow", 50), ("Aspen", 0) })
             {
                 player.PickGoods(Rename);
@@ -99,8 +93,7 @@ public sealed class ShopTests : LobbyTest
     [Fact]
     public void A_default_name_is_asked_about_at_every_start_until_the_player_declines()
     {
-        var backstage = Backstage;
-        Play(player => backstage.SetUser(player, "HasDefaultName = 1"));
+        Play(player => player.SetUser("HasDefaultName = 1"));
         KillGame();
         Play(player => player.Click("Close"));
         KillGame();
@@ -110,8 +103,7 @@ public sealed class ShopTests : LobbyTest
     [Fact]
     public void The_first_name_is_only_checked_for_bad_words_before_the_server_judges_it()
     {
-        var backstage = Backstage;
-        Play(player => backstage.SetUser(player, "HasDefaultName = 1"));
+        Play(player => player.SetUser("HasDefaultName = 1"));
         KillGame();
         Play(player =>
         {

@@ -1,16 +1,14 @@
+using static Chimefall.Playtest.Steps.Battlefield;
+
 namespace Chimefall.Client.Tests.Presentation;
 
 public sealed class BattleDisplayTests
 {
-    static Character Me => Character.LocalPlayerInstance;
-
-    static Character Computer => NetRoomManager.Instance.DicPlayerClass.Values.First(character => character.IsAIPlayer);
-
     [Fact]
     public void OnlyTheDecidingCopyOfAProjectileDoesDamageAndOnlyOnce() => InBattle(player =>
     {
-        Computer.OnPauseMoment();
-        var before = Computer.ListCurHP[0];
+        Opponent.OnPauseMoment();
+        var before = Opponent.ListCurHP[0];
         Fire(id: 90, damage: 100, isMine: false);
         Fire(id: 91, damage: 7, isMine: true);
 
@@ -19,12 +17,12 @@ public sealed class BattleDisplayTests
         Assert.True(player.Shows("Bullet_00_Ex"));
         player.Wait(5.1f);
         Assert.DoesNotContain(BulletManager.Instance.ListBullet, shot => shot.Bullet.BulletID == 90);
-        Assert.Equal(before - 7, Computer.ListCurHP[0]);
+        Assert.Equal(before - 7, Opponent.ListCurHP[0]);
 
         static void Fire(int id, int damage, bool isMine)
         {
             var bullet = NodePoolManager.Spawn<BulletAddForceCtrl>("Bullet_00", GameStage.Instance.mapRoot);
-            bullet.Fire(Me, Computer, BulletCtrl.FireType.CURVE, id, damage, 0, 1, 0, isMine, ITEM_TYPE.NONE, false);
+            bullet.Fire(Me, Opponent, BulletCtrl.FireType.CURVE, id, damage, 0, 1, 0, isMine, ITEM_TYPE.NONE, false);
             bullet.SetAddAngle(40);
         }
     });
@@ -36,7 +34,7 @@ public sealed class BattleDisplayTests
         for (var use = 0; use < 2; use++)
         {
             var beam = NodePoolManager.Spawn<BulletLineCtrl>("Beam", GameStage.Instance.mapRoot);
-            beam.Fire(Me, Computer, BulletCtrl.FireType.TARGET, 1, 0, 0, 1, 0, true, ITEM_TYPE.NONE, false);
+            beam.Fire(Me, Opponent, BulletCtrl.FireType.TARGET, 1, 0, 0, 1, 0, true, ITEM_TYPE.NONE, false);
             player.Wait(2.9f);
             Assert.True(player.Shows("Beam"));
             player.Wait(0.2f);

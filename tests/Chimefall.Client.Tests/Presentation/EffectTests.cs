@@ -3,7 +3,7 @@ namespace Chimefall.Client.Tests.Presentation;
 public sealed class EffectTests
 {
     [Fact]
-    public void ARepeatedTimedEffectKeepsOneInstanceAndMovesItsEnd() => Play(player =>
+    public void ARepeatedTimedEffectKeepsOneInstanceAndMovesItsEnd() => BareGame.Run(player =>
     {
         var feet = Feet();
         var effects = EffectController.Attach(feet, feet);
@@ -20,7 +20,7 @@ public sealed class EffectTests
     });
 
     [Fact]
-    public void EffectsThatShareATemplateEndApart() => Play(player =>
+    public void EffectsThatShareATemplateEndApart() => BareGame.Run(player =>
     {
         var feet = Feet();
         var effects = EffectController.Attach(feet, feet);
@@ -39,7 +39,7 @@ public sealed class EffectTests
     });
 
     [Fact]
-    public void NoOneOffEffectIsLeftBehind() => Play(player =>
+    public void NoOneOffEffectIsLeftBehind() => BareGame.Run(player =>
     {
         var feet = Feet();
         var effects = EffectController.Attach(feet, feet);
@@ -61,7 +61,7 @@ public sealed class EffectTests
     });
 
     [Fact]
-    public void FloatingTextsStackByKindAndStartOverWhenAllHaveEnded() => Play(player =>
+    public void FloatingTextsStackByKindAndStartOverWhenAllHaveEnded() => BareGame.Run(player =>
     {
         var feet = Feet();
         var plate = Billboard.Attach(feet);
@@ -77,7 +77,7 @@ public sealed class EffectTests
     });
 
     [Fact]
-    public void ANameIsShownLiterally() => Play(_ =>
+    public void ANameIsShownLiterally() => BareGame.Run(_ =>
     {
         var plate = Billboard.Attach(Feet());
         plate.SetTextName("<size=99>Bo", resID: 2);
@@ -85,7 +85,7 @@ public sealed class EffectTests
     });
 
     [Fact]
-    public void ASequencerOverlapsItsEffectsAndKeepsItsCycleCountWhenShownAgain() => Play(player =>
+    public void ASequencerOverlapsItsEffectsAndKeepsItsCycleCountWhenShownAgain() => BareGame.Run(player =>
     {
         var feet = Feet();
         var sequence = new Node("Sequence").With(new MultiFxControl(
@@ -108,7 +108,7 @@ public sealed class EffectTests
     });
 
     [Fact]
-    public void TheBoardsWriteRankAndChangeOfScoreAsSprites() => Play(_ =>
+    public void TheBoardsWriteRankAndChangeOfScoreAsSprites() => BareGame.Run(_ =>
     {
         var notice = NodePoolManager.Spawn<PlayerRankingNotice>(nameof(PlayerRankingNotice), Feet());
         Assert.Equal(["<sprite=11><sprite=12>place", "<sprite=4><sprite=22><sprite=25>pts"], Written(120, 95));
@@ -128,7 +128,7 @@ public sealed class EffectTests
     [InlineData(19, true)]
     [InlineData(20, false)]
     [InlineData(40, false)]
-    public void OnlyKnownEmoticonsAreShown(int id, bool isShown) => Play(player =>
+    public void OnlyKnownEmoticonsAreShown(int id, bool isShown) => BareGame.Run(player =>
     {
         var feet = Feet();
         feet.With(EmoticonController.Build().Out(out EmoticonController bubble));
@@ -139,12 +139,6 @@ public sealed class EffectTests
         player.Wait(EmoticonController.LifeTime + 0.1f);
         Assert.False(bubble.Node.ActiveSelf);
     });
-
-    static void Play(Action<Player> test)
-    {
-        using var world = new World();
-        world.Join("effects", new PlayerSetup { OpensIntro = false }).Do(test);
-    }
 
     static Node Feet() => SceneManager.Add(new Node("Feet"));
 

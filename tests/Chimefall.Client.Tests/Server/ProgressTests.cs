@@ -1,5 +1,3 @@
-using Chimefall.Playtest.Battles;
-
 namespace Chimefall.Client.Tests.Server;
 
 public sealed class ProgressTests

@@ -1,4 +1,3 @@
-using Chimefall.Playtest.Lobby;
 using Chimefall.Server;
 
 namespace Chimefall.Client.Tests.Server;
@@ -58,7 +57,7 @@ public sealed class SignInTests
         first.Do(player =>
         {
             player.SignIn("Maple");
-            OpenLinks(player);
+            player.OpenAccountLinks();
             Assert.False(player.FindAll("LinkSocial").Single().Get<UIButtonExtend>().isEnabled);
             foreach (var service in new[] { "LinkGames", "LinkSocial" })
             {
@@ -72,7 +71,7 @@ public sealed class SignInTests
         second.Do(player =>
         {
             GameUtility.Prefs_SetValue(CharManager.SelectedDeckKey, 1);
-            OpenLinks(player);
+            player.OpenAccountLinks();
             LinkFirstTester(player, "LinkGames");
             player.WaitForText("ACCOUNT_DUPLICATE");
             player.Click("Negative");
@@ -106,7 +105,7 @@ public sealed class SignInTests
         world.Join("maple").Do(player =>
         {
             player.SignIn("Maple");
-            OpenLinks(player);
+            player.OpenAccountLinks();
             foreach (var service in new[] { "LinkGames", "LinkSocial" })
             {
                 LinkFirstTester(player, service);
@@ -156,11 +155,10 @@ public sealed class SignInTests
     public void A_blocked_account_is_told_so()
     {
         using var world = new World();
-        var backstage = Backstage.Of(world);
         world.Join("maple").Do(player =>
         {
             player.SignIn("Maple");
-            backstage.SetUser(player, "Blocked = 1");
+            player.SetUser("Blocked = 1");
             GameUtility.Quit();
             WaitForDialog(player, GameManager.Instance.GetGameString("LOGIN_POPUP_ACCOUNT_BLOCK_MSG"));
         });
@@ -170,7 +168,7 @@ public sealed class SignInTests
     public void Without_a_server_the_login_says_so_and_can_be_tried_again()
     {
         using var world = new World();
-        world.Join("maple", new PlayerSetup { ServerUrl = "http://127.0.0.1:9" }).Do(player =>
+        world.Join("maple", new PlayerSetup { ServerUrl = PlayerSetup.NoServer }).Do(player =>
         {
             AgreeAndPlayAsGuest(player);
             Confirm(player, "COMMON_SERVER_ERROR");
@@ -234,13 +232,6 @@ public sealed class SignInTests
     {
         player.Fill("Input", name);
         player.Click("Confirm");
-    }
-
-    private static void OpenLinks(Player player)
-    {
-        player.Click("Settings");
-        player.Click("Account");
-        player.WaitFor("LinkGames");
     }
 
     private static void LinkFirstTester(Player player, string service)

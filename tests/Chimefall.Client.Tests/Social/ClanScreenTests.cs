@@ -1,5 +1,4 @@
 using Chimefall.Client.Tests.Lobby;
-using Chimefall.Playtest.Social;
 
 namespace Chimefall.Client.Tests.Social;
 
@@ -233,8 +232,7 @@ public sealed class ClanScreenTests : LobbyTest
 
     private void PlayAsVeteran(Action<Player> steps)
     {
-        var backstage = Backstage;
-        Play(player => backstage.SetUser(player, $"Level = 12, Gold = {SocialSteps.Gold}"));
+        Play(player => player.SetUser($"Level = 12, Gold = {SocialSteps.Gold}"));
         Play(steps);
     }
 }

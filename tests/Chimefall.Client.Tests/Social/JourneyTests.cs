@@ -1,5 +1,3 @@
-using Chimefall.Playtest.Social;
-
 namespace Chimefall.Client.Tests.Social;
 
 /// <summary>The tour's social chapters without a window. Each step of a journey waits for what it should cause.</summary>

@@ -1,5 +1,4 @@
 using Chimefall.Client.Tests.Lobby;
-using Chimefall.Playtest.Social;
 
 namespace Chimefall.Client.Tests.Social;
 

@@ -1,5 +1,3 @@
-using Chimefall.Playtest.Battles;
-
 namespace Chimefall.Playtest.Bench;
 
 /// <summary>Times the first minute of a game's first battle: a scripted player against three computer players.</summary>
@@ -56,7 +54,7 @@ internal static class BattleBench
 
     private static void MakeEveryoneTough()
     {
-        foreach (var character in NetRoomManager.Instance.DicPlayerClass.Values)
+        foreach (var character in Battlefield.Everyone)
         {
             foreach (var (member, stats) in character.Raw_Data.ListCharacterInfo.Index())
             {

@@ -1,5 +1,3 @@
-using Chimefall.Playtest.Battles;
-
 namespace Chimefall.Playtest.Bench;
 
 /// <summary>Watches the memory of one game in a window over many battles, with changing stages and decks.</summary>

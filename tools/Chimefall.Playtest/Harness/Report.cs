@@ -11,6 +11,3 @@ public static class Report
         return passed ? 0 : 1;
     }
 }
-
-/// <summary>The game did not do what a script or test expected of it.</summary>
-public sealed class PlaytestException(string message) : Exception(message);

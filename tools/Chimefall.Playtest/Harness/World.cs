@@ -1,5 +1,7 @@
 using System.Collections.Concurrent;
 using Chimefall.Server;
+using Chimefall.Server.Storage;
+using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Time.Testing;
 
 namespace Chimefall.Playtest.Harness;
@@ -42,6 +44,8 @@ public sealed class World : IDisposable
     /// <summary>The server, started at first use.</summary>
     public GameServer Server => server.Value;
 
+    public Database Database => Server.Services.GetRequiredService<Database>();
+
     public DirectLines Lines { get; }
 
     /// <summary>A logged error fails the step it happened in. Tools that count errors switch this off.</summary>
@@ -56,11 +60,19 @@ public sealed class World : IDisposable
     public Seat Join(string profile, PlayerSetup? setup = null)
     {
         setup ??= new PlayerSetup();
-        var address = setup.ServerUrl ?? (setup.OpensIntro ? Server.Address : "http://127.0.0.1:9");
-        var surroundings =
-            new Surroundings(Folder, profile, Clock, Step, errors.Enqueue, Lines.OpenRoomLink, Lines.OpenSocialLink);
+        var address = setup.ServerUrl ?? (setup.OpensIntro ? Server.Address : PlayerSetup.NoServer);
+        var surroundings = new Surroundings(
+            Folder, profile, Clock, Step, errors.Enqueue, Lines.OpenRoomLink, Lines.OpenSocialLink, () => Database);
         var seat = new Seat(surroundings, setup with { ServerUrl = address });
         seats.Add(seat);
+        return seat;
+    }
+
+    /// <summary>Starts a game and takes it to the lobby, as a player of the given name.</summary>
+    public Seat SignIn(string name, PlayerSetup? setup = null)
+    {
+        var seat = Join(name, setup);
+        seat.Do(player => player.SignIn(name));
         return seat;
     }
 
@@ -92,8 +104,3 @@ public sealed class World : IDisposable
         Directory.Delete(Folder, recursive: true);
     }
 }
-
-/// <summary>What a player knows of its world, in types that every load context shares.</summary>
-public sealed record Surroundings(
-    string Folder, string Profile, TimeProvider Clock, Action StepWorld, Action<string> ReportError,
-    Func<string, Protocol.Rooms.IRoomLink> OpenRoomLink, Func<long, Protocol.Social.ISocialLink> OpenSocialLink);

@@ -1,0 +1,40 @@
+using System.Collections.Concurrent;
+using System.CommandLine;
+
+namespace Chimefall.Playtest.Commands;
+
+/// <summary>Clicks, drags, types and backs out at random while requests fail, lag or come back malformed.</summary>
+internal static class MonkeyCommand
+{
+    private const int StepsPerAccount = 5000;
+    private const int StackLinesShown = 6;
+
+    private static readonly Option<int> Steps = new("--steps") { Description = "How many actions.", DefaultValueFactory = _ => 2000 };
+    private static readonly Option<int> Seed = new("--seed") { Description = "Picks actions and faults.", DefaultValueFactory = _ => 1 };
+
+    public static Command Build()
+    {
+        var command = new Command("monkey", "Play the whole game at random over a bad network.") { Steps, Seed };
+        command.SetAction(given => Run(given.GetValue(Steps), given.GetValue(Seed)));
+        return command;
+    }
+
+    private static int Run(int steps, int firstSeed)
+    {
+        var (errors, stuck) = (new ConcurrentBag<(int Seed, string Text)>(), new ConcurrentBag<(int Seed, string Text)>());
+        var accounts = (steps + StepsPerAccount - 1) / StepsPerAccount;
+        Parallel.For(0, accounts, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 3) }, account =>
+        {
+            var seed = firstSeed + account;
+            using var run = new MonkeyRun(seed);
+            run.Play(Math.Min(StepsPerAccount, steps - account * StepsPerAccount));
+            foreach (var error in run.Errors)
+                errors.Add((seed, string.Join('\n', error.Split('\n').Take(StackLinesShown))));
+            run.Stuck.ForEach(screen => stuck.Add((seed, "No way out of:\n" + screen)));
+        });
+
+        foreach (var alike in errors.Concat(stuck).GroupBy(problem => problem.Text))
+            Console.WriteLine($"seed {alike.First().Seed}, {alike.Count()} times: {alike.Key}");
+        return Report.Close(new { steps, errors = errors.Count, stuck = stuck.Count }, errors.IsEmpty && stuck.IsEmpty);
+    }
+}

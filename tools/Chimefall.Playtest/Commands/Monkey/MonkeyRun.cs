@@ -1,0 +1,99 @@
+namespace Chimefall.Playtest.Commands;
+
+/// <summary>One account that is played at random over a bad network, from its first login on.</summary>
+internal sealed class MonkeyRun : IDisposable
+{
+    private const int StepsBetweenChecks = 400;
+
+    private readonly World world;
+    private readonly FaultyNetwork network;
+    private readonly Random random;
+    private Seat seat;
+
+    public MonkeyRun(int seed)
+    {
+        random = new Random(seed);
+        world = new World(seed) { StopsAtErrors = false };
+        network = new FaultyNetwork(world.Clock, seed);
+        seat = Start();
+    }
+
+    public List<string> Stuck { get; } = [];
+    public List<string> Mismatches { get; } = [];
+    public IEnumerable<string> Errors => world.Errors.Concat(Mismatches);
+
+    public void Play(int steps)
+    {
+        for (var done = 0; done < steps; done += StepsBetweenChecks)
+        {
+            network.IsFaulty = true;
+            Fidget(Math.Min(StepsBetweenChecks, steps - done));
+            network.IsFaulty = false;
+            CheckWayOut();
+            Provide();
+        }
+        CompareFreshLogin();
+    }
+
+    public void Dispose()
+    {
+        world.Dispose();
+        network.Dispose();
+    }
+
+    private Seat Start() =>
+        world.Join("monkey", new PlayerSetup { HttpHandler = network, CountHeldRequests = network.CountHeld, Seed = random.Next() });
+
+    private void Restart()
+    {
+        world.Leave(seat);
+        seat = Start();
+    }
+
+    private void Fidget(int steps)
+    {
+        while (steps > 0)
+        {
+            var seed = random.Next();
+            seat.Do(player =>
+            {
+                for (var fidget = new Fidget(player, seed); steps > 0 && !GameLoop.QuitRequested; steps--)
+                    fidget.Act();
+            });
+            if (steps > 0)
+                Restart();
+        }
+    }
+
+    private void CheckWayOut()
+    {
+        var seed = random.Next();
+        if (seat.Get(player => new Fidget(player, seed).FindWayOut() ? null : player.DescribeScreen()) is not { } screen)
+            return;
+        Stuck.Add(screen);
+        Restart();
+    }
+
+    /// <summary>Keeps the account rich and lets hours pass, so that shop, boxes and quests always have something.</summary>
+    private void Provide()
+    {
+        world.Sql("UPDATE Users SET Gold = Gold + 30000, Puzzle = Puzzle + 600, Level = MIN(Level + 1, 30)");
+        world.Clock.Advance(TimeSpan.FromHours(random.Next(8)));
+    }
+
+    private void CompareFreshLogin()
+    {
+        Restart();
+        var client = seat.Get(player =>
+        {
+            player.SignIn("Monkey");
+            var user = AccountManager.CurrentUser;
+            return (user.Idx, Record: $"{user.Name} {user.Gold} {user.Puzzle} {user.Level} {user.Exp} {user.ArenaPoint} {user.WinCount_Boss}");
+        });
+        var server = world.Database.Select<string>(
+            "SELECT concat_ws(' ', Name, Gold, Puzzle, Level, Exp, ArenaPoint, Stage) FROM Users WHERE Id = @Idx",
+            new { client.Idx });
+        if (client.Record != server)
+            Mismatches.Add($"After a fresh login the client has \"{client.Record}\" and the server \"{server}\".");
+    }
+}

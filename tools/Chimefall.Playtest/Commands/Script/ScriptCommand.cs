@@ -1,0 +1,93 @@
+using System.CommandLine;
+using System.Globalization;
+using Chimefall.Desktop.Launch;
+
+namespace Chimefall.Playtest.Commands;
+
+/// <summary>Drives a new player's real window from a text file.</summary>
+internal static class ScriptCommand
+{
+    private const string Help = """
+        Drive the real window from a file of steps, one a line ("#" starts a comment):
+          click WIDGET | click X Y       drag WIDGET WIDGET | drag X Y X Y
+          type TEXT | fill WIDGET TEXT   key Escape|Enter|Backspace|...
+          scroll X Y NOTCHES             wait SECONDS
+          until scene NAME | until shown WIDGET | until gone WIDGET
+          signin NICKNAME (terms, account and tutorial, up to the lobby)
+          screenshot FILE.png            dump (the widget tree)      look (what can be clicked and read)
+        A WIDGET is a node name, "Parent/Name" or "text:Caption". X and Y count from the centre, y up.
+        """;
+
+    private static readonly Argument<FileInfo> Script = new Argument<FileInfo>("FILE").AcceptExistingOnly();
+
+    public static Command Build()
+    {
+        var command = new Command("script", Help) { Script, WindowOptions.Language, WindowOptions.Size };
+        command.SetAction(Run);
+        return command;
+    }
+
+    private static int Run(ParseResult given)
+    {
+        using var world = new World { StopsAtErrors = false };
+        var seat = world.Join("script", WindowOptions.Read(given) with { DrawsEveryFrame = true });
+        var lines = File.ReadLines(given.GetRequiredValue(Script).FullName).Select(line => line.Trim());
+        var (steps, problems) = (0, new List<string>());
+        foreach (var line in lines.Where(line => line is not ("" or ['#', ..])))
+        {
+            if (seat.Get(player => TryPerform(player, line)) is { } failure)
+            {
+                problems.Add($"{line}: {failure}");
+                break;
+            }
+            steps++;
+        }
+        problems.InsertRange(0, world.Errors.Distinct());
+        problems.ForEach(Console.WriteLine);
+        return Report.Close(new { steps, errors = problems.Count }, problems.Count == 0);
+    }
+
+    private static string? TryPerform(Player player, string line)
+    {
+        try
+        {
+            Perform(player, line.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+            return null;
+        }
+        catch (Exception exception) when (exception is PlaytestException or FormatException or LaunchException)
+        {
+            return exception.Message;
+        }
+    }
+
+    private static void Perform(Player player, string[] words)
+    {
+        Action step = words switch
+        {
+            ["click", var x, var y] when float.TryParse(x, out _) => () => player.ClickAt(Point(x, y)),
+            ["click", .. var widget] => () => player.Click(Joined(widget)),
+            ["drag", var x, var y, var toX, var toY] => () => player.Drag(Point(x, y), Point(toX, toY)),
+            ["drag", var from, var to] => () => player.Drag(from, to),
+            ["type", .. var text] => () => player.Type(Joined(text)),
+            ["fill", var field, .. var text] => () => player.Fill(field, Joined(text)),
+            ["key", var name] when Enum.TryParse<Key>(name, true, out var key) => () => player.Press(key),
+            ["scroll", var x, var y, var notches] => () => player.Scroll(Point(x, y), Number(notches)),
+            ["wait", var seconds] => () => player.Wait(Number(seconds)),
+            ["until", "scene", var scene] => () => player.WaitForScene(scene),
+            ["until", "shown", .. var widget] => () => player.WaitFor(Joined(widget), 240f),
+            ["until", "gone", .. var widget] => () => player.WaitUntil(() => !player.Shows(Joined(widget)), 240f, "it to go"),
+            ["signin", var nickname] => () => player.SignIn(nickname),
+            ["screenshot", .. var path] => () => player.Screenshot(Joined(path)),
+            ["dump"] => () => Console.Write(player.DumpTree()),
+            ["look"] => () => Console.WriteLine(player.DescribeScreen()),
+            _ => throw new FormatException("This is not a step; see --help."),
+        };
+        step();
+    }
+
+    private static string Joined(string[] words) => string.Join(' ', words);
+
+    private static float Number(string text) => float.Parse(text, CultureInfo.InvariantCulture);
+
+    private static Vector2 Point(string x, string y) => new(Number(x), Number(y));
+}

@@ -1,0 +1,140 @@
+using System.Net;
+using System.Net.Http.Json;
+
+namespace Chimefall.Playtest.Commands;
+
+/// <summary>What can hold a start back, the first start, linking an account, the help centre and a test video.</summary>
+internal static class AccountTour
+{
+    private static readonly TimeSpan Maintenance = TimeSpan.FromHours(3);
+
+    public static void Run(Chapter chapter)
+    {
+        var (world, album) = (chapter.World, chapter.Album);
+        var line = new ClosedAtFirst(world.Clock.GetUtcNow() + Maintenance);
+        var newcomer = world.Join("newcomer", chapter.Windowed with { HttpHandler = line });
+        newcomer.Do(player =>
+        {
+            player.WaitForText("LOGIN_POPUP_MAINTENANCE_TITLE");
+            album.Take(player, "maintenance");
+        });
+
+        world.Clock.Advance(Maintenance);
+        newcomer.Do(player =>
+        {
+            AskToUpdate(player, album);
+            SignUp(player, album);
+        });
+        world.Join("other").Do(player =>
+        {
+            player.SignIn("Luna");
+            player.OpenAccountLinks();
+            ChooseIdentity(player);
+            player.Click("Positive");
+            player.WaitForText("SETTING_POPUP_ACCOUNT_LINK_DESC");
+        });
+        newcomer.Do(player =>
+        {
+            Link(player, album);
+            ShowHelpAndVideo(player, album);
+
+            player.SetUser("Blocked = 1");
+            GameUtility.Quit();
+            player.WaitForText("LOGIN_POPUP_ACCOUNT_BLOCK_MSG");
+            album.Take(player, "blocked");
+        });
+    }
+
+    private static void AskToUpdate(Player player, Album album)
+    {
+        player.Click("Positive");
+        player.WaitForText("LOGIN_POPUP_APP_UPDATE_DESC");
+        album.Take(player, "update");
+        player.Click("Positive");
+        album.Take(player, "update-page");
+        LoginStage.Instance.RestartLogin();
+        player.WaitForScene(SceneNames.Intro);
+    }
+
+    private static void SignUp(Player player, Album album)
+    {
+        player.WaitForScene(SceneNames.Login);
+        album.Take(player, "title", settleSeconds: 1f);
+        player.WaitForText("LOGIN_POPUP_TERMS_AGREE");
+        album.Take(player, "terms");
+        player.Click("Negative");
+        album.Take(player, "terms-page");
+        player.Click("InfoPage/Close");
+        player.Click("Positive");
+
+        player.WaitForText("LOGIN_POPUP_GUEST_TITLE");
+        album.Take(player, "guest");
+        player.Click("Positive");
+
+        player.WaitFor("Input");
+        album.Take(player, "nickname");
+        player.Fill("Input", "no-dashes");
+        player.Click("Confirm");
+        album.Take(player, "nickname-refused");
+
+        player.SignIn("Maple");
+    }
+
+    private static void ChooseIdentity(Player player)
+    {
+        player.Click("LinkGames");
+        player.Click("Positive");
+        player.WaitForText("TEST_IDENTITY_TITLE");
+    }
+
+    private static void Link(Player player, Album album)
+    {
+        player.OpenAccountLinks();
+        album.Take(player, "unlinked");
+        ChooseIdentity(player);
+        album.Take(player, "identities");
+        player.Click("Positive");
+        player.WaitForText("ACCOUNT_DUPLICATE");
+        album.Take(player, "linked-elsewhere");
+        player.Click("Negative");
+        player.WaitForText("ERROR_POPUP_LOGIN_CANCEL_DESC");
+        player.WaitUntil(() => !player.ShowsText("ERROR_POPUP_LOGIN_CANCEL_DESC"));
+
+        ChooseIdentity(player);
+        player.Click("Neutral");
+        player.WaitForText("SETTING_POPUP_ACCOUNT_LINK_DESC");
+        player.Click("Positive");
+        album.Take(player, "linked");
+        player.Click($"{AccountLinkPopup.Template}/Close");
+    }
+
+    private static void ShowHelpAndVideo(Player player, Album album)
+    {
+        HelpDeskManager.Instance.HelpWindow();
+        album.Take(player, "help");
+        player.Click("InfoPage/Close");
+
+        AdsManager.Instance.ShowAds();
+        album.Take(player, "video", settleSeconds: 2f);
+        player.WaitFor("CollectVideo");
+        album.Take(player, "video-over");
+        player.Click("CollectVideo");
+        player.Wait(2f);
+    }
+
+    /// <summary>Answers the first request with a check file that announces maintenance and a new version.</summary>
+    private sealed class ClosedAtFirst(DateTimeOffset until) : DelegatingHandler(new SocketsHttpHandler())
+    {
+        private int requests;
+
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken token)
+        {
+            if (requests++ > 0)
+                return base.SendAsync(request, token);
+
+            var file = JsonContent.Create(
+                new { begin_ts = 0, end_ts = until.ToUnixTimeSeconds(), aos_version = "99.0.0" });
+            return Task.FromResult(new HttpResponseMessage(HttpStatusCode.OK) { Content = file });
+        }
+    }
+}

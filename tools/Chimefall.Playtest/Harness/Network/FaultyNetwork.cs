@@ -1,0 +1,77 @@
+using System.Net;
+using System.Net.Http.Headers;
+
+namespace Chimefall.Playtest.Harness;
+
+/// <summary>Carries requests to the real server, but now and then loses, delays or spoils one.</summary>
+internal sealed class FaultyNetwork(TimeProvider clock, int seed) : DelegatingHandler(new SocketsHttpHandler())
+{
+    private const double ShareSpoilt = 0.08;
+    private const double ShareDelayed = 0.12;
+    private const double LongestDelaySeconds = 4;
+
+    private static readonly HttpStatusCode[] Failures =
+    [
+        HttpStatusCode.BadRequest, HttpStatusCode.Unauthorized, HttpStatusCode.Forbidden, HttpStatusCode.NotFound,
+        HttpStatusCode.Conflict, HttpStatusCode.InternalServerError, HttpStatusCode.ServiceUnavailable,
+    ];
+
+    private static readonly string[] Nonsense = ["", "{}", "[]", "null", "{\"1\":\"x\",\"2\":[-1]}", "<html>", "1\t2\n\t\t"];
+
+    private readonly Random random = new(seed);
+    private readonly List<Task> delays = [];
+
+    public bool IsFaulty { get; set; } = true;
+
+    /// <summary>How many requests are waiting for the virtual clock.</summary>
+    public int CountHeld()
+    {
+        lock (delays)
+            return delays.Count(delay => !delay.IsCompleted);
+    }
+
+    protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellation)
+    {
+        // Drawn before the first wait, on the game's thread, so that a seed always gives the same faults.
+        var dice = new Random(random.Next());
+        var fault = IsFaulty && dice.NextDouble() < ShareSpoilt ? (Fault)dice.Next(1, (int)Fault.Nonsense + 1) : Fault.None;
+        if (IsFaulty && dice.NextDouble() < ShareDelayed)
+            await Hold(TimeSpan.FromSeconds(dice.NextDouble() * LongestDelaySeconds), cancellation);
+        if (fault == Fault.RequestLost)
+            throw new HttpRequestException("The request was lost.");
+        if (fault == Fault.Refused)
+            return new HttpResponseMessage(Failures[dice.Next(Failures.Length)]);
+
+        var response = await base.SendAsync(request, cancellation);
+        if (fault == Fault.ReplyLost)
+            throw new HttpRequestException("The reply was lost.");
+        if (fault is Fault.Truncated or Fault.Nonsense)
+        {
+            var body = await response.Content.ReadAsStringAsync(cancellation);
+            body = fault == Fault.Truncated ? body[..dice.Next(body.Length + 1)] : Nonsense[dice.Next(Nonsense.Length)];
+            response.Content = new StringContent(body, response.Content.Headers.ContentType ?? new MediaTypeHeaderValue("text/plain"));
+        }
+        return response;
+    }
+
+    private Task Hold(TimeSpan time, CancellationToken cancellation)
+    {
+        var delay = Task.Delay(time, clock, cancellation);
+        lock (delays)
+        {
+            delays.RemoveAll(earlier => earlier.IsCompleted);
+            delays.Add(delay);
+        }
+        return delay;
+    }
+
+    private enum Fault
+    {
+        None,
+        RequestLost,
+        ReplyLost,
+        Refused,
+        Truncated,
+        Nonsense,
+    }
+}

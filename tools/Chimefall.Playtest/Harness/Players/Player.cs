@@ -1,0 +1,121 @@
+using System.Diagnostics;
+using Chimefall.Desktop.Windowing;
+using Chimefall.Server.Storage;
+
+namespace Chimefall.Playtest.Harness;
+
+/// <summary>One running game, seen from inside its load context and driven through real input.</summary>
+public sealed partial class Player : IDisposable
+{
+    /// <summary>Sockets live in real time, so a wait on them does not give up before this much has passed.</summary>
+    private static readonly TimeSpan SocketPatience = TimeSpan.FromSeconds(60);
+
+    private static readonly TimeSpan LongestRequest = TimeSpan.FromSeconds(60);
+
+    private readonly Surroundings surroundings;
+    private readonly PlayerSetup setup;
+
+    public Player(Surroundings surroundings, PlayerSetup setup)
+    {
+        (this.surroundings, this.setup) = (surroundings, setup);
+        Log.Written += OnLog;
+        Time.Clock = surroundings.Clock;
+        Rng.Seed(setup.Seed);
+        ContentCache.Folder = Path.Combine(ContentFolder.Root, "..", "artifacts", "cache");
+        if (setup.Window is var (width, height))
+            Window = new GameWindow(width, height);
+
+        var options = new AppOptions
+        {
+            HomeFolder = surroundings.Folder,
+            ProfileFolder = Directory.CreateDirectory(Path.Combine(surroundings.Folder, "profiles", Name)).FullName,
+            ServerUrl = setup.ServerUrl!,
+            AllModes = setup.AllModes,
+            SystemLanguage = setup.Language,
+            HttpHandler = setup.HttpHandler,
+            OpenRoomLink = setup.OpenRoomLink
+                ?? (setup.UsesSockets ? null : () => surroundings.OpenRoomLink(AccountManager.CurrentUser.Name)),
+            OpenSocialLink =
+                setup.UsesSockets ? null : () => surroundings.OpenSocialLink(AccountManager.CurrentUser.Idx),
+        };
+        if (setup.OpensIntro)
+            GameApp.Start(options);
+        else
+            GameApp.Prepare(options);
+    }
+
+    public string Name => surroundings.Profile;
+    public GameWindow? Window { get; }
+    public Database ServerDatabase => surroundings.GetDatabase();
+
+    /// <summary>The sound device, for a run that opens one. It is closed with the game.</summary>
+    public SoundOutput? Sound { get; set; }
+
+    /// <summary>While it is set, every frame is drawn and timed.</summary>
+    public FrameLog? Frames { get; set; }
+
+    /// <summary>Everything the game has logged, at any level.</summary>
+    public List<string> Logged { get; } = [];
+
+    /// <summary>Steps the whole world.</summary>
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+            surroundings.StepWorld();
+    }
+
+    public void Wait(float seconds) => Step(Maths.CeilToInt(seconds * Time.StepsPerSecond));
+
+    /// <summary>Steps the world until a condition holds, or fails and tells what is on the screen.</summary>
+    /// <param name="seconds">The most game time it may take.</param>
+    public void WaitUntil(
+        Func<bool> condition, float seconds = 20f,
+        [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        var (frames, started) = (0, Stopwatch.GetTimestamp());
+        for (; !condition(); frames++)
+        {
+            var hasPatience = setup.UsesSockets && Stopwatch.GetElapsedTime(started) < SocketPatience;
+            if (frames > seconds * Time.StepsPerSecond && !hasPatience)
+                throw new PlaytestException($"{Name} waited in vain for {what}.\n{DescribeScreen()}");
+
+            // After its first second a wait runs in real time, so that no timer of the game outruns a socket.
+            if (setup.UsesSockets && frames > Time.StepsPerSecond)
+                Thread.Sleep(1000 / Time.StepsPerSecond);
+            Step();
+        }
+    }
+
+    public void WaitForScene(string scene, float seconds = 60f) =>
+        WaitUntil(() => SceneManager.ActiveScene == scene, seconds, $"the scene {scene}");
+
+    /// <summary>One frame of this game. The virtual clock stands still while a request is under way.</summary>
+    public void StepGame()
+    {
+        if (Frames is null)
+            GameLoop.Step();
+        else
+            Frames.Run(Window!);
+        if (MainThread.HasPendingTasks)
+            SpinWait.SpinUntil(AreRequestsSettled, LongestRequest);
+        if (setup.DrawsEveryFrame)
+            Window?.Present();
+    }
+
+    public void Dispose()
+    {
+        GameLoop.Shutdown();
+        Sound?.Dispose();
+        Window?.Dispose();
+    }
+
+    private bool AreRequestsSettled() => MainThread.PendingTasks.Count(task => !task.IsCompleted) <= setup.CountHeldRequests();
+
+    private void OnLog(LogLevel level, string message)
+    {
+        lock (Logged)
+            Logged.Add($"{level}: {message}");
+        if (level == LogLevel.Error)
+            surroundings.ReportError($"{Name}: {message}");
+    }
+}

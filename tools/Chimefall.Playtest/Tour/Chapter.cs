@@ -1,5 +1,0 @@
-namespace Chimefall.Playtest.Tour;
-
-/// <summary>What one chapter of the tour works with.</summary>
-/// <param name="Windowed">The setup of the player whose window is photographed.</param>
-public sealed record Chapter(World World, PlayerSetup Windowed, Album Album);
