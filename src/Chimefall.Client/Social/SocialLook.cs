@@ -28,9 +28,6 @@ internal static class SocialLook
     public static Node SubLine(float width, out Label label) =>
         Line(18, width, out label).Tinted(Color.White.WithAlpha(0.75f));
 
-    public static Node LevelBadge(out Label level, float size = 50) =>
-        Theme.Image("social_level", size).With(Theme.Label("", size * 0.44f, size * 0.72f).Out(out level));
-
     /// <summary>A clan's level, to be laid over the foot of its emblem.</summary>
     public static Node ClanLevel(out Label level) =>
         Theme.Image("social_pill_light", 62, 24).With(Theme.Label("", 18, 54, style: Theme.Text.Body).Out(out level));

@@ -43,7 +43,10 @@ public sealed partial class Label
         if (toCanvas.M12 != 0f || MathF.Abs(toCanvas.M11 - 1f) > 0.001f)
             return point;
         var half = Screen.Size / 2f;
-        return Vector2.Round((point + half) * Screen.PixelScale) / Screen.PixelScale - half;
+
+        // On a baseline halfway between two pixels, all letters must round the same way.
+        var nudge = new Vector2(0.01f);
+        return Vector2.Round((point + half) * Screen.PixelScale + nudge) / Screen.PixelScale - half;
     }
 
     void DrawLetters(in Pass pass, float outline, float drop)

@@ -55,6 +55,23 @@ public sealed class SinglePlayFlowTests : LobbyTest
         Assert.Equal(300, timer.PassedTime);
     });
 
+    [Theory]
+    [InlineData("Close", false)]
+    [InlineData("Confirm", true)]
+    public void ADoubleKnockOutWaitsForTheAnswerToTheOfferOfARevive(string answer, bool isWon) => Play(player =>
+    {
+        BeginBattle(player);
+        foreach (var character in NetRoomManager.Instance.DicPlayerClass.Values)
+            character.ForceDie();
+        player.Wait(4);
+        Assert.Equal(GameState.SELECT_CONTINUE, GameStage.Instance.CurrentState);
+
+        player.Click(answer);
+        player.WaitUntil(() => GameStage.Instance.CurrentState == GameState.RESULT, seconds: 2);
+
+        Assert.Equal(isWon, Character.LocalPlayerInstance.Raw_Data.GameResult == BattleRules.Win);
+    });
+
     private static void BeginBattle(Player player)
     {
         SingleBattle.Begin(player, stage: 1);

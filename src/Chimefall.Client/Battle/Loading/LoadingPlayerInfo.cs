@@ -37,7 +37,7 @@ public sealed record LoadingPlayerInfo(
         };
         return Theme.Card(
             hue, Width, Height,
-            Theme.Image("social_level", 60).At(-185, 52).With(Theme.Label($"{Level}", 26, 44)),
+            Theme.LevelBadge(66, $"{Level}").At(-185, 52),
             Theme.Label(RichText.Escape(Name), 32, 350).AlignLeft().At(-142, Clan.Length > 0 ? 64 : 52),
             Theme.Label(RichText.Escape(Clan), 20, 350, style: Theme.Text.Gold).AlignLeft().At(-142, 32),
             Theme.Line(PortraitSize + 6, [.. Enumerable.Range(0, UserData.DeckSize).Select(Portrait)]).At(0, -36));

@@ -65,8 +65,7 @@ public sealed class RoomListItem(int listIndex) : Component
         var portraits =
             Enumerable.Range(0, UserData.DeckSize).Select(slot => Portrait(PublishedDeck.MemberAt(properties, slot)));
         return Theme.Image(FrameName, Width, Height).With(
-            Theme.Image("social_level", 56).At(-148, 46)
-                .With(Theme.Label($"{properties.GetInt(PlayerKeys.Level)}", 24, 40)),
+            Theme.LevelBadge(60, $"{properties.GetInt(PlayerKeys.Level)}").At(-148, 46),
             Theme.Label(RichText.Escape(player.NickName), 30, 220, style: player.IsLocal ? OwnName : OtherName)
                 .AlignLeft().At(-110, clan.Length > 0 ? 58 : 45),
             Theme.Label(RichText.Escape(clan), 19, 220, style: Theme.Text.Muted).AlignLeft().At(-110, 28),

@@ -28,9 +28,10 @@ public sealed partial class GameStage
             OfferContinue(isRevive: true, isAvailable: !continuedRevive);
             return;
         }
-        else if (BattleRules.IsDecided(GameStagePlayMode, Fighters(character => !character.IsDieComplete)))
+        else if (CurrentState != GameState.SELECT_CONTINUE)
         {
-            SetChangeState(GameState.SEND_RESULT);
+            // An opponent who falls in the same frame as the player must not end the battle under the open offer.
+            EndIfDecided();
         }
 
         foreach (var fallen in Characters.Where(character => character.IsDieComplete))
@@ -65,6 +66,7 @@ public sealed partial class GameStage
         EnableDeckButtons();
         SetChangeState(GameState.CONTINUE);
         SoundManager.Instance.ResumeLoopSound();
+        EndIfDecided();
     }
 
     public void NoContinueGameEnd()
@@ -121,6 +123,12 @@ public sealed partial class GameStage
         }
         winner.effController.ShowWinEffect();
         winner.RunAnimation(Clips.Victory);
+    }
+
+    private void EndIfDecided()
+    {
+        if (BattleRules.IsDecided(GameStagePlayMode, Fighters(character => !character.IsDieComplete)))
+            SetChangeState(GameState.SEND_RESULT);
     }
 
     private void StartBombTimers()

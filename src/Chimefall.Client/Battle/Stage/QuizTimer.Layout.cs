@@ -32,7 +32,7 @@ public sealed partial class QuizTimer
             GameStage.GAME_MODE.STAMINA_TWICE => ("sign_stamina", "×2"),
             _ => ("sign_cooldown", "×½"),
         };
-        return Theme.Image(icon, 44).With(Theme.Label(factor, 18, style: Theme.Text.Gold).At(12, -15))
-            .At(132, id == 0 ? 28 : -26).PopsIn();
+        return Theme.Image(icon, 36).With(Theme.Label(factor, 17, style: Theme.Text.Gold).At(0, -22))
+            .At(id == 0 ? 80 : -80, -9).PopsIn();
     }
 }

@@ -5,7 +5,7 @@ public sealed partial class RewardLampControl
     private const float BouncePeriod = 1.3f;
     private const float HopTime = 0.5f;
 
-    private static readonly Vector2 TooltipOffset = new(0, 205);
+    private static readonly Vector2 TooltipOffset = new(0, 178);
 
     private Node EmptyObj = null!;
     private Node ReceiveButton = null!;
@@ -27,13 +27,15 @@ public sealed partial class RewardLampControl
             new Node(
                 "Empty",
                 Theme.Image("lobby_box_empty", 112, 100).At(0, 10),
-                Theme.Caption("LOBBY_SLOT_EMPTY", 19, 130).At(0, -90)).Out(out lamp.EmptyObj),
+                Sign(Theme.Caption("LOBBY_SLOT_EMPTY", 19, 116, style: Theme.Text.Purple).At(0, 1))).Out(out lamp.EmptyObj),
             Theme.Button.Bare(
                 $"Box{slot + 1}", lamp.OnClickReceive, 136, 170,
                 Bouncing(Theme.Image("", 132, 119).At(0, 56).Out(out lamp.box)).Out(out lamp.animBounce),
-                Theme.Plate(134, 34, Theme.Label("", 19, 96).At(14, 1).Out(out lamp.RemainTime)).At(0, -90),
+                Sign(Theme.Label("", 19, 96).At(14, 1).Out(out lamp.RemainTime)),
                 Theme.Image("", 36).At(-52, -88).Out(out lamp.RemainIcon)).Out(out lamp.ReceiveButton)).With(lamp);
     }
+
+    private static Node Sign(Node label) => Theme.Image("ui_bar_back", 134, 34).At(0, -90).With(label);
 
     /// <summary>The picture hangs from a node at its foot, so that it is squashed against the pedestal.</summary>
     private static Node Bouncing(Node picture)

@@ -112,27 +112,29 @@ public sealed partial class MainPanel
 
     private Node BuildArena()
     {
-        var slots = new Node("Slots");
-        foreach (var (x, y) in new[] { (-146, 0), (0, 20), (146, 0) })
+        var slots = new Node("Slots", Theme.Image("lobby_box_isle", 452, 192).At(0, -84));
+        foreach (var (x, y) in new[] { (-142, 0), (0, 14), (142, 0) })
         {
             slots.With(RewardLampControl.Build(RewardLampList.Count).At(x, y).Out(out RewardLampControl slot));
             RewardLampList.Add(slot);
         }
 
+        var points = Theme.Inline(
+            6, Theme.Image("icon_trophy", 32), Theme.Label("", 26, style: Theme.Text.Gold).Out(out ArenaRank));
         var arena = Theme.Button.Bare(
-            "Arena", OnClickPlayerInfo, 340, 110,
-            Theme.Plate(300, 92).At(20, 0),
-            Theme.Image("", 128).At(-118, 2).Out(out arenaEmblem),
-            Theme.Label("", 32, 200, style: Theme.Text.Title).At(56, 19).Out(out arenaName),
-            Theme.Inline(6, Theme.Image("icon_trophy", 32), Theme.Label("", 26, style: Theme.Text.Gold).Out(out ArenaRank))
-                .At(56, -21));
+            "Arena", OnClickPlayerInfo, 400, 120,
+            Theme.Card(Hue.Blue, 340, 116).At(30, 0),
+            Theme.Image("reveal_rays", 230).At(-130, 4).Spinning(-24f),
+            Theme.Image("", 168).At(-130, 4).Out(out arenaEmblem),
+            Theme.Label("", 38, 230, style: Theme.Text.Title).At(62, 26).Out(out arenaName),
+            Theme.Plate(180, 38, points).At(62, -22));
         var play = Theme.Button.Blank(
             "Play", Hue.Gold, OnGameStartPressed, 400, 124,
             Theme.Image("icon_swords", 76).At(-128, 5),
             Theme.Caption("LOBBY_PLAY", 60, 240, style: Theme.Text.Title).At(38, 7));
         var invitations = Theme.Badge("").At(186, 52).Scaled(1.3f).Out(out PlayRequestCount).Hidden();
         PlayButton = play.With(invitations).With(new BtnNoticeIcon(invitations));
-        var column = new Node("Battle", arena.At(0, 180), slots.At(0, -50), play.At(0, -268));
+        var column = new Node("Battle", arena.At(0, 184), slots.At(0, -28), play.At(0, -272));
         return Theme.Anchored(Side.Right, column.At(-236, 0));
     }
 
@@ -142,10 +144,7 @@ public sealed partial class MainPanel
             "Profile", OnClickPlayerInfo, 260, 56,
             Theme.Plate(290, 52).At(-15, 0),
             Theme.Label("", 26, 220).AlignLeft().At(-112, 1).Out(out NickName)).At(224, -46),
-        Theme.Button.Bare(
-            "Level", OnClickLevelBonusTooltip, 76, 76,
-            Theme.Image("lobby_level", 84),
-            Theme.Label("", 30, 50).At(0, 1).Out(out Level)).At(58, -48),
+        Theme.Button.Bare("Level", OnClickLevelBonusTooltip, 76, 76, Theme.LevelBadge(84).Out(out Level)).At(58, -48),
         new Node("LevelTooltip").At(168, -33).Out(out LevelTooltipParent));
 
     private Node BuildCurrencies() => new Node(

@@ -21,6 +21,6 @@ public sealed partial class ChallengeGradeUpControl
                 Theme.Label("", 28, 270).At(0, 120).Out(out body.NextTitle),
                 Theme.Image("", 190).Out(out body.portrait),
                 Theme.Label("", 30, 270, style: Theme.Text.Gold).At(0, -116).Out(out body.NextData)).At(190, 50),
-            ProgressLayout.ShareButton(body, "BOSSRESULT").At(0, -175)).With(body);
+            ProgressLayout.Buttons(body, "BOSSRESULT").At(0, -175)).With(body);
     }
 }

@@ -13,12 +13,12 @@ public sealed partial class LevelInfo
         var body = new LevelInfo();
         return new Node(
             "LevelUp",
-            ProgressLayout.Medal("lobby_level", out body.Level).At(-210, 50),
+            ProgressLayout.Medal("icon_level", out body.Level).At(-210, 50),
             StatRow.Column(380, 66, body.rows).At(180, 150),
             Theme.Inline(
                 10,
                 Theme.Image("", 84).Out(out body.OpenContentIcon),
                 Theme.Caption("LOBBY_UNLOCKED", 30, 200, style: Theme.Text.Green)).At(-210, -160).Out(out body.unlocked),
-            ProgressLayout.ShareButton(body, "LEVELUP").At(180, -160)).With(body);
+            ProgressLayout.Buttons(body, "LEVELUP").At(180, -160)).With(body);
     }
 }

@@ -21,7 +21,7 @@ public sealed partial class LevelTooltip
                 .With(new Button(() => GameManager.Instance.CloseLevelTooltip()) { HoverScale = 1f, PressedScale = 1f }),
             Theme.Inline(
                 10,
-                Theme.Image("icon_star", 36),
+                Theme.Image("icon_level", 36),
                 Theme.Label("", 26, style: Theme.Text.Body).Out(out tip.ExpItem)).At(0, -35),
             StatRow.Column(Width - 32, RowPitch, tip.StatItemList).At(0, -82))
             .With(new Panel { Depth = Depth.Tooltip })

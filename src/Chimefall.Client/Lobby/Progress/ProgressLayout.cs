@@ -12,7 +12,14 @@ internal static class ProgressLayout
             .PopsIn(),
         Fx.Effect(Fx.Confetti()));
 
-    public static Node ShareButton(Component body, string shareMode) => Theme.Button.Normal(
-        "Share", "LOBBY_SHARE",
-        () => body.StartRoutine(body.Node.FindInParents<PopupManager>()!.CoClickShare(shareMode)));
+    /// <summary>Sharing, and beside it the obvious way on.</summary>
+    public static Node Buttons(Component body, string shareMode)
+    {
+        return Theme.Line(
+            200,
+            Theme.Button.Normal("Share", "LOBBY_SHARE", () => body.StartRoutine(Popup().CoClickShare(shareMode)), 184),
+            Theme.Button.Confirm("Done", "COMMON_OK", () => Popup().OnClickClose(), 184));
+
+        PopupManager Popup() => body.Node.FindInParents<PopupManager>()!;
+    }
 }

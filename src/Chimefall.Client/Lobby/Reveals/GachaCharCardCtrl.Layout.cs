@@ -10,7 +10,7 @@ public sealed partial class GachaCharCardCtrl
     {
         var reveal = new GachaCharCardCtrl();
         var prize = RevealCard.Build().Out(out reveal.card).With(
-            Theme.Image("lobby_level", 96).With(Theme.Label("", 38, 60).Out(out reveal.txtLevel))
+            CollectionTheme.LevelBadge(80).Out(out reveal.txtLevel)
                 .At(-116, 196).Out(out reveal.objLevel));
         return reveal.Assemble(new Node("Stage", prize), IntroTime, time => PoseDrop(prize, time));
     }

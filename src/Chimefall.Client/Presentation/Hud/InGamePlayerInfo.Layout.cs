@@ -9,7 +9,7 @@ public sealed partial class InGamePlayerInfo
         var info = new InGamePlayerInfo();
         return Theme.Image("hud_plate", 236, 84)
             .With(
-                Theme.Image("hud_level").At(-88, 14).With(Theme.Label("", 19, 32).Out(out info.level)),
+                Theme.LevelBadge(48).At(-88, 14).Out(out info.level),
                 Theme.Label("", 24, 166).AlignLeft().At(-58, 15).Out(out info.nickName))
             .With([.. Enumerable.Range(0, SlotCount).Select(info.Gauge)])
             .With(Theme.Image("hud_plate", 236, 84).Out(out info.objDie)

@@ -16,7 +16,7 @@ public sealed partial class ResultRewardInfo
 
         // The level is written on the experience star; a box has its title where the others have their value.
         var description = type == RESULT_REWARD_TYPE.EXP
-            ? Theme.Label("", 28, 48).At(0, -1)
+            ? Theme.Label("", 32, 54).At(0, 5)
             : Theme.Label("", 24, 206, style: Theme.Text.Body).At(0, -60);
         var tile = Theme.Row(
             232, 176,

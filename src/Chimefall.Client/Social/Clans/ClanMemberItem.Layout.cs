@@ -9,7 +9,7 @@ public sealed partial class ClanMemberItem
         return SocialLook.Row(
             row.OnClickClanMember, width, 70, out row.Background,
             Theme.Image("", 46).At(-edge + 38, 3).Out(out row.Grade),
-            SocialLook.LevelBadge(out row.Level, 46).At(-edge + 90, 3),
+            Theme.LevelBadge(50).Out(out row.Level).At(-edge + 90, 3),
             SocialLook.Line(26, width - 470, out row.UserName).At(-edge + 122, 3),
             SocialLook.Stat("icon_trophy", 134, out row.ArenaPoint).At(edge - 266, 3),
             SocialLook.Stat("social_clan_exp", 134, out row.GuildExp).At(edge - 124, 3),

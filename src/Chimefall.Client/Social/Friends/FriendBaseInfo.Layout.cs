@@ -9,7 +9,7 @@ public sealed partial class FriendBaseInfo
     {
         var block = new FriendBaseInfo();
         return Theme.Image("social_row_blue", 390, 250).Named("BaseInfo").With(
-            SocialLook.LevelBadge(out block.PlayerLevel, 76).At(-140, 70),
+            Theme.LevelBadge(80).Out(out block.PlayerLevel).At(-140, 70),
             Theme.Image("UI_Social_Sub_Objects_Icon_Online_01").At(-114, 44).Out(out block.OnlineIcon),
             SocialLook.Line(32, 268, out block.PlayerName).At(-92, NameAboveClan),
             SocialLook.SubLine(268, out block.ClanName).At(-92, 52),

@@ -8,7 +8,7 @@ public sealed partial class RankerItem
         return SocialLook.Row(
             row.OnClickRanker, 574, 76, out row.Background,
             Theme.Label("", 28, 64).At(-244, 3).Out(out row.Rank),
-            SocialLook.LevelBadge(out row.Level, 46).At(-182, 3),
+            Theme.LevelBadge(50).Out(out row.Level).At(-182, 3),
             SocialLook.Line(25, 270, out row.UserName).At(-152, 0),
             SocialLook.SubLine(270, out row.ClanName).At(-152, -13),
             row.Score().At(200, 3)).With(row);
@@ -23,7 +23,7 @@ public sealed partial class RankerItem
             Theme.Label("", 42, 56).At(-128, 15).Out(out row.Rank),
             SocialLook.Line(29, 240, out row.UserName).At(-68, 0),
             SocialLook.SubLine(240, out row.ClanName).At(-68, 15),
-            SocialLook.LevelBadge(out row.Level).At(-44, -30),
+            Theme.LevelBadge(54).Out(out row.Level).At(-44, -30),
             row.Score().At(66, -30)).With(row);
     }
 

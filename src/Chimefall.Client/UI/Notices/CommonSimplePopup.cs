@@ -18,10 +18,11 @@ public sealed class CommonSimplePopup : Component
     {
         var toast = new CommonSimplePopup();
         toast.fadeOut = new TweenAlpha(1f, 0f, FadeSeconds) { Delay = ShownSeconds - FadeSeconds };
-        return new Node("Toast",
-                Theme.Image("").Out(out toast.Background)
-                    .With(Theme.Label("", 28, WidestText).At(0, 4).Out(out toast.Description))
-                    .At(0, 258).PopsIn())
+        var plate = Theme.Image("").Out(out toast.Background)
+            .With(Theme.Label("", 28, WidestText).At(0, 4).Out(out toast.Description));
+
+        // At the foot of the screen, where it hides neither a title nor the currencies that it often speaks of.
+        return new Node("Toast", Theme.Anchored(Side.Bottom, plate.At(0, 48).PopsIn()))
             .With(new Panel { Depth = Depth.Toast })
             .With(toast.fadeOut)
             .With(toast);

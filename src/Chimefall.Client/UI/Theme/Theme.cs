@@ -75,6 +75,10 @@ public static partial class Theme
     public static Node Badge(string text = "!") =>
         Image("ui_badge", 34f).Named("Badge").With(Label(text, 20f, 26f, style: Text.Bare)).Pulsing();
 
+    /// <summary>A player's level, the same on every screen.</summary>
+    public static Node LevelBadge(float size, string level = "") =>
+        Image("icon_level", size).With(Label(level, MathF.Round(size * 0.4f), size * 0.66f));
+
     public static Node Spinner(float size = 84f) => Image("ui_spinner", size).Named("Spinner").Spinning(-0.9f);
 
     /// <summary>Lays children out in one centred row of equal cells.</summary>
