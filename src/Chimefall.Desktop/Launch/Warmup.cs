@@ -2,6 +2,8 @@ using System.Reflection;
 using System.Runtime.CompilerServices;
 using Chimefall.Client.Characters;
 using Chimefall.Engine.Audio;
+using Chimefall.Platform.Rooms;
+using Chimefall.Protocol.Rooms;
 
 namespace Chimefall.Desktop.Launch;
 
@@ -20,14 +22,17 @@ public static class Warmup
     {
         const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic
             | BindingFlags.Instance | BindingFlags.Static;
-        var methods = new[] { typeof(Character), typeof(GameLoop) }
+        var methods = new[] { typeof(GameLoop), typeof(Character), typeof(RoomClient), typeof(RoomEvent) }
             .SelectMany(anchor => anchor.Assembly.GetTypes())
             .Where(type => !type.IsSubclassOf(typeof(Delegate)))
             .SelectMany(type => type.GetMethods(Declared).Concat<MethodBase>(type.GetConstructors(Declared)))
-            .Where(method => !method.IsAbstract && !method.ContainsGenericParameters
-                && method.Name != ConstructorInfo.TypeConstructorName);
+            .Where(method => !method.IsAbstract && !method.ContainsGenericParameters);
         foreach (var method in methods)
+        {
+            // The runtime passes over a virtual method that has not been given an entry point yet.
+            _ = method.MethodHandle.GetFunctionPointer();
             RuntimeHelpers.PrepareMethod(method.MethodHandle);
+        }
     }
 
     static void MakeSounds()

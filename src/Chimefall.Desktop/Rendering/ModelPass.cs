@@ -61,7 +61,7 @@ sealed unsafe class ModelPass : IDisposable
     }
 
     /// <summary>
-    /// Makes the pictures of a list's models. It leaves the viewport and the culling for the caller to set.
+    /// Makes the pictures of a list's models. It leaves viewport, culling and blending for the caller to set.
     /// </summary>
     public void Render(DrawList list, Vector2 windowPixels)
     {
@@ -82,7 +82,6 @@ sealed unsafe class ModelPass : IDisposable
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
         Rlgl.DisableFramebuffer();
-        Rlgl.EnableColorBlend();
         Rlgl.DisableDepthTest();
     }
 
@@ -94,12 +93,19 @@ sealed unsafe class ModelPass : IDisposable
     {
         Raylib.UnloadShader(shader);
         pictures.ForEach(picture => picture.Dispose());
+        ClearMeshes();
+    }
+
+    /// <summary>Drops the card's copies of the meshes. Those still in use are uploaded again.</summary>
+    public void ClearMeshes()
+    {
         foreach (var (array, vertices, indices) in uploaded.Values)
         {
             Rlgl.UnloadVertexArray(array);
             Rlgl.UnloadVertexBuffer(vertices);
             Rlgl.UnloadVertexBuffer(indices);
         }
+        uploaded.Clear();
     }
 
     static (uint Array, uint Vertices, uint Indices) Upload(SkinnedMesh mesh)

@@ -6,13 +6,20 @@ namespace Chimefall.Desktop.Rendering;
 sealed class Renderer : IDisposable
 {
     readonly TextureStore textures = new();
+    readonly QuadShaders shaders = new();
     readonly ModelPass models = new();
     Vector2 pixels;
+    int generation;
 
     public void Draw(DrawList list, int width, int height)
     {
         pixels = new Vector2(width, height);
-        textures.BeginFrame();
+        if (generation != Atlas.Generation)
+        {
+            textures.Clear();
+            models.ClearMeshes();
+            generation = Atlas.Generation;
+        }
         models.Render(list, pixels);
         BeginCanvas(width, height);
 
@@ -21,11 +28,14 @@ sealed class Renderer : IDisposable
             textures.IdOf(changed);
 
         var clip = Rect.Unbounded;
+        Fill? fill = null;
         var modelsShown = 0;
         foreach (var batch in list.Batches)
         {
             if (batch.Clip != clip)
                 SetClip(clip = batch.Clip);
+            if (batch.Fill != fill)
+                shaders.Use((fill = batch.Fill).Value);
             if (batch.Texture is { } texture)
                 DrawQuads(textures.IdOf(texture), list.Vertices.Slice(batch.FirstVertex, batch.VertexCount));
             else if (models.PictureOf(modelsShown++) is var (picture, quad))
@@ -53,7 +63,8 @@ sealed class Renderer : IDisposable
 
     public void Dispose()
     {
-        textures.Dispose();
+        textures.Clear();
+        shaders.Dispose();
         models.Dispose();
     }
 

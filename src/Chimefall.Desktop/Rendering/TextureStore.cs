@@ -3,18 +3,9 @@ using Raylib_cs;
 namespace Chimefall.Desktop.Rendering;
 
 /// <summary>The graphics card's copies of the engine's textures.</summary>
-sealed class TextureStore : IDisposable
+sealed class TextureStore
 {
     readonly Dictionary<Texture, Texture2D> uploaded = [];
-    int generation;
-
-    /// <summary>Drops every copy when the atlas has started afresh.</summary>
-    public void BeginFrame()
-    {
-        if (generation != Atlas.Generation)
-            Dispose();
-        generation = Atlas.Generation;
-    }
 
     /// <summary>The card's name for a texture, brought up to date.</summary>
     public uint IdOf(Texture texture)
@@ -29,18 +20,19 @@ sealed class TextureStore : IDisposable
         return copy.Id;
     }
 
-    public void Dispose()
+    public void Clear()
     {
         foreach (var copy in uploaded.Values)
             Raylib.UnloadTexture(copy);
         uploaded.Clear();
     }
 
-    static Texture2D Create(Texture texture)
+    static unsafe Texture2D Create(Texture texture)
     {
-        var blank = Raylib.GenImageColor(texture.Width, texture.Height, Raylib_cs.Color.Blank);
-        var copy = Raylib.LoadTextureFromImage(blank);
-        Raylib.UnloadImage(blank);
+        // Its pixels are left undefined, because filling a whole page would hold up the frame.
+        const PixelFormat Format = PixelFormat.UncompressedR8G8B8A8;
+        var id = Rlgl.LoadTexture(null, texture.Width, texture.Height, Format, 1);
+        var copy = new Texture2D { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = Format };
         Raylib.SetTextureFilter(copy, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(copy, TextureWrap.Clamp);
         return copy;

@@ -86,7 +86,9 @@ public sealed class GameWindow : IDisposable
     /// <summary>Draws the scene afresh and reads back a rectangle of the canvas.</summary>
     public Bitmap Capture(Rect area)
     {
+        SpriteImage.WaitsForSharpness = true;
         Draw();
+        SpriteImage.WaitsForSharpness = false;
         return renderer.Read(area);
     }
 

@@ -8,8 +8,22 @@ public readonly record struct Vertex(Vector2 Position, Vector2 Uv, uint Color);
 /// <summary>A mesh to draw between the quads; the renderer knows the kinds.</summary>
 public interface IMeshDraw;
 
-/// <summary>A run of quads that share a texture and a clip rectangle, or one mesh.</summary>
-public record struct DrawBatch(Texture? Texture, IMeshDraw? Mesh, Rect Clip, int FirstVertex, int VertexCount);
+/// <summary>How much work the pixels of a quad need.</summary>
+public enum Fill
+{
+    /// <summary>A picture, tinted and blended with what lies beneath.</summary>
+    Blended,
+
+    /// <summary>A picture that simply replaces what lies beneath.</summary>
+    Opaque,
+
+    /// <summary>Colour without a picture.</summary>
+    Plain,
+}
+
+/// <summary>A run of quads that share a texture, a fill and a clip rectangle, or one mesh.</summary>
+public record struct DrawBatch(
+    Texture? Texture, Fill Fill, IMeshDraw? Mesh, Rect Clip, int FirstVertex, int VertexCount);
 
 /// <summary>The colours of a quad's corners.</summary>
 public readonly record struct Gradient(Color TopLeft, Color TopRight, Color BottomLeft, Color BottomRight)
@@ -70,14 +84,18 @@ public sealed class DrawList
 
     public void AddQuad(Texture texture, Vertex a, Vertex b, Vertex c, Vertex d)
     {
-        if (batches.Count == 0 || batches[^1].Texture != texture || batches[^1].Clip != Clip)
-            batches.Add(new DrawBatch(texture, null, Clip, vertices.Count, 0));
+        var isUntinted = (a.Color & b.Color & c.Color & d.Color) == uint.MaxValue;
+        var fill = texture == Texture.Plain ? Fill.Plain : texture.IsOpaque && isUntinted ? Fill.Opaque : Fill.Blended;
+        if (fill == Fill.Opaque && CoversScreen(a.Position, b.Position, c.Position))
+            Clear();
+        if (batches is not [.., var last] || last.Texture != texture || last.Fill != fill || last.Clip != Clip)
+            batches.Add(new DrawBatch(texture, fill, null, Clip, vertices.Count, 0));
         ReadOnlySpan<Vertex> corners = [a, b, c, d];
         vertices.AddRange(corners);
         CollectionsMarshal.AsSpan(batches)[^1].VertexCount += 4;
     }
 
-    public void AddMesh(IMeshDraw mesh) => batches.Add(new DrawBatch(null, mesh, Clip, vertices.Count, 0));
+    public void AddMesh(IMeshDraw mesh) => batches.Add(new DrawBatch(null, Fill.Blended, mesh, Clip, vertices.Count, 0));
 
     /// <summary>With premultiplied colours, light that covers nothing is additive, so both kinds share a batch.</summary>
     public uint Pack(Color color, bool additive = false)
@@ -87,5 +105,15 @@ public sealed class DrawList
             | (additive ? 0 : Byte(alpha) << 24);
 
         static uint Byte(float value) => (uint)(Maths.Clamp01(value) * 255f + 0.5f);
+    }
+
+    /// <summary>Whether an upright quad reaches every pixel, so that nothing before it has to be drawn.</summary>
+    bool CoversScreen(Vector2 topLeft, Vector2 bottomLeft, Vector2 bottomRight)
+    {
+        const float RoundingError = 0.1f;
+        var shown = new Rect(bottomLeft, new Vector2(bottomRight.X, topLeft.Y)).Intersect(Clip);
+        var corner = Screen.Size / 2f - new Vector2(RoundingError);
+        return topLeft.X == bottomLeft.X && bottomLeft.Y == bottomRight.Y
+            && shown.Contains(corner) && shown.Contains(-corner);
     }
 }

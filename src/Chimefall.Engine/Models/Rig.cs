@@ -51,6 +51,7 @@ public sealed class Rig
 
         // Last, because most of each shell is hidden by then and need not be painted.
         solids.ForEach(solid => solid.AddOutlineTo(mesh, palette, detail));
+        mesh.TrimExcess();
         return mesh;
     }
 

@@ -57,6 +57,12 @@ public sealed class SkinnedMesh
         }
     }
 
+    internal void TrimExcess()
+    {
+        vertices.TrimExcess();
+        indices.TrimExcess();
+    }
+
     void Add(MeshVertex vertex)
     {
         vertices.Add(vertex);

@@ -15,6 +15,9 @@ public enum FillDirection
 /// </summary>
 public sealed class Sprite : Widget
 {
+    /// <summary>Above this area, plain colour in place of a picture saves more than its extra batch costs.</summary>
+    const float LargeArea = 30_000f;
+
     string spriteName = "";
     SpriteImage? image;
 
@@ -66,9 +69,9 @@ public sealed class Sprite : Widget
             return;
 
         var zoom = new Vector2(matrix.M11, matrix.M12).Length();
-        var region = image.Region(isSliced || Stretch ? zoom : zoom * rect.Width / image.Size.X);
-        if (image == Solid)
-            region = region with { Uv = Rect.Around(region.Uv.Center, Vector2.Zero) };
+        var region = image == Solid
+            ? TextureRegion.Plain
+            : image.Region(isSliced || Stretch ? zoom : zoom * rect.Width / image.Size.X);
         if (FillAmount < 1f && FillDirection == FillDirection.Clockwise)
             DrawSweep(list, region, rect, matrix);
         else if (isSliced)
@@ -120,7 +123,11 @@ public sealed class Sprite : Widget
             {
                 var cell = new Rect(new Vector2(x[column], y[row]), new Vector2(x[column + 1], y[row + 1]));
                 var part = new Rect(new Vector2(u[column], v[row]), new Vector2(u[column + 1], v[row + 1]));
-                if (!cell.IsEmpty)
+                if (cell.IsEmpty)
+                    continue;
+                if ((row, column) == (1, 1) && cell.Width * cell.Height > LargeArea && source.PlainMiddle is { } colors)
+                    list.AddQuad(TextureRegion.Plain, cell, matrix, colors * Color, Additive);
+                else
                     list.AddQuad(Part(region, part), cell, matrix, Color, Additive);
             }
         }

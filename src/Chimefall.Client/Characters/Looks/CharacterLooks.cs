@@ -33,11 +33,14 @@ public sealed class CharacterLooks : ISpriteSource
         .With(new Animator())
         .With(new CharacterAnimation(Recipes.Value[name].Species));
 
-    /// <summary>Paints the portraits that the disk cache does not hold yet. Safe from any thread.</summary>
+    /// <summary>Paints the pictures that the disk cache does not hold yet. Safe from any thread.</summary>
     public static void FillCache()
     {
-        foreach (var name in Names)
-            Paint(RigOf(name), Portrait, Atlas.Scale);
+        foreach (var framing in new[] { Portrait, Figure })
+        {
+            foreach (var name in Names)
+                Paint(RigOf(name), framing, Atlas.Scale);
+        }
     }
 
     public SpriteImage? Find(string name)
