@@ -6,6 +6,7 @@ public sealed partial class LoadingStage
 
     private ProgressBar LoadingProg = null!;
     private LoadingGameModeControl LoadingGameMode = null!;
+    private Node LoadingLogo = null!;
     private Node ReturnSet = null!;
 
     public static Node Build()
@@ -21,6 +22,8 @@ public sealed partial class LoadingStage
                 new Node(
                     "Return", [.. blocks, Theme.Caption("GAME_TITLE", 104, 900, style: Theme.Text.Gold).At(0, 110)])
                     .Hidden().Out(out stage.ReturnSet),
+                Theme.Anchored(Side.Top, Theme.Caption("GAME_TITLE", 56, 600, style: Theme.Text.Gold).At(0, -64))
+                    .Hidden().Out(out stage.LoadingLogo),
                 Theme.Anchored(
                     Side.Bottom,
                     Theme.Bar(Hue.Gold, 720, 36).At(0, 64).Out(out stage.LoadingProg)

@@ -40,6 +40,7 @@ public sealed partial class LoadingStage : LiveInstance<LoadingStage>
         BackgroundMusic.Current?.BGMFadeOut();
         IsBoundForLobby = Game.LoadingSceneName == SceneNames.Lobby;
         ReturnSet.SetActive(IsBoundForLobby);
+        LoadingLogo.SetActive(!IsBoundForLobby);
         if (IsBoundForLobby)
         {
             ShowNotice();

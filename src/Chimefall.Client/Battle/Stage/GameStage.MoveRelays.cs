@@ -54,9 +54,8 @@ public partial class GameStage
     /// </summary>
     public void CountQuest(QUEST_ID quest, NetRoomManager.GAMEPLAYMODE mode)
     {
-        var board = GameManager.Instance.StageDataManagerClass;
-        if (GameStagePlayMode == mode && board?.GetCheckingQuest(QUEST_TYPE.GENERIC, quest) != null)
-            QuestManager.Instance.AchieveQuest(QUEST_TYPE.GENERIC, quest, 1);
+        if (GameStagePlayMode == mode)
+            CountQuest(quest);
     }
 
     public void CountDuelQuest(QUEST_ID quest) => CountQuest(quest, NetRoomManager.GAMEPLAYMODE.PVP1VS1);
