@@ -23,14 +23,17 @@ static class Scripts
             && !NeverFirstOnLine.Contains(after) && !NeverLastOnLine.Contains(before)
             && !ContinuesJapaneseWord(before, after)));
 
-    /// <summary>Endings and particles stay with their word, and a loan word stays whole.</summary>
+    /// <summary>Endings and particles stay with their word, and loan words and compounds stay whole.</summary>
     static bool ContinuesJapaneseWord(char before, char after) =>
         (IsHiragana(after) && before != 'を' && !ClauseEnds.Contains(before))
-        || (IsKatakana(before) && IsKatakana(after));
+        || (IsKatakana(before) && IsKatakana(after))
+        || (IsHan(after) && (before == 'お' || (IsHan(before) && Fonts.Language == "ja")));
+
+    static bool IsHan(char c) => c is >= '\u3400' and <= '\u9FFF';
 
     static bool IsHiragana(char c) => c is >= 'ぁ' and <= 'ゖ';
 
     static bool IsKatakana(char c) => c is (>= 'ァ' and <= 'ヺ') or 'ー';
 
-    static bool IsIdeographic(char c) => c is (>= '\u3000' and <= '\u30FF') or (>= '\u3400' and <= '\u9FFF') or (>= '\uFF00' and <= '\uFF60');
+    static bool IsIdeographic(char c) => IsHan(c) || c is (>= '\u3000' and <= '\u30FF') or (>= '\uFF00' and <= '\uFF60');
 }

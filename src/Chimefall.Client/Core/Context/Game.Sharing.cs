@@ -42,7 +42,7 @@ public sealed partial class Game
         var sheet = new ShareSheet(folder, copied => Keyboard.Clipboard.Text = copied, () => Time.Now);
         try
         {
-            var where = sheet.Share(title, text, png) is { } path ? Format("SHARE_PICTURE_SAVED", path) : title;
+            var where = sheet.Share(title, text, png) is null ? title : Format("SHARE_PICTURE_SAVED", folder);
             SimpleNotification(GetGameString("SHARE_TEXT_COPIED"), where, "icon_share", ShareToastSeconds);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)

@@ -3,7 +3,7 @@ namespace Chimefall.Client.Presentation;
 public sealed partial class ResultPanel
 {
     const int ColumnPitch = 250;
-    const int TitleSize = 52;
+    const int TitleSize = 44;
 
     static readonly Dictionary<int, (string Code, Gradient Colors)> Verdicts = new()
     {

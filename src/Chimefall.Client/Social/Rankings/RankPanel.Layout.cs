@@ -15,7 +15,7 @@ public sealed partial class RankPanel
         var panel = new RankPanel();
         var sheet = Theme.Sheet(
             1210, 516,
-            SocialLook.List<RankerItem>("Ranks", 1186, 332, new Vector2(586, 82), RankerItem.Build, panel.OnUpdateItem)
+            SocialLook.List<RankerItem>("Ranks", 1186, 328, new Vector2(586, 82), RankerItem.Build, panel.OnUpdateItem)
                 .At(0, -78).Out(out panel.ListView),
             Theme.EmptyNotice("RANK_EMPTY_DESC", out panel.EmptyDesc));
         for (var place = 0; place < 3; place++)
