@@ -34,3 +34,5 @@ global using Chimefall.Platform.SignIn;
 global using Chimefall.Platform.Store;
 global using Chimefall.Platform.Web;
 global using Chimefall.Platform.Words;
+global using Chimefall.Protocol;
+global using static Chimefall.Client.Core.Shorthand;

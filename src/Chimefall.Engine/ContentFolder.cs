@@ -9,6 +9,10 @@ public static class ContentFolder
 
     public static string ReadText(string relativePath) => File.ReadAllText(PathOf(relativePath));
 
+    /// <summary>The rows of a tab-separated file, without its header.</summary>
+    public static IEnumerable<string[]> ReadTable(string relativePath) =>
+        File.ReadLines(PathOf(relativePath)).Skip(1).Where(line => line.Length > 0).Select(line => line.Split('\t'));
+
     /// <summary>Full paths of the matching files in and below a folder, in the same order on every machine.</summary>
     public static string[] Files(string folder, string pattern) =>
         Directory.Exists(PathOf(folder))

@@ -1,4 +1,3 @@
-using Chimefall.Protocol;
 using Chimefall.Server.Battles;
 using Chimefall.Server.Characters;
 using Chimefall.Server.Chat;

@@ -1,3 +1,4 @@
+global using Chimefall.Protocol;
 global using Chimefall.Server.Accounts;
 global using Chimefall.Server.Content;
 global using Chimefall.Server.Rewards;

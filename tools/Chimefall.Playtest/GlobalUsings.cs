@@ -37,3 +37,5 @@ global using Chimefall.Platform.Words;
 global using Chimefall.Playtest.Commands;
 global using Chimefall.Playtest.Harness;
 global using Chimefall.Playtest.Steps;
+global using Chimefall.Protocol;
+global using static Chimefall.Client.Core.Shorthand;

@@ -87,7 +87,7 @@ public sealed partial class AICharacter : Character
         player.LocalScale = new Vector3(setUp.Scale);
         player.Get<SphereCollider>().Radius /= setUp.TriggerDivisor;
 
-        weights = GameManager.Instance.ListAIWeightInfo[setUp.Player.Level - 1];
+        weights = App.ListAIWeightInfo[setUp.Player.Level - 1];
         listEnableTime_ChangeChar = new float[setUp.Player.ListCharacterInfo.Count];
         PauseMemberChanges(weights.CheckTagDelayTimeMax);
 
@@ -101,19 +101,18 @@ public sealed partial class AICharacter : Character
 
     ComputerPlayerSetUp ChooseSetUp()
     {
-        var game = GameManager.Instance;
         var room = NetRoomManager.Instance;
         if (room.GamePlayMode != NetRoomManager.GAMEPLAYMODE.SINGLE_PLAY)
-            return ComputerPlayerSetUp.ForRaid(game.DicStageInfo_AI[ComputerPlayerSetUp.BossStage].listStageAIInfo[0]);
+            return ComputerPlayerSetUp.ForRaid(App.DicStageInfo_AI[ComputerPlayerSetUp.BossStage].listStageAIInfo[0]);
 
         PlayerIndex = room.LoadedAIPlayerCnt++;
-        var stage = AccountManager.CurrentUser.WinCount_Boss;
-        var isHard = game.ListStageInfo_Map.ElementAtOrDefault(stage - 1) is { DifficultyMode: not 0 };
+        var stage = User.WinCount_Boss;
+        var isHard = App.ListStageInfo_Map.ElementAtOrDefault(stage - 1) is { DifficultyMode: not 0 };
         if (InTutorial)
             return ComputerPlayerSetUp.ForTutorial(PlayerIndex, isHard);
 
         isUsePathFinder = true;
         return ComputerPlayerSetUp.ForStage(
-            game.DicStageInfo_AI[stage].listStageAIInfo[PlayerIndex], PlayerIndex, isHard);
+            App.DicStageInfo_AI[stage].listStageAIInfo[PlayerIndex], PlayerIndex, isHard);
     }
 }

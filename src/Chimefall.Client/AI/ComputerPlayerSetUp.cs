@@ -15,7 +15,6 @@ public sealed record ComputerPlayerSetUp(
     const int TutorialHP = 1700;
     const float BossScale = 1.5f;
     const float BonusUnit = 10000;
-    const int FirstHighGrade = 4;
 
     /// <summary>The head of the raid boss, who is also the tutorial's opponent.</summary>
     public static string BossPortrait => GameUtility.GetCharResourseName((int)Roster.Grumble, BossSkin);
@@ -62,7 +61,7 @@ public sealed record ComputerPlayerSetUp(
     {
         var figures = BossFigures;
         var member = Member(figures, new((int)Roster.Grumble, BossSkin, level), playerLevel);
-        member.Name = GameManager.Instance.GetCharName("CHAR11");
+        member.Name = App.GetCharName("CHAR11");
         member.AbilityValueList = Grown(
             figures.ListAbilityBase, figures.AbilityUpgradeRerollFromList, figures.AbilityUpgradeRerollToList,
             playerLevel);
@@ -74,10 +73,10 @@ public sealed record ComputerPlayerSetUp(
         var figures = CharacterData.ByIdx[info.type];
         var skinBonus = CharacterSkinData.Find(info.type, info.skin)!.AbilityUpgradeBaseList;
         var levelBonus = UserExp.ByLevel[playerLevel].BonusList;
-        var skinCopies = Math.Clamp(Maths.CeilToInt(info.level * 0.5f), 1, info.skin >= FirstHighGrade ? 10 : 5);
+        var skinCopies = Math.Clamp(Maths.CeilToInt(info.level * 0.5f), 1, info.skin >= Character.HighGrade ? 10 : 5);
 
         var member = Member(figures, info, playerLevel);
-        member.Name = $"{GameManager.Instance.GetGameString("INGAME_LEVEL")}{info.level} {figures.Name}";
+        member.Name = $"{App.GetGameString("INGAME_LEVEL")}{info.level} {figures.Name}";
         member.AbilityValueList = [.. multipliers.Select(Ability)];
         return member;
 

@@ -34,7 +34,7 @@ public sealed partial class FriendPanel : BasePanel<FriendPanel>
     public void RequestClanInfo()
     {
         isWaitApiRequest = true;
-        if (SocialUi.Me.ClanIdx != 0)
+        if (User.ClanIdx != 0)
             ClanRequests.LoadJoinedClan(OnJoinedClan, OnJoinedClanFailed, CloseAfterError);
         else
             ClanRequests.LoadRecommendations(OnRecommendations, CloseAfterError);
@@ -83,14 +83,14 @@ public sealed partial class FriendPanel : BasePanel<FriendPanel>
     /// </summary>
     public void EnterClan(ulong clanIndex, string clanName, Action entered)
     {
-        SocialUi.Me.ClanIdx = clanIndex;
-        SocialUi.Me.ClanName = clanName;
+        User.ClanIdx = clanIndex;
+        User.ClanName = clanName;
         Clan.RecommendInfo.IsSearch = false;
         ClanRequests.LoadJoinedClan(OnLoaded, _ => OnFailed(), OnFailed);
 
         void OnLoaded(ClanData clan)
         {
-            SocialUi.EndRequest();
+            App.CheckNetIndicaor(false);
             StoreJoinedClan(clan);
             entered();
             OpenFriendPanel(true);
@@ -98,7 +98,7 @@ public sealed partial class FriendPanel : BasePanel<FriendPanel>
 
         void OnFailed()
         {
-            SocialUi.EndRequest();
+            App.CheckNetIndicaor(false);
             entered();
             CloseAfterError();
         }
@@ -107,11 +107,10 @@ public sealed partial class FriendPanel : BasePanel<FriendPanel>
     /// <summary>Forgets the clan that the player left or was removed from.</summary>
     public void ForgetClan()
     {
-        var user = SocialUi.Me;
-        user.ClanIdx = 0;
-        user.ClanName = "";
-        user.Rewardable_ClanBoosQuest = false;
-        user.Rewardable_ClanFreeQuest = false;
+        User.ClanIdx = 0;
+        User.ClanName = "";
+        User.Rewardable_ClanBoosQuest = false;
+        User.Rewardable_ClanFreeQuest = false;
         JoinedClanData = new ClanData();
         EndScan();
         ChatManager.Instance.Disconnect(false);
@@ -121,7 +120,7 @@ public sealed partial class FriendPanel : BasePanel<FriendPanel>
 
     public void OnRemovedFromClan()
     {
-        SocialUi.Fail("SOCIAL_SIMPLE_POPUP_HAVE_NOT_CLAN");
+        Toast.Failure("SOCIAL_SIMPLE_POPUP_HAVE_NOT_CLAN");
         ForgetClan();
         RequestClanInfo();
     }
@@ -141,7 +140,7 @@ public sealed partial class FriendPanel : BasePanel<FriendPanel>
 
     public void CloseAfterError()
     {
-        SocialUi.ServerError();
+        Toast.ServerError();
         OnClickClose();
     }
 
@@ -149,7 +148,7 @@ public sealed partial class FriendPanel : BasePanel<FriendPanel>
     {
         base.OnFinishedScalerOn();
         if (!isWaitApiRequest)
-            OpenFriendPanel(SocialUi.Me.ClanIdx != 0);
+            OpenFriendPanel(User.ClanIdx != 0);
     }
 
     protected override void OnCreate()
@@ -167,8 +166,8 @@ public sealed partial class FriendPanel : BasePanel<FriendPanel>
     private void StoreJoinedClan(ClanData clan)
     {
         JoinedClanData = clan;
-        SocialUi.Me.ClanIdx = clan.ClanIdx;
-        SocialUi.Me.ClanName = clan.ClanName;
+        User.ClanIdx = clan.ClanIdx;
+        User.ClanName = clan.ClanName;
     }
 
     private void OnJoinedClanFailed(int status)
@@ -179,7 +178,7 @@ public sealed partial class FriendPanel : BasePanel<FriendPanel>
         }
         else
         {
-            SocialUi.Fail("COMMON_SERVER_ERROR");
+            Toast.Failure("COMMON_SERVER_ERROR");
             OnClickClose();
         }
     }
@@ -193,7 +192,7 @@ public sealed partial class FriendPanel : BasePanel<FriendPanel>
     private void EndWait()
     {
         isWaitApiRequest = false;
-        OpenFriendPanel(SocialUi.Me.ClanIdx != 0);
+        OpenFriendPanel(User.ClanIdx != 0);
     }
 
     private void SelectTab(bool clanTab)

@@ -6,6 +6,8 @@ internal static class SocialLook
     private const float RowHoverScale = 1.012f;
     private const float RowPressedScale = 0.985f;
 
+    public static void SetY(this Node node, float y) => node.LocalPosition = node.LocalPosition.SetY(y);
+
     /// <summary>A recycling list whose cells carry a <typeparamref name="T"/>; a cell is named after its index.</summary>
     public static Node List<T>(
         string name, float width, float height, Vector2 pitch, Func<Node> makeCell, Action<int, T> bind)

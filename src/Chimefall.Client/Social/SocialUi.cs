@@ -2,77 +2,12 @@ using System.Globalization;
 
 namespace Chimefall.Client.Social;
 
-/// <summary>The texts, toasts, popups and request guards that every social screen uses in the same way.</summary>
+/// <summary>The popups and small rules that every social screen uses in the same way.</summary>
 internal static class SocialUi
 {
-    public static UserData Me => AccountManager.CurrentUser;
-
-    public static bool IsMe(ulong userIndex) => userIndex == (ulong)Me.Idx;
-
-    public static int Const(string key) => GameManager.Instance.GetConstData_N(key);
+    public static bool IsMe(ulong userIndex) => userIndex == (ulong)User.Idx;
 
     public static string Number(long value) => value.ToString(CultureInfo.InvariantCulture);
-
-    /// <summary>Rich text for a label or toast. Text arguments come from players, so they are shown literally.</summary>
-    public static string Text(string code, params object[] arguments) => arguments.Length == 0
-        ? GameManager.Instance.GetGameString(code)
-        : GameManager.Instance.Format(code, [.. arguments.Select(Literal)]);
-
-    public static void Succeed(string code, params object[] arguments) =>
-        GameManager.Instance.OpenSimplePopupByString(Text(code, arguments), true);
-
-    public static void Fail(string code, params object[] arguments) =>
-        GameManager.Instance.OpenSimplePopupByString(Text(code, arguments), false);
-
-    public static void ServerError() => GameManager.Instance.ShowServerError();
-
-    /// <summary>True for a 200; tells the player about anything else.</summary>
-    public static bool Accepted(int status)
-    {
-        if (status != HttpStatus.OK)
-            ServerError();
-        return status == HttpStatus.OK;
-    }
-
-    public static bool RequireNetwork() => GameManager.Instance.RequireNetwork();
-
-    public static bool RequireGold(string priceKey)
-    {
-        if (CanAfford(priceKey))
-            return true;
-
-        Fail("COMMON_SIMPLE_POPUP_NOT_ENOUGH_GOLD");
-        return false;
-    }
-
-    public static bool CanAfford(string priceKey) => Me.Gold >= Const(priceKey);
-
-    /// <summary>Mirrors a payment that the server has accepted.</summary>
-    public static void Pay(string priceKey)
-    {
-        Me.Gold -= Const(priceKey);
-        MainPanel.Current?.SetUserAsset();
-    }
-
-    /// <summary>Blocks input for one request or chain of requests; false when none may be sent now.</summary>
-    public static bool BeginRequest()
-    {
-        if (GameManager.Instance.IsNetWait || !RequireNetwork())
-            return false;
-
-        GameManager.Instance.CheckNetIndicaor(true);
-        return true;
-    }
-
-    public static void EndRequest() => GameManager.Instance.CheckNetIndicaor(false);
-
-    /// <summary>A reply handler that ends the request and goes on only after a 200.</summary>
-    public static ApiCallBack EndRequestThen(Action accepted) => (_, status, _) =>
-    {
-        EndRequest();
-        if (Accepted(status))
-            accepted();
-    };
 
     public static void Ask(
         string titleCode,
@@ -82,16 +17,16 @@ internal static class SocialUi
     {
         var popup = PopupManager.SpawnSmall();
         popup.SetConfirmDelegate(confirm, false);
-        popup.OpenCommonPopup(type, COMMON_POPUP_CONTENT.ALRAM_ONE_BUTTON, Text(titleCode), question);
+        popup.OpenCommonPopup(type, COMMON_POPUP_CONTENT.ALRAM_ONE_BUTTON, App.GetGameString(titleCode), question);
     }
 
     /// <summary>A question whose button shows a price. It stays open for a player who cannot pay.</summary>
     public static void AskToPay(
-        COMMON_POPUP_CONTENT content, string titleCode, string question, string priceKey, PopupManager.OnPopupConfirm pay)
+        COMMON_POPUP_CONTENT content, string titleCode, string question, int price, PopupManager.OnPopupConfirm pay)
     {
         var popup = PopupManager.SpawnSmall();
-        popup.SetConfirmDelegate(pay, !CanAfford(priceKey));
-        popup.OpenCommonPopup(COMMON_POPUP_TYPE.ACTION_QUESTION, content, Text(titleCode), question);
+        popup.SetConfirmDelegate(pay, User.Gold < price);
+        popup.OpenCommonPopup(COMMON_POPUP_TYPE.ACTION_QUESTION, content, App.GetGameString(titleCode), question);
     }
 
     public static PopupManager OpenForm(
@@ -99,7 +34,7 @@ internal static class SocialUi
     {
         var popup = PopupManager.SpawnMedium();
         PopupManager.OnFinishedOpenAction? opened = onOpened is null ? null : () => onOpened(popup);
-        popup.OpenCommonPopup(COMMON_POPUP_TYPE.ACTION_COMPLETE, content, Text(titleCode), "", opened);
+        popup.OpenCommonPopup(COMMON_POPUP_TYPE.ACTION_COMPLETE, content, App.GetGameString(titleCode), "", opened);
         return popup;
     }
 
@@ -110,7 +45,7 @@ internal static class SocialUi
         {
             OpenForm(COMMON_POPUP_CONTENT.USER_DETAIL, "SOCIAL_POPUP_USER_DETAIL_PLAYER_TITLE");
         }
-        else if (RequireNetwork())
+        else if (App.RequireNetwork())
         {
             var popup = FriendDetailInfoPopup.Spawn();
             popup.OpenFriendDetailInfo(userIndex, userName, asClanMaster);
@@ -133,9 +68,5 @@ internal static class SocialUi
         isOnline ? "UI_Social_Sub_Objects_Icon_Online_01" : "UI_Social_Sub_Objects_Icon_Offline_01";
 
     public static string CountryName(int countryIndex) =>
-        GameManager.Instance.GetCountryName(GameUtility.GetCountryFlagName(countryIndex));
-
-    public static void SetY(this Node node, float y) => node.LocalPosition = node.LocalPosition with { Y = y };
-
-    private static object Literal(object argument) => argument is string text ? RichText.Escape(text) : argument;
+        App.GetCountryName(GameUtility.GetCountryFlagName(countryIndex));
 }

@@ -5,8 +5,6 @@ namespace Chimefall.Server.Accounts;
 /// </summary>
 public sealed class HeartMeter
 {
-    private const int SecondsPerHour = 3600;
-
     private readonly User user;
     private readonly long now;
     private readonly int max;
@@ -50,6 +48,6 @@ public sealed class HeartMeter
     public void AddUnlimitedHours(int hours)
     {
         Fill();
-        user.UnlimitedHeartsUntil = Math.Max(user.UnlimitedHeartsUntil, now) + ((long)hours * SecondsPerHour);
+        user.UnlimitedHeartsUntil = Math.Max(user.UnlimitedHeartsUntil, now) + ((long)hours * Seconds.PerHour);
     }
 }

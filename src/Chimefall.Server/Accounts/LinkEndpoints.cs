@@ -1,5 +1,3 @@
-using Chimefall.Protocol;
-
 namespace Chimefall.Server.Accounts;
 
 internal static class LinkEndpoints

@@ -1,5 +1,3 @@
-using Chimefall.Protocol;
-
 namespace Chimefall.Server.Accounts;
 
 /// <summary>An outside identity whose token has been verified.</summary>

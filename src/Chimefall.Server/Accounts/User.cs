@@ -3,8 +3,7 @@ namespace Chimefall.Server.Accounts;
 /// <summary>A row of Users.</summary>
 public sealed record User
 {
-    private const int SecondsPerDay = 24 * 60 * 60;
-    private const int OnlineSeconds = 5 * 60;
+    private const int OnlineSeconds = 5 * Seconds.PerMinute;
 
     public long Id { get; init; }
     public string Name { get; set; } = "";
@@ -71,9 +70,9 @@ public sealed record User
     public static bool IsOnline(long lastSeen, long now) => now - lastSeen < OnlineSeconds;
 
     /// <summary>The number of the player's own calendar day at a moment.</summary>
-    public long DayAt(long time) => (time + (UtcOffsetMinutes * 60L)) / SecondsPerDay;
+    public long DayAt(long time) => (time + (UtcOffsetMinutes * 60L)) / Seconds.PerDay;
 
-    public long StartOfDay(long day) => (day * SecondsPerDay) - (UtcOffsetMinutes * 60L);
+    public long StartOfDay(long day) => (day * Seconds.PerDay) - (UtcOffsetMinutes * 60L);
 
     public string Deck(int index) => Decks.Split(';')[index];
 

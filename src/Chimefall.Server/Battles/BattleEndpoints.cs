@@ -9,7 +9,7 @@ internal static class BattleEndpoints
     private const int MaxRoomNameLength = 64;
 
     /// <summary>Old battles are kept for as long as an opponent might still finish.</summary>
-    private const int KeptSeconds = 3600;
+    private const int KeptSeconds = Seconds.PerHour;
 
     private enum ContinueType { Revive = 1, MoreTime, BonusAbility }
 

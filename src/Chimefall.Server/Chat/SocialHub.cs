@@ -1,4 +1,3 @@
-using Chimefall.Protocol;
 using Chimefall.Protocol.Social;
 using Microsoft.AspNetCore.SignalR;
 

@@ -1,6 +1,5 @@
 using System.Text;
 using System.Text.RegularExpressions;
-using Chimefall.Protocol;
 using Chimefall.Server.Quests;
 
 namespace Chimefall.Server.Content;

@@ -2,8 +2,7 @@ namespace Chimefall.Server.Mail;
 
 public static class Mailbox
 {
-    private const int SecondsPerDay = 24 * 60 * 60;
-    private const int KeptSeconds = 30 * SecondsPerDay;
+    private const int KeptSeconds = 30 * Seconds.PerDay;
     private const int MaxListed = 100;
 
     public static void Send(Call call, Letter letter) => call.Db.Execute(
@@ -28,9 +27,9 @@ public static class Mailbox
     public static Letter Handle(Call call, long letterId) =>
         call.Db.QuerySingleOrDefault<Letter>(
             """
-            UPDATE Letters SET Handled = 1, ExpiresAt = @Now + @SecondsPerDay
+            UPDATE Letters SET Handled = 1, ExpiresAt = @Now + @PerDay
             WHERE Id = @letterId AND UserId = @Id AND NOT Handled AND ExpiresAt > @Now RETURNING *
             """,
-            new { letterId, call.User.Id, call.Now, SecondsPerDay })
+            new { letterId, call.User.Id, call.Now, Seconds.PerDay })
         ?? throw Refusal.NotFound("NO_MAIL");
 }

@@ -10,8 +10,8 @@ internal static class PushEndpoints
     private const int MaxRecipients = 150;
     private const int MaxTextLength = 200;
     private const int MaxPerMinute = 20;
-    private const int InvitationSeconds = 15 * 60;
-    private const int NewsSeconds = 7 * 24 * 60 * 60;
+    private const int InvitationSeconds = 15 * Seconds.PerMinute;
+    private const int NewsSeconds = 7 * Seconds.PerDay;
 
     public static void Map(Api api) => api.Post("/api/notify", Notify);
 

@@ -1,5 +1,4 @@
 using System.Threading.Channels;
-using Chimefall.Protocol;
 using Chimefall.Protocol.Rooms;
 using Microsoft.AspNetCore.SignalR;
 

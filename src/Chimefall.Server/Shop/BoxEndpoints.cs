@@ -2,8 +2,6 @@ namespace Chimefall.Server.Shop;
 
 internal static class BoxEndpoints
 {
-    private const int SecondsPerHour = 3600;
-
     /// <summary>Opening early costs a puzzle piece for each begun stretch of this length.</summary>
     private const int SecondsPerPiece = 600;
 
@@ -18,7 +16,7 @@ internal static class BoxEndpoints
         var boxes = BoxSlots.Load(call);
         var box = boxes.Find(box => box.Slot == slot) ?? throw Refusal.BadRequest("EMPTY_SLOT");
         var arena = call.Content.ArenaAt(call.User.ArenaPoint).Level;
-        var wait = box.SecondsLeft(call.Now) ?? call.Content.Boxes[(box.Stuff, arena)].UnlockHours * SecondsPerHour;
+        var wait = box.SecondsLeft(call.Now) ?? call.Content.Boxes[(box.Stuff, arena)].UnlockHours * Seconds.PerHour;
 
         if (type == OpenType.Unlock)
         {

@@ -7,8 +7,6 @@ namespace Chimefall.Server.Shop;
 /// <summary>Sells goods. Prices and contents come from the tables, whatever the request says.</summary>
 internal static class ShopEndpoints
 {
-    private const int SecondsPerHour = 3600;
-
     public static void Map(Api api) => api.Post("/api/shop/goods/{idx}/purchase", Purchase);
 
     private static IResult Purchase(Call call)
@@ -78,7 +76,7 @@ internal static class ShopEndpoints
         var user = call.User;
         switch (service.Stuff)
         {
-            case Stuff.Rename:
+            case Stuff.NicknameChange:
                 user.Name = Names.ReadFree(call, "newUserName", user);
                 return true;
             case Stuff.ArenaPointReset:
@@ -86,11 +84,11 @@ internal static class ShopEndpoints
                 Refusal.Unless(user.ArenaPoint < best.Point, "NOTHING_TO_RESET");
                 user.ArenaPoint = best.Point;
                 return true;
-            case Stuff.DuelRecordReset:
+            case Stuff.RecordReset:
                 Refusal.Unless(user.DuelGames > 0, "NOTHING_TO_RESET");
                 (user.DuelGames, user.DuelWins) = (0, 0);
                 return true;
-            case Stuff.ClanRecommendHours:
+            case Stuff.ClanRecommendation:
                 RecommendClan(call, service.Count);
                 return true;
             default:
@@ -103,7 +101,7 @@ internal static class ShopEndpoints
         Refusal.Unless(call.User.ClanId != 0, "NO_GUILD");
         var changed = call.Db.Execute(
             "UPDATE Clans SET RecommendedUntil = MAX(RecommendedUntil, @Now) + @seconds WHERE Id = @ClanId AND NOT IsClosed",
-            new { call.User.ClanId, call.Now, seconds = hours * SecondsPerHour });
+            new { call.User.ClanId, call.Now, seconds = hours * Seconds.PerHour });
         Refusal.Unless(changed == 1, "PRIVATE_GUILD");
     }
 }

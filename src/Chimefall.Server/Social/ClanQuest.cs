@@ -10,11 +10,8 @@ namespace Chimefall.Server.Social;
 /// <param name="WaitSeconds">The length of a round's first part.</param>
 internal sealed record ClanQuest(int Type, string Key, int RoundSeconds, int WaitSeconds)
 {
-    private const int Minute = 60;
-    private const int Day = 24 * 60 * Minute;
-
-    public static readonly ClanQuest Boss = new(100, "CLAN_BOSS", Day, 10 * Minute);
-    public static readonly ClanQuest Lamp = new(101, "CLAN_LAMP", 3 * Day, 2 * Day);
+    public static readonly ClanQuest Boss = new(100, "CLAN_BOSS", Seconds.PerDay, 10 * Seconds.PerMinute);
+    public static readonly ClanQuest Lamp = new(101, "CLAN_LAMP", 3 * Seconds.PerDay, 2 * Seconds.PerDay);
     public static readonly ClanQuest[] All = [Lamp, Boss];
 
     public bool IsWaiting(long now) => now % RoundSeconds < WaitSeconds;

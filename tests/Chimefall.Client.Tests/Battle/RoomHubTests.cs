@@ -1,5 +1,4 @@
 using System.Net.WebSockets;
-using Chimefall.Protocol;
 using Chimefall.Protocol.Rooms;
 
 namespace Chimefall.Client.Tests.Battle;

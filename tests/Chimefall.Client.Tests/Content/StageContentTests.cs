@@ -88,6 +88,5 @@ public sealed class StageContentTests
 
     static T Read<T>(string name) where T : class => TypedJson.Read<T>(ContentFolder.ReadText($"Data/{name}.json"))!;
 
-    static List<string[]> Table(string name) =>
-        [.. File.ReadLines(ContentFolder.PathOf($"Tables/{name}.tsv")).Skip(1).Select(line => line.Split('\t'))];
+    static List<string[]> Table(string name) => [.. ContentFolder.ReadTable($"Tables/{name}.tsv")];
 }

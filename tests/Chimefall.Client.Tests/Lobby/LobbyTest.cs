@@ -12,8 +12,6 @@ public abstract class LobbyTest : IDisposable
     /// <summary>The player's line to the server. Only for use inside <see cref="Play"/>.</summary>
     protected static SpoiledLine Line => SpoiledLine.Current;
 
-    protected static UserData User => AccountManager.CurrentUser;
-
     public void Dispose()
     {
         World.Dispose();

@@ -144,7 +144,7 @@ public sealed partial class LoadingStage : LiveInstance<LoadingStage>
         if (Rooms.NoticeInLoading is not { } notice)
             return;
         (Rooms.NoticeInLoading, showsNotice) = (null, true);
-        Game.OpenSimplePopupByCode(notice);
+        Toast.Failure(notice);
     }
 
     private void RequestUser()

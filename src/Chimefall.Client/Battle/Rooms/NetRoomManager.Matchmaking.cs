@@ -77,7 +77,7 @@ public sealed partial class NetRoomManager
         }
         Game.CloseIndicator();
         if (JoinFailureText(failure) is { } code)
-            Game.OpenSimplePopupByCode(code, false);
+            Toast.Failure(code);
 
         if (RoomPanel.Current is { IsShown: true } waitingRoom)
             waitingRoom.OnClickClose();

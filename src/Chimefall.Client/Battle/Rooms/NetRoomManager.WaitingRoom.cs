@@ -91,7 +91,7 @@ public sealed partial class NetRoomManager
         if (message.TargetName != Client.LocalPlayer.NickName)
             return;
 
-        Game.OpenSimplePopupByCode("WAITING_POPUP_GUEST_KICK_MSG", false);
+        Toast.Failure("WAITING_POPUP_GUEST_KICK_MSG");
         Game.SetKickCode(RoomName);
         SelfDisconnect();
     }

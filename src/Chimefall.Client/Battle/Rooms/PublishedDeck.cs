@@ -5,7 +5,6 @@ namespace Chimefall.Client.Battle;
 /// </summary>
 public static class PublishedDeck
 {
-    private const int AbilityCount = 4;
     private const int AttributeCount = 3;
     private const int MaxValue = 1_000_000;
     private const float BonusScale = 10000;
@@ -87,7 +86,7 @@ public static class PublishedDeck
         return MemberAt(table, slot).Index > 0
             && IsAtLeast(1, PlayerKeys.MemberLevel(slot))
             && IsAtLeast(0, PlayerKeys.Feature(slot))
-            && Enumerable.Range(0, AbilityCount).All(i => IsAtLeast(1, PlayerKeys.Ability(slot, i)))
+            && Enumerable.Range(0, Character.AbilityCount).All(i => IsAtLeast(1, PlayerKeys.Ability(slot, i)))
             && Enumerable.Range(0, AttributeCount).All(
                 i => IsAtLeast(0, PlayerKeys.AttributeType(slot, i)) && IsAtLeast(0, PlayerKeys.Attribute(slot, i)));
     }
@@ -102,7 +101,7 @@ public static class PublishedDeck
             Index = table.GetInt(PlayerKeys.Character(slot)),
             DefaultSkinIndex = table.GetInt(PlayerKeys.Skin(slot)),
             Level = table.GetInt(PlayerKeys.MemberLevel(slot)),
-            AbilityValueList = Values(AbilityCount, PlayerKeys.Ability),
+            AbilityValueList = Values(Character.AbilityCount, PlayerKeys.Ability),
             AttributeTypeList = Values(AttributeCount, PlayerKeys.AttributeType),
             AttributeValueList = Values(AttributeCount, PlayerKeys.Attribute),
             Feature1 = table.GetInt(PlayerKeys.Feature(slot)),

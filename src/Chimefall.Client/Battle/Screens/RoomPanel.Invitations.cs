@@ -38,7 +38,7 @@ public sealed partial class RoomPanel
     {
         const COMMON_POPUP_CONTENT Content = COMMON_POPUP_CONTENT.CLAN_GAME_INVITE;
         if (members.Count == 0)
-            Game.OpenSimplePopupByCode("WAITING_SIMPLE_POPUP_INVITE_CLAN_ZERO_DESC");
+            Toast.Failure("WAITING_SIMPLE_POPUP_INVITE_CLAN_ZERO_DESC");
         else if (this.IsAlive() && IsFilled)
             OpenInvitePopup(Content, control => control.InitClanGameInvite(members, Content));
     }
@@ -49,7 +49,7 @@ public sealed partial class RoomPanel
             const COMMON_POPUP_CONTENT Content = COMMON_POPUP_CONTENT.GENEGIC_GAME_INVITE;
             var friends = ServerLines.Read(reply.Text, FriendData.ConvertFromString);
             if (members.Count + friends.Count == 0)
-                Game.OpenSimplePopupByCode("WAITING_SIMPLE_POPUP_INVITE_FRIEND_ZERO_DESC");
+                Toast.Failure("WAITING_SIMPLE_POPUP_INVITE_FRIEND_ZERO_DESC");
             else if (this.IsAlive() && IsFilled)
                 OpenInvitePopup(Content, control => control.InitGameInvite(members, friends, Content));
         }));

@@ -135,7 +135,7 @@ public sealed partial class RoomPanel : BasePanel<RoomPanel>
     {
         UpdateRoomList();
         if (isLocal)
-            Game.OpenSimplePopupByCode("WAITING_POPUP_HOST_ALRAM_MSG", positive: true);
+            Toast.Success("WAITING_POPUP_HOST_ALRAM_MSG");
     }
 
     /// <summary>The room's battle is about to load.</summary>

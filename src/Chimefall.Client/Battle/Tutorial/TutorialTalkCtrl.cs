@@ -11,7 +11,6 @@ public sealed partial class TutorialTalkCtrl : Component
     private const float ShortRead = 1;
     private const float ResultSeconds = 2;
     private const int FreePlayAttack = 300;
-    private const int AttackAbility = 1;
     private const string CellMarker = "FX_MovePoint_00";
 
     private Node? tfFXMovePoint0;
@@ -202,7 +201,7 @@ public sealed partial class TutorialTalkCtrl : Component
         foreach (var character in Characters)
         {
             foreach (var member in character.Raw_Data.ListCharacterInfo)
-                member.AbilityValueList[AttackAbility] = character.IsAIPlayer ? 1 : FreePlayAttack;
+                member.AbilityValueList[Character.AttackAbility] = character.IsAIPlayer ? 1 : FreePlayAttack;
         }
     }
 

@@ -56,6 +56,4 @@ public static class BoardMarkers
                 Loop = true,
                 Pose = time => arrow.At(0.3f + 0.16f * Ease.Pulse(time / PulseSeconds), 0),
             }));
-
-    static Node Tinted(this Node picture, Color color) => picture.Set<SpriteRenderer>(sprite => sprite.Color = color);
 }

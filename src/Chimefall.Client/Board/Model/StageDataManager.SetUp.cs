@@ -41,7 +41,7 @@ public sealed partial class StageDataManager
         else if (RoomClient.Instance.IsMasterClient)
         {
             var seed = (int)(Time.Elapsed % 1 * SeedRange);
-            Send(new RpcSetRandomSeed(AccountManager.CurrentUser.ArenaIndex, seed));
+            Send(new RpcSetRandomSeed(User.ArenaIndex, seed));
         }
     }
 
@@ -50,7 +50,7 @@ public sealed partial class StageDataManager
     {
         var isSinglePlay = NetRoomManager.Instance.GamePlayMode == GAMEPLAYMODE.SINGLE_PLAY;
         if (isSinglePlay)
-            seed = GameManager.Instance.IsTutorialMode ? TutorialSeed : AccountManager.CurrentUser.WinCount_Boss;
+            seed = App.IsTutorialMode ? TutorialSeed : User.WinCount_Boss;
 
         StageArena = arenaID;
         Seed(seed);
@@ -61,7 +61,7 @@ public sealed partial class StageDataManager
 
     public void SetStageValues(bool needSetTeam)
     {
-        LayOutBlocks(withTutorialRows: needSetTeam && GameManager.Instance.IsTutorialMode);
+        LayOutBlocks(withTutorialRows: needSetTeam && App.IsTutorialMode);
         if (needSetTeam)
             DealSeatsAndTeams();
         NetRoomManager.Instance.GameStageClass.OrNull()?.StageInit(needSetTeam);
@@ -72,9 +72,8 @@ public sealed partial class StageDataManager
     /// </summary>
     public void LoadTileMap()
     {
-        var game = GameManager.Instance;
-        var info = game.ListStageInfo_Map.ElementAtOrDefault(StageMapID);
-        var read = info is null ? null : StageMap.Read(info, game.GetConstData_S);
+        var info = App.ListStageInfo_Map.ElementAtOrDefault(StageMapID);
+        var read = info is null ? null : StageMap.Read(info, App.GetConstData_S);
         if (read is null && StageMapID >= 0)
             Log.Warning($"Map {StageMapID} cannot be built; the battle goes on without a map.");
 
@@ -116,7 +115,7 @@ public sealed partial class StageDataManager
         var room = NetRoomManager.Instance;
         return room.GamePlayMode switch
         {
-            GAMEPLAYMODE.SINGLE_PLAY when GameManager.Instance.IsTutorialMode =>
+            GAMEPLAYMODE.SINGLE_PLAY when App.IsTutorialMode =>
                 player.IsAIPlayer ? (0, WestSeat) : (1, EastSeat),
             GAMEPLAYMODE.SINGLE_PLAY => (player.IsAIPlayer ? 1 : 0, dealt),
             GAMEPLAYMODE.BOSS_RAID or GAMEPLAYMODE.BOSS_RAID_PRACTICE when player.IsAIPlayer => (BossTeam, dealt),

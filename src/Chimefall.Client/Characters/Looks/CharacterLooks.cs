@@ -53,9 +53,7 @@ public sealed class CharacterLooks : ISpriteSource
         return new SpriteImage(new Vector2(framing.Size), scale => Paint(RigOf(model), framing, scale));
     }
 
-    static Dictionary<string, Recipe> ReadRecipes() => ContentFolder.ReadText("3D/skins.tsv")
-        .Split('\n', StringSplitOptions.RemoveEmptyEntries).Skip(1)
-        .Select(row => row.Split('\t'))
+    static Dictionary<string, Recipe> ReadRecipes() => ContentFolder.ReadTable("3D/skins.tsv")
         .ToDictionary(row => row[0], row => new Recipe(row[1], row[2]));
 
     static Bitmap Paint(Rig rig, Framing framing, float scale)

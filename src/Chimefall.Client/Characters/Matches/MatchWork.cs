@@ -38,7 +38,7 @@ public sealed partial class MatchWork
 
     IEnumerable<IntVector2> HeldCells => Held.Where(GameUtility.IsValidBlock);
 
-    public static BlockData DataAt(IntVector2 cell) => GameManager.Instance.StageDataManagerClass!.GetBlockData(cell);
+    public static BlockData DataAt(IntVector2 cell) => App.StageDataManagerClass!.GetBlockData(cell);
 
     public static BlockItemCtrl BlockAt(IntVector2 cell) => Stage.ListBlockItems[cell.y][cell.x];
 
@@ -167,7 +167,7 @@ public sealed partial class MatchWork
     void PassClaimsTo(int id)
     {
         // The board is already gone when the players are reset for the result screen.
-        if (GameManager.Instance.StageDataManagerClass is not { ListBlockDatas.Count: > 0 })
+        if (App.StageDataManagerClass is not { ListBlockDatas.Count: > 0 })
             return;
         foreach (var cell in BoardGeometry.AllCells.Where(cell => DataAt(cell).IsOwnedByPlayer(Id)))
             Claim(cell, id);

@@ -289,5 +289,5 @@ public partial class Character
             button.SetAcivateClick(true, true);
     }
 
-    void ShowDebuffText(string code) => CharacterBillBoard.ShowDebuffText(GameManager.Instance.GetGameString(code));
+    void ShowDebuffText(string code) => CharacterBillBoard.ShowDebuffText(App.GetGameString(code));
 }

@@ -37,7 +37,7 @@ public partial class Character
             return null;
         if (PublishedDeck.IsValid(owner.Properties))
         {
-            var name = RoomClient.Instance.IsOffline ? AccountManager.CurrentUser.Name : owner.NickName;
+            var name = RoomClient.Instance.IsOffline ? User.Name : owner.NickName;
             return PublishedDeck.Read(name, owner.Properties);
         }
 

@@ -4,7 +4,7 @@ namespace Chimefall.Client.Characters;
 
 public partial class Character
 {
-    protected static bool InTutorial => GameManager.Instance.IsTutorialMode;
+    protected static bool InTutorial => App.IsTutorialMode;
 
     /// <summary>The tutorial's current step; none in any other battle.</summary>
     protected static TutorialStepId? TutorialStep => GameStage.Current?.TutorialTalkClass.OrNull()?.TutorialState;

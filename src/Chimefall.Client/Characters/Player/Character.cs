@@ -46,6 +46,7 @@ public partial class Character : Component
     public const int AttackAbility = 1;
     public const int StaminaAbility = 2;
     public const int SpeedAbility = 3;
+    public const int AbilityCount = 4;
 
     /// <summary>The speed ability that walks one world unit a second.</summary>
     const float UnitSpeed = 850f;
@@ -125,7 +126,7 @@ public partial class Character : Component
     public float MoveSpeedRatio => _moveSpeedRatio * _actSpeedTimes;
 
     protected static GameStage Stage => GameStage.Instance;
-    protected static StageDataManager Board => GameManager.Instance.StageDataManagerClass!;
+    protected static StageDataManager Board => App.StageDataManagerClass!;
     protected List<UserCharacter> Deck => Raw_Data.ListCharacterInfo;
     protected UserCharacter ActiveMember => Deck[curActiveMmbrID];
     protected Animator ActiveAnimator => listAnimator[curActiveMmbrID];

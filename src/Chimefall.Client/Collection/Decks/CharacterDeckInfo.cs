@@ -98,7 +98,7 @@ public sealed partial class CharacterDeckInfo : Component
         {
             ShowEdited(false);
             SelectDeck(deck);
-            GameManager.Instance.OpenSimplePopupByCode("CHARACTER_POPUP_DECK_SAVE_COMPLETE", positive: true);
+            Toast.Success("CHARACTER_POPUP_DECK_SAVE_COMPLETE");
         }));
     }
 

@@ -60,7 +60,7 @@ public sealed partial class EmoticonPanel : BasePanel<EmoticonPanel>
         {
             AccountManager.CurrentUser.Emoticons = ids;
             ChangeEmoticon(isChanged: false);
-            Game.OpenSimplePopupByCode("EMOTICON_SIMPLE_POPUP_CHANGE_COMPLETE", positive: true);
+            Toast.Success("EMOTICON_SIMPLE_POPUP_CHANGE_COMPLETE");
         }));
     }
 }

@@ -35,7 +35,7 @@ public sealed partial class CharResetLVCtrl : Component
 
     private void OnClickReset()
     {
-        if (Game.IsNetWait || !Game.RequireNetwork() || !GrowthPayments.RequirePuzzle(needPuzzle))
+        if (!App.CanRequest() || !Purse.RequirePuzzle(needPuzzle))
             return;
 
         btnConfirm.isEnabled = false;
@@ -47,7 +47,7 @@ public sealed partial class CharResetLVCtrl : Component
         if (GrowthReplies.ReadCharacter(reply.Text, userChar.Index) is not { } after)
             return;
 
-        GrowthPayments.Pay(puzzle: needPuzzle);
+        Purse.Pay(puzzle: needPuzzle);
         CharacterDeckPanel.Instance.ReplaceCharacter(after);
         ShowResetLVEff(after.CharCnt);
     }

@@ -52,7 +52,7 @@ public sealed class CharUpgradeAnimCtrl : Reveal
         if (!isStartStatAnim)
             ShowNewLevel();
         rows.ForEach(row => row.Complete());
-        Game.OpenSimplePopupByCode("CHARACTER_UPGRADE_COMPLETE_DESC", positive: true);
+        Toast.Success("CHARACTER_UPGRADE_COMPLETE_DESC");
     }
 
     private IEnumerator<Wait> CoPlay()

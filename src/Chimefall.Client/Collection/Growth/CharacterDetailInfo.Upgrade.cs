@@ -44,7 +44,7 @@ public sealed partial class CharacterDetailInfo
     private void OnClickUpgradeConfirm()
     {
         var before = UserCharData;
-        if (Game.IsNetWait || !GrowthPayments.RequireGold(before.Prices.UpgradeGold))
+        if (Game.IsNetWait || !Purse.RequireGold(before.Prices.UpgradeGold))
             return;
 
         ApiManager.Instance.CharacterUpgrade(before.Index, Game.AwaitReply(reply =>
@@ -60,7 +60,7 @@ public sealed partial class CharacterDetailInfo
     private void OnClickReroll()
     {
         var price = UserCharData.Prices.RerollGold;
-        if (Game.IsNetWait || !GrowthPayments.RequireGold(price))
+        if (Game.IsNetWait || !Purse.RequireGold(price))
             return;
 
         EnableButtons(false);
@@ -86,7 +86,7 @@ public sealed partial class CharacterDetailInfo
 
         UserCharData = after;
         CharacterManager.Instance.IsUpdate = true;
-        GrowthPayments.Pay(gold: price);
+        Purse.Pay(gold: price);
         CharacterDeckPanel.Instance.ReplaceCharacter(after);
         return true;
     }
@@ -109,7 +109,7 @@ public sealed partial class CharacterDetailInfo
     private IEnumerator<Wait> SetAnimUpgradeValue()
     {
         yield return Wait.For(new GainRoller(IncreaseParamList).CoRoll(UserCharData));
-        Game.OpenSimplePopupByCode("CHARACTER_SIMPLE_POPUP_REROLL_COMPLETE", positive: true);
+        Toast.Success("CHARACTER_SIMPLE_POPUP_REROLL_COMPLETE");
         SetString();
         EnableButtons(true);
     }

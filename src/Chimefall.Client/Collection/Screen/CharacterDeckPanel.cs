@@ -66,7 +66,7 @@ public sealed partial class CharacterDeckPanel : BasePanel<CharacterDeckPanel>
     {
         if (status != HttpStatus.OK)
         {
-            GameManager.Instance.ShowServerError();
+            Toast.ServerError();
             PanelErrorClose();
             return;
         }

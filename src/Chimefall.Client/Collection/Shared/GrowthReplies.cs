@@ -17,7 +17,7 @@ public static class GrowthReplies
         if (ServerLines.Read(text, convert) is [var record, ..] && isComplete(record))
             return record;
 
-        GameManager.Instance.ShowServerError();
+        Toast.ServerError();
         CharacterManager.Instance.IsUpdate = true;
         return null;
     }

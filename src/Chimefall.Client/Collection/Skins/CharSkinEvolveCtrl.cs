@@ -33,7 +33,7 @@ public sealed partial class CharSkinEvolveCtrl : Component
 
     public void OnClickEvolve()
     {
-        if (Game.IsNetWait || !Game.RequireNetwork() || !GrowthPayments.RequireGold(needGold))
+        if (!App.CanRequest() || !Purse.RequireGold(needGold))
             return;
 
         btnConfirm.isEnabled = false;
@@ -52,7 +52,7 @@ public sealed partial class CharSkinEvolveCtrl : Component
         if (GrowthReplies.ReadSkinCounts(reply.Text, Math.Max(srcSkinID, dstSkinID)) is not { } counts)
             return;
 
-        GrowthPayments.Pay(gold: needGold);
+        Purse.Pay(gold: needGold);
         var character = CharacterManager.Instance.GetCharacterData(charID);
         character.SkinCountList = counts;
         character.HoldingSkin = (uint)counts.Index().Sum(skin => skin.Item > 0 ? 1L << skin.Index : 0);

@@ -53,7 +53,7 @@ public sealed partial class CharacterSkinControl : Component
     public void OnClickChangeSkin()
     {
         selectSkinClass.Clear();
-        if (Game.IsNetWait || !Game.RequireNetwork())
+        if (!App.CanRequest())
             return;
 
         var skinID = m_nSelectedIndex;
@@ -64,7 +64,7 @@ public sealed partial class CharacterSkinControl : Component
             CharacterDeckPanel.Instance.ChangeSkin(m_nCharIndex, skinID);
             m_nDefaultSkinIndex = skinID;
             SetSelectedItem(NoSkin);
-            Game.OpenSimplePopupByCode("CHARACTER_POPUP_SKIN_CHANGE_COMPLETE_DESC", positive: true);
+            Toast.Success("CHARACTER_POPUP_SKIN_CHANGE_COMPLETE_DESC");
         }
     }
 

@@ -11,15 +11,15 @@ public sealed class DataTables
             Strings.TryAdd(row[0], row[1..]);
         foreach (var row in ReadFolder("Data/Constants"))
             Constants.TryAdd(row[0], row.ElementAtOrDefault(1) ?? "");
-        foreach (var row in ReadFile("Data/CharacterSkinCount.tsv"))
+        foreach (var row in ContentFolder.ReadTable("Data/CharacterSkinCount.tsv"))
             SkinCounts.Add(row[0], int.Parse(row[1], CultureInfo.InvariantCulture));
-        foreach (var row in ReadFile("Data/Currencies.tsv"))
+        foreach (var row in ContentFolder.ReadTable("Data/Currencies.tsv"))
         {
             foreach (var code in row[1].Split(' '))
                 CurrencySymbols.Add(code, row[0]);
         }
 
-        Countries = [.. ReadFile("Data/Countries.tsv").Select(row => new Country(row[0], row[1], row[2]))];
+        Countries = [.. ContentFolder.ReadTable("Data/Countries.tsv").Select(row => new Country(row[0], row[1], row[2]))];
     }
 
     /// <summary>For each code its texts, in the order of <see cref="GameUtility.LanguageCodes"/>.</summary>
@@ -36,11 +36,7 @@ public sealed class DataTables
 
     /// <summary>The rows of every table in a folder, without the headers.</summary>
     public static IEnumerable<string[]> ReadFolder(string folder) =>
-        ContentFolder.Files(folder, "*.tsv").SelectMany(ReadFile);
-
-    private static IEnumerable<string[]> ReadFile(string path) =>
-        File.ReadLines(ContentFolder.PathOf(path))
-            .Skip(1).Where(line => line.Length > 0).Select(line => line.Split('\t'));
+        ContentFolder.Files(folder, "*.tsv").SelectMany(ContentFolder.ReadTable);
 }
 
 public sealed record Country(string FlagName, string TwoLetterCode, string ThreeLetterCode)

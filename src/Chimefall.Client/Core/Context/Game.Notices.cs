@@ -31,19 +31,6 @@ public sealed partial class Game
     public void SimpleNotification(string title, string text, string imageName, float seconds, Action? opened = null) =>
         SystemToasts.Show(new SystemToast(title, text, imageName, seconds, opened));
 
-    /// <summary>The toast for a request that the server refused or never answered.</summary>
-    public void ShowServerError() => OpenSimplePopupByCode("ERROR_SIMPLE_POPUP_SERVER_ERROR");
-
-    /// <summary>Whether there is a network; when not, the player is told.</summary>
-    public bool RequireNetwork()
-    {
-        if (GameUtility.HasNetworkConnection())
-            return true;
-
-        OpenSimplePopupByCode("ERROR_POPUP_NETWORK_CONNECT_FAIL_DESC");
-        return false;
-    }
-
     /// <summary>
     /// Opens an error popup in place of a small popup that is open. A cancel handler gives it two buttons.
     /// </summary>

@@ -1,6 +1,6 @@
 namespace Chimefall.Client.Core;
 
-// Scene changes, the wait for the server, and what happens when the network is lost.
+// Scene changes, and what happens when the network is lost.
 public sealed partial class Game
 {
     /// <summary>The scene that the loading scene is to open.</summary>
@@ -8,11 +8,6 @@ public sealed partial class Game
 
     /// <summary>The network was lost while the loading scene was shown.</summary>
     public bool IsLoadingDisconnect { get; set; }
-
-    /// <summary>A server reply is awaited.</summary>
-    public bool IsNetWait { get; set; }
-
-    public float NetElapsedTime { get; set; }
 
     /// <summary>Changes the scene by way of the loading scene.</summary>
     public void SceneLoad(string sceneName)
@@ -30,31 +25,6 @@ public sealed partial class Game
         BackgroundMusic.Current?.BGMFadeOut();
         PlayMode = PLAY_MODE.LOBBY;
         SceneManager.Load(SceneNames.Intro);
-    }
-
-    /// <summary>Begins or ends the wait for a server reply, during which the screen takes no clicks.</summary>
-    public void CheckNetIndicaor(bool isCheckStart)
-    {
-        IsNetWait = isCheckStart;
-        NetElapsedTime = 0f;
-        var blocker = LobbyStage.Current?.NetIndicatorClass ?? UIController.Current?.NetIndicatorClass;
-        blocker?.SetActive(isCheckStart, isIndicatorActive: false);
-    }
-
-    /// <summary>
-    /// Begins the wait for a reply and returns the callback that ends it. Any status but 200 shows the error toast.
-    /// </summary>
-    public ApiCallBack AwaitReply(Action<WebReply> accepted, string errorCode = "ERROR_SIMPLE_POPUP_SERVER_ERROR")
-    {
-        CheckNetIndicaor(true);
-        return (reply, status, _) =>
-        {
-            CheckNetIndicaor(false);
-            if (status == HttpStatus.OK)
-                accepted(reply);
-            else
-                OpenSimplePopupByCode(errorCode);
-        };
     }
 
     /// <summary>Tells the player that the network is gone; confirming repairs what the active scene was doing.</summary>

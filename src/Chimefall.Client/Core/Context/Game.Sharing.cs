@@ -48,7 +48,7 @@ public sealed partial class Game
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"A shared picture was not saved. {failure.Message}");
-            OpenSimplePopupByCode("SHARE_FAILED");
+            Toast.Failure("SHARE_FAILED");
         }
     }
 

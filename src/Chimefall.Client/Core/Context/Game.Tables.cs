@@ -33,6 +33,10 @@ public sealed partial class Game
     public string Format(string code, params ReadOnlySpan<object?> values) =>
         string.Format(CultureInfo.InvariantCulture, GetGameString(code), values);
 
+    /// <summary>As <see cref="Format"/>, for values that come from players: no text among them counts as markup.</summary>
+    public string FormatLiteral(string code, params object[] values) =>
+        Format(code, [.. values.Select(value => value is string text ? RichText.Escape(text) : value)]);
+
     /// <summary>For what may be either a code or a finished text, such as the title of a push.</summary>
     public string getGameString_s(string codeOrText) => FindText(codeOrText) ?? codeOrText;
 

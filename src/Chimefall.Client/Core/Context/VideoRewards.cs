@@ -59,12 +59,12 @@ public static class VideoRewards
                 break;
             case ADS_REWARD_TYPE.NONE or ADS_REWARD_TYPE.GOLD:
                 ResultPanel.Current?.OnFinishAds(ADS_ERROR_CODE.DONT_FINISHED);
-                ApiManager.Instance.RewardAD(ADSRESULT.Failed, (_, status, _) => Game.OpenSimplePopupByCode(
-                    status == HttpStatus.OK ? "COMMON_ADS_SKIP_DESC" : "ERROR_SIMPLE_POPUP_SERVER_ERROR"));
+                ApiManager.Instance.RewardAD(ADSRESULT.Failed, (_, status, _) => Toast.Failure(
+                    status == HttpStatus.OK ? "COMMON_ADS_SKIP_DESC" : Toast.ServerErrorCode));
                 return;
         }
 
-        Game.OpenSimplePopupByCode("COMMON_ADS_SKIP_DESC");
+        Toast.Failure("COMMON_ADS_SKIP_DESC");
     }
 
     private static void CreditHeart()
@@ -74,13 +74,13 @@ public static class VideoRewards
         AccountManager.Instance.CalcClientHeart(false);
         MainPanel.Current?.SetHeartText();
         Notifications.Cancel(NotificationId.HeartsFull);
-        Game.OpenSimplePopupByString(Game.Format("QUEST_SIMPLE_POPUP_RECEIVE_HEART", 1), positive: true);
+        Toast.Success("QUEST_SIMPLE_POPUP_RECEIVE_HEART", 1);
     }
 
     private static void CreditGold()
     {
         var gold = Game.GetConstData_N("REWARD_SHOW_AD");
-        Game.OpenSimplePopupByString(Game.Format("QUEST_GET_GOLD_MSG", gold), positive: true);
+        Toast.Success("QUEST_GET_GOLD_MSG", gold);
         AccountManager.CurrentUser.Gold += gold;
         MainPanel.Current?.SetUserAsset();
         GameUtility.Prefs_SetValue("ResultAdViewCount", GameUtility.Prefs_GetValue("ResultAdViewCount", 0) + 1);

@@ -3,8 +3,7 @@ namespace Chimefall.Client.Core;
 // How a reward looks, by its stuff index.
 public static partial class GameUtility
 {
-    private const int FirstBox = 101;
-    private const int LastBox = 110;
+    private const int LastDrawnBox = 110;
     private const string GradeB = "<#3497f7ff>B</color>";
     private const string GradeA = "<#fb6372ff>A</color>";
     private const string GradeS = "<#eba903ff>S</color>";
@@ -16,25 +15,26 @@ public static partial class GameUtility
 
     public static string GetStuffIconName(int stuffIndex) => stuffIndex switch
     {
-        1 => "UI_Play_Main_Objects_Icon_Gold_01",
-        2 or 4 => "UI_Play_Main_Objects_Icon_Cha_01",
-        3 or 5 => "UI_Play_Main_Objects_Icon_Clothes_01",
-        6 => "UI_Play_Main_Objects_Icon_Puzzle_01",
-        >= FirstBox and <= LastBox =>
-            $"UI_Char_Main_Objects_ChaDetail_Picto_Box_{stuffIndex}_{BoxMaterials[stuffIndex - FirstBox]}",
-        201 => "UI_Char_Main_Objects_ChaDetail_Picto_Heart_02",
-        202 => "UI_Char_Main_Objects_ChaDetail_Picto_HeartInfinte_01",
+        Stuff.Gold => "UI_Play_Main_Objects_Icon_Gold_01",
+        Stuff.CharacterCopies or Stuff.Character => "UI_Play_Main_Objects_Icon_Cha_01",
+        Stuff.SkinCopies or Stuff.Skin => "UI_Play_Main_Objects_Icon_Clothes_01",
+        Stuff.Puzzle => "UI_Play_Main_Objects_Icon_Puzzle_01",
+        >= Stuff.FirstBox and <= LastDrawnBox =>
+            $"UI_Char_Main_Objects_ChaDetail_Picto_Box_{stuffIndex}_{BoxMaterials[stuffIndex - Stuff.FirstBox]}",
+        Stuff.Hearts => "UI_Char_Main_Objects_ChaDetail_Picto_Heart_02",
+        Stuff.UnlimitedHeartHours => "UI_Char_Main_Objects_ChaDetail_Picto_HeartInfinte_01",
         _ => "",
     };
 
     public static Color GetStuffValueColor(int stuffIndex) => stuffIndex switch
     {
-        1 => Color.Bytes(184, 127, 52),
-        2 or 4 => Color.Bytes(40, 150, 157),
-        3 or 5 => Color.Bytes(205, 93, 183),
-        6 => Color.Bytes(70, 113, 209),
-        >= FirstBox and <= LastBox or >= 211 and <= 214 => Color.Bytes(45, 80, 160),
-        201 or 202 => Color.Bytes(219, 92, 160),
+        Stuff.Gold => Color.Bytes(184, 127, 52),
+        Stuff.CharacterCopies or Stuff.Character => Color.Bytes(40, 150, 157),
+        Stuff.SkinCopies or Stuff.Skin => Color.Bytes(205, 93, 183),
+        Stuff.Puzzle => Color.Bytes(70, 113, 209),
+        >= Stuff.FirstBox and <= LastDrawnBox or >= Stuff.NicknameChange and <= Stuff.ClanRecommendation =>
+            Color.Bytes(45, 80, 160),
+        Stuff.Hearts or Stuff.UnlimitedHeartHours => Color.Bytes(219, 92, 160),
         _ => Color.Bytes(255, 0, 0),
     };
 

@@ -6,9 +6,9 @@ public static partial class GameUtility
 {
     private static readonly (int Seconds, string UnitCode)[] TimeUnits =
     [
-        (24 * 60 * 60, "COMMON_TIME_DAY"),
-        (60 * 60, "COMMON_TIME_HOUR"),
-        (60, "COMMON_TIME_MINUTE"),
+        (Seconds.PerDay, "COMMON_TIME_DAY"),
+        (Seconds.PerHour, "COMMON_TIME_HOUR"),
+        (Seconds.PerMinute, "COMMON_TIME_MINUTE"),
         (1, "COMMON_TIME_SECOND"),
     ];
 
@@ -31,6 +31,8 @@ public static partial class GameUtility
         string Amount(int total, (int Seconds, string UnitCode) unit) =>
             $"{total / unit.Seconds}{game.GetGameString(unit.UnitCode)}";
     }
+
+    public static string HoursText(int hours) => ConvertTimeLanguage(hours * Seconds.PerHour, false);
 
     /// <summary>The number with group separators.</summary>
     public static string ValueUnitConvert(long value) => value.ToString("N0", CultureInfo.InvariantCulture);

@@ -19,31 +19,31 @@ internal sealed record BoxRequest(int Slot, RewardBox Box, BoxAction Action, int
 
     public bool IsAffordable => User.Puzzle >= Price;
 
-    private static Game Game => GameManager.Instance;
-
-    private static UserData User => AccountManager.CurrentUser;
-
     public static BoxRequest For(int slot, RewardBox box, int remainTime, bool isAnyUnlocking) => remainTime switch
     {
         RewardLampControl.Ready => new(slot, box, BoxAction.Open, 0),
         RewardLampControl.Locked when !isAnyUnlocking => new(slot, box, BoxAction.Unlock, 0),
-        RewardLampControl.Locked => new(slot, box, BoxAction.OpenNow, PriceOf(box.DelayHour * Stuff.SecondsPerHour)),
+        RewardLampControl.Locked => new(slot, box, BoxAction.OpenNow, PriceOf(box.DelayHour * Seconds.PerHour)),
         _ => new(slot, box, BoxAction.OpenNow, PriceOf(remainTime)),
     };
 
+    /// <summary>Tells the player in a few minutes that a box is waiting, unless one is being unlocked by then.</summary>
+    public static void RemindToUnlock() => Notifications.Schedule(
+        NotificationId.BoxNotUnlocked,
+        ReminderDelay,
+        App.GetGameString("NOTIFICATION_BOX_NOT_UNLOCK_TITLE"),
+        App.GetGameString("NOTIFICATION_BOX_NOT_UNLOCK_DESC"));
+
     public void Send()
     {
-        Game.CheckNetIndicaor(true);
+        App.CheckNetIndicaor(true);
         ApiManager.Instance.BoxOpenReward((int)Action, Slot + 1, (_, status, json) =>
         {
-            Game.CheckNetIndicaor(false);
-            if (status != HttpStatus.OK)
-            {
-                Toast.ServerError();
+            App.CheckNetIndicaor(false);
+            if (!App.Accepted(status))
                 return;
-            }
 
-            Game.CloseRewardToolTip();
+            App.CloseRewardToolTip();
             if (Action == BoxAction.Unlock)
                 StartUnlocking(MainPanel.Instance);
             else
@@ -56,7 +56,7 @@ internal sealed record BoxRequest(int Slot, RewardBox Box, BoxAction Action, int
 
     private void StartUnlocking(MainPanel hub)
     {
-        var seconds = Box.DelayHour * Stuff.SecondsPerHour;
+        var seconds = Box.DelayHour * Seconds.PerHour;
         User.RewardRemainTimeList[Slot] = seconds;
         User.RewardProgress = true;
         User.RewardProgressLampIndex = Slot;
@@ -66,8 +66,8 @@ internal sealed record BoxRequest(int Slot, RewardBox Box, BoxAction Action, int
         Notifications.Schedule(
             NotificationId.BoxOpened,
             seconds,
-            Game.GetGameString("NOTIFICATION_BOX_OPEN_COMPLETE_TITLE"),
-            Game.Format("NOTIFICATION_BOX_OPEN_COMPLETE_DESC", Game.GetBoxTitle(Box.BoxName)));
+            App.GetGameString("NOTIFICATION_BOX_OPEN_COMPLETE_TITLE"),
+            App.Format("NOTIFICATION_BOX_OPEN_COMPLETE_DESC", App.GetBoxTitle(Box.BoxName)));
         Notifications.Cancel(NotificationId.BoxNotUnlocked);
     }
 
@@ -88,12 +88,6 @@ internal sealed record BoxRequest(int Slot, RewardBox Box, BoxAction Action, int
         RewardPopups.OpenBox(Box, reward);
 
         if (!User.RewardProgress && User.RewardStuffIdxList.Any(stuff => stuff > 0))
-        {
-            Notifications.Schedule(
-                NotificationId.BoxNotUnlocked,
-                ReminderDelay,
-                Game.GetGameString("NOTIFICATION_BOX_NOT_UNLOCK_TITLE"),
-                Game.GetGameString("NOTIFICATION_BOX_NOT_UNLOCK_DESC"));
-        }
+            RemindToUnlock();
     }
 }

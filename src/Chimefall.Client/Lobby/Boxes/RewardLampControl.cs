@@ -35,7 +35,7 @@ public sealed partial class RewardLampControl : Component
         box.SpriteName = QuestManager.Instance.GetBoxSpriteName(LampIndex);
         (RemainIcon.SpriteName, RemainTime.Text) = seconds switch
         {
-            Ready => ("Icon_Unlock_01", GameManager.Instance.GetGameString("MAIN_REWARD_TOOLTIP_BUTTON_COMPLETE")),
+            Ready => ("Icon_Unlock_01", App.GetGameString("MAIN_REWARD_TOOLTIP_BUTTON_COMPLETE")),
             Locked => ("UI_Play_Main_Objects_Icon_Lock_01", FullTimeText()),
             _ => ("UI_Play_Main_Objects_Icon_Clock_01", GameUtility.ConvertTimeLanguage(seconds, false)),
         };
@@ -53,9 +53,9 @@ public sealed partial class RewardLampControl : Component
             animBounce.Play(isPlay ? "BoxBounce" : "Stop");
     }
 
-    private string FullTimeText() => RewardPopups.FindBox(LampIndex) is { } row ? Stuff.HoursText(row.DelayHour) : "";
+    private string FullTimeText() => RewardPopups.FindBox(LampIndex) is { } row ? GameUtility.HoursText(row.DelayHour) : "";
 
-    private void OnClickReceive() => GameManager.Instance.OpenRewardToolTip(
-        Node, TOOLTIP_PARENT.MAIN_PANEL, LampIndex, AccountManager.CurrentUser.ArenaIndex, TooltipOffset,
+    private void OnClickReceive() => App.OpenRewardToolTip(
+        Node, TOOLTIP_PARENT.MAIN_PANEL, LampIndex, User.ArenaIndex, TooltipOffset,
         m_nRemainTime, m_nListIndex);
 }

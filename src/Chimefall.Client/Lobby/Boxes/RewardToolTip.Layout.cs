@@ -26,7 +26,7 @@ public sealed partial class RewardToolTip
             "Tooltip",
             Theme.Image("lobby_tooltip", Width, Width).Named("CloseTooltip").Out(out tip.Background)
                 .With(new HitArea())
-                .With(new Button(() => Game.CloseRewardToolTip()) { HoverScale = 1f, PressedScale = 1f }),
+                .With(new Button(() => App.CloseRewardToolTip()) { HoverScale = 1f, PressedScale = 1f }),
             new Node(
                 "Head",
                 Theme.Label("", 26, Width - 30, style: Theme.Text.Body).At(0, -26).Out(out tip.Title),

@@ -7,45 +7,41 @@ public sealed partial class RewardToolTip : Component
 
     private BoxRequest? request;
 
-    private static Game Game => GameManager.Instance;
-
     /// <param name="arena">0 means the player's own.</param>
     public void InitToolTip(TOOLTIP_PARENT parent, int stuff, int remainTime, int slot, int arena)
     {
         if ((RewardPopups.FindBox(stuff, arena) ?? RewardPopups.FindBox(stuff)) is not { } box)
             return;
 
-        Title.Text = Game.GetBoxTitle(box.BoxName);
-        Arena.Text = Game.Format("PLAY_BUTTON_COMPETITION", box.ArenaIdx);
+        Title.Text = App.GetBoxTitle(box.BoxName);
+        Arena.Text = App.Format("PLAY_BUTTON_COMPETITION", box.ArenaIdx);
         var contents = StuffAmount.In(box);
         StuffRow.Fill(RewardIconList, contents);
 
         request = parent == TOOLTIP_PARENT.MAIN_PANEL
-            ? BoxRequest.For(slot, box, remainTime, AccountManager.CurrentUser.RewardProgress)
+            ? BoxRequest.For(slot, box, remainTime, User.RewardProgress)
             : null;
         if (request is not null)
             OpenButton.SetButtonString(Caption(request));
 
         Arrange(contents.Count, hasButton: request is not null);
-        CallLater(Game.CloseRewardToolTip, SecondsShown);
+        CallLater(App.CloseRewardToolTip, SecondsShown);
     }
 
     private static string Caption(BoxRequest offer) => offer switch
     {
-        { Action: BoxAction.Unlock } => Game.GetGameString("MAIN_REWARD_TOOLTIP_BUTTON_UNLOCK"),
-        { Action: BoxAction.Open } => Game.GetGameString("MAIN_REWARD_TOOLTIP_BUTTON_OPEN"),
-        { IsAffordable: true } => Game.Format("MAIN_REWARD_TOOLTIP_ENABLE_BUTTON_IMMADIATE_OPEN", offer.Price),
-        _ => Game.Format("MAIN_REWARD_TOOLTIP_DISABLE_BUTTON_IMMADIATE_OPEN", offer.Price),
+        { Action: BoxAction.Unlock } => App.GetGameString("MAIN_REWARD_TOOLTIP_BUTTON_UNLOCK"),
+        { Action: BoxAction.Open } => App.GetGameString("MAIN_REWARD_TOOLTIP_BUTTON_OPEN"),
+        { IsAffordable: true } => App.Format("MAIN_REWARD_TOOLTIP_ENABLE_BUTTON_IMMADIATE_OPEN", offer.Price),
+        _ => App.Format("MAIN_REWARD_TOOLTIP_DISABLE_BUTTON_IMMADIATE_OPEN", offer.Price),
     };
 
     private void OnClickReward()
     {
-        if (Game.IsNetWait || request is null)
+        if (App.IsNetWait || request is null)
             return;
 
-        if (request.IsAffordable)
+        if (Purse.RequirePuzzle(request.Price))
             request.Send();
-        else
-            Toast.Failure("SHOP_SIMPLE_POPUP_NOT_ENOUGH_PUZZLE");
     }
 }

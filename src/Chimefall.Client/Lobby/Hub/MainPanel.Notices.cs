@@ -13,8 +13,8 @@ public sealed partial class MainPanel
         FriendButton,
         User.Rewardable_ClanBoosQuest
         || User.Rewardable_ClanFreeQuest
-        || Game.GetCount_GameInvitePush(INVITE_TYPE.CLAN_CHAT) > 0
-        || Game.GetCount_GameInvitePush(INVITE_TYPE.CLAN_BOSS_ROOM) > 0);
+        || App.GetCount_GameInvitePush(INVITE_TYPE.CLAN_CHAT) > 0
+        || App.GetCount_GameInvitePush(INVITE_TYPE.CLAN_BOSS_ROOM) > 0);
 
     public void SetCharButtonNotice() => CharacterButton.Get<NoticeOneOfTwo>().Show(
         LobbyNotices.HasNewInCollection(User),
@@ -22,7 +22,7 @@ public sealed partial class MainPanel
 
     public void SetPlayButtonNotice()
     {
-        var invitations = Game.GetCount_GameInvitePush(INVITE_TYPE.GENERIC_GAME_ROOM);
+        var invitations = App.GetCount_GameInvitePush(INVITE_TYPE.GENERIC_GAME_ROOM);
         SetBadge(PlayButton, invitations > 0);
         PlayRequestCount.Text = $"{invitations}";
     }

@@ -50,12 +50,12 @@ public sealed partial class MainPanel
     private static void OnClickPlayerInfo() => PopupManager.SpawnMedium().OpenCommonPopup(
         COMMON_POPUP_TYPE.ACTION_COMPLETE,
         COMMON_POPUP_CONTENT.USER_DETAIL,
-        Game.GetGameString("SOCIAL_POPUP_USER_DETAIL_PLAYER_TITLE"),
+        App.GetGameString("SOCIAL_POPUP_USER_DETAIL_PLAYER_TITLE"),
         "");
 
     private static void OpenOnline<T>(Action<T> request) where T : BasePanel<T>
     {
-        if (!Game.RequireNetwork())
+        if (!App.RequireNetwork())
             return;
 
         BasePanel<T>.SetBackground(true, true);
@@ -72,5 +72,5 @@ public sealed partial class MainPanel
             OpenShopPanel(tab);
     }
 
-    private void OnClickLevelBonusTooltip() => Game.OpenLevelTooltip(LevelTooltipParent, LevelTooltipOffset);
+    private void OnClickLevelBonusTooltip() => App.OpenLevelTooltip(LevelTooltipParent, LevelTooltipOffset);
 }

@@ -13,10 +13,6 @@ public sealed partial class MainPanel : BasePanel<MainPanel>
     /// <summary>Set at login while the clan's boss quest is open; the next hub then looks for its rooms.</summary>
     public static bool IsGetClanRoomList { get; set; }
 
-    private static Game Game => GameManager.Instance;
-
-    private static UserData User => AccountManager.CurrentUser;
-
     /// <summary>The general refresh after any change of the user record.</summary>
     public void SetUserAsset()
     {
@@ -24,7 +20,7 @@ public sealed partial class MainPanel : BasePanel<MainPanel>
         Puzzle.Text = User.GetPuzzleToString();
         ArenaRank.Text = $"{User.ArenaPoint}";
         arenaEmblem.SpriteName = ArenaEmblem(User.ArenaIndex);
-        arenaName.Text = Game.Format("PLAY_BUTTON_COMPETITION", User.ArenaIndex);
+        arenaName.Text = App.Format("PLAY_BUTTON_COMPETITION", User.ArenaIndex);
         SetHeartText();
         SetNotices();
     }
@@ -36,7 +32,7 @@ public sealed partial class MainPanel : BasePanel<MainPanel>
         HeartRemainTime.Color = isUnlimited ? UnlimitedHeartColor : Color.White;
         HeartRemainTime.Text = isUnlimited || User.HeartCount < UserRewards.MaxHearts
             ? GameUtility.ConvertTimeLanguage(Math.Abs(User.HeartTime), false)
-            : Game.GetGameString("MAX");
+            : App.GetGameString("MAX");
     }
 
     /// <summary>The boxes that can be acted on bounce: all while none is started, else those that are ready.</summary>
@@ -77,7 +73,7 @@ public sealed partial class MainPanel : BasePanel<MainPanel>
     public void ReloadUser() => UserReload.WithExtraData(() =>
     {
         Reload();
-        Game.CloseIndicator();
+        App.CloseIndicator();
     });
 
     protected override void OnCreate()
@@ -94,7 +90,7 @@ public sealed partial class MainPanel : BasePanel<MainPanel>
         ReloadPanel();
         if (!GameUtility.HasNetworkConnection())
         {
-            Game.NetworkNotReachability();
+            App.NetworkNotReachability();
             return;
         }
 
@@ -109,13 +105,13 @@ public sealed partial class MainPanel : BasePanel<MainPanel>
     protected override void OnStart()
     {
         base.OnStart();
-        if (User.IsDefaultName && !Game.IsSkipFirstChangeNick && GameUtility.HasNetworkConnection())
+        if (User.IsDefaultName && !App.IsSkipFirstChangeNick && GameUtility.HasNetworkConnection())
             NicknamePrompt.OfferFirst();
     }
 
     protected override void ReloadPanel()
     {
-        Game.StageType = STAGE_TYPE.LOBBY;
+        App.StageType = STAGE_TYPE.LOBBY;
         NickName.SetLiteral(User.Name);
         Level.Text = $"{User.Level}";
         m_characterAnim = AccountManager.Instance.SetLobbyCharacterParent(CharacterParent)?.FindInChildren<Animator>();
@@ -128,7 +124,7 @@ public sealed partial class MainPanel : BasePanel<MainPanel>
         if (HasStartedBox())
             Notifications.Cancel(NotificationId.BoxNotUnlocked);
 
-        Game.ClearOldGameInvitePush(INVITE_TYPE.GENERIC_GAME_ROOM);
+        App.ClearOldGameInvitePush(INVITE_TYPE.GENERIC_GAME_ROOM);
         SetUserAsset();
     }
 
@@ -148,8 +144,8 @@ public sealed partial class MainPanel : BasePanel<MainPanel>
         rooms.StatePlayWithFriend = NetRoomManager.STATE_PLAYWITHFRIEND.SEARCH_ROOM;
         rooms.Connect(NetRoomManager.GAMEPLAYMODE.BOSS_RAID, RegionCode.none, _ =>
         {
-            Game.ClearOldGameInvitePush(INVITE_TYPE.CLAN_BOSS_ROOM);
-            foreach (var invitation in Game.GetGameInvitePushes(INVITE_TYPE.CLAN_BOSS_ROOM))
+            App.ClearOldGameInvitePush(INVITE_TYPE.CLAN_BOSS_ROOM);
+            foreach (var invitation in App.GetGameInvitePushes(INVITE_TYPE.CLAN_BOSS_ROOM))
                 invitation.PlayMode = NetRoomManager.GAMEPLAYMODE.BOSS_RAID;
 
             rooms.SelfDisconnect();

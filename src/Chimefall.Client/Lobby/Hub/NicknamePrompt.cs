@@ -8,8 +8,6 @@ internal sealed class NicknamePrompt
 
     private readonly PopupManager popup = PopupManager.SpawnSmall();
 
-    private static Game Game => GameManager.Instance;
-
     /// <summary>Only bad words are refused here; length and characters are for the server to judge.</summary>
     private bool LeavesFormToServer { get; init; }
 
@@ -24,7 +22,7 @@ internal sealed class NicknamePrompt
     /// <summary>Asks for the name of a new account. There is no way on without one, so the popup cannot be closed.</summary>
     public static void AskNewPlayer(Action<NicknamePrompt, string> onValid)
     {
-        Game.LoadEnableStringSet();
+        App.LoadEnableStringSet();
         var prompt = new NicknamePrompt();
         prompt.popup.CloseButton.Node.SetActive(false);
         prompt.Open(COMMON_POPUP_CONTENT.INPUT_NICKNAME, "LOGIN_POPUP_ACCOUNT_TITLE", name => onValid(prompt, name));
@@ -42,10 +40,10 @@ internal sealed class NicknamePrompt
     /// <summary>Sends the one free change of name.</summary>
     public void SendFirst(string name)
     {
-        Game.CheckNetIndicaor(true);
+        App.CheckNetIndicaor(true);
         ApiManager.Instance.FirstNickNameChange(name, (_, status, _) =>
         {
-            Game.CheckNetIndicaor(false);
+            App.CheckNetIndicaor(false);
             if (status == HttpStatus.Conflict)
                 ShowTaken();
             else if (status != HttpStatus.OK)
@@ -63,7 +61,7 @@ internal sealed class NicknamePrompt
 
     private static void OnClickSkipNickNameChange()
     {
-        Game.IsSkipFirstChangeNick = true;
+        App.IsSkipFirstChangeNick = true;
         GameUtility.Prefs_SetValue("SkipFCNick", 1);
     }
 
@@ -75,18 +73,18 @@ internal sealed class NicknamePrompt
         if (name.Length is < MinLength or > MaxLength)
             return "LOGIN_POPUP_ACCOUNT_SHORT_MSG";
 
-        return Game.ValidateNickname(name) && !WordFilter.Contains(name) ? null : "LOGIN_POPUP_SLANG_CHECK_DESC";
+        return App.ValidateNickname(name) && !WordFilter.Contains(name) ? null : "LOGIN_POPUP_SLANG_CHECK_DESC";
     }
 
     private void Open(COMMON_POPUP_CONTENT content, string titleCode, Action<string> onValid)
     {
         popup.SetConfirmDelegate(() => OnClickNickNameChange(onValid), true);
-        popup.OpenCommonPopup(COMMON_POPUP_TYPE.ACTION_COMPLETE, content, Game.GetGameString(titleCode), "");
+        popup.OpenCommonPopup(COMMON_POPUP_TYPE.ACTION_COMPLETE, content, App.GetGameString(titleCode), "");
     }
 
     private void OnClickNickNameChange(Action<string> onValid)
     {
-        if (Game.IsNetWait)
+        if (App.IsNetWait)
             return;
 
         var name = popup.NickNameField.Text.Trim();

@@ -3,9 +3,7 @@ namespace Chimefall.Client.Lobby;
 /// <summary>Replaces the user record with the server's.</summary>
 internal static class UserReload
 {
-    private static Game Game => GameManager.Instance;
-
-    private static string ServerError => Game.GetGameString("COMMON_SERVER_ERROR");
+    private static string ServerError => App.GetGameString("COMMON_SERVER_ERROR");
 
     /// <summary>Returns false, with the loss of the network reported, when nothing could be sent.</summary>
     public static bool Start(Action onLoaded) =>
@@ -26,15 +24,15 @@ internal static class UserReload
     {
         if (!GameUtility.HasNetworkConnection())
         {
-            Game.OnClickCheckReachability();
+            App.OnClickCheckReachability();
             return false;
         }
 
         ApiManager.Instance.SocialID = GameUtility.GetSocialID();
-        Game.CheckNetIndicaor(true);
+        App.CheckNetIndicaor(true);
         AccountManager.GetUser((reply, status, _) =>
         {
-            Game.CheckNetIndicaor(false);
+            App.CheckNetIndicaor(false);
             ApiManager.Instance.SocialID = "";
             if (status == HttpStatus.OK)
                 onLoaded();
@@ -52,7 +50,7 @@ internal static class UserReload
             return;
         }
 
-        AccountManager.CurrentUser.LoadFromJsonToExtraData(json);
+        User.LoadFromJsonToExtraData(json);
         onLoaded();
     });
 
@@ -63,9 +61,9 @@ internal static class UserReload
     private static string Notice(WebReply reply) => reply.Text.Length > 0 ? RichText.Escape(reply.Text) : ServerError;
 
     /// <summary>Without a user record the game cannot go on, so the only way out is the title screen.</summary>
-    private static void ShowFailure(int status, string description) => Game.OpenActionErrorPopup(
-        Game.GetGameString("COMMON_ERROR"),
-        status == HttpStatus.Forbidden ? Game.GetGameString("LOGIN_POPUP_ACCOUNT_BLOCK_MSG") : description,
+    private static void ShowFailure(int status, string description) => App.OpenActionErrorPopup(
+        App.GetGameString("COMMON_ERROR"),
+        status == HttpStatus.Forbidden ? App.GetGameString("LOGIN_POPUP_ACCOUNT_BLOCK_MSG") : description,
         GameUtility.GetParent(PopupSide.Center),
         GameUtility.Quit);
 }

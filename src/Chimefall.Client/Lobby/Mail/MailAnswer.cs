@@ -6,13 +6,9 @@ internal sealed class MailAnswer(MailData mail)
     private const int Handled = 1;
     private const int MinutesKeptAfterAccepting = 1440;
 
-    private static Game Game => GameManager.Instance;
-
-    private static UserData User => AccountManager.CurrentUser;
-
     public void Accept()
     {
-        if (Game.IsNetWait)
+        if (App.IsNetWait)
             return;
 
         if (Obstacle() is { } code)
@@ -21,30 +17,22 @@ internal sealed class MailAnswer(MailData mail)
             return;
         }
 
-        Game.CheckNetIndicaor(true);
+        App.CheckNetIndicaor(true);
         ApiManager.Instance.MailItemAccept(mail.MailIdx, OnAcceptReply);
     }
 
     public void Deny()
     {
-        if (Game.IsNetWait)
+        if (App.IsNetWait)
             return;
 
-        Game.CheckNetIndicaor(true);
-        ApiManager.Instance.MailItemDeny(mail.MailIdx, (_, status, _) =>
-        {
-            Game.CheckNetIndicaor(false);
-            if (status == HttpStatus.OK)
-                MarkHandled(mail.RemainMinute);
-            else
-                Toast.ServerError();
-        });
+        ApiManager.Instance.MailItemDeny(mail.MailIdx, App.AwaitReply(_ => MarkHandled(mail.RemainMinute)));
     }
 
     private string? Obstacle() => mail.MailType switch
     {
         MAIL_TYPE.INVITE_CLAN when User.ClanIdx != 0 => "MAILBOX_SIMPLE_POPUP_HAS_CLAN",
-        MAIL_TYPE.INVITE_CLAN when User.Level < Game.GetConstData_N("CLAN_USEABLE_LEVEL") =>
+        MAIL_TYPE.INVITE_CLAN when User.Level < App.GetConstData_N("CLAN_USEABLE_LEVEL") =>
             "MAILBOX_SIMPLE_POPUP_LOW_LEVEL",
         _ => null,
     };
@@ -55,12 +43,12 @@ internal sealed class MailAnswer(MailData mail)
         (_, MAIL_TYPE.INVITE_CLAN, "LOW_USER_LEVEL") => "MAILBOX_SIMPLE_POPUP_LOW_LEVEL",
         (_, MAIL_TYPE.INVITE_FRIEND, "FULL") => "MAILBOX_SIMPLE_POPUP_FRIEND_COUNT_OVER",
         (_, MAIL_TYPE.INVITE_FRIEND, "MAX_FULL") => "MAILBOX_SIMPLE_POPUP_FRIEND_COUNT_MAX",
-        _ => "ERROR_SIMPLE_POPUP_SERVER_ERROR",
+        _ => Toast.ServerErrorCode,
     };
 
     private void OnAcceptReply(WebReply reply, int status, JsonTree? json)
     {
-        Game.CheckNetIndicaor(false);
+        App.CheckNetIndicaor(false);
         if (status != HttpStatus.OK)
         {
             Toast.Failure(RefusalCode(status, reply.Text));
@@ -79,7 +67,7 @@ internal sealed class MailAnswer(MailData mail)
 
     private void Befriend(string outcome)
     {
-        var sender = RichText.Escape(mail.SenderName);
+        var sender = mail.SenderName;
         if (outcome == "ALREADY_FRIEND")
             Toast.Failure("SOCIAL_SIMPLE_POPUP_ALREADY_FRIEND");
         else if (outcome == "SENDER_FULL")
@@ -90,7 +78,7 @@ internal sealed class MailAnswer(MailData mail)
 
     private void JoinClan(string outcome)
     {
-        var clan = RichText.Escape(mail.SendClanName);
+        var clan = mail.SendClanName;
         switch (outcome)
         {
             case "GUILD_NOT_EXIST":
@@ -109,7 +97,7 @@ internal sealed class MailAnswer(MailData mail)
 
     private void ReceiveGift(JsonTree? reward)
     {
-        var (stuff, entry) = (mail.StuffIndex, Stuff.Entry(reward, mail.StuffIndex));
+        var (stuff, entry) = (mail.StuffIndex, UserRewards.Entry(reward, mail.StuffIndex));
         if (Stuff.IsBox(stuff))
         {
             RewardPopups.OpenBox(RewardPopups.FindBox(stuff), reward);

@@ -3,13 +3,9 @@ namespace Chimefall.Client.Lobby;
 /// <summary>One row of the mailbox.</summary>
 public sealed partial class MailItem : Component
 {
-    private const int SecondsPerMinute = 60;
-
     private static readonly string[] FrameColors = ["Blue", "Purple", "Green"];
 
     private MailData mail;
-
-    private static Game Game => GameManager.Instance;
 
     public void InitMailItem(int index, MailData data)
     {
@@ -18,7 +14,7 @@ public sealed partial class MailItem : Component
         Background.SpriteName = $"UI_MailBox_Main_Objects_Frame_List_{FrameColors[index % FrameColors.Length]}_01";
         (ItemTypeIcon.SpriteName, Title.Text) = Describe();
         RemainTime.Text = mail.RemainMinute > 0
-            ? GameUtility.ConvertTimeLanguage(mail.RemainMinute * SecondsPerMinute, false)
+            ? GameUtility.ConvertTimeLanguage(mail.RemainMinute * Seconds.PerMinute, false)
             : "";
 
         var isQuestion = mail.MailType is MAIL_TYPE.INVITE_FRIEND or MAIL_TYPE.INVITE_CLAN;
@@ -29,9 +25,9 @@ public sealed partial class MailItem : Component
     }
 
     /// <summary>Content that is no known code is the server's own text, and never a format.</summary>
-    private static string Text(string content, params string[] names) => Game.GetMailDesc(content) == content
+    private static string Text(string content, params string[] names) => App.GetMailDesc(content) == content
         ? RichText.Escape(content)
-        : Game.Format(content, [.. names.Select(RichText.Escape)]);
+        : App.Format(content, [.. names.Select(RichText.Escape)]);
 
     private void Offer(UIButtonExtend button, bool isShown)
     {
@@ -53,12 +49,12 @@ public sealed partial class MailItem : Component
         var count = mail.StuffCount;
         var (icon, amount) = mail.StuffIndex switch
         {
-            Stuff.Gold => ("MailBox_Icon_Gold_01", $"{Game.GetGameString("COMMON_FONT_GOLD")} {count}"),
-            Stuff.Puzzle => ("MailBox_Icon_Puzzle_01", $"{Game.GetGameString("COMMON_FONT_PUZZLE")} {count}"),
-            Stuff.Hearts => ("MailBox_Icon_Heart", $"{Game.GetGameString("COMMON_FONT_HEART")} x {count}"),
-            Stuff.UnlimitedHeartHours => ("MailBox_Icon_HeartInfinite", Game.Format("MAIL_GIFT_INFINITE_HEART", count)),
+            Stuff.Gold => ("MailBox_Icon_Gold_01", $"{App.GetGameString("COMMON_FONT_GOLD")} {count}"),
+            Stuff.Puzzle => ("MailBox_Icon_Puzzle_01", $"{App.GetGameString("COMMON_FONT_PUZZLE")} {count}"),
+            Stuff.Hearts => ("MailBox_Icon_Heart", $"{App.GetGameString("COMMON_FONT_HEART")} x {count}"),
+            Stuff.UnlimitedHeartHours => ("MailBox_Icon_HeartInfinite", App.Format("MAIL_GIFT_INFINITE_HEART", count)),
             var stuff when RewardPopups.FindBox(stuff) is { } box =>
-                (GameUtility.GetStuffIconName(stuff), Game.GetBoxTitle(box.BoxName)),
+                (GameUtility.GetStuffIconName(stuff), App.GetBoxTitle(box.BoxName)),
             var stuff => (GameUtility.GetStuffIconName(stuff), $"x {count}"),
         };
         return (icon, $"{Text(mail.Content, mail.SenderName)}<br><size=83%>{amount}</size>");

@@ -10,19 +10,15 @@ public sealed partial class PlayModeInfo(PlayModeInfo.PLAY_TYPE PlayType) : Comp
         SINGLE,
     }
 
-    private static Game Game => GameManager.Instance;
-
-    private static UserData User => AccountManager.CurrentUser;
-
     public void SetString()
     {
         switch (PlayType)
         {
             case PLAY_TYPE.COMPETITION:
-                ShowPvP("1v1", Game.Format("PLAY_BUTTON_COMPETITION", User.ArenaIndex));
+                ShowPvP("1v1", App.Format("PLAY_BUTTON_COMPETITION", User.ArenaIndex));
                 break;
             case PLAY_TYPE.TEAM:
-                ShowPvP("2v2", Game.GetGameString("PLAY_BUTTON_TEAM"));
+                ShowPvP("2v2", App.GetGameString("PLAY_BUTTON_TEAM"));
                 break;
             default:
                 ShowStage(User.WinCount_Boss);
@@ -32,7 +28,7 @@ public sealed partial class PlayModeInfo(PlayModeInfo.PLAY_TYPE PlayType) : Comp
 
     private static string ClosedText() => GameUtility.IsOpenPvP
         ? GameUtility.ConvertTimeLanguage((int)(GameUtility.NextPVPOpening() - Time.Now).TotalSeconds, false)
-        : Game.GetGameString("PLAY_MODE_SUB_COMING_SOON");
+        : App.GetGameString("PLAY_MODE_SUB_COMING_SOON");
 
     private void ShowPvP(string mode, string openText)
     {
@@ -45,12 +41,12 @@ public sealed partial class PlayModeInfo(PlayModeInfo.PLAY_TYPE PlayType) : Comp
 
     private void ShowStage(int stage)
     {
-        var opponent = Game.DicStageInfo_AI.GetValueOrDefault(stage)?.listStageAIInfo[0].listStageCharInfo[0];
-        var isHard = opponent is not null && Game.ListStageInfo_Map.ElementAtOrDefault(stage - 1)?.DifficultyMode > 0;
+        var opponent = App.DicStageInfo_AI.GetValueOrDefault(stage)?.listStageAIInfo[0].listStageCharInfo[0];
+        var isHard = opponent is not null && App.ListStageInfo_Map.ElementAtOrDefault(stage - 1)?.DifficultyMode > 0;
         imgBtnBG.SpriteName = isHard ? "Btn_Challenge_Hard" : "UI_Play_Main_Button_Challenge_01";
         state.Text = opponent is null
-            ? Game.GetGameString("PLAY_STAGES_CLEARED")
-            : Game.Format("PLAY_BUTTON_SINGLE", stage);
+            ? App.GetGameString("PLAY_STAGES_CLEARED")
+            : App.Format("PLAY_BUTTON_SINGLE", stage);
         objIconHard.SetActive(isHard);
         fighters[0].SpriteName = opponent is null
             ? "icon_crown"

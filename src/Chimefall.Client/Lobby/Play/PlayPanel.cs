@@ -11,12 +11,10 @@ public sealed partial class PlayPanel : BasePanel<PlayPanel>
     /// <summary>The number of the friend room that is being joined or was joined last.</summary>
     public static string inviteCode { get; set; } = "";
 
-    private static Game Game => GameManager.Instance;
-
     private static NetRoomManager Rooms => NetRoomManager.Instance;
 
     public void SetJoinButtonNotice() =>
-        joinNotice.SetNoticeIcon(Game.GetCount_GameInvitePush(INVITE_TYPE.GENERIC_GAME_ROOM) > 0);
+        joinNotice.SetNoticeIcon(App.GetCount_GameInvitePush(INVITE_TYPE.GENERIC_GAME_ROOM) > 0);
 
     public void DeleteJoinRoomItem(string roomNumber, int region) =>
         m_gameJoinTooltip.OrNull()?.DeleteItem(roomNumber, region);
@@ -29,7 +27,7 @@ public sealed partial class PlayPanel : BasePanel<PlayPanel>
         popup.OpenCommonPopup(
             COMMON_POPUP_TYPE.ACTION_COMPLETE,
             COMMON_POPUP_CONTENT.INPUT_ROOM_NUMBER,
-            Game.GetGameString("PLAY_POPUP_JOIN_TITLE"),
+            App.GetGameString("PLAY_POPUP_JOIN_TITLE"),
             "");
     }
 
@@ -47,15 +45,15 @@ public sealed partial class PlayPanel : BasePanel<PlayPanel>
     protected override void OnFinishedScalerOff()
     {
         base.OnFinishedScalerOff();
-        if (Game.PlayMode is not (PLAY_MODE.TEAM_PLAY or PLAY_MODE.PVP1VS1 or PLAY_MODE.SINGLE_PLAY))
+        if (App.PlayMode is not (PLAY_MODE.TEAM_PLAY or PLAY_MODE.PVP1VS1 or PLAY_MODE.SINGLE_PLAY))
             return;
 
-        if (!Game.RequireNetwork())
+        if (!App.RequireNetwork())
         {
             SearchPanel.Instance.OnCancelPressed();
-            Game.PlayMode = PLAY_MODE.LOBBY;
+            App.PlayMode = PLAY_MODE.LOBBY;
         }
-        else if (Game.PlayMode != PLAY_MODE.SINGLE_PLAY)
+        else if (App.PlayMode != PLAY_MODE.SINGLE_PLAY)
         {
             SearchPanel.SetBackground(true, true);
         }
@@ -75,12 +73,11 @@ public sealed partial class PlayPanel : BasePanel<PlayPanel>
 
     private static void OnClickSinglePlay()
     {
-        var user = AccountManager.CurrentUser;
-        if (Game.DicStageInfo_AI.Count < user.WinCount_Boss)
+        if (App.DicStageInfo_AI.Count < User.WinCount_Boss)
         {
             Toast.Failure("PLAY_SIMPLE_POPUP_NO_MORE_STAGE");
         }
-        else if (user.HeartTime < 0 || user.HeartCount >= 1)
+        else if (User.HeartTime < 0 || User.HeartCount >= 1)
         {
             ConnectToGameMode(PLAY_MODE.SINGLE_PLAY, NetRoomManager.GAMEPLAYMODE.SINGLE_PLAY);
         }
@@ -93,7 +90,7 @@ public sealed partial class PlayPanel : BasePanel<PlayPanel>
 
     private static void ConnectToGameMode(PLAY_MODE intent, NetRoomManager.GAMEPLAYMODE mode)
     {
-        Game.PlayMode = intent;
+        App.PlayMode = intent;
         Rooms.StatePlayWithFriend = NetRoomManager.STATE_PLAYWITHFRIEND.NO;
         SoundManager.Instance.StopSound(ModeSound);
         Close();
@@ -108,14 +105,14 @@ public sealed partial class PlayPanel : BasePanel<PlayPanel>
 
     private static void OnClickSubmitConfirm(string number)
     {
-        if (Game.KickCodeDic.ContainsKey(number))
+        if (App.KickCodeDic.ContainsKey(number))
         {
             Toast.Failure("WAITING_POPUP_DONT_ENGAGE_MSG");
             return;
         }
 
         PrepareWaitingRoom(isHost: false);
-        Game.ShowIndicator();
+        App.ShowIndicator();
         inviteCode = number;
         Rooms.StatePlayWithFriend = NetRoomManager.STATE_PLAYWITHFRIEND.JOIN_ROOM;
         Rooms.RoomName = number;
@@ -145,7 +142,7 @@ public sealed partial class PlayPanel : BasePanel<PlayPanel>
     private void OnClickJoinRoom()
     {
         DropStaleInvitations();
-        var invitations = Game.GetGameInvitePushes(INVITE_TYPE.GENERIC_GAME_ROOM).ToList();
+        var invitations = App.GetGameInvitePushes(INVITE_TYPE.GENERIC_GAME_ROOM).ToList();
         if (invitations.Count == 0)
         {
             OpenRoomNumberPopup();
@@ -161,7 +158,7 @@ public sealed partial class PlayPanel : BasePanel<PlayPanel>
 
     private void DropStaleInvitations()
     {
-        Game.ClearOldGameInvitePush(INVITE_TYPE.GENERIC_GAME_ROOM);
+        App.ClearOldGameInvitePush(INVITE_TYPE.GENERIC_GAME_ROOM);
         SetJoinButtonNotice();
         MainPanel.Current?.SetPlayButtonNotice();
     }

@@ -5,12 +5,11 @@ public sealed partial class ChallengeGradeUpControl : Component
 {
     public void InitChallengeGradeUp()
     {
-        var game = GameManager.Instance;
-        var grade = AccountManager.CurrentUser.WinCount_Boss;
-        var boss = game.DicStageInfo_AI.GetValueOrDefault(grade)?.listStageAIInfo[0].listStageCharInfo[0];
+        var grade = User.WinCount_Boss;
+        var boss = App.DicStageInfo_AI.GetValueOrDefault(grade)?.listStageAIInfo[0].listStageCharInfo[0];
         Grade.Text = $"{grade}";
         caption.SetActive(boss is not null);
-        NextTitle.Text = game.GetGameString(
+        NextTitle.Text = App.GetGameString(
             boss is null ? "PLAY_STAGES_CLEARED" : "COMMON_POPUP_RESULT_CHALLENGE_NEXT_BOSS");
         NextData.Text = boss is null ? "" : $"Lv.{boss.level} {CharacterData.NameOf(boss.type)}";
         portrait.SpriteName = boss is null ? "icon_crown" : GameUtility.GetCharResourseName(boss.type, boss.skin);

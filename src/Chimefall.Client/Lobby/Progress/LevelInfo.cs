@@ -5,7 +5,7 @@ public sealed partial class LevelInfo : Component
 {
     public void InitLevel()
     {
-        var user = AccountManager.CurrentUser;
+        var user = User;
         Level.Text = $"{user.Level}";
         var bonuses = UserExp.ByLevel.GetValueOrDefault(user.Level)?.BonusList ?? [];
         foreach (var (stat, row) in rows.Index())
@@ -18,7 +18,7 @@ public sealed partial class LevelInfo : Component
 
     private static string UnlockIcon(int level)
     {
-        if (level == GameManager.Instance.GetConstData_N("CLAN_USEABLE_LEVEL"))
+        if (level == App.GetConstData_N("CLAN_USEABLE_LEVEL"))
             return "UI_LevelUp_Main_Objects_Icon_Guild_01";
         if (UnlockDeck.ContainsLevel(level))
             return "UI_LevelUp_Main_Objects_Icon_Deck_01";

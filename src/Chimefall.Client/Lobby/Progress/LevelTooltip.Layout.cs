@@ -18,7 +18,7 @@ public sealed partial class LevelTooltip
             "Tooltip",
             Theme.Image("lobby_tooltip", Width, HeadHeight).Named("CloseTooltip").Out(out tip.Background)
                 .With(new HitArea())
-                .With(new Button(() => GameManager.Instance.CloseLevelTooltip()) { HoverScale = 1f, PressedScale = 1f }),
+                .With(new Button(() => App.CloseLevelTooltip()) { HoverScale = 1f, PressedScale = 1f }),
             Theme.Inline(
                 10,
                 Theme.Image("icon_level", 36),

@@ -7,11 +7,10 @@ public sealed partial class LevelTooltip : Component
 
     public void InitLevelTooltip(IReadOnlyDictionary<STAT_TYPE, int> bonuses)
     {
-        var user = AccountManager.CurrentUser;
-        var next = UserExp.ByLevel.GetValueOrDefault(user.Level + 1);
+        var next = UserExp.ByLevel.GetValueOrDefault(User.Level + 1);
         ExpItem.Text = next is null
-            ? GameManager.Instance.GetGameString("MAX")
-            : $"<#09a447>{user.Exp}</color> / {next.Exp}";
+            ? App.GetGameString("MAX")
+            : $"<#09a447>{User.Exp}</color> / {next.Exp}";
 
         foreach (var (index, row) in StatItemList.Index())
             row.Node.SetActive(index < bonuses.Count);
@@ -20,7 +19,7 @@ public sealed partial class LevelTooltip : Component
             row.ShowBonus(StatLook.All[(int)stat], bonus);
 
         Arrange(bonuses.Count);
-        CallLater(GameManager.Instance.CloseLevelTooltip, SecondsShown);
+        CallLater(App.CloseLevelTooltip, SecondsShown);
     }
 
     protected override void OnDisable() => CancelAllCalls();

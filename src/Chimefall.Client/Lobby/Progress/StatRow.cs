@@ -79,7 +79,7 @@ internal sealed class StatRow(StatLook look) : Component
     private void Show(string text, bool isActive)
     {
         icon.SpriteName = isActive ? look.Icon : look.InactiveIcon;
-        StatTitle.Text = GameManager.Instance.GetGameString(look.TitleCode);
+        StatTitle.Text = App.GetGameString(look.TitleCode);
         StatTitle.Color = value.Color = isActive ? look.Color : InactiveColor;
         value.Style = Theme.Text.Bare;
         value.Text = text;

@@ -14,7 +14,7 @@ internal sealed record CashPrice(string ProductId, decimal Amount, string Text, 
     public static IEnumerable<StoreProduct> Catalogue() =>
         from row in Rows
         let price = Listed(row)
-        let title = GameManager.Instance.GetGoodsNameCode(Goods.ByGoodsIdx.GetValueOrDefault(row.Idx)?.Name ?? "")
+        let title = App.GetGoodsNameCode(Goods.ByGoodsIdx.GetValueOrDefault(row.Idx)?.Name ?? "")
         select new StoreProduct(row.ProductID, title, title, price.Amount, price.Text, price.CurrencyCode);
 
     public static Goods? GoodsOf(string productId) =>

@@ -8,7 +8,7 @@ public sealed partial class IAPStoreListner
     public static void SetPurchaseData(Goods goods, JsonTree? reward, string subText, Action? onSeen = null)
     {
         var message = goods.Category == SHOP_CATEGORY.GIFT
-            ? Game.Format("SHOP_IAP_GIFT_SEND_COMPLETE", RichText.Escape(subText))
+            ? App.Format("SHOP_IAP_GIFT_SEND_COMPLETE", RichText.Escape(subText))
             : ApplyContents(goods, reward, subText);
         UserRewards.Pay(goods);
         UserRewards.RefreshDisplays();
@@ -24,7 +24,7 @@ public sealed partial class IAPStoreListner
                 RewardPopups.OpenBox(box, reward, goods, onClosed: onSeen);
                 break;
             default:
-                Game.OpenSimplePopupByString(message, true);
+                App.OpenSimplePopupByString(message, true);
                 onSeen?.Invoke();
                 break;
         }
@@ -32,12 +32,11 @@ public sealed partial class IAPStoreListner
 
     private static string ApplyContents(Goods goods, JsonTree? reward, string newName) => string.Concat(
         goods.StuffIdxList
-            .Zip(goods.StuffCntList, (stuff, count) => Apply(stuff, count, Stuff.Entry(reward, stuff), newName)));
+            .Zip(goods.StuffCntList, (stuff, count) => Apply(stuff, count, UserRewards.Entry(reward, stuff), newName)));
 
     /// <summary>Returns the sentence that tells the player of it, for the kinds that have one.</summary>
     private static string? Apply(int stuff, int count, JsonTree granted, string newName)
     {
-        var user = AccountManager.CurrentUser;
         switch (stuff)
         {
             case Stuff.Gold:
@@ -53,17 +52,17 @@ public sealed partial class IAPStoreListner
                 return null;
             case Stuff.NicknameChange when newName != "":
                 UserRewards.Rename(newName);
-                return Game.GetGameString("SHOP_POPUP_PURCHASE_COMPLETE_CHANGE_NICKNAME_MSG");
+                return App.GetGameString("SHOP_POPUP_PURCHASE_COMPLETE_CHANGE_NICKNAME_MSG");
             case Stuff.ArenaPointReset:
-                user.ArenaIndex = user.MaxArenaIndex;
-                user.ArenaPoint = ArenaData.ByLevel.GetValueOrDefault(user.MaxArenaIndex)?.ArenaPoint ?? user.ArenaPoint;
-                return Game.GetGameString("SHOP_POPUP_PURCHASE_COMPLETE_INIT_RANK_POINT_MSG");
+                User.ArenaIndex = User.MaxArenaIndex;
+                User.ArenaPoint = ArenaData.ByLevel.GetValueOrDefault(User.MaxArenaIndex)?.ArenaPoint ?? User.ArenaPoint;
+                return App.GetGameString("SHOP_POPUP_PURCHASE_COMPLETE_INIT_RANK_POINT_MSG");
             case Stuff.RecordReset:
-                user.WinCount_OneOnOne = 0;
-                user.GameCount_OneOnOne = 0;
-                return Game.GetGameString("SHOP_POPUP_PURCHASE_COMPLETE_INIT_MATCH_MSG");
+                User.WinCount_OneOnOne = 0;
+                User.GameCount_OneOnOne = 0;
+                return App.GetGameString("SHOP_POPUP_PURCHASE_COMPLETE_INIT_MATCH_MSG");
             case Stuff.ClanRecommendation:
-                return Game.GetGameString("SHOP_IAP_GUILD_RECOMMENDED_COMPLETE");
+                return App.GetGameString("SHOP_IAP_GUILD_RECOMMENDED_COMPLETE");
             default:
                 return null;
         }
@@ -72,7 +71,7 @@ public sealed partial class IAPStoreListner
     private static string Credit(int stuff, int amount, string messageCode)
     {
         UserRewards.Credit(stuff, amount);
-        return Game.Format(messageCode, amount);
+        return App.Format(messageCode, amount);
     }
 
     private static void OnPackageReloaded()

@@ -8,7 +8,7 @@ public sealed partial class IAPStoreListner
     public void CheckPendingPurchase()
     {
         if (PendingProductList.Count > 0)
-            Alert("MAIN_IAP_ALARM_TITLE", Game.GetGameString("MAIN_IAP_ALARM_DESC"), OnClickStorePendingPurchase);
+            Alert("MAIN_IAP_ALARM_TITLE", App.GetGameString("MAIN_IAP_ALARM_DESC"), OnClickStorePendingPurchase);
     }
 
     private static string RefusalCode(string reason, bool isPending) => reason switch
@@ -24,7 +24,7 @@ public sealed partial class IAPStoreListner
             return;
 
         PendingProductList.RemoveAt(0);
-        Game.ShowIndicator();
+        App.ShowIndicator();
         Deliver(purchase, isPending: true);
     }
 
@@ -33,8 +33,8 @@ public sealed partial class IAPStoreListner
         var product = purchase.Product;
         if (CashPrice.GoodsOf(product.Id) is not { } goods)
         {
-            Game.CloseIndicator();
-            AlertFailure(Game.GetGameString("SHOP_IAP_FAIL_CLIENT_ERROR"), isPending ? CheckPendingPurchase : null);
+            App.CloseIndicator();
+            AlertFailure(App.GetGameString("SHOP_IAP_FAIL_CLIENT_ERROR"), isPending ? CheckPendingPurchase : null);
             return;
         }
 
@@ -43,14 +43,14 @@ public sealed partial class IAPStoreListner
             : m_strSubText;
         var delivery = new Delivery(purchase, goods, subText, isPending);
         ApiManager.Instance.Purchase(
-            AccountManager.CurrentUser.Name, product.Id, product.CurrencyCode, purchase.Receipt, goods,
+            User.Name, product.Id, product.CurrencyCode, purchase.Receipt, goods,
             WirePrice(product), isPending ? 1 : 0, "", isPending ? "" : StoreName, subText,
             (reply, status, json) => OnDeliveryReply(delivery, reply, status, json));
     }
 
     private void OnDeliveryReply(Delivery delivery, WebReply reply, int status, JsonTree? json)
     {
-        Game.CloseIndicator();
+        App.CloseIndicator();
         if (status is HttpStatus.OK or HttpStatus.BadRequest)
             Confirm(delivery);
 
@@ -65,19 +65,19 @@ public sealed partial class IAPStoreListner
                 MainPanel.Reload();
                 break;
             case HttpStatus.BadRequest:
-                AlertFailure(Game.GetGameString(RefusalCode(reply.Text, delivery.IsPending)), next);
+                AlertFailure(App.GetGameString(RefusalCode(reply.Text, delivery.IsPending)), next);
                 break;
             case HttpStatus.NotFound:
-                AlertFailure(Game.GetGameString("SHOP_IAP_NOT_FOUND_SEND_USER_DESC"), next);
+                AlertFailure(App.GetGameString("SHOP_IAP_NOT_FOUND_SEND_USER_DESC"), next);
                 break;
             case HttpStatus.ConnectError:
-                AlertFailure(Game.GetGameString("SHOP_IAP_CONNECT_FAIL_RESTART"), Game.OnClickMoveLogin);
+                AlertFailure(App.GetGameString("SHOP_IAP_CONNECT_FAIL_RESTART"), App.OnClickMoveLogin);
                 break;
             case >= 500 and <= 599:
-                AlertFailure(Game.GetGameString("SHOP_IAP_TIME_OUT_FAIL"), Game.OnClickMoveLogin);
+                AlertFailure(App.GetGameString("SHOP_IAP_TIME_OUT_FAIL"), App.OnClickMoveLogin);
                 break;
             default:
-                AlertFailure($"{Game.GetGameString("SHOP_IAP_DELIVERY_UNKNOWN_FAIL")}<br>({status})", next);
+                AlertFailure($"{App.GetGameString("SHOP_IAP_DELIVERY_UNKNOWN_FAIL")}<br>({status})", next);
                 break;
         }
     }

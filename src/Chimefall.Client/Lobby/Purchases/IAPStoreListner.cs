@@ -17,8 +17,6 @@ public sealed partial class IAPStoreListner : IStoreListener
     /// <summary>Paid purchases that were reported while the shop was not open.</summary>
     public List<StorePurchase> PendingProductList { get; } = [];
 
-    private static Game Game => GameManager.Instance;
-
     /// <summary>Registers the products of the server's tables with the store.</summary>
     public void Init() =>
         new TestStore(Prefs.Store, this, MainThread.Post, ShowCheckout).Initialize(CashPrice.Catalogue());
@@ -55,25 +53,25 @@ public sealed partial class IAPStoreListner : IStoreListener
             return;
         }
 
-        Game.CloseIndicator();
+        App.CloseIndicator();
         if (!PendingProductList.Contains(purchase))
             PendingProductList.Add(purchase);
     }
 
     public void OnPurchaseFailed(string productId, PurchaseFailureReason reason)
     {
-        Game.CloseIndicator();
+        App.CloseIndicator();
         if (StoreController?.Find(productId) is not { } product || CashPrice.GoodsOf(productId) is not { } goods)
         {
-            AlertFailure(Game.GetGameString("SHOP_IAP_FAIL_CLIENT_ERROR_CANCEL_PURCHASE"));
+            AlertFailure(App.GetGameString("SHOP_IAP_FAIL_CLIENT_ERROR_CANCEL_PURCHASE"));
             return;
         }
 
         var error = $"IAPManager::OnPurchaseFailed - IAP:{reason}, STORE:{nameof(TestStore)}, DESC:{productId}";
         ApiManager.Instance.Purchase(
-            AccountManager.CurrentUser.Name, productId, product.CurrencyCode, "", goods, WirePrice(product), 0, error,
+            User.Name, productId, product.CurrencyCode, "", goods, WirePrice(product), 0, error,
             StoreName, "", (_, _, _) => { });
-        AlertFailure(Game.GetGameString(FailureCode(reason)));
+        AlertFailure(App.GetGameString(FailureCode(reason)));
     }
 
     private static string FailureCode(PurchaseFailureReason reason) => reason switch
@@ -96,10 +94,10 @@ public sealed partial class IAPStoreListner : IStoreListener
         open.Product.Id != productId && CashPrice.GoodsOf(open.Product.Id)?.Category == SHOP_CATEGORY.GIFT);
 
     private static void ShowCheckout(StoreProduct product, Action<bool> answer) => GameUtility.OpenNativePopup(
-        Game.GetGameString("TEST_STORE_TITLE"),
-        Game.Format("TEST_STORE_DESC", product.Title, product.PriceText),
-        Game.GetGameString("TEST_STORE_BUY"),
-        Game.GetGameString("COMMON_CANCEL"),
+        App.GetGameString("TEST_STORE_TITLE"),
+        App.Format("TEST_STORE_DESC", product.Title, product.PriceText),
+        App.GetGameString("TEST_STORE_BUY"),
+        App.GetGameString("COMMON_CANCEL"),
         onConfirm: () => answer(true),
         onCancel: () => answer(false));
 
@@ -107,7 +105,7 @@ public sealed partial class IAPStoreListner : IStoreListener
         Alert("SHOP_IAP_DELIVERY_FAIL_TITLE", message, onOk);
 
     private static void Alert(string titleCode, string message, Action? onOk = null) =>
-        GameUtility.OpenNativePopup(Game.GetGameString(titleCode), message, onConfirm: onOk);
+        GameUtility.OpenNativePopup(App.GetGameString(titleCode), message, onConfirm: onOk);
 
     private void BuyProductID(TestStore store, string productId, Goods goods, string subText)
     {
@@ -116,7 +114,7 @@ public sealed partial class IAPStoreListner : IStoreListener
         else
             m_strSubText = subText;
 
-        Game.ShowIndicator();
+        App.ShowIndicator();
         store.Buy(productId);
     }
 }

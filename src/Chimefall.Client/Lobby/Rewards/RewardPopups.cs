@@ -3,11 +3,9 @@ namespace Chimefall.Client.Lobby;
 /// <summary>Starts the full-screen sequences that reveal what the server has just granted.</summary>
 public static class RewardPopups
 {
-    private static Game Game => GameManager.Instance;
-
     /// <summary>The row of a box for an arena; arena 0 means the player's own.</summary>
     public static RewardBox? FindBox(int stuff, int arena = 0) =>
-        RewardBox.Find(stuff, arena == 0 ? AccountManager.CurrentUser.ArenaIndex : arena);
+        RewardBox.Find(stuff, arena == 0 ? User.ArenaIndex : arena);
 
     /// <summary>Opens the first box of its kind in a reward object, and credits what comes out.</summary>
     public static void OpenBox(RewardBox? box, JsonTree? reward, Goods? goods = null, Action? onClosed = null)
@@ -19,16 +17,16 @@ public static class RewardPopups
             return;
         }
 
-        Game.GoodsTotalResultData.Clear();
+        App.GoodsTotalResultData.Clear();
         var popup = Open(COMMON_POPUP_CONTENT.OPEN_BOX_RESULT, onClosed);
-        var contents = Stuff.Entry(reward, box.StuffIdx)[0];
+        var contents = UserRewards.Entry(reward, box.StuffIdx)[0];
         popup.OpenBoxResult.InitBoxResult(popup, contents, box, goods ?? new Goods(), onFinish: null);
     }
 
     /// <summary>Reveals a package whose amounts the purchase has credited already.</summary>
     public static void OpenPackage(Goods goods, JsonTree? reward, Action? onClosed)
     {
-        Game.GoodsTotalResultData.Clear();
+        App.GoodsTotalResultData.Clear();
         var popup = Open(COMMON_POPUP_CONTENT.SHOP_BUY_RESULT, onClosed);
         popup.ShopBuyResult.InitBuyResult(popup, goods, reward ?? JsonTree.Empty);
     }

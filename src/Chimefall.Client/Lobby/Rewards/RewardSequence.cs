@@ -19,7 +19,7 @@ public abstract class RewardSequence : Component
         tfFXBG = NodePoolManager.Spawn("Gacha_BG", Node);
         foreach (var kind in kinds.Where(kind => kind > 0))
         {
-            var count = Stuff.IsBox(kind) ? Stuff.Entry(m_resultJSON, kind).Count : 1;
+            var count = Stuff.IsBox(kind) ? UserRewards.Entry(m_resultJSON, kind).Count : 1;
             for (var boxId = 0; boxId < count; boxId++)
                 entries.Enqueue((kind, boxId));
         }
@@ -39,7 +39,7 @@ public abstract class RewardSequence : Component
 
     protected virtual void OnAllSeen()
     {
-        if (GameManager.Instance.GoodsTotalResultData.ItemCount() == 0)
+        if (App.GoodsTotalResultData.ItemCount() == 0)
         {
             Popup.OnClickCloseNoScale();
             return;

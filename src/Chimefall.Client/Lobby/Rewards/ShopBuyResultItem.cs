@@ -17,7 +17,7 @@ public sealed class ShopBuyResultItem : Component
     {
         FinishGetItem = onFinish;
         WasSkipped = false;
-        var entry = Stuff.Entry(result, stuff);
+        var entry = UserRewards.Entry(result, stuff);
 
         // After a package the whole user record is reloaded, the contents of its boxes included.
         var credit = consume && goods.Category != SHOP_CATEGORY.PACKAGE;

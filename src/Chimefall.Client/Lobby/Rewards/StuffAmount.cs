@@ -22,7 +22,7 @@ internal sealed record StuffAmount(int Kind, string Text)
     private static StuffAmount Of(int kind, int least, int most) => new(kind, kind switch
     {
         _ when least != most => $"{least} ~ {most}",
-        Stuff.UnlimitedHeartHours or Stuff.ClanRecommendation => Stuff.HoursText(least),
+        Stuff.UnlimitedHeartHours or Stuff.ClanRecommendation => GameUtility.HoursText(least),
         _ => $"{least}",
     });
 }

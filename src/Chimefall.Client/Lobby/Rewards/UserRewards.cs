@@ -3,11 +3,12 @@ namespace Chimefall.Client.Lobby;
 /// <summary>Mirrors in the user record what the server has granted or charged.</summary>
 public static class UserRewards
 {
-    private const int SkinsPerCharacter = 6;
+    private const int SkinsPerCharacter = Character.TopGrade + 1;
 
-    public static int MaxHearts => GameManager.Instance.GetConstData_N("HEART_MAX_COUNT");
+    public static int MaxHearts => App.GetConstData_N("HEART_MAX_COUNT");
 
-    private static UserData User => AccountManager.CurrentUser;
+    /// <summary>What the server's reward object holds of one kind.</summary>
+    public static JsonTree Entry(JsonTree? reward, int stuff) => (reward ?? JsonTree.Empty)[$"{stuff}"];
 
     /// <summary>Adds gold, puzzle pieces, hearts or unlimited-heart hours. Any other kind changes nothing.</summary>
     public static void Credit(int stuff, int amount)
@@ -98,7 +99,7 @@ public static class UserRewards
             User.HeartCount = Math.Max(User.HeartCount, MaxHearts);
         }
 
-        User.HeartTime -= hours * Stuff.SecondsPerHour;
+        User.HeartTime -= hours * Seconds.PerHour;
     }
 
     private static void OnHeartsAdded()

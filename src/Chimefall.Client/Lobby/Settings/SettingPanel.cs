@@ -3,10 +3,6 @@ namespace Chimefall.Client.Lobby;
 /// <summary>The settings screen: sound, language, the account's links, help, and an invitation to share.</summary>
 public sealed partial class SettingPanel : BasePanel<SettingPanel>
 {
-    private static Game Game => GameManager.Instance;
-
-    private static UserData User => AccountManager.CurrentUser;
-
     private static bool IsGamesLinked => LinkedAccounts.GamesId != "";
 
     private static bool IsSocialLinked => LinkedAccounts.SocialId != "";
@@ -16,7 +12,7 @@ public sealed partial class SettingPanel : BasePanel<SettingPanel>
     {
         if (hasMigrated)
         {
-            Game.OnClickMoveLogin();
+            App.OnClickMoveLogin();
             return;
         }
 
@@ -25,7 +21,7 @@ public sealed partial class SettingPanel : BasePanel<SettingPanel>
     }
 
     /// <summary>Undoes a link on the server and, once that has worked, on this device.</summary>
-    public void Unlink(int platform) => ApiManager.Instance.DeleteLinkAccount(platform, Game.AwaitReply(_ =>
+    public void Unlink(int platform) => ApiManager.Instance.DeleteLinkAccount(platform, App.AwaitReply(_ =>
     {
         if (platform == LinkedAccounts.GamesPlatform)
             LinkedAccounts.ForgetGames();
@@ -40,8 +36,8 @@ public sealed partial class SettingPanel : BasePanel<SettingPanel>
     {
         base.OnFinishedScalerOn();
         ShowContent();
-        GameVersion.Text = Game.Format("SETTING_VERSION", GameApp.Version);
-        AccountIdx.Text = Game.Format("SETTING_USER_INDEX", $"M{User.Idx}");
+        GameVersion.Text = App.Format("SETTING_VERSION", GameApp.Version);
+        AccountIdx.Text = App.Format("SETTING_USER_INDEX", $"M{User.Idx}");
         ShowSound();
         ShowLinks();
     }
@@ -49,7 +45,7 @@ public sealed partial class SettingPanel : BasePanel<SettingPanel>
     private static void OnClickLanguage() => PopupManager.SpawnMedium().OpenCommonPopup(
         COMMON_POPUP_TYPE.ACTION_QUESTION,
         COMMON_POPUP_CONTENT.LANGUAGE,
-        Game.GetGameString("SETTING_POPUP_LANGUAGE_TITLE"));
+        App.GetGameString("SETTING_POPUP_LANGUAGE_TITLE"));
 
     private static void OnClickAccountLink() =>
         NodePoolManager.Spawn<AccountLinkPopup>("UI_AccountLinkPopup", MainPanel.Instance.Node)
@@ -71,8 +67,8 @@ public sealed partial class SettingPanel : BasePanel<SettingPanel>
     }
 
     private static void ShowAchievements() => GameUtility.OpenNativePopup(
-        Game.GetGameString("SETTING_ACHIEVE_TITLE"),
-        Game.Format(
+        App.GetGameString("SETTING_ACHIEVE_TITLE"),
+        App.Format(
             "SETTING_ACHIEVE_PAGE", User.Level, User.WinCount_Boss - 1, User.MaxArenaIndex, User.WinCount_OneOnOne));
 
     private static void OnClickHelp() => HelpDeskManager.Instance.HelpWindow();
@@ -84,30 +80,30 @@ public sealed partial class SettingPanel : BasePanel<SettingPanel>
         popup.OpenCommonPopup(
             COMMON_POPUP_TYPE.ACTION_QUESTION,
             COMMON_POPUP_CONTENT.ALRAM_ONE_BUTTON,
-            Game.GetGameString("SETTING_POPUP_CS_WEB_TITLE"),
-            Game.GetGameString("SETTING_POPUP_CS_WEB_DESC"));
+            App.GetGameString("SETTING_POPUP_CS_WEB_TITLE"),
+            App.GetGameString("SETTING_POPUP_CS_WEB_DESC"));
     }
 
-    private static void OnClickGameShare() => Game.Share(
-        GameUtility.WithLineFeeds(Game.Format("OUTLINK_GAME_INVITE_TITLE", User.Name)),
-        $"{GameUtility.WithLineFeeds(Game.Format("OUTLINK_GAME_INVITE_DESC", User.Name))}\n\n{Game.StoreLink}");
+    private static void OnClickGameShare() => App.Share(
+        GameUtility.WithLineFeeds(App.Format("OUTLINK_GAME_INVITE_TITLE", User.Name)),
+        $"{GameUtility.WithLineFeeds(App.Format("OUTLINK_GAME_INVITE_DESC", User.Name))}\n\n{App.StoreLink}");
 
     private void OnClickBGM()
     {
-        Game.IsBGMMute = !Game.IsBGMMute;
+        App.IsBGMMute = !App.IsBGMMute;
         ShowSound();
     }
 
     private void OnClickSFX()
     {
-        Game.IsSFXMute = !Game.IsSFXMute;
+        App.IsSFXMute = !App.IsSFXMute;
         ShowSound();
     }
 
     private void ShowSound()
     {
-        BGMButton.ShowOn(!Game.IsBGMMute);
-        SFXButton.ShowOn(!Game.IsSFXMute);
+        BGMButton.ShowOn(!App.IsBGMMute);
+        SFXButton.ShowOn(!App.IsSFXMute);
     }
 
     private void ShowLinks()
@@ -118,7 +114,7 @@ public sealed partial class SettingPanel : BasePanel<SettingPanel>
         FacebookLinkComplete.SetActive(IsSocialLinked && !areBothLinked);
         AccountLinkButton.Hue = areBothLinked ? Hue.Blue : Hue.Cyan;
         AccountLinkButton.SetButtonString(
-            Game.GetGameString(areBothLinked ? "SETTING_ACCOUNT_LINK_COMPLETE" : "SETTING_ACCOUNT_TITLE"));
+            App.GetGameString(areBothLinked ? "SETTING_ACCOUNT_LINK_COMPLETE" : "SETTING_ACCOUNT_TITLE"));
         unlinkGames.SetActive(GameApp.Options.AllModes && IsGamesLinked);
         unlinkSocial.SetActive(GameApp.Options.AllModes && IsSocialLinked);
     }

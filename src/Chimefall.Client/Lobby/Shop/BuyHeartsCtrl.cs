@@ -7,24 +7,22 @@ public sealed partial class BuyHeartsCtrl : Component
 
     private PopupManager parent = null!;
 
-    private static Game Game => GameManager.Instance;
-
     private static Goods? Offer => Goods.ByGoodsIdx.GetValueOrDefault(ShopCatalogue.HeartsForGold);
 
     public static void Open() => PopupManager.SpawnSmall().OpenCommonPopup(
-        COMMON_POPUP_TYPE.ACTION_QUESTION, COMMON_POPUP_CONTENT.BUY_HEARTS, Game.GetGameString("HEARTLESS_TITLE"), "");
+        COMMON_POPUP_TYPE.ACTION_QUESTION, COMMON_POPUP_CONTENT.BUY_HEARTS, App.GetGameString("HEARTLESS_TITLE"), "");
 
     public void Init(PopupManager popup)
     {
         parent = popup;
-        var offersVideo = Game.CntWatchAD_BH < VideosPerDay;
+        var offersVideo = App.CntWatchAD_BH < VideosPerDay;
         var price = Offer is { } goods ? GoodsPrice.Caption(goods) : "";
         ShowOffers(offersVideo);
 
         popup.TwoButtonSet.SetActive(false);
         popup.TwoButtonSet2.SetActive(offersVideo);
         popup.OneButtonSet.SetActive(!offersVideo);
-        popup.SetTwoButtonText2(price, Game.GetGameString("ADVERTISEMENT_FREE"));
+        popup.SetTwoButtonText2(price, App.GetGameString("ADVERTISEMENT_FREE"));
         popup.OneButton.SetButtonString(price);
         popup.SetConfirmDelegate(OnClickGold, true);
         popup.SetFunctionDelegate(OnClickAD, true);
@@ -32,7 +30,7 @@ public sealed partial class BuyHeartsCtrl : Component
 
     private void OnClickGold()
     {
-        if (Game.IsNetWait)
+        if (App.IsNetWait)
             return;
 
         if (Offer is not { } goods)
@@ -57,7 +55,7 @@ public sealed partial class BuyHeartsCtrl : Component
             return;
         }
 
-        Game.GglAdsRwdType = ADS_REWARD_TYPE.HEART;
+        App.GglAdsRwdType = ADS_REWARD_TYPE.HEART;
         AdsManager.Instance.ShowAds();
         parent.PopupClose();
     }

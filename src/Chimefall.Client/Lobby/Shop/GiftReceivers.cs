@@ -5,17 +5,15 @@ internal sealed class GiftReceivers(string priceCaption, Action<string, ulong> o
 {
     private List<ClanMemberData> members = [];
 
-    private static Game Game => GameManager.Instance;
-
     /// <param name="onChosen">Gets the receiver's name and user index.</param>
     public static void Choose(string priceCaption, Action<string, ulong> onChosen)
     {
-        if (Game.IsNetWait)
+        if (App.IsNetWait)
             return;
 
         var receivers = new GiftReceivers(priceCaption, onChosen);
-        Game.CheckNetIndicaor(true);
-        if (AccountManager.CurrentUser.ClanIdx == 0)
+        App.CheckNetIndicaor(true);
+        if (User.ClanIdx == 0)
             receivers.RequestFriends();
         else
             ApiManager.Instance.GetJoinedClanMemberInfo(OnSuccess(receivers.OnMembers));
@@ -29,14 +27,14 @@ internal sealed class GiftReceivers(string priceCaption, Action<string, ulong> o
             return;
         }
 
-        Game.CheckNetIndicaor(false);
+        App.CheckNetIndicaor(false);
         Toast.ServerError();
     };
 
     private void OnMembers(string lines)
     {
         members = ServerLines.Read(lines, ClanMemberData.ConvertFromString);
-        members.RemoveAll(member => member.UserIdx == (ulong)AccountManager.CurrentUser.Idx);
+        members.RemoveAll(member => member.UserIdx == (ulong)User.Idx);
         RequestFriends();
     }
 
@@ -45,7 +43,7 @@ internal sealed class GiftReceivers(string priceCaption, Action<string, ulong> o
 
     private void OnFriends(string lines)
     {
-        Game.CheckNetIndicaor(false);
+        App.CheckNetIndicaor(false);
         var friends = ServerLines.Read(lines, FriendData.ConvertFromString);
         friends.RemoveAll(friend => members.Any(member => member.UserIdx == friend.FriendIdx));
         if (members.Count + friends.Count == 0)
@@ -58,7 +56,7 @@ internal sealed class GiftReceivers(string priceCaption, Action<string, ulong> o
         popup.OpenCommonPopup(
             COMMON_POPUP_TYPE.ACTION_COMPLETE,
             COMMON_POPUP_CONTENT.SEND_GIFT,
-            Game.GetGameString("SHOP_IAP_SEND_GIFT_TITLE"),
+            App.GetGameString("SHOP_IAP_SEND_GIFT_TITLE"),
             "",
             () => Fill(popup, friends));
     }

@@ -3,8 +3,6 @@ namespace Chimefall.Client.Lobby;
 /// <summary>What the player has to pay for goods, and whether they can.</summary>
 internal static class GoodsPrice
 {
-    private static UserData User => AccountManager.CurrentUser;
-
     /// <summary>A player who still has the name they were given may change it once for nothing.</summary>
     public static bool IsFreeRename(Goods goods) => goods.Idx == ShopCatalogue.NicknameChange && User.IsDefaultName;
 
@@ -19,16 +17,12 @@ internal static class GoodsPrice
     }
 
     /// <summary>Tells the player when they cannot pay.</summary>
-    public static bool CheckFunds(Goods goods)
+    public static bool CheckFunds(Goods goods) => goods.PriceType switch
     {
-        if (goods.PriceType == PRICE_TYPE.CASH || Funds(goods) >= Amount(goods))
-            return true;
-
-        Toast.Failure(goods.PriceType == PRICE_TYPE.GOLD
-            ? "COMMON_SIMPLE_POPUP_NOT_ENOUGH_GOLD"
-            : "SHOP_SIMPLE_POPUP_NOT_ENOUGH_PUZZLE");
-        return false;
-    }
+        PRICE_TYPE.CASH => true,
+        PRICE_TYPE.GOLD => Purse.RequireGold(Amount(goods)),
+        _ => Purse.RequirePuzzle(Amount(goods)),
+    };
 
     private static int Amount(Goods goods) => IsFreeRename(goods) ? 0 : goods.Price;
 

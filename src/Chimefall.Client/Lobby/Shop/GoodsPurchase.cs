@@ -3,18 +3,14 @@ namespace Chimefall.Client.Lobby;
 /// <summary>One purchase in the shop, from the click on the goods through its question to the server's answer.</summary>
 internal sealed class GoodsPurchase(Goods goods)
 {
-    private static Game Game => GameManager.Instance;
-
-    private static UserData User => AccountManager.CurrentUser;
-
     /// <summary>Sends a purchase for gold or puzzle pieces, and tells the player when it fails.</summary>
     /// <param name="onNameTaken">Takes over the refusal of a name that someone else has.</param>
     public static void Request(Goods goods, string subText, Action<JsonTree?> onBought, Action? onNameTaken = null)
     {
-        Game.CheckNetIndicaor(true);
+        App.CheckNetIndicaor(true);
         ApiManager.Instance.Purchase(User.Name, goods, subText, (reply, status, json) =>
         {
-            Game.CheckNetIndicaor(false);
+            App.CheckNetIndicaor(false);
             if (status == HttpStatus.OK)
                 onBought(json);
             else if (status == HttpStatus.Conflict && onNameTaken is not null)
@@ -46,7 +42,7 @@ internal sealed class GoodsPurchase(Goods goods)
         Stuff.ArenaPointReset when User.ArenaIndex == User.MaxArenaIndex => "SHOP_SIMPLE_POPUP_NOT_INIT_ARENA_DATA",
         Stuff.RecordReset when User.GameCount_OneOnOne == 0 => "SHOP_SIMPLE_POPUP_NOT_FOUND_ARENA_DATA",
         Stuff.ClanRecommendation when User.ClanIdx == 0 => "SOCIAL_SIMPLE_POPUP_HAVE_NOT_CLAN",
-        _ when HasUnknownBox() => "ERROR_SIMPLE_POPUP_SERVER_ERROR",
+        _ when HasUnknownBox() => Toast.ServerErrorCode,
         _ => null,
     };
 
@@ -61,7 +57,7 @@ internal sealed class GoodsPurchase(Goods goods)
         popup.OpenCommonPopup(
             COMMON_POPUP_TYPE.ACTION_QUESTION,
             COMMON_POPUP_CONTENT.SHOP_BUY_CONFIRM,
-            Game.GetGameString("SHOP_POPUP_PURCHASE_TITLE"),
+            App.GetGameString("SHOP_POPUP_PURCHASE_TITLE"),
             "");
     }
 
@@ -86,7 +82,7 @@ internal sealed class GoodsPurchase(Goods goods)
 
     private void OnClickPurchase(string subText, Action? onAccepted = null, Action? onNameTaken = null)
     {
-        if (Game.IsNetWait || !GoodsPrice.CheckFunds(goods))
+        if (App.IsNetWait || !GoodsPrice.CheckFunds(goods))
             return;
 
         if (goods.PriceType == PRICE_TYPE.CASH)

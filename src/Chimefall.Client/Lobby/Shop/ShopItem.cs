@@ -8,8 +8,6 @@ public sealed partial class ShopItem : Component
 
     public Goods GoodsData { get; private set; } = new();
 
-    private static Game Game => GameManager.Instance;
-
     private bool IsSoldOut => GoodsData is { Available: true, PriceType: PRICE_TYPE.CASH };
 
     public void InitShopItem(Goods goods)
@@ -17,14 +15,14 @@ public sealed partial class ShopItem : Component
         GoodsData = goods;
         ItemButton.Node.Name = $"Goods{goods.Idx}";
         ItemButton.isEnabled = !goods.Available;
-        ItemName.Text = Game.GetGoodsNameCode(goods.Name);
+        ItemName.Text = App.GetGoodsNameCode(goods.Name);
         ShowPicture(ShopCatalogue.PictureOf(goods));
         HitIcon.SpriteName = ShopCatalogue.MarkOf(goods);
         Price.Text = IsSoldOut ? "" : GoodsPrice.Caption(goods, warn: false);
         CompleteIcon.SetActive(IsSoldOut);
         ShowArena(goods);
         ShowRows(ShopCatalogue.ContentsOf(goods));
-        Description.Text = DescriptionCode(ShopCatalogue.FirstStuff(goods)) is { } code ? Game.GetGameString(code) : "";
+        Description.Text = DescriptionCode(ShopCatalogue.FirstStuff(goods)) is { } code ? App.GetGameString(code) : "";
     }
 
     private static string? DescriptionCode(int stuff) => stuff switch
@@ -38,14 +36,13 @@ public sealed partial class ShopItem : Component
 
     private void ShowArena(Goods goods)
     {
-        var user = AccountManager.CurrentUser;
         var isArenaPackage = ShopCatalogue.RequiredArena(goods) is not null;
-        m_nArenaIndex = goods.BoxArenaIdx != 0 ? goods.BoxArenaIdx : Math.Max(user.ArenaIndex, 1);
+        m_nArenaIndex = goods.BoxArenaIdx != 0 ? goods.BoxArenaIdx : Math.Max(User.ArenaIndex, 1);
         ItemSubName.Text = !IsSoldOut && (isArenaPackage || goods.Category == SHOP_CATEGORY.BOX)
-            ? Game.Format("SHOP_ITEM_SUB_STRING_ARENA", m_nArenaIndex)
+            ? App.Format("SHOP_ITEM_SUB_STRING_ARENA", m_nArenaIndex)
             : "";
         notice.SetNoticeIcon(
-            isArenaPackage && !IsSoldOut && user.ShopArenaIndex < m_nArenaIndex && m_nArenaIndex <= user.MaxArenaIndex);
+            isArenaPackage && !IsSoldOut && User.ShopArenaIndex < m_nArenaIndex && m_nArenaIndex <= User.MaxArenaIndex);
     }
 
     private void OnClickItem() => new GoodsPurchase(GoodsData).Start();

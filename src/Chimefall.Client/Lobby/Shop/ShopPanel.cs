@@ -5,8 +5,6 @@ public sealed partial class ShopPanel : BasePanel<ShopPanel>
 {
     private SHOP_CATEGORY m_nOpenTabIndex = SHOP_CATEGORY.PACKAGE;
 
-    private static UserData User => AccountManager.CurrentUser;
-
     /// <summary>Chooses the tab on which the shop opens next.</summary>
     public void SetShopTapIndex(SHOP_CATEGORY category) => m_nOpenTabIndex = category;
 
@@ -25,7 +23,7 @@ public sealed partial class ShopPanel : BasePanel<ShopPanel>
     internal void OpenShopItemToolTip(Node row, int boxStuff, int arena)
     {
         var place = PanelContent!.InverseTransformPoint(row.Position).XY() + TooltipOffset;
-        GameManager.Instance.OpenRewardToolTip(PanelContent, TOOLTIP_PARENT.SHOP_PANEL, boxStuff, arena, place, 0, 0);
+        App.OpenRewardToolTip(PanelContent, TOOLTIP_PARENT.SHOP_PANEL, boxStuff, arena, place, 0, 0);
     }
 
     protected override void OnFinishedScalerOn()
@@ -34,7 +32,7 @@ public sealed partial class ShopPanel : BasePanel<ShopPanel>
         OpenShop(m_nOpenTabIndex);
     }
 
-    private static void CloseShopItemToolTip() => GameManager.Instance.CloseRewardToolTip();
+    private static void CloseShopItemToolTip() => App.CloseRewardToolTip();
 
     private void OpenShop(SHOP_CATEGORY tab)
     {

@@ -19,5 +19,5 @@ public abstract class NumberBoard(int firstDigit, string wordCode) : Component
     }
 
     protected void Finish() =>
-        Node.Get<Label>().Text = Text.Append(GameManager.Instance.GetGameString(wordCode)).ToString();
+        Node.Get<Label>().Text = Text.Append(App.GetGameString(wordCode)).ToString();
 }

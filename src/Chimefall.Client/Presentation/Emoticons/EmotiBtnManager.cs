@@ -5,7 +5,7 @@ namespace Chimefall.Client.Presentation;
 /// </summary>
 public sealed partial class EmotiBtnManager : Component
 {
-    const int SlotCount = 5;
+    const int SlotCount = EquipEmoticonPage.SlotCount;
     const float CooldownSeconds = 3;
 
     readonly Sprite[] imgEmoti = new Sprite[SlotCount];
@@ -35,7 +35,7 @@ public sealed partial class EmotiBtnManager : Component
     /// <summary>The on/off panel is open.</summary>
     public bool IsLockActive { get; private set; }
 
-    bool TakesInput => isProcessActive && !GameManager.Instance.IsTutorialMode;
+    bool TakesInput => isProcessActive && !App.IsTutorialMode;
 
     public void init(OnClickEmoticon onClick)
     {
@@ -43,7 +43,7 @@ public sealed partial class EmotiBtnManager : Component
         isProcessActive = isLock = IsActive = isEventActive = false;
         imgLock.SetActive(false);
         imgDisable.FillAmount = 0;
-        var equipped = AccountManager.CurrentUser.Emoticons;
+        var equipped = User.Emoticons;
         foreach (var (slot, picture) in imgEmoti.Index())
         {
             // An empty slot has no button.

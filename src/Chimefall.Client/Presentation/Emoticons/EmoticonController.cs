@@ -52,7 +52,7 @@ public sealed partial class EmoticonController : Component
             return;
 
         var (code, colors) = ChatLines[(int)msgType];
-        txtMessage.Text = GameManager.Instance.GetGameString(code);
+        txtMessage.Text = App.GetGameString(code);
         txtMessage.Gradient = colors;
         Flash(chatBubble);
     }

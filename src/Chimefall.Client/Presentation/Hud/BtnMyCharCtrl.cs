@@ -106,7 +106,7 @@ public sealed partial class BtnMyCharCtrl : Component
         UIController.Instance.Emoticons.CloseIfOpen();
 
         // The button stays on: the character ignores a tap while a switch is pending, and nothing would wake it again.
-        if (IsClickEnable && (!GameManager.Instance.IsTutorialMode || TakeTutorialTap()))
+        if (IsClickEnable && (!App.IsTutorialMode || TakeTutorialTap()))
             srcPlayerClass.OnClickMyChar(orderID);
     }
 

@@ -58,7 +58,7 @@ public sealed partial class UIController : SceneSingleton<UIController>
     public void ShowExitTutorialPopup()
     {
         SoundManager.Instance.PauseLoopSound();
-        var detail = GameManager.Instance.GetGameString("TUTORIAL_SKIP_DETAIL");
+        var detail = App.GetGameString("TUTORIAL_SKIP_DETAIL");
         Ask(COMMON_POPUP_CONTENT.EXIT_TUTORIAL, "TUTORIAL_SKIP_TITLE", detail);
     }
 
@@ -82,6 +82,6 @@ public sealed partial class UIController : SceneSingleton<UIController>
         var popup = PopupManager.SpawnSmall();
         popup.SetCloseDelegate(onDeclined);
         popup.OpenCommonPopup(
-            COMMON_POPUP_TYPE.ACTION_QUESTION, content, GameManager.Instance.GetGameString(titleCode), description);
+            COMMON_POPUP_TYPE.ACTION_QUESTION, content, App.GetGameString(titleCode), description);
     }
 }

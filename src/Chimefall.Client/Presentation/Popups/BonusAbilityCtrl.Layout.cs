@@ -39,6 +39,6 @@ public sealed partial class BonusAbilityCtrl
         if (AbilityCount == 1)
             tiles.Scaled(2.2f).At(0, -20);
         else
-            tiles.Scaled(1.5f).At(19, AbilityCount == Abilities ? -34 : -20);
+            tiles.Scaled(1.5f).At(19, AbilityCount == Character.AbilityCount ? -34 : -20);
     }
 }

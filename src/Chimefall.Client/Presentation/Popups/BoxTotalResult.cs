@@ -34,7 +34,7 @@ public sealed partial class BoxTotalResult : Component
     {
         this.parent = parent;
         tfFXBG = Placement.Origin.Spawn("Gacha_BG", stage);
-        var totals = GameManager.Instance.GoodsTotalResultData;
+        var totals = App.GoodsTotalResultData;
         foreach (var (type, entries) in totals.DicTotalData.Where(kind => Enum.IsDefined(kind.Key)))
         {
             foreach (var entry in entries)

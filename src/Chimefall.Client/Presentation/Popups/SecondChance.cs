@@ -7,7 +7,7 @@ public static class SecondChance
     public const int TimeExtension = 2;
     public const int BonusAbilities = 3;
 
-    public static int Price(int continueType) => GameManager.Instance.GetConstData_N(continueType switch
+    public static int Price(int continueType) => App.GetConstData_N(continueType switch
     {
         Revive => "REVIVAL_PUZZLE",
         TimeExtension => "EXTENSION_PUZZLE",
@@ -17,21 +17,17 @@ public static class SecondChance
     /// <summary>Asks the server; the pieces are taken and the popup closed only once it has agreed.</summary>
     public static void Buy(PopupManager popup, int continueType, Action onBought)
     {
-        var game = GameManager.Instance;
-        if (game.IsNetWait)
+        if (App.IsNetWait)
             return;
 
         var price = Price(continueType);
-        if (AccountManager.CurrentUser.Puzzle < price)
-        {
-            game.OpenSimplePopupByCode("SHOP_SIMPLE_POPUP_NOT_ENOUGH_PUZZLE");
+        if (!Purse.RequirePuzzle(price))
             return;
-        }
 
-        ApiManager.Instance.Continue(continueType, game.AwaitReply(_ =>
+        ApiManager.Instance.Continue(continueType, App.AwaitReply(_ =>
         {
             CloseQuietly(popup);
-            AccountManager.CurrentUser.Puzzle -= price;
+            Purse.Pay(puzzle: price);
             onBought();
         }));
     }
@@ -41,11 +37,11 @@ public static class SecondChance
     {
         if (!AdsManager.Instance.IsReady())
         {
-            GameManager.Instance.OpenSimplePopupByCode("ADVERTISEMENT_READY");
+            Toast.Failure("ADVERTISEMENT_READY");
             return false;
         }
 
-        GameManager.Instance.GglAdsRwdType = reward;
+        App.GglAdsRwdType = reward;
         AdsManager.Instance.ShowAds();
         CloseQuietly(popup);
         return true;

@@ -39,7 +39,7 @@ public sealed class QuestAlarm : LiveInstance<QuestAlarm>
     public static IEnumerator<Wait> CoShareUnobscured(string shareMode, Rect area)
     {
         Current?.panel.Alpha = 0;
-        yield return Wait.For(GameManager.Instance.ShareScreenshot(shareMode, area));
+        yield return Wait.For(App.ShareScreenshot(shareMode, area));
         Current?.panel.Alpha = 1;
     }
 

@@ -33,7 +33,7 @@ public sealed partial class ArenaResultControl
         if (Node.FindInParents<PopupManager>() is { Title: var title } popup)
         {
             title.Text =
-                GameManager.Instance.GetGameString(isRise ? "INGAME_RESULT_ARENA_UP" : "INGAME_RESULT_ARENA_DOWN");
+                App.GetGameString(isRise ? "INGAME_RESULT_ARENA_UP" : "INGAME_RESULT_ARENA_DOWN");
             title.Style = isRise ? Theme.Text.Orange : Theme.Text.Purple;
             popup.PopupType.SpriteName = isRise ? "UI_Cha_Sub_Objects_Exclamation_Yellow_01" : "Exclamation_Purple_01";
         }

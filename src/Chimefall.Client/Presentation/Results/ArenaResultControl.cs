@@ -34,16 +34,15 @@ public sealed partial class ArenaResultControl : Component
         if (arena != prevArenaID)
             ShowChange(isRise: arena > prevArenaID);
 
-        ArenaGrade.Text = GameManager.Instance.Format("INGAME_RESULT_ARENA_GRADE", arena);
+        ArenaGrade.Text = App.Format("INGAME_RESULT_ARENA_GRADE", arena);
         ArenaGrade.Color = GetArenaGradeColor(arena);
         LampGrade.Text = $"{arena}";
         Gold.Text = $"+{ArenaData.ByLevel.GetValueOrDefault(arena)?.Gold ?? 0}";
         Trophy.SpriteName = GetTrophyName(arena);
 
-        var user = AccountManager.CurrentUser;
-        user.ArenaPoint = totalPoint;
-        user.ArenaIndex = arena;
-        user.MaxArenaIndex = Math.Max(user.MaxArenaIndex, arena);
+        User.ArenaPoint = totalPoint;
+        User.ArenaIndex = arena;
+        User.MaxArenaIndex = Math.Max(User.MaxArenaIndex, arena);
     }
 
     public void OnClickShare() => StartRoutine(CoClickShare());

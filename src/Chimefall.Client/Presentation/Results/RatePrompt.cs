@@ -25,10 +25,9 @@ public static class RatePrompt
             return;
 
         Moments = 0;
-        var game = GameManager.Instance;
         GameUtility.OpenNativePopup(
-            game.GetGameString("RATE_TITLE"), game.GetGameString("RATE_DESC"), game.GetGameString("RATE_NOW"),
-            game.GetGameString("RATE_LATER"), game.GetGameString("RATE_NEVER"), Rate, onFunc: () => Moments = Answered);
+            App.GetGameString("RATE_TITLE"), App.GetGameString("RATE_DESC"), App.GetGameString("RATE_NOW"),
+            App.GetGameString("RATE_LATER"), App.GetGameString("RATE_NEVER"), Rate, onFunc: () => Moments = Answered);
     }
 
     // There is no store on a desktop, so the rating page is a local one.

@@ -81,12 +81,12 @@ public sealed partial class ResultPanel
 
     public void PanelClose() => Close();
 
-    static void Refuse(string reasonCode) => GameManager.Instance.OpenSimplePopupByCode(reasonCode);
+    static void Refuse(string reasonCode) => Toast.Failure(reasonCode);
 
     static ApiCallBack WhenAnswered(PopupManager popup, Action<string> read) => (reply, status, _) =>
     {
         if (status != HttpStatus.OK)
-            GameManager.Instance.ShowServerError();
+            Toast.ServerError();
         else if (popup.IsAlive())
             read(reply.Text);
     };

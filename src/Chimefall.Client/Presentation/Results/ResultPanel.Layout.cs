@@ -7,9 +7,9 @@ public sealed partial class ResultPanel
 
     static readonly Dictionary<int, (string Code, Gradient Colors)> Verdicts = new()
     {
-        [Win] = ("INGAME_DIRECTEDTXT_VICTORY", Corners(0xFFFFD3, 0xFFEC84, 0xFF9C5F, 0xFFEC84)),
-        [Draw] = ("INGAME_DIRECTEDTXT_DRAW", Corners(0xADF0F0, 0x96C0FF, 0xAF81FF, 0xC277FF)),
-        [Lose] = ("INGAME_DIRECTEDTXT_DEFEAT", Corners(0xFFFFFF, 0xACA8A8, 0xA78E8E, 0x9A8686)),
+        [BattleRules.Win] = ("INGAME_DIRECTEDTXT_VICTORY", Corners(0xFFFFD3, 0xFFEC84, 0xFF9C5F, 0xFFEC84)),
+        [BattleRules.Draw] = ("INGAME_DIRECTEDTXT_DRAW", Corners(0xADF0F0, 0x96C0FF, 0xAF81FF, 0xC277FF)),
+        [BattleRules.Lose] = ("INGAME_DIRECTEDTXT_DEFEAT", Corners(0xFFFFFF, 0xACA8A8, 0xA78E8E, 0x9A8686)),
     };
 
     public static Node Build()

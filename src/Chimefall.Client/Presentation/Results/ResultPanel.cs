@@ -5,13 +5,7 @@ namespace Chimefall.Client.Presentation;
 /// <summary>The screen that closes every battle: it books the rewards and leads through the follow-up popups.</summary>
 public sealed partial class ResultPanel : BasePanel<ResultPanel>
 {
-    public const int Win = 2;
-    public const int Draw = 1;
-    public const int Lose = 0;
-    public const int Left = -1;
-
     const int AdsPerDay = 5;
-    const int BoxReminderSeconds = 300;
     const int TeamSlots = 4;
 
     readonly List<ResultUserInfo> ResultUserList = [];
@@ -44,14 +38,14 @@ public sealed partial class ResultPanel : BasePanel<ResultPanel>
     public Character? GetCharacterData(string nickname) => m_gameResultDic.GetValueOrDefault(nickname);
 
     /// <summary>A player's result code; one who has no character is taken to have left.</summary>
-    public int ResultOf(string nickname) => GetCharacterData(nickname)?.Raw_Data.GameResult ?? Left;
+    public int ResultOf(string nickname) => GetCharacterData(nickname)?.Raw_Data.GameResult ?? BattleRules.Left;
 
     public void Open(JsonTree reply)
     {
         ShowRewards(reply);
         ShowPlayers();
         AdButton.isEnabled = AdsWatchedToday() < AdsPerDay;
-        if (LocalResult == Win)
+        if (LocalResult == BattleRules.Win)
             RatePrompt.Count();
 
         if (Mode == GAMEPLAYMODE.SINGLE_PLAY)
@@ -119,7 +113,7 @@ public sealed partial class ResultPanel : BasePanel<ResultPanel>
             + game.GetGameString("COMMON_FONT_GOLD") + game.GetConstData_N("REWARD_SHOW_AD"));
         ReplayButton.SetButtonString(game.GetGameString(
             GameStage.Instance.GameStagePlayMode != GAMEPLAYMODE.SINGLE_PLAY ? "INGAME_RESULT_BUTTON_REPLAY"
-            : gameResult == Win ? "INGAME_RESULT_BUTTON_NEXT_STAGE"
+            : gameResult == BattleRules.Win ? "INGAME_RESULT_BUTTON_NEXT_STAGE"
             : "INGAME_RESULT_BUTTON_RETRY"));
     }
 
@@ -150,13 +144,8 @@ public sealed partial class ResultPanel : BasePanel<ResultPanel>
 
     static void RemindOfLockedBox()
     {
-        if (User.RewardProgress || User.RewardProgressLampIndex != -1)
-            return;
-
-        var game = GameManager.Instance;
-        Notifications.Schedule(
-            NotificationId.BoxNotUnlocked, BoxReminderSeconds, game.GetGameString("NOTIFICATION_BOX_NOT_UNLOCK_TITLE"),
-            game.GetGameString("NOTIFICATION_BOX_NOT_UNLOCK_DESC"));
+        if (!User.RewardProgress && User.RewardProgressLampIndex == -1)
+            BoxRequest.RemindToUnlock();
     }
 
     void ShowRewards(JsonTree reply)
@@ -197,7 +186,7 @@ public sealed partial class ResultPanel : BasePanel<ResultPanel>
 
     void FollowUpSinglePlay()
     {
-        if (LocalResult != Win)
+        if (LocalResult != BattleRules.Win)
         {
             OnClickOpenLevelUp();
             return;

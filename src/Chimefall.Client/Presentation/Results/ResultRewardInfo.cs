@@ -16,8 +16,6 @@ public sealed partial class ResultRewardInfo(RESULT_REWARD_TYPE rewardType) : Co
     Button button = null!;
     int m_nDeltaValue;
 
-    static UserData User => AccountManager.CurrentUser;
-
     /// <summary>Adds experience with every level-up that it brings; at the top level it only piles up.</summary>
     /// <returns>Whether the level rose.</returns>
     public static bool GainExperience(UserData user, int gain)
@@ -73,7 +71,7 @@ public sealed partial class ResultRewardInfo(RESULT_REWARD_TYPE rewardType) : Co
         if (rewardType == RESULT_REWARD_TYPE.BOX && boxState is 1 or 2)
         {
             RewardIcon.SpriteName = Icons + "Lamp_Empty_02";
-            Description.Text = GameManager.Instance.GetGameString("INGAME_RESULT_BOX_FULL");
+            Description.Text = App.GetGameString("INGAME_RESULT_BOX_FULL");
         }
     }
 
@@ -90,7 +88,7 @@ public sealed partial class ResultRewardInfo(RESULT_REWARD_TYPE rewardType) : Co
         // An amount of gold may equal a box's stuff index, so the row's kind decides.
         if (rewardType == RESULT_REWARD_TYPE.BOX && m_nDeltaValue != 0)
         {
-            GameManager.Instance.OpenRewardToolTip(
+            App.OpenRewardToolTip(
                 Node, TOOLTIP_PARENT.QUEST_PANEL, m_nDeltaValue, User.ArenaIndex, new Vector2(0, 18), NoTimer, 0);
         }
     }
@@ -98,7 +96,7 @@ public sealed partial class ResultRewardInfo(RESULT_REWARD_TYPE rewardType) : Co
     void ShowBox(int stuffIndex)
     {
         var box = RewardBox.Find(stuffIndex, User.ArenaIndex);
-        Description.Text = box is null ? "" : GameManager.Instance.GetBoxTitle(box.BoxName);
+        Description.Text = box is null ? "" : App.GetBoxTitle(box.BoxName);
         RewardIcon.SpriteName = QuestManager.Instance.GetBoxSpriteName(stuffIndex);
     }
 }

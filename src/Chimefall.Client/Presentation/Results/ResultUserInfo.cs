@@ -21,17 +21,17 @@ public sealed partial class ResultUserInfo : Component
 
         var character = ResultPanel.Instance.GetCharacterData(player.NickName);
         var result = ResultPanel.Instance.ResultOf(player.NickName);
-        var color = player.NickName == AccountManager.CurrentUser.Name ? "Yellow"
+        var color = player.NickName == User.Name ? "Yellow"
             : character is not null && character.TeamID == Character.LocalPlayerOrNull?.TeamID ? "Green"
             : "Pink";
         NickNameBG.SpriteName = $"{Objects}Frame_Name_{color}_01";
         PortraitBG.SpriteName = $"{Objects}Frame_Rabbit_{color}_01";
-        PortraitDeco.SpriteName = $"{Objects}Frame_Rabbit_{color}_{(result == ResultPanel.Win ? "02" : "03")}";
-        winnerGlory.SetActive(result == ResultPanel.Win);
+        PortraitDeco.SpriteName = $"{Objects}Frame_Rabbit_{color}_{(result == BattleRules.Win ? "02" : "03")}";
+        winnerGlory.SetActive(result == BattleRules.Win);
         GameResult.SpriteName = Objects + result switch
         {
-            ResultPanel.Win => "Icon_Win_01",
-            ResultPanel.Lose or ResultPanel.Left => "Icon_Lose_01",
+            BattleRules.Win => "Icon_Win_01",
+            BattleRules.Lose or BattleRules.Left => "Icon_Lose_01",
             _ => "Icon_Draw_01",
         };
 

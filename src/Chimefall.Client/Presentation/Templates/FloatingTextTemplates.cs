@@ -67,7 +67,7 @@ public static class FloatingTextTemplates
 
     static string DebuffLetters() => string.Concat(
         new[] { "INGAME_DEBUFF_SLOW", "INGAME_DEBUFF_EXHAUSTION", "INGAME_DEBUFF_SHACKLE", "INGAME_DEBUFF_STUN" }
-            .Select(GameManager.Instance.GetGameString));
+            .Select(App.GetGameString));
 
     sealed record Row(
         string Name, string Sign, float Scale, float FontSize, TextStyle Style, string Backing, Gesture Gesture);

@@ -15,7 +15,7 @@ public sealed partial class AccountManager
         if (pick.Index == 0)
         {
             if (isRetry)
-                Game.OpenSimplePopupByCode("COMMON_SERVER_ERROR");
+                Toast.Failure("COMMON_SERVER_ERROR");
             else
                 ApiManager.Instance.GetUserCharacter(OnRosterFetched);
             return false;

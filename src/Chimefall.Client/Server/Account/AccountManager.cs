@@ -16,10 +16,8 @@ public sealed partial class AccountManager : Singleton<AccountManager>
     /// <summary>Null from the start of a sign-in until the server has sent the user.</summary>
     public static UserData? SignedInUser => Current?._userData;
 
-    private static Game Game => GameManager.Instance;
-
     private static HeartRules Hearts =>
-        new(Game.GetConstData_N("HEART_MAX_COUNT"), Game.GetConstData_N("HEART_CHARGE_TIME"));
+        new(App.GetConstData_N("HEART_MAX_COUNT"), App.GetConstData_N("HEART_CHARGE_TIME"));
 
     public static void GetUser(ApiCallBack callback) => Instance.GetUserInfo(callback);
 

@@ -62,8 +62,8 @@ public static class LinkedAccounts
     /// <summary>The sign-in screen of the test identities: a dialog with a button for each of the two.</summary>
     public static void ChooseIdentity(IReadOnlyList<string> names, Action<string?> chosen) =>
         GameUtility.OpenNativePopup(
-            GameManager.Instance.GetGameString("TEST_IDENTITY_TITLE"),
-            GameManager.Instance.GetGameString("TEST_IDENTITY_DESC"),
+            App.GetGameString("TEST_IDENTITY_TITLE"),
+            App.GetGameString("TEST_IDENTITY_DESC"),
             confirmText: names[0],
             funcText: names[1],
             onConfirm: () => chosen(names[0]),

@@ -18,7 +18,7 @@ public sealed class UserDetailControl : Component
 
     public void InitUserDetail()
     {
-        BaseInfo.InitFriendBase(AccountManager.CurrentUser);
-        GameInfo.InitArenaInfo(AccountManager.CurrentUser);
+        BaseInfo.InitFriendBase(User);
+        GameInfo.InitArenaInfo(User);
     }
 }

@@ -46,8 +46,8 @@ public sealed partial class ApiManager
             ("deviceType", "Desktop"),
             ("os", RuntimeInformation.OSDescription),
             ("osFamily", OsFamily()),
-            ("pushToken", hasToken ? GameManager.Instance.PushToken : ""),
-            ("pushProvider", hasProvider ? GameManager.Instance.PushProvider : ""),
+            ("pushToken", hasToken ? App.PushToken : ""),
+            ("pushProvider", hasProvider ? App.PushProvider : ""),
             ("timezoneOffset", offsetMinutes.ToString(CultureInfo.InvariantCulture)),
         ];
         if (GameUtility.Prefs_GetValue("CountryCode", 0) is > 0 and var country)

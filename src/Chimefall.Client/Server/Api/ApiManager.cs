@@ -64,7 +64,7 @@ public sealed partial class ApiManager : Singleton<ApiManager>
         // The login sends regardless, so that its failure dialog comes up and offers another try.
         if (!GameUtility.HasNetworkConnection() && LoginStage.Current is null)
         {
-            GameManager.Instance.OpenSimplePopupByCode("ERROR_POPUP_NETWORK_CONNECT_FAIL_DESC", false);
+            Toast.Failure("ERROR_POPUP_NETWORK_CONNECT_FAIL_DESC");
             return;
         }
 

@@ -9,8 +9,6 @@ public sealed partial class AccountLinkPopup : LiveInstance<AccountLinkPopup>
     private bool m_bOSAccountID;
     private bool m_bFacebookID;
 
-    private static Game Game => GameManager.Instance;
-
     private static GamesService Games => SignInServices.Games;
 
     private static SocialNetwork Social => SignInServices.Social;
@@ -27,7 +25,7 @@ public sealed partial class AccountLinkPopup : LiveInstance<AccountLinkPopup>
 
     public void OnClickClose() => Tween.PlayGroup(Node, CloseGroup, Node.Destroy);
 
-    private static string Text(string code) => Game.GetGameString(code);
+    private static string Text(string code) => App.GetGameString(code);
 
     private static void Ask(string titleCode, string question, Action onYes, Action? onNo = null) =>
         GameUtility.OpenNativePopup(
@@ -35,10 +33,10 @@ public sealed partial class AccountLinkPopup : LiveInstance<AccountLinkPopup>
 
     private static void SendLink(Link link, bool migrate)
     {
-        Game.ShowIndicator();
+        App.ShowIndicator();
         ApiManager.Instance.LinkAccount(link.Platform, migrate, link.Token, (reply, status, _) =>
         {
-            Game.CloseIndicator();
+            App.CloseIndicator();
             if (status == HttpStatus.OK)
             {
                 link.Remember();
@@ -60,7 +58,7 @@ public sealed partial class AccountLinkPopup : LiveInstance<AccountLinkPopup>
 
     private static void OnFriendData(Link link, string json)
     {
-        Game.FBFriendCashDic = GameUtility.FacebookParsing(json);
+        App.FBFriendCashDic = GameUtility.FacebookParsing(json);
         SendLink(link, migrate: false);
     }
 
@@ -73,7 +71,7 @@ public sealed partial class AccountLinkPopup : LiveInstance<AccountLinkPopup>
 
     private static void OfferMigration(Link link, string holder) => Ask(
         "ACCOUNT_DUPLICATE",
-        Game.Format("SETTING_POPUP_ACCOUNT_ERROR_CONFLICT", AccountManager.CurrentUser.Name, holder),
+        App.Format("SETTING_POPUP_ACCOUNT_ERROR_CONFLICT", User.Name, holder),
         onYes: () => SendLink(link, migrate: true),
         onNo: () => GiveUp(link, "ERROR_POPUP_LOGIN_CANCEL_DESC"));
 
@@ -81,7 +79,7 @@ public sealed partial class AccountLinkPopup : LiveInstance<AccountLinkPopup>
     private static void GiveUp(Link link, string reasonCode)
     {
         link.SignOut();
-        Game.OpenSimplePopupByCode(reasonCode);
+        Toast.Failure(reasonCode);
     }
 
     private void InitAccountLink()
@@ -96,7 +94,7 @@ public sealed partial class AccountLinkPopup : LiveInstance<AccountLinkPopup>
 
     private void OnClickConfirmAccountLink()
     {
-        if (Game.RequireNetwork())
+        if (App.RequireNetwork())
             Games.Authenticate(OnGamesSignIn);
     }
 
@@ -109,8 +107,7 @@ public sealed partial class AccountLinkPopup : LiveInstance<AccountLinkPopup>
         }
         else if (LinkedAccounts.GamesId.Length > 0 && LinkedAccounts.GamesId != Games.UserId)
         {
-            Game.OpenSimplePopupByString(
-                Game.Format("SETTING_POPUP_ACCOUNT_LINK_ERROR_DESC", RichText.Escape(Games.UserName)));
+            Toast.Failure("SETTING_POPUP_ACCOUNT_LINK_ERROR_DESC", Games.UserName);
         }
         else
         {
@@ -138,7 +135,7 @@ public sealed partial class AccountLinkPopup : LiveInstance<AccountLinkPopup>
 
     private void OnClickFacebookLogin()
     {
-        if (Game.RequireNetwork())
+        if (App.RequireNetwork())
             Social.LogIn(OnLoginResult);
     }
 

@@ -34,8 +34,8 @@ public sealed record GameCheck(
     /// <summary>The index of a country code of two or three letters; 0 for any other text.</summary>
     public static int CountryOf(string code) => code.Length switch
     {
-        2 => GameManager.Instance.GetCountryCode_TwoWord(code),
-        3 => GameManager.Instance.GetCountryCode_ThreeWord(code),
+        2 => App.GetCountryCode_TwoWord(code),
+        3 => App.GetCountryCode_ThreeWord(code),
         _ => 0,
     };
 

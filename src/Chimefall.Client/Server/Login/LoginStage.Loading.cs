@@ -13,14 +13,12 @@ public sealed partial class LoginStage
 
     private SceneLoad? m_loadingAsyncOp;
 
-    private static UserData User => AccountManager.CurrentUser;
-
     /// <summary>Stores the server's tables, and starts what depends on them.</summary>
     public static void ParseMetaData(string text)
     {
         ServerTables.Parse(text);
         IAPManager.Instance.Init();
-        Game.AddBadWordSource(GameUtility.LanguageCode);
+        App.AddBadWordSource(GameUtility.LanguageCode);
     }
 
     /// <summary>Called by the room manager when the tutorial's room is ready for its characters.</summary>
@@ -87,17 +85,17 @@ public sealed partial class LoginStage
 
     private static void LoadComputerPlayerData()
     {
-        if (Game.ListAIWeightInfo.Count == 0)
-            Game.LoadAISetting();
-        if (Game.DicStageInfo_AI.Count == 0)
-            Game.LoadStageSetting_AI();
-        if (Game.ListStageInfo_Map.Count == 0)
-            Game.LoadStageSetting_Map();
+        if (App.ListAIWeightInfo.Count == 0)
+            App.LoadAISetting();
+        if (App.DicStageInfo_AI.Count == 0)
+            App.LoadStageSetting_AI();
+        if (App.ListStageInfo_Map.Count == 0)
+            App.LoadStageSetting_Map();
     }
 
     private static void GoTutorialPlay()
     {
-        Game.PlayMode = PLAY_MODE.SINGLE_PLAY;
+        App.PlayMode = PLAY_MODE.SINGLE_PLAY;
         NetRoomManager.Instance.StatePlayWithFriend = NetRoomManager.STATE_PLAYWITHFRIEND.NO;
         NetRoomManager.Instance.Connect(NetRoomManager.GAMEPLAYMODE.SINGLE_PLAY, RegionCode.none, null);
     }
@@ -111,7 +109,7 @@ public sealed partial class LoginStage
         yield return Wait.For(CoGetQuestData());
 
         LoadComputerPlayerData();
-        if (Game.IsTutorialMode)
+        if (App.IsTutorialMode)
             GoTutorialPlay();
         else
             yield return Wait.For(CoLoadLobbyScene());
@@ -153,8 +151,8 @@ public sealed partial class LoginStage
     private IEnumerator<Wait> CoLoadLobbyScene()
     {
         AccountManager.Instance.CreateLobbyCharacter(isRetry: false);
-        Game.PlayMode = PLAY_MODE.LOBBY;
-        Game.StageType = STAGE_TYPE.LOBBY;
+        App.PlayMode = PLAY_MODE.LOBBY;
+        App.StageType = STAGE_TYPE.LOBBY;
         yield return Wait.For(CoOpenScene(BeginHeldLoad(SceneNames.Lobby)));
     }
 
@@ -166,7 +164,7 @@ public sealed partial class LoginStage
         yield return Wait.Until(() => rooms.IsLoadCmpltCharacters);
 
         LoadingProg.Value = Math.Max(LoadingProg.Value, CharactersReady);
-        Game.StageDataManagerClass?.SetCheckQuest();
+        App.StageDataManagerClass?.SetCheckQuest();
         rooms.SetUpBoard();
         yield return Wait.Until(() => m_loadingAsyncOp is not null);
         yield return Wait.For(CoOpenScene(m_loadingAsyncOp!));

@@ -99,7 +99,7 @@ public sealed partial class LoginStage
         else
         {
             LinkedAccounts.ForgetSocial();
-            Game.OpenSimplePopupByCode(isLoggedIn ? "FACEBOOK_LOGIN_DIFFERENT_ERROR" : "FACEBOOK_LOGIN_ERROR");
+            Toast.Failure(isLoggedIn ? "FACEBOOK_LOGIN_DIFFERENT_ERROR" : "FACEBOOK_LOGIN_ERROR");
         }
 
         GetUser();
@@ -163,7 +163,7 @@ public sealed partial class LoginStage
         }
         else
         {
-            Game.OpenSimplePopupByCode("COMMON_SERVER_ERROR");
+            Toast.Failure("COMMON_SERVER_ERROR");
         }
     }
 }

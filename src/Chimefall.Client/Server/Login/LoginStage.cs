@@ -11,8 +11,6 @@ public sealed partial class LoginStage : SceneSingleton<LoginStage>
     private ProgressBar LoadingProg = null!;
     private Node Indicator = null!;
 
-    private static Game Game => GameManager.Instance;
-
     private static ApiManager Api => ApiManager.Instance;
 
     private static bool HasAgreedToTerms => GameUtility.Prefs_GetValue("TermsCondition", "").Length > 0;
@@ -23,10 +21,10 @@ public sealed partial class LoginStage : SceneSingleton<LoginStage>
     public void RestartLogin()
     {
         StopAllRoutines();
-        Game.OnClickMoveLogin();
+        App.OnClickMoveLogin();
     }
 
-    private static string Text(string code) => Game.GetGameString(code);
+    private static string Text(string code) => App.GetGameString(code);
 
     /// <summary>Lasts until the dialog has been answered and any page that the answer opened has been closed.</summary>
     private static Wait UntilAnswered() => Wait.Until(() => NativeDialogs.Current is null && InfoPage.Current is null);
@@ -44,7 +42,7 @@ public sealed partial class LoginStage : SceneSingleton<LoginStage>
         {
             var left = GameUtility.ConvertTimeLanguage((int)(check.MaintenanceEnd - Time.UtcNow).TotalSeconds, true);
             GameUtility.OpenNativePopup(
-                Text("LOGIN_POPUP_MAINTENANCE_TITLE"), Game.Format("LOGIN_POPUP_MAINTENANCE_DATE", left));
+                Text("LOGIN_POPUP_MAINTENANCE_TITLE"), App.Format("LOGIN_POPUP_MAINTENANCE_DATE", left));
             yield return UntilAnswered();
         }
 
@@ -119,7 +117,7 @@ public sealed partial class LoginStage : SceneSingleton<LoginStage>
         if (check is not null)
             OpenBattles(check);
         LoadingProg.Value = 0.03f;
-        Game.RegisterNotification();
+        App.RegisterNotification();
         LoadingProg.Value = 0.04f;
 
         yield return Wait.For(CoAskForTerms());

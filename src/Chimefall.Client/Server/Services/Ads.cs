@@ -10,11 +10,11 @@ public sealed class Ads
 {
     private readonly RewardedVideo video = new();
 
-    public Ads() => video.Closed += rewarded => GameManager.Instance.GglAdsRwdState =
+    public Ads() => video.Closed += rewarded => App.GglAdsRwdState =
         rewarded ? GOOGLE_ADS_REWARD_STATE.GET_REWARD : GOOGLE_ADS_REWARD_STATE.FAIL;
 
     /// <summary>The game holds one pending result, so the next video waits until the last has been paid.</summary>
-    public bool IsReady() => !video.IsShowing && GameManager.Instance.GglAdsRwdState == GOOGLE_ADS_REWARD_STATE.NONE;
+    public bool IsReady() => !video.IsShowing && App.GglAdsRwdState == GOOGLE_ADS_REWARD_STATE.NONE;
 
     public void ShowAds()
     {

@@ -36,7 +36,7 @@ public static class CustomGglTranslation
     internal static async Task<WebReply> RequestAsync(
         string client, string from, string to, string text, string extra = "")
     {
-        var address = GameManager.Instance.GetConstData_S("TRANSLATE_ADDRESS");
+        var address = App.GetConstData_S("TRANSLATE_ADDRESS");
         if (address.Length == 0)
             return WebReply.Failed("Translation is off.");
 

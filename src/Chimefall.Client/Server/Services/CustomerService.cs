@@ -31,9 +31,9 @@ internal sealed class CustomerService : Component
 
     private void ShowArticles(string inquiry)
     {
-        var found = Articles.Select(GameManager.Instance.GetGameString)
+        var found = Articles.Select(App.GetGameString)
             .Where(article => RichText.Strip(article).Contains(inquiry.Trim(), StringComparison.OrdinalIgnoreCase))
-            .DefaultIfEmpty(GameManager.Instance.GetGameString("HELP_NOTHING_FOUND"));
+            .DefaultIfEmpty(App.GetGameString("HELP_NOTHING_FOUND"));
         Description.Text = string.Join("<br><br>", found);
         view.ResetPosition();
     }

@@ -50,7 +50,7 @@ public sealed class CharManager
 
         m_deckListDic.Clear();
         for (var deck = 0; deck < UserData.DeckCount; deck++)
-            m_deckListDic[deck] = GetCharDataList(AccountManager.CurrentUser.UserDeckDic.GetValueOrDefault(deck, []));
+            m_deckListDic[deck] = GetCharDataList(User.UserDeckDic.GetValueOrDefault(deck, []));
     }
 
     public List<UserCharacter> GetCharDataList(IEnumerable<int> indexes) =>

@@ -11,7 +11,7 @@ public sealed class CharacterData
 
     public string NameCode { get; init; } = "";
 
-    public string Name => GameManager.Instance.GetCharName(NameCode);
+    public string Name => App.GetCharName(NameCode);
 
     public List<int> AbilityUpgradeRerollFromList { get; init; } = [];
 

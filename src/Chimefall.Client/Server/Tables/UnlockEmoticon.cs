@@ -9,7 +9,7 @@ public sealed class UnlockEmoticon
     public int UnlockLevel { get; init; }
 
     /// <summary>The signed-in player has unlocked it.</summary>
-    public bool HasItem => AccountManager.CurrentUser.Level >= UnlockLevel;
+    public bool HasItem => User.Level >= UnlockLevel;
 
     public static UnlockEmoticon ConvertFromString(Fields row)
     {

@@ -16,12 +16,12 @@ public sealed partial class ChatControl : Component
     public void AddChatItem(string sender, string message)
     {
         if (message == ChatManager.JoinNotice)
-            AddRow(item => item.InitChatNoti(SocialUi.Text(ChatManager.JoinNoticeCode, sender)));
+            AddRow(item => item.InitChatNoti(App.FormatLiteral(ChatManager.JoinNoticeCode, sender)));
         else
-            AddRow(item => item.InitChatItem(sender == SocialUi.Me.Name, sender, message));
+            AddRow(item => item.InitChatItem(sender == User.Name, sender, message));
     }
 
-    public void ConnectionMessage() => AddRow(item => item.InitChatNoti(SocialUi.Text("CHAT_CONNECTING_DESC")));
+    public void ConnectionMessage() => AddRow(item => item.InitChatNoti(App.GetGameString("CHAT_CONNECTING_DESC")));
 
     public void OnInputSelectClanChat() => SoundManager.Instance.PlaySound("Sound_Button_Basic");
 
@@ -46,8 +46,8 @@ public sealed partial class ChatControl : Component
     public void OnClickInviteChat()
     {
         if (FriendPanel.Instance.JoinedClanData.HeadCount == 1)
-            SocialUi.Fail("SOCIAL_SIMPLE_POPUP_CHAT_MEMBER_EMPTY");
-        else if (SocialUi.RequireNetwork())
+            Toast.Failure("SOCIAL_SIMPLE_POPUP_CHAT_MEMBER_EMPTY");
+        else if (App.RequireNetwork())
             SocialUi.OpenForm(COMMON_POPUP_CONTENT.INVITE_CHAT, "CHAT_POPUP_INVITE_TITLE", ListMembers);
     }
 
@@ -62,7 +62,7 @@ public sealed partial class ChatControl : Component
         },
         () =>
         {
-            SocialUi.ServerError();
+            Toast.ServerError();
             popup.OrNull()?.OnClickClose();
         });
 

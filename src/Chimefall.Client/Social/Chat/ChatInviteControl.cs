@@ -33,8 +33,8 @@ public sealed partial class ChatInviteControl : Component
         var count = m_selectMemberIndexList.Count;
         PushPayload.ClanChat(m_selectMemberIndexList, (int)RoomClient.Instance.Region).Send((_, status, _) =>
         {
-            if (SocialUi.Accepted(status))
-                SocialUi.Succeed("SOCIAL_SIMPLE_POPUP_INVITE_CHAT", count);
+            if (App.Accepted(status))
+                Toast.Success("SOCIAL_SIMPLE_POPUP_INVITE_CHAT", count);
         });
     }
 

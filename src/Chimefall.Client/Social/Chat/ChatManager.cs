@@ -99,7 +99,7 @@ public sealed class ChatManager : Singleton<ChatManager>, IChatListener
 
     private void ReconnectClanChat()
     {
-        if (OpenSocialPanel?.Clan.ClanMain is { Node.ActiveInHierarchy: true } clan && SocialUi.Me.ClanIdx != 0)
+        if (OpenSocialPanel?.Clan.ClanMain is { Node.ActiveInHierarchy: true } clan && User.ClanIdx != 0)
             clan.ChatConnect();
     }
 }

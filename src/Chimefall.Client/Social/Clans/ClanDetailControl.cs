@@ -19,17 +19,16 @@ public sealed partial class ClanDetailControl : Component
 
     public void OnClickJoin() => SocialUi.Ask(
         "SOCIAL_POPUP_CLAN_JOIN_CLAN_TITLE",
-        SocialUi.Text("SOCIAL_POPUP_CLAN_JOIN_CLAN_DESC", m_clanDetailData.ClanName),
+        App.FormatLiteral("SOCIAL_POPUP_CLAN_JOIN_CLAN_DESC", m_clanDetailData.ClanName),
         OnClickJoinConfirm);
 
     public void OnClickJoinConfirm()
     {
-        var user = SocialUi.Me;
-        if (user.ClanIdx != 0)
-            SocialUi.Fail("MAILBOX_SIMPLE_POPUP_HAS_CLAN");
-        else if (user.Level < SocialUi.Const("CLAN_USEABLE_LEVEL"))
-            SocialUi.Fail("MAILBOX_SIMPLE_POPUP_LOW_LEVEL");
-        else if (SocialUi.BeginRequest())
+        if (User.ClanIdx != 0)
+            Toast.Failure("MAILBOX_SIMPLE_POPUP_HAS_CLAN");
+        else if (User.Level < App.GetConstData_N("CLAN_USEABLE_LEVEL"))
+            Toast.Failure("MAILBOX_SIMPLE_POPUP_LOW_LEVEL");
+        else if (App.TryBeginRequest())
             ApiManager.Instance.ClanJoin(m_clanDetailData.ClanIdx, 0, OnJoinReply);
     }
 
@@ -38,14 +37,14 @@ public sealed partial class ClanDetailControl : Component
         var clan = m_clanDetailData;
         if (status != HttpStatus.OK)
         {
-            SocialUi.EndRequest();
-            SocialUi.Fail(RefusalCode(status == HttpStatus.BadRequest ? reply.Text : ""), clan.ClanName);
+            App.CheckNetIndicaor(false);
+            Toast.Failure(RefusalCode(status == HttpStatus.BadRequest ? reply.Text : ""), clan.ClanName);
             return;
         }
 
         FriendPanel.Instance.EnterClan(clan.ClanIdx, clan.ClanName, () =>
         {
-            SocialUi.Succeed("SOCIAL_SIMPLE_POPUP_CLAN_JOIN", clan.ClanName);
+            Toast.Success("SOCIAL_SIMPLE_POPUP_CLAN_JOIN", clan.ClanName);
             Node.FindInParents<PopupManager>().OrNull()?.OnClickClose();
         });
     }
@@ -56,7 +55,7 @@ public sealed partial class ClanDetailControl : Component
         "FULL" => "MAILBOX_SIMPLE_POPUP_CLAN_MEMBER_COUNT_OVER",
         "LOW_USER_LEVEL" => "MAILBOX_SIMPLE_POPUP_LOW_LEVEL",
         "PRIVATE_GUILD" => "SOCIAL_SIMPLE_POPUP_CLAN_CLOSED",
-        _ => "ERROR_SIMPLE_POPUP_SERVER_ERROR",
+        _ => Toast.ServerErrorCode,
     };
 
     private void SetClanMemberInfo(int index, ClanMemberItem row) =>

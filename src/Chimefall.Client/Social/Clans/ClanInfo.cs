@@ -55,20 +55,20 @@ public sealed partial class ClanInfo : Component
 
     public void OnClickMemberList()
     {
-        if (!SocialUi.BeginRequest())
+        if (!App.TryBeginRequest())
             return;
 
         ClanRequests.LoadOwnMembers(
             members =>
             {
-                SocialUi.EndRequest();
+                App.CheckNetIndicaor(false);
                 MainView.SetJoinedClanData(MainView.GetJoinedClanData() with { HeadCount = members.Count });
                 MainView.ShowMembers(members);
             },
             () =>
             {
-                SocialUi.EndRequest();
-                SocialUi.ServerError();
+                App.CheckNetIndicaor(false);
+                Toast.ServerError();
             });
     }
 
@@ -76,19 +76,19 @@ public sealed partial class ClanInfo : Component
 
     public void OnClickClanExit() =>
         SocialUi.Ask(
-            "SOCIAL_POPUP_CLAN_LEAVE_TITLE", SocialUi.Text("SOCIAL_POPUP_CLAN_LEAVE_DESC"), OnClickClanExitConfirm);
+            "SOCIAL_POPUP_CLAN_LEAVE_TITLE", App.GetGameString("SOCIAL_POPUP_CLAN_LEAVE_DESC"), OnClickClanExitConfirm);
 
     public void OnClickClanExitConfirm()
     {
-        if (SocialUi.BeginRequest())
+        if (App.TryBeginRequest())
             ApiManager.Instance.ClanExit(OnLeaveReply);
     }
 
     private static void OnLeaveReply(WebReply reply, int status, JsonTree? json)
     {
-        if (!SocialUi.Accepted(status))
+        if (!App.Accepted(status))
         {
-            SocialUi.EndRequest();
+            App.CheckNetIndicaor(false);
             return;
         }
 
@@ -97,18 +97,18 @@ public sealed partial class ClanInfo : Component
             clans =>
             {
                 ShowClansToJoin(clans);
-                SocialUi.Succeed("SOCIAL_SIMPLE_POPUP_CLAN_EXIT");
+                Toast.Success("SOCIAL_SIMPLE_POPUP_CLAN_EXIT");
             },
             () =>
             {
                 ShowClansToJoin([]);
-                SocialUi.ServerError();
+                Toast.ServerError();
             });
     }
 
     private static void ShowClansToJoin(List<ClanData> clans)
     {
-        SocialUi.EndRequest();
+        App.CheckNetIndicaor(false);
         FriendPanel.Instance.StoreRecommendations(clans);
         FriendPanel.Instance.OpenFriendPanel(false);
     }

@@ -30,7 +30,7 @@ public sealed partial class ClanInfoItem : Component
     /// <summary>The popup is filled by whichever comes second, the end of its opening or the last reply.</summary>
     public void OnClickClanItem()
     {
-        if (!SocialUi.RequireNetwork())
+        if (!App.RequireNetwork())
             return;
 
         Action? fill = null;
@@ -51,7 +51,7 @@ public sealed partial class ClanInfoItem : Component
 
         void OnFailed()
         {
-            SocialUi.ServerError();
+            Toast.ServerError();
             popup.OrNull()?.OnClickClose();
         }
     }

@@ -11,8 +11,8 @@ public sealed partial class ClanMemberListControl : Component
     public void InitMemberList(List<ClanMemberData> members)
     {
         var clan = FriendPanel.Instance.JoinedClanData;
-        var count = SocialUi.Text("SOCIAL_CLAN_MEMBER_COUNT", clan.HeadCount, clan.MaxHeadCnt);
-        Title.Text = $"{SocialUi.Text("SOCIAL_CLAN_MEMBER_TITLE")} {count}";
+        var count = App.FormatLiteral("SOCIAL_CLAN_MEMBER_COUNT", clan.HeadCount, clan.MaxHeadCnt);
+        Title.Text = $"{App.GetGameString("SOCIAL_CLAN_MEMBER_TITLE")} {count}";
         m_clanMemberDataList = members;
         ListView.Count = members.Count;
     }

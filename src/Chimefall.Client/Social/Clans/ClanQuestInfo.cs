@@ -86,17 +86,17 @@ public sealed partial class ClanQuestInfo : Component
 
     public void OnClickQuestReward()
     {
-        if (!SocialUi.BeginRequest())
+        if (!App.TryBeginRequest())
             return;
 
         var quest = m_questDate;
         var stuff = quest.StuffIdxList[m_nCurrentStep];
         ApiManager.Instance.GetClanQuestReward((int)quest.QuestType, (_, status, reward) =>
         {
-            if (SocialUi.Accepted(status))
+            if (App.Accepted(status))
                 OnClaimed(quest, stuff, reward);
             else
-                SocialUi.EndRequest();
+                App.CheckNetIndicaor(false);
         });
     }
 
@@ -126,20 +126,20 @@ public sealed partial class ClanQuestInfo : Component
     {
         quest.IsRewardable_Clan = false;
         if (quest.QuestType == QUEST_TYPE.CLAN_BOSS)
-            SocialUi.Me.Rewardable_ClanBoosQuest = false;
+            User.Rewardable_ClanBoosQuest = false;
         else
-            SocialUi.Me.Rewardable_ClanFreeQuest = false;
+            User.Rewardable_ClanFreeQuest = false;
         MainPanel.Current?.SetFriendButtonNotice();
 
         ClanRequests.LoadQuests(Reveal, () =>
         {
-            SocialUi.ServerError();
+            Toast.ServerError();
             Reveal(FriendPanel.Instance.JoinedClanData.QuestDataList);
         });
 
         void Reveal(List<UserDailyQuest> quests)
         {
-            SocialUi.EndRequest();
+            App.CheckNetIndicaor(false);
             ShowIfVisible(quests);
             QuestRewards.OpenBox(quest, stuff, reward);
         }
@@ -185,6 +185,6 @@ public sealed partial class ClanQuestInfo : Component
     private void OnPeriodChanged()
     {
         ShowIfVisible(FriendPanel.Instance.JoinedClanData.QuestDataList);
-        ClanRequests.LoadQuests(ShowIfVisible, SocialUi.ServerError);
+        ClanRequests.LoadQuests(ShowIfVisible, Toast.ServerError);
     }
 }

@@ -20,18 +20,18 @@ public sealed partial class ClanRecommendControl : Component
 
     public void InitClanRecommend(List<ClanData> clans)
     {
-        var level = SocialUi.Me.Level;
-        var lowestLevel = SocialUi.Const("CLAN_USEABLE_LEVEL");
+        var level = User.Level;
+        var lowestLevel = App.GetConstData_N("CLAN_USEABLE_LEVEL");
         var isLocked = level < lowestLevel;
         m_recommendedClanList = isLocked ? [] : [.. clans.OrderByDescending(clan => clan.IsRecommended)];
         ListView.Reset(m_recommendedClanList.Count);
-        CreateButton.isEnabled = level >= SocialUi.Const("CLAN_CREATE_LEVEL");
+        CreateButton.isEnabled = level >= App.GetConstData_N("CLAN_CREATE_LEVEL");
 
         SearchEmptyIcon.SetActive(!isLocked && IsSearch && clans.Count == 0);
         EmptyDesc.Node.SetActive(ListView.Count == 0);
         EmptyDesc.Text = isLocked
-            ? SocialUi.Text("SOCIAL_CLAN_ENABLE_DESC", lowestLevel)
-            : SocialUi.Text(IsSearch ? "SOCIAL_CLAN_SEARCH_EMPTY_DESC" : "SOCIAL_CLAN_EMPTY_DESC");
+            ? App.FormatLiteral("SOCIAL_CLAN_ENABLE_DESC", lowestLevel)
+            : App.GetGameString(IsSearch ? "SOCIAL_CLAN_SEARCH_EMPTY_DESC" : "SOCIAL_CLAN_EMPTY_DESC");
         if (!IsSearch)
             ClearSearchText();
     }
@@ -93,7 +93,7 @@ public sealed partial class ClanRecommendControl : Component
 
     private void OnSearchFailed()
     {
-        SocialUi.ServerError();
+        Toast.ServerError();
         ClearSearchText();
     }
 
@@ -105,7 +105,7 @@ public sealed partial class ClanRecommendControl : Component
 
     private void Refuse(string code)
     {
-        SocialUi.Fail(code);
+        Toast.Failure(code);
         SearchButton.isEnabled = false;
     }
 

@@ -3,9 +3,6 @@ namespace Chimefall.Client.Social;
 /// <summary>The settings page of the clan master: rename, more members, and the values that are saved together.</summary>
 public sealed partial class ClanSettingInfo
 {
-    private const string RenamePrice = "CLAN_NAME_CHANGE_PRICE";
-    private const string ExtendPrice = "CLAN_MEMBER_EXTEND_PRICE";
-
     public UIButtonExtend ClanNameButton = null!;
     public UIButtonExtend MaxCountButton = null!;
     public UIButtonExtend SubmitButton = null!;
@@ -18,9 +15,13 @@ public sealed partial class ClanSettingInfo
         set => FriendPanel.Instance.Clan.ClanMain.SetJoinedClanData(value);
     }
 
-    private static bool CanExtend => Clan.MaxHeadCnt < SocialUi.Const("CLAN_MAX_COUNT");
+    private static bool CanExtend => Clan.MaxHeadCnt < App.GetConstData_N("CLAN_MAX_COUNT");
 
-    private static int ExtendedLimit => Clan.MaxHeadCnt + SocialUi.Const("CLAN_MEMBER_EXTEND_VALUE");
+    private static int ExtendedLimit => Clan.MaxHeadCnt + App.GetConstData_N("CLAN_MEMBER_EXTEND_VALUE");
+
+    private static int RenamePrice => App.GetConstData_N("CLAN_NAME_CHANGE_PRICE");
+
+    private static int ExtendPrice => App.GetConstData_N("CLAN_MEMBER_EXTEND_PRICE");
 
     /// <summary>Starts afresh from the clan's record; whatever was not submitted is dropped.</summary>
     public void InitClanSetting()
@@ -51,20 +52,20 @@ public sealed partial class ClanSettingInfo
         m_inputPopup.OpenCommonPopup(
             COMMON_POPUP_TYPE.ACTION_COMPLETE,
             COMMON_POPUP_CONTENT.INPUT_CLAN_NAME,
-            SocialUi.Text("SOCIAL_POPUP_CHANGE_CLAN_NAME_TITLE"),
+            App.GetGameString("SOCIAL_POPUP_CHANGE_CLAN_NAME_TITLE"),
             "");
     }
 
     public void OnClickChangeNameSubmit()
     {
-        if (GameManager.Instance.IsNetWait || m_inputPopup.OrNull() is not { } popup || !SocialUi.RequireGold(RenamePrice))
+        if (App.IsNetWait || m_inputPopup.OrNull() is not { } popup || !Purse.RequireGold(RenamePrice))
             return;
 
         // Blanks are not sent, so they must not hide a bad word either.
         var name = popup.SocialStringField.Text.Replace(" ", "");
         if (!IsCleanName(name))
-            GameUtility.SetPriceButton(popup.OneButtonExtend, false, SocialUi.Const(RenamePrice));
-        else if (SocialUi.BeginRequest())
+            GameUtility.SetPriceButton(popup.OneButtonExtend, false, RenamePrice);
+        else if (App.TryBeginRequest())
             ApiManager.Instance.ChangeClanName(name, (reply, status, _) => OnRenameReply(reply, status, name));
     }
 
@@ -72,29 +73,29 @@ public sealed partial class ClanSettingInfo
     {
         if (!CanExtend)
         {
-            SocialUi.Fail("SOCIAL_SIMPLE_ALEADY_MAX");
+            Toast.Failure("SOCIAL_SIMPLE_ALEADY_MAX");
             return;
         }
 
         SocialUi.AskToPay(
             COMMON_POPUP_CONTENT.EXTEND_CLAN_MEMBER_COUNT,
             "SOCIAL_POPUP_CLAN_MEMBER_COUNT_EXTEND_TITLE",
-            SocialUi.Text("SOCIAL_POPUP_CLAN_MEMBER_COUNT_EXTEND_DESC", ExtendedLimit),
+            App.FormatLiteral("SOCIAL_POPUP_CLAN_MEMBER_COUNT_EXTEND_DESC", ExtendedLimit),
             ExtendPrice,
             OnClickMemberExtendConfirm);
     }
 
     public void OnClickMemberExtendConfirm()
     {
-        if (!SocialUi.RequireGold(ExtendPrice) || !SocialUi.BeginRequest())
+        if (!Purse.RequireGold(ExtendPrice) || !App.CanRequest())
             return;
 
-        ApiManager.Instance.ExtendClanMember(SocialUi.EndRequestThen(() =>
+        ApiManager.Instance.ExtendClanMember(App.AwaitReply(_ =>
         {
             Clan = Clan with { MaxHeadCnt = ExtendedLimit };
             InitClanSetting();
-            SocialUi.Succeed("SOCIAL_SIMPLE_POPUP_EXTEND_MEMBER_COUNT");
-            SocialUi.Pay(ExtendPrice);
+            Toast.Success("SOCIAL_SIMPLE_POPUP_EXTEND_MEMBER_COUNT");
+            Purse.Pay(ExtendPrice);
         }));
     }
 
@@ -114,33 +115,33 @@ public sealed partial class ClanSettingInfo
             return;
         }
 
-        if (!SocialUi.BeginRequest())
+        if (!App.CanRequest())
             return;
 
         var (open, country, description) = (m_bOpen, m_nCountryIndex, InputClanExplain.Text);
-        ApiManager.Instance.ChangeClanSetting(open, country, description, SocialUi.EndRequestThen(() =>
+        ApiManager.Instance.ChangeClanSetting(open, country, description, App.AwaitReply(_ =>
         {
             Clan = Clan with { ClanType = open ? OpenType : ClosedType, CountryIdx = country, ClanExplain = description };
             InitClanSetting();
-            SocialUi.Succeed("SOCIAL_SIMPLE_POPUP_CHANGE_CLAN_SETTING");
+            Toast.Success("SOCIAL_SIMPLE_POPUP_CHANGE_CLAN_SETTING");
         }));
     }
 
     private void OnRenameReply(WebReply reply, int status, string name)
     {
-        SocialUi.EndRequest();
+        App.CheckNetIndicaor(false);
         if (status != HttpStatus.OK)
         {
             ExplainNameRefusal(reply);
             return;
         }
 
-        SocialUi.Me.ClanName = name;
+        User.ClanName = name;
         Clan = Clan with { ClanName = name };
         ClanNameButton.SetButtonString(RichText.Escape(name));
         m_inputPopup.OrNull()?.OnClickClose();
         m_inputPopup = null;
-        SocialUi.Succeed("SOCIAL_SIMPLE_POPUP_CHANGE_CLAN_NAME");
-        SocialUi.Pay(RenamePrice);
+        Toast.Success("SOCIAL_SIMPLE_POPUP_CHANGE_CLAN_NAME");
+        Purse.Pay(RenamePrice);
     }
 }

@@ -6,8 +6,6 @@ public sealed partial class ClanSettingInfo : Component
     public const int OpenType = 0;
     public const int ClosedType = 1;
 
-    private const string CreatePrice = "CLAN_CREATE_PRICE";
-
     public TextField InputClanName = null!;
     public TextField InputClanExplain = null!;
     public Sprite CountryFlag = null!;
@@ -19,14 +17,16 @@ public sealed partial class ClanSettingInfo : Component
     private bool m_bPanel;
     private bool m_bOpen;
 
+    private static int CreatePrice => App.GetConstData_N("CLAN_CREATE_PRICE");
+
     public void InitCreateClan()
     {
         ShowCountry(GameUtility.Prefs_GetValue("CountryCode", 0));
         ShowOpenType(true);
-        var caption = SocialUi.CanAfford(CreatePrice)
+        var caption = User.Gold >= CreatePrice
             ? "SOCIAL_BUTTON_SETTING_CREATABLE_CLAN"
             : "SOCIAL_BUTTON_SETTING_DECREATABLE_CLAN";
-        CreateButton.SetButtonString(SocialUi.Text(caption, SocialUi.Const(CreatePrice)));
+        CreateButton.SetButtonString(App.FormatLiteral(caption, CreatePrice));
         EnableCreateButton(false);
     }
 
@@ -55,7 +55,7 @@ public sealed partial class ClanSettingInfo : Component
 
     public void OnClickCreateClan()
     {
-        if (GameManager.Instance.IsNetWait || !SocialUi.RequireGold(CreatePrice))
+        if (App.IsNetWait || !Purse.RequireGold(CreatePrice))
             return;
 
         var name = InputClanName.Text.Trim();
@@ -65,7 +65,7 @@ public sealed partial class ClanSettingInfo : Component
             return;
         }
 
-        if (SocialUi.BeginRequest())
+        if (App.TryBeginRequest())
         {
             ApiManager.Instance.CreateClan(
                 name, m_bOpen, m_nCountryIndex, InputClanExplain.Text,
@@ -77,27 +77,27 @@ public sealed partial class ClanSettingInfo : Component
     {
         if (status != HttpStatus.OK)
         {
-            SocialUi.EndRequest();
+            App.CheckNetIndicaor(false);
             ExplainNameRefusal(reply);
             return;
         }
 
         // The gold is spent and the clan exists, even if the requests that follow fail.
-        SocialUi.Pay(CreatePrice);
+        Purse.Pay(CreatePrice);
         var panel = FriendPanel.Instance;
         panel.EnterClan(ulong.TryParse(reply.Text, out var index) ? index : 0, name, () =>
         {
-            SocialUi.Succeed("SOCIAL_SIMPLE_POPUP_CLAN_CREATE");
+            Toast.Success("SOCIAL_SIMPLE_POPUP_CLAN_CREATE");
             panel.CreateClanPopup?.OnClickClose();
         });
     }
 
     private static void ExplainNameRefusal(WebReply reply) =>
-        SocialUi.Fail(reply switch
+        Toast.Failure(reply switch
         {
             { Status: HttpStatus.Conflict } => "SOCIAL_SIMPLE_POPUP_CLAN_NAME_TAKEN",
             { Status: HttpStatus.BadRequest, Text: "BAD_NAME" } => "SOCIAL_SIMPLE_POPUP_SLANG_CLAN_NAME",
-            _ => "ERROR_SIMPLE_POPUP_SERVER_ERROR",
+            _ => Toast.ServerErrorCode,
         });
 
     private static void OpenCountryList(int markedCountry)
@@ -114,7 +114,7 @@ public sealed partial class ClanSettingInfo : Component
         if (!WordFilter.Contains(text, kinds))
             return true;
 
-        SocialUi.Fail(refusalCode);
+        Toast.Failure(refusalCode);
         return false;
     }
 
@@ -122,13 +122,13 @@ public sealed partial class ClanSettingInfo : Component
         IsClean(InputClanExplain.Text, WordKinds.All, "SOCIAL_SIMPLE_POPUP_SLANG_CLAN_EXPLAIN");
 
     private void EnableCreateButton(bool enable) =>
-        GameUtility.SetPriceButton(CreateButton, enable, SocialUi.Const(CreatePrice));
+        GameUtility.SetPriceButton(CreateButton, enable, CreatePrice);
 
     private void ShowOpenType(bool open)
     {
         m_bOpen = open;
         OpenTypeButton.SetButtonString(
-            SocialUi.Text(open ? "SOCIAL_CLAN_SETTING_OPEN_TYPE_TRUE" : "SOCIAL_CLAN_SETTING_OPEN_TYPE_FALSE"));
+            App.GetGameString(open ? "SOCIAL_CLAN_SETTING_OPEN_TYPE_TRUE" : "SOCIAL_CLAN_SETTING_OPEN_TYPE_FALSE"));
     }
 
     private void ShowCountry(int countryIndex)

@@ -3,8 +3,6 @@ namespace Chimefall.Client.Social;
 /// <summary>The friend tab: the player's own row, then the friends by arena points.</summary>
 public sealed partial class FriendControl : Component
 {
-    private const string ExtendPrice = "FRIEND_EXTEND_PRICE";
-
     public Label FacebookFriendCount = null!;
     public Label GameFriendCount = null!;
     public Label EmptyDesc = null!;
@@ -16,11 +14,13 @@ public sealed partial class FriendControl : Component
 
     public int GameFriendCnt { get; private set; }
 
-    private static int HighestLimit => SocialUi.Const("FRIEND_MAX_COUNT");
+    private static int HighestLimit => App.GetConstData_N("FRIEND_MAX_COUNT");
+
+    private static int ExtendPrice => App.GetConstData_N("FRIEND_EXTEND_PRICE");
 
     public void InitFriend()
     {
-        if (!SocialUi.BeginRequest())
+        if (!App.TryBeginRequest())
             return;
 
         if (SignInServices.Social.IsLoggedIn)
@@ -52,46 +52,45 @@ public sealed partial class FriendControl : Component
 
     public void OnClickFriendExtend()
     {
-        var limit = SocialUi.Me.FriendMaxCount;
+        var limit = User.FriendMaxCount;
         if (limit >= HighestLimit)
         {
-            SocialUi.Fail("SOCIAL_SIMPLE_ALEADY_MAX");
+            Toast.Failure("SOCIAL_SIMPLE_ALEADY_MAX");
             return;
         }
 
         SocialUi.AskToPay(
             COMMON_POPUP_CONTENT.EXTEND_FRIEND,
             "SOCIAL_POPUP_FRIEND_COUNT_EXTEND_TITLE",
-            SocialUi.Text("SOCIAL_POPUP_FRIEND_COUNT_EXTEND_DESC", limit + SocialUi.Const("FRIEND_EXTEND_VALUE")),
+            App.FormatLiteral("SOCIAL_POPUP_FRIEND_COUNT_EXTEND_DESC", limit + App.GetConstData_N("FRIEND_EXTEND_VALUE")),
             ExtendPrice,
             OnClickFriendExtendConfirm);
     }
 
     public void OnClickFriendExtendConfirm()
     {
-        if (!SocialUi.RequireGold(ExtendPrice) || !SocialUi.BeginRequest())
+        if (!Purse.RequireGold(ExtendPrice) || !App.CanRequest())
             return;
 
-        ApiManager.Instance.ExtendFriendCount(SocialUi.EndRequestThen(() =>
+        ApiManager.Instance.ExtendFriendCount(App.AwaitReply(_ =>
         {
-            SocialUi.Succeed("SOCIAL_SIMPLE_POPUP_EXTEND_FRIEND_COUNT");
-            SocialUi.Me.FriendMaxCount += SocialUi.Const("FRIEND_EXTEND_VALUE");
-            SocialUi.Pay(ExtendPrice);
+            Toast.Success("SOCIAL_SIMPLE_POPUP_EXTEND_FRIEND_COUNT");
+            User.FriendMaxCount += App.GetConstData_N("FRIEND_EXTEND_VALUE");
+            Purse.Pay(ExtendPrice);
             Refresh();
         }));
     }
 
     private static FriendData OwnRow()
     {
-        var user = SocialUi.Me;
         return new FriendData
         {
-            FriendIdx = (ulong)user.Idx,
-            UserName = user.Name,
-            Point = user.ArenaPoint,
-            Level = user.Level,
-            ClanIdx = user.ClanIdx,
-            ClanName = user.ClanName,
+            FriendIdx = (ulong)User.Idx,
+            UserName = User.Name,
+            Point = User.ArenaPoint,
+            Level = User.Level,
+            ClanIdx = User.ClanIdx,
+            ClanName = User.ClanName,
             IsOnline = true,
             PicURL = FriendItemInfo.OwnPicture,
         };
@@ -101,8 +100,8 @@ public sealed partial class FriendControl : Component
     private void RequestFriends(Dictionary<int, List<string>> acquaintances) =>
         ApiManager.Instance.GetFriendList(GameUtility.GetFacebookQuary(acquaintances), (reply, status, _) =>
         {
-            SocialUi.EndRequest();
-            if (SocialUi.Accepted(status))
+            App.CheckNetIndicaor(false);
+            if (App.Accepted(status))
                 Merge(ServerLines.Read(reply.Text, FriendData.ConvertFromString), acquaintances.Values);
         });
 
@@ -124,13 +123,12 @@ public sealed partial class FriendControl : Component
 
     private void Refresh()
     {
-        var user = SocialUi.Me;
-        user.FriendCount = GameFriendCnt;
+        User.FriendCount = GameFriendCnt;
         ListView.Count = m_friendDataList.Count;
         EmptyDesc.Node.SetActive(m_friendDataList.Count == 1);
         AddFriendButton.isEnabled = GameFriendCnt < HighestLimit;
-        FriendExtendButton.isEnabled = user.FriendMaxCount < HighestLimit;
-        GameFriendCount.Text = $"{GameFriendCnt}/{user.FriendMaxCount}";
+        FriendExtendButton.isEnabled = User.FriendMaxCount < HighestLimit;
+        GameFriendCount.Text = $"{GameFriendCnt}/{User.FriendMaxCount}";
     }
 
     private void OnUpdateItem(int index, FriendItemInfo row) => row.InitFriendInfo(m_friendDataList[index], index);

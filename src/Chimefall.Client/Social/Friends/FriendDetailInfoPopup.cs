@@ -47,8 +47,8 @@ public sealed partial class FriendDetailInfoPopup : Component
 
         if (status != HttpStatus.OK || json is null || !json.Has("Idx"))
         {
-            SocialUi.Fail(
-                status == HttpStatus.NotFound ? "SOCIAL_SIMPLE_POPUP_USER_NOT_FOUND" : "ERROR_SIMPLE_POPUP_SERVER_ERROR");
+            Toast.Failure(
+                status == HttpStatus.NotFound ? "SOCIAL_SIMPLE_POPUP_USER_NOT_FOUND" : Toast.ServerErrorCode);
             OnClickClose();
             return;
         }
@@ -70,41 +70,41 @@ public sealed partial class FriendDetailInfoPopup : Component
         UserEmoticonInfo.InitEmoticon(user.Emoticons);
         ShowFriendButton(user.IsFriend);
         KickOutButton.Node.SetActive(m_bClanMaster);
-        ButtonGrid.SetActive(user.Idx != SocialUi.Me.Idx);
+        ButtonGrid.SetActive(user.Idx != User.Idx);
     }
 
     public void OnClickAddRequest() => SocialUi.Ask(
         "SOCIAL_POPUP_FRIEND_ADD_TITLE",
-        SocialUi.Text("SOCIAL_POPUP_ADD_FRIEND_DESC", m_strUserName),
+        App.FormatLiteral("SOCIAL_POPUP_ADD_FRIEND_DESC", m_strUserName),
         OnClickAddRequestConfirm);
 
     public void OnClickAddRequestConfirm()
     {
-        if (!SocialUi.BeginRequest())
+        if (!App.TryBeginRequest())
             return;
 
         PlayerInvitations.RequestFriend(m_strUserName, succeeded =>
         {
-            SocialUi.EndRequest();
+            App.CheckNetIndicaor(false);
             FriendFuncButton.OrNull()?.isEnabled = !succeeded;
         });
     }
 
     public void OnClickDeleteFriend() => SocialUi.Ask(
         "SOCIAL_POPUP_FRIEND_DELETE_TITLE",
-        SocialUi.Text("SOCIAL_POPUP_DELETE_FRIEND_DESC", m_strUserName),
+        App.FormatLiteral("SOCIAL_POPUP_DELETE_FRIEND_DESC", m_strUserName),
         OnClickDeleteFriendConfirm,
         COMMON_POPUP_TYPE.ERROR_QUESTION);
 
     public void OnClickDeleteFriendConfirm()
     {
-        if (!SocialUi.BeginRequest())
+        if (!App.CanRequest())
             return;
 
-        ApiManager.Instance.DeleteFriend(m_userIndex, SocialUi.EndRequestThen(() =>
+        ApiManager.Instance.DeleteFriend(m_userIndex, App.AwaitReply(_ =>
         {
-            SocialUi.Succeed("SOCIAL_SIMPLE_POPUP_DELETE_FRIEND");
-            SocialUi.Me.FriendCount = Math.Max(0, SocialUi.Me.FriendCount - 1);
+            Toast.Success("SOCIAL_SIMPLE_POPUP_DELETE_FRIEND");
+            User.FriendCount = Math.Max(0, User.FriendCount - 1);
             ShowFriendButton(isFriend: false);
             if (FriendPanel.Instance.Friend is { Node.ActiveInHierarchy: true } list)
                 list.DeleteFriendDataListItem(m_userIndex);
@@ -113,21 +113,21 @@ public sealed partial class FriendDetailInfoPopup : Component
 
     public void OnClickClanMemberKickOut() => SocialUi.Ask(
         "SOCIAL_POPUP_USER_KICKOUT_TITLE",
-        SocialUi.Text("SOCIAL_POPUP_USER_KICKOUT_DESC", m_strUserName),
+        App.FormatLiteral("SOCIAL_POPUP_USER_KICKOUT_DESC", m_strUserName),
         OnClickClanMemberKickOutConfirm);
 
     public void OnClickClanMemberKickOutConfirm()
     {
-        if (!SocialUi.BeginRequest())
+        if (!App.CanRequest())
             return;
 
-        ApiManager.Instance.ClanMemberKick(m_userIndex, SocialUi.EndRequestThen(() =>
+        ApiManager.Instance.ClanMemberKick(m_userIndex, App.AwaitReply(_ =>
         {
             var view = FriendPanel.Instance.Clan.ClanMain;
             var clan = view.GetJoinedClanData();
             view.SetJoinedClanData(clan with { HeadCount = clan.HeadCount - 1 });
             view.MemberList.DeleteClanMemeberData(m_userIndex);
-            SocialUi.Succeed("SOCIAL_SIMPLE_POPUP_KICKOUT_CONFIRM_DESC", m_strUserName);
+            Toast.Success("SOCIAL_SIMPLE_POPUP_KICKOUT_CONFIRM_DESC", m_strUserName);
             OnClickClose();
         }));
     }
@@ -156,7 +156,7 @@ public sealed partial class FriendDetailInfoPopup : Component
     {
         FriendFuncButton.Hue = isFriend ? Hue.Red : Hue.Green;
         FriendFuncButton.SetButtonString(
-            SocialUi.Text(isFriend ? "SOCIAL_POPUP_BUTTON_DELETE_FRIEND" : "SOCIAL_POPUP_FRIEND_ADD_TITLE"));
+            App.GetGameString(isFriend ? "SOCIAL_POPUP_BUTTON_DELETE_FRIEND" : "SOCIAL_POPUP_FRIEND_ADD_TITLE"));
         FriendFuncButton.SetFunction(isFriend ? OnClickDeleteFriend : OnClickAddRequest);
     }
 }

@@ -48,7 +48,7 @@ public sealed partial class FriendItemInfo : Component
 
     public void InitClanInviteItem(int listIndex, ClanMemberData member)
     {
-        Show(member.UserIdx, member.UserName, SocialUi.Me.ClanName, member.Level);
+        Show(member.UserIdx, member.UserName, User.ClanName, member.Level);
         ShowInvitation(listIndex, "Ready_M_Icon_Guild_01", member.IsSelected);
     }
 
@@ -60,15 +60,14 @@ public sealed partial class FriendItemInfo : Component
 
     public void InitResultInviteItem(RoomPlayer player, bool isFriend, bool alreadyMember)
     {
-        var user = SocialUi.Me;
         var clanName = player.Properties.GetText("ClanName");
         Show(0, player.NickName, clanName, player.Properties.GetInt("Level"));
 
         var team = ResultPanel.Instance.GetCharacterData(player.NickName)?.TeamID;
         var isAlly = team == Character.LocalPlayerOrNull?.TeamID;
         Background.SpriteName = $"UI_Result_Sub_Objects_Frame_List_{(isAlly ? "Green" : "Red")}_01";
-        FriendInviteButton.isEnabled = !isFriend && user.FriendCount < user.FriendMaxCount;
-        ClanInviteButton.isEnabled = user.ClanIdx != 0 && (!alreadyMember || clanName.Length == 0);
+        FriendInviteButton.isEnabled = !isFriend && User.FriendCount < User.FriendMaxCount;
+        ClanInviteButton.isEnabled = User.ClanIdx != 0 && (!alreadyMember || clanName.Length == 0);
     }
 
     public void OnClickDetailInfo() => SocialUi.ShowPlayer(m_userIndex, m_strUserName);
@@ -80,16 +79,16 @@ public sealed partial class FriendItemInfo : Component
 
     public void OnClickInviteClanOnResult()
     {
-        if (SocialUi.Me.ClanIdx == 0)
+        if (User.ClanIdx == 0)
         {
-            SocialUi.Fail("SOCIAL_SIMPLE_POPUP_HAVE_NOT_CLAN");
+            Toast.Failure("SOCIAL_SIMPLE_POPUP_HAVE_NOT_CLAN");
             return;
         }
 
         PlayerInvitations.InviteToClan(m_strUserName, succeeded =>
         {
             if (succeeded)
-                SocialUi.Succeed("SOCIAL_SIMPLE_POPUP_INVITE_CLAN");
+                Toast.Success("SOCIAL_SIMPLE_POPUP_INVITE_CLAN");
         });
     }
 

@@ -43,7 +43,7 @@ public sealed partial class GameInviteControl : Component
 
     public void InitResultInvite(List<string> friendNames, List<string> memberNames)
     {
-        var others = ResultPanel.Instance.PlayerList.Where(player => player.NickName != SocialUi.Me.Name).ToList();
+        var others = ResultPanel.Instance.PlayerList.Where(player => player.NickName != User.Name).ToList();
         foreach (var (index, row) in ResultUserList.Index())
         {
             row.Node.SetActive(index < others.Count);
@@ -81,8 +81,8 @@ public sealed partial class GameInviteControl : Component
         var count = SelectedUserList.Count;
         PushPayload.Room(SelectedUserList, number, m_eInviteType, region).Send((_, status, _) =>
         {
-            if (SocialUi.Accepted(status))
-                SocialUi.Succeed("WAITING_SIMPLE_POPUP_INVITE_COMPLETE_DESC", count);
+            if (App.Accepted(status))
+                Toast.Success("WAITING_SIMPLE_POPUP_INVITE_COMPLETE_DESC", count);
         });
     }
 

@@ -33,7 +33,7 @@ public sealed partial class GameJoinTooltip : Component
     public void DeleteItem(string roomNumber, int region)
     {
         if (int.TryParse(roomNumber, CultureInfo.InvariantCulture, out var code)
-            && GameManager.Instance.IsContainsGameInvitePush(m_inviteType, region, code))
+            && App.IsContainsGameInvitePush(m_inviteType, region, code))
         {
             InitGameJoinTooltip(m_inviteType, m_eParent);
             return;

@@ -20,13 +20,13 @@ public sealed partial class GameJoinTooltipItem : Component
     public void OnClickItem()
     {
         var number = SocialUi.Number(m_pushData.InviteCode);
-        if (GameManager.Instance.KickCodeDic.ContainsKey(number))
+        if (App.KickCodeDic.ContainsKey(number))
         {
-            SocialUi.Fail("WAITING_POPUP_DONT_ENGAGE_MSG");
+            Toast.Failure("WAITING_POPUP_DONT_ENGAGE_MSG");
             return;
         }
 
-        GameManager.Instance.ShowIndicator();
+        App.ShowIndicator();
         var (mode, region) = (m_pushData.PlayMode, m_pushData.RegionCode);
         if (IsBossRoom)
         {

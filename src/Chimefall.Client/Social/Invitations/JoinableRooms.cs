@@ -12,7 +12,7 @@ internal static class JoinableRooms
         if (type == INVITE_TYPE.CLAN_BOSS_ROOM)
         {
             rooms.AddRange(FriendPanel.Instance.ClanBossRoomList.Where(
-                room => !GameManager.Instance.IsContainsGameInvitePush(type, room.RegionCode, room.InviteCode)));
+                room => !App.IsContainsGameInvitePush(type, room.RegionCode, room.InviteCode)));
         }
 
         return rooms;
@@ -21,11 +21,10 @@ internal static class JoinableRooms
     /// <summary>Copies of the kind's live invitations, region by region. A push names no mode; its kind decides.</summary>
     private static List<GameRoomData> Invitations(INVITE_TYPE type)
     {
-        var game = GameManager.Instance;
-        game.ClearOldGameInvitePush(type);
+        App.ClearOldGameInvitePush(type);
 
         var rooms = new List<GameRoomData>();
-        foreach (var invitation in game.GetGameInvitePushes(type))
+        foreach (var invitation in App.GetGameInvitePushes(type))
         {
             var room = new GameRoomData();
             room.SetData(invitation);

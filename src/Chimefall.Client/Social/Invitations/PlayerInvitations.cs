@@ -20,7 +20,7 @@ internal static class PlayerInvitations
                 {
                     finished?.Invoke(succeeded);
                     if (succeeded)
-                        SocialUi.Succeed("SOCIAL_SIMPLE_POPUP_REQUEST_FRIEND");
+                        Toast.Success("SOCIAL_SIMPLE_POPUP_REQUEST_FRIEND");
                 });
                 return;
             }
@@ -42,7 +42,7 @@ internal static class PlayerInvitations
 
             finished(false);
             if (status == HttpStatus.BadRequest && reply.Text == "FULL")
-                SocialUi.Fail("MAILBOX_SIMPLE_POPUP_CLAN_MEMBER_COUNT_OVER", SocialUi.Me.ClanName);
+                Toast.Failure("MAILBOX_SIMPLE_POPUP_CLAN_MEMBER_COUNT_OVER", User.ClanName);
             else
                 ExplainRefusal(status, "SOCIAL_SIMPLE_POPUP_ALREADY_HAVE_CLAN");
         });
@@ -52,17 +52,17 @@ internal static class PlayerInvitations
         if (!ulong.TryParse(invitee, CultureInfo.InvariantCulture, out var index))
         {
             finished(false);
-            SocialUi.ServerError();
+            Toast.ServerError();
             return;
         }
 
-        payload(index).Send((_, status, _) => finished(SocialUi.Accepted(status)));
+        payload(index).Send((_, status, _) => finished(App.Accepted(status)));
     }
 
-    private static void ExplainRefusal(int status, string conflictCode) => SocialUi.Fail(status switch
+    private static void ExplainRefusal(int status, string conflictCode) => Toast.Failure(status switch
     {
         HttpStatus.NotFound => "SOCIAL_SIMPLE_POPUP_USER_NOT_FOUND",
         HttpStatus.Conflict => conflictCode,
-        _ => "ERROR_SIMPLE_POPUP_SERVER_ERROR",
+        _ => Toast.ServerErrorCode,
     });
 }

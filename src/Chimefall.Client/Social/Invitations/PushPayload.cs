@@ -9,7 +9,7 @@ namespace Chimefall.Client.Social;
 /// </summary>
 public sealed record PushPayload(string PushId, string UserList, string Title, string Text, string CustomData)
 {
-    private static string MyName => SocialUi.Me.Name;
+    private static string MyName => User.Name;
 
     public static PushPayload GiftArrived(ulong recipient) =>
         Create(PushKinds.GiftArrived, [recipient], "NOTIFICATION_GIFT_ARRIVAL", [MyName], MyName);
@@ -22,7 +22,7 @@ public sealed record PushPayload(string PushId, string UserList, string Title, s
 
     public static PushPayload ClanInvitation(ulong invitee)
     {
-        var clan = SocialUi.Me.ClanName;
+        var clan = User.ClanName;
         return Create(PushKinds.ClanInvitation, [invitee], "NOTIFICATION_INVITE_CLAN", [clan, MyName], $"{clan};{MyName}");
     }
 
@@ -45,7 +45,7 @@ public sealed record PushPayload(string PushId, string UserList, string Title, s
         int id, IEnumerable<ulong> recipients, string code, object[] arguments, string customData) => new(
         SocialUi.Number(id),
         string.Join(',', recipients),
-        GameManager.Instance.GetGameString(code + "_TITLE"),
-        GameManager.Instance.Format(code + "_DESC", arguments),
+        App.GetGameString(code + "_TITLE"),
+        App.Format(code + "_DESC", arguments),
         customData);
 }

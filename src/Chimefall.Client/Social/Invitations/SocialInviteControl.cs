@@ -25,33 +25,32 @@ public sealed partial class SocialInviteControl : Component
 
     public void OnClickInviteFriendConfirm()
     {
-        var isFull = FriendPanel.Instance.Friend.GameFriendCnt >= SocialUi.Me.FriendMaxCount;
+        var isFull = FriendPanel.Instance.Friend.GameFriendCnt >= User.FriendMaxCount;
         if (BeginInvitation(isFull, "SOCIAL_SIMPLE_POPUP_FRIEND_INVITE_OVER"))
-            PlayerInvitations.RequestFriend(InputUserNameField.Text, _ => SocialUi.EndRequest(), OnAnswered);
+            PlayerInvitations.RequestFriend(InputUserNameField.Text, _ => App.CheckNetIndicaor(false), OnAnswered);
     }
 
     public void OnClickInviteClanConfirm()
     {
         var clan = FriendPanel.Instance.JoinedClanData;
         if (BeginInvitation(clan.HeadCount >= clan.MaxHeadCnt, "SOCIAL_SIMPLE_POPUP_CLAN_INVITE_OVER"))
-            PlayerInvitations.InviteToClan(InputUserNameField.Text, _ => SocialUi.EndRequest(), OnClanAnswered);
+            PlayerInvitations.InviteToClan(InputUserNameField.Text, _ => App.CheckNetIndicaor(false), OnClanAnswered);
     }
 
-    public void OnClickOutlink_Friend() => Share("OUTLINK_FRIEND_INVITE", SocialUi.Me.Name);
+    public void OnClickOutlink_Friend() => Share("OUTLINK_FRIEND_INVITE", User.Name);
 
-    public void OnClickOutlink_Clan() => Share("OUTLINK_CLAN_INVITE", SocialUi.Me.Name, SocialUi.Me.ClanName);
+    public void OnClickOutlink_Clan() => Share("OUTLINK_CLAN_INVITE", User.Name, User.ClanName);
 
     private static void Share(string code, params object[] names)
     {
-        var game = GameManager.Instance;
-        game.Share(Plain("_TITLE"), $"{Plain("_DESC")}\n\n{game.StoreLink}");
+        App.Share(Plain("_TITLE"), $"{Plain("_DESC")}\n\n{App.StoreLink}");
 
-        string Plain(string suffix) => GameUtility.WithLineFeeds(game.Format(code + suffix, names));
+        string Plain(string suffix) => GameUtility.WithLineFeeds(App.Format(code + suffix, names));
     }
 
     private bool BeginInvitation(bool isFull, string fullCode)
     {
-        if (GameManager.Instance.IsNetWait)
+        if (App.IsNetWait)
             return false;
 
         var name = InputUserNameField.Text;
@@ -64,12 +63,12 @@ public sealed partial class SocialInviteControl : Component
             return Refuse(fullCode);
         }
 
-        return WordFilter.Contains(name) ? Refuse("SOCIAL_SIMPLE_POPUP_SLANG_FRIEND_NAME") : SocialUi.BeginRequest();
+        return WordFilter.Contains(name) ? Refuse("SOCIAL_SIMPLE_POPUP_SLANG_FRIEND_NAME") : App.TryBeginRequest();
     }
 
     private bool Refuse(string code)
     {
-        SocialUi.Fail(code);
+        Toast.Failure(code);
         RequestButton.isEnabled = false;
         return false;
     }
@@ -77,7 +76,7 @@ public sealed partial class SocialInviteControl : Component
     private void OnClanAnswered(int status)
     {
         if (status == HttpStatus.OK)
-            SocialUi.Succeed("SOCIAL_SIMPLE_POPUP_INVITE_CLAN");
+            Toast.Success("SOCIAL_SIMPLE_POPUP_INVITE_CLAN");
         OnAnswered(status);
     }
 

@@ -66,12 +66,12 @@ public sealed partial class DailyQuestItem : Component
 
         if (!AdsManager.Instance.IsReady())
         {
-            SocialUi.Fail("ADVERTISEMENT_READY");
+            Toast.Failure("ADVERTISEMENT_READY");
             return;
         }
 
         isWatchingAd = true;
-        GameManager.Instance.GglAdsRwdType = ADS_REWARD_TYPE.FREE_QUEST;
+        App.GglAdsRwdType = ADS_REWARD_TYPE.FREE_QUEST;
         DailyQuestPanel.Instance.FreeQuest.RewardQuestSeqFrADS = GetQuestSeq();
         AdsManager.Instance.ShowAds();
     }
@@ -107,7 +107,7 @@ public sealed partial class DailyQuestItem : Component
 
         var received = IsReceived(quest);
         ItemIcon.SpriteName = received ? "UI_Quest_Main_Objects_Check_01" : "UI_Quest_Main_Objects_Question_01";
-        RemainTime.Text = SocialUi.Text(received ? "QUEST_REWARD_RECEIVE_COMPLETE" : "QUEST_PROGRESS_WAIT");
+        RemainTime.Text = App.GetGameString(received ? "QUEST_REWARD_RECEIVE_COMPLETE" : "QUEST_PROGRESS_WAIT");
     }
 
     private void ShowGenericState(UserDailyQuest quest, bool isWaiting)
@@ -116,7 +116,7 @@ public sealed partial class DailyQuestItem : Component
         var isRunning = quest.DelayType == DelayTimed && !isWaiting;
         var isComplete = isRunning && quest.ProgressCnt >= goal;
 
-        Description.Text = GameManager.Instance.GetQuestDesc(quest.QuestDesc);
+        Description.Text = App.GetQuestDesc(quest.QuestDesc);
         Description.Node.SetActive(!isWaiting);
         NextQuestAlarm.SetActive(isWaiting);
         QuestProgress.Value = isWaiting ? 0 : (float)quest.ProgressCnt / Math.Max(1, goal);

@@ -45,7 +45,7 @@ public sealed partial class DailyQuestPage : Component
 
     public void OnClickQuestComplete()
     {
-        if (GameManager.Instance.IsNetWait || m_completeQuestInfo is not { } gauge)
+        if (App.IsNetWait || m_completeQuestInfo is not { } gauge)
             return;
 
         if (IsFull(gauge))
@@ -57,7 +57,7 @@ public sealed partial class DailyQuestPage : Component
     /// <summary>The advertisement was watched. Its claim waits for any request that is still out.</summary>
     public void RewardFreeQuestFrADS()
     {
-        if (GameManager.Instance.IsNetWait)
+        if (App.IsNetWait)
         {
             CallLater(RewardFreeQuestFrADS, 0);
             return;
@@ -94,8 +94,8 @@ public sealed partial class DailyQuestPage : Component
         Notifications.Schedule(
             NotificationId.VictoryQuest,
             seconds,
-            SocialUi.Text("NOTIFICATION_NEW_VICTORY_QUEST_TITLE"),
-            SocialUi.Text("NOTIFICATION_NEW_VICTORY_QUEST_DESC"));
+            App.GetGameString("NOTIFICATION_NEW_VICTORY_QUEST_TITLE"),
+            App.GetGameString("NOTIFICATION_NEW_VICTORY_QUEST_DESC"));
         countDown = StartRoutine(QuestClock.CoCountDown(
             RemainTime,
             () => QuestManager.Instance.GetRemainTime(QUEST_TYPE.VICTORY, 0, 0),

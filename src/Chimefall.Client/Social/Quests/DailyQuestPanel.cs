@@ -18,7 +18,7 @@ public sealed partial class DailyQuestPanel : BasePanel<DailyQuestPanel>
 
     public void UpdateQuest()
     {
-        if (SocialUi.RequireNetwork())
+        if (App.RequireNetwork())
             ApiManager.Instance.GetQuest(OnQuestList);
         else
             PanelErrorClose();
@@ -35,14 +35,14 @@ public sealed partial class DailyQuestPanel : BasePanel<DailyQuestPanel>
     /// <summary>Claims a gauge's or a row's reward; input stays blocked until the quests have been read again.</summary>
     public void Claim(UserDailyQuest quest)
     {
-        if (!SocialUi.BeginRequest())
+        if (!App.TryBeginRequest())
             return;
 
         ApiManager.Instance.QuestComplete(quest.QuestType, quest.QuestSeq, (_, status, reward) =>
         {
-            if (!SocialUi.Accepted(status))
+            if (!App.Accepted(status))
             {
-                SocialUi.EndRequest();
+                App.CheckNetIndicaor(false);
                 return;
             }
 
@@ -56,26 +56,26 @@ public sealed partial class DailyQuestPanel : BasePanel<DailyQuestPanel>
     {
         if (QuestManager.Instance.GenericRefreshTime > 0)
         {
-            SocialUi.Fail("QUEST_SIMPLE_POPUP_CHANGE_COUNT_OVER");
+            Toast.Failure("QUEST_SIMPLE_POPUP_CHANGE_COUNT_OVER");
             return;
         }
 
-        if (!SocialUi.BeginRequest())
+        if (!App.TryBeginRequest())
             return;
 
         ApiManager.Instance.ChangeGenericQuest(quest.QuestType, quest.QuestSeq, (_, status, _) =>
         {
             if (status == HttpStatus.OK)
             {
-                ReloadAfter(SocialUi.Text("QUEST_SIMPLE_POPUP_CHANGE_GENERIC"));
+                ReloadAfter(App.GetGameString("QUEST_SIMPLE_POPUP_CHANGE_GENERIC"));
                 return;
             }
 
-            SocialUi.EndRequest();
+            App.CheckNetIndicaor(false);
             if (status == HttpStatus.Conflict)
-                SocialUi.Fail("QUEST_SIMPLE_POPUP_CHANGE_COUNT_OVER");
+                Toast.Failure("QUEST_SIMPLE_POPUP_CHANGE_COUNT_OVER");
             else
-                SocialUi.ServerError();
+                Toast.ServerError();
         });
     }
 
@@ -104,18 +104,18 @@ public sealed partial class DailyQuestPanel : BasePanel<DailyQuestPanel>
         if (status == HttpStatus.OK)
             Show(reply);
         else
-            SocialUi.Fail("COMMON_SERVER_ERROR");
+            Toast.Failure("COMMON_SERVER_ERROR");
     }
 
     private void ReloadAfter(string? message) => ApiManager.Instance.GetQuest((reply, status, _) =>
     {
-        SocialUi.EndRequest();
-        if (!SocialUi.Accepted(status))
+        App.CheckNetIndicaor(false);
+        if (!App.Accepted(status))
             return;
 
         Show(reply);
         if (message is not null)
-            GameManager.Instance.OpenSimplePopupByString(message, true);
+            App.OpenSimplePopupByString(message, true);
     });
 
     private void Show(WebReply questList)

@@ -3,22 +3,20 @@ namespace Chimefall.Client.Social;
 /// <summary>What a quest's reward looks like, and what claiming it does on this side.</summary>
 internal static class QuestRewards
 {
-    private const int Emoticon = 9;
-
     /// <summary>The icon, empty when the kind has none, and the caption of a reward.</summary>
     public static (string Icon, string Caption) Describe(int stuff, int count) => stuff switch
     {
-        Stuff.Gold => (Icon("Gold"), SocialUi.Text("COMMON_FONT_GOLD") + count),
-        Stuff.CharacterCopies => (Icon("Card"), SocialUi.Text("QUEST_ITEM_NAME_CHARACTER_GACHA", count)),
-        Stuff.SkinCopies => (Icon("Costume"), SocialUi.Text("QUEST_ITEM_NAME_SKIN_GACHA", count)),
-        Stuff.Character => (Icon("Card"), SocialUi.Text("QUEST_ITEM_NAME_CHARACTER")),
-        Stuff.Skin => (Icon("Costume"), SocialUi.Text("QUEST_ITEM_NAME_SKIN")),
-        Stuff.Puzzle => (Icon("Puzzle"), SocialUi.Text("COMMON_FONT_PUZZLE") + count),
-        Emoticon => ("icon_chat", SocialUi.Text("QUEST_ITEM_NAME_EMOTICON")),
-        Stuff.Hearts => (Icon("Heart"), $"{SocialUi.Text("COMMON_FONT_HEART")} x {count}"),
-        Stuff.UnlimitedHeartHours => (Icon("Infinite_Heart"), SocialUi.Text("MAIL_GIFT_INFINITE_HEART", count)),
+        Stuff.Gold => (Icon("Gold"), App.GetGameString("COMMON_FONT_GOLD") + count),
+        Stuff.CharacterCopies => (Icon("Card"), App.FormatLiteral("QUEST_ITEM_NAME_CHARACTER_GACHA", count)),
+        Stuff.SkinCopies => (Icon("Costume"), App.FormatLiteral("QUEST_ITEM_NAME_SKIN_GACHA", count)),
+        Stuff.Character => (Icon("Card"), App.GetGameString("QUEST_ITEM_NAME_CHARACTER")),
+        Stuff.Skin => (Icon("Costume"), App.GetGameString("QUEST_ITEM_NAME_SKIN")),
+        Stuff.Puzzle => (Icon("Puzzle"), App.GetGameString("COMMON_FONT_PUZZLE") + count),
+        Stuff.Emoticon => ("icon_chat", App.GetGameString("QUEST_ITEM_NAME_EMOTICON")),
+        Stuff.Hearts => (Icon("Heart"), $"{App.GetGameString("COMMON_FONT_HEART")} x {count}"),
+        Stuff.UnlimitedHeartHours => (Icon("Infinite_Heart"), App.FormatLiteral("MAIL_GIFT_INFINITE_HEART", count)),
         >= Stuff.FirstBox and <= Stuff.LastBox =>
-            (QuestManager.Instance.GetBoxSpriteName(stuff), GameManager.Instance.GetBoxTitle($"LAMP{stuff}")),
+            (QuestManager.Instance.GetBoxSpriteName(stuff), App.GetBoxTitle($"LAMP{stuff}")),
         _ => ("", ""),
     };
 
@@ -26,9 +24,9 @@ internal static class QuestRewards
     public static string? Grant(UserDailyQuest quest, JsonTree? reward)
     {
         var (stuff, count) = (quest.StuffIdxList[0], quest.StuffCntList[0]);
-        var granted = Stuff.Entry(reward, stuff);
+        var granted = UserRewards.Entry(reward, stuff);
         var reveal = quest.QuestType is QUEST_TYPE.FREE or QUEST_TYPE.GENERIC;
-        GameManager.Instance.GoodsTotalResultData.Clear();
+        App.GoodsTotalResultData.Clear();
 
         string? message = null;
         switch (stuff)
@@ -59,7 +57,7 @@ internal static class QuestRewards
                 return null;
         }
 
-        SocialUi.Me.RewardQuestCount = Math.Max(0, SocialUi.Me.RewardQuestCount - 1);
+        User.RewardQuestCount = Math.Max(0, User.RewardQuestCount - 1);
         return message;
     }
 
@@ -72,8 +70,8 @@ internal static class QuestRewards
     public static void OpenTooltip(Node anchor, int stuff, Vector2 offset)
     {
         const int noCountdown = -2;
-        GameManager.Instance.OpenRewardToolTip(
-            anchor, TOOLTIP_PARENT.QUEST_PANEL, stuff, SocialUi.Me.ArenaIndex, offset, noCountdown, 0);
+        App.OpenRewardToolTip(
+            anchor, TOOLTIP_PARENT.QUEST_PANEL, stuff, User.ArenaIndex, offset, noCountdown, 0);
     }
 
     private static string Icon(string name) => $"UI_Quest_Main_Objects_{name}_01";
@@ -81,7 +79,7 @@ internal static class QuestRewards
     private static string Credit(int stuff, int amount, string messageCode)
     {
         UserRewards.Credit(stuff, amount);
-        return SocialUi.Text(messageCode, amount);
+        return App.FormatLiteral(messageCode, amount);
     }
 
     private static void GrantCards(int charIndex, int copies, bool reveal)

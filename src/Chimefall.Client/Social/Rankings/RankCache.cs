@@ -18,7 +18,7 @@ internal static class RankCache
     public static int Country => GameUtility.Prefs_GetValue("CountryCode", 0);
 
     private static string Scope =>
-        string.Create(CultureInfo.InvariantCulture, $"{Time.Now:yyyy-MM-dd};{SocialUi.Me.Idx};{Country}");
+        string.Create(CultureInfo.InvariantCulture, $"{Time.Now:yyyy-MM-dd};{User.Idx};{Country}");
 
     /// <summary>All six lists, or null when any of them has to be fetched.</summary>
     public static List<List<RankerData>>? Load()

@@ -40,7 +40,7 @@ public sealed partial class RankPanel : BasePanel<RankPanel>
     public void Open(RANK_TYPE type)
     {
         rankType = type;
-        var rows = RankOrder.Arrange(lists[(int)type], (ulong)SocialUi.Me.Idx);
+        var rows = RankOrder.Arrange(lists[(int)type], (ulong)User.Idx);
         foreach (var (place, widget) in TopRankerList.Index())
         {
             widget.Node.SetActive(place < rows.Count);
@@ -72,7 +72,7 @@ public sealed partial class RankPanel : BasePanel<RankPanel>
 
     private static bool LeadsBoard(RANK_TYPE type)
     {
-        var user = SocialUi.Me;
+        var user = User;
         return 1 == type switch
         {
             RANK_TYPE.WORLD_ARENA => user.RankGlobalArena,
@@ -99,7 +99,7 @@ public sealed partial class RankPanel : BasePanel<RankPanel>
             if (fetched != lists)
                 return;
 
-            if (!SocialUi.Accepted(status))
+            if (!App.Accepted(status))
             {
                 OnClickClose();
                 return;

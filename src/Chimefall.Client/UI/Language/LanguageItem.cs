@@ -38,7 +38,7 @@ public sealed class LanguageItem : Component
     {
         var isSelected = language == control.SelectedLanguage;
         Show(listIndex, isCurrent: language == control.CurrentLanguage, isSelected);
-        CountryName.SetLiteral(GameManager.Instance.GetCountryName(language));
+        CountryName.SetLiteral(App.GetCountryName(language));
         LanguageButton.SetFunction(() => control.LanguageSelect(language, !isSelected));
     }
 
@@ -47,7 +47,7 @@ public sealed class LanguageItem : Component
         var isSelected = countryIndex == control.SelectedCountryIndex;
         Show(countryIndex, isCurrent: countryIndex == control.CurrentCountryIndex, isSelected);
         CountryFlag.SpriteName = GameUtility.GetCountryFlagName(countryIndex);
-        CountryName.SetLiteral(GameManager.Instance.GetCountryName(CountryFlag.SpriteName));
+        CountryName.SetLiteral(App.GetCountryName(CountryFlag.SpriteName));
         CountryName.Alignment = TextAlignment.Left;
         LanguageButton.SetFunction(() => control.CountrySelect(countryIndex, !isSelected));
     }

@@ -23,8 +23,6 @@ public sealed class LanguageSelectControl : Component
     /// <summary>The country that is picked, if any.</summary>
     public int? SelectedCountryIndex { get; private set; }
 
-    private static Game Game => GameManager.Instance;
-
     public static Node Build() => new Node("LanguageSelect").With(new LanguageSelectControl());
 
     public void InitLanguageSelect()
@@ -38,7 +36,7 @@ public sealed class LanguageSelectControl : Component
     public void InitCountrySelect()
     {
         CurrentCountryIndex = FriendPanel.Instance.CurrentCountryIndex;
-        ShowList(columns: 2, Game.Tables.Countries.Count, (row, item) => item.InitCountryFlagItem(row, this));
+        ShowList(columns: 2, App.Tables.Countries.Count, (row, item) => item.InitCountryFlagItem(row, this));
         ListView.SetFocus(CurrentCountryIndex, glide: false);
     }
 
@@ -62,8 +60,8 @@ public sealed class LanguageSelectControl : Component
         question.OpenCommonPopup(
             COMMON_POPUP_TYPE.ACTION_QUESTION,
             COMMON_POPUP_CONTENT.ALRAM_ONE_BUTTON,
-            Game.GetGameString("SETTING_POPUP_LANGUAGE_CHANGE_TITLE"),
-            Game.GetGameString("SETTING_POPUP_LANGUAGE_CHANGE_DESC"));
+            App.GetGameString("SETTING_POPUP_LANGUAGE_CHANGE_TITLE"),
+            App.GetGameString("SETTING_POPUP_LANGUAGE_CHANGE_DESC"));
     }
 
     public void OnClickCountrySelect() =>
@@ -72,7 +70,7 @@ public sealed class LanguageSelectControl : Component
     private void OnClickLanguageSelectConfirm()
     {
         GameUtility.ConvertLanguageCode(SelectedLanguage ?? CurrentLanguage);
-        Game.OnClickMoveLogin();
+        App.OnClickMoveLogin();
     }
 
     private void ShowList(int columns, int count, Action<int, LanguageItem> onUpdateItem)

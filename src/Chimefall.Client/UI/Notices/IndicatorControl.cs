@@ -29,7 +29,7 @@ public sealed class IndicatorControl : Component
     public void SetIngameFocusIn(bool isSynchronizing)
     {
         Indicator.At(0, isSynchronizing ? 47 : 0);
-        Description.Text = isSynchronizing ? GameManager.Instance.GetGameString("INDICATOR_GAME_SYNC") : "";
+        Description.Text = isSynchronizing ? App.GetGameString("INDICATOR_GAME_SYNC") : "";
     }
 
     /// <summary>Fades the spinner out and destroys it.</summary>

@@ -28,10 +28,8 @@ public sealed class BackButtonHandler : Component
 
     // A wait under the global spinner can last, so the player may still ask to quit.
     private bool IsCovered => IsRoot
-        ? NetIndicatorCtrl.Current is { IsBlocking: true } || (Game.Indicator is null && Pointer.IsBlocked(Node))
+        ? NetIndicatorCtrl.Current is { IsBlocking: true } || (App.Indicator is null && Pointer.IsBlocked(Node))
         : Pointer.IsBlocked(Node);
-
-    private static Game Game => GameManager.Instance;
 
     protected override void OnEnable() => handlers.Add(this);
 
@@ -65,21 +63,21 @@ public sealed class BackButtonHandler : Component
 
     private void AskToQuit()
     {
-        m_bIndicator = Game.Indicator is not null;
+        m_bIndicator = App.Indicator is not null;
         m_confirmPopup = PopupManager.SpawnSmall();
         m_confirmPopup.SetConfirmDelegate(GameLoop.Quit);
         m_confirmPopup.SetCloseDelegate(OnClickAppQuitCancel);
         m_confirmPopup.OpenCommonPopup(
             COMMON_POPUP_TYPE.ACTION_QUESTION,
             COMMON_POPUP_CONTENT.ALRAM_ONE_BUTTON,
-            Game.GetGameString("COMMON_APP_QUIT_POPUP_TITLE"),
-            Game.GetGameString("COMMON_APP_QUIT_POPUP_DESC"));
+            App.GetGameString("COMMON_APP_QUIT_POPUP_TITLE"),
+            App.GetGameString("COMMON_APP_QUIT_POPUP_DESC"));
     }
 
     /// <summary>Opening the question took the spinner away; it comes back when the player stays.</summary>
     private void OnClickAppQuitCancel()
     {
         if (m_bIndicator && handlers.Count == 1)
-            Game.ShowIndicator();
+            App.ShowIndicator();
     }
 }

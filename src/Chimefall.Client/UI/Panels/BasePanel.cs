@@ -125,8 +125,8 @@ public abstract class BasePanel<T> : LiveInstance<T> where T : BasePanel<T>
     private void BeginOpening(bool playSound)
     {
         IsOpen = false;
-        GameManager.Instance.CloseLevelTooltip();
-        GameManager.Instance.CloseRewardToolTip();
+        App.CloseLevelTooltip();
+        App.CloseRewardToolTip();
         Indicator?.SetActive(true);
         Background?.SetActive(true);
         goPanel.SetActive(true);

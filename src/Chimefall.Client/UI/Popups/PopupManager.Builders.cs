@@ -9,8 +9,6 @@ public sealed partial class PopupManager
 
     private static readonly TextStyle TutorialExitText = new(Color.Bytes(143, 90, 177));
 
-    private static Game Game => GameManager.Instance;
-
     /// <summary>Builds the body and shows it. A reply that comes after the popup was closed builds nothing.</summary>
     public void SetPopupContent()
     {
@@ -19,8 +17,8 @@ public sealed partial class PopupManager
 
         Indicator.SetActive(false);
         PopupContent.SetActive(true);
-        OneButton.SetButtonString(Game.GetGameString("COMMON_OK"));
-        SetTwoButtonText(Game.GetGameString("COMMON_OK"), Game.GetGameString("COMMON_CANCEL"));
+        OneButton.SetButtonString(App.GetGameString("COMMON_OK"));
+        SetTwoButtonText(App.GetGameString("COMMON_OK"), App.GetGameString("COMMON_CANCEL"));
 
         if (m_eType == COMMON_POPUP_TYPE.ACTION_COMPLETE)
             BuildComplete();
@@ -95,7 +93,7 @@ public sealed partial class PopupManager
                 Show(SocialInvite).InitClanInvite(m_eContent);
                 break;
             case INVITE_CHAT:
-                OneButton.SetButtonString(Game.GetGameString("WAITING_POPUP_BUTTON_INVITE"));
+                OneButton.SetButtonString(App.GetGameString("WAITING_POPUP_BUTTON_INVITE"));
                 SetConfirmDelegate(Show(InviteChat, OneButtonSet).OnClickInvite);
                 break;
             case USER_DETAIL:
@@ -139,7 +137,7 @@ public sealed partial class PopupManager
             case EXTEND_FRIEND or EXTEND_CLAN_MEMBER_COUNT:
                 var priceKey = m_eContent == EXTEND_FRIEND ? "FRIEND_EXTEND_PRICE" : "CLAN_MEMBER_EXTEND_PRICE";
                 ShowGoldPrice(
-                    Game.GetConstData_N(priceKey),
+                    App.GetConstData_N(priceKey),
                     "SOCIAL_POPUP_BUTTON_EXTEND_CONFIRM_ENABLE",
                     "SOCIAL_POPUP_BUTTON_EXTEND_CONFIRM_DISABLE");
                 break;
@@ -170,7 +168,7 @@ public sealed partial class PopupManager
 
     private void BuildSkinList()
     {
-        SetTwoButtonText2(Game.GetGameString("COMMON_CHANGE"), Game.GetGameString("COMMON_EVOLVE"));
+        SetTwoButtonText2(App.GetGameString("COMMON_CHANGE"), App.GetGameString("COMMON_EVOLVE"));
         SetConfirmDelegate(CharacterSkin.OnClickChangeSkin, keepOpen: true);
         SetFunctionDelegate(CharacterSkin.OnClickEvolve, keepOpen: true);
         SetCloseDelegate(CharacterSkin.OnClickClose);
@@ -179,8 +177,8 @@ public sealed partial class PopupManager
 
     private void BeginVideoOffer(string titleCode)
     {
-        Game.LoadPrefs_WatchADS();
-        Title.Text = Game.GetGameString(titleCode);
+        App.LoadPrefs_WatchADS();
+        Title.Text = App.GetGameString(titleCode);
     }
 
     /// <summary>A continue costs puzzle pieces; on about half of the offers a video may be watched instead.</summary>
@@ -188,11 +186,11 @@ public sealed partial class PopupManager
     {
         BeginVideoOffer("INGAME_PLAY_ON_TITLE");
         var isRevive = m_eContent == CONTINUE_REVIVE;
-        var watchedToday = isRevive ? Game.CntWatchAD_CRevive : Game.CntWatchAD_CTimeExt;
+        var watchedToday = isRevive ? App.CntWatchAD_CRevive : App.CntWatchAD_CTimeExt;
         var offersVideo = Rng.Range(0, 2) == 1 && watchedToday < MostContinueVideosADay;
         var continueType = isRevive ? SecondChance.Revive : SecondChance.TimeExtension;
         Show(ContinueClass).Init(
-            this, continueType, Game.GetGameString(isRevive ? "INGAME_PLAY_ON_REVIVAL" : "INGAME_PLAY_ON_EXTENSION"));
+            this, continueType, App.GetGameString(isRevive ? "INGAME_PLAY_ON_REVIVAL" : "INGAME_PLAY_ON_EXTENSION"));
         OfferFor(
             GameUtility.PuzzlePrice(SecondChance.Price(continueType)),
             ContinueClass.OnClickConfirm,
@@ -207,7 +205,7 @@ public sealed partial class PopupManager
     {
         ShowButtonRow(watchVideo is null ? OneButtonSet : TwoButtonSet2);
         OneButton.SetButtonString(price);
-        SetTwoButtonText2(price, Game.GetGameString("ADVERTISEMENT_FREE"));
+        SetTwoButtonText2(price, App.GetGameString("ADVERTISEMENT_FREE"));
         SetConfirmDelegate(pay, keepOpen: true);
         SetFunctionDelegate(watchVideo, keepOpen: true);
     }

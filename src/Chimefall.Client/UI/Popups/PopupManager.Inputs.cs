@@ -32,7 +32,7 @@ public sealed partial class PopupManager
 
     private void ShowPlaceholder(string code, bool isRefusal = false)
     {
-        input.Placeholder.Text = Game.GetGameString(code);
+        input.Placeholder.Text = App.GetGameString(code);
         input.Placeholder.Style = isRefusal ? Theme.Text.Bad : Theme.Text.Muted;
         FriendFieldBG.SpriteName = isRefusal ? "UI_LogIn_Main_Objects_TextFrame_Red" : "ui_field";
     }
@@ -41,7 +41,7 @@ public sealed partial class PopupManager
     {
         input.DigitsOnly = true;
         ShowButtonRow(OneButtonSet);
-        OneButton.SetButtonString(Game.GetGameString("PLAY_POPUP_BUTTON_ENTRY"));
+        OneButton.SetButtonString(App.GetGameString("PLAY_POPUP_BUTTON_ENTRY"));
         ShowInput(OneButton, OnInputValueChangeOnNumber);
     }
 
@@ -64,7 +64,7 @@ public sealed partial class PopupManager
         }
 
         ShowGoldPrice(
-            Game.GetConstData_N("CLAN_NAME_CHANGE_PRICE"),
+            App.GetConstData_N("CLAN_NAME_CHANGE_PRICE"),
             "SOCIAL_POPUP_BUTTON_CHANGE_CLAN_NAME",
             "SOCIAL_POPUP_BUTTON_CHANGE_CLAN_NAME_UNABLE");
         ShowInput(OneButtonExtend, onInputValueChangeSocialString);

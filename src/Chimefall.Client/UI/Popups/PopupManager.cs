@@ -82,7 +82,7 @@ public sealed partial class PopupManager : Component
         string description = "",
         OnFinishedOpenAction? onOpened = null)
     {
-        GameManager.Instance.CloseIndicator();
+        App.CloseIndicator();
         (m_eType, m_eContent, FinishedOpenAction) = (popupType, popupContent, onOpened);
         Title.Text = title;
         Description.Text = description;

@@ -13,6 +13,6 @@ public sealed class CodedText(string code) : Component
     {
         var label = Node.Get<Label>();
         if (code.Length > 0 && label.Text == written)
-            label.Text = written = GameManager.Instance.GetGameString(code);
+            label.Text = written = App.GetGameString(code);
     }
 }

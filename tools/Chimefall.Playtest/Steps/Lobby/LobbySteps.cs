@@ -98,7 +98,7 @@ public static class LobbySteps
             user.RewardRemainTimeList, (box, time) => box == 0 ? "-" : $"{box}:{Math.Sign(time)}");
         var characters = CharacterManager.Instance.GetUserCharList().OrderBy(owned => owned.Index)
             .Select(owned => $"{owned.Index}:{owned.CharCnt}/{string.Join(',', owned.SkinCountList)}");
-        var unlimitedHours = Math.Round(Math.Max(-user.HeartTime, 0) / (double)Stuff.SecondsPerHour);
+        var unlimitedHours = Math.Round(Math.Max(-user.HeartTime, 0) / (double)Seconds.PerHour);
         return $"{user.Name}, gold {user.Gold}, pieces {user.Puzzle}, hearts {user.HeartCount} ({unlimitedHours} h), "
             + $"arena {user.ArenaPoint}, duels {user.GameCount_OneOnOne}, packages {user.PurchasedPackage}, "
             + $"boxes {string.Join(' ', boxes)}, characters {string.Join(' ', characters)}";

@@ -26,7 +26,7 @@ internal static class NoticesTour
             Game.GetGameString("ERROR_POPUP_NETWORK_CONNECT_FAIL_TITLE"),
             Game.GetGameString("ERROR_POPUP_NETWORK_CONNECT_FAIL_DESC"),
             cancel: () => { });
-        Game.ShowServerError();
+        Toast.ServerError();
         album.Take(player, "error-and-toast");
         player.Click("Cancel");
         player.Wait(3f);

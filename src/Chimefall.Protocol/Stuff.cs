@@ -1,4 +1,4 @@
-namespace Chimefall.Client.Lobby;
+namespace Chimefall.Protocol;
 
 /// <summary>The stuff index: the number that names a kind of reward in tables, mail and the server's replies.</summary>
 public static class Stuff
@@ -9,6 +9,7 @@ public static class Stuff
     public const int Character = 4;
     public const int Skin = 5;
     public const int Puzzle = 6;
+    public const int Emoticon = 9;
     public const int FirstBox = 101;
     public const int LastBox = 200;
     public const int Hearts = 201;
@@ -18,12 +19,5 @@ public static class Stuff
     public const int RecordReset = 213;
     public const int ClanRecommendation = 214;
 
-    public const int SecondsPerHour = 3600;
-
     public static bool IsBox(int stuff) => stuff is >= FirstBox and <= LastBox;
-
-    /// <summary>What a reward object holds of one kind.</summary>
-    public static JsonTree Entry(JsonTree? reward, int stuff) => (reward ?? JsonTree.Empty)[$"{stuff}"];
-
-    public static string HoursText(int hours) => GameUtility.ConvertTimeLanguage(hours * SecondsPerHour, false);
 }

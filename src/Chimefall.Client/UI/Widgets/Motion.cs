@@ -1,6 +1,6 @@
-namespace Chimefall.Client.Lobby;
+namespace Chimefall.Client.UI;
 
-/// <summary>The small movements of the lobby's counters.</summary>
+/// <summary>Small movements that a routine drives, such as those of counters.</summary>
 internal static class Motion
 {
     /// <summary>Changes a label's text with a little jolt.</summary>
