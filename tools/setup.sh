@@ -38,16 +38,21 @@ build() {
   name=$(basename "$1")
   program=$root/artifacts/bin/$name/release/$name.dll
   stamp=$root/artifacts/$name.built
-  if [[ -f $program && -f $stamp && -z $(find "$root"/{src,tools} "$root"/*.props -newer "$stamp" -print -quit) ]]; then
-    return 0
-  fi
-  echo "Building $name ..." >&2
-  mkdir -p "$root/artifacts" && touch "$stamp.new"
-  output=$(dotnet build "$root/$1" -c Release -v quiet 2>&1) || {
-    echo "$output" | awk '!seen[$0]++' >&2
-    fail "the build failed"
-  }
-  mv "$stamp.new" "$stamp"
+  mkdir -p "$root/artifacts"
+  {
+    # Two windows started together must not both build.
+    if command -v flock >/dev/null; then flock 9; fi
+    if [[ -f $program && -f $stamp && -z $(find "$root"/{src,tools,*.props} -newer "$stamp" -print -quit) ]]; then
+      return 0
+    fi
+    echo "Building $name ..." >&2
+    touch "$stamp.new"
+    output=$(dotnet build "$root/$1" -c Release -v quiet 2>&1 9>&-) || {
+      echo "$output" | awk '!seen[$0]++' >&2
+      fail "the build failed"
+    }
+    mv "$stamp.new" "$stamp"
+  } 9>"$root/artifacts/build.lock"
 }
 
 # with_display COMMAND...: runs it on a virtual display when there is no real one.

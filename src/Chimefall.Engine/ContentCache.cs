@@ -14,8 +14,11 @@ public static class ContentCache
     {
         if (Folder is null)
             return make();
-        var path = Path.Combine(Folder, Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(source)))[..32]);
-        if (File.Exists(path))
+        var hash = SHA256.HashData(Encoding.UTF8.GetBytes(source));
+        var path = Path.Combine(Folder, Convert.ToHexStringLower(hash)[..32]);
+
+        // A power cut can leave an entry with its name and without its bytes.
+        if (new FileInfo(path) is { Exists: true, Length: > 0 })
             return File.ReadAllBytes(path);
         var bytes = make();
         Store(path, bytes);

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Help;
+using System.Runtime.InteropServices;
 using Chimefall.Client.Core;
 using Chimefall.Desktop.Windowing;
 using Chimefall.Server;
@@ -9,6 +10,8 @@ namespace Chimefall.Desktop.Launch;
 /// <summary>Starts the game in a window, with a server of its own unless it is given one.</summary>
 static class PlayCommand
 {
+    const string IconSprite = "board_bell";
+
     static readonly Option<string> Profile = new("--profile")
     {
         Description = "The player on this machine; each has its own account, preferences and log.",
@@ -44,33 +47,55 @@ static class PlayCommand
         var home = DataFolder.Open(given);
         var profileFolder = home.OpenProfile(given.GetRequiredValue(Profile));
         var address = given.GetValue(Server);
-        if (address is not null && !(Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https"))
+        if (address is not null && !IsWebAddress(address))
             throw new LaunchException($"\"{address}\" is not an http or https address.");
 
         using var log = new LogFile(Path.Combine(profileFolder, "game.log"));
+        using var terminated = QuitAt(PosixSignal.SIGTERM);
+        using var interrupted = QuitAt(PosixSignal.SIGINT);
         ContentCache.Folder = home.CacheFolder;
 
-        // The server starts while the window opens.
-        var embedding = address is null ? Task.Run(() => EmbeddedServer.StartOrFindAsync(home.Path, ContentFolder.Root)) : null;
-        using var window = new GameWindow(Screen.FrameWidth, Screen.FrameHeight);
-        using var sound = new SoundOutput();
-        Warmup.Start();
-        var embedded = embedding?.GetAwaiter().GetResult();
+        // The server starts while the window opens, and stops after it has gone.
+        var embedding = address is null
+            ? Task.Run(() => EmbeddedServer.StartOrFindAsync(home.Path, ContentFolder.Root))
+            : null;
+        using (var window = new GameWindow(Screen.FrameWidth, Screen.FrameHeight))
+        using (new SoundOutput())
+        {
+            Warmup.Start();
+            if (SpriteLibrary.Get(IconSprite) is { } icon)
+                window.SetIcon(icon.Rasterise(1f));
+            address ??= embedding!.GetAwaiter().GetResult().Address;
+            GameApp.Start(OptionsFor(given, home, profileFolder, address));
+            window.Run();
+            GameLoop.SetPaused(true);
+            GameLoop.Shutdown();
+        }
+        embedding?.Result.DisposeAsync().AsTask().GetAwaiter().GetResult();
+    }
+
+    static bool IsWebAddress(string address) =>
+        Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https";
+
+    /// <summary>The signal ends the game as closing the window does. A second one ends it at once.</summary>
+    static PosixSignalRegistration QuitAt(PosixSignal signal) => PosixSignalRegistration.Create(signal, context =>
+    {
+        context.Cancel = !GameLoop.QuitRequested;
+        GameLoop.Quit();
+    });
+
+    static AppOptions OptionsFor(ParseResult given, DataFolder home, string profileFolder, string serverUrl)
+    {
         var options = new AppOptions
         {
             HomeFolder = home.Path,
             ProfileFolder = profileFolder,
-            ServerUrl = address ?? embedded!.Address,
+            ServerUrl = serverUrl,
             AllowHttp = given.GetValue(AllowHttp),
             AllModes = given.GetValue(AllModes),
             SystemLanguage = UserLanguage.Detect(),
         };
         var preferenceKey = Environment.GetEnvironmentVariable("CHIMEFALL_PREFERENCE_KEY");
-        GameApp.Start(preferenceKey is null ? options : options with { PreferenceKey = preferenceKey });
-
-        window.Run();
-        GameLoop.SetPaused(true);
-        GameLoop.Shutdown();
-        embedded?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        return preferenceKey is null ? options : options with { PreferenceKey = preferenceKey };
     }
 }

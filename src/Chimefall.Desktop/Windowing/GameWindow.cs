@@ -19,24 +19,29 @@ public sealed class GameWindow : IDisposable
     static readonly TimeSpan ShortestSleep = TimeSpan.FromSeconds(30);
 
     readonly DrawList drawList = new();
-    readonly X11Clicks? clicks;
-    readonly WindowInput input;
+    readonly WindowMouse mouse;
+    readonly WindowKeyboard keyboard;
     readonly Renderer renderer;
     (int Width, int Height) pixels;
 
     public GameWindow(int width, int height)
     {
-        if (OperatingSystem.IsLinux())
-            clicks = X11Clicks.Open() ?? throw new LaunchException("There is no display to open a window on.");
+        if (OperatingSystem.IsLinux() && !X11Mouse.HasDisplay())
+            throw new LaunchException("There is no display to open a window on.");
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
+
+        // A battle with other players goes on while the window is minimised, hence "always run".
+        Raylib.SetConfigFlags(
+            ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint
+            | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(width, height, "Chimefall");
         if (!Raylib.IsWindowReady())
             throw new LaunchException("The window could not be opened; OpenGL 3.3 is needed.");
         Raylib.SetWindowMinSize(Screen.FrameWidth / 2, Screen.FrameHeight / 2);
         Raylib.SetExitKey(KeyboardKey.Null);
 
-        input = new WindowInput(clicks);
+        mouse = new WindowMouse();
+        keyboard = new WindowKeyboard();
         renderer = new Renderer();
         Screen.Capture = area => Raster.EncodePng(Capture(area));
         FollowSize();
@@ -72,15 +77,37 @@ public sealed class GameWindow : IDisposable
             Present();
             if (shownScene != SceneManager.ActiveScene)
                 Log.Info(ShownNotice(shownScene = SceneManager.ActiveScene));
-            input.Forward();
+            mouse.Forward();
+            keyboard.Forward();
+            StayOnTopOnlyWithFocus();
+        }
+    }
+
+    public unsafe void SetIcon(Bitmap icon)
+    {
+        fixed (byte* data = icon.Pixels)
+        {
+            Raylib.SetWindowIcon(new Image
+            {
+                Data = data,
+                Width = icon.Width,
+                Height = icon.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            });
         }
     }
 
     /// <summary>Draws the scene, shows it and collects the system's events.</summary>
     public void Present()
     {
-        Draw();
-        Raylib.EndDrawing();
+        // Not the library's EndDrawing: at F12 that drops a screenshot into the working folder.
+        if (!Raylib.IsWindowMinimized())
+        {
+            Draw();
+            Raylib.SwapScreenBuffer();
+        }
+        Raylib.PollInputEvents();
     }
 
     /// <summary>Draws the scene afresh and reads back a rectangle of the canvas.</summary>
@@ -97,7 +124,18 @@ public sealed class GameWindow : IDisposable
         Screen.Capture = null;
         renderer.Dispose();
         Raylib.CloseWindow();
-        clicks?.Dispose();
+    }
+
+    /// <summary>Full screen is a borderless window above all others; it has to let the player switch away.</summary>
+    static void StayOnTopOnlyWithFocus()
+    {
+        var onTop = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) && Raylib.IsWindowFocused();
+        if (onTop == Raylib.IsWindowState(ConfigFlags.TopmostWindow))
+            return;
+        if (onTop)
+            Raylib.SetWindowState(ConfigFlags.TopmostWindow);
+        else
+            Raylib.ClearWindowState(ConfigFlags.TopmostWindow);
     }
 
     void Draw()

@@ -46,8 +46,6 @@ public sealed class Animator(params AnimatorState[] states) : Component
 
     public bool IsIn(string name) => Current?.State.Name == name;
 
-    public bool HasState(string name) => StateNamed(name) is not null;
-
     /// <summary>Plays a state from its beginning.</summary>
     public void Play(string name) => CrossFade(name, 0f);
 
@@ -135,12 +133,13 @@ public sealed class Animator(params AnimatorState[] states) : Component
         state.Script?.OnEnter(this);
     }
 
-    static void RaiseEvents(AnimatorState state, float from, float to)
+    void RaiseEvents(AnimatorState state, float from, float to)
     {
+        var entry = entries;
         foreach (var (time, call) in state.Events)
         {
             var due = state.Loop ? time + MathF.Ceiling((from - time) / state.Duration) * state.Duration : time;
-            if (from <= due && due < to)
+            if (from <= due && due < to && entry == entries)
                 call();
         }
     }

@@ -14,9 +14,6 @@ public static class Ease
     public static readonly Easing InBack = t => t * t * ((Overshoot + 1f) * t - Overshoot);
     public static readonly Easing OutBack = t => 1f - InBack(1f - t);
 
-    public static readonly Easing OutElastic =
-        t => t >= 1f ? 1f : 1f - MathF.Pow(2f, -9f * t) * MathF.Cos(t * 6.5f * MathF.PI);
-
     public static readonly Easing OutBounce =
         t => 1f - MathF.Abs(MathF.Cos(t * t * 2.5f * MathF.PI)) * (1f - t) * (1f - t * t);
 

@@ -15,7 +15,6 @@ public sealed class AudioSource : Component
     public float Volume { get; set; } = 1f;
     public bool Mute { get; set; }
     public bool Loop { get; set; }
-    public bool PlayOnEnable { get; init; }
 
     /// <summary>The source is not subject to <see cref="Mixer.ListenerVolume"/>.</summary>
     public bool IgnoreListenerVolume { get; set; }
@@ -42,12 +41,6 @@ public sealed class AudioSource : Component
     {
         voice?.Release();
         (voice, started, paused) = (null, false, false);
-    }
-
-    protected override void OnEnable()
-    {
-        if (PlayOnEnable)
-            Play();
     }
 
     protected override void OnDisable() => Stop();

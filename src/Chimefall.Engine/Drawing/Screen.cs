@@ -30,6 +30,7 @@ public static class Screen
         Width = isWide ? Maths.RoundToInt(aspect * FrameHeight) : FrameWidth;
         Height = isWide ? FrameHeight : Maths.RoundToInt(FrameWidth / aspect);
         PixelScale = isWide ? pixelHeight / (float)Height : pixelWidth / (float)Width;
-        Resized?.Invoke();
+        foreach (var handler in Delegate.EnumerateInvocationList(Resized))
+            Log.Guard(handler);
     }
 }

@@ -42,8 +42,12 @@ public static class InputQueue
         var before = Finger.Position;
         var wasDown = Finger.IsDown;
         var down = wasDown;
-        while (down == wasDown && PointerEvents.TryDequeue(out var next))
+        while (down == wasDown && PointerEvents.TryPeek(out var next))
         {
+            // A drag that is shorter than a frame is seen moving before it ends, or it would pass for a click.
+            if (wasDown && next.Down == false && Finger.Position != before)
+                break;
+            PointerEvents.Dequeue();
             Finger.Position = next.Position;
             down = next.Down ?? down;
         }

@@ -31,15 +31,10 @@ public abstract partial class Component
     public void StopAllRoutines() => RoutineEpoch++;
 
     /// <summary>Calls a method after a delay of at least one frame, also when the node is hidden by then.</summary>
-    public void CallLater(Action method, float seconds) => Scheduler.Call(this, method, seconds, 0f);
-
-    public void CallRepeatedly(Action method, float firstDelay, float interval) =>
-        Scheduler.Call(this, method, firstDelay, interval);
+    public void CallLater(Action method, float seconds) => Scheduler.Call(this, method, seconds);
 
     /// <summary>Cancels the pending calls of one method.</summary>
     public void CancelCalls(Action method) => Scheduler.Cancel(this, method);
 
     public void CancelAllCalls() => Scheduler.Cancel(this, null);
-
-    public bool IsCallPending(Action method) => Scheduler.IsPending(this, method);
 }

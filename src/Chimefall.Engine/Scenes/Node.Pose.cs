@@ -68,8 +68,6 @@ public sealed partial class Node
     }
 
     public Vector3 Forward => Rotation.Rotate(Vector3.UnitZ);
-    public Vector3 Up => Rotation.Rotate(Vector3.UnitY);
-    public Vector3 Right => Rotation.Rotate(Vector3.UnitX);
 
     public Matrix4x4 LocalToWorld
     {
@@ -105,8 +103,6 @@ public sealed partial class Node
 
     /// <summary>Turns the node about its own axes.</summary>
     public void Rotate(Vector3 degrees) => LocalRotation = Quaternion.Normalize(LocalRotation * Maths.Euler(degrees));
-
-    public void LookAt(Vector3 point) => Rotation = Maths.LookRotation(point - Position);
 
     static Vector3 Divide(Vector3 a, Vector3 b) =>
         new(b.X == 0 ? 0 : a.X / b.X, b.Y == 0 ? 0 : a.Y / b.Y, b.Z == 0 ? 0 : a.Z / b.Z);

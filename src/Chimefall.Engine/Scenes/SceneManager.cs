@@ -6,9 +6,6 @@ public static class SceneManager
     static readonly Dictionary<string, Func<Node>> Scenes = [];
     static SceneLoad? pending;
 
-    /// <summary>Raised with the scene's name after its nodes have been created.</summary>
-    public static event Action<string>? Loaded;
-
     public static string ActiveScene { get; private set; } = "";
     public static IReadOnlyList<Node> Roots => RootList;
 
@@ -77,6 +74,5 @@ public static class SceneManager
         }
         ActiveScene = name;
         Add(build());
-        Loaded?.Invoke(name);
     }
 }

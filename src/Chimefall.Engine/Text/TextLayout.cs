@@ -174,7 +174,7 @@ sealed class TextLayout
             if (i > first && MayBreakBefore(i, onlyAfter))
                 lastBreak = i;
             width += glyphs[i].Advance;
-            var overflows = width > wrapWidth && i > first && CharOf(i) != ' ';
+            var overflows = width > wrapWidth && i > first && CharOf(i) is not (' ' or '\n');
             if (!overflows && CharOf(i) != '\n')
                 continue;
             splitsWord |= overflows && lastBreak <= first;

@@ -13,8 +13,8 @@ static class Scheduler
             Routines.Add(routine);
     }
 
-    public static void Call(Component owner, Action method, float delay, float interval) =>
-        Calls.Add(new DelayedCall(owner, method, interval) { DueFrame = Time.FrameAfter(delay) });
+    public static void Call(Component owner, Action method, float delay) =>
+        Calls.Add(new DelayedCall(owner, method, Time.FrameAfter(delay)));
 
     /// <summary>Cancels an owner's calls of one method, or of all methods.</summary>
     public static void Cancel(Component owner, Action? method)
@@ -25,9 +25,6 @@ static class Scheduler
                 call.IsOver = true;
         }
     }
-
-    public static bool IsPending(Component owner, Action method) =>
-        Calls.Exists(call => !call.IsOver && call.Owner == owner && call.Method == method);
 
     public static void Step()
     {
@@ -55,9 +52,8 @@ static class Scheduler
             Routines[i].Poll(endOfFrame);
     }
 
-    sealed record DelayedCall(Component Owner, Action Method, float Interval)
+    sealed record DelayedCall(Component Owner, Action Method, long DueFrame)
     {
-        public long DueFrame { get; set; }
         public bool IsOver { get; set; }
 
         public void Poll()
@@ -65,8 +61,7 @@ static class Scheduler
             IsOver |= Owner.IsDestroyed;
             if (IsOver || Time.Frame < DueFrame)
                 return;
-            IsOver = Interval <= 0f;
-            DueFrame = Time.FrameAfter(Interval);
+            IsOver = true;
             Log.Guard(Method);
         }
     }

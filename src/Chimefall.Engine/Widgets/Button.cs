@@ -57,5 +57,6 @@ public class Button(Action? clicked = null) : Component, IClickHandler, IPressHa
             restScale = Node.LocalScale;
         factor = value;
         Node.LocalScale = writtenScale = restScale * factor;
+        Node.Find<HitArea>()?.Swell = factor;
     }
 }

@@ -49,9 +49,13 @@ public sealed class HitArea : Component
     /// <summary>A click on the middle of the area would arrive here or at something inside it.</summary>
     public bool IsReachable => IsActiveAndEnabled && (Pointer.HitTest(Center)?.Node.IsWithin(Node) ?? false);
 
+    /// <summary>A scaling of the node that the area ignores: a sinking button must not slip from the finger.</summary>
+    internal float Swell { get; set; } = 1f;
+
     /// <summary>An area that covers any screen, to block all that lies beneath it.</summary>
     public static HitArea Everywhere() => new(20000f, 20000f) { CoversScreen = true };
 
     public bool Contains(Vector2 canvasPoint) =>
-        Node.Scale is { X: not 0f, Y: not 0f } && LocalRect.Contains(Node.InverseTransformPoint(new Vector3(canvasPoint, 0f)).XY());
+        Node.Scale is { X: not 0f, Y: not 0f }
+        && LocalRect.Contains(Node.InverseTransformPoint(new Vector3(canvasPoint, 0f)).XY() * Swell);
 }

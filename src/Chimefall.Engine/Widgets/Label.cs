@@ -79,12 +79,14 @@ public sealed partial class Label(string text = "", float fontSize = 28f) : Widg
         var pen = new Vector2(0f, -TextLayout.Ascent * FontSize * Arranged().Scale);
         foreach (var glyph in layout.Glyphs)
         {
-            pen = glyph.Pen;
-            if (glyph.Index >= index)
+            var isAhead = glyph.Index >= index;
+            var isAtRightEdge = isAhead == Scripts.IsRightToLeft(layout.Plain[glyph.Index]);
+            pen = glyph.Pen + new Vector2(isAtRightEdge ? glyph.Advance * layout.Scale : 0f, 0f);
+            if (isAhead)
                 break;
-            pen.X += glyph.Advance * layout.Scale;
         }
-        return BlockCorner() + pen + new Vector2(0f, (TextLayout.Ascent - TextLayout.LineHeight / 2f) * FontSize * layout.Scale);
+        var aboveBaseline = (TextLayout.Ascent - TextLayout.LineHeight / 2f) * FontSize * layout.Scale;
+        return BlockCorner() + pen + new Vector2(0f, aboveBaseline);
     }
 
     void Shape()

@@ -44,7 +44,8 @@ public static class Pointer
 
     internal static void Route() => Log.Guard(static () =>
     {
-        if (Finger.IsTouching || Finger.Delta != Vector2.Zero || Finger.Wheel != 0f || Time.Frame % FramesBetweenHoverTests == 0)
+        var isInUse = Finger.IsTouching || Finger.Delta != Vector2.Zero || Finger.Wheel != 0f;
+        if (isInUse || Time.Frame % FramesBetweenHoverTests == 0)
             Hover(HitTest(Finger.Position));
         if (Finger.Wheel != 0f)
             Hovered?.Node.FindInParents<ScrollView>()?.TurnWheel(Finger.Wheel);
@@ -86,7 +87,7 @@ public static class Pointer
                     dragging = handler.TryBeginDrag(moved) ? handler : null;
             }
         }
-        if (dragging is Component { IsDestroyed: false })
+        if (dragging is Component { IsActiveAndEnabled: true })
             dragging.OnDrag();
     }
 

@@ -18,8 +18,6 @@ public sealed class Slider(Sprite fill, Node thumb) : ProgressBar(fill), IPressH
     /// <summary>Raised when the player changes the value, not when code does.</summary>
     public Action<float>? Changed { get; set; }
 
-    public Action? Released { get; set; }
-
     public override float Value
     {
         set
@@ -33,8 +31,6 @@ public sealed class Slider(Sprite fill, Node thumb) : ProgressBar(fill), IPressH
     {
         if (pressed)
             OnDrag();
-        else
-            Released?.Invoke();
     }
 
     public bool TryBeginDrag(Vector2 direction) => true;

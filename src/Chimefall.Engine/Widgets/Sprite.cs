@@ -48,7 +48,6 @@ public sealed class Sprite : Widget
 
     public bool Stretch { get; set; }
     public bool FlipX { get; set; }
-    public bool FlipY { get; set; }
     public bool Additive { get; set; }
 
     /// <summary>How much of the picture shows, from 0 to 1. A nine-slice shrinks; any other picture is cut.</summary>
@@ -64,7 +63,7 @@ public sealed class Sprite : Widget
             return;
         var isSliced = image.Slice != default;
         var rect = isSliced || Stretch || image == Solid ? LocalRect : Fitted(image.Size);
-        var matrix = FlipX || FlipY ? Mirror(rect.Center) * toCanvas : toCanvas;
+        var matrix = FlipX ? Mirror(rect.Center) * toCanvas : toCanvas;
         if (rect.Transform(matrix).Intersect(list.Clip).IsEmpty)
             return;
 
@@ -92,7 +91,7 @@ public sealed class Sprite : Widget
     Rect Fitted(Vector2 natural) =>
         Rect.Around(LocalRect.Center, natural * MathF.Min(Width / natural.X, Height / natural.Y));
 
-    Matrix4x4 Mirror(Vector2 center) => Matrix4x4.CreateScale(FlipX ? -1f : 1f, FlipY ? -1f : 1f, 1f, new Vector3(center, 0f));
+    static Matrix4x4 Mirror(Vector2 center) => Matrix4x4.CreateScale(-1f, 1f, 1f, new Vector3(center, 0f));
 
     Rect FilledPart()
     {

@@ -1,12 +1,12 @@
 namespace Chimefall.Engine.Widgets;
 
 /// <summary>Keeps its node's shown children in a row or column, each taking the room its widgets need.</summary>
-public sealed class Table(Axis axis, float gap) : Component
+public sealed class Table(Axis axis, float gap) : Arranger
 {
     /// <summary>Where the node sits along the line: 0 at its start (left or top), 1 at its end.</summary>
     public float Pivot { get; set; } = 0.5f;
 
-    public void Reposition()
+    public override void Reposition()
     {
         var length = -gap;
         foreach (var child in Node.ChildList)
@@ -25,10 +25,6 @@ public sealed class Table(Axis axis, float gap) : Component
             cursor += LengthOf(bounds) + gap;
         }
     }
-
-    protected override void OnStart() => Reposition();
-
-    protected override void OnLateStep() => Reposition();
 
     float LengthOf(Rect bounds) => axis == Axis.Vertical ? bounds.Height : bounds.Width;
 }

@@ -50,9 +50,6 @@ public sealed partial class TextField : Component, IPressHandler, IDragHandler
     /// <summary>Raised by Enter while the field has the focus.</summary>
     public Action? Submitted { get; set; }
 
-    /// <summary>Raised when the field loses the focus.</summary>
-    public Action? EditEnded { get; set; }
-
     public bool IsFocused => Focused == this;
 
     public string Text
@@ -78,7 +75,6 @@ public sealed partial class TextField : Component, IPressHandler, IDragHandler
             return;
         Focused = null;
         (caret.Enabled, selection.Enabled, textArea.LocalPosition) = (false, false, Vector3.Zero);
-        EditEnded?.Invoke();
     }
 
     public void OnPress(bool pressed)
@@ -154,10 +150,10 @@ public sealed partial class TextField : Component, IPressHandler, IDragHandler
         selection.Size = new Vector2(span.Y > 1f ? Label.Width : span.X, span.Y + caret.Height);
         selection.Node.LocalPosition = new Vector3(span.Y > 1f ? 0f : middle.X, middle.Y, 0f);
 
-        // A line longer than the field slides so that the caret stays in view.
-        var box = Label.LocalRect;
-        var fits = Label.OccupiedRect.Width <= box.Width;
-        var shift = fits ? 0f : Math.Clamp(textArea.LocalPosition.X, box.Min.X - at.X, box.Max.X - at.X);
+        // A line longer than the field slides so that the caret stays in view and the field stays full.
+        var (box, line) = (Label.LocalRect, Label.OccupiedRect);
+        var shift = Math.Clamp(textArea.LocalPosition.X, box.Min.X - at.X, box.Max.X - at.X);
+        shift = line.Width <= box.Width ? 0f : MathF.Max(shift, box.Max.X - line.Max.X);
         textArea.LocalPosition = new Vector3(shift, 0f, 0f);
     }
 }

@@ -42,14 +42,3 @@ public sealed class TweenAlpha(float from, float to, float duration) : Tween<flo
             Node.GetOrAdd<Panel>().Alpha = alpha;
     }
 }
-
-public sealed class TweenColor(Color from, Color to, float duration) : Tween<Color>(from, to, duration)
-{
-    protected override void Apply(float amount) => Node.Get<Drawable>().Color = Color.Lerp(From, To, amount);
-}
-
-/// <summary>Hands a number to a callback, for what no other tween moves.</summary>
-public sealed class TweenValue(float from, float to, float duration, Action<float> apply) : Tween<float>(from, to, duration)
-{
-    protected override void Apply(float amount) => apply(float.Lerp(From, To, amount));
-}

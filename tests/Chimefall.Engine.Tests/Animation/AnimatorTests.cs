@@ -24,6 +24,19 @@ public sealed class AnimatorTests : EngineTest
         Assert.True(animator.IsIn("Idle"));
     }
 
+    [Fact]
+    public void An_event_that_leaves_the_state_silences_its_other_events()
+    {
+        var animator = SceneManager.Add(new Node("model")).Add(new Animator());
+        animator.SetStates(
+            new AnimatorState("Swing", 1f) { Events = [(0f, () => animator.Play("Fall")), (0f, () => Events.Add("hit"))] },
+            new AnimatorState("Fall", 1f));
+        Step();
+
+        Assert.True(animator.IsIn("Fall"));
+        Expect();
+    }
+
     sealed class Script(List<string> events) : IStateScript
     {
         public void OnEnter(Animator animator) => events.Add("enter");

@@ -17,6 +17,25 @@ public sealed class SoundTests : EngineTest
         });
 
     [Fact]
+    public void The_mixer_loops_a_source_at_its_volume_until_it_is_stopped()
+    {
+        var source = SceneManager.Add(new Node("speaker")).Add(new AudioSource { Loop = true, Volume = 0.5f });
+        source.Clip = new AudioClip("hum", 0.01f, () => [.. Enumerable.Repeat<short>(6554, 441)]);
+        var output = new float[2000];
+
+        Mixer.HasOutput = true;
+        source.Play();
+        Mixer.HasOutput = false;
+        Mixer.Mix(output);
+        Assert.All(output, sample => Assert.Equal(0.1f, sample, 0.001f));
+
+        source.Stop();
+        Mixer.Mix(output);
+        Assert.InRange(output[0], 0.09f, 0.1f);
+        Assert.Equal(0f, output[^1]);
+    }
+
+    [Fact]
     public void A_source_plays_for_its_clips_length_without_a_sound_device()
     {
         var source = SceneManager.Add(new Node("speaker")).Add(new AudioSource());

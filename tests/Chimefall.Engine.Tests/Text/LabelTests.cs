@@ -44,6 +44,15 @@ public sealed class LabelTests : EngineTest
     }
 
     [Fact]
+    public void A_blank_that_overhangs_before_a_line_break_adds_no_empty_line()
+    {
+        var tight = new Label("word\nword").PreferredSize;
+        var label = new Label("word \nword") { Wrap = true, Width = tight.X + 1f };
+
+        Assert.Equal(tight.Y, label.PreferredSize.Y);
+    }
+
+    [Fact]
     public void Only_the_visible_characters_are_drawn_and_a_panel_clips_and_fades_them()
     {
         var label = new Label("abcdef") { MaxVisibleCharacters = 4 };

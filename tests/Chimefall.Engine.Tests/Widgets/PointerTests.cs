@@ -55,6 +55,53 @@ public sealed class PointerTests : EngineTest
     }
 
     [Fact]
+    public void A_slow_click_on_a_buttons_edge_counts_although_the_button_sinks()
+    {
+        OnCanvas(ButtonNode("button"));
+        var edge = new Vector2(49.5f, 0);
+
+        for (var heldFrames = 1; heldFrames <= 12; heldFrames++)
+        {
+            InputQueue.Press(edge);
+            Step(heldFrames);
+            InputQueue.Release(edge);
+            Step();
+            Expect("button");
+        }
+    }
+
+    [Fact]
+    public void A_drag_within_one_frame_scrolls_and_does_not_click()
+    {
+        var list = List(() => ButtonNode("row"));
+        list.Reset(100);
+
+        InputQueue.Press(new Vector2(0, -40));
+        InputQueue.Move(new Vector2(0, 40));
+        InputQueue.Release(new Vector2(0, 40));
+        Step(3);
+
+        Expect();
+        Assert.True(list.Scroll.Offset >= 80);
+    }
+
+    [Fact]
+    public void A_grid_that_a_click_shows_again_is_in_order_before_it_is_drawn()
+    {
+        var grid = new Node("grid", new Node("first")).With(new Grid(100, 100));
+        OnCanvas(grid, new Node("show").With(new HitArea(100, 100)).With(new Button(() => grid.SetActive(true))));
+        Step();
+        grid.SetActive(false);
+        grid.With(new Node("second"));
+
+        InputQueue.Press(Vector2.Zero);
+        InputQueue.Release(Vector2.Zero);
+        Step(2);
+
+        Assert.Equal([-50f, 50f], grid.Children.Select(cell => cell.LocalPosition.X));
+    }
+
+    [Fact]
     public void A_blocker_stops_the_wheel()
     {
         var list = List(() => new Node("row"));

@@ -47,6 +47,27 @@ public sealed class TextFieldTests : EngineTest
     }
 
     [Fact]
+    public void A_long_line_slides_back_as_its_end_is_deleted()
+    {
+        InputQueue.Type(new string('m', 40));
+        Step();
+        for (var i = 0; i < 8; i++)
+            InputQueue.Stroke(Key.Backspace);
+        Step();
+
+        Assert.Equal(150f, field.Label.Node.Position.X + field.Label.OccupiedRect.Max.X, 0.1f);
+    }
+
+    [Fact]
+    public void The_caret_follows_right_to_left_text_to_its_left_end()
+    {
+        InputQueue.Type("مرحبا");
+        Step();
+
+        Assert.Equal(field.Label.OccupiedRect.Min.X, field.View.FindNode("Caret")!.Position.X, 0.1f);
+    }
+
+    [Fact]
     public void Enter_submits_unless_something_covers_the_field()
     {
         field.Submitted = () => Events.Add("done");

@@ -14,10 +14,12 @@ internal static class SamplerTour
         var album = chapter.Album;
         chapter.World.Join("sampler", chapter.Windowed with { OpensIntro = false }).Do(player =>
         {
-            SceneManager.Add(Layout());
+            var root = SceneManager.Add(Layout());
             player.Fill("Name", "Maple 단풍");
             player.Scroll(player.PlaceOf("Greetings"), -0.2f);
-            album.Take(player, "widgets");
+            root.FindInChildren<CharacterAnimation>()!.InitCharacterAnim(true);
+            root.FindInChildren<Animator>()!.Play(Clips.Cheer);
+            album.Take(player, "widgets", settleSeconds: 0.4f);
         });
     }
 
@@ -44,11 +46,19 @@ internal static class SamplerTour
             Titled(Theme.Button.Price("Buy", Hue.Purple, "icon_puzzle", null, 170f), "35").At(156f, -296f),
             Titled(Theme.Button.Primary("Play", "", null, 340f, 96f), "PLAY").With(Theme.Badge().At(160f, 40f)).At(430f, -296f),
             new Node("Icons", [.. SpriteLibrary.SheetNames.Where(name => name.StartsWith("icon_", StringComparison.Ordinal))
-                .Take(24).Select(name => Theme.Image(name, 48f))]).With(new Grid(56f, 56f, columns: 8)).At(-385f, 250f));
+                .Take(24).Select(name => Theme.Image(name, 48f))]).With(new Grid(56f, 56f, columns: 8)).At(-385f, 250f),
+            Performer().At(-385f, -270f));
         list.Bind = (index, row) => row.FindInChildren<Label>()!.Text = Greetings[index % Greetings.Length];
         list.Reset(100);
         return root.With(new Canvas());
     }
+
+    private static Node Performer() => new(
+        "Performer",
+        Fx.Effect(Fx.Rays(Theme.Text.Gold.Fill.BottomLeft, 460f)).At(0f, 170f),
+        Fx.Effect(Fx.Confetti(60, 300f) with { Loop = true }).At(0f, 240f),
+        CharacterLooks.BuildModel(GameUtility.GetCharResourseName(1, 0)).Turned(0f, 186f, 0f).Scaled(240f),
+        Fx.Effect(Fx.Twinkles(Color.White, 400f, 340f, rate: 24f)).At(0f, 200f));
 
     private static Node GreetingRow() => Theme.Row(336f, 64f, Theme.Label("", 26f, 310f, style: Theme.Text.Body));
 
