@@ -27,7 +27,8 @@ public abstract class EngineTest : IDisposable
             GameLoop.Step();
     }
 
-    protected static Node OnCanvas(params Node[] widgets) => SceneManager.Add(new Node("Canvas", widgets).With(new Canvas()));
+    protected static Node OnCanvas(params Node[] widgets) =>
+        SceneManager.Add(new Node("Canvas", widgets).With(new Canvas()));
 
     protected static void Click(float x, float y)
     {

@@ -33,7 +33,8 @@ sealed record DataFolder(string Path)
         try
         {
             var folder = Directory.CreateDirectory(path).FullName;
-            File.Create(System.IO.Path.Combine(folder, System.IO.Path.GetRandomFileName()), 1, FileOptions.DeleteOnClose).Dispose();
+            var probe = System.IO.Path.Combine(folder, System.IO.Path.GetRandomFileName());
+            File.Create(probe, 1, FileOptions.DeleteOnClose).Dispose();
             return folder;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)

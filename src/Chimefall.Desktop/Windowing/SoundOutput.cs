@@ -39,7 +39,8 @@ public sealed unsafe class SoundOutput : IDisposable
     {
         if (!NativeLibrary.TryLoad("libasound.so.2", out var alsa))
             return;
-        var setHandler = (delegate* unmanaged<delegate* unmanaged<void>, int>)NativeLibrary.GetExport(alsa, "snd_lib_error_set_handler");
+        var setHandler = (delegate* unmanaged<delegate* unmanaged<void>, int>)
+            NativeLibrary.GetExport(alsa, "snd_lib_error_set_handler");
         _ = setHandler(&Ignore);
 
         [UnmanagedCallersOnly]

@@ -53,12 +53,14 @@ sealed record SoundRecipe(string Name, SoundSettings Settings, List<Note> Notes,
             var layers = JoinContinued(lines[1..]).Select(Words).Where(words => words.Length > 0)
                 .Select(words => (string[])[.. instruments[words[0]], .. header, .. words[1..]]).ToList();
             yield return new SoundRecipe(
-                name, new SoundSettings(header), [.. layers.SelectMany(NotesOf)], string.Join(' ', layers.SelectMany(words => words)));
+                name, new SoundSettings(header), [.. layers.SelectMany(NotesOf)],
+                    string.Join(' ', layers.SelectMany(words => words)));
         }
     }
 
     public static string[] Words(string line) =>
-        line.TrimStart().StartsWith('#') ? [] : [.. line.Split(' ', StringSplitOptions.RemoveEmptyEntries).Where(word => word != "|")];
+        line.TrimStart().StartsWith('#') ? []
+            : [.. line.Split(' ', StringSplitOptions.RemoveEmptyEntries).Where(word => word != "|")];
 
     /// <summary>A line that begins with a bar line goes on with the layer above it.</summary>
     static string[] JoinContinued(string[] lines) =>

@@ -22,9 +22,13 @@ static class Synthesizer
 
         var dry = (float[])mix.Clone();
         for (var echo = 1; echo <= SoundRecipe.Echoes; echo++)
-            Add(mix, dry, (int)(echo * SoundRecipe.EchoDelay * Rate), MathF.Pow(recipe.Settings["echo"], echo), recipe.IsLoop);
+        {
+            var delay = (int)(echo * SoundRecipe.EchoDelay * Rate);
+            Add(mix, dry, delay, MathF.Pow(recipe.Settings["echo"], echo), recipe.IsLoop);
+        }
 
-        var loudest = mix.Chunk(LoudnessWindow).Max(window => MathF.Sqrt(window.Sum(sample => sample * sample) / LoudnessWindow));
+        var loudest = mix.Chunk(LoudnessWindow)
+            .Max(window => MathF.Sqrt(window.Sum(sample => sample * sample) / LoudnessWindow));
         var gain = MathF.Min(Loudness / loudest, HighestPeak / mix.Max(MathF.Abs)) * recipe.Settings["level", 1f];
         return Array.ConvertAll(mix, sample => (short)(sample * gain * short.MaxValue));
     }
@@ -40,15 +44,19 @@ static class Synthesizer
     static float[] Play(Note note)
     {
         var voice = note.Voice;
-        var (attack, decay, release) = (voice["attack", 0.004f], voice["decay", 100f], voice["release", Note.DefaultRelease]);
+        var (attack, decay, release) =
+            (voice["attack", 0.004f], voice["decay", 100f], voice["release", Note.DefaultRelease]);
         var (slide, vibrato, vibratoRate, gain) = (voice["slide"], voice["vibrato"], voice["rate", 5.5f], voice["gain", 1f]);
-        var source = voice["noise"] > 0f ? Noise(voice["noise"], (int)note.Frequency) : Tone(voice.Partials, voice["mellow"]);
+        var source = voice["noise"] > 0f
+            ? Noise(voice["noise"], (int)note.Frequency)
+            : Tone(voice.Partials, voice["mellow"]);
         var wave = new float[(int)(note.End * Rate)];
         for (var i = 0; i < wave.Length; i++)
         {
             var time = i / (float)Rate;
             var semitones = slide * MathF.Min(1f, time / note.Length) + vibrato * MathF.Sin(MathF.Tau * vibratoRate * time);
-            var envelope = MathF.Min(1f, time / attack) * MathF.Exp(-time / decay) * Maths.Clamp01((note.End - time) / release);
+            var envelope = MathF.Min(1f, time / attack) * MathF.Exp(-time / decay)
+                * Maths.Clamp01((note.End - time) / release);
             wave[i] = source(note.Frequency * MathF.Pow(2f, semitones / 12f), time) * envelope * gain;
         }
         return wave;

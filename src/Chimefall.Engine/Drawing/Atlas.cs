@@ -23,7 +23,7 @@ public static class Atlas
     /// <summary>Texels per canvas unit. It follows the window in steps, so that resizing does not redo everything.</summary>
     public static float Scale { get; private set; } = 1f;
 
-    /// <summary>The textures with pixels waiting, shown or not, so that the renderer can upload them ahead of need.</summary>
+    /// <summary>The textures with pixels waiting, shown or not, for the renderer to upload ahead of need.</summary>
     public static Queue<Texture> Changed { get; } = [];
 
     public static TextureRegion Place(Bitmap bitmap)
@@ -92,7 +92,8 @@ public static class Atlas
         Enqueue(texture, x, y, bitmap);
         var size = new Vector2(texture.Width, texture.Height);
         var corner = new Vector2(x, y);
-        return new TextureRegion(texture, new Rect(corner / size, (corner + new Vector2(bitmap.Width, bitmap.Height)) / size));
+        return new TextureRegion(
+            texture, new Rect(corner / size, (corner + new Vector2(bitmap.Width, bitmap.Height)) / size));
     }
 
     sealed record Shelf(Texture Page, int Y, int Height)

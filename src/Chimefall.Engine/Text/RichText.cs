@@ -113,7 +113,8 @@ public static class RichText
 
         bool TryPushSize(string value)
         {
-            if (!float.TryParse(value.TrimEnd('%'), CultureInfo.InvariantCulture, out var size) || size is not (> 0 and < 1000))
+            if (!float.TryParse(value.TrimEnd('%'), CultureInfo.InvariantCulture, out var size)
+                || size is not (> 0 and < 1000))
                 return false;
             sizes.Push(value.EndsWith('%') ? baseSize * size / 100f : size);
             return true;

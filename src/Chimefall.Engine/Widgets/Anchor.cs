@@ -42,7 +42,9 @@ public sealed class CoverScreen : ScreenFitter
     protected override void Fit()
     {
         var sprite = Node.Get<Sprite>();
-        var natural = sprite.Stretch || sprite.Image is null || sprite.Image == Sprite.Solid ? Screen.Size : sprite.Image.Size;
+        var natural = sprite.Stretch || sprite.Image is null || sprite.Image == Sprite.Solid
+            ? Screen.Size
+            : sprite.Image.Size;
         sprite.Size = natural * MathF.Max(Screen.Width / natural.X, Screen.Height / natural.Y);
     }
 }

@@ -22,7 +22,8 @@ public abstract class DragItem : Component, IDragHandler, IPressHandler
     {
         if (!CanDrag || IsMeantToScroll(direction))
             return false;
-        Ghost = SceneManager.Add(new Node("Dragged", BuildGhost()).With(new Canvas()).With(new Panel { Depth = GhostDepth }));
+        Ghost = SceneManager.Add(
+            new Node("Dragged", BuildGhost()).With(new Canvas()).With(new Panel { Depth = GhostDepth }));
         OnDragStart();
         return true;
     }

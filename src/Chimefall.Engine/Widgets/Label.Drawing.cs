@@ -70,7 +70,8 @@ public sealed partial class Label
             if (LetterEffect?.Invoke(glyph.Index / MathF.Max(1f, layout.Plain.Length - 1f)) is { } pose)
             {
                 var middle = pen + new Vector2(glyph.Shape.Advance, TextLayout.Ascent * 0.75f) * size / 2f;
-                rect = Rect.Around(middle + (rect.Center - middle) * pose.Scale + pose.Offset * size, rect.Size * pose.Scale);
+                rect = Rect.Around(
+                    middle + (rect.Center - middle) * pose.Scale + pose.Offset * size, rect.Size * pose.Scale);
                 colors *= Color.White.WithAlpha(pose.Alpha);
             }
             pass.Add(image.Region, rect, colors);

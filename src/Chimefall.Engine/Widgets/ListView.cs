@@ -90,7 +90,9 @@ public sealed class ListView : Component
             return;
         var along = (index / perLine + 0.5f) * LinePitch;
         var across = index % perLine - (perLine - 1) / 2f;
-        node.LocalPosition = IsVertical ? new Vector3(across * pitch.X, -along, 0f) : new Vector3(along, -across * pitch.Y, 0f);
+        node.LocalPosition = IsVertical
+            ? new Vector3(across * pitch.X, -along, 0f)
+            : new Vector3(along, -across * pitch.Y, 0f);
         Bind?.Invoke(index, node);
     }
 }

@@ -41,7 +41,7 @@ public sealed partial class TextField : Component, IPressHandler, IDragHandler
 
     public bool DigitsOnly { get; set; }
 
-    /// <summary>Raised after any change of the text. The handler may write the text back; that raises nothing more.</summary>
+    /// <summary>Raised after any change of the text. The handler may write it back; that raises nothing more.</summary>
     public Action<string>? Changed { get; set; }
 
     /// <summary>Raised when a click gives the field the focus.</summary>

@@ -33,7 +33,8 @@ public abstract class Tween(float duration) : Component
     public float Progress { get; private set; }
 
     /// <summary>The tweens of a group at and below a node, hidden ones included.</summary>
-    public static List<Tween> InGroup(Node root, int group) => root.AllInChildren<Tween>().FindAll(tween => tween.Group == group);
+    public static List<Tween> InGroup(Node root, int group) =>
+        root.AllInChildren<Tween>().FindAll(tween => tween.Group == group);
 
     /// <summary>Restarts a group; the callback replaces those of the tween that ends last.</summary>
     public static void PlayGroup(Node root, int group, Action? finished = null)

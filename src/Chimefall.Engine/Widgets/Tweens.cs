@@ -9,7 +9,8 @@ public abstract class Tween<T>(T from, T to, float duration) : Tween(duration)
 
 public class TweenPosition(Vector3 from, Vector3 to, float duration) : Tween<Vector3>(from, to, duration)
 {
-    public TweenPosition(Vector2 from, Vector2 to, float duration) : this(new Vector3(from, 0f), new Vector3(to, 0f), duration) { }
+    public TweenPosition(Vector2 from, Vector2 to, float duration)
+        : this(new Vector3(from, 0f), new Vector3(to, 0f), duration) { }
 
     protected override void Apply(float amount) => Node.LocalPosition = Vector3.Lerp(From, To, amount);
 }

@@ -39,7 +39,8 @@ public sealed class SoundTests : EngineTest
     public void A_source_plays_for_its_clips_length_without_a_sound_device()
     {
         var source = SceneManager.Add(new Node("speaker")).Add(new AudioSource());
-        source.Clip = new AudioClip("beep", 0.5f, () => throw new InvalidOperationException("Nothing should be synthesised."));
+        source.Clip = new AudioClip(
+            "beep", 0.5f, () => throw new InvalidOperationException("Nothing should be synthesised."));
 
         source.Play();
         Step(29);

@@ -55,7 +55,8 @@ public sealed class LifecycleTests : EngineTest
     [Fact]
     public void A_failing_component_is_logged_and_the_others_still_step()
     {
-        SceneManager.Add(new Node("bad").With(new Probe([]) { Stepped = () => throw new InvalidOperationException("boom") }));
+        SceneManager.Add(new Node("bad")
+            .With(new Probe([]) { Stepped = () => throw new InvalidOperationException("boom") }));
         SceneManager.Add(new Node("good").With(new Probe(Events)));
         Step();
 

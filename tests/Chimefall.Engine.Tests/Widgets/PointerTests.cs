@@ -21,7 +21,8 @@ public sealed class PointerTests : EngineTest
     public void A_click_goes_to_the_topmost_enabled_area_that_is_not_clipped_away()
     {
         var deep = ButtonNode("deep").With(new Panel { Depth = 5 });
-        OnCanvas(deep, ButtonNode("early"), new Node("clip", ButtonNode("late")).With(new Panel { ClipSize = new Vector2(40) }));
+        OnCanvas(
+            deep, ButtonNode("early"), new Node("clip", ButtonNode("late")).With(new Panel { ClipSize = new Vector2(40) }));
 
         Click(0, 0);
         deep.Get<Button>().isEnabled = false;

@@ -31,7 +31,8 @@ public sealed class World : IDisposable
             AcceptTestIdentities = true,
             Logger = new ServerErrors(errors.Enqueue),
         };
-        server = new(() => Task.Run(() => GameServer.StartAsync(configure?.Invoke(options) ?? options)).GetAwaiter().GetResult());
+        server = new(() => Task.Run(() => GameServer.StartAsync(configure?.Invoke(options) ?? options))
+            .GetAwaiter().GetResult());
         Lines = new DirectLines(this);
     }
 

@@ -75,7 +75,8 @@ internal static class ScriptCommand
             ["wait", var seconds] => () => player.Wait(Number(seconds)),
             ["until", "scene", var scene] => () => player.WaitForScene(scene),
             ["until", "shown", .. var widget] => () => player.WaitFor(Joined(widget), 240f),
-            ["until", "gone", .. var widget] => () => player.WaitUntil(() => !player.Shows(Joined(widget)), 240f, "it to go"),
+            ["until", "gone", .. var widget] =>
+                () => player.WaitUntil(() => !player.Shows(Joined(widget)), 240f, "it to go"),
             ["signin", var nickname] => () => player.SignIn(nickname),
             ["screenshot", .. var path] => () => player.Screenshot(Joined(path)),
             ["dump"] => () => Console.Write(player.DumpTree()),

@@ -25,7 +25,8 @@ public sealed partial record Album(string Folder, string Chapter)
 
     private static string? FaultOf(Label label) =>
         StringCode().IsMatch(label.PlainText) ? "is a string code or an unfilled format"
-        : label.PlainText.EnumerateRunes().Any(rune => rune.Value is > ' ' and not 0xFFFC && !Fonts.CanShow(rune.Value)) ? "has a character no font can show"
+        : label.PlainText.EnumerateRunes().Any(rune => rune.Value is > ' ' and not 0xFFFC && !Fonts.CanShow(rune.Value))
+            ? "has a character no font can show"
         : label.FitScale < SmallestFit ? "had to shrink to less than half its size"
         : null;
 

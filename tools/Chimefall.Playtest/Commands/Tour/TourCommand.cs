@@ -26,7 +26,8 @@ internal static class TourCommand
         ["lobby"] = LobbyTour.Run,
     };
 
-    private static readonly Option<string> Out = new("--out") { Description = "Where the pictures go.", HelpName = "DIR", Required = true };
+    private static readonly Option<string> Out =
+        new("--out") { Description = "Where the pictures go.", HelpName = "DIR", Required = true };
 
     private static readonly Option<string[]> Only =
         new Option<string[]>("--only") { Description = "Walk only these chapters.", AllowMultipleArgumentsPerToken = true }
@@ -34,7 +35,8 @@ internal static class TourCommand
 
     public static Command Build()
     {
-        var command = new Command("tour", "Take a picture of every screen.") { Out, WindowOptions.Language, WindowOptions.Size, Only };
+        var command =
+            new Command("tour", "Take a picture of every screen.") { Out, WindowOptions.Language, WindowOptions.Size, Only };
         command.SetAction(Run);
         return command;
     }

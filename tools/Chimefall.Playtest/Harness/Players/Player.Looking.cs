@@ -24,7 +24,8 @@ public sealed partial class Player
             .Where(node => node.ActiveInHierarchy && node.Name == names[^1] && LiesBelow(node.Parent, names[..^1]));
 
         static bool LiesBelow(Node? node, string[] ancestors) =>
-            ancestors.Length == 0 || (node is not null && LiesBelow(node.Parent, node.Name == ancestors[^1] ? ancestors[..^1] : ancestors));
+            ancestors.Length == 0
+                || (node is not null && LiesBelow(node.Parent, node.Name == ancestors[^1] ? ancestors[..^1] : ancestors));
     }
 
     public bool Shows(string selector) => FindAll(selector).Any();
@@ -34,9 +35,11 @@ public sealed partial class Player
     /// <summary>Whether the text of a string code, in the player's language, is on the screen.</summary>
     public bool ShowsText(string code) => Texts.Contains(RichText.Strip(GameManager.Instance.GetGameString(code)));
 
-    public void WaitFor(string selector, float seconds = 20f) => WaitUntil(() => Shows(selector), seconds, $"\"{selector}\"");
+    public void WaitFor(string selector, float seconds = 20f) =>
+        WaitUntil(() => Shows(selector), seconds, $"\"{selector}\"");
 
-    public void WaitForText(string code, float seconds = 20f) => WaitUntil(() => ShowsText(code), seconds, $"the text {code}");
+    public void WaitForText(string code, float seconds = 20f) =>
+        WaitUntil(() => ShowsText(code), seconds, $"the text {code}");
 
     public void WaitToRead(string text) => WaitUntil(() => Texts.Contains(text), what: $"the text \"{text}\"");
 

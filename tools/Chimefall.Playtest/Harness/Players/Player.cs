@@ -109,7 +109,8 @@ public sealed partial class Player : IDisposable
         Window?.Dispose();
     }
 
-    private bool AreRequestsSettled() => MainThread.PendingTasks.Count(task => !task.IsCompleted) <= setup.CountHeldRequests();
+    private bool AreRequestsSettled() =>
+        MainThread.PendingTasks.Count(task => !task.IsCompleted) <= setup.CountHeldRequests();
 
     private void OnLog(LogLevel level, string message)
     {

@@ -26,7 +26,8 @@ internal sealed class PlayerContext : AssemblyLoadContext
         var result = method.Invoke(target, BindingFlags.DoNotWrapExceptions, null, [argument], null);
 
         var originals = twins.ToDictionary(pair => pair.Value, pair => pair.Key, ReferenceEqualityComparer.Instance);
-        foreach (var (original, twin) in twins.Where(pair => pair.Key.GetType().IsDefined(typeof(CompilerGeneratedAttribute))))
+        var closures = twins.Where(pair => pair.Key.GetType().IsDefined(typeof(CompilerGeneratedAttribute)));
+        foreach (var (original, twin) in closures)
             CopyFields(twin, original, Default, originals!);
         return Carry(result, Default, originals!);
     }
@@ -83,7 +84,9 @@ internal sealed class PlayerContext : AssemblyLoadContext
 
     private static void CopyFields(object from, object to, AssemblyLoadContext side, Dictionary<object, object> twins)
     {
-        for (Type? source = from.GetType(), target = to.GetType(); source is not null; source = source.BaseType, target = target!.BaseType)
+        for (Type? source = from.GetType(), target = to.GetType();
+            source is not null;
+            source = source.BaseType, target = target!.BaseType)
         {
             foreach (var field in source.GetFields(AllFields | BindingFlags.DeclaredOnly))
             {

@@ -30,21 +30,26 @@ internal static class SamplerTour
             Theme.Sky(),
             Theme.Dialog(
                 "GAME_TITLE", 720f, 580f, () => { },
-                Theme.Well(370f, 350f, Theme.List("Greetings", 362f, 340f, new Vector2(350f, 68f), GreetingRow).Out(out ListView list))
+                Theme.Well(370f, 350f,
+                    Theme.List("Greetings", 362f, 340f, new Vector2(350f, 68f), GreetingRow).Out(out ListView list))
                     .At(-140f, 46f),
-                Theme.Card(Hue.Blue, 124f, 150f, Theme.Image("icon_gold", 80f).At(0f, 20f), Theme.Label("× 450", 26f).At(0f, -46f))
+                Theme.Card(Hue.Blue, 124f, 150f,
+                    Theme.Image("icon_gold", 80f).At(0f, 20f), Theme.Label("× 450", 26f).At(0f, -46f))
                     .At(124f, 146f),
-                Theme.Card(Hue.Gold, 124f, 150f, Theme.Image("icon_heart", 80f).At(0f, 20f), Theme.Label("× 2", 26f).At(0f, -46f))
+                Theme.Card(Hue.Gold, 124f, 150f,
+                    Theme.Image("icon_heart", 80f).At(0f, 20f), Theme.Label("× 2", 26f).At(0f, -46f))
                     .At(260f, 146f),
                 Theme.Bar(Hue.Green, 260f).Set<ProgressBar>(bar => bar.Value = 0.7f).At(192f, 36f),
                 Theme.Slider("Volume", 230f, null).Set<Slider>(slider => slider.Value = 0.4f).At(192f, -22f),
-                Theme.Line(110f, Theme.Switch("Switch", null), Theme.CheckBox("Check", null).Set<Toggle>(box => box.Value = true))
+                Theme.Line(110f, Theme.Switch("Switch", null),
+                    Theme.CheckBox("Check", null).Set<Toggle>(box => box.Value = true))
                     .At(192f, -92f),
                 Theme.Field("Name", "", 370f).At(-140f, -184f),
                 Titled(Theme.Button.Confirm("Confirm", "", null, 260f), "Play again").At(192f, -184f)).At(240f, 50f),
             Titled(Theme.Button.Cancel("Leave", "", null, 170f), "Leave").At(-30f, -296f),
             Titled(Theme.Button.Price("Buy", Hue.Purple, "icon_puzzle", null, 170f), "35").At(156f, -296f),
-            Titled(Theme.Button.Primary("Play", "", null, 340f, 96f), "PLAY").With(Theme.Badge().At(160f, 40f)).At(430f, -296f),
+            Titled(Theme.Button.Primary("Play", "", null, 340f, 96f), "PLAY")
+                .With(Theme.Badge().At(160f, 40f)).At(430f, -296f),
             new Node("Icons", [.. SpriteLibrary.SheetNames.Where(name => name.StartsWith("icon_", StringComparison.Ordinal))
                 .Take(24).Select(name => Theme.Image(name, 48f))]).With(new Grid(56f, 56f, columns: 8)).At(-385f, 250f),
             Performer().At(-385f, -270f));
@@ -62,5 +67,6 @@ internal static class SamplerTour
 
     private static Node GreetingRow() => Theme.Row(336f, 64f, Theme.Label("", 26f, 310f, style: Theme.Text.Body));
 
-    private static Node Titled(Node button, string title) => button.Set<UIButtonExtend>(found => found.SetButtonString(title));
+    private static Node Titled(Node button, string title) =>
+        button.Set<UIButtonExtend>(found => found.SetButtonString(title));
 }
