@@ -1,3 +1,4 @@
+using System.Net.Sockets;
 using Chimefall.Server.Battles;
 using Chimefall.Server.Characters;
 using Chimefall.Server.Chat;
@@ -67,9 +68,13 @@ public sealed class GameServer : IAsyncDisposable
                 await app.DisposeAsync();
             homeLock.Dispose();
 
-            // A malformed address, a missing certificate, a broken server.json or a damaged database.
-            if (fault is FormatException or InvalidOperationException or InvalidDataException or SqliteException)
+            // An unusable address, a missing certificate, a broken server.json or a damaged database.
+            if (fault is FormatException or ArgumentOutOfRangeException or SocketException
+                or InvalidOperationException or InvalidDataException or SqliteException)
+            {
                 throw new IOException($"The server cannot start. {fault.Message.Split('\n')[0].Trim()}", fault);
+            }
+
             throw;
         }
     }
@@ -86,6 +91,9 @@ public sealed class GameServer : IAsyncDisposable
 
         // Below this level the framework logs whole addresses, and a query can hold a push token.
         builder.Logging.SetMinimumLevel(LogLevel.Warning);
+
+        // A failure to start is thrown to the caller, which needs no stack trace printed beside its one line.
+        builder.Logging.AddFilter("Microsoft.Extensions.Hosting", LogLevel.Critical);
         if (options.Logger is null)
             builder.Logging.AddSimpleConsole();
         else

@@ -21,6 +21,7 @@ public sealed class LaunchTests : IDisposable
                 { "--home . --profile ../out", "profile name" },
                 { "--home . --server ftp://host", "not an http or https address" },
                 { "server --home . --urls nonsense", "nonsense" },
+                { "server --home . --urls http://127.0.0.1:99999", "port" },
             };
             if (OperatingSystem.IsLinux())
                 refusals.Add("--home .", "no display");
