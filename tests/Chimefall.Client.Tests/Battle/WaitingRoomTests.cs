@@ -93,6 +93,26 @@ public sealed class WaitingRoomTests : RoomTest
         });
     }
 
+    [Fact]
+    public void PlayersWhoJoinASearchingRoomByItsNumberWaitWithItEvenWhenItsHostGoes()
+    {
+        var friends = Gather("Aster", "Briar");
+        Seat[] late = [Network.SignIn("Clover"), Network.SignIn("Dahlia")];
+        string number = NumberOf(friends[0]);
+        Click(friends[0], "RoomPanel/Team");
+        Click(friends[0], "RoomPanel/Start");
+
+        late[0].Do(player => OnlinePilot.AskToJoin(player, number));
+        Click(late[0], "SearchPanel/Cancel");
+        late[0].Do(player => OnlinePilot.AskToJoin(player, number));
+        Click(friends[0], "SearchPanel/Cancel");
+        late[1].Do(player => OnlinePilot.Search(player, "Team"));
+        friends[0].Do(player => OnlinePilot.AskToJoin(player, number));
+
+        WaitForBattle([.. friends, .. late]);
+        Assert.Equal([2, 2], Teams(late[0]).Split(' ').CountBy(entry => entry[^1]).Select(team => team.Value));
+    }
+
     private static string Seating(Seat seat) =>
         seat.Get(_ => string.Join(' ', RoomSlots.Seating().Select(place => $"{place.Player.NickName}{place.Slot}")));
 

@@ -101,7 +101,7 @@ public sealed partial class NetRoomManager
     void IRoomCallbacks.OnRoomListUpdated(RoomInfo[] rooms)
     {
         if (!IsRandomMatch && GamePlayMode == GAMEPLAYMODE.BOSS_RAID)
-            onReceiveRoomList4Clan?.Invoke(rooms);
+            OnReceiveRoomList4Clan?.Invoke(rooms);
     }
 
     private static string? JoinFailureText(RoomFailure failure) => failure switch

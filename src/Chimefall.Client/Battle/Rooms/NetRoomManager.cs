@@ -8,7 +8,7 @@ namespace Chimefall.Client.Battle;
 /// </summary>
 public sealed partial class NetRoomManager : Singleton<NetRoomManager>, IRoomCallbacks
 {
-    private ReceiveRoomList4Clan? onReceiveRoomList4Clan;
+    private ReceiveRoomList4Clan? OnReceiveRoomList4Clan;
 
     /// <summary>
     /// Every character of the battle by view id. It is sorted so that all clients walk it in the same order, whatever
@@ -52,11 +52,11 @@ public sealed partial class NetRoomManager : Singleton<NetRoomManager>, IRoomCal
     public static void Send(RoomMessage message) => Client.Send(message);
 
     /// <summary>Connects for a mode. While a connection stands, this only ends it.</summary>
-    public void Connect(GAMEPLAYMODE mode, RegionCode region, ReceiveRoomList4Clan? onClanRoomList)
+    public void Connect(GAMEPLAYMODE mode, RegionCode region, ReceiveRoomList4Clan? cbClanRoomList)
     {
         Prepare(mode, region);
         IsRejoin = false;
-        onReceiveRoomList4Clan = onClanRoomList;
+        OnReceiveRoomList4Clan = cbClanRoomList;
 
         if (mode == GAMEPLAYMODE.SINGLE_PLAY)
         {

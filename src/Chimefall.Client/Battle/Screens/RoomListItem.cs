@@ -16,14 +16,14 @@ public sealed class RoomListItem(int listIndex) : Component
 
     private Node content = null!;
     private Node SelectedBG = null!;
-    private RoomPlayer? player;
+    private RoomPlayer? m_player;
     private GAMEPLAYMODE mode;
 
     public int ListIndex => listIndex;
 
-    public bool IsEntry => player is not null;
+    public bool IsEntry => m_player is not null;
 
-    public bool IsMasterClient => player is { IsMasterClient: true };
+    public bool IsMasterClient => m_player is { IsMasterClient: true };
 
     private string FrameName => FramePrefix + (mode.IsTeamPlay() ? (listIndex < 2 ? "Green_02" : "Red_01")
         : mode.IsBossRaid() ? "Purple_01"
@@ -33,7 +33,7 @@ public sealed class RoomListItem(int listIndex) : Component
     {
         var item = new RoomListItem(slot);
         return Theme.Button.Bare(
-                $"Slot{slot}", () => onClick(item.player), Width, Height,
+                $"Slot{slot}", () => onClick(item.m_player), Width, Height,
                 new Node("Content").Out(out item.content),
                 Theme.Image("room_selection", Width + 12, Height + 12).Hidden().Out(out item.SelectedBG))
             .Set<UIButtonExtend>(button => (button.HoverScale, button.PressedScale) = (1.015f, 0.98f))
@@ -41,11 +41,11 @@ public sealed class RoomListItem(int listIndex) : Component
             .With(new PlayerDragDropItem(item));
     }
 
-    public string GetPlayerName() => player?.NickName ?? "";
+    public string GetPlayerName() => m_player?.NickName ?? "";
 
     public void SetInfo(RoomPlayer? occupant, GAMEPLAYMODE roomMode, bool isSelected)
     {
-        (player, mode) = (occupant, roomMode);
+        (m_player, mode) = (occupant, roomMode);
         SelectedBG.SetActive(isSelected);
         Node.Get<UIButtonExtend>().isEnabled = occupant is not null;
         content.DestroyChildren();
@@ -54,7 +54,7 @@ public sealed class RoomListItem(int listIndex) : Component
 
     public Node BuildCard()
     {
-        if (player is not { Properties: var properties })
+        if (m_player is not { Properties: var properties })
         {
             return Theme.Image(FramePrefix + "Gray_01", Width, Height).With(
                 Theme.Image("icon_friends", 64).At(0, 26).Tinted(Color.White.WithAlpha(0.55f)),
@@ -66,10 +66,10 @@ public sealed class RoomListItem(int listIndex) : Component
             Enumerable.Range(0, UserData.DeckSize).Select(slot => Portrait(PublishedDeck.MemberAt(properties, slot)));
         return Theme.Image(FrameName, Width, Height).With(
             Theme.LevelBadge(60, $"{properties.GetInt(PlayerKeys.Level)}").At(-148, 46),
-            Theme.Label(RichText.Escape(player.NickName), 30, 220, style: player.IsLocal ? OwnName : OtherName)
+            Theme.Label(RichText.Escape(m_player.NickName), 30, 220, style: m_player.IsLocal ? OwnName : OtherName)
                 .AlignLeft().At(-110, clan.Length > 0 ? 58 : 45),
             Theme.Label(RichText.Escape(clan), 19, 220, style: Theme.Text.Muted).AlignLeft().At(-110, 28),
-            Theme.Image(player.IsMasterClient ? "icon_crown" : "", 54).At(148, 48),
+            Theme.Image(m_player.IsMasterClient ? "icon_crown" : "", 54).At(148, 48),
             Theme.Line(PortraitSize + 4, [.. portraits]).At(0, -34));
     }
 
