@@ -77,10 +77,11 @@ static class PlayCommand
     static bool IsWebAddress(string address) =>
         Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https";
 
-    /// <summary>The signal ends the game as closing the window does. A second one ends it at once.</summary>
+    /// <summary>The signal ends the game as closing the window does. A second Ctrl+C ends it at once.</summary>
     static PosixSignalRegistration QuitAt(PosixSignal signal) => PosixSignalRegistration.Create(signal, context =>
     {
-        context.Cancel = !GameLoop.QuitRequested;
+        // Supervisors may send SIGTERM twice, to the process and to its group.
+        context.Cancel = signal == PosixSignal.SIGTERM || !GameLoop.QuitRequested;
         GameLoop.Quit();
     });
 

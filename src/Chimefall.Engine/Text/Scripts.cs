@@ -9,7 +9,8 @@ static class Scripts
     const string NeverFirstOnLine = "、。，．：；！？）」』】〕〉》ー〜…・ぁぃぅぇぉっゃゅょァィゥェォッャュョ,.:;!?)%";
     const string NeverLastOnLine = "（「『【〔〈《(";
 
-    public static bool IsRightToLeft(int c) => c is (>= 0x590 and <= 0x8FF) or (>= 0xFB1D and <= 0xFDFF) or (>= 0xFE70 and <= 0xFEFC);
+    public static bool IsRightToLeft(int c) =>
+        c is (>= 0x590 and <= 0x8FF) or (>= 0xFB1D and <= 0xFDFF) or (>= 0xFE70 and <= 0xFEFC);
 
     /// <summary>The character's glyph depends on its neighbours: joining scripts, marks, flags and emoji.</summary>
     public static bool NeedsShaping(int c) =>
