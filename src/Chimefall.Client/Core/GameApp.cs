@@ -30,7 +30,7 @@ public static class GameApp
         SceneManager.KeepAcrossScenes(new Node(nameof(DragThresholdAdjust)).With(new DragThresholdAdjust(DragCM)));
         SceneManager.KeepAcrossScenes(BackgroundMusic.Build());
         SceneManager.KeepAcrossScenes(SystemOverlay.Build());
-        SpriteLibrary.AddSource(new CountryFlags(GameManager.Instance.Tables.Countries));
+        SpriteLibrary.AddSource(new CountryFlags(App.Tables.Countries));
     }
 
     private static void OpenProfile()

@@ -80,7 +80,8 @@ sealed record SoundRecipe(string Name, SoundSettings Settings, List<Note> Notes,
             foreach (var pitch in steps[i].Split('+'))
             {
                 var frequency = FrequencyOf(pitch) * MathF.Pow(2f, voice["shift"] / 12f);
-                yield return new Note(voice, frequency, voice["at"] + (voice["skip"] + i) * step, voice["len", held * step]);
+                yield return new Note(
+                    voice, frequency, voice["at"] + (voice["skip"] + i) * step, voice["len", held * step]);
             }
         }
     }

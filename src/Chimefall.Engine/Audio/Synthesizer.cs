@@ -46,7 +46,8 @@ static class Synthesizer
         var voice = note.Voice;
         var (attack, decay, release) =
             (voice["attack", 0.004f], voice["decay", 100f], voice["release", Note.DefaultRelease]);
-        var (slide, vibrato, vibratoRate, gain) = (voice["slide"], voice["vibrato"], voice["rate", 5.5f], voice["gain", 1f]);
+        var (slide, vibrato, vibratoRate, gain) = (voice["slide"], voice["vibrato"], voice["rate", 5.5f], voice[
+            "gain", 1f]);
         var source = voice["noise"] > 0f
             ? Noise(voice["noise"], (int)note.Frequency)
             : Tone(voice.Partials, voice["mellow"]);

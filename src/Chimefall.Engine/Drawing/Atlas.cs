@@ -20,7 +20,9 @@ public static class Atlas
     /// <summary>Rises when the atlas starts afresh; regions from an earlier generation must be placed again.</summary>
     public static int Generation { get; private set; } = 1;
 
-    /// <summary>Texels per canvas unit. It follows the window in steps, so that resizing does not redo everything.</summary>
+    /// <summary>
+    /// Texels per canvas unit. It follows the window in steps, so that resizing does not redo everything.
+    /// </summary>
     public static float Scale { get; private set; } = 1f;
 
     /// <summary>The textures with pixels waiting, shown or not, for the renderer to upload ahead of need.</summary>

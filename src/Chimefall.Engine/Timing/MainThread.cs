@@ -2,7 +2,9 @@ using System.Collections.Concurrent;
 
 namespace Chimefall.Engine.Timing;
 
-/// <summary>The way back from other threads: callbacks run between frames, never inside the call that caused them.</summary>
+/// <summary>
+/// The way back from other threads: callbacks run between frames, never inside the call that caused them.
+/// </summary>
 public static class MainThread
 {
     static readonly ConcurrentQueue<Action> Posted = [];

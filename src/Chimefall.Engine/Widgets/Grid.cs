@@ -4,7 +4,9 @@ namespace Chimefall.Engine.Widgets;
 /// <param name="columns">Cells in a row; by default all stand in one.</param>
 public sealed class Grid(float cellWidth, float cellHeight, int columns = int.MaxValue) : Arranger
 {
-    /// <summary>Where the node sits in the whole block, from (0, 0) at the bottom left to (1, 1) at the top right.</summary>
+    /// <summary>
+    /// Where the node sits in the whole block, from (0, 0) at the bottom left to (1, 1) at the top right.
+    /// </summary>
     public Vector2 Pivot { get; set; } = new(0.5f);
 
     public override void Reposition()

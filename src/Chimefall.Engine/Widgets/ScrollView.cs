@@ -59,7 +59,8 @@ public sealed class ScrollView : Component, IDragHandler
     public static Node Build(string name, Vector2 size, Axis axis, params ReadOnlySpan<Node> content)
     {
         var view = new ScrollView(size, axis, new Node("Content", content));
-        return new Node(name, view.Content).With(new Panel { ClipSize = size }).With(new HitArea(size.X, size.Y)).With(view);
+        return new Node(name, view.Content).With(new Panel { ClipSize = size }).With(new HitArea(size.X, size.Y))
+            .With(view);
     }
 
     /// <summary>Goes to an offset, held within the content, at once or gliding.</summary>

@@ -8,7 +8,8 @@ public sealed partial class TextField : Component, IPressHandler, IDragHandler
     const float BlinkPeriod = 1f;
 
     readonly Sprite caret = new() { Image = Sprite.Solid, Enabled = false };
-    readonly Sprite selection = new() { Image = Sprite.Solid, Color = Color.Rgb(0x3fa0f6).WithAlpha(0.4f), Enabled = false };
+    readonly Sprite selection =
+        new() { Image = Sprite.Solid, Color = Color.Rgb(0x3fa0f6).WithAlpha(0.4f), Enabled = false };
     readonly Node textArea;
     string text = "";
     int caretIndex;

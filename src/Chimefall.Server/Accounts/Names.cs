@@ -6,9 +6,6 @@ namespace Chimefall.Server.Accounts;
 /// <summary>The rules for nicknames.</summary>
 public static class Names
 {
-    private const int MinLength = 2;
-    private const int MaxLength = 20;
-
     public static string Key(string name) => name.ToUpperInvariant();
 
     /// <summary>The nickname in a field of the request: 400 when it breaks the rules, 409 when it is taken.</summary>
@@ -23,7 +20,7 @@ public static class Names
 
     /// <summary>Of ASCII only letters and digits; of the rest anything that can be seen.</summary>
     public static bool IsWellFormed(string name) =>
-        name.Length is >= MinLength and <= MaxLength
+        NameRules.HasValidLength(name)
         && name.EnumerateRunes().All(rune => rune.IsAscii ? Rune.IsLetterOrDigit(rune) : IsVisible(rune));
 
     private static bool IsVisible(Rune rune) =>

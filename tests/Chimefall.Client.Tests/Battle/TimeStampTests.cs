@@ -7,7 +7,7 @@ public sealed class TimeStampTests : RoomTest
     {
         var host = Gather("Aster")[0];
         Click(host, "RoomPanel/BossPractice");
-        host.Do(_ => GameManager.Instance.StageDataManagerClass!.StageMapID = GameManager.Instance.ListStageInfo_Map
+        host.Do(_ => App.StageDataManagerClass!.StageMapID = App.ListStageInfo_Map
             .FindIndex(map => map.GameMode == $"{(int)GameStage.GAME_MODE.SPEED_TWICE}"));
         Click(host, "RoomPanel/Start");
         WaitForBattle(host);

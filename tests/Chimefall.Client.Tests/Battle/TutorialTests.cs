@@ -24,7 +24,7 @@ public sealed class TutorialTests
             });
 
             Assert.Equal(0, GameUtility.Prefs_GetValue("TutorialMode", 1));
-            Assert.Equal(GameManager.Instance.GetConstData_N("HEART_MAX_COUNT"), AccountManager.CurrentUser.HeartCount);
+            Assert.Equal(App.GetConstData_N("HEART_MAX_COUNT"), User.HeartCount);
         });
     }
 

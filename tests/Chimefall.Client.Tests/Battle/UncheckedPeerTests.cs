@@ -72,7 +72,7 @@ public sealed class UncheckedPeerTests : RoomTest
         var forger = new MessageForger(
             seed,
             seats[1].Get(_ => NetRoomManager.Instance.DicPlayerClass.Keys.ToArray()),
-            (x, y) => seats[1].Get(_ => GameManager.Instance.StageDataManagerClass!.ListBlockDatas[y][x].UID));
+            (x, y) => seats[1].Get(_ => App.StageDataManagerClass!.ListBlockDatas[y][x].UID));
         for (int i = 0; i < 800; i++)
         {
             Network.Forge("Briar", forger.Next());
@@ -139,7 +139,7 @@ public sealed class UncheckedPeerTests : RoomTest
     }
 
     private static int[] StateOf(Seat seat) =>
-        seat.Get(_ => SharedState.Capture(GameManager.Instance.StageDataManagerClass!));
+        seat.Get(_ => SharedState.Capture(App.StageDataManagerClass!));
 
     private static int DropsOf(Seat seat) => seat.Get(player =>
     {

@@ -54,7 +54,7 @@ public sealed class WaitingRoomTests : RoomTest
     public void TwoFriendsWithHeartsFindRandomOpponentsAndStayOnOneSide()
     {
         var friends = Gather("Aster", "Briar");
-        friends[1].Do(_ => (AccountManager.CurrentUser.HeartCount, AccountManager.CurrentUser.HeartTime) = (0, 600));
+        friends[1].Do(_ => (User.HeartCount, User.HeartTime) = (0, 600));
         Click(friends[0], "RoomPanel/Team");
         Click(friends[0], "RoomPanel/Start");
         Assert.True(
@@ -65,7 +65,7 @@ public sealed class WaitingRoomTests : RoomTest
         Click(friends[0], "RoomPanel/Team");
         Assert.True(friends[0].Get(_ => RoomPanel.Instance.IsFilled));
 
-        friends[1].Do(_ => AccountManager.CurrentUser.HeartCount = 1);
+        friends[1].Do(_ => User.HeartCount = 1);
         Click(friends[0], "RoomPanel/Start");
         Assert.All(friends, seat => seat.Do(player => player.WaitUntil(() => SearchPanel.Instance.IsOpen)));
         Seat[] strangers = [Network.SignIn("Clover"), Network.SignIn("Dahlia")];

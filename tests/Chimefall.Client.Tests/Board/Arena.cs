@@ -6,7 +6,7 @@ namespace Chimefall.Client.Tests.Board;
 /// <summary>A running single-play battle whose opponents stand still until a test lets them think.</summary>
 static class Arena
 {
-    public static StageDataManager Data => GameManager.Instance.StageDataManagerClass!;
+    public static StageDataManager Data => App.StageDataManagerClass!;
 
     public static void Play(int stage, Action<Player> test)
     {

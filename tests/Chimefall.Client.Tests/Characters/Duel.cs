@@ -30,7 +30,7 @@ sealed class Duel
     }
 
     public static GameStage Stage => GameStage.Instance;
-    public static StageDataManager Blocks => GameManager.Instance.StageDataManagerClass!;
+    public static StageDataManager Blocks => App.StageDataManagerClass!;
     public Character Me => Character.LocalPlayerInstance;
     public AICharacter Foe => Opponent;
 

@@ -2,7 +2,7 @@ namespace Chimefall.Client.Tests.Collection;
 
 public sealed class CollectionTests
 {
-    private static UserData User => AccountManager.CurrentUser;
+    private static UserData User => User;
 
     private static UserCharacter Maple => CharacterManager.Instance.GetCharacterData(1);
 
@@ -171,7 +171,7 @@ public sealed class CollectionTests
     private static void SaveDeck(Player player, int deck, int[] expected)
     {
         player.Click("SaveDeck");
-        player.WaitUntil(() => !GameManager.Instance.IsNetWait);
+        player.WaitUntil(() => !App.IsNetWait);
         Assert.Equal(expected, User.UserDeckDic[deck]);
         Assert.Equal(deck, CharacterManager.Instance.GetSelectedDeckIndex());
     }

@@ -4,7 +4,7 @@ public sealed class GameManagerTests
 {
     private static Game Game => GameManager.Instance;
 
-    private static UserData User => AccountManager.CurrentUser;
+    private static UserData User => User;
 
     [Fact]
     public void A_pause_is_caught_up_once_and_a_stray_resume_counts_for_nothing()

@@ -4,7 +4,7 @@ public sealed class NotificationTests
 {
     private const INVITE_TYPE Room = INVITE_TYPE.GENERIC_GAME_ROOM;
 
-    private static Game Game => GameManager.Instance;
+    private static Game Game => App;
 
     [Fact]
     public void A_repeated_invitation_is_refreshed_and_a_malformed_one_only_shown() => BareGame.Run(player =>

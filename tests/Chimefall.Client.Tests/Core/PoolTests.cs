@@ -54,7 +54,7 @@ public sealed class PoolTests
         sounds.PlaySound(Loop);
         Assert.False(sounds.IsPlay(Loop));
         player.Wait(5);
-        GameManager.Instance.IsSFXMute = true;
+        App.IsSFXMute = true;
         sounds.PlayLoopSound(Loop);
         Assert.Equal(0, Playing());
     });

@@ -2,7 +2,7 @@ namespace Chimefall.Client.Tests.Core;
 
 public sealed class SettingsTests
 {
-    private static Game Game => GameManager.Instance;
+    private static Game Game => App;
 
     [Fact]
     public void Settings_and_the_language_survive_a_restart()

@@ -36,7 +36,7 @@ public sealed class JourneyTests : LobbyTest
         player.Wait(0.5f);
         player.Click("Confirm");
         player.WaitFor("text:상점", 60f);
-        Assert.Equal((true, false), (GameManager.Instance.IsBGMMute, GameManager.Instance.IsSFXMute));
+        Assert.Equal((true, false), (App.IsBGMMute, App.IsSFXMute));
         player.ExpectMirrorsServer();
     });
 

@@ -24,7 +24,7 @@ public sealed class PlayScreenTests : LobbyTest
     {
         Play(player =>
         {
-            player.SetUser($"Stage = {GameManager.Instance.DicStageInfo_AI.Count + 1}");
+            player.SetUser($"Stage = {App.DicStageInfo_AI.Count + 1}");
             player.Click("Hub/Play");
             player.Click("Single");
             player.WaitForText("PLAY_SIMPLE_POPUP_NO_MORE_STAGE");

@@ -2,7 +2,7 @@ namespace Chimefall.Client.Tests.Lobby;
 
 public sealed class RevealTests : LobbyTest
 {
-    private static GoodsTotalData Totals => GameManager.Instance.GoodsTotalResultData;
+    private static GoodsTotalData Totals => App.GoodsTotalResultData;
 
     [Fact]
     public void A_package_opens_each_kind_of_box_as_often_as_it_was_won_and_every_tile_ends() => Play(player =>

@@ -81,7 +81,7 @@ public sealed class StorePurchaseTests : LobbyTest
         var wholeUnits = StoreGoods.ByStoreType[STORE_TYPE.GOOGLE_PLAY].Single(row => row.Idx == MorePieces).Price / 10_000;
         Assert.Contains(
             Line.Sent, request => request.Contains($"price={wholeUnits * 10_000}&") && request.Contains("error="));
-        Assert.Null(GameManager.Instance.Indicator);
+        Assert.Null(App.Indicator);
         player.ExpectMirrorsServer();
         Assert.Equal(pieces, User.Puzzle);
     });
@@ -95,7 +95,7 @@ public sealed class StorePurchaseTests : LobbyTest
         player.AnswerDialog();
 
         Assert.Single(IAPManager.Instance.PendingProductList);
-        Assert.Null(GameManager.Instance.Indicator);
+        Assert.Null(App.Indicator);
         Assert.DoesNotContain(Line.Sent, request => request.Contains("/purchase"));
     });
 }

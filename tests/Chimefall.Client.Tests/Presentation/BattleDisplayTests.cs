@@ -64,7 +64,7 @@ public sealed class BattleDisplayTests
     [Fact]
     public void TheEmoticonBarSendsTheEquippedEmoticonCoolsDownAndCanBeSwitchedOff() => InBattle(player =>
     {
-        AccountManager.CurrentUser.Emoticons[1] = 12;
+        User.Emoticons[1] = 12;
         Assert.False(player.CanClick("Emoticon2"));
         player.Click("EmoticonButton");
         player.Click("Emoticon2");
@@ -84,7 +84,7 @@ public sealed class BattleDisplayTests
     [Fact]
     public void ARevivalIsRefusedWithoutPiecesAndPaidOnceWithThem() => InBattle(player =>
     {
-        var (user, price) = (AccountManager.CurrentUser, SecondChance.Price(SecondChance.Revive));
+        var (user, price) = (User, SecondChance.Price(GameStage.ContinueRevive));
         var owned = user.Puzzle;
         Me.ListCurHP[0] = 1;
         Me.SimplyDamaged(isAddCombo: false);
@@ -103,9 +103,9 @@ public sealed class BattleDisplayTests
     [Fact]
     public void TheResultOpensAfterTheLastStageAtTheTopLevelWithAnUnknownBoxAndAnAbsentPlayer() => InBattle(player =>
     {
-        var user = AccountManager.CurrentUser;
+        var user = User;
         var topLevel = UserExp.ByLevel.Keys.Max();
-        (user.Level, user.Exp, user.WinCount_Boss) = (topLevel - 2, 0, GameManager.Instance.DicStageInfo_AI.Count + 1);
+        (user.Level, user.Exp, user.WinCount_Boss) = (topLevel - 2, 0, App.DicStageInfo_AI.Count + 1);
         ResultPanel.Instance.AddPlayer(RoomClient.Instance.LocalPlayer);
         ResultPanel.Instance.Open(JsonTree.Parse("""{"ExpDelta":9999999,"Lamp":199}""")!);
         Assert.Equal(topLevel, user.Level);
@@ -119,7 +119,7 @@ public sealed class BattleDisplayTests
     [Fact]
     public void ANewArenaAndLevelLeadToTheResultWhereASkippedVideoCanBeTriedAgain() => InBattle(player =>
     {
-        var (user, points) = (AccountManager.CurrentUser, ArenaData.ByLevel[4].ArenaPoint);
+        var (user, points) = (User, ArenaData.ByLevel[4].ArenaPoint);
         NetRoomManager.Instance.GamePlayMode = NetRoomManager.GAMEPLAYMODE.PVP1VS1;
         ResultPanel.Instance.AddPlayer(RoomClient.Instance.LocalPlayer);
         ResultPanel.Instance.Open(JsonTree.Parse($$"""{"ArenaPointDelta":{{points}},"ExpDelta":500}""")!);
@@ -158,7 +158,7 @@ public sealed class BattleDisplayTests
     [Fact]
     public void AWatchedVideoRevivesForNothing() => InBattle(player =>
     {
-        var owned = AccountManager.CurrentUser.Puzzle;
+        var owned = User.Puzzle;
         Me.ListCurHP[0] = 1;
         Me.SimplyDamaged(isAddCombo: false);
         player.WaitFor(nameof(ContinueCtrl));
@@ -167,7 +167,7 @@ public sealed class BattleDisplayTests
         SceneManager.Find<ContinueCtrl>()!.OnClickAD();
         player.Click("CollectVideo");
         player.WaitForFreePlay();
-        Assert.Equal((owned, false), (AccountManager.CurrentUser.Puzzle, Me.IsDie));
+        Assert.Equal((owned, false), (User.Puzzle, Me.IsDie));
     });
 
     static void InBattle(Action<Player> test)

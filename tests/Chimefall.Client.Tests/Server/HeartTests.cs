@@ -48,11 +48,11 @@ public sealed class HeartTests
             player.SignIn("Maple");
             foreach (var (button, hearts) in new[] { ("SkipVideo", 5), ("CollectVideo", 6) })
             {
-                GameManager.Instance.GglAdsRwdType = ADS_REWARD_TYPE.HEART;
+                App.GglAdsRwdType = ADS_REWARD_TYPE.HEART;
                 AdsManager.Instance.ShowAds();
                 player.Click(button);
                 player.Wait(2f);
-                Assert.Equal(hearts, AccountManager.CurrentUser.HeartCount);
+                Assert.Equal(hearts, User.HeartCount);
             }
         });
     }

@@ -4,7 +4,7 @@ public sealed class ProgressTests
 {
     private const int Stages = 6;
 
-    private static UserData User => AccountManager.CurrentUser;
+    private static UserData User => User;
 
     /// <summary>The result screen works these out by itself, and its replay button goes on from them.</summary>
     [Fact]

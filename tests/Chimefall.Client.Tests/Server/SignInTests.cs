@@ -31,7 +31,7 @@ public sealed class SignInTests
         world.Join("maple").Do(player =>
         {
             player.WaitForScene(SceneNames.Lobby);
-            Assert.Equal("Maple", AccountManager.CurrentUser.Name);
+            Assert.Equal("Maple", User.Name);
             Assert.DoesNotContain(player.Logged, line => line.Contains(ApiManager.Instance.LoginID));
         });
     }
@@ -82,7 +82,7 @@ public sealed class SignInTests
             Confirm(player, "SETTING_POPUP_ACCOUNT_LINK_DESC");
             player.WaitForScene(SceneNames.Login);
             player.WaitForScene(SceneNames.Lobby);
-            Assert.Equal("Maple", AccountManager.CurrentUser.Name);
+            Assert.Equal("Maple", User.Name);
 
             // Maple has nobody in the deck that this profile had chosen.
             Assert.Equal(0, CharacterManager.Instance.GetSelectedDeckIndex());
@@ -118,7 +118,7 @@ public sealed class SignInTests
             Confirm(player, "TEST_IDENTITY_TITLE");
             player.WaitForText("FACEBOOK_LOGIN_DIFFERENT_ERROR");
             player.WaitForScene(SceneNames.Lobby);
-            Assert.Equal(("Maple", ""), (AccountManager.CurrentUser.Name, LinkedAccounts.SocialId));
+            Assert.Equal(("Maple", ""), (User.Name, LinkedAccounts.SocialId));
         });
     }
 
@@ -160,7 +160,7 @@ public sealed class SignInTests
             player.SignIn("Maple");
             player.SetUser("Blocked = 1");
             GameUtility.Quit();
-            WaitForDialog(player, GameManager.Instance.GetGameString("LOGIN_POPUP_ACCOUNT_BLOCK_MSG"));
+            WaitForDialog(player, App.GetGameString("LOGIN_POPUP_ACCOUNT_BLOCK_MSG"));
         });
     }
 

@@ -31,12 +31,12 @@ public sealed class QuestScreenTests : LobbyTest
         player.Click("FreePage/Quest1/Claim");
         player.WaitUntil(() => player.CanClick("CollectVideo"), seconds: 60);
         player.Click("CollectVideo");
-        GameManager.Instance.CheckNetIndicaor(true);
+        App.CheckNetIndicaor(true);
         User.RewardQuestCount = 0;
         player.Wait(3);
         Assert.Equal(gold, User.Gold);
 
-        GameManager.Instance.CheckNetIndicaor(false);
+        App.CheckNetIndicaor(false);
         player.WaitForText("QUEST_REWARD_RECEIVE_COMPLETE");
         Assert.Equal((gold + 150, 0), (User.Gold, User.RewardQuestCount));
 

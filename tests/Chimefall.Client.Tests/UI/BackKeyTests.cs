@@ -4,7 +4,7 @@ namespace Chimefall.Client.Tests.UI;
 
 public sealed class BackKeyTests
 {
-    private static Game Game => GameManager.Instance;
+    private static Game Game => App;
 
     [Fact]
     public void The_key_goes_where_a_click_would_go_whatever_was_opened_last() => BareGame.Run(player =>

@@ -4,7 +4,7 @@ namespace Chimefall.Client.Tests.UI;
 
 public sealed class PopupTests
 {
-    private static Game Game => GameManager.Instance;
+    private static Game Game => App;
 
     [Fact]
     public void A_double_click_confirms_once_and_the_back_key_closes_only_the_top_popup() => BareGame.Run(player =>

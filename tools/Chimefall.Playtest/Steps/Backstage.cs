@@ -33,7 +33,7 @@ public static class Backstage
     {
         var values = new Dictionary<string, object>
         {
-            ["me"] = AccountManager.CurrentUser.Idx,
+            ["me"] = User.Idx,
             ["tomorrow"] = Time.Clock.GetUtcNow().AddDays(1).ToUnixTimeSeconds(),
         };
         player.ServerDatabase.Select<long>(sql, values);

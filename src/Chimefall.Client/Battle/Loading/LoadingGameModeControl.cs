@@ -25,7 +25,7 @@ public sealed class LoadingGameModeControl : Component
 
         if (mode == GAMEPLAYMODE.SINGLE_PLAY)
         {
-            var stage = GameManager.Instance.DicStageInfo_AI[AccountManager.CurrentUser.WinCount_Boss];
+            var stage = App.DicStageInfo_AI[User.WinCount_Boss];
             cards.AddRange(stage.listStageAIInfo.Select(LoadingPlayerInfo.InitBossInfo));
         }
         int onLeft = mode.IsTeamPlay()

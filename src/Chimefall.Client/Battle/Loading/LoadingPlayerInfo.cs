@@ -22,7 +22,7 @@ public sealed record LoadingPlayerInfo(
         return new(
             LOADING_PLAYER_STATE.ENEMY,
             computer.playerLV,
-            $"{GameManager.Instance.GetGameString("INGAME_LEVEL")}{leader.level} {CharacterData.NameOf(leader.type)}",
+            $"{App.GetGameString("INGAME_LEVEL")}{leader.level} {CharacterData.NameOf(leader.type)}",
             "",
             [.. computer.listStageCharInfo.Select(member => (member.type, member.skin))]);
     }

@@ -23,8 +23,6 @@ public sealed partial class LoadingStage : LiveInstance<LoadingStage>
     /// <summary>The battle scene is loaded and waits only for the room manager to let it in.</summary>
     public bool IsLoadedGameScene { get; private set; }
 
-    private static Game Game => GameManager.Instance;
-
     private static NetRoomManager Rooms => NetRoomManager.Instance;
 
     /// <summary>Fixed at the start: an abandoned battle changes the target while this scene is still up.</summary>
@@ -38,7 +36,7 @@ public sealed partial class LoadingStage : LiveInstance<LoadingStage>
     protected override void OnStart()
     {
         BackgroundMusic.Current?.BGMFadeOut();
-        IsBoundForLobby = Game.LoadingSceneName == SceneNames.Lobby;
+        IsBoundForLobby = App.LoadingSceneName == SceneNames.Lobby;
         ReturnSet.SetActive(IsBoundForLobby);
         LoadingLogo.SetActive(!IsBoundForLobby);
         if (IsBoundForLobby)
@@ -49,22 +47,11 @@ public sealed partial class LoadingStage : LiveInstance<LoadingStage>
         else if (RoomClient.Instance.InRoom)
         {
             // Outside a room the connection has just ended, and its handling is about to move on from here.
-            Game.StageType = STAGE_TYPE.INGAME;
+            App.StageType = STAGE_TYPE.INGAME;
             LoadingGameMode.InitGameMode();
             StartRoutine(CoStartLoading());
         }
     }
-
-    private static void ShowError(int status, string serverDetail) => Game.OpenActionErrorPopup(
-        Game.GetGameString("COMMON_ERROR"),
-        status switch
-        {
-            HttpStatus.Forbidden => Game.GetGameString("LOGIN_POPUP_ACCOUNT_BLOCK_MSG"),
-            HttpStatus.ServiceUnavailable or HttpStatus.Unauthorized or HttpStatus.TimeOut
-                when serverDetail.Length > 0 => serverDetail,
-            _ => Game.GetGameString("COMMON_SERVER_ERROR"),
-        },
-        confirm: GameUtility.Quit);
 
     private void BeginLoad(string scene)
     {
@@ -82,7 +69,7 @@ public sealed partial class LoadingStage : LiveInstance<LoadingStage>
             yield return Wait.Frame;
         }
 
-        Game.StageDataManagerClass?.SetCheckQuest();
+        App.StageDataManagerClass?.SetCheckQuest();
         Rooms.SetUpBoard();
         while (m_asyncLoad is null || LoadingProg.Value < 1)
         {
@@ -150,28 +137,8 @@ public sealed partial class LoadingStage : LiveInstance<LoadingStage>
     private void RequestUser()
     {
         if (!GameUtility.HasNetworkConnection())
-            Game.OnClickCheckReachability();
+            App.OnClickCheckReachability();
 
-        ApiManager.Instance.SocialID = GameUtility.GetSocialID();
-        AccountManager.GetUser((_, status, _) =>
-        {
-            ApiManager.Instance.SocialID = "";
-            if (status == HttpStatus.OK)
-                ApiManager.Instance.GetExtraUserData(OnExtraUserData);
-            else
-                ShowError(status, $"{Game.GetGameString("COMMON_SERVER_ERROR")} : {status}");
-        });
-    }
-
-    private void OnExtraUserData(WebReply reply, int status, JsonTree? json)
-    {
-        if (status != HttpStatus.OK)
-        {
-            ShowError(status, RichText.Escape(reply.Text));
-            return;
-        }
-
-        AccountManager.CurrentUser.LoadFromJsonToExtraData(json);
-        m_bUserDataLoad = true;
+        UserReload.InBackground(() => m_bUserDataLoad = true);
     }
 }

@@ -42,7 +42,7 @@ public sealed partial class NetRoomManager
         table.Add<RpcOpenSearchPanel>(_ => IsFromHost && RoomMode == GAMEPLAYMODE.TEAM_PLAY, _ => OnOpenSearchPanel());
         table.Add<RpcAskHeartCnt>(
             _ => IsFromHost,
-            _ => Send(new RpcResponseHeartCnt(Client.LocalPlayer.NickName, User.HeartCount, User.HeartTime < 0)),
+            _ => Send(new RpcResponseHeartCnt(Client.LocalPlayer.NickName, User.HeartCount, User.HasUnlimitedHearts)),
             MessageTarget.Others);
         table.Add<RpcResponseHeartCnt>(m => IsSendersName(m.Name), OnResponseHeartCnt, MessageTarget.Master);
         table.Add<RpcPublishMessage>(

@@ -23,11 +23,11 @@ public sealed partial class NetRoomManager
 
     private static void SpendHeart()
     {
-        if (User.HeartTime < 0)
+        if (User.HasUnlimitedHearts)
             return;
 
-        int max = Game.GetConstData_N("HEART_MAX_COUNT");
-        int chargeTime = Game.GetConstData_N("HEART_CHARGE_TIME");
+        int max = App.GetConstData_N("HEART_MAX_COUNT");
+        int chargeTime = App.GetConstData_N("HEART_CHARGE_TIME");
         if (--User.HeartCount >= max)
             return;
 
@@ -36,8 +36,8 @@ public sealed partial class NetRoomManager
         Notifications.Schedule(
             NotificationId.HeartsFull,
             User.HeartTime + chargeTime * (max - User.HeartCount - 1),
-            Game.GetGameString("NOTIFICATION_MAX_HEART_TITLE"),
-            Game.GetGameString("NOTIFICATION_MAX_HEART_DESC"));
+            App.GetGameString("NOTIFICATION_MAX_HEART_TITLE"),
+            App.GetGameString("NOTIFICATION_MAX_HEART_DESC"));
     }
 
     private void RequestGameStart(GameStage stage)
@@ -48,7 +48,7 @@ public sealed partial class NetRoomManager
             return;
         }
 
-        if (Game.IsTutorialMode)
+        if (App.IsTutorialMode)
         {
             CurrentState = RoomState.PLAY_GAME;
             stage.StartRoutine(stage.StageStart(SecondsBeforeStart));
@@ -98,8 +98,8 @@ public sealed partial class NetRoomManager
             return;
 
         if (GamePlayMode == GAMEPLAYMODE.BOSS_RAID)
-            Game.DeleteGameInvitePush(INVITE_TYPE.CLAN_BOSS_ROOM, (int)JoinRegionCode, number);
+            App.DeleteGameInvitePush(INVITE_TYPE.CLAN_BOSS_ROOM, (int)JoinRegionCode, number);
         else if (StatePlayWithFriend != STATE_PLAYWITHFRIEND.CREATE_ROOM)
-            Game.DeleteGameInvitePush(INVITE_TYPE.GENERIC_GAME_ROOM, (int)JoinRegionCode, number);
+            App.DeleteGameInvitePush(INVITE_TYPE.GENERIC_GAME_ROOM, (int)JoinRegionCode, number);
     }
 }

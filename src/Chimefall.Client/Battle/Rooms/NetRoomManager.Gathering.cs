@@ -24,11 +24,11 @@ public sealed partial class NetRoomManager
     void IRoomCallbacks.OnJoinedRoom()
     {
         var room = Client.Room!;
-        Game.CloseIndicator();
+        App.CloseIndicator();
         CurrentState = RoomState.JOINED_ROOM;
         PlayPanel.inviteCode = RoomName = room.Name;
         JoinRegionCode = Client.Region;
-        Game.StageDataManagerClass?.StageMapID = room.Properties.GetInt(RoomKeys.MapId, NoMap);
+        App.StageDataManagerClass?.StageMapID = room.Properties.GetInt(RoomKeys.MapId, NoMap);
 
         isChangedRandTeamPlay = GamePlayMode == GAMEPLAYMODE.TEAM_PLAY_PRACTICE && RoomMode == GAMEPLAYMODE.TEAM_PLAY;
         if (!isChangedRandTeamPlay)

@@ -29,7 +29,7 @@ public sealed partial class NetRoomManager
 
     private int ComputerPlayerCount => GamePlayMode switch
     {
-        GAMEPLAYMODE.SINGLE_PLAY => Game.IsTutorialMode ? 1 : Game.DicStageInfo_AI[User.WinCount_Boss].aiPlayerCnt,
+        GAMEPLAYMODE.SINGLE_PLAY => App.IsTutorialMode ? 1 : App.DicStageInfo_AI[User.WinCount_Boss].aiPlayerCnt,
         _ => GamePlayMode.IsBossRaid() ? 1 : 0,
     };
 
@@ -62,7 +62,7 @@ public sealed partial class NetRoomManager
         if (!Client.IsMasterClient || !IsLoadCmpltCharacters || isSeeded || hasSentSeed)
             return;
         hasSentSeed = true;
-        Game.StageDataManagerClass?.StageInit(true);
+        App.StageDataManagerClass?.StageInit(true);
     }
 
     public void OnGameSceneLoaded(GameStage stage)
@@ -137,7 +137,7 @@ public sealed partial class NetRoomManager
             Log.Warning("A player's deck is not valid; the battle is abandoned.");
             CanNotStartGameProcInLoading();
         }
-        else if (Game.IsTutorialMode)
+        else if (App.IsTutorialMode)
         {
             LoginStage.Instance.StartLoadTutoialGame();
         }
@@ -145,7 +145,7 @@ public sealed partial class NetRoomManager
         {
             WaitingRoom?.StartGame();
             SearchPanel.Current?.OnLoadSceneNotify();
-            Game.SceneLoad(SceneNames.Game);
+            App.SceneLoad(SceneNames.Game);
         }
     }
 
@@ -191,7 +191,7 @@ public sealed partial class NetRoomManager
     private void OnSetRandomSeed(RpcSetRandomSeed message)
     {
         isSeeded = true;
-        Game.StageDataManagerClass?.SetRandomSeed(message.AreaID, message.Seed);
+        App.StageDataManagerClass?.SetRandomSeed(message.AreaID, message.Seed);
     }
 
     private void OnSetTeam(RpcSetTeam message)
@@ -218,7 +218,7 @@ public sealed partial class NetRoomManager
             return;
 
         isLoadingBattleScene = true;
-        if (Game.IsTutorialMode)
+        if (App.IsTutorialMode)
             LoginStage.Instance.StartLoadGameScene();
         else
             LoadingStage.Current?.StartLoadGameScene();
@@ -250,7 +250,7 @@ public sealed partial class NetRoomManager
         Client.SetRoomOpen(false);
         CreateComputerPlayers();
         if (isSeeded)
-            Game.StageDataManagerClass?.SendMissingSides();
+            App.StageDataManagerClass?.SendMissingSides();
         else
             SetUpBoard();
     }
@@ -259,7 +259,7 @@ public sealed partial class NetRoomManager
     {
         if (CurrentState == RoomState.LOADING_CHARACTERS && IsLoadCmpltCharacters)
         {
-            if (Game.IsTutorialMode ? isLoadingBattleScene : LoadingStage.Current is { IsLoadedGameScene: true })
+            if (App.IsTutorialMode ? isLoadingBattleScene : LoadingStage.Current is { IsLoadedGameScene: true })
                 EnterBattleScene();
         }
         else if (CurrentState == RoomState.LOADING_GAME_SCENE && loadCmpltGameScene && GameStageClass is { } stage)

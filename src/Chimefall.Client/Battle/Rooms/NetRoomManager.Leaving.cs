@@ -10,9 +10,9 @@ public sealed partial class NetRoomManager
     public static void LoadLobby()
     {
         PlayPanel.inviteCode = "";
-        Game.PlayMode = PLAY_MODE.LOBBY;
-        Game.StageType = STAGE_TYPE.LOBBY;
-        Game.SceneLoad(SceneNames.Lobby);
+        App.PlayMode = PLAY_MODE.LOBBY;
+        App.StageType = STAGE_TYPE.LOBBY;
+        App.SceneLoad(SceneNames.Lobby);
     }
 
     public void SelfDisconnect()
@@ -33,7 +33,7 @@ public sealed partial class NetRoomManager
             ChangeMasterClientifAvailble();
     }
 
-    void IRoomCallbacks.OnConnectionFailed() => Game.CloseIndicator();
+    void IRoomCallbacks.OnConnectionFailed() => App.CloseIndicator();
 
     void IRoomCallbacks.OnDisconnected() => DisconnectedProc();
 
@@ -84,9 +84,9 @@ public sealed partial class NetRoomManager
     }
 
     private static void ShowNetworkError() => GameUtility.OpenNativePopup(
-        Game.GetGameString("NETWORK_ERROR_TITLE"),
-        Game.GetGameString("NETWORK_ERROR_DESC"),
-        onConfirm: Game.OnClickMoveLogin);
+        App.GetGameString("NETWORK_ERROR_TITLE"),
+        App.GetGameString("NETWORK_ERROR_DESC"),
+        onConfirm: App.OnClickMoveLogin);
 
     private static void CloseRoomScreens()
     {

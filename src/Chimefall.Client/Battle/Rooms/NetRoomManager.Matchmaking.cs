@@ -28,13 +28,13 @@ public sealed partial class NetRoomManager
     void IRoomCallbacks.OnConnectedToMaster()
     {
         // The board data of an earlier battle means that its connection was never wound up.
-        if (Game.StageDataManagerClass is not null)
+        if (App.StageDataManagerClass is not null)
         {
             SelfDisconnect();
             return;
         }
 
-        Game.StageDataManagerClass = new StageDataManager();
+        App.StageDataManagerClass = new StageDataManager();
         if (!FindRoom())
             SelfDisconnect();
     }
@@ -72,10 +72,10 @@ public sealed partial class NetRoomManager
     {
         if (int.TryParse(RoomName, CultureInfo.InvariantCulture, out int number))
         {
-            Game.DeleteGameInvitePush((int)Client.Region, number);
-            Game.SaveGameInvitePush();
+            App.DeleteGameInvitePush((int)Client.Region, number);
+            App.SaveGameInvitePush();
         }
-        Game.CloseIndicator();
+        App.CloseIndicator();
         if (JoinFailureText(failure) is { } code)
             Toast.Failure(code);
 
@@ -210,9 +210,9 @@ public sealed partial class NetRoomManager
     private int ChooseMap()
     {
         if (GamePlayMode == GAMEPLAYMODE.SINGLE_PLAY)
-            return Game.IsTutorialMode ? NoMap : User.WinCount_Boss - 1;
+            return App.IsTutorialMode ? NoMap : User.WinCount_Boss - 1;
 
-        int mapsPerArena = Game.GetConstData_N("ARENA_STAGE_RANGE");
+        int mapsPerArena = App.GetConstData_N("ARENA_STAGE_RANGE");
         return Rng.Range(1, mapsPerArena + 1) + mapsPerArena * (User.ArenaIndex - 1);
     }
 }

@@ -92,7 +92,7 @@ public sealed partial class NetRoomManager
             return;
 
         Toast.Failure("WAITING_POPUP_GUEST_KICK_MSG");
-        Game.SetKickCode(RoomName);
+        App.SetKickCode(RoomName);
         SelfDisconnect();
     }
 
@@ -120,8 +120,8 @@ public sealed partial class NetRoomManager
             return;
         }
 
-        string notice = Game.GetGameString("PLAY_SIMPLE_POPUP_NOT_ENOUGH_HEART");
-        Game.OpenSimplePopupByString($"{RichText.Escape(string.Join(", ", lacking))} {notice}", false);
+        string notice = App.GetGameString("PLAY_SIMPLE_POPUP_NOT_ENOUGH_HEART");
+        App.OpenSimplePopupByString($"{RichText.Escape(string.Join(", ", lacking))} {notice}", false);
     }
 
     private void CancelHeartCheck()

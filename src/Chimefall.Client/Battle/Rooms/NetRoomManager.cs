@@ -41,10 +41,6 @@ public sealed partial class NetRoomManager : Singleton<NetRoomManager>, IRoomCal
 
     private static RoomClient Client => RoomClient.Instance;
 
-    private static Game Game => GameManager.Instance;
-
-    private static UserData User => AccountManager.CurrentUser;
-
     /// <summary>Players meet across patch releases, so the last part of the version is left out.</summary>
     private static string GameVersion => typeof(NetRoomManager).Assembly.GetName().Version!.ToString(2);
 
@@ -119,8 +115,8 @@ public sealed partial class NetRoomManager : Singleton<NetRoomManager>, IRoomCal
     /// <summary>Lets go of the battle's board data, so that the next connection can make its own.</summary>
     public static void ReleaseBoardData()
     {
-        Game.StageDataManagerClass?.ClearData();
-        Game.StageDataManagerClass = null;
+        App.StageDataManagerClass?.ClearData();
+        App.StageDataManagerClass = null;
     }
 
     protected override void OnCreate()
@@ -158,12 +154,12 @@ public sealed partial class NetRoomManager : Singleton<NetRoomManager>, IRoomCal
         JoinRegionCode = region;
         GamePlayMode = mode;
         ResetSearch();
-        Game.LoadingSceneName = "";
+        App.LoadingSceneName = "";
     }
 
     private void AddPlayerCustomProperties(string joinType)
     {
-        var table = PublishedDeck.Build(User, GamePlayMode.IsBossRaid(), Game.IsTutorialMode);
+        var table = PublishedDeck.Build(User, GamePlayMode.IsBossRaid(), App.IsTutorialMode);
         table[PlayerKeys.RoomSlot] = PlayerKeys.NoSlot;
         table[PlayerKeys.JoinType] = joinType;
         Client.LocalPlayer.Properties.Clear();

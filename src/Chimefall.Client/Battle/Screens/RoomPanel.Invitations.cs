@@ -3,30 +3,25 @@ namespace Chimefall.Client.Battle;
 // A friend room invites clan members and friends; a clan's boss room only its members.
 public sealed partial class RoomPanel
 {
-    private static void OpenInvitePopup(COMMON_POPUP_CONTENT content, Action<GameInviteControl> fill)
-    {
-        var popup = PopupManager.SpawnMedium();
-        string title = Game.GetGameString("WAITING_POPUP_INVITE_TITLE");
-        popup.OpenCommonPopup(COMMON_POPUP_TYPE.ACTION_COMPLETE, content, title, "", () =>
+    private static void OpenInvitePopup(COMMON_POPUP_CONTENT content, Action<GameInviteControl> fill) =>
+        Popups.OpenForm(content, "WAITING_POPUP_INVITE_TITLE", popup =>
         {
             popup.SetPopupContent();
             fill(popup.GameInvite);
         });
-    }
 
     private void OnClickInvite()
     {
-        var user = AccountManager.CurrentUser;
-        if (user.ClanIdx == 0)
+        if (User.ClanIdx == 0)
         {
             InviteFriendsAnd([]);
             return;
         }
 
-        ApiManager.Instance.GetJoinedClanMemberInfo(Game.AwaitReply(reply =>
+        ApiManager.Instance.GetJoinedClanMemberInfo(App.AwaitReply(reply =>
         {
             var members = ServerLines.Read(reply.Text, ClanMemberData.ConvertFromString)
-                .FindAll(member => (long)member.UserIdx != user.Idx);
+                .FindAll(member => (long)member.UserIdx != User.Idx);
             if (IsClanRoom)
                 InviteClan(members);
             else
@@ -44,7 +39,7 @@ public sealed partial class RoomPanel
     }
 
     private void InviteFriendsAnd(List<ClanMemberData> members) =>
-        ApiManager.Instance.GetFriendList(GameUtility.GetFacebookQuary(), Game.AwaitReply(reply =>
+        ApiManager.Instance.GetFriendList(GameUtility.GetFacebookQuary(), App.AwaitReply(reply =>
         {
             const COMMON_POPUP_CONTENT Content = COMMON_POPUP_CONTENT.GENEGIC_GAME_INVITE;
             var friends = ServerLines.Read(reply.Text, FriendData.ConvertFromString);

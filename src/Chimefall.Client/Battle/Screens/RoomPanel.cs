@@ -25,8 +25,6 @@ public sealed partial class RoomPanel : BasePanel<RoomPanel>
     /// <summary>The panel shows a room that the player is in.</summary>
     public bool IsFilled { get; private set; }
 
-    private static Game Game => GameManager.Instance;
-
     private static NetRoomManager Rooms => NetRoomManager.Instance;
 
     private static RoomClient Client => RoomClient.Instance;
@@ -66,12 +64,12 @@ public sealed partial class RoomPanel : BasePanel<RoomPanel>
     {
         base.OnFinishedScalerOn();
         isClosing = false;
-        Game.CloseIndicator();
+        App.CloseIndicator();
         if (Client.InRoom)
         {
             Fill();
         }
-        else if (IsHost && Game.RequireNetwork())
+        else if (IsHost && App.RequireNetwork())
         {
             Rooms.StatePlayWithFriend = STATE_PLAYWITHFRIEND.CREATE_ROOM;
             Rooms.Connect(m_eOpenRoomMode, Rooms.JoinRegionCode, null);
@@ -144,7 +142,7 @@ public sealed partial class RoomPanel : BasePanel<RoomPanel>
     public void OnClickClose()
     {
         if (SceneManager.ActiveScene == SceneNames.Lobby)
-            Game.PlayMode = PLAY_MODE.LOBBY;
+            App.PlayMode = PLAY_MODE.LOBBY;
 
         if (Client.HasConnection)
             Rooms.SelfDisconnect();
@@ -194,7 +192,7 @@ public sealed partial class RoomPanel : BasePanel<RoomPanel>
 
     private static void InitGameRoomChat()
     {
-        string clan = $"{AccountManager.CurrentUser.ClanIdx}";
+        string clan = $"{User.ClanIdx}";
         if (IsClanRoom)
             ChatManager.Instance.InitChatService([clan, Rooms.RoomName], CHAT_TYPE.CLAN_GAME_ROOM);
         else
@@ -258,13 +256,11 @@ public sealed partial class RoomPanel : BasePanel<RoomPanel>
     private void OnClickKickOut()
     {
         string target = m_strSelectedUserName;
-        var popup = PopupManager.SpawnSmall();
-        popup.SetConfirmDelegate(() => OnClickKickOutConfirm(target));
-        popup.OpenCommonPopup(
-            COMMON_POPUP_TYPE.ERROR_QUESTION,
-            COMMON_POPUP_CONTENT.ALRAM_ONE_BUTTON,
-            Game.GetGameString("WAITING_POPUP_KICK_HOST_TITLE"),
-            Game.Format("WAITING_POPUP_KICK_HOST_MSG", RichText.Escape(target)));
+        Popups.Ask(
+            "WAITING_POPUP_KICK_HOST_TITLE",
+            App.FormatLiteral("WAITING_POPUP_KICK_HOST_MSG", target),
+            () => OnClickKickOutConfirm(target),
+            COMMON_POPUP_TYPE.ERROR_QUESTION);
     }
 
     private void OnClickKickOutConfirm(string target)

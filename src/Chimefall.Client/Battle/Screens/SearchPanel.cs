@@ -60,7 +60,7 @@ public sealed class SearchPanel : BasePanel<SearchPanel>
     public void OnLoadSceneNotify()
     {
         StopRoutine(dots);
-        Description.Text = GameManager.Instance.GetGameString("SEARCH_COMPLETE");
+        Description.Text = App.GetGameString("SEARCH_COMPLETE");
         EnableCancelButton(false);
     }
 
@@ -73,7 +73,7 @@ public sealed class SearchPanel : BasePanel<SearchPanel>
         StopRoutine(dots);
         Close();
         if (SceneManager.ActiveScene == SceneNames.Lobby)
-            GameManager.Instance.PlayMode = PLAY_MODE.LOBBY;
+            App.PlayMode = PLAY_MODE.LOBBY;
     }
 
     private void EnableCancelButton(bool isEnabled) => CancelButton.isEnabled = isEnabled;
@@ -82,7 +82,7 @@ public sealed class SearchPanel : BasePanel<SearchPanel>
     {
         for (int count = 0; ; count = (count + 1) % DotTexts)
         {
-            Description.Text = GameManager.Instance.GetGameString($"SEARCH_DESCRIPTION_{count}");
+            Description.Text = App.GetGameString($"SEARCH_DESCRIPTION_{count}");
             yield return Wait.Seconds(DotSeconds);
         }
     }

@@ -38,7 +38,7 @@ public sealed class GameCamera : SceneSingleton<GameCamera>
 
     public override void Init()
     {
-        var numbers = GameManager.Instance.GetConstData_S("CAMERA_WIGGLE_5")
+        var numbers = App.GetConstData_S("CAMERA_WIGGLE_5")
             .Split(',', StringSplitOptions.RemoveEmptyEntries)
             .Select(number => float.Parse(number, CultureInfo.InvariantCulture));
         zoom = new Curve([.. numbers.Chunk(2).Select(key => (key[0], key[1] / ReferenceSize))]);

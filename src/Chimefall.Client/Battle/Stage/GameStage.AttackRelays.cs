@@ -14,7 +14,7 @@ public partial class GameStage
     {
         get
         {
-            var board = GameManager.Instance.StageDataManagerClass!;
+            var board = App.StageDataManagerClass!;
             var farCorner = GetPositionOfCrdnt(new(board.CountBlockW - 1, board.CountBlockH - 1));
             return Ground.Of(BoardGeometry.Origin + farCorner) / 2;
         }

@@ -36,7 +36,7 @@ public sealed partial class GameStage
     /// <summary>The computer players' path grid; there is one only in single play outside the tutorial.</summary>
     public PathManager? PathManager { get; private set; }
 
-    static StageDataManager BoardData => GameManager.Instance.StageDataManagerClass!;
+    static StageDataManager BoardData => App.StageDataManagerClass!;
 
     public Vector3 GetPositionOfCrdnt(IntVector2 crdnt) => BoardGeometry.PositionOf(crdnt);
 
@@ -157,7 +157,7 @@ public sealed partial class GameStage
             ListBlockEventItems.Add(tile);
         }
 
-        if (GameStagePlayMode == NetRoomManager.GAMEPLAYMODE.SINGLE_PLAY && !GameManager.Instance.IsTutorialMode)
+        if (GameStagePlayMode == NetRoomManager.GAMEPLAYMODE.SINGLE_PLAY && !App.IsTutorialMode)
             PathManager = new PathManager(eventTiles, tfGoldenBell.Position);
     }
 

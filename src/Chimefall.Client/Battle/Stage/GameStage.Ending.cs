@@ -18,7 +18,7 @@ public sealed partial class GameStage
     {
         DicUIPlayerInfo.GetValueOrDefault(deadPlayer.ViewID)?.OnDieAll();
 
-        if (Game.IsTutorialMode)
+        if (App.IsTutorialMode)
         {
             EndTutorialFight(isVictory: deadPlayer.IsAIPlayer);
         }
@@ -36,7 +36,7 @@ public sealed partial class GameStage
 
         foreach (var fallen in Characters.Where(character => character.IsDieComplete))
         {
-            if (fallen.IsAIPlayer || !IsSinglePlay || Game.IsTutorialMode)
+            if (fallen.IsAIPlayer || !IsSinglePlay || App.IsTutorialMode)
                 fallen.Node.Position = new Vector3(OffTheBoard, fallen.Node.Position.Y, OffTheBoard);
         }
     }

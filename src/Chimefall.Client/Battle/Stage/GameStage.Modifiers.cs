@@ -34,7 +34,7 @@ public sealed partial class GameStage
     private void ApplyMapModifiers()
     {
         // The characters read the stage's flags, so the list is filled first.
-        foreach (string piece in Game.StageDataManagerClass?.MapInfo?.GameMode.Split('|') ?? [])
+        foreach (string piece in App.StageDataManagerClass?.MapInfo?.GameMode.Split('|') ?? [])
         {
             if (int.TryParse(piece, CultureInfo.InvariantCulture, out int number))
                 listGameMode.Add((GAME_MODE)number);

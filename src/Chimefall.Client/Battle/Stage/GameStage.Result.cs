@@ -13,7 +13,7 @@ public sealed partial class GameStage
     /// <summary>Counts one step of a daily quest, if this battle can advance it.</summary>
     public static void CountQuest(QUEST_ID id, QUEST_TYPE type = QUEST_TYPE.GENERIC)
     {
-        if (Game.StageDataManagerClass?.GetCheckingQuest(type, id) is not null)
+        if (App.StageDataManagerClass?.GetCheckingQuest(type, id) is not null)
             QuestManager.Instance.AchieveQuest(type, id, 1);
     }
 
@@ -27,10 +27,10 @@ public sealed partial class GameStage
 
     private static void OnLobby()
     {
-        if (Game.IsTutorialMode)
+        if (App.IsTutorialMode)
         {
-            Game.IsTutorialMode = false;
-            GameUtility.Prefs_SetValue("TutorialMode", 0);
+            App.IsTutorialMode = false;
+            GameUtility.Prefs_SetValue(PrefKeys.TutorialPending, 0);
         }
         LoadLobby();
     }
@@ -106,15 +106,15 @@ public sealed partial class GameStage
             Hud.NetIndicatorClass.SetWaitActive(false);
             if (status == HttpStatus.OK && json is not null)
             {
-                AccountManager.CurrentUser.RewardQuestCount += QuestManager.Instance.GetAchievedQuestCount();
+                User.RewardQuestCount += QuestManager.Instance.GetAchievedQuestCount();
                 ShowOutcome(result);
                 StartRoutine(CoGameResult(json));
                 return;
             }
 
-            Game.OpenActionErrorPopup(
-                Game.GetGameString("COMMON_ERROR"),
-                Game.GetGameString("COMMON_SERVER_ERROR"),
+            App.OpenActionErrorPopup(
+                App.GetGameString("COMMON_ERROR"),
+                App.GetGameString("COMMON_SERVER_ERROR"),
                 confirm: () => ReportResult(result, questProgress, playTime));
         });
     }
@@ -147,8 +147,8 @@ public sealed partial class GameStage
 
         if (IsSinglePlay)
         {
-            Game.CntGameRetry = result == BattleRules.Win ? 0 : Game.CntGameRetry + 1;
-            GameUtility.Prefs_SetValue(RetryCountKey, Game.CntGameRetry);
+            App.CntGameRetry = result == BattleRules.Win ? 0 : App.CntGameRetry + 1;
+            GameUtility.Prefs_SetValue(RetryCountKey, App.CntGameRetry);
         }
     }
 }

@@ -9,7 +9,7 @@ public partial class GameStage
     {
         if (CurrentState > GameState.FREE_ACTION)
             return;
-        var emoticon = AccountManager.CurrentUser.Emoticons[id];
+        var emoticon = User.Emoticons[id];
         NetRoomManager.Send(new RpcSendEmoticonMsg(Character.LocalPlayerInstance.ViewID, emoticon));
     }
 

@@ -14,9 +14,9 @@ public sealed partial class GameStage
     {
         yield return Wait.Seconds(delayTime);
         if (isChallengeMode)
-            Game.CntGameRetry = GameUtility.Prefs_GetValue(RetryCountKey, 0);
+            App.CntGameRetry = GameUtility.Prefs_GetValue(RetryCountKey, 0);
 
-        if (isChallengeMode && Game.CntGameRetry > 0)
+        if (isChallengeMode && App.CntGameRetry > 0)
             Hud.ShowBonusAbilityPopup();
         else
             AddBonusAbility(null);
@@ -51,7 +51,7 @@ public sealed partial class GameStage
         if (CurrentState != GameState.READY)
             yield break;
 
-        if (!Game.IsTutorialMode)
+        if (!App.IsTutorialMode)
         {
             ApplyMapModifiers();
             StartClock();
@@ -59,7 +59,7 @@ public sealed partial class GameStage
         SetChangeState(GameState.FREE_ACTION);
         SetEmtcEventActivate(true);
         StartCharacters();
-        if (Game.IsTutorialMode)
+        if (App.IsTutorialMode)
         {
             TutorialTalkClass = TutorialTalkCtrl.Build(Hud.HideObject);
             TutorialTalkClass.Open();
@@ -71,7 +71,7 @@ public sealed partial class GameStage
     protected override void OnCreate()
     {
         base.OnCreate();
-        if (Game.StageDataManagerClass is null)
+        if (App.StageDataManagerClass is null)
         {
             Enabled = false;
             GameUtility.Quit();
@@ -88,7 +88,7 @@ public sealed partial class GameStage
         base.OnStart();
 
         // The connection can end in the one frame between the scene's creation and its start.
-        if (Game.StageDataManagerClass is null)
+        if (App.StageDataManagerClass is null)
             return;
 
         GameStagePlayMode = NetRoomManager.Instance.GamePlayMode;
@@ -128,7 +128,7 @@ public sealed partial class GameStage
         Hud.LoadUIMyChar(Character.LocalPlayerInstance);
         Hud.LoadUIPlayerInfo();
         Hud.TimeCount.ShowPlayMode(GameStagePlayMode);
-        if (Game.IsTutorialMode)
+        if (App.IsTutorialMode)
             return;
 
         Hud.TimeCount.Init(BattleSeconds);

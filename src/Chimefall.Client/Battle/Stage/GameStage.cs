@@ -41,8 +41,6 @@ public sealed partial class GameStage : SceneSingleton<GameStage>
 
     public EmotiBtnManager m_EmotiBtnManager => Hud.Emoticons;
 
-    private static Game Game => GameManager.Instance;
-
     private static UIController Hud => UIController.Instance;
 
     private static IList<Character> Characters => NetRoomManager.Instance.DicPlayerClass.Values;
@@ -84,7 +82,7 @@ public sealed partial class GameStage : SceneSingleton<GameStage>
             case GameState.FREE_ACTION:
                 StepBattle(Time.Delta);
                 break;
-            case GameState.SEND_RESULT when Game.StageDataManagerClass is not null:
+            case GameState.SEND_RESULT when App.StageDataManagerClass is not null:
                 UpdateBlocks(Time.Delta);
                 UpdateEventTiles(Time.Delta);
                 break;

@@ -142,7 +142,7 @@ public sealed partial class TutorialTalkCtrl : Component
     private void Say(int line, string? face = null)
     {
         if (line != shownLine)
-            txtMessage.StartTeleType(GameManager.Instance.GetGameString($"TUTORIAL_DIALOGUE_{line}"));
+            txtMessage.StartTeleType(App.GetGameString($"TUTORIAL_DIALOGUE_{line}"));
         shownLine = line;
         imgRabbit.SpriteName = face ?? imgRabbit.SpriteName;
     }

@@ -89,12 +89,12 @@ public sealed partial class CharacterDeckInfo : Component
     {
         var deck = TempSelectedIndex;
         Roster.SetDeckList(deck, [.. DeckSlotList.Select(slot => slot.UserCharData)]);
-        var decks = AccountManager.CurrentUser.UserDeckDic;
+        var decks = User.UserDeckDic;
         for (var index = 0; index < UserData.DeckCount; index++)
             decks[index] = Roster.GetDeckList(index).ConvertAll(member => member.Index);
 
         string[] texts = [.. Enumerable.Range(0, UserData.DeckCount).Select(index => string.Join(',', decks[index]))];
-        ApiManager.Instance.ChangeDeck(texts, GameManager.Instance.AwaitReply(_ =>
+        ApiManager.Instance.ChangeDeck(texts, App.AwaitReply(_ =>
         {
             ShowEdited(false);
             SelectDeck(deck);

@@ -58,17 +58,17 @@ public sealed class CharacterDeckSlotItem : Component
 
     /// <summary>Whether a slot that opens at that level has opened since the player last closed the screen.</summary>
     public static bool IsNewlyUnlocked(int unlockLevel) =>
-        AccountManager.CurrentUser.CharDeckLevel < unlockLevel && unlockLevel <= AccountManager.CurrentUser.Level;
+        User.CharDeckLevel < unlockLevel && unlockLevel <= User.Level;
 
     public void InitDeckSlot(int slot, UserCharacter member, int unlockLevel)
     {
         (SlotIndex, UserCharData) = (slot, member);
-        IsLocked = AccountManager.CurrentUser.Level < unlockLevel;
+        IsLocked = User.Level < unlockLevel;
         var isFilled = !IsLocked && member.Index > 0;
         InitSimpleDeckSlot(isFilled ? member.Index : 0, member.DefaultSkinIndex);
         UpgradeIcon.SetActive(isFilled && member.CanLevelUp);
         LockIcon.SetActive(IsLocked);
-        LockDescription.Text = GameManager.Instance.Format("CHARACTER_SLOT_LOCK_DESC", unlockLevel);
+        LockDescription.Text = App.Format("CHARACTER_SLOT_LOCK_DESC", unlockLevel);
         Node.Get<BtnNoticeIcon>().SetNoticeIcon(IsNewlyUnlocked(unlockLevel));
         SlotButton.isEnabled = !IsLocked;
         Node.Get<CharacterDragDropItem>().UserCharData = member;

@@ -42,10 +42,10 @@ public sealed class EmoticonItem : Component
     public void InitEmoticonItem(UnlockEmoticon emoticonData)
     {
         Reload(emoticonData);
-        var isNew = emoticonData.HasItem && AccountManager.CurrentUser.EmotiLevel < emoticonData.UnlockLevel;
+        var isNew = emoticonData.HasItem && User.EmotiLevel < emoticonData.UnlockLevel;
         Node.Name = $"Emoticon{emoticonData.EmoticonIndex}";
         LockObj.SetActive(!emoticonData.HasItem);
-        LockDesc.Text = GameManager.Instance.Format("EMOTICON_LOCK_DESC", emoticonData.UnlockLevel);
+        LockDesc.Text = App.Format("EMOTICON_LOCK_DESC", emoticonData.UnlockLevel);
         Node.Get<Button>().Enabled = emoticonData.HasItem;
         Node.Get<BtnNoticeIcon>().SetNoticeIcon(isNew);
     }

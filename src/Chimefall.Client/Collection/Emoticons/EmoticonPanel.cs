@@ -9,8 +9,6 @@ public sealed partial class EmoticonPanel : BasePanel<EmoticonPanel>
     private UIButtonExtend SubmitButton = null!;
     private ListView ListView = null!;
 
-    private static Game Game => GameManager.Instance;
-
     /// <summary>Offers to save or undo the arrangement after a drop, and no longer once that is done.</summary>
     public void ChangeEmoticon(bool isChanged = true) => ResetButton.isEnabled = SubmitButton.isEnabled = isChanged;
 
@@ -18,11 +16,10 @@ public sealed partial class EmoticonPanel : BasePanel<EmoticonPanel>
     public void OnLobbyPressed()
     {
         // The badges on newly unlocked emoticons have now been seen.
-        var user = AccountManager.CurrentUser;
-        if (user.EmotiLevel < user.Level)
+        if (User.EmotiLevel < User.Level)
         {
-            user.EmotiLevel = user.Level;
-            GameUtility.Prefs_SetValue("EmotiLevel", user.Level);
+            User.EmotiLevel = User.Level;
+            GameUtility.Prefs_SetValue(PrefKeys.EmoticonLevelSeen, User.Level);
         }
 
         Close();
@@ -32,7 +29,7 @@ public sealed partial class EmoticonPanel : BasePanel<EmoticonPanel>
     protected override void OnFinishedScalerOn()
     {
         base.OnFinishedScalerOn();
-        if (!Game.RequireNetwork())
+        if (!App.RequireNetwork())
         {
             OnLobbyPressed();
             return;
@@ -49,16 +46,16 @@ public sealed partial class EmoticonPanel : BasePanel<EmoticonPanel>
 
     private void OnResetPressed()
     {
-        EquipGridPage.InitEmoticon(AccountManager.CurrentUser.Emoticons);
+        EquipGridPage.InitEmoticon(User.Emoticons);
         ChangeEmoticon(isChanged: false);
     }
 
     private void OnChangePressed()
     {
         var ids = EquipGridPage.EmoticonIds;
-        ApiManager.Instance.UpdateUserEmoticon(ids, Game.AwaitReply(_ =>
+        ApiManager.Instance.UpdateUserEmoticon(ids, App.AwaitReply(_ =>
         {
-            AccountManager.CurrentUser.Emoticons = ids;
+            User.Emoticons = ids;
             ChangeEmoticon(isChanged: false);
             Toast.Success("EMOTICON_SIMPLE_POPUP_CHANGE_COMPLETE");
         }));

@@ -9,13 +9,11 @@ public sealed partial class CharResetLVCtrl : Component
     private Node? tfFXBG;
     private Node? tfFXChaCard;
 
-    private static Game Game => GameManager.Instance;
-
     public void initCharResetLV(PopupManager popupRoot)
     {
         m_popupManager = popupRoot;
         userChar = CharacterDeckPanel.Instance.DetailInfo.UserCharData;
-        needPuzzle = Game.GetConstData_N("CHARACTER_RESET_PUZZLE_BASE") * userChar.Level;
+        needPuzzle = App.GetConstData_N("CHARACTER_RESET_PUZZLE_BASE") * userChar.Level;
 
         imgSrcSkin.SpriteName = imgDstSkin.SpriteName = userChar.FigureName;
         txtLevelSrc.Text = $"{userChar.Level}";
@@ -39,7 +37,7 @@ public sealed partial class CharResetLVCtrl : Component
             return;
 
         btnConfirm.isEnabled = false;
-        ApiManager.Instance.CharacterResetLevel(userChar.Index, Game.AwaitReply(OnResetAccepted));
+        ApiManager.Instance.CharacterResetLevel(userChar.Index, App.AwaitReply(OnResetAccepted));
     }
 
     private void OnResetAccepted(WebReply reply)

@@ -10,8 +10,6 @@ public sealed partial class CharacterDetailInfo
     private Node? tfFXBG;
     private Node? tfFXChaCard;
 
-    private static Game Game => GameManager.Instance;
-
     private PopupManager Popup => Node.FindInParents<PopupManager>()!;
 
     public void InitCharacterUpgrade()
@@ -44,10 +42,10 @@ public sealed partial class CharacterDetailInfo
     private void OnClickUpgradeConfirm()
     {
         var before = UserCharData;
-        if (Game.IsNetWait || !Purse.RequireGold(before.Prices.UpgradeGold))
+        if (App.IsNetWait || !Purse.RequireGold(before.Prices.UpgradeGold))
             return;
 
-        ApiManager.Instance.CharacterUpgrade(before.Index, Game.AwaitReply(reply =>
+        ApiManager.Instance.CharacterUpgrade(before.Index, App.AwaitReply(reply =>
         {
             if (!Accept(reply, before.Prices.UpgradeGold))
                 return;
@@ -60,11 +58,11 @@ public sealed partial class CharacterDetailInfo
     private void OnClickReroll()
     {
         var price = UserCharData.Prices.RerollGold;
-        if (Game.IsNetWait || !Purse.RequireGold(price))
+        if (App.IsNetWait || !Purse.RequireGold(price))
             return;
 
         EnableButtons(false);
-        ApiManager.Instance.CharacterUpgradeReroll(UserCharData.Index, Game.AwaitReply(reply =>
+        ApiManager.Instance.CharacterUpgradeReroll(UserCharData.Index, App.AwaitReply(reply =>
         {
             if (Accept(reply, price))
                 StartRoutine(SetAnimUpgradeValue());

@@ -57,12 +57,12 @@ public sealed partial class CharInventoryItem
     private void OnClickSkinItem()
     {
         var (charID, skinID) = (m_charSkinData.CharIndex, m_charSkinData.SkinIndex);
-        var newSkins = AccountManager.CurrentUser.DicNewSkinOfInven;
+        var newSkins = User.DicNewSkinOfInven;
         if (newSkins.TryGetValue(charID, out var skins) && skins.Remove(skinID))
         {
             if (skins.Count == 0)
                 newSkins.Remove(charID);
-            GameUtility.SaveObjToPrefs("NewSkinOfInven", newSkins);
+            GameUtility.SaveObjToPrefs(PrefKeys.NewSkins, newSkins);
             CharacterDeckPanel.Instance.SetInvenNewSkinIcon(charID);
         }
 

@@ -61,7 +61,7 @@ public sealed partial class CharInventoryItem : Component
     /// <summary>Marks a new character or skin or, failing that, a skin that can evolve.</summary>
     public void SetNoticeIconOfInven()
     {
-        var isNew = AccountManager.CurrentUser.ListNewCharOfInven.Contains(UserCharData.Index)
+        var isNew = User.ListNewCharOfInven.Contains(UserCharData.Index)
             || AccountManager.Instance.DoCharHaveNewSkin(UserCharData.Index);
         Node.Get<NoticeOneOfTwo>().Show(isNew, UserCharData.HasFullSkin());
     }

@@ -19,11 +19,10 @@ public sealed partial class CharacterDeckPanel : BasePanel<CharacterDeckPanel>
     public void OnClickClose()
     {
         // The badges on newly opened deck slots have now been seen.
-        var user = AccountManager.CurrentUser;
-        if (user.CharDeckLevel < user.Level)
+        if (User.CharDeckLevel < User.Level)
         {
-            user.CharDeckLevel = user.Level;
-            GameUtility.Prefs_SetValue("CharDeckLevel", user.Level);
+            User.CharDeckLevel = User.Level;
+            GameUtility.Prefs_SetValue(PrefKeys.DeckLevelSeen, User.Level);
         }
 
         InventoryPage.Clear();
@@ -64,9 +63,8 @@ public sealed partial class CharacterDeckPanel : BasePanel<CharacterDeckPanel>
 
     private void OnRosterReply(WebReply reply, int status, JsonTree? json)
     {
-        if (status != HttpStatus.OK)
+        if (!App.Accepted(status))
         {
-            Toast.ServerError();
             PanelErrorClose();
             return;
         }

@@ -104,6 +104,6 @@ public sealed partial class CharacterDetailInfo : Component
         HideTooltips();
         var popup = PopupManager.SpawnMedium();
         popup.SetPopupData(data);
-        popup.OpenCommonPopup(type, content, GameManager.Instance.GetGameString(titleCode));
+        popup.OpenCommonPopup(type, content, App.GetGameString(titleCode));
     }
 }

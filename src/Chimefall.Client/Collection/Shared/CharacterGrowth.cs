@@ -20,7 +20,7 @@ public static class CharacterGrowth
 
     /// <summary>The sprite of the whole figure, where the portrait shows only the head.</summary>
     public static string FigureOf(int charIndex, int skinIndex) =>
-        GameUtility.GetCharResourseName(charIndex, skinIndex) + "_Full";
+        GameUtility.GetCharResourseName(charIndex, skinIndex) + CharacterLooks.FigureSuffix;
 
     public static long CopiesToLeave(int level) => CharacterLevelUpData.ByLevel[level].UpgradeCnt;
 
@@ -60,7 +60,7 @@ public static class CharacterGrowth
 
         /// <summary>What the player's own level adds to an ability; null when it does not touch that ability.</summary>
         public int? PlayerLevelBonus(int ability) =>
-            UserExp.ByLevel[AccountManager.CurrentUser.Level].BonusList[ability] is > 0 and var bonus
+            UserExp.ByLevel[User.Level].BonusList[ability] is > 0 and var bonus
                 ? Maths.FloorToInt(character.AbilityValueList[ability] * bonus / LevelBonusUnit)
                 : null;
 

@@ -15,8 +15,6 @@ public sealed partial class CharSkinEvolveCtrl : Component
     private Node? tfFXBG;
     private Node? tfFXChaCard;
 
-    private static Game Game => GameManager.Instance;
-
     /// <param name="strData">The character index, the source skin and the target skin, joined by commas.</param>
     /// <param name="popupRoot">The popup that holds this body.</param>
     public void initCharSkinEvolve(string strData, PopupManager popupRoot)
@@ -37,7 +35,7 @@ public sealed partial class CharSkinEvolveCtrl : Component
             return;
 
         btnConfirm.isEnabled = false;
-        ApiManager.Instance.EvolveSkin(charID, srcSkinID, dstSkinID, Game.AwaitReply(OnEvolved, "COMMON_SERVER_ERROR"));
+        ApiManager.Instance.EvolveSkin(charID, srcSkinID, dstSkinID, App.AwaitReply(OnEvolved, "COMMON_SERVER_ERROR"));
     }
 
     /// <summary>Evolved or not, the way leads back to the skin list.</summary>

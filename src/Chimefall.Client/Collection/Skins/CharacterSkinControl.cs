@@ -15,8 +15,6 @@ public sealed partial class CharacterSkinControl : Component
     private int m_nDefaultSkinIndex;
     private int m_nSelectedIndex = NoSkin;
 
-    private static Game Game => GameManager.Instance;
-
     private UserCharacter Character => CharacterManager.Instance.GetCharacterData(m_nCharIndex);
 
     /// <param name="strSkinParams">The character index, the held-skin bits and the worn skin, joined by commas.</param>
@@ -26,7 +24,7 @@ public sealed partial class CharacterSkinControl : Component
         m_popupManager = popupRoot;
         var fields = new Fields(strSkinParams, ',');
         (m_nCharIndex, m_nDefaultSkinIndex) = (fields.Int(0), fields.Int(2));
-        m_nSkinMaxCount = Game.GetCharSkinCount(m_nCharIndex);
+        m_nSkinMaxCount = App.GetCharSkinCount(m_nCharIndex);
         WrapContent.Bind = SetCharSkinInfo;
         WrapContent.Scroll.Moved += OnMoveSkinItem;
         WrapContent.Reset(m_nSkinMaxCount);
@@ -57,7 +55,7 @@ public sealed partial class CharacterSkinControl : Component
             return;
 
         var skinID = m_nSelectedIndex;
-        ApiManager.Instance.ChangeCharacterSkin(m_nCharIndex, skinID, Game.AwaitReply(Wear, "COMMON_SERVER_ERROR"));
+        ApiManager.Instance.ChangeCharacterSkin(m_nCharIndex, skinID, App.AwaitReply(Wear, "COMMON_SERVER_ERROR"));
 
         void Wear(WebReply reply)
         {

@@ -33,6 +33,6 @@ public sealed class SkinCard : Component
         Portrait.SpriteName = CharacterGrowth.FigureOf(charIndex, skinIndex);
         Grade.SpriteName = CharacterManager.Instance.GetGradeSpriteName(skinIndex);
         title.SetLiteral(
-            GameManager.Instance.GetCharName(CharacterSkinData.Find(charIndex, skinIndex)?.SkinNameCode ?? ""));
+            App.GetCharName(CharacterSkinData.Find(charIndex, skinIndex)?.SkinNameCode ?? ""));
     }
 }

@@ -53,6 +53,10 @@ public sealed partial class Game
 
     public string GetBoxTitle(string code) => getGameString_s(code);
 
+    /// <summary>The first member of a stage's first opponent; null beyond the last stage.</summary>
+    public Define.StageCharInfo? LeaderOfStage(int stage) =>
+        DicStageInfo_AI.GetValueOrDefault(stage)?.listStageAIInfo[0].listStageCharInfo[0];
+
     public int GetCharSkinCount(int charIndex) => Tables.SkinCounts.GetValueOrDefault($"CHARACTER_INDEX_{charIndex}");
 
     public string GetConstData_S(string key) => Tables.Constants.GetValueOrDefault(key, "");

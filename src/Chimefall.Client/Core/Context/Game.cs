@@ -13,9 +13,9 @@ public sealed partial class Game
     }
 
     /// <summary>The first battle, which is the tutorial, has yet to be played.</summary>
-    public bool IsTutorialMode { get; set; } = GameUtility.Prefs_GetValue("TutorialMode", 1) == 1;
+    public bool IsTutorialMode { get; set; } = GameUtility.Prefs_GetValue(PrefKeys.TutorialPending, 1) == 1;
 
-    public bool IsSkipFirstChangeNick { get; set; } = GameUtility.Prefs_GetValue("SkipFCNick", 0) == 1;
+    public bool IsSkipFirstChangeNick { get; set; } = GameUtility.Prefs_GetValue(PrefKeys.FirstRenameDeclined, 0) == 1;
 
     public STAGE_TYPE StageType { get; set; } = STAGE_TYPE.LOGIN;
 

@@ -3,16 +3,14 @@ namespace Chimefall.Client.Core;
 /// <summary>Acts, once, on the way in which the last rewarded video ended.</summary>
 public static class VideoRewards
 {
-    private static Game Game => GameManager.Instance;
-
     public static void HandOver()
     {
-        var (state, type) = (Game.GglAdsRwdState, Game.GglAdsRwdType);
+        var (state, type) = (App.GglAdsRwdState, App.GglAdsRwdType);
         if (state == GOOGLE_ADS_REWARD_STATE.NONE)
             return;
 
-        Game.GglAdsRwdState = GOOGLE_ADS_REWARD_STATE.NONE;
-        Game.GglAdsRwdType = ADS_REWARD_TYPE.NONE;
+        App.GglAdsRwdState = GOOGLE_ADS_REWARD_STATE.NONE;
+        App.GglAdsRwdType = ADS_REWARD_TYPE.NONE;
         if (state == GOOGLE_ADS_REWARD_STATE.GET_REWARD)
             Grant(type);
         else
@@ -25,21 +23,21 @@ public static class VideoRewards
         {
             case ADS_REWARD_TYPE.BONUS_ABILITY:
                 GameStage.Current?.AddBonusAbilityFrADS(true);
-                Game.CountWatchedVideo(type);
+                App.CountWatchedVideo(type);
                 break;
             case ADS_REWARD_TYPE.CONTINUE_REVIVE or ADS_REWARD_TYPE.CONTINUE_TIME_EXTENSION:
                 var isRevive = type == ADS_REWARD_TYPE.CONTINUE_REVIVE;
                 GameStage.Current?.Continue(isRevive ? GameStage.ContinueRevive : GameStage.ContinueTimeExtension);
-                Game.CountWatchedVideo(type);
+                App.CountWatchedVideo(type);
                 break;
             case ADS_REWARD_TYPE.HEART:
-                ApiManager.Instance.RewardHeart(ADSRESULT.Finished, Game.AwaitReply(_ => CreditHeart()));
+                ApiManager.Instance.RewardHeart(ADSRESULT.Finished, App.AwaitReply(_ => CreditHeart()));
                 break;
             case ADS_REWARD_TYPE.FREE_QUEST:
                 DailyQuestPanel.Current?.FreeQuest.RewardFreeQuestFrADS();
                 break;
             default:
-                ApiManager.Instance.RewardAD(ADSRESULT.Finished, Game.AwaitReply(_ => CreditGold()));
+                ApiManager.Instance.RewardAD(ADSRESULT.Finished, App.AwaitReply(_ => CreditGold()));
                 break;
         }
     }
@@ -69,8 +67,8 @@ public static class VideoRewards
 
     private static void CreditHeart()
     {
-        Game.CountWatchedVideo(ADS_REWARD_TYPE.HEART);
-        AccountManager.CurrentUser.HeartCount++;
+        App.CountWatchedVideo(ADS_REWARD_TYPE.HEART);
+        User.HeartCount++;
         AccountManager.Instance.CalcClientHeart(false);
         MainPanel.Current?.SetHeartText();
         Notifications.Cancel(NotificationId.HeartsFull);
@@ -79,10 +77,11 @@ public static class VideoRewards
 
     private static void CreditGold()
     {
-        var gold = Game.GetConstData_N("REWARD_SHOW_AD");
+        var gold = App.GetConstData_N("REWARD_SHOW_AD");
         Toast.Success("QUEST_GET_GOLD_MSG", gold);
-        AccountManager.CurrentUser.Gold += gold;
-        MainPanel.Current?.SetUserAsset();
-        GameUtility.Prefs_SetValue("ResultAdViewCount", GameUtility.Prefs_GetValue("ResultAdViewCount", 0) + 1);
+        User.Gold += gold;
+        MainPanel.RefreshAssets();
+        GameUtility.Prefs_SetValue(
+            PrefKeys.ResultVideosToday, GameUtility.Prefs_GetValue(PrefKeys.ResultVideosToday, 0) + 1);
     }
 }

@@ -33,8 +33,8 @@ public sealed partial class Game
     /// </summary>
     public void RegisterNotification()
     {
-        PushProvider = GameUtility.Prefs_GetValue("PushProvider", "");
-        PushToken = GameUtility.Prefs_GetValue("PushToken", "");
+        PushProvider = GameUtility.Prefs_GetValue(PrefKeys.PushProvider, "");
+        PushToken = GameUtility.Prefs_GetValue(PrefKeys.PushToken, "");
         DicGameInvitePush = GameUtility
             .LoadObjFromPrefs<OrderedDictionary<INVITE_TYPE, OrderedDictionary<int, List<GameRoomData>>>>(InvitationsKey)
             ?? [];
@@ -53,8 +53,8 @@ public sealed partial class Game
     {
         PushProvider = provider;
         PushToken = registrationId;
-        GameUtility.Prefs_SetValue("PushProvider", provider);
-        GameUtility.Prefs_SetValue("PushToken", registrationId);
+        GameUtility.Prefs_SetValue(PrefKeys.PushProvider, provider);
+        GameUtility.Prefs_SetValue(PrefKeys.PushToken, registrationId);
     }
 
     public void OnPushReceive(IReadOnlyList<ReceivedNotification> receivedNotifications)

@@ -41,7 +41,7 @@ public sealed class BackgroundMusic : LiveInstance<BackgroundMusic>
     }
 
     public void InitBGM(bool inGame) => bgm.Clip = AudioLibrary.Get(
-        inGame ? BattleMusicFor(RoomClient.Instance.Room?.Properties.GetText("ct") ?? "") : bgmList[0]);
+        inGame ? BattleMusicFor(RoomClient.Instance.Room?.Properties.GetText(RoomKeys.CreatedAt) ?? "") : bgmList[0]);
 
     /// <summary>Starts the chosen piece from its beginning.</summary>
     public void BGMFadeIn()
@@ -58,11 +58,11 @@ public sealed class BackgroundMusic : LiveInstance<BackgroundMusic>
     public void StopFadeOut() => m_eFadeType = Fade.NONE;
 
     public void UpdateVolume() =>
-        bgm.Volume = GameManager.Instance.IsBGMMute ? 0f : GameManager.Instance.BGMVolume * level;
+        bgm.Volume = App.IsBGMMute ? 0f : App.BGMVolume * level;
 
-    protected override void OnEnable() => GameManager.Instance.OnBGMVolumeChanged += UpdateVolume;
+    protected override void OnEnable() => App.OnBGMVolumeChanged += UpdateVolume;
 
-    protected override void OnDisable() => GameManager.Instance.OnBGMVolumeChanged -= UpdateVolume;
+    protected override void OnDisable() => App.OnBGMVolumeChanged -= UpdateVolume;
 
     protected override void OnStep()
     {

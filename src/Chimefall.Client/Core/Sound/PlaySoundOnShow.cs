@@ -5,11 +5,11 @@ public sealed class PlaySoundOnShow : Component
 {
     protected override void OnEnable()
     {
-        if (GameManager.Instance.IsSFXMute)
+        if (App.IsSFXMute)
             return;
 
         var source = Node.Get<AudioSource>();
-        source.Volume = GameManager.Instance.SFXVolume;
+        source.Volume = App.SFXVolume;
         source.Play();
     }
 }

@@ -67,13 +67,12 @@ public sealed class SoundPlayer
 
     private static AudioSource? Play(string clipName, float volume, bool loop)
     {
-        var game = GameManager.Instance;
-        if (game.IsSFXMute || AudioLibrary.Get(clipName) is not { } clip)
+        if (App.IsSFXMute || AudioLibrary.Get(clipName) is not { } clip)
             return null;
 
         var source = NodePoolManager.Spawn<AudioSource>(EmitterTemplate);
         source.Clip = clip;
-        source.Volume = game.SFXVolume * volume;
+        source.Volume = App.SFXVolume * volume;
         source.Loop = loop;
         source.Play();
         return source;

@@ -36,8 +36,7 @@ public sealed class LobbyStage : SceneSingleton<LobbyStage>
 
     private static void Schedule(int id, DateTime when, string codeStem)
     {
-        var game = GameManager.Instance;
         Notifications.Schedule(
-            id, when, game.GetGameString($"{codeStem}_TITLE"), game.GetGameString($"{codeStem}_DESC"));
+            id, when, App.GetGameString($"{codeStem}_TITLE"), App.GetGameString($"{codeStem}_DESC"));
     }
 }

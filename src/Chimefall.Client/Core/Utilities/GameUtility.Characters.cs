@@ -16,7 +16,7 @@ public static partial class GameUtility
     public static string GetCharResourseName(int index, int skin) => $"Char_{index:00}{skin:00}";
 
     public static string GetSkinSkillSingleDesc(int charID, int skinID) =>
-        CharacterSkinData.Find(charID, skinID) is { } skin ? GameManager.Instance.GetCharName(skin.SkillName) : "";
+        CharacterSkinData.Find(charID, skinID) is { } skin ? App.GetCharName(skin.SkillName) : "";
 
     /// <summary>
     /// A live model with the animations of a battle or of the lobby; none, with an error, for an unknown one.

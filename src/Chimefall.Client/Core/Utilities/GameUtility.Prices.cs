@@ -4,14 +4,14 @@ namespace Chimefall.Client.Core;
 public static partial class GameUtility
 {
     public static string GoldPrice(long price) =>
-        PriceCaption("COMMON_FONT_GOLD", price, AccountManager.CurrentUser.Gold);
+        PriceCaption("COMMON_FONT_GOLD", price, User.Gold);
 
     public static string PuzzlePrice(long price) =>
-        PriceCaption("COMMON_FONT_PUZZLE", price, AccountManager.CurrentUser.Puzzle);
+        PriceCaption("COMMON_FONT_PUZZLE", price, User.Puzzle);
 
     /// <summary>One of two texts with the price filled in, by whether the player has that much gold.</summary>
     public static string GoldCaption(int price, string affordableCode, string tooDearCode) =>
-        GameManager.Instance.Format(AccountManager.CurrentUser.Gold < price ? tooDearCode : affordableCode, price);
+        App.Format(User.Gold < price ? tooDearCode : affordableCode, price);
 
     /// <summary>
     /// Enables or disables a button whose title holds a price, and pales the title when gold is short.
@@ -19,12 +19,12 @@ public static partial class GameUtility
     public static void SetPriceButton(UIButtonExtend button, bool isEnabled, int price)
     {
         button.isEnabled = isEnabled;
-        button.titleCanvas?.Style = AccountManager.CurrentUser.Gold < price ? Theme.Text.Gray : Theme.Text.Plain;
+        button.titleCanvas?.Style = User.Gold < price ? Theme.Text.Gray : Theme.Text.Plain;
     }
 
     public static string PriceCaption(string iconCode, long price, long funds)
     {
         var color = funds < price ? "<#f95333ff>" : "<color=white>";
-        return $"{GameManager.Instance.GetGameString(iconCode)}{color}{price}</color>";
+        return $"{App.GetGameString(iconCode)}{color}{price}</color>";
     }
 }

@@ -10,7 +10,8 @@ public static partial class GameUtility
     private const string GradeSPlus = "<#f07ae9ff>S+</color>";
     private const string UpTo = " <#2d50a0ff>~</color> ";
 
-    private static readonly string[] BoxMaterials =
+    /// <summary>What each kind of box is made of, from <see cref="Stuff.FirstBox"/> on.</summary>
+    public static readonly IReadOnlyList<string> BoxMaterials =
         ["Magic", "Wood", "Bronze", "Silver", "Gold", "Platinum", "Diamond", "Ruby", "Emerald", "Sapphire"];
 
     public static string GetStuffIconName(int stuffIndex) => stuffIndex switch

@@ -18,7 +18,7 @@ public static partial class GameUtility
                 [friend.Item["name"].Value, friend.Item["picture"]["data"]["url"].Value, friend.Item["id"].Value]);
 
     /// <summary>The query that adds the cached social friends to a friend-list request; empty without any.</summary>
-    public static string GetFacebookQuary() => GetFacebookQuary(GameManager.Instance.FBFriendCashDic);
+    public static string GetFacebookQuary() => GetFacebookQuary(App.FBFriendCashDic);
 
     public static string GetFacebookQuary(Dictionary<int, List<string>> friends) => friends.Count > 0
         ? "?facebookIDs=" + string.Join(',', friends.Values.Select(friend => Uri.EscapeDataString(friend[2])))

@@ -17,10 +17,9 @@ public static partial class GameUtility
     /// </summary>
     public static string ConvertTimeLanguage(int seconds, bool isStop)
     {
-        var game = GameManager.Instance;
         var largest = Array.FindIndex(TimeUnits, unit => seconds >= unit.Seconds);
         if (largest < 0 || largest == TimeUnits.Length - 1)
-            return isStop ? game.GetGameString("COMMON_TIME_UNDER_MINUTE") : Amount(seconds, TimeUnits[^1]);
+            return isStop ? App.GetGameString("COMMON_TIME_UNDER_MINUTE") : Amount(seconds, TimeUnits[^1]);
 
         var (first, second) = (TimeUnits[largest], TimeUnits[largest + 1]);
         var rest = seconds % first.Seconds;
@@ -29,7 +28,7 @@ public static partial class GameUtility
             : $"{Amount(seconds, first)} {Amount(rest, second)}";
 
         string Amount(int total, (int Seconds, string UnitCode) unit) =>
-            $"{total / unit.Seconds}{game.GetGameString(unit.UnitCode)}";
+            $"{total / unit.Seconds}{App.GetGameString(unit.UnitCode)}";
     }
 
     public static string HoursText(int hours) => ConvertTimeLanguage(hours * Seconds.PerHour, false);
@@ -39,7 +38,7 @@ public static partial class GameUtility
 
     /// <summary>The symbol of an upper-case currency code, or empty text.</summary>
     public static string GetCashCharacter(string? currencyCode) =>
-        GameManager.Instance.Tables.CurrencySymbols.GetValueOrDefault(currencyCode ?? "", "");
+        App.Tables.CurrencySymbols.GetValueOrDefault(currencyCode ?? "", "");
 
     public static DateTime UnixTimeStampToDateTime(long seconds) =>
         DateTimeOffset.FromUnixTimeSeconds(seconds).LocalDateTime;

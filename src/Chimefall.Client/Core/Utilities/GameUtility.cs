@@ -35,14 +35,14 @@ public static partial class GameUtility
         NativeDialogs.Show(new NativeDialog(WithLineFeeds(title), WithLineFeeds(description), buttons));
 
         static string Caption(string? text, string defaultCode) =>
-            WithLineFeeds(string.IsNullOrEmpty(text) ? GameManager.Instance.GetGameString(defaultCode) : text);
+            WithLineFeeds(string.IsNullOrEmpty(text) ? App.GetGameString(defaultCode) : text);
     }
 
     /// <summary>For a table text that is shown as plain text.</summary>
     public static string WithLineFeeds(string text) => text.Replace("<br>", "\n", StringComparison.OrdinalIgnoreCase);
 
     /// <summary>The way out of a fatal error: the game starts over, and the program keeps running.</summary>
-    public static void Quit() => GameManager.Instance.OnClickMoveLogin();
+    public static void Quit() => App.OnClickMoveLogin();
 
     /// <summary>A new login id. It is the account's only credential, so it must not be guessable.</summary>
     public static string GenerateDeviceUniqueIdentifier() =>

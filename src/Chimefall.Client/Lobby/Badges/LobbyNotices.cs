@@ -3,8 +3,6 @@ namespace Chimefall.Client.Lobby;
 /// <summary>Decides whether something waits for the player behind the character and emoticon buttons.</summary>
 internal static class LobbyNotices
 {
-    private const int LastSkin = 5;
-
     public static bool HasNewEmoticon(UserData user) =>
         UnlockEmoticon.ByIndex.Values.Any(row => OpenedSince(user.EmotiLevel, row.UnlockLevel, user));
 
@@ -14,7 +12,7 @@ internal static class LobbyNotices
         || UnlockDeck.ByDeckIndex.Values.Any(deck => deck.Any(level => OpenedSince(user.CharDeckLevel, level, user)));
 
     public static bool CanImprove(UserCharacter character) =>
-        CanLevelUp(character) || Enumerable.Range(1, LastSkin).Any(skin => HasFullSkin(character, skin));
+        CanLevelUp(character) || Enumerable.Range(1, Character.TopGrade).Any(skin => HasFullSkin(character, skin));
 
     private static bool OpenedSince(int seenLevel, int unlockLevel, UserData user) =>
         seenLevel < unlockLevel && unlockLevel <= user.Level;

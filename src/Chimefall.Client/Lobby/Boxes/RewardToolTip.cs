@@ -3,6 +3,9 @@ namespace Chimefall.Client.Lobby;
 /// <summary>Tells what a box can hold. Over a lobby slot it also has the button that unlocks or opens the box.</summary>
 public sealed partial class RewardToolTip : Component
 {
+    /// <summary>The remaining time of a box that is in no slot.</summary>
+    public const int NoTimer = -2;
+
     private const float SecondsShown = 3f;
 
     private BoxRequest? request;

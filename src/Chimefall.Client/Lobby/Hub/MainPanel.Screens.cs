@@ -47,11 +47,7 @@ public sealed partial class MainPanel
 
     private static void OnGameStartPressed() => PlayPanel.SetBackground(true, false);
 
-    private static void OnClickPlayerInfo() => PopupManager.SpawnMedium().OpenCommonPopup(
-        COMMON_POPUP_TYPE.ACTION_COMPLETE,
-        COMMON_POPUP_CONTENT.USER_DETAIL,
-        App.GetGameString("SOCIAL_POPUP_USER_DETAIL_PLAYER_TITLE"),
-        "");
+    private static void OnClickPlayerInfo() => SocialUi.ShowPlayer((ulong)User.Idx, User.Name);
 
     private static void OpenOnline<T>(Action<T> request) where T : BasePanel<T>
     {

@@ -13,6 +13,9 @@ public sealed partial class MainPanel : BasePanel<MainPanel>
     /// <summary>Set at login while the clan's boss quest is open; the next hub then looks for its rooms.</summary>
     public static bool IsGetClanRoomList { get; set; }
 
+    /// <summary>The hub's currencies stay in view over every lobby screen, so they are the only ones to redraw.</summary>
+    public static void RefreshAssets() => Current?.SetUserAsset();
+
     /// <summary>The general refresh after any change of the user record.</summary>
     public void SetUserAsset()
     {
@@ -27,7 +30,7 @@ public sealed partial class MainPanel : BasePanel<MainPanel>
 
     public void SetHeartText()
     {
-        var isUnlimited = User.HeartTime < 0;
+        var isUnlimited = User.HasUnlimitedHearts;
         HeartCount.Text = isUnlimited ? "∞" : $"{User.HeartCount}";
         HeartRemainTime.Color = isUnlimited ? UnlimitedHeartColor : Color.White;
         HeartRemainTime.Text = isUnlimited || User.HeartCount < UserRewards.MaxHearts
@@ -54,7 +57,7 @@ public sealed partial class MainPanel : BasePanel<MainPanel>
     public void SetEmoticon()
     {
         foreach (var (cell, id) in EmoticonItemList.Zip(User.Emoticons))
-            cell.SpriteName = UnlockEmoticon.ByIndex.ContainsKey(id) ? $"emoticon_{id + 1}" : "";
+            cell.SpriteName = UnlockEmoticon.ByIndex.ContainsKey(id) ? EmoticonController.SpriteOf(id) : "";
 
         imgEmoticonNotice.SetNoticeIcon(LobbyNotices.HasNewEmoticon(User));
     }

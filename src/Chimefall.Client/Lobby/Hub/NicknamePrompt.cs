@@ -3,9 +3,6 @@ namespace Chimefall.Client.Lobby;
 /// <summary>The popup that asks for a new name. It stays open, with a hint, until a name is accepted.</summary>
 internal sealed class NicknamePrompt
 {
-    private const int MinLength = 2;
-    private const int MaxLength = 20;
-
     private readonly PopupManager popup = PopupManager.SpawnSmall();
 
     /// <summary>Only bad words are refused here; length and characters are for the server to judge.</summary>
@@ -19,7 +16,9 @@ internal sealed class NicknamePrompt
         prompt.Open(COMMON_POPUP_CONTENT.INPUT_NICKNAME, "LOGIN_POPUP_ACCOUNT_TITLE", prompt.SendFirst);
     }
 
-    /// <summary>Asks for the name of a new account. There is no way on without one, so the popup cannot be closed.</summary>
+    /// <summary>
+    /// Asks for the name of a new account. There is no way on without one, so the popup cannot be closed.
+    /// </summary>
     public static void AskNewPlayer(Action<NicknamePrompt, string> onValid)
     {
         App.LoadEnableStringSet();
@@ -62,7 +61,7 @@ internal sealed class NicknamePrompt
     private static void OnClickSkipNickNameChange()
     {
         App.IsSkipFirstChangeNick = true;
-        GameUtility.Prefs_SetValue("SkipFCNick", 1);
+        GameUtility.Prefs_SetValue(PrefKeys.FirstRenameDeclined, 1);
     }
 
     private string? FaultOf(string name)
@@ -70,7 +69,7 @@ internal sealed class NicknamePrompt
         if (LeavesFormToServer)
             return WordFilter.Contains(name) ? "LOGIN_POPUP_SLANG_CHECK_DESC" : null;
 
-        if (name.Length is < MinLength or > MaxLength)
+        if (!NameRules.HasValidLength(name))
             return "LOGIN_POPUP_ACCOUNT_SHORT_MSG";
 
         return App.ValidateNickname(name) && !WordFilter.Contains(name) ? null : "LOGIN_POPUP_SLANG_CHECK_DESC";

@@ -10,14 +10,17 @@ internal static class UserReload
         Request(onLoaded, (reply, status) => status == HttpStatus.ServiceUnavailable ? Notice(reply) : ServerError);
 
     /// <summary>Also reads the counts behind the hub's badges.</summary>
-    public static void WithExtraData(Action onLoaded) => Request(
-        () => RequestExtraData(onLoaded), (_, status) => IsOutage(status) ? $"{ServerError} : {status}" : ServerError);
+    public static void WithExtraData(Action onLoaded) => Request(() => RequestExtraData(onLoaded), DescribeByStatus);
+
+    /// <summary>As <see cref="WithExtraData"/>, for the loading scene, which goes on while the reply is out.</summary>
+    public static void InBackground(Action onLoaded) =>
+        RequestUser(onAnswered: null, () => RequestExtraData(onLoaded), DescribeByStatus);
 
     /// <summary>For a grant that this client's tables cannot describe: only the server knows what changed.</summary>
     public static void CatchUp()
     {
         CharacterManager.Instance.IsUpdate = true;
-        Start(UserRewards.RefreshDisplays);
+        Start(MainPanel.RefreshAssets);
     }
 
     private static bool Request(Action onLoaded, Func<WebReply, int, string> describeFailure)
@@ -28,25 +31,30 @@ internal static class UserReload
             return false;
         }
 
-        ApiManager.Instance.SocialID = GameUtility.GetSocialID();
         App.CheckNetIndicaor(true);
+        RequestUser(() => App.CheckNetIndicaor(false), onLoaded, describeFailure);
+        return true;
+    }
+
+    private static void RequestUser(Action? onAnswered, Action onLoaded, Func<WebReply, int, string> describeFailure)
+    {
+        ApiManager.Instance.SocialID = GameUtility.GetSocialID();
         AccountManager.GetUser((reply, status, _) =>
         {
-            App.CheckNetIndicaor(false);
+            onAnswered?.Invoke();
             ApiManager.Instance.SocialID = "";
             if (status == HttpStatus.OK)
                 onLoaded();
             else
                 ShowFailure(status, describeFailure(reply, status));
         });
-        return true;
     }
 
     private static void RequestExtraData(Action onLoaded) => ApiManager.Instance.GetExtraUserData((reply, status, json) =>
     {
         if (status != HttpStatus.OK)
         {
-            ShowFailure(status, IsOutage(status) ? Notice(reply) : ServerError);
+            ShowFailure(status, HttpStatus.IsOutage(status) ? Notice(reply) : ServerError);
             return;
         }
 
@@ -54,8 +62,8 @@ internal static class UserReload
         onLoaded();
     });
 
-    private static bool IsOutage(int status) =>
-        status is HttpStatus.ServiceUnavailable or HttpStatus.Unauthorized or HttpStatus.TimeOut;
+    private static string DescribeByStatus(WebReply reply, int status) =>
+        HttpStatus.IsOutage(status) ? $"{ServerError} : {status}" : ServerError;
 
     /// <summary>The server's own explanation, such as a notice of maintenance.</summary>
     private static string Notice(WebReply reply) => reply.Text.Length > 0 ? RichText.Escape(reply.Text) : ServerError;

@@ -67,13 +67,12 @@ internal sealed class MailAnswer(MailData mail)
 
     private void Befriend(string outcome)
     {
-        var sender = mail.SenderName;
         if (outcome == "ALREADY_FRIEND")
             Toast.Failure("SOCIAL_SIMPLE_POPUP_ALREADY_FRIEND");
         else if (outcome == "SENDER_FULL")
-            Toast.Failure("MAILBOX_SIMPLE_POPUP_REJECT_FRIEND", sender);
+            Toast.Failure("MAILBOX_SIMPLE_POPUP_REJECT_FRIEND", mail.SenderName);
         else
-            Toast.Success("SOCIAL_SIMPLE_POPUP_ACCEPT_FRIEND", sender);
+            Toast.Success("SOCIAL_SIMPLE_POPUP_ACCEPT_FRIEND", mail.SenderName);
     }
 
     private void JoinClan(string outcome)
@@ -141,6 +140,6 @@ internal sealed class MailAnswer(MailData mail)
     {
         User.MailBoxCount = Math.Max(User.MailBoxCount - 1, 0);
         MailBoxPanel.Current?.SetMailItemData(mail with { State = Handled, RemainMinute = minutesKept });
-        UserRewards.RefreshDisplays();
+        MainPanel.RefreshAssets();
     }
 }

@@ -14,9 +14,8 @@ public sealed partial class MailBoxPanel : BasePanel<MailBoxPanel>
             if (!this.IsAlive())
                 return;
 
-            if (status != HttpStatus.OK)
+            if (!App.Accepted(status))
             {
-                Toast.ServerError();
                 PanelErrorClose();
                 return;
             }

@@ -27,7 +27,7 @@ public sealed partial class MailItem : Component
     /// <summary>Content that is no known code is the server's own text, and never a format.</summary>
     private static string Text(string content, params string[] names) => App.GetMailDesc(content) == content
         ? RichText.Escape(content)
-        : App.Format(content, [.. names.Select(RichText.Escape)]);
+        : App.FormatLiteral(content, [.. names]);
 
     private void Offer(UIButtonExtend button, bool isShown)
     {

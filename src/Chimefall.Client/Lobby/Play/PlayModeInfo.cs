@@ -41,7 +41,7 @@ public sealed partial class PlayModeInfo(PlayModeInfo.PLAY_TYPE PlayType) : Comp
 
     private void ShowStage(int stage)
     {
-        var opponent = App.DicStageInfo_AI.GetValueOrDefault(stage)?.listStageAIInfo[0].listStageCharInfo[0];
+        var opponent = App.LeaderOfStage(stage);
         var isHard = opponent is not null && App.ListStageInfo_Map.ElementAtOrDefault(stage - 1)?.DifficultyMode > 0;
         imgBtnBG.SpriteName = isHard ? "Btn_Challenge_Hard" : "UI_Play_Main_Button_Challenge_01";
         state.Text = opponent is null

@@ -77,7 +77,7 @@ public sealed partial class PlayPanel : BasePanel<PlayPanel>
         {
             Toast.Failure("PLAY_SIMPLE_POPUP_NO_MORE_STAGE");
         }
-        else if (User.HeartTime < 0 || User.HeartCount >= 1)
+        else if (User.HasHeart)
         {
             ConnectToGameMode(PLAY_MODE.SINGLE_PLAY, NetRoomManager.GAMEPLAYMODE.SINGLE_PLAY);
         }

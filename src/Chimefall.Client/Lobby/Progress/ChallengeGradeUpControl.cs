@@ -6,7 +6,7 @@ public sealed partial class ChallengeGradeUpControl : Component
     public void InitChallengeGradeUp()
     {
         var grade = User.WinCount_Boss;
-        var boss = App.DicStageInfo_AI.GetValueOrDefault(grade)?.listStageAIInfo[0].listStageCharInfo[0];
+        var boss = App.LeaderOfStage(grade);
         Grade.Text = $"{grade}";
         caption.SetActive(boss is not null);
         NextTitle.Text = App.GetGameString(

@@ -5,15 +5,14 @@ public sealed partial class LevelInfo : Component
 {
     public void InitLevel()
     {
-        var user = User;
-        Level.Text = $"{user.Level}";
-        var bonuses = UserExp.ByLevel.GetValueOrDefault(user.Level)?.BonusList ?? [];
+        Level.Text = $"{User.Level}";
+        var bonuses = UserExp.ByLevel.GetValueOrDefault(User.Level)?.BonusList ?? [];
         foreach (var (stat, row) in rows.Index())
             row.ShowBonus(StatLook.All[stat], bonuses.ElementAtOrDefault(stat));
 
-        OpenContentIcon.SpriteName = UnlockIcon(user.Level);
+        OpenContentIcon.SpriteName = UnlockIcon(User.Level);
         unlocked.SetActive(OpenContentIcon.SpriteName != "");
-        RefillHearts(user);
+        RefillHearts();
     }
 
     private static string UnlockIcon(int level)
@@ -27,13 +26,13 @@ public sealed partial class LevelInfo : Component
     }
 
     /// <summary>The server refills the hearts at every new level.</summary>
-    private static void RefillHearts(UserData user)
+    private static void RefillHearts()
     {
-        if (user.HeartTime < 0 || user.HeartCount > UserRewards.MaxHearts)
+        if (User.HasUnlimitedHearts || User.HeartCount > UserRewards.MaxHearts)
             return;
 
-        user.HeartCount = UserRewards.MaxHearts;
-        user.HeartTime = 0;
+        User.HeartCount = UserRewards.MaxHearts;
+        User.HeartTime = 0;
         MainPanel.Current?.SetHeartText();
     }
 }

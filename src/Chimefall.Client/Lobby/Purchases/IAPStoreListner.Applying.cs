@@ -8,10 +8,10 @@ public sealed partial class IAPStoreListner
     public static void SetPurchaseData(Goods goods, JsonTree? reward, string subText, Action? onSeen = null)
     {
         var message = goods.Category == SHOP_CATEGORY.GIFT
-            ? App.Format("SHOP_IAP_GIFT_SEND_COMPLETE", RichText.Escape(subText))
+            ? App.FormatLiteral("SHOP_IAP_GIFT_SEND_COMPLETE", subText)
             : ApplyContents(goods, reward, subText);
         UserRewards.Pay(goods);
-        UserRewards.RefreshDisplays();
+        MainPanel.RefreshAssets();
 
         switch (goods.Category)
         {
@@ -76,7 +76,7 @@ public sealed partial class IAPStoreListner
 
     private static void OnPackageReloaded()
     {
-        UserRewards.RefreshDisplays();
+        MainPanel.RefreshAssets();
         if (ShopPanel.Current is { IsOpen: true } shop)
             shop.OnClickMenu(SHOP_CATEGORY.PACKAGE);
     }

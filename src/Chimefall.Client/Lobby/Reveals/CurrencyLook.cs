@@ -18,6 +18,6 @@ internal sealed record CurrencyLook(int Kind, string Template, string Goods, Col
     public static CurrencyLook? Of(int stuff) => All.FirstOrDefault(look => look.Kind == stuff);
 
     public static string GainText(int stuff, int amount) => stuff == Stuff.UnlimitedHeartHours
-        ? GameManager.Instance.Format("SHOP_ITEM_DETAIL_HEART_TIME", amount)
+        ? App.Format("SHOP_ITEM_DETAIL_HEART_TIME", amount)
         : $"+{amount}";
 }

@@ -33,7 +33,7 @@ public sealed partial class GachaCharCardCtrl : Reveal
         txtLevel.Text = $"{startCharLV}";
         ShowGauge(startCharLV, startCharCnt, startCharCnt);
         if (isGain)
-            Game.GoodsTotalResultData.AddGoodsData(GoodsTotalData.GOODS_TYPE.CHARACTER, gain, charID, 0);
+            App.GoodsTotalResultData.AddGoodsData(GoodsTotalData.GOODS_TYPE.CHARACTER, gain, charID, 0);
 
         Begin(BlueAura, isGain ? CoCountUp() : CoReset(), onFinish);
     }

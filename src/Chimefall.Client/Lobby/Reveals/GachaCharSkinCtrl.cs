@@ -35,7 +35,7 @@ public sealed partial class GachaCharSkinCtrl : Reveal
         card.Show(charID, srcSkinID, withGrade: true);
         card.ShowNew(srcSkinCnt == 0);
         ShowCount(srcSkinCnt);
-        Game.GoodsTotalResultData.AddGoodsData(GoodsTotalData.GOODS_TYPE.SKIN, getSkinCnt, charID, srcSkinID);
+        App.GoodsTotalResultData.AddGoodsData(GoodsTotalData.GOODS_TYPE.SKIN, getSkinCnt, charID, srcSkinID);
         Begin(Aura, CoGain(), onFinish);
     }
 

@@ -6,7 +6,7 @@ public sealed partial class GachaGoldCtrl : Reveal
     public void Init(int stuff, int gain, OnFinishAnimation onFinish)
     {
         txtGold.Text = CurrencyLook.GainText(stuff, gain);
-        Game.GoodsTotalResultData.AddGoodsData((GoodsTotalData.GOODS_TYPE)stuff, gain);
+        App.GoodsTotalResultData.AddGoodsData((GoodsTotalData.GOODS_TYPE)stuff, gain);
         Begin(BlueAura, CoSettle(), onFinish);
     }
 

@@ -15,7 +15,7 @@ public sealed partial class GachaOpenBoxCtrl : Reveal
         var picture = QuestManager.Instance.GetBoxSpriteName(boxType) is { Length: > 0 } name ? name : PlainBox;
         imgCover.SpriteName = picture + "_Top";
         imgBody.SpriteName = picture + "_Bottom";
-        title.Text = RewardPopups.FindBox(boxType) is { } row ? Game.GetBoxTitle(row.BoxName) : "";
+        title.Text = RewardPopups.FindBox(boxType) is { } row ? App.GetBoxTitle(row.BoxName) : "";
         Begin(BlueAura, CoOpen(), onFinish);
     }
 

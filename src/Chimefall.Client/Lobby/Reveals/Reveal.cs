@@ -28,8 +28,6 @@ public abstract partial class Reveal : Component
     /// <summary>The end state is shown, and the next tap finishes.</summary>
     public bool IsAtEnd { get; private set; }
 
-    protected static Game Game => GameManager.Instance;
-
     public void OnClickBtnBack()
     {
         if (IsAtEnd)

@@ -10,11 +10,8 @@ public static class QuestReport
 
         ApiManager.Instance.QuestProgress(quest.QuestType, quest.QuestSeq, progress, (_, status, _) =>
         {
-            if (status != HttpStatus.OK)
-            {
-                Toast.ServerError();
+            if (!App.Accepted(status))
                 return;
-            }
 
             QuestManager.Instance.AchieveQuest(quest.QuestType, id, progress);
             QuestAlarm.Current?.init();

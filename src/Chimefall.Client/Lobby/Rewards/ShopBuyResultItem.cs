@@ -34,7 +34,7 @@ public sealed class ShopBuyResultItem : Component
         else
             ShowAmount(stuff, entry.AsInt, credit);
 
-        UserRewards.RefreshDisplays();
+        MainPanel.RefreshAssets();
     }
 
     private static string? ServicePicture(int stuff) => stuff switch

@@ -56,7 +56,7 @@ public static class UserRewards
         if (character is { CharCnt: 0, Level: <= 1 } && !User.ListNewCharOfInven.Contains(charIndex))
         {
             User.ListNewCharOfInven.Add(charIndex);
-            GameUtility.SaveObjToPrefs("NewCharOfInven", User.ListNewCharOfInven);
+            GameUtility.SaveObjToPrefs(PrefKeys.NewCharacters, User.ListNewCharOfInven);
         }
 
         character.CharCnt += copies;
@@ -85,15 +85,12 @@ public static class UserRewards
         if (!skins.Contains(skinIndex))
             skins.Add(skinIndex);
 
-        GameUtility.SaveObjToPrefs("NewSkinOfInven", User.DicNewSkinOfInven);
+        GameUtility.SaveObjToPrefs(PrefKeys.NewSkins, User.DicNewSkinOfInven);
     }
-
-    /// <summary>The hub's currencies stay in view over every lobby screen, so they are the only ones to redraw.</summary>
-    public static void RefreshDisplays() => MainPanel.Current?.SetUserAsset();
 
     private static void ExtendUnlimitedHearts(int hours)
     {
-        if (User.HeartTime >= 0)
+        if (!User.HasUnlimitedHearts)
         {
             User.HeartTime = 0;
             User.HeartCount = Math.Max(User.HeartCount, MaxHearts);

@@ -75,13 +75,10 @@ public sealed partial class SettingPanel : BasePanel<SettingPanel>
 
     private static void OnClickCS()
     {
-        var popup = PopupManager.SpawnSmall();
-        popup.SetConfirmDelegate(() => InfoPage.Show("SETTING_POPUP_CS_WEB_TITLE", "SETTING_COMMUNITY_PAGE"));
-        popup.OpenCommonPopup(
-            COMMON_POPUP_TYPE.ACTION_QUESTION,
-            COMMON_POPUP_CONTENT.ALRAM_ONE_BUTTON,
-            App.GetGameString("SETTING_POPUP_CS_WEB_TITLE"),
-            App.GetGameString("SETTING_POPUP_CS_WEB_DESC"));
+        Popups.Ask(
+            "SETTING_POPUP_CS_WEB_TITLE",
+            App.GetGameString("SETTING_POPUP_CS_WEB_DESC"),
+            () => InfoPage.Show("SETTING_POPUP_CS_WEB_TITLE", "SETTING_COMMUNITY_PAGE"));
     }
 
     private static void OnClickGameShare() => App.Share(

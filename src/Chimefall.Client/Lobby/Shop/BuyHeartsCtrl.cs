@@ -49,14 +49,7 @@ public sealed partial class BuyHeartsCtrl : Component
 
     private void OnClickAD()
     {
-        if (!AdsManager.Instance.IsReady())
-        {
-            Toast.Failure("ADVERTISEMENT_READY");
-            return;
-        }
-
-        App.GglAdsRwdType = ADS_REWARD_TYPE.HEART;
-        AdsManager.Instance.ShowAds();
-        parent.PopupClose();
+        if (AdsManager.Instance.TryShow(ADS_REWARD_TYPE.HEART))
+            parent.PopupClose();
     }
 }

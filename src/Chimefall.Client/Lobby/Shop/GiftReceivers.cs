@@ -52,13 +52,7 @@ internal sealed class GiftReceivers(string priceCaption, Action<string, ulong> o
             return;
         }
 
-        var popup = PopupManager.SpawnMedium();
-        popup.OpenCommonPopup(
-            COMMON_POPUP_TYPE.ACTION_COMPLETE,
-            COMMON_POPUP_CONTENT.SEND_GIFT,
-            App.GetGameString("SHOP_IAP_SEND_GIFT_TITLE"),
-            "",
-            () => Fill(popup, friends));
+        Popups.OpenForm(COMMON_POPUP_CONTENT.SEND_GIFT, "SHOP_IAP_SEND_GIFT_TITLE", popup => Fill(popup, friends));
     }
 
     private void Fill(PopupManager popup, List<FriendData> friends)

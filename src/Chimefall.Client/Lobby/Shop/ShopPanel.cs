@@ -46,7 +46,7 @@ public sealed partial class ShopPanel : BasePanel<ShopPanel>
         if (User.ShopArenaIndex < User.MaxArenaIndex)
         {
             User.ShopArenaIndex = User.MaxArenaIndex;
-            GameUtility.Prefs_SetValue("ShopArenaIndex", User.ShopArenaIndex);
+            GameUtility.Prefs_SetValue(PrefKeys.ShopArenaSeen, User.ShopArenaIndex);
         }
 
         CloseShopItemToolTip();

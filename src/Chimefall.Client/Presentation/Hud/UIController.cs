@@ -67,7 +67,7 @@ public sealed partial class UIController : SceneSingleton<UIController>
         "BONUSABILITY_TITLE",
         onDeclined: () => GameStage.Instance.AddBonusAbility(null));
 
-    public void ShowBuyHeartsPopup() => Ask(COMMON_POPUP_CONTENT.BUY_HEARTS, "HEARTLESS_TITLE");
+    public void ShowBuyHeartsPopup() => BuyHeartsCtrl.Open();
 
     /// <summary>
     /// A popup can be closed while it is still opening, before its body has set any handler. A battle that waits for

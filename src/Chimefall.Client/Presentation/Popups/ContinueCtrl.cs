@@ -8,7 +8,7 @@ public sealed partial class ContinueCtrl : Component
     PopupManager parent = null!;
     int continueType;
 
-    bool IsRevive => continueType == SecondChance.Revive;
+    bool IsRevive => continueType == GameStage.ContinueRevive;
 
     public void Init(PopupManager parent, int continueType, string message)
     {

@@ -3,14 +3,13 @@ namespace Chimefall.Client.Presentation;
 /// <summary>The two ways to pay for a continue or a bonus: puzzle pieces or a watched advertisement.</summary>
 public static class SecondChance
 {
-    public const int Revive = 1;
-    public const int TimeExtension = 2;
+    /// <summary>The server knows bonuses as a third kind of continue.</summary>
     public const int BonusAbilities = 3;
 
     public static int Price(int continueType) => App.GetConstData_N(continueType switch
     {
-        Revive => "REVIVAL_PUZZLE",
-        TimeExtension => "EXTENSION_PUZZLE",
+        GameStage.ContinueRevive => "REVIVAL_PUZZLE",
+        GameStage.ContinueTimeExtension => "EXTENSION_PUZZLE",
         _ => "POWERUP_PUZZLE",
     });
 
@@ -35,14 +34,9 @@ public static class SecondChance
     /// <summary>Starts a rewarded video, whose reward the ticker pays later; false when none is ready.</summary>
     public static bool Watch(PopupManager popup, ADS_REWARD_TYPE reward)
     {
-        if (!AdsManager.Instance.IsReady())
-        {
-            Toast.Failure("ADVERTISEMENT_READY");
+        if (!AdsManager.Instance.TryShow(reward))
             return false;
-        }
 
-        App.GglAdsRwdType = reward;
-        AdsManager.Instance.ShowAds();
         CloseQuietly(popup);
         return true;
     }

@@ -9,19 +9,19 @@ public sealed partial class ResultPanel
 
     public void OnClickReplay()
     {
-        if (Mode == GAMEPLAYMODE.SINGLE_PLAY && GameManager.Instance.DicStageInfo_AI.Count < User.WinCount_Boss)
+        if (Mode == GAMEPLAYMODE.SINGLE_PLAY && App.DicStageInfo_AI.Count < User.WinCount_Boss)
         {
-            Refuse("PLAY_SIMPLE_POPUP_NO_MORE_STAGE");
+            Toast.Failure("PLAY_SIMPLE_POPUP_NO_MORE_STAGE");
         }
-        else if (Mode == GAMEPLAYMODE.SINGLE_PLAY && User.HeartCount <= 0 && User.HeartTime >= 0)
+        else if (Mode == GAMEPLAYMODE.SINGLE_PLAY && !User.HasHeart)
         {
             UIController.Instance.ShowBuyHeartsPopup();
-            Refuse("PLAY_SIMPLE_POPUP_NOT_ENOUGH_HEART");
+            Toast.Failure("PLAY_SIMPLE_POPUP_NOT_ENOUGH_HEART");
         }
         else if (Mode is GAMEPLAYMODE.PVP1VS1 or GAMEPLAYMODE.TEAM_PLAY
             && GameUtility.IsOpenPvP && !GameUtility.CheckNowPVP())
         {
-            Refuse("NOT_PVP_TIME");
+            Toast.Failure("NOT_PVP_TIME");
         }
         else
         {
@@ -54,21 +54,15 @@ public sealed partial class ResultPanel
         var popup = PopupManager.SpawnSmall();
         popup.OpenCommonPopup(
             COMMON_POPUP_TYPE.ACTION_COMPLETE, COMMON_POPUP_CONTENT.RESULT_FRIEND_INVITE,
-            GameManager.Instance.GetGameString("INGAME_RESULT_POPUP_FRIEND_INVITE_TITLE"), "",
+            App.GetGameString("INGAME_RESULT_POPUP_FRIEND_INVITE_TITLE"), "",
             () => ApiManager.Instance.GetFriendList("", WhenAnswered(popup, lines =>
                 FillInvite(popup, [.. ServerLines.Read(lines, FriendData.ConvertFromString).Select(f => f.UserName)]))));
     }
 
     public void OnClickAd()
     {
-        if (!AdsManager.Instance.IsReady())
-        {
-            Refuse("ADVERTISEMENT_READY");
-            return;
-        }
-
-        AdsManager.Instance.ShowAds();
-        AdButton.isEnabled = false;
+        if (AdsManager.Instance.TryShow(ADS_REWARD_TYPE.GOLD))
+            AdButton.isEnabled = false;
     }
 
     public void OnFinishAds(ADS_ERROR_CODE code)
@@ -80,8 +74,6 @@ public sealed partial class ResultPanel
     public void OnClickAppQuit() => GameUtility.Quit();
 
     public void PanelClose() => Close();
-
-    static void Refuse(string reasonCode) => Toast.Failure(reasonCode);
 
     static ApiCallBack WhenAnswered(PopupManager popup, Action<string> read) => (reply, status, _) =>
     {
@@ -121,7 +113,7 @@ public sealed partial class ResultPanel
 
     static void Rejoin(GAMEPLAYMODE mode, string roomName, RegionCode region)
     {
-        GameManager.Instance.ShowIndicator();
+        App.ShowIndicator();
         var room = NetRoomManager.Instance;
         room.Init();
         room.IsRejoin = true;
@@ -133,11 +125,11 @@ public sealed partial class ResultPanel
         if (m_playerList.Find(player => player.NickName == User.Name) is not { } self)
             return;
 
-        var joinType = self.Properties.Contains("JoinType") ? self.Properties.GetText("JoinType")
-            : Mode == GAMEPLAYMODE.TEAM_PLAY ? "Random" : "Room";
-        if (joinType == "Room")
+        var joinType = self.Properties.Contains(PlayerKeys.JoinType) ? self.Properties.GetText(PlayerKeys.JoinType)
+            : Mode == GAMEPLAYMODE.TEAM_PLAY ? PlayerKeys.JoinedByMatchmaking : PlayerKeys.JoinedByNumber;
+        if (joinType == PlayerKeys.JoinedByNumber)
             Rejoin(GAMEPLAYMODE.TEAM_PLAY_PRACTICE, NetRoomManager.Instance.RoomName, region);
-        else if (joinType == "Random")
+        else if (joinType == PlayerKeys.JoinedByMatchmaking)
             SearchAgain(Mode, RegionCode.none);
     }
 }

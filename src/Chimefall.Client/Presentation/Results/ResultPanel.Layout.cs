@@ -47,7 +47,7 @@ public sealed partial class ResultPanel
         if (!Verdicts.TryGetValue(gameResult, out var verdict))
             return;
 
-        Title?.Text = GameManager.Instance.GetGameString(verdict.Code);
+        Title?.Text = App.GetGameString(verdict.Code);
         Title?.Gradient = verdict.Colors;
     }
 }

@@ -21,8 +21,6 @@ public sealed partial class ResultPanel : BasePanel<ResultPanel>
 
     public List<RoomPlayer> PlayerList => m_playerList;
 
-    static UserData User => AccountManager.CurrentUser;
-
     static GAMEPLAYMODE Mode => NetRoomManager.Instance.GamePlayMode;
 
     int LocalResult => ResultOf(User.Name);
@@ -100,7 +98,7 @@ public sealed partial class ResultPanel : BasePanel<ResultPanel>
         base.OnFinishedScalerOn();
         ShowContent();
         var nextStage = Mode == GAMEPLAYMODE.SINGLE_PLAY
-            ? GameManager.Instance.ListStageInfo_Map.ElementAtOrDefault(User.WinCount_Boss - 1)
+            ? App.ListStageInfo_Map.ElementAtOrDefault(User.WinCount_Boss - 1)
             : null;
         ReplayButton.Node.Get<BtnReplayCtrl>().init(nextStage?.DifficultyMode ?? 0);
     }
@@ -108,10 +106,9 @@ public sealed partial class ResultPanel : BasePanel<ResultPanel>
     public void SetString(int gameResult)
     {
         ShowVerdict(gameResult);
-        var game = GameManager.Instance;
-        AdButton.SetButtonString(game.GetGameString("INGAME_RESULT_BUTTON_AD") + "<BR>"
-            + game.GetGameString("COMMON_FONT_GOLD") + game.GetConstData_N("REWARD_SHOW_AD"));
-        ReplayButton.SetButtonString(game.GetGameString(
+        AdButton.SetButtonString(App.GetGameString("INGAME_RESULT_BUTTON_AD") + "<BR>"
+            + App.GetGameString("COMMON_FONT_GOLD") + App.GetConstData_N("REWARD_SHOW_AD"));
+        ReplayButton.SetButtonString(App.GetGameString(
             GameStage.Instance.GameStagePlayMode != GAMEPLAYMODE.SINGLE_PLAY ? "INGAME_RESULT_BUTTON_REPLAY"
             : gameResult == BattleRules.Win ? "INGAME_RESULT_BUTTON_NEXT_STAGE"
             : "INGAME_RESULT_BUTTON_RETRY"));
@@ -122,10 +119,10 @@ public sealed partial class ResultPanel : BasePanel<ResultPanel>
         if (GameUtility.Prefs_GetValue("ResultAdCheckDay", 0) != Time.Now.Day)
         {
             GameUtility.Prefs_SetValue("ResultAdCheckDay", Time.Now.Day);
-            GameUtility.Prefs_SetValue("ResultAdViewCount", 0);
+            GameUtility.Prefs_SetValue(PrefKeys.ResultVideosToday, 0);
         }
 
-        return GameUtility.Prefs_GetValue("ResultAdViewCount", 0);
+        return GameUtility.Prefs_GetValue(PrefKeys.ResultVideosToday, 0);
     }
 
     static void OpenFollowUp(
@@ -134,11 +131,7 @@ public sealed partial class ResultPanel : BasePanel<ResultPanel>
         PopupManager.OnPopupCancel onClose,
         Action<PopupManager>? onOpened = null)
     {
-        var popup = PopupManager.SpawnMedium();
-        var title = titleCode.Length > 0 ? GameManager.Instance.GetGameString(titleCode) : "";
-        popup.OpenCommonPopup(
-            COMMON_POPUP_TYPE.ACTION_COMPLETE, content, title, "", onOpened is null ? null : () => onOpened(popup));
-        popup.SetCloseDelegate(onClose);
+        Popups.OpenForm(content, titleCode, onOpened).SetCloseDelegate(onClose);
         SoundManager.Instance.PlaySound("Event 3");
     }
 

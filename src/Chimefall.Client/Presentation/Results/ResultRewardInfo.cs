@@ -4,7 +4,6 @@ namespace Chimefall.Client.Presentation;
 public sealed partial class ResultRewardInfo(RESULT_REWARD_TYPE rewardType) : Component
 {
     const string Icons = "UI_Result_Main_Objects_Icon_";
-    const int NoTimer = -2;
 
     static readonly Color GainColor = Color.Bytes(45, 132, 63);
     static readonly Color LossColor = Color.Bytes(198, 59, 85);
@@ -89,7 +88,13 @@ public sealed partial class ResultRewardInfo(RESULT_REWARD_TYPE rewardType) : Co
         if (rewardType == RESULT_REWARD_TYPE.BOX && m_nDeltaValue != 0)
         {
             App.OpenRewardToolTip(
-                Node, TOOLTIP_PARENT.QUEST_PANEL, m_nDeltaValue, User.ArenaIndex, new Vector2(0, 18), NoTimer, 0);
+                Node,
+                TOOLTIP_PARENT.QUEST_PANEL,
+                m_nDeltaValue,
+                User.ArenaIndex,
+                new Vector2(0, 18),
+                RewardToolTip.NoTimer,
+                0);
         }
     }
 

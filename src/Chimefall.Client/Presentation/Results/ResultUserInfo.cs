@@ -17,7 +17,7 @@ public sealed partial class ResultUserInfo : Component
     public void InitResultUser(RoomPlayer player)
     {
         NickName.SetLiteral(player.NickName);
-        ShowClan(player.Properties.Contains("ClanName") ? player.Properties.GetText("ClanName") : "");
+        ShowClan(player.Properties.GetText(PlayerKeys.ClanName));
 
         var character = ResultPanel.Instance.GetCharacterData(player.NickName);
         var result = ResultPanel.Instance.ResultOf(player.NickName);

@@ -17,7 +17,7 @@ public sealed partial class AccountManager : Singleton<AccountManager>
     public static UserData? SignedInUser => Current?._userData;
 
     private static HeartRules Hearts =>
-        new(App.GetConstData_N("HEART_MAX_COUNT"), App.GetConstData_N("HEART_CHARGE_TIME"));
+        new(UserRewards.MaxHearts, App.GetConstData_N("HEART_CHARGE_TIME"));
 
     public static void GetUser(ApiCallBack callback) => Instance.GetUserInfo(callback);
 
@@ -70,7 +70,7 @@ public sealed partial class AccountManager : Singleton<AccountManager>
         if (!CurrentUser.ListNewCharOfInven.Remove(charID))
             return false;
 
-        GameUtility.SaveObjToPrefs("NewCharOfInven", CurrentUser.ListNewCharOfInven);
+        GameUtility.SaveObjToPrefs(PrefKeys.NewCharacters, CurrentUser.ListNewCharOfInven);
         return true;
     }
 

@@ -8,7 +8,7 @@ public readonly record struct HeartRules(int Max, int ChargeTime)
     /// <summary>Turns the server's seconds since the last heart into hearts and seconds until the next.</summary>
     public void StartTimer(UserData user)
     {
-        if (user.HeartTime >= 0 && user.HeartCount < Max)
+        if (!user.HasUnlimitedHearts && user.HeartCount < Max)
         {
             var sinceLastHeart = user.HeartTime;
             user.HeartTime = ChargeTime;
@@ -26,7 +26,7 @@ public readonly record struct HeartRules(int Max, int ChargeTime)
 
     public void Advance(UserData user, int seconds)
     {
-        if (user.HeartTime < 0)
+        if (user.HasUnlimitedHearts)
         {
             user.HeartTime = Math.Min(user.HeartTime + seconds, 0);
             if (user.HeartTime == 0)

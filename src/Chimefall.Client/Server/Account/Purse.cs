@@ -17,7 +17,7 @@ public static class Purse
     {
         User.Gold -= gold;
         User.Puzzle -= puzzle;
-        MainPanel.Current?.SetUserAsset();
+        MainPanel.RefreshAssets();
     }
 
     private static bool Require(bool canPay, string refusalCode)

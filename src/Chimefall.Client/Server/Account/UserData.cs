@@ -39,6 +39,11 @@ public sealed partial class UserData
     /// <summary>Seconds until the next heart; 0 when full; negative while hearts are unlimited.</summary>
     public int HeartTime { get; set; }
 
+    public bool HasUnlimitedHearts => HeartTime < 0;
+
+    /// <summary>A battle that costs a heart can be started.</summary>
+    public bool HasHeart => HasUnlimitedHearts || HeartCount > 0;
+
     public int Item1Cnt { get; set; }
     public int Item2Cnt { get; set; }
     public int Item3Cnt { get; set; }

@@ -37,8 +37,8 @@ public sealed partial class ApiManager
     private static string DeviceQuery()
     {
         var offsetMinutes = (int)Math.Round((Time.Now - Time.UtcNow).TotalMinutes);
-        var hasToken = GameUtility.Prefs_GetValue("PushToken", "").Length > 0;
-        var hasProvider = GameUtility.Prefs_GetValue("PushProvider", "").Length > 0;
+        var hasToken = GameUtility.Prefs_GetValue(PrefKeys.PushToken, "").Length > 0;
+        var hasProvider = GameUtility.Prefs_GetValue(PrefKeys.PushProvider, "").Length > 0;
         List<(string Name, string Value)> query =
         [
             ("deviceModel", RuntimeInformation.OSArchitecture.ToString()),
@@ -50,7 +50,7 @@ public sealed partial class ApiManager
             ("pushProvider", hasProvider ? App.PushProvider : ""),
             ("timezoneOffset", offsetMinutes.ToString(CultureInfo.InvariantCulture)),
         ];
-        if (GameUtility.Prefs_GetValue("CountryCode", 0) is > 0 and var country)
+        if (GameUtility.Prefs_GetValue(PrefKeys.Country, 0) is > 0 and var country)
             query.Add(("countryIdx", country.ToString(CultureInfo.InvariantCulture)));
         return string.Join('&', query.Select(field => $"{field.Name}={Uri.EscapeDataString(field.Value)}"));
     }

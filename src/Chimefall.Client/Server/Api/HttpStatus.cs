@@ -19,4 +19,7 @@ public static class HttpStatus
     public const int TimeOut = 500;
 
     public const int ServiceUnavailable = 503;
+
+    /// <summary>The trouble is the server's own, and its reply may say what it is.</summary>
+    public static bool IsOutage(int status) => status is ServiceUnavailable or Unauthorized or TimeOut;
 }

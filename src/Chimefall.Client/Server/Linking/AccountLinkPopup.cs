@@ -25,11 +25,13 @@ public sealed partial class AccountLinkPopup : LiveInstance<AccountLinkPopup>
 
     public void OnClickClose() => Tween.PlayGroup(Node, CloseGroup, Node.Destroy);
 
-    private static string Text(string code) => App.GetGameString(code);
-
     private static void Ask(string titleCode, string question, Action onYes, Action? onNo = null) =>
         GameUtility.OpenNativePopup(
-            Text(titleCode), question, cancelText: Text("COMMON_CANCEL"), onConfirm: onYes, onCancel: onNo);
+            App.GetGameString(titleCode),
+            question,
+            cancelText: App.GetGameString("COMMON_CANCEL"),
+            onConfirm: onYes,
+            onCancel: onNo);
 
     private static void SendLink(Link link, bool migrate)
     {
@@ -41,8 +43,8 @@ public sealed partial class AccountLinkPopup : LiveInstance<AccountLinkPopup>
             {
                 link.Remember();
                 GameUtility.OpenNativePopup(
-                    Text("SETTING_POPUP_ACCOUNT_LINK_TITLE"),
-                    Text("SETTING_POPUP_ACCOUNT_LINK_DESC"),
+                    App.GetGameString("SETTING_POPUP_ACCOUNT_LINK_TITLE"),
+                    App.GetGameString("SETTING_POPUP_ACCOUNT_LINK_DESC"),
                     onConfirm: () => link.Complete(migrate));
             }
             else if (status == HttpStatus.Conflict && !migrate)
@@ -89,7 +91,7 @@ public sealed partial class AccountLinkPopup : LiveInstance<AccountLinkPopup>
     }
 
     private void OnClickAccountLink_OSLogin() => Ask(
-        "SETTING_POPUP_ACCOUNT_GOOGLE_LINK_TITLE", Text("SETTING_POPUP_ACCOUNT_GOOGLE_LINK_DESC"),
+        "SETTING_POPUP_ACCOUNT_GOOGLE_LINK_TITLE", App.GetGameString("SETTING_POPUP_ACCOUNT_GOOGLE_LINK_DESC"),
         OnClickConfirmAccountLink);
 
     private void OnClickConfirmAccountLink()
@@ -103,7 +105,8 @@ public sealed partial class AccountLinkPopup : LiveInstance<AccountLinkPopup>
         if (!success || Games.IdToken.Length == 0)
         {
             Games.SignOut();
-            GameUtility.OpenNativePopup(Text("COMMON_ERROR"), Text("SETTING_POPUP_ACCOUNT_LINK_PLATFORM_ERROR"));
+            GameUtility.OpenNativePopup(
+                App.GetGameString("COMMON_ERROR"), App.GetGameString("SETTING_POPUP_ACCOUNT_LINK_PLATFORM_ERROR"));
         }
         else if (LinkedAccounts.GamesId.Length > 0 && LinkedAccounts.GamesId != Games.UserId)
         {
@@ -131,7 +134,7 @@ public sealed partial class AccountLinkPopup : LiveInstance<AccountLinkPopup>
     }
 
     private void OnClickAccountLink_FaceBook() =>
-        Ask("COMMON_POPUP_FACEBOOK_LINK_TITLE", Text("COMMON_POPUP_FACEBOOK_LINK_DESC"), OnClickFacebookLogin);
+        Ask("COMMON_POPUP_FACEBOOK_LINK_TITLE", App.GetGameString("COMMON_POPUP_FACEBOOK_LINK_DESC"), OnClickFacebookLogin);
 
     private void OnClickFacebookLogin()
     {

@@ -29,13 +29,13 @@ public sealed partial class LoginStage
 
     private static void ReadNoticeMarks()
     {
-        User.ShopArenaIndex = GameUtility.Prefs_GetValue("ShopArenaIndex", 0);
+        User.ShopArenaIndex = GameUtility.Prefs_GetValue(PrefKeys.ShopArenaSeen, 0);
         User.EmotiLevel = User.Level;
-        GameUtility.Prefs_SetValue("EmotiLevel", User.EmotiLevel);
-        User.ListNewCharOfInven = GameUtility.LoadObjFromPrefs<List<int>>("NewCharOfInven") ?? [];
-        User.DicNewSkinOfInven = GameUtility.LoadObjFromPrefs<Dictionary<int, List<int>>>("NewSkinOfInven") ?? [];
-        User.CharDeckLevel = GameUtility.Prefs_GetValue("CharDeckLevel", 0) is > 0 and var seen ? seen : User.Level;
-        GameUtility.Prefs_SetValue("CharDeckLevel", User.CharDeckLevel);
+        GameUtility.Prefs_SetValue(PrefKeys.EmoticonLevelSeen, User.EmotiLevel);
+        User.ListNewCharOfInven = GameUtility.LoadObjFromPrefs<List<int>>(PrefKeys.NewCharacters) ?? [];
+        User.DicNewSkinOfInven = GameUtility.LoadObjFromPrefs<Dictionary<int, List<int>>>(PrefKeys.NewSkins) ?? [];
+        User.CharDeckLevel = GameUtility.Prefs_GetValue(PrefKeys.DeckLevelSeen, 0) is > 0 and var seen ? seen : User.Level;
+        GameUtility.Prefs_SetValue(PrefKeys.DeckLevelSeen, User.CharDeckLevel);
     }
 
     private static bool ReadExtraData(PendingReply extra)
@@ -46,10 +46,11 @@ public sealed partial class LoginStage
 
     /// <summary>A server that is down may say why.</summary>
     private static string ExtraDataErrorText(WebReply reply) =>
-        IsServerTrouble(reply.Status) && reply.Text.Length > 0 ? reply.Text : UserErrorText(reply.Status);
+        HttpStatus.IsOutage(reply.Status) && reply.Text.Length > 0 ? reply.Text : UserErrorText(reply.Status);
 
     private static string ClanQuestErrorText(WebReply reply) =>
-        Text(reply.Status == HttpStatus.BadRequest ? "SOCIAL_SIMPLE_POPUP_HAVE_NOT_CLAN" : "COMMON_SERVER_ERROR");
+        App.GetGameString(
+            reply.Status == HttpStatus.BadRequest ? "SOCIAL_SIMPLE_POPUP_HAVE_NOT_CLAN" : "COMMON_SERVER_ERROR");
 
     private static bool ReadTables(PendingReply tables)
     {
@@ -144,7 +145,7 @@ public sealed partial class LoginStage
             yield break;
         }
 
-        Fail(errorText?.Invoke(request.Reply) ?? Text("COMMON_SERVER_ERROR"));
+        Fail(errorText?.Invoke(request.Reply) ?? App.GetGameString("COMMON_SERVER_ERROR"));
         yield return Wait.Frame;
     }
 

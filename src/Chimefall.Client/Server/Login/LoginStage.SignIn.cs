@@ -12,14 +12,11 @@ public sealed partial class LoginStage
 
     private static SocialNetwork Social => SignInServices.Social;
 
-    private static bool IsServerTrouble(int status) =>
-        status is HttpStatus.ServiceUnavailable or HttpStatus.Unauthorized or HttpStatus.TimeOut;
-
     private static string UserErrorText(int status) => status switch
     {
-        HttpStatus.Forbidden => Text("LOGIN_POPUP_ACCOUNT_BLOCK_MSG"),
-        _ when IsServerTrouble(status) => $"{Text("COMMON_SERVER_ERROR")} : {status}",
-        _ => Text("COMMON_SERVER_ERROR"),
+        HttpStatus.Forbidden => App.GetGameString("LOGIN_POPUP_ACCOUNT_BLOCK_MSG"),
+        _ when HttpStatus.IsOutage(status) => $"{App.GetGameString("COMMON_SERVER_ERROR")} : {status}",
+        _ => App.GetGameString("COMMON_SERVER_ERROR"),
     };
 
     private void CheckLoginAccount()
@@ -77,7 +74,9 @@ public sealed partial class LoginStage
     {
         Indicator.SetActive(false);
         GameUtility.OpenNativePopup(
-            Text("LOGIN_POPUP_GUEST_TITLE"), Text("LOGIN_POPUP_GUEST_DESC"), onConfirm: GuestAccountLogin,
+            App.GetGameString("LOGIN_POPUP_GUEST_TITLE"),
+            App.GetGameString("LOGIN_POPUP_GUEST_DESC"),
+            onConfirm: GuestAccountLogin,
             onCancel: OnClickGuestCancel);
     }
 

@@ -24,8 +24,6 @@ public sealed partial class LoginStage : SceneSingleton<LoginStage>
         App.OnClickMoveLogin();
     }
 
-    private static string Text(string code) => App.GetGameString(code);
-
     /// <summary>Lasts until the dialog has been answered and any page that the answer opened has been closed.</summary>
     private static Wait UntilAnswered() => Wait.Until(() => NativeDialogs.Current is null && InfoPage.Current is null);
 
@@ -42,14 +40,16 @@ public sealed partial class LoginStage : SceneSingleton<LoginStage>
         {
             var left = GameUtility.ConvertTimeLanguage((int)(check.MaintenanceEnd - Time.UtcNow).TotalSeconds, true);
             GameUtility.OpenNativePopup(
-                Text("LOGIN_POPUP_MAINTENANCE_TITLE"), App.Format("LOGIN_POPUP_MAINTENANCE_DATE", left));
+                App.GetGameString("LOGIN_POPUP_MAINTENANCE_TITLE"), App.Format("LOGIN_POPUP_MAINTENANCE_DATE", left));
             yield return UntilAnswered();
         }
 
         while (!check.Accepts(GameApp.Version))
         {
             GameUtility.OpenNativePopup(
-                Text("LOGIN_POPUP_APP_UPDATE_TITLE"), Text("LOGIN_POPUP_APP_UPDATE_DESC"), onConfirm: OnClickAppUpdate);
+                App.GetGameString("LOGIN_POPUP_APP_UPDATE_TITLE"),
+                App.GetGameString("LOGIN_POPUP_APP_UPDATE_DESC"),
+                onConfirm: OnClickAppUpdate);
             yield return UntilAnswered();
         }
     }
@@ -64,14 +64,14 @@ public sealed partial class LoginStage : SceneSingleton<LoginStage>
         yield return file.Arrival;
 
         var isKnown = !file.Reply.HasError && file.Reply.Text.Length > 0;
-        GameUtility.Prefs_SetValue("CountryCode", isKnown ? GameCheck.CountryOf(file.Reply.Text.TrimEnd('\n')) : 0);
+        GameUtility.Prefs_SetValue(PrefKeys.Country, isKnown ? GameCheck.CountryOf(file.Reply.Text.TrimEnd('\n')) : 0);
         if (isKnown)
             GameUtility.Prefs_SetValue("CountryCodeCheckDay", Time.Now.Day);
     }
 
     private static void OpenBattles(GameCheck check)
     {
-        GameUtility.IsOpenPvP = check.OpensPvpIn(GameUtility.Prefs_GetValue("CountryCode", 0));
+        GameUtility.IsOpenPvP = check.OpensPvpIn(GameUtility.Prefs_GetValue(PrefKeys.Country, 0));
         if (!check.EnablePvp)
             return;
 
@@ -87,10 +87,10 @@ public sealed partial class LoginStage : SceneSingleton<LoginStage>
         while (!HasAgreedToTerms)
         {
             GameUtility.OpenNativePopup(
-                Text("LOGIN_POPUP_TERMS_TITLE"),
-                Text("LOGIN_POPUP_TERMS_TITLE_DESC"),
-                Text("LOGIN_POPUP_TERMS_AGREE"),
-                Text("LOGIN_POPUP_TERMS_VIEW"),
+                App.GetGameString("LOGIN_POPUP_TERMS_TITLE"),
+                App.GetGameString("LOGIN_POPUP_TERMS_TITLE_DESC"),
+                App.GetGameString("LOGIN_POPUP_TERMS_AGREE"),
+                App.GetGameString("LOGIN_POPUP_TERMS_VIEW"),
                 onConfirm: OnClickTermsAgree,
                 onCancel: OnClickTermsView);
             yield return UntilAnswered();
@@ -130,6 +130,6 @@ public sealed partial class LoginStage : SceneSingleton<LoginStage>
     {
         StopAllRoutines();
         Indicator.SetActive(false);
-        GameUtility.OpenNativePopup(Text("COMMON_ERROR"), message, onConfirm: RestartLogin);
+        GameUtility.OpenNativePopup(App.GetGameString("COMMON_ERROR"), message, onConfirm: RestartLogin);
     }
 }

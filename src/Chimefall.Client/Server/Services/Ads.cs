@@ -16,6 +16,20 @@ public sealed class Ads
     /// <summary>The game holds one pending result, so the next video waits until the last has been paid.</summary>
     public bool IsReady() => !video.IsShowing && App.GglAdsRwdState == GOOGLE_ADS_REWARD_STATE.NONE;
 
+    /// <summary>Starts a video for a reward, or tells the player that none is ready.</summary>
+    public bool TryShow(ADS_REWARD_TYPE reward)
+    {
+        if (!IsReady())
+        {
+            Toast.Failure("ADVERTISEMENT_READY");
+            return false;
+        }
+
+        App.GglAdsRwdType = reward;
+        ShowAds();
+        return true;
+    }
+
     public void ShowAds()
     {
         if (!IsReady())

@@ -8,9 +8,6 @@ public static class QuestManager
 /// <summary>The quests as the server last sent them, their timers, and the progress not yet applied to them.</summary>
 public sealed class QueManager
 {
-    private static readonly string[] BoxKinds =
-        ["Magic", "Wood", "Bronze", "Silver", "Gold", "Platinum", "Diamond", "Ruby", "Emerald", "Sapphire"];
-
     private readonly Dictionary<QUEST_TYPE, List<UserDailyQuest>> m_userQuestDic = [];
     private float m_fElapsed;
 
@@ -125,7 +122,9 @@ public sealed class QueManager
         && quest.QuestType == type && quest.QuestID == (int)id);
 
     public string GetBoxSpriteName(int stuffIndex) =>
-        BoxKinds.ElementAtOrDefault(stuffIndex - Stuff.FirstBox) is { } kind ? $"Box_{stuffIndex}_{kind}" : "";
+        GameUtility.BoxMaterials.ElementAtOrDefault(stuffIndex - Stuff.FirstBox) is { } kind
+            ? $"Box_{stuffIndex}_{kind}"
+            : "";
 
     /// <summary>Counts at most one second a call.</summary>
     public void CountDown(float deltaTime)

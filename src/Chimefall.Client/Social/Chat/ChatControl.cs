@@ -48,7 +48,7 @@ public sealed partial class ChatControl : Component
         if (FriendPanel.Instance.JoinedClanData.HeadCount == 1)
             Toast.Failure("SOCIAL_SIMPLE_POPUP_CHAT_MEMBER_EMPTY");
         else if (App.RequireNetwork())
-            SocialUi.OpenForm(COMMON_POPUP_CONTENT.INVITE_CHAT, "CHAT_POPUP_INVITE_TITLE", ListMembers);
+            Popups.OpenForm(COMMON_POPUP_CONTENT.INVITE_CHAT, "CHAT_POPUP_INVITE_TITLE", ListMembers);
     }
 
     private static void ListMembers(PopupManager popup) => ClanRequests.LoadOwnMembers(

@@ -17,7 +17,7 @@ public sealed partial class ClanDetailControl : Component
         MemberList.Count = members.Count;
     }
 
-    public void OnClickJoin() => SocialUi.Ask(
+    public void OnClickJoin() => Popups.Ask(
         "SOCIAL_POPUP_CLAN_JOIN_CLAN_TITLE",
         App.FormatLiteral("SOCIAL_POPUP_CLAN_JOIN_CLAN_DESC", m_clanDetailData.ClanName),
         OnClickJoinConfirm);

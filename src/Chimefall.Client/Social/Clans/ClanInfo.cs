@@ -40,7 +40,7 @@ public sealed partial class ClanInfo : Component
             return;
 
         ClanSettingButton.Node.SetActive(master);
-        MemberListButton.SetButtonString(SocialUi.Number(clan.HeadCount));
+        MemberListButton.SetButtonString($"{clan.HeadCount}");
         RefreshExpProg();
     }
 
@@ -75,7 +75,7 @@ public sealed partial class ClanInfo : Component
     public void OnClickSetting() => MainView.ShowSettings();
 
     public void OnClickClanExit() =>
-        SocialUi.Ask(
+        Popups.Ask(
             "SOCIAL_POPUP_CLAN_LEAVE_TITLE", App.GetGameString("SOCIAL_POPUP_CLAN_LEAVE_DESC"), OnClickClanExitConfirm);
 
     public void OnClickClanExitConfirm()

@@ -35,7 +35,7 @@ public sealed partial class ClanInfoItem : Component
 
         Action? fill = null;
         var popup =
-            SocialUi.OpenForm(COMMON_POPUP_CONTENT.CLAN_DETAIL, "SOCIAL_POPUP_CLAN_DETAIL_TITLE", _ => fill?.Invoke());
+            Popups.OpenForm(COMMON_POPUP_CONTENT.CLAN_DETAIL, "SOCIAL_POPUP_CLAN_DETAIL_TITLE", _ => fill?.Invoke());
         ClanRequests.LoadDetails(m_clanData.ClanIdx, OnLoaded, OnFailed);
 
         void OnLoaded(ClanData clan, List<ClanMemberData> members)

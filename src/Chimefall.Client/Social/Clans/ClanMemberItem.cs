@@ -20,9 +20,9 @@ public sealed partial class ClanMemberItem : Component
     public void InitClanMember(int index, ClanMemberData member, ClanData clan)
     {
         Show(member, clan, SocialUi.IsMe(member.UserIdx) ? "Yellow" : SocialUi.RowColor(index, 1));
-        Level.Text = SocialUi.Number(member.Level);
-        ArenaPoint.Text = SocialUi.Number(member.ArenaPoint);
-        GuildExp.Text = SocialUi.Number(member.GuildExp);
+        Level.Text = $"{member.Level}";
+        ArenaPoint.Text = $"{member.ArenaPoint}";
+        GuildExp.Text = $"{member.GuildExp}";
         Online.SpriteName = SocialUi.OnlineSprite(member.IsOnline);
     }
 

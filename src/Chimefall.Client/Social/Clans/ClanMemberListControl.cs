@@ -27,7 +27,7 @@ public sealed partial class ClanMemberListControl : Component
         InitMemberList(m_clanMemberDataList.FindAll(member => member.UserIdx != userIdx));
 
     public void OnClickInviteClan() =>
-        SocialUi.OpenForm(COMMON_POPUP_CONTENT.INVITE_CLAN, "SOCIAL_POPUP_CLAN_INVITE_TITLE");
+        Popups.OpenForm(COMMON_POPUP_CONTENT.INVITE_CLAN, "SOCIAL_POPUP_CLAN_INVITE_TITLE");
 
     private void SetClanMemberInfo(int index, ClanMemberItem row) =>
         row.InitClanMember(index, m_clanMemberDataList[index], FriendPanel.Instance.JoinedClanData);

@@ -77,7 +77,7 @@ public sealed partial class ClanQuestInfo : Component
         var count = JoinableRooms.Offered(INVITE_TYPE.CLAN_BOSS_ROOM).Count;
         BossRoomJoinButton.isEnabled = count > 0;
         RoomCountBG.SetActive(count > 0);
-        RoomCount.Text = SocialUi.Number(count);
+        RoomCount.Text = $"{count}";
     }
 
     public void OnClickBossQuest() => OpenRewardTooltip(0);

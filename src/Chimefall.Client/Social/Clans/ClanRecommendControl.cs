@@ -72,7 +72,7 @@ public sealed partial class ClanRecommendControl : Component
     {
         var panel = FriendPanel.Instance;
         panel.CurrentCountryIndex = 0;
-        panel.CreateClanPopup = SocialUi.OpenForm(COMMON_POPUP_CONTENT.CREATE_CLAN, "SOCIAL_POPUP_CLAN_CREATE_TITLE");
+        panel.CreateClanPopup = Popups.OpenForm(COMMON_POPUP_CONTENT.CREATE_CLAN, "SOCIAL_POPUP_CLAN_CREATE_TITLE");
     }
 
     private void OnFound(List<ClanData> clans)

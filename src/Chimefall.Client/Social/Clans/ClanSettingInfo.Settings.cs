@@ -28,7 +28,7 @@ public sealed partial class ClanSettingInfo
     {
         m_bPanel = true;
         ClanNameButton.SetButtonString(RichText.Escape(Clan.ClanName));
-        MaxCountButton.SetButtonString(SocialUi.Number(Clan.MaxHeadCnt));
+        MaxCountButton.SetButtonString($"{Clan.MaxHeadCnt}");
         MaxCountButton.isEnabled = CanExtend;
         ShowOpenType(Clan.ClanType == OpenType);
         ShowCountry(Clan.CountryIdx);
@@ -77,7 +77,7 @@ public sealed partial class ClanSettingInfo
             return;
         }
 
-        SocialUi.AskToPay(
+        Popups.AskToPay(
             COMMON_POPUP_CONTENT.EXTEND_CLAN_MEMBER_COUNT,
             "SOCIAL_POPUP_CLAN_MEMBER_COUNT_EXTEND_TITLE",
             App.FormatLiteral("SOCIAL_POPUP_CLAN_MEMBER_COUNT_EXTEND_DESC", ExtendedLimit),

@@ -21,7 +21,7 @@ public sealed partial class ClanSettingInfo : Component
 
     public void InitCreateClan()
     {
-        ShowCountry(GameUtility.Prefs_GetValue("CountryCode", 0));
+        ShowCountry(GameUtility.Prefs_GetValue(PrefKeys.Country, 0));
         ShowOpenType(true);
         var caption = User.Gold >= CreatePrice
             ? "SOCIAL_BUTTON_SETTING_CREATABLE_CLAN"
@@ -33,7 +33,7 @@ public sealed partial class ClanSettingInfo : Component
     public void OnInputValueChangeClanName()
     {
         InputClanName.Text = InputClanName.Text.Trim();
-        EnableCreateButton(SocialUi.IsNameLength(InputClanName.Text));
+        EnableCreateButton(NameRules.HasValidLength(InputClanName.Text));
     }
 
     public void OnClickOpenType()
@@ -59,7 +59,7 @@ public sealed partial class ClanSettingInfo : Component
             return;
 
         var name = InputClanName.Text.Trim();
-        if (!SocialUi.IsNameLength(name) || !IsCleanName(name) || !IsCleanDescription())
+        if (!NameRules.HasValidLength(name) || !IsCleanName(name) || !IsCleanDescription())
         {
             EnableCreateButton(false);
             return;
@@ -103,7 +103,7 @@ public sealed partial class ClanSettingInfo : Component
     private static void OpenCountryList(int markedCountry)
     {
         FriendPanel.Instance.CurrentCountryIndex = markedCountry;
-        SocialUi.OpenForm(COMMON_POPUP_CONTENT.COUNTRY, "SOCIAL_POPUP_SELECT_COUNTRY");
+        Popups.OpenForm(COMMON_POPUP_CONTENT.COUNTRY, "SOCIAL_POPUP_SELECT_COUNTRY");
     }
 
     private static bool IsCleanName(string name) =>

@@ -14,9 +14,9 @@ public sealed partial class ArenaGameInfo : Component
     public void InitArenaInfo(UserData user)
     {
         var games = user.GameCount_OneOnOne;
-        WinCount.Text = SocialUi.Number(games);
-        HighScore.Text = SocialUi.Number(user.MaxArenaPoint);
-        HighArena.Text = SocialUi.Number(user.MaxArenaIndex);
+        WinCount.Text = $"{games}";
+        HighScore.Text = $"{user.MaxArenaPoint}";
+        HighArena.Text = $"{user.MaxArenaIndex}";
         WinRatio.Text = games switch
         {
             > 0 => string.Create(CultureInfo.InvariantCulture, $"{(float)user.WinCount_OneOnOne / games * 100:f1}%"),

@@ -17,10 +17,10 @@ public sealed partial class FriendBaseInfo : Component
         PlayerName.SetLiteral(user.Name);
         PlayerName.Node.SetY(user.ClanIdx != 0 ? NameAboveClan : NameAlone);
         ClanName.SetLiteral(user.ClanName);
-        PlayerLevel.Text = SocialUi.Number(user.Level);
-        PlayerArena.Text = SocialUi.Number(user.ArenaPoint);
-        PlayerStage.Text = SocialUi.Number(user.WinCount_Boss);
-        PlayerCollection.Text = SocialUi.Number(user.CollectionPoint);
+        PlayerLevel.Text = $"{user.Level}";
+        PlayerArena.Text = $"{user.ArenaPoint}";
+        PlayerStage.Text = $"{user.WinCount_Boss}";
+        PlayerCollection.Text = $"{user.CollectionPoint}";
         FriendCount.Text = $"{user.FriendCount}/{user.FriendMaxCount}";
         OnlineIcon.Node.SetActive(user.IsOnline);
     }

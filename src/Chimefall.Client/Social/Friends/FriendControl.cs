@@ -35,7 +35,7 @@ public sealed partial class FriendControl : Component
     {
         GameFriendCnt = gameFriendCount;
         m_friendDataList = [OwnRow(), .. rows.OrderByDescending(row => row.Point)];
-        FacebookFriendCount.Text = SocialUi.Number(socialFriendCount);
+        FacebookFriendCount.Text = $"{socialFriendCount}";
         ListView.Node.SetActive(true);
         Refresh();
     }
@@ -48,7 +48,7 @@ public sealed partial class FriendControl : Component
     }
 
     public void OnClickAddFriend() =>
-        SocialUi.OpenForm(COMMON_POPUP_CONTENT.INVITE_FRIEND, "SOCIAL_POPUP_FRIEND_ADD_TITLE");
+        Popups.OpenForm(COMMON_POPUP_CONTENT.INVITE_FRIEND, "SOCIAL_POPUP_FRIEND_ADD_TITLE");
 
     public void OnClickFriendExtend()
     {
@@ -59,7 +59,7 @@ public sealed partial class FriendControl : Component
             return;
         }
 
-        SocialUi.AskToPay(
+        Popups.AskToPay(
             COMMON_POPUP_CONTENT.EXTEND_FRIEND,
             "SOCIAL_POPUP_FRIEND_COUNT_EXTEND_TITLE",
             App.FormatLiteral("SOCIAL_POPUP_FRIEND_COUNT_EXTEND_DESC", limit + App.GetConstData_N("FRIEND_EXTEND_VALUE")),
@@ -81,20 +81,17 @@ public sealed partial class FriendControl : Component
         }));
     }
 
-    private static FriendData OwnRow()
+    private static FriendData OwnRow() => new()
     {
-        return new FriendData
-        {
-            FriendIdx = (ulong)User.Idx,
-            UserName = User.Name,
-            Point = User.ArenaPoint,
-            Level = User.Level,
-            ClanIdx = User.ClanIdx,
-            ClanName = User.ClanName,
-            IsOnline = true,
-            PicURL = FriendItemInfo.OwnPicture,
-        };
-    }
+        FriendIdx = (ulong)User.Idx,
+        UserName = User.Name,
+        Point = User.ArenaPoint,
+        Level = User.Level,
+        ClanIdx = User.ClanIdx,
+        ClanName = User.ClanName,
+        IsOnline = true,
+        PicURL = FriendItemInfo.OwnPicture,
+    };
 
     /// <summary>Each acquaintance from the social network is [name, picture address, id].</summary>
     private void RequestFriends(Dictionary<int, List<string>> acquaintances) =>

@@ -73,7 +73,7 @@ public sealed partial class FriendDetailInfoPopup : Component
         ButtonGrid.SetActive(user.Idx != User.Idx);
     }
 
-    public void OnClickAddRequest() => SocialUi.Ask(
+    public void OnClickAddRequest() => Popups.Ask(
         "SOCIAL_POPUP_FRIEND_ADD_TITLE",
         App.FormatLiteral("SOCIAL_POPUP_ADD_FRIEND_DESC", m_strUserName),
         OnClickAddRequestConfirm);
@@ -90,7 +90,7 @@ public sealed partial class FriendDetailInfoPopup : Component
         });
     }
 
-    public void OnClickDeleteFriend() => SocialUi.Ask(
+    public void OnClickDeleteFriend() => Popups.Ask(
         "SOCIAL_POPUP_FRIEND_DELETE_TITLE",
         App.FormatLiteral("SOCIAL_POPUP_DELETE_FRIEND_DESC", m_strUserName),
         OnClickDeleteFriendConfirm,
@@ -111,7 +111,7 @@ public sealed partial class FriendDetailInfoPopup : Component
         }));
     }
 
-    public void OnClickClanMemberKickOut() => SocialUi.Ask(
+    public void OnClickClanMemberKickOut() => Popups.Ask(
         "SOCIAL_POPUP_USER_KICKOUT_TITLE",
         App.FormatLiteral("SOCIAL_POPUP_USER_KICKOUT_DESC", m_strUserName),
         OnClickClanMemberKickOutConfirm);

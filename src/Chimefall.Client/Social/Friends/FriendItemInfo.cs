@@ -6,7 +6,6 @@ public sealed partial class FriendItemInfo : Component
     /// <summary>In place of a picture's address, it marks the row of the player.</summary>
     public const string OwnPicture = "ready";
 
-    private const int SocialNetworkPlatform = 2;
     private const float NameAboveClan = 14;
     private const float NameAlone = 2;
 
@@ -30,9 +29,9 @@ public sealed partial class FriendItemInfo : Component
     public void InitFriendInfo(FriendData friend, int index)
     {
         Show(friend.FriendIdx, friend.UserName, friend.ClanName, friend.Level);
-        Point.Text = SocialUi.Number(friend.Point);
+        Point.Text = $"{friend.Point}";
         OnlineIcon.SpriteName = SocialUi.OnlineSprite(friend.IsOnline);
-        Platform.SpriteName = friend.Platform == SocialNetworkPlatform
+        Platform.SpriteName = friend.Platform == LinkedAccounts.SocialPlatform
             ? "UI_Social_Main_Objects_Icon_Facebook_01"
             : "UI_Social_Main_Objects_Icon_Profile_01";
         Background.SpriteName = index == 0
@@ -60,8 +59,8 @@ public sealed partial class FriendItemInfo : Component
 
     public void InitResultInviteItem(RoomPlayer player, bool isFriend, bool alreadyMember)
     {
-        var clanName = player.Properties.GetText("ClanName");
-        Show(0, player.NickName, clanName, player.Properties.GetInt("Level"));
+        var clanName = player.Properties.GetText(PlayerKeys.ClanName);
+        Show(0, player.NickName, clanName, player.Properties.GetInt(PlayerKeys.Level));
 
         var team = ResultPanel.Instance.GetCharacterData(player.NickName)?.TeamID;
         var isAlly = team == Character.LocalPlayerOrNull?.TeamID;
@@ -116,7 +115,7 @@ public sealed partial class FriendItemInfo : Component
         UserName.SetLiteral(userName);
         UserName.Node.SetY(string.IsNullOrEmpty(clanName) ? NameAlone : NameAboveClan);
         ClanName.SetLiteral(clanName ?? "");
-        Level.Text = SocialUi.Number(level);
+        Level.Text = $"{level}";
     }
 
     private void ShowInvitation(int listIndex, string icon, bool selected)

@@ -75,7 +75,7 @@ public sealed partial class GameInviteControl : Component
             return;
 
         var region = m_eInviteType == INVITE_TYPE.CLAN_BOSS_ROOM
-            ? room.Properties.GetInt("rg")
+            ? room.Properties.GetInt(RoomKeys.Region)
             : (int)RoomClient.Instance.Region;
         var number = int.Parse(RoomPanel.Instance.GetRoomNumber(), CultureInfo.InvariantCulture);
         var count = SelectedUserList.Count;

@@ -13,13 +13,13 @@ public sealed partial class GameJoinTooltipItem : Component
     public void InitJoinTooltipItem(GameRoomData data)
     {
         m_pushData.SetData(data);
-        Description.SetLiteral(IsBossRoom ? data.UserName : SocialUi.Number(data.InviteCode));
+        Description.SetLiteral(IsBossRoom ? data.UserName : $"{data.InviteCode}");
         TypeIcon.SpriteName = data.IsInvite ? "UI_Social_Main_Button_Icon_Mail_01" : "UI_Social_Main_Button_Icon_House_01";
     }
 
     public void OnClickItem()
     {
-        var number = SocialUi.Number(m_pushData.InviteCode);
+        var number = $"{m_pushData.InviteCode}";
         if (App.KickCodeDic.ContainsKey(number))
         {
             Toast.Failure("WAITING_POPUP_DONT_ENGAGE_MSG");

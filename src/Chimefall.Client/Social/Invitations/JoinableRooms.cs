@@ -57,15 +57,15 @@ internal static class JoinableRooms
     {
         var properties = room.Properties;
         if (!int.TryParse(room.Name, CultureInfo.InvariantCulture, out var number)
-            || !properties.Contains("nm") || !properties.Contains("md") || !properties.Contains("rg"))
+            || !new[] { RoomKeys.Creator, RoomKeys.Mode, RoomKeys.Region }.All(properties.Contains))
             return null;
 
         return new GameRoomData
         {
             InviteCode = number,
-            UserName = properties.GetText("nm"),
-            PlayMode = properties.GetEnum<NetRoomManager.GAMEPLAYMODE>("md"),
-            RegionCode = properties.GetInt("rg"),
+            UserName = properties.GetText(RoomKeys.Creator),
+            PlayMode = properties.GetEnum<NetRoomManager.GAMEPLAYMODE>(RoomKeys.Mode),
+            RegionCode = properties.GetInt(RoomKeys.Region),
         };
     }
 }

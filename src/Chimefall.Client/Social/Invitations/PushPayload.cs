@@ -43,7 +43,7 @@ public sealed record PushPayload(string PushId, string UserList, string Title, s
 
     private static PushPayload Create(
         int id, IEnumerable<ulong> recipients, string code, object[] arguments, string customData) => new(
-        SocialUi.Number(id),
+        $"{id}",
         string.Join(',', recipients),
         App.GetGameString(code + "_TITLE"),
         App.Format(code + "_DESC", arguments),

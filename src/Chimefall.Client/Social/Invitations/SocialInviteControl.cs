@@ -20,7 +20,7 @@ public sealed partial class SocialInviteControl : Component
     public void OnInputValueChangeOnUserName()
     {
         InputUserNameField.Text = InputUserNameField.Text.Trim();
-        RequestButton.isEnabled = SocialUi.IsNameLength(InputUserNameField.Text);
+        RequestButton.isEnabled = NameRules.HasValidLength(InputUserNameField.Text);
     }
 
     public void OnClickInviteFriendConfirm()
@@ -54,7 +54,7 @@ public sealed partial class SocialInviteControl : Component
             return false;
 
         var name = InputUserNameField.Text;
-        if (!SocialUi.IsNameLength(name))
+        if (!NameRules.HasValidLength(name))
             return Refuse("SOCIAL_SIMPLE_POPUP_USER_NOT_FOUND");
 
         if (isFull)

@@ -42,7 +42,7 @@ public sealed partial class DailyQuestItem : Component
         m_userDailyQuest = quest;
         var isWaiting = quest.DelayType == DelayTimed && quest.RemainingTimeList[0] > 0;
         (ItemIcon.SpriteName, RemainTime.Text) = QuestRewards.Describe(quest.StuffIdxList[0], quest.StuffCntList[0]);
-        RewardPoint.Text = SocialUi.Number(quest.StuffCntList.ElementAtOrDefault(1));
+        RewardPoint.Text = $"{quest.StuffCntList.ElementAtOrDefault(1)}";
         if (quest.QuestType == QUEST_TYPE.FREE)
             ShowFreeState(quest, isWaiting);
         else
@@ -61,19 +61,11 @@ public sealed partial class DailyQuestItem : Component
     /// <summary>A free quest is claimed once its advertisement has been watched.</summary>
     public void OnClickQuestItem()
     {
-        if (isWatchingAd)
+        if (isWatchingAd || !AdsManager.Instance.TryShow(ADS_REWARD_TYPE.FREE_QUEST))
             return;
-
-        if (!AdsManager.Instance.IsReady())
-        {
-            Toast.Failure("ADVERTISEMENT_READY");
-            return;
-        }
 
         isWatchingAd = true;
-        App.GglAdsRwdType = ADS_REWARD_TYPE.FREE_QUEST;
         DailyQuestPanel.Instance.FreeQuest.RewardQuestSeqFrADS = GetQuestSeq();
-        AdsManager.Instance.ShowAds();
     }
 
     public void CancelReward() => isWatchingAd = false;

@@ -47,7 +47,7 @@ public sealed partial class DailyQuestPanel : BasePanel<DailyQuestPanel>
             }
 
             var message = QuestRewards.Grant(quest, reward);
-            UserRewards.RefreshDisplays();
+            MainPanel.RefreshAssets();
             ReloadAfter(message);
         });
     }
@@ -101,10 +101,8 @@ public sealed partial class DailyQuestPanel : BasePanel<DailyQuestPanel>
 
     private void OnQuestList(WebReply reply, int status, JsonTree? json)
     {
-        if (status == HttpStatus.OK)
+        if (App.Accepted(status, "COMMON_SERVER_ERROR"))
             Show(reply);
-        else
-            Toast.Failure("COMMON_SERVER_ERROR");
     }
 
     private void ReloadAfter(string? message) => ApiManager.Instance.GetQuest((reply, status, _) =>

@@ -67,12 +67,8 @@ internal static class QuestRewards
         RewardPopups.OpenBox(RewardPopups.FindBox(stuff), reward, goods, onClosed: onClosed);
     }
 
-    public static void OpenTooltip(Node anchor, int stuff, Vector2 offset)
-    {
-        const int noCountdown = -2;
-        App.OpenRewardToolTip(
-            anchor, TOOLTIP_PARENT.QUEST_PANEL, stuff, User.ArenaIndex, offset, noCountdown, 0);
-    }
+    public static void OpenTooltip(Node anchor, int stuff, Vector2 offset) => App.OpenRewardToolTip(
+        anchor, TOOLTIP_PARENT.QUEST_PANEL, stuff, User.ArenaIndex, offset, RewardToolTip.NoTimer, 0);
 
     private static string Icon(string name) => $"UI_Quest_Main_Objects_{name}_01";
 
@@ -100,7 +96,7 @@ internal static class QuestRewards
         if (!reveal || CharacterSkinData.Find(charIndex, skinIndex) is null)
             return;
 
-        var before = CharacterManager.Instance.GetCharacterData(charIndex).SkinCountList.ElementAtOrDefault(skinIndex);
+        var before = CharacterManager.Instance.GetCharacterData(charIndex).GetSkinCount(skinIndex);
         UserRewards.AddSkinCopies(charIndex, skinIndex, copies);
         DailyQuestPanel.Instance.ShowGetSkinEffect(charIndex, skinIndex, before, copies);
     }

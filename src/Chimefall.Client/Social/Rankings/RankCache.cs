@@ -15,7 +15,7 @@ internal static class RankCache
         "RankerLocalArena", "RankerLocalStage", "RankerLocalCollection",
     ];
 
-    public static int Country => GameUtility.Prefs_GetValue("CountryCode", 0);
+    public static int Country => GameUtility.Prefs_GetValue(PrefKeys.Country, 0);
 
     private static string Scope =>
         string.Create(CultureInfo.InvariantCulture, $"{Time.Now:yyyy-MM-dd};{User.Idx};{Country}");

@@ -72,15 +72,14 @@ public sealed partial class RankPanel : BasePanel<RankPanel>
 
     private static bool LeadsBoard(RANK_TYPE type)
     {
-        var user = User;
         return 1 == type switch
         {
-            RANK_TYPE.WORLD_ARENA => user.RankGlobalArena,
-            RANK_TYPE.WORLD_STAGE => user.RankGlobalStage,
-            RANK_TYPE.WORLD_COLLECTION => user.RankGlobalCollection,
-            RANK_TYPE.LOCAL_ARENA => user.RankLocalArena,
-            RANK_TYPE.LOCAL_STAGE => user.RankLocalStage,
-            _ => user.RankLocalCollection,
+            RANK_TYPE.WORLD_ARENA => User.RankGlobalArena,
+            RANK_TYPE.WORLD_STAGE => User.RankGlobalStage,
+            RANK_TYPE.WORLD_COLLECTION => User.RankGlobalCollection,
+            RANK_TYPE.LOCAL_ARENA => User.RankLocalArena,
+            RANK_TYPE.LOCAL_STAGE => User.RankLocalStage,
+            _ => User.RankLocalCollection,
         };
     }
 

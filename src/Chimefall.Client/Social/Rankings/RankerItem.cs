@@ -27,9 +27,9 @@ public sealed partial class RankerItem : Component
     public void InitRanker(int index, RankPanel.RANK_TYPE type, bool isTop, RankerData data)
     {
         m_rankerData = data;
-        Rank.Text = SocialUi.Number(data.Rank);
-        Level.Text = SocialUi.Number(data.Level);
-        Point.Text = SocialUi.Number(data.ArenaPoint);
+        Rank.Text = $"{data.Rank}";
+        Level.Text = $"{data.Level}";
+        Point.Text = $"{data.ArenaPoint}";
         UserName.SetLiteral(data.UserName ?? "");
         ClanName.SetLiteral(data.ClanName ?? "");
         UserName.Node.SetY(ClanName.Node.LocalPosition.Y + (string.IsNullOrEmpty(data.ClanName) ? 16 : 27));

@@ -55,13 +55,10 @@ public sealed class LanguageSelectControl : Component
     /// <summary>Asks once more, because the game starts over in the new language.</summary>
     public void OnClickLanguageSelect()
     {
-        var question = PopupManager.SpawnSmall();
-        question.SetConfirmDelegate(OnClickLanguageSelectConfirm);
-        question.OpenCommonPopup(
-            COMMON_POPUP_TYPE.ACTION_QUESTION,
-            COMMON_POPUP_CONTENT.ALRAM_ONE_BUTTON,
-            App.GetGameString("SETTING_POPUP_LANGUAGE_CHANGE_TITLE"),
-            App.GetGameString("SETTING_POPUP_LANGUAGE_CHANGE_DESC"));
+        Popups.Ask(
+            "SETTING_POPUP_LANGUAGE_CHANGE_TITLE",
+            App.GetGameString("SETTING_POPUP_LANGUAGE_CHANGE_DESC"),
+            OnClickLanguageSelectConfirm);
     }
 
     public void OnClickCountrySelect() =>

@@ -188,7 +188,7 @@ public sealed partial class PopupManager
         var isRevive = m_eContent == CONTINUE_REVIVE;
         var watchedToday = isRevive ? App.CntWatchAD_CRevive : App.CntWatchAD_CTimeExt;
         var offersVideo = Rng.Range(0, 2) == 1 && watchedToday < MostContinueVideosADay;
-        var continueType = isRevive ? SecondChance.Revive : SecondChance.TimeExtension;
+        var continueType = isRevive ? GameStage.ContinueRevive : GameStage.ContinueTimeExtension;
         Show(ContinueClass).Init(
             this, continueType, App.GetGameString(isRevive ? "INGAME_PLAY_ON_REVIVAL" : "INGAME_PLAY_ON_EXTENSION"));
         OfferFor(

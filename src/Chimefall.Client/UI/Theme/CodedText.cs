@@ -1,6 +1,8 @@
 namespace Chimefall.Client.UI;
 
-/// <summary>Keeps the label on its node at the text of a string code, until other code gives it a text of its own.</summary>
+/// <summary>
+/// Keeps the label on its node at the text of a string code, until other code gives it a text of its own.
+/// </summary>
 public sealed class CodedText(string code) : Component
 {
     private string written = "";

@@ -2,7 +2,9 @@ namespace Chimefall.Client.UI;
 
 public static partial class Theme
 {
-    /// <summary>Each of these nodes carries a <see cref="UIButtonExtend"/> and has the name a script clicks it by.</summary>
+    /// <summary>
+    /// Each of these nodes carries a <see cref="UIButtonExtend"/> and has the name a script clicks it by.
+    /// </summary>
     public static class Button
     {
         public const float Width = 210f;

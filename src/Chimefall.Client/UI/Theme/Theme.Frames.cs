@@ -53,7 +53,9 @@ public static partial class Theme
         return Assemble(panel, screen, Depth.Screen, title, back);
     }
 
-    /// <summary>Like <see cref="FullScreen"/>, for a panel that is a <see cref="Dialog"/> over the darkened scene.</summary>
+    /// <summary>
+    /// Like <see cref="FullScreen"/>, for a panel that is a <see cref="Dialog"/> over the darkened scene.
+    /// </summary>
     public static Node Window<T>(
         T panel, string titleCode, float width, float height, Action onClose, params ReadOnlySpan<Node> children)
         where T : BasePanel<T>

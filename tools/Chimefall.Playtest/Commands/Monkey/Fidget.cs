@@ -80,7 +80,8 @@ internal sealed class Fidget(Player player, int seed)
         const int Candidates = 3;
         var areas = SceneManager.FindAll<HitArea>().ToArray();
         random.Shuffle(areas);
-        return areas.Where(area => Rect.Around(Vector2.Zero, Screen.Size).Contains(area.Center) && Pointer.HitTest(area.Center) == area)
+        return areas.Where(area => Rect.Around(Vector2.Zero, Screen.Size).Contains(area.Center)
+            && Pointer.HitTest(area.Center) == area)
             .Take(Candidates).MinBy(area => clicks.GetValueOrDefault(area.Node.Path));
     }
 

@@ -9,8 +9,10 @@ internal static class MonkeyCommand
     private const int StepsPerAccount = 5000;
     private const int StackLinesShown = 6;
 
-    private static readonly Option<int> Steps = new("--steps") { Description = "How many actions.", DefaultValueFactory = _ => 2000 };
-    private static readonly Option<int> Seed = new("--seed") { Description = "Picks actions and faults.", DefaultValueFactory = _ => 1 };
+    private static readonly Option<int> Steps =
+        new("--steps") { Description = "How many actions.", DefaultValueFactory = _ => 2000 };
+    private static readonly Option<int> Seed =
+        new("--seed") { Description = "Picks actions and faults.", DefaultValueFactory = _ => 1 };
 
     public static Command Build()
     {

@@ -42,7 +42,9 @@ internal sealed class MonkeyRun : IDisposable
     }
 
     private Seat Start() =>
-        world.Join("monkey", new PlayerSetup { HttpHandler = network, CountHeldRequests = network.CountHeld, Seed = random.Next() });
+        world.Join(
+            "monkey",
+            new PlayerSetup { HttpHandler = network, CountHeldRequests = network.CountHeld, Seed = random.Next() });
 
     private void Restart()
     {
@@ -87,7 +89,7 @@ internal sealed class MonkeyRun : IDisposable
         var client = seat.Get(player =>
         {
             player.SignIn("Monkey");
-            var user = AccountManager.CurrentUser;
+            var user = User;
             return (user.Idx, Record: $"{user.Name} {user.Gold} {user.Puzzle} {user.Level} {user.Exp} {user.ArenaPoint} {user.WinCount_Boss}");
         });
         var server = world.Database.Select<string>(

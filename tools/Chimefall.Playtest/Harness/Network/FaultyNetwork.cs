@@ -16,7 +16,8 @@ internal sealed class FaultyNetwork(TimeProvider clock, int seed) : DelegatingHa
         HttpStatusCode.Conflict, HttpStatusCode.InternalServerError, HttpStatusCode.ServiceUnavailable,
     ];
 
-    private static readonly string[] Nonsense = ["", "{}", "[]", "null", "{\"1\":\"x\",\"2\":[-1]}", "<html>", "1\t2\n\t\t"];
+    private static readonly string[] Nonsense =
+        ["", "{}", "[]", "null", "{\"1\":\"x\",\"2\":[-1]}", "<html>", "1\t2\n\t\t"];
 
     private readonly Random random = new(seed);
     private readonly List<Task> delays = [];
@@ -49,7 +50,8 @@ internal sealed class FaultyNetwork(TimeProvider clock, int seed) : DelegatingHa
         {
             var body = await response.Content.ReadAsStringAsync(cancellation);
             body = fault == Fault.Truncated ? body[..dice.Next(body.Length + 1)] : Nonsense[dice.Next(Nonsense.Length)];
-            response.Content = new StringContent(body, response.Content.Headers.ContentType ?? new MediaTypeHeaderValue("text/plain"));
+            response.Content = new StringContent(
+                body, response.Content.Headers.ContentType ?? new MediaTypeHeaderValue("text/plain"));
         }
         return response;
     }

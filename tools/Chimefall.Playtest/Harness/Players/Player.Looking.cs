@@ -33,7 +33,7 @@ public sealed partial class Player
     public bool CanClick(string selector) => Reachable(selector) is not null;
 
     /// <summary>Whether the text of a string code, in the player's language, is on the screen.</summary>
-    public bool ShowsText(string code) => Texts.Contains(RichText.Strip(GameManager.Instance.GetGameString(code)));
+    public bool ShowsText(string code) => Texts.Contains(RichText.Strip(App.GetGameString(code)));
 
     public void WaitFor(string selector, float seconds = 20f) =>
         WaitUntil(() => Shows(selector), seconds, $"\"{selector}\"");
@@ -44,7 +44,7 @@ public sealed partial class Player
     public void WaitToRead(string text) => WaitUntil(() => Texts.Contains(text), what: $"the text \"{text}\"");
 
     public void WaitToRead(string code, params object[] arguments) =>
-        WaitToRead(GameManager.Instance.Format(code, arguments));
+        WaitToRead(App.Format(code, arguments));
 
     public void Screenshot(string path)
     {
@@ -73,7 +73,8 @@ public sealed partial class Player
         {
             if (!node.ActiveInHierarchy)
                 return;
-            var parts = node.Components.Select(part => part is Label label ? $"\"{label.PlainText}\"" : part.GetType().Name);
+            var parts = node.Components.Select(
+                part => part is Label label ? $"\"{label.PlainText}\"" : part.GetType().Name);
             dump.Append(' ', depth * 2)
                 .AppendLine($"{node.Name} ({node.Position.X:0.#}, {node.Position.Y:0.#}) {string.Join(' ', parts)}");
             foreach (var child in node.Children)

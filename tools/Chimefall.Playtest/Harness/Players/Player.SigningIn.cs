@@ -10,10 +10,10 @@ public sealed partial class Player
     /// </summary>
     public void SignIn(string nickname)
     {
-        GameManager.Instance.IsTutorialMode = false;
-        GameUtility.Prefs_SetValue("TutorialMode", 0);
+        App.IsTutorialMode = false;
+        GameUtility.Prefs_SetValue(PrefKeys.TutorialPending, 0);
         PassLogin(nickname);
-        WaitUntil(() => MainPanel.Current is { IsOpen: true } && !GameManager.Instance.IsNetWait, what: "the lobby");
+        WaitUntil(() => MainPanel.Current is { IsOpen: true } && !App.IsNetWait, what: "the lobby");
         Wait(0.5f);
     }
 

@@ -34,9 +34,9 @@ public sealed partial class Player : IDisposable
             SystemLanguage = setup.Language,
             HttpHandler = setup.HttpHandler,
             OpenRoomLink = setup.OpenRoomLink
-                ?? (setup.UsesSockets ? null : () => surroundings.OpenRoomLink(AccountManager.CurrentUser.Name)),
+                ?? (setup.UsesSockets ? null : () => surroundings.OpenRoomLink(User.Name)),
             OpenSocialLink =
-                setup.UsesSockets ? null : () => surroundings.OpenSocialLink(AccountManager.CurrentUser.Idx),
+                setup.UsesSockets ? null : () => surroundings.OpenSocialLink(User.Idx),
         };
         if (setup.OpensIntro)
             GameApp.Start(options);

@@ -6,7 +6,9 @@ public sealed record PlayerSetup
     /// <summary>An address at which nothing listens.</summary>
     public const string NoServer = "http://127.0.0.1:9";
 
-    /// <summary>The size of a real window; without one the game runs headless. A process has one window at a time.</summary>
+    /// <summary>
+    /// The size of a real window; without one the game runs headless. A process has one window at a time.
+    /// </summary>
     public (int Width, int Height)? Window { get; init; }
 
     /// <summary>The window draws every frame, and not only for screenshots.</summary>

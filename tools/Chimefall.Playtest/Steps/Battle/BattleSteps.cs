@@ -8,7 +8,7 @@ public static class BattleSteps
     /// <summary>Goes from the lobby into a single-play stage, as far as its ready banner.</summary>
     public static void EnterStage(this Player player, int stage)
     {
-        AccountManager.CurrentUser.WinCount_Boss = stage;
+        User.WinCount_Boss = stage;
         player.Click("MainPanel/Play");
         player.Click("PlayPanel/Single");
         player.WaitForScene(SceneNames.Game);

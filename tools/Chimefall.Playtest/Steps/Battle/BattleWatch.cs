@@ -23,7 +23,7 @@ public sealed class BattleWatch
     {
         if (Time.Frame % FramesBetweenLooks != 0
             || GameStage.Current is not { CurrentState: GameState.FREE_ACTION } stage
-            || GameManager.Instance.StageDataManagerClass is not { } board)
+            || App.StageDataManagerClass is not { } board)
             return;
 
         var players = Everyone;

@@ -51,7 +51,7 @@ public static class OnlinePilot
         Rng.Seed(seed);
         var roster = CharacterManager.Instance;
         roster.SetDeckList(roster.GetSelectedDeckIndex(), SingleBattle.GrownDeck(deckStage, seed));
-        AccountManager.CurrentUser.ArenaIndex = Rng.Range(1, ArenaData.ByLevel.Keys.Max() + 1);
+        User.ArenaIndex = Rng.Range(1, ArenaData.ByLevel.Keys.Max() + 1);
 
         var (script, watch, messages) = (new ScriptedPlayer(seed), new BattleWatch(), 0);
         var client = RoomClient.Instance;
@@ -75,7 +75,7 @@ public static class OnlinePilot
         void Record(RoomEvent delivered)
         {
             if (Rooms.CurrentState != RoomState.PLAY_GAME
-                || GameManager.Instance.StageDataManagerClass is not { } board)
+                || App.StageDataManagerClass is not { } board)
                 return;
             if (plantsDifference && ++messages == PlantedAtMessage)
                 board.ListBlockDatas[^1][0].UID++;

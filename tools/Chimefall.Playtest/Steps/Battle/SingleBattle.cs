@@ -25,7 +25,7 @@ public static class SingleBattle
     /// <summary>Clicks from the lobby into a stage, with the given deck or else the account's own.</summary>
     public static void Begin(Player player, int stage, List<UserCharacter>? deck = null)
     {
-        var (user, roster) = (AccountManager.CurrentUser, CharacterManager.Instance);
+        var (user, roster) = (User, CharacterManager.Instance);
         (user.HeartCount, user.Level) = (1, 1);
         var ownDeck = roster.GetDeckList(roster.GetSelectedDeckIndex());
         roster.SetDeckList(roster.GetSelectedDeckIndex(), deck ?? ownDeck);
@@ -63,7 +63,7 @@ public static class SingleBattle
             if (WaysOut.FirstOrDefault(player.CanClick) is { } button)
                 player.Click(button);
             return SceneManager.ActiveScene == SceneNames.Lobby && player.CanClick("MainPanel/Play")
-                && !GameManager.Instance.IsNetWait;
+                && !App.IsNetWait;
         }, seconds: 60, what: "the lobby");
     }
 

@@ -93,7 +93,7 @@ public static class LobbySteps
 
     private static string Possessions()
     {
-        var user = AccountManager.CurrentUser;
+        var user = User;
         var boxes = user.RewardStuffIdxList.Zip(
             user.RewardRemainTimeList, (box, time) => box == 0 ? "-" : $"{box}:{Math.Sign(time)}");
         var characters = CharacterManager.Instance.GetUserCharList().OrderBy(owned => owned.Index)

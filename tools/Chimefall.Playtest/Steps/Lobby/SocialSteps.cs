@@ -13,7 +13,7 @@ public static class SocialSteps
         var seat = world.SignIn(name, setup);
         seat.Do(_ =>
         {
-            (AccountManager.CurrentUser.Level, AccountManager.CurrentUser.Gold) = (Level, Gold);
+            (User.Level, User.Gold) = (Level, Gold);
             MainPanel.Reload();
         });
         world.Sql("UPDATE Users SET Level = @Level, Gold = @Gold WHERE Name = @name", new { Level, Gold, name });

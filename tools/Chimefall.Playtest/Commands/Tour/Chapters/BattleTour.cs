@@ -23,7 +23,7 @@ internal static class BattleTour
             Lose(player, album);
             Draw(player, album);
             ChangeArena(player, album);
-            (AccountManager.CurrentUser.HeartCount, AccountManager.CurrentUser.HeartTime) = (0, 600);
+            (User.HeartCount, User.HeartTime) = (0, 600);
             player.Click("Replay");
             album.Take(player, "no-hearts");
         });

@@ -35,7 +35,7 @@ public static class ClanJourney
 
     private static void Browse(Seat maple, Album? album) => maple.Do(player =>
     {
-        var user = AccountManager.CurrentUser;
+        var user = User;
         (var level, user.Level) = (user.Level, 1);
         player.OpenClanTab();
         album?.Take(player, "level-too-low");

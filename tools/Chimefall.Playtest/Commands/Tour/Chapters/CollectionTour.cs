@@ -73,7 +73,7 @@ internal static class CollectionTour
         summary.OpenCommonPopup(
             COMMON_POPUP_TYPE.ACTION_COMPLETE,
             COMMON_POPUP_CONTENT.CHARACTER_SKIN_EVOLVE_RESULT,
-            GameManager.Instance.GetGameString("CHARACTER_POPUP_SKIN_EVOLVE_TITLE"));
+            App.GetGameString("CHARACTER_POPUP_SKIN_EVOLVE_TITLE"));
         album.Take(player, "evolution-summary", settleSeconds: 3f);
         player.Click("Confirm");
     }

@@ -158,7 +158,7 @@ internal sealed class LobbyTour(Player player, Album album)
         })
         {
             PopupManager.SpawnMedium().OpenCommonPopup(
-                COMMON_POPUP_TYPE.ACTION_COMPLETE, content, GameManager.Instance.GetGameString(title));
+                COMMON_POPUP_TYPE.ACTION_COMPLETE, content, App.GetGameString(title));
             var name = $"{content}".ToLowerInvariant().Replace('_', '-');
             Take(name, 1f);
             player.Click("Share");
@@ -214,7 +214,7 @@ internal sealed class LobbyTour(Player player, Album album)
         Take("box-ready", 3.2f);
 
         player.SetUser("HasDefaultName = 1, Stage = 10");
-        GameManager.Instance.OnClickCheckReachability();
+        App.OnClickCheckReachability();
         player.PlaceOf("Input");
         Take("first-nickname");
         player.Click("Close");

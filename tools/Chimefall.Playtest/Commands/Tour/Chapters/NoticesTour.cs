@@ -3,7 +3,7 @@ namespace Chimefall.Playtest.Commands;
 /// <summary>The popups, toasts and indicators that every screen shares, and the language choice.</summary>
 internal static class NoticesTour
 {
-    private static Game Game => GameManager.Instance;
+    private static Game Game => App;
 
     public static void Run(Chapter chapter)
     {

@@ -55,7 +55,7 @@ public static class QuestJourney
     /// <summary>Skins, puzzle pieces and hearts, which together fill the page's gauge.</summary>
     private static void ClaimOtherKinds(Player player, Album? album)
     {
-        var user = AccountManager.CurrentUser;
+        var user = User;
         var (pieces, hearts) = (user.Puzzle, user.HeartCount);
         player.Click("MainPanel/Quests");
         player.Click("GenericPage/Quest1/Claim");
@@ -83,11 +83,11 @@ public static class QuestJourney
         player.WaitToRead("4/4");
         album?.Take(player, "quests-done");
 
-        var gold = AccountManager.CurrentUser.Gold;
+        var gold = User.Gold;
         player.Click("GenericPage/Quest1/Claim");
         player.WaitToRead("QUEST_GET_GOLD_MSG", 200);
         player.WaitUntil(
-            () => AccountManager.CurrentUser.Gold == gold + 200 && !player.CanClick("GenericPage/Quest1/Claim"));
+            () => User.Gold == gold + 200 && !player.CanClick("GenericPage/Quest1/Claim"));
 
         player.Click("GenericPage/Quest2/Claim");
         player.PlaceOf("Gacha_ChaCard/Continue");
@@ -111,7 +111,7 @@ public static class QuestJourney
     private static void DismissReveal(Player player)
     {
         player.WaitUntil(
-            () => !GameManager.Instance.IsNetWait && !player.CanClick("DailyQuestPanel/Back"),
+            () => !App.IsNetWait && !player.CanClick("DailyQuestPanel/Back"),
             what: "the reveal to cover the screen");
         player.WaitUntil(IsOver, what: "the reveal to end");
 

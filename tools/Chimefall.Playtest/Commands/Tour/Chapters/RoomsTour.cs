@@ -55,7 +55,7 @@ internal static class RoomsTour
         {
             album.Take(player, "cut-off", settleSeconds: 1);
             OnlinePilot.GoHome(player);
-            AccountManager.CurrentUser.WinCount_Boss = StageOfThreeOpponents;
+            User.WinCount_Boss = StageOfThreeOpponents;
             OnlinePilot.Search(player, "Single");
             PictureLoading(player, album, "stage");
         });
