@@ -1,5 +1,3 @@
-using System.Reflection;
-using System.Runtime.CompilerServices;
 using Chimefall.Client.Characters;
 using Chimefall.Engine.Audio;
 using Chimefall.Platform.Rooms;
@@ -18,22 +16,8 @@ public static class Warmup
     static Task InBackground(Action work) =>
         Task.Factory.StartNew(() => Log.Guard(work), TaskCreationOptions.LongRunning);
 
-    static void CompileGame()
-    {
-        const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic
-            | BindingFlags.Instance | BindingFlags.Static;
-        var methods = new[] { typeof(GameLoop), typeof(Character), typeof(RoomClient), typeof(RoomEvent) }
-            .SelectMany(anchor => anchor.Assembly.GetTypes())
-            .Where(type => !type.IsSubclassOf(typeof(Delegate)))
-            .SelectMany(type => type.GetMethods(Declared).Concat<MethodBase>(type.GetConstructors(Declared)))
-            .Where(method => !method.IsAbstract && !method.ContainsGenericParameters);
-        foreach (var method in methods)
-        {
-            // The runtime passes over a virtual method that has not been given an entry point yet.
-            _ = method.MethodHandle.GetFunctionPointer();
-            RuntimeHelpers.PrepareMethod(method.MethodHandle);
-        }
-    }
+    static void CompileGame() => Precompiler.Compile(
+        typeof(GameLoop).Assembly, typeof(Character).Assembly, typeof(RoomClient).Assembly, typeof(RoomEvent).Assembly);
 
     static void MakeSounds()
     {

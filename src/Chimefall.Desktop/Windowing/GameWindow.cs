@@ -23,6 +23,7 @@ public sealed class GameWindow : IDisposable
     readonly WindowKeyboard keyboard;
     readonly Renderer renderer;
     (int Width, int Height) pixels;
+    string shownScene = "";
 
     public GameWindow(int width, int height)
     {
@@ -56,7 +57,6 @@ public sealed class GameWindow : IDisposable
         var clock = Stopwatch.StartNew();
         var simulated = TimeSpan.Zero;
         var lastFrameAt = Time.UtcNow;
-        var shownScene = "";
         while (!Raylib.WindowShouldClose() && !GameLoop.QuitRequested)
         {
             if (clock.Elapsed - simulated > StepLength * MostStepsPerFrame)
@@ -75,8 +75,6 @@ public sealed class GameWindow : IDisposable
             for (var now = clock.Elapsed; simulated <= now; simulated += StepLength)
                 GameLoop.Step();
             Present();
-            if (shownScene != SceneManager.ActiveScene)
-                Log.Info(ShownNotice(shownScene = SceneManager.ActiveScene));
             mouse.Forward();
             keyboard.Forward();
             StayOnTopOnlyWithFocus();
@@ -108,6 +106,8 @@ public sealed class GameWindow : IDisposable
             Raylib.SwapScreenBuffer();
         }
         Raylib.PollInputEvents();
+        if (shownScene != SceneManager.ActiveScene)
+            OnNewSceneShown();
     }
 
     /// <summary>Draws the scene afresh and reads back a rectangle of the canvas.</summary>
@@ -144,6 +144,15 @@ public sealed class GameWindow : IDisposable
         SceneRenderer.Render(drawList);
         Raylib.BeginDrawing();
         renderer.Draw(drawList, pixels.Width, pixels.Height);
+    }
+
+    void OnNewSceneShown()
+    {
+        shownScene = SceneManager.ActiveScene;
+        Log.Info(ShownNotice(shownScene));
+
+        // A game allocates so little that earlier scenes and their pictures would stay in memory for many battles.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
     }
 
     void FollowSize()

@@ -1,0 +1,68 @@
+namespace Chimefall.Engine.Tests.Drawing;
+
+public sealed class DrawingTests : EngineTest
+{
+    readonly DrawList list = new();
+
+    [Theory]
+    [InlineData(255, 1f, 0f, true)]
+    [InlineData(254, 1f, 0f, false)]
+    [InlineData(255, 0.9f, 0f, false)]
+    [InlineData(255, 1f, 2f, false)]
+    public void Only_what_hides_every_pixel_drops_what_lies_beneath(byte level, float alpha, float shift, bool drops)
+    {
+        var backdrop = new Sprite { Image = Picture(Screen.Size, (_, _) => level), Size = Screen.Size, Alpha = alpha };
+        Show(
+            new Node("Beneath").With(new Sprite { Image = Sprite.Solid, Size = new Vector2(10) }),
+            new Node("Backdrop").At(shift, 0).With(backdrop));
+
+        Assert.Equal(drops ? 4 : 8, list.Vertices.Length);
+    }
+
+    [Theory]
+    [InlineData(0, 0, true)]
+    [InlineData(0, 3, true)]
+    [InlineData(3, 0, false)]
+    public void A_large_frame_is_filled_without_its_picture_where_that_looks_the_same(int across, int down, bool isPlain)
+    {
+        var frame = Picture(new Vector2(40), (x, y) => (byte)(100 + x * across + y * down), new Slice(10, 10, 10, 10));
+        Show(new Node("Frame").With(new Sprite { Image = frame, Size = new Vector2(500) }));
+
+        var corners = list.Batches.ToArray().Where(batch => batch.Fill == Fill.Plain)
+            .SelectMany(batch => list.Vertices.Slice(batch.FirstVertex, 2).ToArray());
+        Assert.Equal(isPlain ? [100 + 10 * down, 100 + 29 * down] : [], corners.Select(corner => (int)(byte)corner.Color));
+    }
+
+    [Fact]
+    public void A_magnified_picture_holds_up_no_frame_but_is_in_every_screenshot()
+    {
+        using var mayFinish = new ManualResetEventSlim();
+        var image = new SpriteImage(new Vector2(16), scale =>
+        {
+            Assert.True(scale == Atlas.Scale || mayFinish.Wait(TimeSpan.FromSeconds(30)));
+            var side = (int)(16 * scale);
+            return new Bitmap(side, side, new byte[side * side * 4]);
+        });
+
+        var standIn = image.Region(2f);
+        mayFinish.Set();
+        SpriteImage.WaitsForSharpness = true;
+        var sharp = image.Region(2f);
+        SpriteImage.WaitsForSharpness = false;
+
+        Assert.Equal(standIn.Uv.Width * 2, sharp.Uv.Width, tolerance: 1e-6f);
+    }
+
+    static SpriteImage Picture(Vector2 size, Func<int, int, byte> levelAt, Slice slice = default)
+    {
+        var (width, height) = ((int)size.X, (int)size.Y);
+        byte[] pixels = [.. Enumerable.Range(0, width * height * 4).Select(i => levelAt(i / 4 % width, i / 4 / width))];
+        return new SpriteImage(size, _ => new Bitmap(width, height, pixels), slice);
+    }
+
+    void Show(params Node[] nodes)
+    {
+        OnCanvas(nodes);
+        SceneRenderer.Render(list);
+    }
+}
