@@ -14,7 +14,7 @@ public sealed partial class QuizTimer
         var timer = new QuizTimer();
         return new Node(
                 nameof(QuizTimer),
-                Theme.Plate(200, 90, Theme.Label("", 54).Named("Clock").At(0, -11).Out(out timer.clock)
+                Theme.Plate(200, 90, Theme.Label("", 48).Named("Clock").At(0, -11).Out(out timer.clock)
                     .With(new TweenScale(1.3f, 1f, 0.3f) { Easing = Ease.Out }, out timer.tick)).At(0, -7).Hidden()
                     .Out(out timer.TimerObj),
                 Theme.Image("Mode_01", 208, 36).At(0, 36).Out(out timer.imgGameModeBG)
@@ -32,7 +32,7 @@ public sealed partial class QuizTimer
             GameStage.GAME_MODE.STAMINA_TWICE => ("sign_stamina", "×2"),
             _ => ("sign_cooldown", "×½"),
         };
-        return Theme.Image(icon, 36).With(Theme.Label(factor, 17, style: Theme.Text.Gold).At(0, -22))
-            .At(id == 0 ? 80 : -80, -9).PopsIn();
+        return Theme.Image(icon, 34).With(Theme.Label(factor, 16, style: Theme.Text.Gold).At(0, -22))
+            .At(id == 0 ? 76 : -76, -9).PopsIn();
     }
 }

@@ -3,7 +3,7 @@ using static Chimefall.Client.Battle.NetRoomManager;
 namespace Chimefall.Client.Battle;
 
 /// <summary>
-/// The battle's countdown on the head-up display, with the play mode above it and the map's modifiers beside.
+/// The battle's countdown on the head-up display, with the play mode above it and the map's modifiers at its sides.
 /// </summary>
 public sealed partial class QuizTimer : Component
 {

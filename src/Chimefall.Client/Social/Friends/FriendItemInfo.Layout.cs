@@ -37,7 +37,7 @@ public sealed partial class FriendItemInfo
 
     private Node Identity(float x, float nameWidth) => new Node(
         "Identity",
-        Theme.LevelBadge(54).Out(out Level).At(0, 3),
+        Theme.LevelBadge(46).Out(out Level).At(0, 3),
         SocialLook.Line(26, nameWidth, out UserName).At(32, NameAboveClan),
         SocialLook.SubLine(nameWidth, out ClanName).At(32, -14)).At(x, 0);
 }
