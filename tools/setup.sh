@@ -64,6 +64,6 @@ with_display() {
     "$@"
   else
     need "${virtual_display_packages[@]}"
-    xvfb-run -a -s "-screen 0 1920x1200x24" "$@"
+    xvfb-run -a -s "-noreset -screen 0 1920x1200x24" "$@"
   fi
 }
