@@ -1,7 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Help;
 using Chimefall.Desktop.Launch;
-using Chimefall.Playtest.Bench;
 
 return new Command("playtest", "Test equipment for Chimefall. The last line of each command is one JSON object.")
 {

@@ -21,8 +21,6 @@ public sealed partial class AICharacter : Character
 
     protected override float DebuffTimeScale => _actSpeedTimes;
 
-    static IEnumerable<Character> Everyone => NetRoomManager.Instance.DicPlayerClass.Values;
-
     IEnumerable<Character> Opponents => Everyone.Where(other => other.TeamID != teamID);
 
     IntVector2 FirstHeld => ListSelectedBlockID[0];
@@ -107,7 +105,7 @@ public sealed partial class AICharacter : Character
 
         PlayerIndex = room.LoadedAIPlayerCnt++;
         var stage = User.WinCount_Boss;
-        var isHard = App.ListStageInfo_Map.ElementAtOrDefault(stage - 1) is { DifficultyMode: not 0 };
+        var isHard = App.IsHardStage(stage);
         if (InTutorial)
             return ComputerPlayerSetUp.ForTutorial(PlayerIndex, isHard);
 

@@ -14,7 +14,6 @@ public sealed record ComputerPlayerSetUp(
     const int BossSkin = 1;
     const int TutorialHP = 1700;
     const float BossScale = 1.5f;
-    const float BonusUnit = 10000;
 
     /// <summary>The head of the raid boss, who is also the tutorial's opponent.</summary>
     public static string BossPortrait => GameUtility.GetCharResourseName((int)Roster.Grumble, BossSkin);
@@ -61,7 +60,7 @@ public sealed record ComputerPlayerSetUp(
     {
         var figures = BossFigures;
         var member = Member(figures, new((int)Roster.Grumble, BossSkin, level), playerLevel);
-        member.Name = App.GetCharName("CHAR11");
+        member.Name = CharacterData.NameOf((int)Roster.Grumble);
         member.AbilityValueList = Grown(
             figures.ListAbilityBase, figures.AbilityUpgradeRerollFromList, figures.AbilityUpgradeRerollToList,
             playerLevel);
@@ -83,7 +82,7 @@ public sealed record ComputerPlayerSetUp(
         int Ability(float multiplier, int i)
         {
             var gain = (figures.AbilityUpgradeRerollFromList[i] + figures.AbilityUpgradeRerollToList[i]) * 0.5f;
-            var grown = (figures.ListAbilityBase[i] + gain * (info.level - 1)) * (levelBonus[i] / BonusUnit + 1);
+            var grown = (figures.ListAbilityBase[i] + gain * (info.level - 1)) * (levelBonus[i] / UserExp.BonusUnit + 1);
             return Maths.FloorToInt(multiplier * (grown + skinBonus[i] * skinCopies));
         }
     }

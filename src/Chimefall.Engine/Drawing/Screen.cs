@@ -13,7 +13,6 @@ public static class Screen
     public static int Width { get; private set; } = FrameWidth;
     public static int Height { get; private set; } = FrameHeight;
     public static Vector2 Size => new(Width, Height);
-    public static float Aspect => Width / (float)Height;
 
     /// <summary>Window pixels per canvas unit.</summary>
     public static float PixelScale { get; private set; } = 1f;

@@ -89,9 +89,6 @@ public sealed partial class ParticleSystem : Drawable
             system.state = State.Paused;
     });
 
-    /// <summary>Stops and removes all particles at once.</summary>
-    public void Clear(bool withChildren = true) => Apply(withChildren, static system => system.state = State.Idle);
-
     public void Restart()
     {
         (state, frame, emissionEnd, seed) = (State.Running, 0, float.PositiveInfinity, ++playings);

@@ -34,9 +34,6 @@ public abstract partial class Component : IDestroyable
     /// <summary>The component is on a node. Setters that may run in an object initialiser test this.</summary>
     protected bool IsAttached => node is not null;
 
-    /// <summary>Takes this component off its node at the end of the frame.</summary>
-    public void Remove() => Lifecycle.RemoveLater(this);
-
     /// <summary>Runs once, when the node comes to life, also when it is hidden.</summary>
     protected virtual void OnCreate() { }
 

@@ -6,7 +6,6 @@ static class Lifecycle
     static readonly List<Component> Stepping = [];
     static readonly Queue<Component> AwaitingStart = [];
     static readonly Queue<Node> DoomedNodes = [];
-    static readonly Queue<Component> DoomedComponents = [];
 
     public static void Enlist(Component component)
     {
@@ -18,8 +17,6 @@ static class Lifecycle
     }
 
     public static void DestroyLater(Node node) => DoomedNodes.Enqueue(node);
-
-    public static void RemoveLater(Component component) => DoomedComponents.Enqueue(component);
 
     public static void BeginFrame()
     {
@@ -35,11 +32,6 @@ static class Lifecycle
     {
         // Starting here, and not in the next frame, keeps a half-prepared object from being drawn.
         RunStarts();
-        while (DoomedComponents.TryDequeue(out var component))
-        {
-            component.RunDestruction();
-            component.Node.Detach(component);
-        }
         while (DoomedNodes.TryDequeue(out var node))
             node.DestroyNow();
     }

@@ -64,8 +64,6 @@ public sealed partial class Node
     public List<T> AllInChildren<T>() where T : class =>
         [.. Subtree().SelectMany(node => node.components).OfType<T>()];
 
-    internal void Detach(Component component) => components.Remove(component);
-
     void RefreshComponents()
     {
         for (var i = 0; i < components.Count; i++)

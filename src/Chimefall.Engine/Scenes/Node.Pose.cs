@@ -54,12 +54,6 @@ public sealed partial class Node
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
-    public Vector3 Euler
-    {
-        get => Rotation.ToEuler();
-        set => Rotation = Maths.Euler(value);
-    }
-
     /// <summary>The product of the local scales down to this node.</summary>
     public Vector3 Scale
     {

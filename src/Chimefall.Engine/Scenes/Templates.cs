@@ -13,8 +13,6 @@ public static class Templates
             Log.Error($"The template \"{name}\" is registered twice.");
     }
 
-    public static bool Exists(string name) => Builders.ContainsKey(name);
-
     /// <summary>A dormant copy, named after the last segment of the resource name. An unknown name is an error.</summary>
     public static Node? Build(string name)
     {

@@ -22,18 +22,6 @@ public static class MainThread
     public static void Await<T>(Task<T> task, Action<T> done) =>
         Awaited.Add((task, () => done(task.GetAwaiter().GetResult())));
 
-    /// <inheritdoc cref="Await{T}"/>
-    public static void Await(Task task, Action? done = null)
-    {
-        Awaited.Add((task, Finish));
-
-        void Finish()
-        {
-            task.GetAwaiter().GetResult();
-            done?.Invoke();
-        }
-    }
-
     /// <summary>Runs what was ready when the gap began; whatever that causes waits for the next one.</summary>
     internal static void Deliver()
     {

@@ -20,6 +20,4 @@ public readonly struct Wait
 
     /// <summary>Runs other steps as part of this routine and goes on when they have ended.</summary>
     public static Wait For(IEnumerator<Wait> steps) => new() { Nested = steps };
-
-    public static Wait For(Routine routine) => Until(() => !routine.IsRunning);
 }

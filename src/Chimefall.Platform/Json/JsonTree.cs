@@ -22,8 +22,6 @@ public sealed class JsonTree
 
     public bool IsObject => element.ValueKind == JsonValueKind.Object;
 
-    public bool IsArray => element.ValueKind == JsonValueKind.Array;
-
     /// <summary>The elements of an array or the values of an object, in document order.</summary>
     public IReadOnlyList<JsonTree> Items => items ??= element.ValueKind switch
     {
@@ -52,8 +50,6 @@ public sealed class JsonTree
     /// <summary>Whole numbers are read digit by digit, so 64-bit ids stay exact; fractions are cut off.</summary>
     public long AsLong =>
         long.TryParse(Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var whole) ? whole : (long)AsDouble;
-
-    public float AsFloat => (float)AsDouble;
 
     public double AsDouble =>
         double.TryParse(Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var number)

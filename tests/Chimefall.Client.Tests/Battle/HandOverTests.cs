@@ -1,5 +1,4 @@
 using Chimefall.Protocol.Rooms;
-using static Chimefall.Playtest.Steps.Battlefield;
 
 namespace Chimefall.Client.Tests.Battle;
 
@@ -39,7 +38,7 @@ public sealed class HandOverTests : RoomTest
         seats[1].Do(player =>
         {
             player.WaitUntil(() => RoomClient.Instance.IsMasterClient);
-            int Health() => Everyone.Sum(character => character.ListCurHP.Sum());
+            int Health() => Character.Everyone.Sum(character => character.ListCurHP.Sum());
             int before = Health();
             player.WaitUntil(() => Health() < before, seconds: 60);
         });

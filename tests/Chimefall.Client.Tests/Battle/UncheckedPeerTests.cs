@@ -1,5 +1,4 @@
 using Chimefall.Protocol.Rooms;
-using static Chimefall.Playtest.Steps.Battlefield;
 
 namespace Chimefall.Client.Tests.Battle;
 
@@ -134,7 +133,7 @@ public sealed class UncheckedPeerTests : RoomTest
 
     private static void HealEveryone()
     {
-        foreach (var character in Everyone)
+        foreach (var character in Character.Everyone)
             character.RecoverMemberHP(character.CurActiveMmbrID, 1_000_000, false);
     }
 

@@ -1,5 +1,3 @@
-using static Chimefall.Playtest.Steps.Battlefield;
-
 namespace Chimefall.Client.Tests.Battle;
 
 public sealed class WaitingRoomTests : RoomTest
@@ -117,5 +115,5 @@ public sealed class WaitingRoomTests : RoomTest
         seat.Get(_ => string.Join(' ', RoomSlots.Seating().Select(place => $"{place.Player.NickName}{place.Slot}")));
 
     private static string Teams(Seat seat) => seat.Get(_ => string.Join(
-        ' ', Everyone.Select(character => $"{character.Name}{character.TeamID}")));
+        ' ', Character.Everyone.Select(character => $"{character.Name}{character.TeamID}")));
 }

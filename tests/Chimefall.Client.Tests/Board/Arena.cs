@@ -16,7 +16,7 @@ static class Arena
         {
             player.SignIn("Maple");
             player.EnterStage(stage);
-            foreach (var computer in Everyone.OfType<AICharacter>())
+            foreach (var computer in Character.Everyone.OfType<AICharacter>())
                 computer.IDLE_TIME = float.MaxValue;
             player.WaitForFreePlay();
             player.Wait(1);

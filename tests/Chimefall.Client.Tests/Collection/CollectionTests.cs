@@ -2,8 +2,6 @@ namespace Chimefall.Client.Tests.Collection;
 
 public sealed class CollectionTests
 {
-    private static UserData User => User;
-
     private static UserCharacter Maple => CharacterManager.Instance.GetCharacterData(1);
 
     [Fact]

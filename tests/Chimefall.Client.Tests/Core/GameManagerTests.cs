@@ -2,10 +2,6 @@ namespace Chimefall.Client.Tests.Core;
 
 public sealed class GameManagerTests
 {
-    private static Game Game => GameManager.Instance;
-
-    private static UserData User => User;
-
     [Fact]
     public void A_pause_is_caught_up_once_and_a_stray_resume_counts_for_nothing()
     {
@@ -47,12 +43,12 @@ public sealed class GameManagerTests
             EndVideo(ADS_REWARD_TYPE.HEART, GOOGLE_ADS_REWARD_STATE.GET_REWARD);
             EndVideo(ADS_REWARD_TYPE.NONE, GOOGLE_ADS_REWARD_STATE.GET_REWARD);
             Assert.Equal(
-                (Game.GetConstData_N("REWARD_SHOW_AD"), 1, 1), (User.Gold, User.HeartCount, Game.CntWatchAD_BH));
+                (App.GetConstData_N("REWARD_SHOW_AD"), 1, 1), (User.Gold, User.HeartCount, App.CntWatchAD_BH));
             player.ExpectMirrorsServer();
 
             void EndVideo(ADS_REWARD_TYPE type, GOOGLE_ADS_REWARD_STATE state)
             {
-                (Game.GglAdsRwdType, Game.GglAdsRwdState) = (type, state);
+                (App.GglAdsRwdType, App.GglAdsRwdState) = (type, state);
                 player.Wait(2.5f);
             }
         });

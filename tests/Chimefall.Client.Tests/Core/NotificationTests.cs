@@ -4,12 +4,10 @@ public sealed class NotificationTests
 {
     private const INVITE_TYPE Room = INVITE_TYPE.GENERIC_GAME_ROOM;
 
-    private static Game Game => App;
-
     [Fact]
     public void A_repeated_invitation_is_refreshed_and_a_malformed_one_only_shown() => BareGame.Run(player =>
     {
-        Game.RegisterNotification();
+        App.RegisterNotification();
         Notifications.Deliver(Push(12345, "Ann;two;1", "<size=900>{0}"));
         Notifications.Deliver(Push(12345, "Ann;2;1"));
         Notifications.Deliver(Push(12345, "Ann;2;3"));
@@ -18,13 +16,13 @@ public sealed class NotificationTests
         player.Step(3);
 
         Assert.Equal(
-            [("Bob", 1), ("Ann", 3)], Game.GetGameInvitePushes(Room).Select(room => (room.UserName, room.RegionCode)));
-        Assert.Equal([Room], Game.DicGameInvitePush.Keys);
+            [("Bob", 1), ("Ann", 3)], App.GetGameInvitePushes(Room).Select(room => (room.UserName, room.RegionCode)));
+        Assert.Equal([Room], App.DicGameInvitePush.Keys);
         Assert.Contains("<size=900>{0}", player.Texts);
 
-        Game.DeleteGameInvitePush(1, 12345);
-        Game.DeleteGameInvitePush(Room, 3, 12345);
-        Assert.Empty(Game.DicGameInvitePush);
+        App.DeleteGameInvitePush(1, 12345);
+        App.DeleteGameInvitePush(Room, 3, 12345);
+        Assert.Empty(App.DicGameInvitePush);
     });
 
     [Fact]
@@ -34,22 +32,22 @@ public sealed class NotificationTests
         var first = world.Join("maple", BareGame.Setup);
         first.Do(_ =>
         {
-            Game.OnPushReceive([Push(11111, "Old;2;1")]);
+            App.OnPushReceive([Push(11111, "Old;2;1")]);
             Notifications.Schedule(NotificationId.BoxOpened, 10, "Box", "replaced");
             Notifications.Schedule(NotificationId.BoxOpened, 905, "Box", "due");
             Notifications.Schedule(NotificationId.HeartsFull, 905, "Hearts", "cancelled");
             Notifications.Cancel(NotificationId.HeartsFull);
         });
         world.Clock.Advance(TimeSpan.FromSeconds(1));
-        first.Do(_ => Game.OnPushReceive([Push(22222, "New;2;1")]));
+        first.Do(_ => App.OnPushReceive([Push(22222, "New;2;1")]));
         world.Leave(first);
         world.Clock.Advance(TimeSpan.FromSeconds(899));
 
         world.Join("maple", BareGame.Setup).Do(player =>
         {
-            Game.RegisterNotification();
-            Game.ClearOldGameInvitePush(Room);
-            Assert.Equal("New", Assert.Single(Game.GetGameInvitePushes(Room)).UserName);
+            App.RegisterNotification();
+            App.ClearOldGameInvitePush(Room);
+            Assert.Equal("New", Assert.Single(App.GetGameInvitePushes(Room)).UserName);
 
             player.Wait(4);
             Assert.Empty(player.Texts);
@@ -74,7 +72,7 @@ public sealed class NotificationTests
             var seat = world.Join("maple", BareGame.Setup);
             var token = seat.Get(player =>
             {
-                Game.RegisterNotification();
+                App.RegisterNotification();
                 player.Step();
                 return GameUtility.Prefs_GetValue("PushToken", "");
             });

@@ -2,8 +2,6 @@ namespace Chimefall.Client.Tests.Core;
 
 public sealed class SettingsTests
 {
-    private static Game Game => App;
-
     [Fact]
     public void Settings_and_the_language_survive_a_restart()
     {
@@ -12,22 +10,22 @@ public sealed class SettingsTests
         first.Do(player =>
         {
             Assert.Equal(
-                (0.3f, 1f, false, "en"), (Game.BGMVolume, Game.SFXVolume, Game.IsBGMMute, GameUtility.LanguageCode));
-            Game.IsBGMMute = true;
-            Game.SFXVolume = 0.25f;
-            Game.SetKickCode("12345");
-            Game.CountDownKickBars(0.5f);
-            Game.SetKickCode("54321");
+                (0.3f, 1f, false, "en"), (App.BGMVolume, App.SFXVolume, App.IsBGMMute, GameUtility.LanguageCode));
+            App.IsBGMMute = true;
+            App.SFXVolume = 0.25f;
+            App.SetKickCode("12345");
+            App.CountDownKickBars(0.5f);
+            App.SetKickCode("54321");
             GameUtility.ConvertLanguageCode(SystemLanguage.ChineseTraditional);
         });
         world.Leave(first);
 
         world.Join("maple", BareGame.Setup).Do(player =>
         {
-            Assert.Equal((true, 0.25f, "確定"), (Game.IsBGMMute, Game.SFXVolume, Game.GetGameString("COMMON_OK")));
-            Assert.Equal([new("12345", 59.5f), new("54321", 60f)], Game.KickCodeDic.ToList());
+            Assert.Equal((true, 0.25f, "確定"), (App.IsBGMMute, App.SFXVolume, App.GetGameString("COMMON_OK")));
+            Assert.Equal([new("12345", 59.5f), new("54321", 60f)], App.KickCodeDic.ToList());
             player.Wait(62);
-            Assert.Empty(Game.KickCodeDic);
+            Assert.Empty(App.KickCodeDic);
         });
     }
 
@@ -54,8 +52,8 @@ public sealed class SettingsTests
         var seat = world.Join("maple", BareGame.Setup);
         int WatchOne() => seat.Get(_ =>
         {
-            Game.CountWatchedVideo(ADS_REWARD_TYPE.HEART);
-            return Game.CntWatchAD_BH;
+            App.CountWatchedVideo(ADS_REWARD_TYPE.HEART);
+            return App.CntWatchAD_BH;
         });
 
         Assert.Equal((1, 2), (WatchOne(), WatchOne()));

@@ -4,8 +4,6 @@ public sealed class ProgressTests
 {
     private const int Stages = 6;
 
-    private static UserData User => User;
-
     /// <summary>The result screen works these out by itself, and its replay button goes on from them.</summary>
     [Fact]
     public void After_each_stage_the_clients_own_reckoning_equals_the_servers()

@@ -4,8 +4,6 @@ namespace Chimefall.Client.Tests.UI;
 
 public sealed class BackKeyTests
 {
-    private static Game Game => App;
-
     [Fact]
     public void The_key_goes_where_a_click_would_go_whatever_was_opened_last() => BareGame.Run(player =>
     {
@@ -19,12 +17,12 @@ public sealed class BackKeyTests
         PressBack();
         blocker.Destroy();
 
-        Game.ShowIndicator();
+        App.ShowIndicator();
         PressBack();
         var video = Cover("video", Depth.Toast);
         PressBack();
         video.Destroy();
-        Game.CloseIndicator();
+        App.CloseIndicator();
 
         window.Destroy();
         PressBack();
@@ -59,10 +57,10 @@ public sealed class BackKeyTests
             player.Wait(0.5f);
             Assert.Equal((false, true), (player.Shows("SkinList"), CharacterDeckPanel.Instance.IsOpen));
 
-            Game.CheckNetIndicaor(true);
+            App.CheckNetIndicaor(true);
             player.Press(Key.Escape);
             Assert.True(CharacterDeckPanel.Instance.IsOpen);
-            Game.CheckNetIndicaor(false);
+            App.CheckNetIndicaor(false);
 
             player.Press(Key.Escape);
             player.Wait(0.5f);

@@ -4,8 +4,6 @@ namespace Chimefall.Client.Tests.UI;
 
 public sealed class PopupTests
 {
-    private static Game Game => App;
-
     [Fact]
     public void A_double_click_confirms_once_and_the_back_key_closes_only_the_top_popup() => BareGame.Run(player =>
     {
@@ -67,9 +65,9 @@ public sealed class PopupTests
     [Fact]
     public void A_toast_replaces_the_one_before_and_gets_its_full_time() => BareGame.Run(player =>
     {
-        Game.OpenSimplePopupByString("first");
+        App.OpenSimplePopupByString("first");
         player.Wait(2);
-        Game.OpenSimplePopupByString("second", positive: true);
+        App.OpenSimplePopupByString("second", positive: true);
         player.Wait(2.5f);
         Assert.Equal(["second"], player.Texts);
         player.Wait(1);
@@ -99,13 +97,13 @@ public sealed class PopupTests
     public void The_root_asks_before_it_quits_and_brings_the_spinner_back() => BareGame.Run(player =>
     {
         SceneManager.Add(new Node("Root").With(new BackButtonHandler { IsRoot = true }));
-        Game.ShowIndicator();
+        App.ShowIndicator();
         player.Step();
 
         player.Press(Key.Escape);
         player.Click("Close");
         player.Wait(0.5f);
-        Assert.NotNull(Game.Indicator);
+        Assert.NotNull(App.Indicator);
         Assert.False(GameLoop.QuitRequested);
 
         player.Press(Key.Escape);

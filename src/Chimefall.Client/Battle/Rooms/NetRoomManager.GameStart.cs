@@ -26,8 +26,7 @@ public sealed partial class NetRoomManager
         if (User.HasUnlimitedHearts)
             return;
 
-        int max = App.GetConstData_N("HEART_MAX_COUNT");
-        int chargeTime = App.GetConstData_N("HEART_CHARGE_TIME");
+        var (max, chargeTime) = HeartRules.InForce;
         if (--User.HeartCount >= max)
             return;
 

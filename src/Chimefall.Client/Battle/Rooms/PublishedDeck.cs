@@ -7,14 +7,14 @@ public static class PublishedDeck
 {
     private const int AttributeCount = 3;
     private const int MaxValue = 1_000_000;
-    private const float BonusScale = 10000;
 
     // In a boss raid everyone shows the same levels and counts the same skins; the members keep their own figures.
     private const int RaidPlayerLevel = 10;
     private const int RaidMemberLevel = 5;
     private const int RaidSkinCount = 3;
 
-    private static readonly int[] TutorialDeck = [1, 6, 10, 2, 8];
+    private static readonly Roster[] TutorialDeck =
+        [Roster.Maple, Roster.Pippin, Roster.Hoot, Roster.Glacier, Roster.Bamboo];
 
     public static List<UserCharacter> SelectedDeck =>
         CharacterManager.Instance.GetDeckList(CharacterManager.Instance.GetSelectedDeckIndex());
@@ -37,9 +37,9 @@ public static class PublishedDeck
             [PlayerKeys.ClanName] = user.ClanIdx != 0 ? user.ClanName : null,
         };
 
-        var levelBonus = UserExp.ByLevel[isTutorial ? 1 : user.Level].BonusList;
+        var level = UserExp.ByLevel[isTutorial ? 1 : user.Level];
         foreach (var (slot, member) in members.Index())
-            AddMember(table, slot, member, levelBonus, isBossRaid);
+            AddMember(table, slot, member, level, isBossRaid);
         return table;
     }
 
@@ -109,8 +109,7 @@ public static class PublishedDeck
         };
     }
 
-    private static void AddMember(
-        PropertyTable table, int slot, UserCharacter member, List<int> levelBonus, bool isBossRaid)
+    private static void AddMember(PropertyTable table, int slot, UserCharacter member, UserExp level, bool isBossRaid)
     {
         table[PlayerKeys.Character(slot)] = member.Index;
         table[PlayerKeys.Skin(slot)] = member.DefaultSkinIndex;
@@ -120,10 +119,7 @@ public static class PublishedDeck
         var perSkin = CharacterSkinData.Find(member.Index, member.DefaultSkinIndex)!.AbilityUpgradeBaseList;
         int skins = isBossRaid ? RaidSkinCount : member.GetSkinCount4Ablility(member.DefaultSkinIndex);
         foreach (var (i, value) in member.AbilityValueList.Index())
-        {
-            int bonus = (int)MathF.Floor(value * levelBonus[i] / BonusScale);
-            table[PlayerKeys.Ability(slot, i)] = value + perSkin[i] * skins + bonus;
-        }
+            table[PlayerKeys.Ability(slot, i)] = value + perSkin[i] * skins + level.BonusOn(i, value);
         foreach (var (i, type) in member.AttributeTypeList.Index())
         {
             table[PlayerKeys.AttributeType(slot, i)] = type;
@@ -131,12 +127,12 @@ public static class PublishedDeck
         }
     }
 
-    private static UserCharacter FreshMember(int index)
+    private static UserCharacter FreshMember(Roster character)
     {
-        var data = CharacterData.ByIdx[index];
+        var data = CharacterData.ByIdx[(int)character];
         return new UserCharacter
         {
-            Index = index,
+            Index = data.Index,
             Level = 1,
             AbilityValueList = data.ListAbilityBase,
             AttributeTypeList = data.ListAttributeType,

@@ -187,10 +187,10 @@ public partial class GameStage
     }
 
     static IEnumerable<Character> LivingOpponentsOf(Character actor) =>
-        NetRoomManager.Instance.DicPlayerClass.Values.Where(other => other.TeamID != actor.TeamID && !other.IsDie);
+        Character.Everyone.Where(other => other.TeamID != actor.TeamID && !other.IsDie);
 
     static void HideWaitMarkerBeside(int shooterPVID) =>
-        NetRoomManager.Instance.DicPlayerClass.Values
+        Character.Everyone
             .FirstOrDefault(other => other.ViewID != shooterPVID && other.IsOnLocalTeam)
             ?.effController.ShowBringDownEffect(false);
 

@@ -90,7 +90,7 @@ public sealed partial class GameStage
         ShowBlocks();
 
         // Offline the bell's strike has already landed, and a reset would cut its knock-back short.
-        foreach (var player in Characters.Where(player => player is { IsDie: false, IsKnockedBack: false }))
+        foreach (var player in Character.Everyone.Where(player => player is { IsDie: false, IsKnockedBack: false }))
             player.Init(true);
         foreach (var proxy in DicNoOneCharClass.Values)
             proxy.Finish();

@@ -54,7 +54,7 @@ public sealed partial class GameStage
         if (player.CntCanStealBlock <= 0)
             return player.ListSelectedBlockID[0] == cell;
 
-        return !NetRoomManager.Instance.DicPlayerClass.Values.Any(mate =>
+        return !Character.Everyone.Any(mate =>
             mate != player && mate.TeamID == player.TeamID && mate.ListSelectedBlockID.Contains(cell));
     }
 

@@ -34,7 +34,7 @@ public sealed partial class GameStage
             EndIfDecided();
         }
 
-        foreach (var fallen in Characters.Where(character => character.IsDieComplete))
+        foreach (var fallen in Character.Everyone.Where(character => character.IsDieComplete))
         {
             if (fallen.IsAIPlayer || !IsSinglePlay || App.IsTutorialMode)
                 fallen.Node.Position = new Vector3(OffTheBoard, fallen.Node.Position.Y, OffTheBoard);
@@ -86,7 +86,7 @@ public sealed partial class GameStage
         }
         else if (CurrentState == GameState.FREE_ACTION)
         {
-            foreach (var computer in Characters.OfType<AICharacter>())
+            foreach (var computer in Character.Everyone.OfType<AICharacter>())
                 computer.MasterClientSwitched();
         }
     }
@@ -106,7 +106,7 @@ public sealed partial class GameStage
 
     private static List<Fighter> Fighters(Func<Character, bool> isAlive) =>
     [
-        .. Characters.Select(
+        .. Character.Everyone.Select(
             character => new Fighter(character.TeamID, character.IsAIPlayer, !character.IsDie, isAlive(character))),
     ];
 
@@ -144,7 +144,7 @@ public sealed partial class GameStage
     {
         if (RoomClient.Instance.IsMasterClient && listAlivePVID is null)
         {
-            var alive = Characters.Where(character => !character.IsDieComplete);
+            var alive = Character.Everyone.Where(character => !character.IsDieComplete);
             NetRoomManager.Send(new RpcSendGameResult([.. alive.Select(character => character.ViewID)]));
         }
     }
@@ -171,7 +171,7 @@ public sealed partial class GameStage
         else
             Hud.ShowGameDefeat();
 
-        foreach (var winner in Characters.Where(character => character.IsAIPlayer != isVictory))
+        foreach (var winner in Character.Everyone.Where(character => character.IsAIPlayer != isVictory))
             Celebrate(winner);
     }
 }

@@ -113,7 +113,7 @@ public sealed partial class GameStage
 
         PlayBoardSound("etfx_explosion_rocket");
         bomb.ShowEffBombEx();
-        foreach (var player in NetRoomManager.Instance.DicPlayerClass.Values.ToList())
+        foreach (var player in Character.Everyone.ToList())
         {
             if (player.IsControlledHere && !player.IsDie && IsInBombReach(bomb.Coordinate, player.Node.Position))
                 NetRoomManager.Send(new RpcDamagedByTileBomb(player.ViewID, bomb.Coordinate.x, bomb.Coordinate.y));

@@ -74,7 +74,7 @@ public sealed partial class GameStage
 
     private void ApplyModifier(int id, Action<Character> apply, Banner banner)
     {
-        foreach (var character in Characters)
+        foreach (var character in Character.Everyone)
             apply(character);
 
         float bannerY = listGameMode.Count != 2 ? 0 : id == 0 ? PairedBannerOffset : -PairedBannerOffset;

@@ -49,7 +49,7 @@ public sealed partial class GameStage
     private void SendGameResult()
     {
         var fighters = Fighters(character => IsAlivePlayer(character.ViewID));
-        foreach (var (character, fighter) in Characters.Zip(fighters))
+        foreach (var (character, fighter) in Character.Everyone.Zip(fighters))
         {
             character.Raw_Data.GameResult = character.IsDisconnectedPlayer
                 ? BattleRules.Left
@@ -126,14 +126,14 @@ public sealed partial class GameStage
         if (result == BattleRules.Win)
         {
             Hud.ShowGameVictory();
-            winners = Characters.Where(character => character.TeamID == ownTeam);
+            winners = Character.Everyone.Where(character => character.TeamID == ownTeam);
             GameCamera.Instance.PlayCameraWiggle5();
             SoundManager.Instance.PlaySound("NOTIFICATION_Positive_Notification_29");
         }
         else if (result == BattleRules.Lose)
         {
             Hud.ShowGameDefeat();
-            winners = Characters.Where(character => character.TeamID != ownTeam);
+            winners = Character.Everyone.Where(character => character.TeamID != ownTeam);
             SoundManager.Instance.PlaySound("USER_INTERFACE_Menu_Fail");
         }
         else

@@ -107,10 +107,10 @@ public sealed partial class GameStage
 
     private static void StartCharacters()
     {
-        foreach (var character in Characters)
+        foreach (var character in Character.Everyone)
             character.InitSpecialAbilityAtGameStart();
 
-        foreach (var character in Characters)
+        foreach (var character in Character.Everyone)
         {
             character.UpdateNameText();
             if (character.IsDie)

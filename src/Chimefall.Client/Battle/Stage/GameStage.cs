@@ -43,8 +43,6 @@ public sealed partial class GameStage : SceneSingleton<GameStage>
 
     private static UIController Hud => UIController.Instance;
 
-    private static IList<Character> Characters => NetRoomManager.Instance.DicPlayerClass.Values;
-
     private static int RoomSecond => (int)MathF.Floor((float)RoomClient.Instance.Time);
 
     private bool IsSinglePlay => GameStagePlayMode == GAMEPLAYMODE.SINGLE_PLAY;
@@ -87,7 +85,8 @@ public sealed partial class GameStage : SceneSingleton<GameStage>
                 UpdateEventTiles(Time.Delta);
                 break;
             case GameState.RESULT or GameState.END:
-                foreach (var character in Characters.Where(character => character.IsActiveProcess && !character.IsDie))
+                foreach (var character in Character.Everyone.Where(
+                    character => character.IsActiveProcess && !character.IsDie))
                     character.RotateLookAhead(Time.Delta);
                 break;
         }
@@ -112,10 +111,10 @@ public sealed partial class GameStage : SceneSingleton<GameStage>
 
         CurStageTime = RoomSecond;
         UpdateBlocks(deltaTime);
-        for (int i = 0; i < Characters.Count; i++)
+        for (int i = 0; i < Character.Everyone.Count; i++)
         {
-            if (Characters[i].IsActiveProcess)
-                Characters[i].ProcessUpdate(deltaTime);
+            if (Character.Everyone[i].IsActiveProcess)
+                Character.Everyone[i].ProcessUpdate(deltaTime);
         }
 
         // By index: offline, a proxy's request is applied inside the call and can add another proxy.

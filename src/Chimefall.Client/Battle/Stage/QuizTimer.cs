@@ -38,16 +38,15 @@ public sealed partial class QuizTimer : Component
 
     public void ShowPlayMode(GAMEPLAYMODE mode)
     {
-        var game = GameManager.Instance;
-        int stage = AccountManager.CurrentUser.WinCount_Boss;
-        int arena = game.StageDataManagerClass!.StageArena;
+        int stage = User.WinCount_Boss;
+        int arena = App.StageDataManagerClass!.StageArena;
         var (badge, titleCode, subtitle) = mode switch
         {
-            GAMEPLAYMODE.SINGLE_PLAY when game.IsTutorialMode => ("Mode_03", "TUTORIAL_TITLE", ""),
+            GAMEPLAYMODE.SINGLE_PLAY when App.IsTutorialMode => ("Mode_03", "TUTORIAL_TITLE", ""),
             GAMEPLAYMODE.SINGLE_PLAY => (
-                "Mode_03", "PLAY_MODE_TITLE_SINGLE", game.Format("PLAY_BUTTON_SINGLE", stage)),
+                "Mode_03", "PLAY_MODE_TITLE_SINGLE", App.Format("PLAY_BUTTON_SINGLE", stage)),
             GAMEPLAYMODE.PVP1VS1 => (
-                "Mode_01", "PLAY_MODE_TITLE_COMPETITION", game.Format("SHOP_ITEM_SUB_STRING_ARENA", arena)),
+                "Mode_01", "PLAY_MODE_TITLE_COMPETITION", App.Format("SHOP_ITEM_SUB_STRING_ARENA", arena)),
             GAMEPLAYMODE.BOSS_RAID => ("Mode_04", "WAITING_BUTTON_BOSS", ""),
             GAMEPLAYMODE.BOSS_RAID_PRACTICE => ("Mode_04", "WAITING_BUTTON_BOSS_PRACTICE", ""),
             _ when mode.IsTeamPlay() => ("Mode_02", "WAITING_BUTTON_TEAM", ""),
@@ -55,8 +54,8 @@ public sealed partial class QuizTimer : Component
         };
         imgGameModeBG.SpriteName = badge;
         txtGameMode.Text = subtitle.Length == 0
-            ? game.GetGameString(titleCode)
-            : $"{game.GetGameString(titleCode)} · {subtitle}";
+            ? App.GetGameString(titleCode)
+            : $"{App.GetGameString(titleCode)} · {subtitle}";
     }
 
     /// <param name="modifier">The modifier in force.</param>

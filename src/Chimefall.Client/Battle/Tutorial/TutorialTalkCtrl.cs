@@ -20,8 +20,6 @@ public sealed partial class TutorialTalkCtrl : Component
 
     private static GameStage Stage => GameStage.Instance;
 
-    private static IList<Character> Characters => NetRoomManager.Instance.DicPlayerClass.Values;
-
     public void Open()
     {
         OpenTalkMessage(true);
@@ -60,7 +58,7 @@ public sealed partial class TutorialTalkCtrl : Component
 
     private static void HurryComputerPlayer()
     {
-        foreach (var computer in Characters.OfType<AICharacter>())
+        foreach (var computer in Character.Everyone.OfType<AICharacter>())
             computer.IDLE_TIME /= 2;
     }
 
@@ -198,7 +196,7 @@ public sealed partial class TutorialTalkCtrl : Component
         OpenTalkMessage(false);
         mCollider.SetActive(false);
         HurryComputerPlayer();
-        foreach (var character in Characters)
+        foreach (var character in Character.Everyone)
         {
             foreach (var member in character.Raw_Data.ListCharacterInfo)
                 member.AbilityValueList[Character.AttackAbility] = character.IsAIPlayer ? 1 : FreePlayAttack;

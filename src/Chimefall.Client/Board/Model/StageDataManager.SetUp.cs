@@ -95,7 +95,7 @@ public sealed partial class StageDataManager
 
     void DealSeatsAndTeams()
     {
-        dealtPlayers = [.. NetRoomManager.Instance.DicPlayerClass.Values];
+        dealtPlayers = [.. Character.Everyone];
         var free = Seats[Math.Min(dealtPlayers.Count, Seats.Length - 1)].ToList();
         dealtSeats.Clear();
         while (free.Count > 0)

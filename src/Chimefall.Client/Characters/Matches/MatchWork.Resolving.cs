@@ -13,7 +13,7 @@ public sealed partial class MatchWork
     /// <summary>Ends every cascade, a player's or a proxy's, that has no fall and no tile check left.</summary>
     public static void EndSettledCascades()
     {
-        foreach (var player in Players)
+        foreach (var player in Character.Everyone)
             player.EndCascadeIfSettled();
         foreach (var proxy in Stage.DicNoOneCharClass.Values)
             proxy.EndCascadeIfSettled();
@@ -160,7 +160,7 @@ public sealed partial class MatchWork
     {
         Falls.AddBringDownInfo(Id, from, to);
         DropHintsAt(from);
-        foreach (var player in Players)
+        foreach (var player in Character.Everyone)
             player.CheckMoveDownSelectedBlock(from, to);
         foreach (var proxy in Stage.DicNoOneCharClass.Values)
             proxy.CheckMoveDownSelectedBlock(from);

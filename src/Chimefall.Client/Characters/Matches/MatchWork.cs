@@ -34,7 +34,6 @@ public sealed partial class MatchWork
 
     static GameStage Stage => GameStage.Instance;
     static BDInfoManager Falls => Stage.GetBDInfoManager;
-    static IList<Character> Players => NetRoomManager.Instance.DicPlayerClass.Values;
 
     IEnumerable<IntVector2> HeldCells => Held.Where(GameUtility.IsValidBlock);
 

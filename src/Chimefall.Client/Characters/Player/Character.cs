@@ -125,6 +125,9 @@ public partial class Character : Component
     public int MoveSpeed => Floor(ActiveMember.AbilityValueList[SpeedAbility] * (1 + speedUpProportion));
     public float MoveSpeedRatio => _moveSpeedRatio * _actSpeedTimes;
 
+    /// <summary>All characters of the battle, in the same order on every client.</summary>
+    public static IList<Character> Everyone => NetRoomManager.Instance.DicPlayerClass.Values;
+
     protected static GameStage Stage => GameStage.Instance;
     protected static StageDataManager Board => App.StageDataManagerClass!;
     protected List<UserCharacter> Deck => Raw_Data.ListCharacterInfo;

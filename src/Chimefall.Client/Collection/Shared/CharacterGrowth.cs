@@ -8,8 +8,6 @@ public static class CharacterGrowth
     /// <summary>The highest skin that evolves. Its skill stays with the skins that come from it.</summary>
     public const int LastEvolvingSkin = 3;
 
-    private const float LevelBonusUnit = 10000f;
-
     /// <summary>The skins whose skills a wearer of <paramref name="skinIndex"/> has.</summary>
     public static int[] SkillSkins(int skinIndex) => skinIndex switch
     {
@@ -60,8 +58,8 @@ public static class CharacterGrowth
 
         /// <summary>What the player's own level adds to an ability; null when it does not touch that ability.</summary>
         public int? PlayerLevelBonus(int ability) =>
-            UserExp.ByLevel[User.Level].BonusList[ability] is > 0 and var bonus
-                ? Maths.FloorToInt(character.AbilityValueList[ability] * bonus / LevelBonusUnit)
+            UserExp.ByLevel[User.Level] is var level && level.BonusList[ability] > 0
+                ? level.BonusOn(ability, character.AbilityValueList[ability])
                 : null;
 
         public int EffectiveAbility(int ability) => character.AbilityValueList[ability]

@@ -57,13 +57,8 @@ public sealed partial class Game
             return;
         }
 
-        if (SceneManager.ActiveScene != SceneNames.Lobby)
-            return;
-
-        PlayPanel.inviteCode = "";
-        PlayMode = PLAY_MODE.LOBBY;
-        StageType = STAGE_TYPE.LOBBY;
-        SceneLoad(SceneNames.Lobby);
+        if (SceneManager.ActiveScene == SceneNames.Lobby)
+            NetRoomManager.LoadLobby();
     }
 
     private void ShowDisconnected(Action onConfirm) => ShowNetworkAlert("ERROR_POPUP_DISCONNECT_LOBBY_MOVE", onConfirm);

@@ -57,6 +57,8 @@ public sealed partial class Game
     public Define.StageCharInfo? LeaderOfStage(int stage) =>
         DicStageInfo_AI.GetValueOrDefault(stage)?.listStageAIInfo[0].listStageCharInfo[0];
 
+    public bool IsHardStage(int stage) => ListStageInfo_Map.ElementAtOrDefault(stage - 1)?.DifficultyMode > 0;
+
     public int GetCharSkinCount(int charIndex) => Tables.SkinCounts.GetValueOrDefault($"CHARACTER_INDEX_{charIndex}");
 
     public string GetConstData_S(string key) => Tables.Constants.GetValueOrDefault(key, "");
@@ -108,8 +110,8 @@ public sealed partial class Game
 
     private static T ReadData<T>(string name) where T : class, new()
     {
-        var path = ContentFolder.PathOf($"Data/{name}.json");
-        if (File.Exists(path) && TypedJson.Read<T>(File.ReadAllText(path)) is { } data)
+        var path = $"Data/{name}.json";
+        if (File.Exists(ContentFolder.PathOf(path)) && TypedJson.Read<T>(ContentFolder.ReadText(path)) is { } data)
             return data;
 
         Log.Error($"The data file \"{name}\" is missing or unreadable.");

@@ -33,7 +33,7 @@ public sealed partial class MainPanel : BasePanel<MainPanel>
         var isUnlimited = User.HasUnlimitedHearts;
         HeartCount.Text = isUnlimited ? "∞" : $"{User.HeartCount}";
         HeartRemainTime.Color = isUnlimited ? UnlimitedHeartColor : Color.White;
-        HeartRemainTime.Text = isUnlimited || User.HeartCount < UserRewards.MaxHearts
+        HeartRemainTime.Text = isUnlimited || User.HeartCount < HeartRules.InForce.Max
             ? GameUtility.ConvertTimeLanguage(Math.Abs(User.HeartTime), false)
             : App.GetGameString("MAX");
     }

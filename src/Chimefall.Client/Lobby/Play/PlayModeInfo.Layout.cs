@@ -13,7 +13,7 @@ public sealed partial class PlayModeInfo
     public UIButtonExtend ModeButton = null!;
 
     /// <param name="cast">The characters pictured on the card, from left to right.</param>
-    public static Node Build(string name, PLAY_TYPE type, Action onClick, params int[] cast)
+    public static Node Build(string name, PLAY_TYPE type, Action onClick, params Roster[] cast)
     {
         var card = new PlayModeInfo(type);
         return Theme.Button.Bare(
@@ -35,7 +35,7 @@ public sealed partial class PlayModeInfo
     internal static Node Title(string code) => Theme.Caption(code, 42, Width - 40, style: Theme.Text.Title).At(0, 154);
 
     /// <summary>Stands the cast in a row, the outer ones behind the inner ones.</summary>
-    private Node BuildFighters(int[] cast)
+    private Node BuildFighters(Roster[] cast)
     {
         var (size, gap) = cast.Length switch
         {
@@ -47,7 +47,7 @@ public sealed partial class PlayModeInfo
         var middle = (cast.Length - 1) / 2f;
         foreach (var (place, character) in cast.Index().OrderByDescending(member => Math.Abs(member.Index - middle)))
         {
-            var portrait = Theme.Image(GameUtility.GetCharResourseName(character, 0), size);
+            var portrait = Theme.Image(GameUtility.GetCharResourseName((int)character, 0), size);
             var rise = Math.Abs(place - middle) > 1f ? 22f : 0f;
             row.With(portrait.At((place - middle) * gap, size / 2f - 88f + rise).Out(out Sprite fighter));
             fighters.Add(fighter);

@@ -42,7 +42,7 @@ public sealed partial class PlayModeInfo(PlayModeInfo.PLAY_TYPE PlayType) : Comp
     private void ShowStage(int stage)
     {
         var opponent = App.LeaderOfStage(stage);
-        var isHard = opponent is not null && App.ListStageInfo_Map.ElementAtOrDefault(stage - 1)?.DifficultyMode > 0;
+        var isHard = opponent is not null && App.IsHardStage(stage);
         imgBtnBG.SpriteName = isHard ? "Btn_Challenge_Hard" : "UI_Play_Main_Button_Challenge_01";
         state.Text = opponent is null
             ? App.GetGameString("PLAY_STAGES_CLEARED")

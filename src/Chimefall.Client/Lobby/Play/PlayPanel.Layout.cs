@@ -19,9 +19,11 @@ public sealed partial class PlayPanel
         var panel = new PlayPanel();
         Node[] cards =
         [
-            PlayModeInfo.Build("Single", SINGLE, OnClickSinglePlay, 1).Out(out panel.Single),
-            PlayModeInfo.Build("Competition", COMPETITION, OnClick1VS1, 1, 2).Out(out panel.FreeForAll),
-            PlayModeInfo.Build("Team", TEAM, OnClickTeamPlay, 6, 4, 7, 8).Out(out panel.Team),
+            PlayModeInfo.Build("Single", SINGLE, OnClickSinglePlay, Roster.Maple).Out(out panel.Single),
+            PlayModeInfo.Build("Competition", COMPETITION, OnClick1VS1, Roster.Maple, Roster.Glacier)
+                .Out(out panel.FreeForAll),
+            PlayModeInfo.Build("Team", TEAM, OnClickTeamPlay, Roster.Pippin, Roster.Mochi, Roster.Luna, Roster.Bamboo)
+                .Out(out panel.Team),
             panel.BuildRoomCard(),
         ];
         var row = Theme.Line(

@@ -28,10 +28,10 @@ public sealed partial class LevelInfo : Component
     /// <summary>The server refills the hearts at every new level.</summary>
     private static void RefillHearts()
     {
-        if (User.HasUnlimitedHearts || User.HeartCount > UserRewards.MaxHearts)
+        if (User.HasUnlimitedHearts || User.HeartCount > HeartRules.InForce.Max)
             return;
 
-        User.HeartCount = UserRewards.MaxHearts;
+        User.HeartCount = HeartRules.InForce.Max;
         User.HeartTime = 0;
         MainPanel.Current?.SetHeartText();
     }

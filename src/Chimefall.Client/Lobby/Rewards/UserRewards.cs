@@ -5,8 +5,6 @@ public static class UserRewards
 {
     private const int SkinsPerCharacter = Character.TopGrade + 1;
 
-    public static int MaxHearts => App.GetConstData_N("HEART_MAX_COUNT");
-
     /// <summary>What the server's reward object holds of one kind.</summary>
     public static JsonTree Entry(JsonTree? reward, int stuff) => (reward ?? JsonTree.Empty)[$"{stuff}"];
 
@@ -93,7 +91,7 @@ public static class UserRewards
         if (!User.HasUnlimitedHearts)
         {
             User.HeartTime = 0;
-            User.HeartCount = Math.Max(User.HeartCount, MaxHearts);
+            User.HeartCount = Math.Max(User.HeartCount, HeartRules.InForce.Max);
         }
 
         User.HeartTime -= hours * Seconds.PerHour;

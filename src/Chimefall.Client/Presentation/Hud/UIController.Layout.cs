@@ -26,6 +26,6 @@ public sealed partial class UIController
 
     public override void Init() => Rehearsal.Begin(
         this,
-        NetRoomManager.Instance.DicPlayerClass.Values.Select(character => character.Node).ToList()
+        Character.Everyone.Select(character => character.Node).ToList()
             .Concat(PresentationTemplates.ToRehearse()));
 }

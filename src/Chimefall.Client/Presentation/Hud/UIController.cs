@@ -33,7 +33,7 @@ public sealed partial class UIController : SceneSingleton<UIController>
     {
         var stage = GameStage.Instance;
         var local = Character.LocalPlayerInstance;
-        var others = NetRoomManager.Instance.DicPlayerClass.Values.Where(player => player != local).ToList();
+        var others = Character.Everyone.Where(player => player != local).ToList();
         var mode = stage.GameStagePlayMode;
         var allyCount = mode.IsTeamPlay() ? 1 : mode.IsBossRaid() ? others.Count : 0;
         var allies = others.Where(player => player.TeamID == local.TeamID).Take(allyCount);

@@ -40,7 +40,7 @@ public sealed partial class Billboard : Component
 
         txtNickName.Color = side.NameColor();
 
-        // The gauge was first coloured while the sides were still being handed out.
+        // The gauge is made before the sides are handed out, so it takes its colour only here.
         HpBarCtrlCalss?.SetTeamColor(resID);
 
         // The local player has a livelier ring of its own.

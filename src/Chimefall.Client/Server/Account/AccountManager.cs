@@ -16,9 +16,6 @@ public sealed partial class AccountManager : Singleton<AccountManager>
     /// <summary>Null from the start of a sign-in until the server has sent the user.</summary>
     public static UserData? SignedInUser => Current?._userData;
 
-    private static HeartRules Hearts =>
-        new(UserRewards.MaxHearts, App.GetConstData_N("HEART_CHARGE_TIME"));
-
     public static void GetUser(ApiCallBack callback) => Instance.GetUserInfo(callback);
 
     /// <summary>Forgets the current user, at the start of a sign-in.</summary>
@@ -35,9 +32,9 @@ public sealed partial class AccountManager : Singleton<AccountManager>
     public void CalcClientHeart(bool isInitialSet)
     {
         if (isInitialSet)
-            Hearts.StartTimer(CurrentUser);
+            HeartRules.InForce.StartTimer(CurrentUser);
         else
-            Hearts.StopTimerWhenFull(CurrentUser);
+            HeartRules.InForce.StopTimerWhenFull(CurrentUser);
     }
 
     /// <summary>Counts at most one second a call.</summary>
@@ -57,7 +54,7 @@ public sealed partial class AccountManager : Singleton<AccountManager>
             return;
 
         CountDownBox(_userData, seconds);
-        Hearts.Advance(_userData, seconds);
+        HeartRules.InForce.Advance(_userData, seconds);
         MainPanel.Current?.SetHeartText();
     }
 

@@ -5,6 +5,9 @@ namespace Chimefall.Client.Server;
 /// <param name="ChargeTime">Seconds for one heart.</param>
 public readonly record struct HeartRules(int Max, int ChargeTime)
 {
+    public static HeartRules InForce =>
+        new(App.GetConstData_N("HEART_MAX_COUNT"), App.GetConstData_N("HEART_CHARGE_TIME"));
+
     /// <summary>Turns the server's seconds since the last heart into hearts and seconds until the next.</summary>
     public void StartTimer(UserData user)
     {

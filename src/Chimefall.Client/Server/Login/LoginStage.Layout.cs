@@ -9,8 +9,11 @@ public sealed partial class LoginStage
     ];
 
     /// <summary>The characters on the title picture, from left to right.</summary>
-    private static readonly (int Index, Hue Hue)[] Cast =
-        [(3, Hue.Green), (7, Hue.Purple), (1, Hue.Gold), (6, Hue.Cyan), (4, Hue.Pink)];
+    private static readonly (Roster Character, Hue Hue)[] Cast =
+    [
+        (Roster.Sprout, Hue.Green), (Roster.Luna, Hue.Purple), (Roster.Maple, Hue.Gold), (Roster.Pippin, Hue.Cyan),
+        (Roster.Mochi, Hue.Pink),
+    ];
 
     public static Node Build()
     {
@@ -38,11 +41,11 @@ public sealed partial class LoginStage
         Theme.Image($"block{color}", block.Size).At(block.X, block.Y).Turned(block.Tilt)
             .Bobbing(14f, 1.4f + (color * 0.17f));
 
-    private static Node CastMember((int Index, Hue Hue) member, int place)
+    private static Node CastMember((Roster Character, Hue Hue) member, int place)
     {
         var fromMiddle = place - (Cast.Length / 2);
         var size = 176f - (Math.Abs(fromMiddle) * 16f);
-        var portrait = Theme.Image(GameUtility.GetCharResourseName(member.Index, 0), size - 14f);
+        var portrait = Theme.Image(GameUtility.GetCharResourseName((int)member.Character, 0), size - 14f);
         return Theme.Card(member.Hue, size, size, portrait)
             .At(fromMiddle * 176f, Math.Abs(fromMiddle) * -12f)
             .Turned(fromMiddle * -4f)

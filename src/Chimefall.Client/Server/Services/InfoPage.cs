@@ -1,6 +1,6 @@
 namespace Chimefall.Client.Server;
 
-/// <summary>A page of the game's own, where a phone would open a web site: terms, help and the like.</summary>
+/// <summary>A page of text over the game: the terms, help and the like.</summary>
 public sealed class InfoPage : LiveInstance<InfoPage>
 {
     public const float TextWidth = 860f;

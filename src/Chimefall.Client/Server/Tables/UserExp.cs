@@ -3,6 +3,9 @@ namespace Chimefall.Client.Server;
 /// <summary>An account level.</summary>
 public sealed class UserExp
 {
+    /// <summary>The bonus that would double an ability.</summary>
+    public const float BonusUnit = 10000;
+
     public static Dictionary<int, UserExp> ByLevel { get; } = [];
 
     /// <summary>The experience at which the level begins.</summary>
@@ -10,6 +13,9 @@ public sealed class UserExp
 
     /// <summary>The level's bonus to each of the four abilities, in hundredths of a percent.</summary>
     public List<int> BonusList { get; init; } = [];
+
+    /// <summary>What this level adds to an ability of the given value.</summary>
+    public int BonusOn(int ability, int value) => Maths.FloorToInt(value * BonusList[ability] / BonusUnit);
 
     public static UserExp ConvertFromString(Fields row)
     {

@@ -84,17 +84,5 @@ public static partial class Theme
                 Image(ButtonSprite(Hue.Purple), width, height).Out(out var off),
                 Image(ButtonSprite(Hue.Gold), width, height).Hidden().Out(out var on),
                 Caption(code, MathF.Round(height * 0.41f), width - 26f).At(0f, Button.Lift))
-            .With(new Toggle(on, off) { FlipsOnClick = false });
-
-    /// <summary>A check box with a <see cref="Toggle"/>, off at first.</summary>
-    public static Node CheckBox(string name, Action<bool>? onChange, float size = 52f) =>
-        Button.Bare(name, null, size, size, Image("ui_field", size), Image("icon_check", size).Hidden().Out(out var mark))
-            .With(new Toggle(mark) { Changed = onChange });
-
-    /// <summary>An on-off switch with a <see cref="Toggle"/>, off at first.</summary>
-    public static Node Switch(string name, Action<bool>? onChange) =>
-        Button.Bare(name, null, 96f, 52f,
-                Image("ui_switch_off").Out(out var off),
-                Image("ui_switch_on").Hidden().Out(out var on))
-            .With(new Toggle(on, off) { Changed = onChange });
+            .With(new Toggle(on, off));
 }

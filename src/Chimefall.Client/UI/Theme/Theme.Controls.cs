@@ -11,15 +11,6 @@ public static partial class Theme
             .With(new ProgressBar(fill));
     }
 
-    public static Node Slider(string name, float width, Action<float>? onChange) =>
-        new Node(
-                name,
-                Image("ui_bar_back", width + 8f, 26f),
-                Image(BarSprite(Hue.Green), width, 18f).Out(out Sprite fill),
-                Image("ui_thumb").Out(out var thumb))
-            .With(new HitArea(width + 44f, 52f))
-            .With(new Slider(fill, thumb) { Changed = onChange, Value = 1f });
-
     /// <summary>A <see cref="TextField"/>; one taller than 90 has several lines.</summary>
     public static Node Field(string name, string placeholderCode, float width, float height = 60f, int limit = 0)
     {

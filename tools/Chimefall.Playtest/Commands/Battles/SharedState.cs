@@ -1,5 +1,4 @@
 using Chimefall.Protocol.Rooms;
-using static Chimefall.Playtest.Steps.Battlefield;
 
 namespace Chimefall.Playtest.Commands;
 
@@ -17,7 +16,7 @@ public static class SharedState
         foreach (var block in board.ListBlockDatas.SelectMany(row => row))
             numbers.AddRange([(int)block.Type, block.UID, block.OwnerPVID, block.IsSelected ? 1 : 0]);
         numbers.Add(board.RandomPoolClass!.CurID);
-        foreach (var character in Everyone)
+        foreach (var character in Character.Everyone)
         {
             for (int member = 0; member < UserData.DeckSize; member++)
                 numbers.Add(character.ListCurHP.ElementAtOrDefault(member));

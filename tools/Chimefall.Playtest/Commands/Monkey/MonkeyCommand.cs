@@ -23,9 +23,10 @@ internal static class MonkeyCommand
 
     private static int Run(int steps, int firstSeed)
     {
-        var (errors, stuck) = (new ConcurrentBag<(int Seed, string Text)>(), new ConcurrentBag<(int Seed, string Text)>());
+        ConcurrentBag<(int Seed, string Text)> errors = [], stuck = [];
         var accounts = (steps + StepsPerAccount - 1) / StepsPerAccount;
-        Parallel.For(0, accounts, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 3) }, account =>
+        var atOnce = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 3) };
+        Parallel.For(0, accounts, atOnce, account =>
         {
             var seed = firstSeed + account;
             using var run = new MonkeyRun(seed);

@@ -89,8 +89,9 @@ internal sealed class MonkeyRun : IDisposable
         var client = seat.Get(player =>
         {
             player.SignIn("Monkey");
-            var user = User;
-            return (user.Idx, Record: $"{user.Name} {user.Gold} {user.Puzzle} {user.Level} {user.Exp} {user.ArenaPoint} {user.WinCount_Boss}");
+            var figures = string.Join(
+                ' ', User.Name, User.Gold, User.Puzzle, User.Level, User.Exp, User.ArenaPoint, User.WinCount_Boss);
+            return (User.Idx, Record: figures);
         });
         var server = world.Database.Select<string>(
             "SELECT concat_ws(' ', Name, Gold, Puzzle, Level, Exp, ArenaPoint, Stage) FROM Users WHERE Id = @Idx",

@@ -1,5 +1,4 @@
 using static Chimefall.Client.Characters.Character;
-using static Chimefall.Playtest.Steps.Battlefield;
 
 namespace Chimefall.Playtest.Steps;
 

@@ -5,10 +5,8 @@ public static class Battlefield
 {
     public static Character Me => Character.LocalPlayerInstance;
 
-    public static List<Character> Everyone => [.. NetRoomManager.Instance.DicPlayerClass.Values];
-
     /// <summary>The first computer player.</summary>
-    public static AICharacter Opponent => Everyone.OfType<AICharacter>().First();
+    public static AICharacter Opponent => Character.Everyone.OfType<AICharacter>().First();
 
     public static Vector2 BellOnScreen => Camera.Main!.WorldToScreen(GameStage.Instance.tfGoldenBell.Position);
 

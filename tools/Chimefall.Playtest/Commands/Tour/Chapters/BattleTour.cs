@@ -134,7 +134,8 @@ internal static class BattleTour
         Me.CharacterBillBoard.ShowArrivalCountEffect(1, useRedColor: false);
         computer.CharacterBillBoard.ShowArrivalCountEffect(2, useRedColor: true);
         album.Take(player, "other-flights", 0.25f);
-        Everyone.ForEach(character => character.CharacterBillBoard.DisableAiirvalCountEffect());
+        foreach (var character in Character.Everyone)
+            character.CharacterBillBoard.DisableAiirvalCountEffect();
         Survive(player, () => !flights.Any(player.Shows));
 
         UIController.Instance.ShowShuffle();
@@ -234,7 +235,7 @@ internal static class BattleTour
 
     private static void HealEveryone()
     {
-        foreach (var character in Everyone)
+        foreach (var character in Character.Everyone)
             character.ListCurHP[character.CurActiveMmbrID] = character.GetMaxHP(character.CurActiveMmbrID);
     }
 }

@@ -3,8 +3,6 @@ namespace Chimefall.Playtest.Commands;
 /// <summary>The popups, toasts and indicators that every screen shares, and the language choice.</summary>
 internal static class NoticesTour
 {
-    private static Game Game => App;
-
     public static void Run(Chapter chapter)
     {
         var album = chapter.Album;
@@ -22,19 +20,19 @@ internal static class NoticesTour
     {
         player.Press(Key.Escape);
         album.Take(player, "quit-question");
-        Game.OpenActionErrorPopup(
-            Game.GetGameString("ERROR_POPUP_NETWORK_CONNECT_FAIL_TITLE"),
-            Game.GetGameString("ERROR_POPUP_NETWORK_CONNECT_FAIL_DESC"),
+        App.OpenActionErrorPopup(
+            App.GetGameString("ERROR_POPUP_NETWORK_CONNECT_FAIL_TITLE"),
+            App.GetGameString("ERROR_POPUP_NETWORK_CONNECT_FAIL_DESC"),
             cancel: () => { });
         Toast.ServerError();
         album.Take(player, "error-and-toast");
         player.Click("Cancel");
         player.Wait(3f);
 
-        Game.NetworkNotReachability();
+        App.NetworkNotReachability();
         player.Step();
         SceneManager.Find<LobbyStage>()!.StartRoutine(
-            Game.ShareScreenshot("MYINFO", Rect.Around(Vector2.Zero, new(800, 500))));
+            App.ShareScreenshot("MYINFO", Rect.Around(Vector2.Zero, new(800, 500))));
         album.Take(player, "alert-and-share");
         player.Click("Positive");
         player.WaitForScene(SceneNames.Loading);
@@ -44,14 +42,14 @@ internal static class NoticesTour
 
     private static void ShowWaits(Player player, Album album)
     {
-        Game.ShowIndicator();
+        App.ShowIndicator();
         album.Take(player, "spinner");
-        Game.Indicator!.SetIngameFocusIn(true);
+        App.Indicator!.SetIngameFocusIn(true);
         album.Take(player, "synchronizing");
-        Game.CloseIndicator();
-        Game.CheckNetIndicaor(true);
+        App.CloseIndicator();
+        App.CheckNetIndicaor(true);
         album.Take(player, "slow-reply", settleSeconds: 1f);
-        Game.CheckNetIndicaor(false);
+        App.CheckNetIndicaor(false);
     }
 
     /// <summary>The shared widgets that are offered to layouts, and the animation tester.</summary>
@@ -66,7 +64,7 @@ internal static class NoticesTour
                 CharacterAttriduteInfo.Build().At(180, -130).Out(out CharacterAttriduteInfo lowered)))
             .With(new Canvas())
             .With(new Panel { Depth = Depth.Popup }));
-        tooltip.InitToolTip(Game.GetGameString("CHARACTER_POPUP_RESET_DESC"));
+        tooltip.InitToolTip(App.GetGameString("CHARACTER_POPUP_RESET_DESC"));
         raised.InitCharacterAttibute(upgraded: false, type: 1, value: 112, increase: 2, rerollMin: 1, rerollMax: 3);
         lowered.InitCharacterAttibute(upgraded: false, type: 2, value: 95, increase: 1, rerollMin: 1, rerollMax: 2);
         player.Click("Toolbox/Start");
@@ -82,7 +80,7 @@ internal static class NoticesTour
         PopupManager.SpawnMedium().OpenCommonPopup(
             COMMON_POPUP_TYPE.ACTION_COMPLETE,
             COMMON_POPUP_CONTENT.COUNTRY,
-            Game.GetGameString("SOCIAL_POPUP_SELECT_COUNTRY"));
+            App.GetGameString("SOCIAL_POPUP_SELECT_COUNTRY"));
         player.Click("Choice91");
         album.Take(player, "countries");
         player.Click("Close");

@@ -35,7 +35,13 @@ internal static class RoomsTour
             Start(player, album, "teams");
         });
 
-        // The battle is cut short, and all four meet again for a raid under another host.
+        RaidUnderAnotherHost(host, guests, album);
+        LoseTheLine(network, host, album);
+    }
+
+    /// <summary>The battle is cut short, and all four meet again.</summary>
+    private static void RaidUnderAnotherHost(Seat host, List<Seat> guests, Album album)
+    {
         guests.Prepend(host).ToList().ForEach(seat => seat.Do(_ => GameStage.Instance.TimeOver()));
         guests.Append(host).ToList().ForEach(seat => seat.Do(player => OnlinePilot.PlayAgain(player)));
         guests[0].Do(player => player.Click("RoomPanel/BossPractice"));
@@ -49,7 +55,10 @@ internal static class RoomsTour
             player.WaitForScene(SceneNames.Lobby);
             OnlinePilot.CreateRoom(player);
         });
+    }
 
+    private static void LoseTheLine(DelayedNetwork network, Seat host, Album album)
+    {
         network.Break(host.Name);
         host.Do(player =>
         {

@@ -39,11 +39,7 @@ internal static class SamplerTour
                 Theme.Card(Hue.Gold, 124f, 150f,
                     Theme.Image("icon_heart", 80f).At(0f, 20f), Theme.Label("× 2", 26f).At(0f, -46f))
                     .At(260f, 146f),
-                Theme.Bar(Hue.Green, 260f).Set<ProgressBar>(bar => bar.Value = 0.7f).At(192f, 36f),
-                Theme.Slider("Volume", 230f, null).Set<Slider>(slider => slider.Value = 0.4f).At(192f, -22f),
-                Theme.Line(110f, Theme.Switch("Switch", null),
-                    Theme.CheckBox("Check", null).Set<Toggle>(box => box.Value = true))
-                    .At(192f, -92f),
+                Theme.Bar(Hue.Green, 260f).Set<ProgressBar>(bar => bar.Value = 0.7f).At(192f, -30f),
                 Theme.Field("Name", "", 370f).At(-140f, -184f),
                 Titled(Theme.Button.Confirm("Confirm", "", null, 260f), "Play again").At(192f, -184f)).At(240f, 50f),
             Titled(Theme.Button.Cancel("Leave", "", null, 170f), "Leave").At(-30f, -296f),
@@ -62,7 +58,7 @@ internal static class SamplerTour
         "Performer",
         Fx.Effect(Fx.Rays(Theme.Text.Gold.Fill.BottomLeft, 460f)).At(0f, 170f),
         Fx.Effect(Fx.Confetti(60, 300f) with { Loop = true }).At(0f, 240f),
-        CharacterLooks.BuildModel(GameUtility.GetCharResourseName(1, 0)).Turned(0f, 186f, 0f).Scaled(240f),
+        CharacterLooks.BuildModel(GameUtility.GetCharResourseName((int)Roster.Maple, 0)).Turned(0f, 186f, 0f).Scaled(240f),
         Fx.Effect(Fx.Twinkles(Color.White, 400f, 340f, rate: 24f)).At(0f, 200f));
 
     private static Node GreetingRow() => Theme.Row(336f, 64f, Theme.Label("", 26f, 310f, style: Theme.Text.Body));

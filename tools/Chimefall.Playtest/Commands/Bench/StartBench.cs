@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Chimefall.Desktop.Windowing;
 using Chimefall.Server;
 
-namespace Chimefall.Playtest.Bench;
+namespace Chimefall.Playtest.Commands;
 
 /// <summary>Times <c>./play</c> for a returning player, from the command to the first picture of the lobby.</summary>
 internal static class StartBench

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Chimefall.Playtest.Harness;
+namespace Chimefall.Playtest.Commands;
 
 public static class Report
 {

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Chimefall.Desktop.Launch;
 using Chimefall.Desktop.Windowing;
 
-namespace Chimefall.Playtest.Bench;
+namespace Chimefall.Playtest.Commands;
 
 /// <summary>What the benchmarks in a window have in common.</summary>
 internal static class BenchSteps

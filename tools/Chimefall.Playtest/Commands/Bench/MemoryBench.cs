@@ -1,4 +1,4 @@
-namespace Chimefall.Playtest.Bench;
+namespace Chimefall.Playtest.Commands;
 
 /// <summary>Watches the memory of one game in a window over many battles, with changing stages and decks.</summary>
 internal static class MemoryBench

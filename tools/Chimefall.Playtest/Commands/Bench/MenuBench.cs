@@ -1,4 +1,4 @@
-namespace Chimefall.Playtest.Bench;
+namespace Chimefall.Playtest.Commands;
 
 /// <summary>Times the lobby, and each of its screens from the click that first opens it until it has closed.</summary>
 internal static class MenuBench

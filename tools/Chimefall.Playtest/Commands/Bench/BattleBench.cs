@@ -1,4 +1,4 @@
-namespace Chimefall.Playtest.Bench;
+namespace Chimefall.Playtest.Commands;
 
 /// <summary>Times the first minute of a game's first battle: a scripted player against three computer players.</summary>
 internal static class BattleBench
@@ -54,7 +54,7 @@ internal static class BattleBench
 
     private static void MakeEveryoneTough()
     {
-        foreach (var character in Battlefield.Everyone)
+        foreach (var character in Character.Everyone)
         {
             foreach (var (member, stats) in character.Raw_Data.ListCharacterInfo.Index())
             {

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Chimefall.Protocol.Rooms;
 using Chimefall.Server;
 
-namespace Chimefall.Playtest.Bench;
+namespace Chimefall.Playtest.Commands;
 
 /// <summary>
 /// Loads a real server with rooms of real socket clients, and times every message from its send to its arrival at

@@ -1,6 +1,6 @@
 using System.CommandLine;
 
-namespace Chimefall.Playtest.Bench;
+namespace Chimefall.Playtest.Commands;
 
 internal static class BenchCommand
 {
