@@ -17,7 +17,8 @@ internal static class BattleRewards
     /// <summary>Anything short of a victory pays this fraction of a victory's gold.</summary>
     private const int ConsolationShare = 4;
 
-    public static JsonObject Nothing() => new() { ["ArenaPointDelta"] = 0, ["ExpDelta"] = 0, ["GoldDelta"] = 0 };
+    /// <summary>Without a word of arena points, which the result screen would show even when they are 0.</summary>
+    public static JsonObject Nothing() => new() { ["ExpDelta"] = 0, ["GoldDelta"] = 0 };
 
     public static JsonObject Pay(Call call, Battle battle, BattleResult result)
     {

@@ -37,6 +37,34 @@ public sealed class ComputerPlayerTests
     });
 
     [Fact]
+    public void It_stays_when_it_has_nowhere_to_go() => Play(stage: 1, player =>
+    {
+        // It holds a corner block whose neighbours someone has claimed, and the one open move is the human's.
+        var stage = GameStage.Instance;
+        Paint(new(4, 4), new(5, 4), new(7, 4));
+        stage.SendRpcTakeBlock(Me.ViewID, 7, 4);
+        stage.SendRpcTakeBlock(Opponent.ViewID, 0, 0);
+        Data.GetBlockData(new(0, 1)).SetMatchLock(true, Me.ViewID);
+        Data.GetBlockData(new(1, 0)).SetMatchLock(true, Me.ViewID);
+
+        Opponent.TouchUpdate();
+        Assert.Equal(Character.PLAYER_STATE.FREE_ACTION, Opponent.CurrentState);
+
+        foreach (var cell in BoardGeometry.FieldCells)
+        {
+            var lava = Templates.Instantiate(BlockEventItemCtrl.Template, stage.mapRoot)!.Get<BlockEventItemCtrl>();
+            lava.PlaceOn(cell);
+            lava.SetBlockType(EventTileInfo.EVENT_TILE_TYPE.HP_REDUCE_PER_TIME);
+            stage.ListBlockEventItems.Add(lava);
+        }
+
+        Opponent.EvTileHpReduce(isInFromOutSide: true, isStay: false);
+        var place = Opponent.Node.Position;
+        player.Wait(3);
+        Assert.Equal(place, Opponent.Node.Position);
+    });
+
+    [Fact]
     public void It_takes_a_teleport_that_shortens_its_way() => Play(stage: 7, player =>
     {
         Opponent.MoveImmediate(BoardGeometry.PositionOf(new(1, 0)));

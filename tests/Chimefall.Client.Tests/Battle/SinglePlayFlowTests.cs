@@ -35,6 +35,44 @@ public sealed class SinglePlayFlowTests : LobbyTest
     });
 
     [Fact]
+    public void AnAccountThatCannotBeFetchedOnTheWayToTheLobbyIsReportedInTheLoadingScene() => Play(player =>
+    {
+        Line.Answer("/api/user", HttpStatus.Forbidden);
+        NetRoomManager.LoadLobby();
+
+        player.WaitForText("LOGIN_POPUP_ACCOUNT_BLOCK_MSG");
+        Assert.Equal(SceneNames.Loading, SceneManager.ActiveScene);
+        player.Click("Confirm");
+        player.WaitForScene(SceneNames.Login);
+    });
+
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData("SkipVideo", false)]
+    [InlineData("CollectVideo", true)]
+    public void TheBattleStartsHoweverTheOfferOfABonusEnds(string? endOfVideo, bool isGranted) => Play(player =>
+    {
+        GameUtility.Prefs_SetValue("CntGameRetry", 3);
+        SingleBattle.Begin(player, stage: 1);
+        int plainHP = Me.GetMaxHP(0);
+        player.WaitUntil(() => player.Shows("Close"));
+        if (endOfVideo is null)
+        {
+            // While it is still opening.
+            SceneManager.Find<PopupManager>()!.OnClickClose();
+        }
+        else
+        {
+            player.WaitFor(nameof(BonusAbilityCtrl));
+            SceneManager.Find<BonusAbilityCtrl>()!.OnClickAD();
+            player.Click(endOfVideo);
+        }
+
+        player.WaitForFreePlay();
+        Assert.Equal(isGranted ? plainHP * 120 / 100 : plainHP, Me.GetMaxHP(0));
+    });
+
+    [Fact]
     public void TheClockStandsStillUnderAContinueOfferAndEachContinueIsOfferedOnce() => Play(player =>
     {
         BeginBattle(player);

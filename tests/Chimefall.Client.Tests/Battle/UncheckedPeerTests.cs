@@ -104,6 +104,19 @@ public sealed class UncheckedPeerTests : RoomTest
     }
 
     [Fact]
+    public void AMapThatDoesNotExistLeavesTheBoardBare()
+    {
+        var seats = Gather("Aster", "Briar");
+        Assert.All(seats, seat => seat.Do(_ => App.StageDataManagerClass!.StageMapID = 5000));
+
+        Click(seats[0], "RoomPanel/Start");
+
+        WaitForBattle(seats);
+        Assert.Equal(StateOf(seats[0]), StateOf(seats[1]));
+        seats[1].Do(_ => Assert.True(BoardGeometry.FieldCells.All(GameStage.Instance.IsUncovered)));
+    }
+
+    [Fact]
     public void ADeckThatChangesWhileItIsBeingReadAbandonsTheStart()
     {
         var seats = Gather("Briar", "Aster");

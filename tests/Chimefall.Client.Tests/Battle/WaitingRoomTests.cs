@@ -74,6 +74,42 @@ public sealed class WaitingRoomTests : RoomTest
     }
 
     [Fact]
+    public void TheHeartsOfAFriendWhoHasLeftNoLongerCount()
+    {
+        var seats = Gather("Aster", "Briar");
+        seats[1].Do(_ => (User.HeartCount, User.HeartTime) = (0, 600));
+        Click(seats[0], "RoomPanel/Team");
+        Click(seats[0], "RoomPanel/Start");
+        Click(seats[1], "RoomPanel/Back");
+
+        Join(Network.SignIn("Clover"), NumberOf(seats[0]));
+        Click(seats[0], "RoomPanel/Start");
+
+        seats[0].Do(player => player.WaitUntil(() => SearchPanel.Instance.IsOpen, seconds: 2));
+    }
+
+    [Fact]
+    public void ASearcherWhoseLineBreaksCanComeBackAndGetsTheSideThatIsFreeThen()
+    {
+        Seat[] seats = [.. new[] { "Aster", "Briar", "Clover", "Dahlia" }.Select(name => Network.SignIn(name))];
+        Array.ForEach(seats[..2], Search);
+        Network.Break("Briar");
+        seats[1].Do(player => player.WaitForText("NETWORK_ERROR_TITLE"));
+        seats[1].Do(OnlinePilot.GoHome);
+
+        Array.ForEach([seats[2], seats[3], seats[1]], Search);
+
+        WaitForBattle(seats);
+        Assert.Equal("Aster1 Clover1 Dahlia2 Briar2", Teams(seats[1]));
+
+        static void Search(Seat seat) => seat.Do(player =>
+        {
+            OnlinePilot.Search(player, "Team");
+            player.WaitUntil(() => RoomClient.Instance.InRoom);
+        });
+    }
+
+    [Fact]
     public void ASeatThatFallsFreeAsTheHostStartsStaysShut()
     {
         var seats = Gather("Aster", "Briar", "Clover");

@@ -40,6 +40,22 @@ public sealed class MatchTests
     });
 
     [Fact]
+    public void AnOrderThatLeadsNowhereNewStillEndsTheWaitForIt() => Play(player =>
+    {
+        var me = new Duel(player).Me;
+        Put(me, 0, 0);
+        me.MoveToCrdnt(3, 0);
+
+        me.SetChangeState(PLAYER_STATE.WAIT_MOVE_RESPONSE, true);
+        me.MoveToCrdnt(3, 0);
+        Assert.Equal(PLAYER_STATE.MOVE, me.CurrentState);
+
+        me.SetChangeState(PLAYER_STATE.WAIT_EVENT_TILE_RESPONSE, true);
+        me.TelePortToCrdnt(3, 0);
+        Assert.Equal(PLAYER_STATE.FREE_ACTION, me.CurrentState);
+    });
+
+    [Fact]
     public void AreaTilesScaleAStepAndItsCost() => Play(player =>
     {
         var duel = new Duel(player);
@@ -94,6 +110,21 @@ public sealed class MatchTests
         Assert.Equal(drawn + 3 + 1, Blocks.RandomPoolClass.CurID);
         duel.WaitUntilFree();
         Assert.Empty(Unrest);
+    });
+
+    [Fact]
+    public void AMatchUnderATileHitFromAboveDoesNotWaitForTheBlocksToLookSettled() => Play(player =>
+    {
+        var duel = new Duel(player);
+        Paint((6, 2), (6, 3), (6, 4));
+        var lagging = Stage.GetBlockCtrlClass(new(6, 3))!;
+        lagging.PlaceOn(new(6, 7));
+        lagging.Move(new(6, 3), immediate: false);
+        var matches = new MatchMap();
+
+        Stage.CheckMatchExcludeDirection(duel.Me.ViewID, new(6, 4), GameUtility.DIRECTION.UP, matches);
+
+        Assert.Equal((false, 3), (lagging.IsIDLEState(), matches.Cells.Count()));
     });
 
     [Fact]

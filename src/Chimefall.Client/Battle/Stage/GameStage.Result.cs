@@ -46,8 +46,16 @@ public sealed partial class GameStage
 
     private bool IsAlivePlayer(int pvID) => listAlivePVID?.Contains(pvID) == true;
 
+    /// <summary>Nothing moves any more, so shots would hang in the air and a tile's sound would never end.</summary>
+    private static void QuietenField()
+    {
+        BulletManager.Instance.Clear();
+        SoundManager.Instance.PauseLoopSound();
+    }
+
     private void SendGameResult()
     {
+        QuietenField();
         var fighters = Fighters(character => IsAlivePlayer(character.ViewID));
         foreach (var (character, fighter) in Character.Everyone.Zip(fighters))
         {

@@ -55,11 +55,11 @@ public sealed class BulletManager : Singleton<BulletManager>
         }
     }
 
-    /// <summary>Discards whatever an earlier battle left in flight.</summary>
+    /// <summary>Takes away whatever a battle has left in flight.</summary>
     public void Clear()
     {
         foreach (var record in bulletList_)
-            record.obj_.OrNull()?.Destroy();
+            NodePoolManager.Despawn(record.obj_.OrNull());
         bulletList_.Clear();
     }
 

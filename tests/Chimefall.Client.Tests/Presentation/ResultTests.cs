@@ -1,0 +1,89 @@
+using Chimefall.Client.Tests.Battle;
+using static Chimefall.Playtest.Steps.Battlefield;
+
+namespace Chimefall.Client.Tests.Presentation;
+
+public sealed class ResultTests : RoomTest
+{
+    private const string ArenaRow = "RewardARENA_POINT";
+
+    [Fact]
+    public void ASingleBattleEndsQuietlyWithoutArenaPointsAndAsksForARatingUntilAnswered() =>
+        World.SignIn("Maple").Do(player =>
+        {
+            GameUtility.Prefs_SetValue("RatePromptCount", 19);
+            player.EnterStage(1);
+            player.WaitForFreePlay();
+            Opponent.ForceDie();
+            Me.EvTileSlow50(true);
+            player.Wait(2.9f);
+            Opponent.OnSimplyAttack(Me, 1, 0, 0, AttackData.NormalLevel, 0);
+            Assert.True(player.Shows("Bullet_00"));
+
+            player.WaitUntil(() => GameStage.Instance.CurrentState == GameState.RESULT);
+            Assert.False(player.Shows("Bullet_00"));
+            Assert.False(SceneManager.FindAll<AudioSource>().Single(source => source.Clip?.Name == "frostloop").IsPlaying);
+
+            while (!player.ShowsText("RATE_TITLE"))
+                CloseFollowUp(player);
+            player.Click("Neutral");
+            Assert.Equal(-1, GameUtility.Prefs_GetValue("RatePromptCount", 0));
+
+            player.Click("ResultPanel/Share");
+            player.WaitForText("SHARE_TEXT_COPIED");
+            Assert.Contains("Maple just finished a battle.", Keyboard.Clipboard.Text, StringComparison.Ordinal);
+            Assert.DoesNotContain(player.FindAll(ArenaRow).Single().AllInChildren<Label>(), label => label.Text == "0");
+        });
+
+    [Fact]
+    public void TheFirstAnnouncementOfARankedDuelMovesTheWinnerUpAnArenaAndTheLoserDown()
+    {
+        Seat[] seats = [Network.SignIn("Aster"), Network.SignIn("Briar")];
+        seats[0].Do(player => player.SetUser($"ArenaPoint = {ArenaData.ByLevel[2].ArenaPoint - 1}"));
+        seats[1].Do(player => player.SetUser($"ArenaPoint = {ArenaData.ByLevel[2].ArenaPoint}"));
+        Assert.All(seats, seat => seat.Do(player => OnlinePilot.Search(player, "Competition")));
+        WaitForBattle(seats);
+        Assert.Single(seats, seat => seat.Get(_ => RoomClient.Instance.IsMasterClient)).Do(_ =>
+        {
+            foreach (var survivor in Everyone.OrderBy(character => character.Name))
+                NetRoomManager.Send(new RpcSendGameResult([survivor.ViewID]));
+        });
+
+        foreach (var (seat, title, arena) in seats.Zip(["INGAME_RESULT_ARENA_UP", "INGAME_RESULT_ARENA_DOWN"], [2, 1]))
+            seat.Do(player => SeeTheNewArena(player, title, arena));
+    }
+
+    [Fact]
+    public void NamesAreShownLiterallyInTheBattleAndOnItsResult() => World.SignIn("Maple").Do(player =>
+    {
+        const string Marked = "<b>Ma</b>";
+        User.Name = Marked;
+        player.EnterStage(1);
+        player.WaitForFreePlay();
+        Assert.Equal(Marked, GameStage.Instance.DicUIPlayerInfo[Me.ViewID].nickName.PlainText);
+
+        GameStage.Instance.NoContinueGameEnd();
+        player.WaitFor("ResultPanel/Lobby");
+        Assert.Contains(ResultPanel.Instance.Node.AllInChildren<Label>(), label => label.PlainText == Marked);
+    });
+
+    private static void CloseFollowUp(Player player)
+    {
+        player.Click("Close");
+        player.Wait(1);
+    }
+
+    private static void SeeTheNewArena(Player player, string title, int arena)
+    {
+        player.WaitForText(title);
+        player.Click("ArenaResultControl/Share");
+        player.WaitForText("SHARE_TEXT_COPIED");
+        Assert.Contains($"has entered arena {arena}!", Keyboard.Clipboard.Text, StringComparison.Ordinal);
+        Assert.True(player.Shows("ArenaResultControl/Share"));
+
+        // The lobby shows what the server has booked.
+        var shown = (arena, User.ArenaPoint, User.Exp);
+        SingleBattle.ReturnToLobby(player);
+        Assert.Equal(shown, (User.ArenaIndex, User.ArenaPoint, User.Exp));
+    }
+}
