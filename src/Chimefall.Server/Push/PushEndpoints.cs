@@ -24,8 +24,14 @@ internal static class PushEndpoints
         if (isInvitation)
             data = string.Join(';', [call.User.Name, .. data.Split(';').Skip(1)]);
 
-        var listed = call.Ints("userList", 1).Distinct().ToList();
+        var listed = call.Ints("userList").Distinct().ToList();
         Refusal.Unless(listed.Count is > 0 and <= MaxRecipients, "BAD_USERLIST");
+
+        // Every gift is thanked for, also one from the game itself (sender 0) or from an account that is gone.
+        listed.RemoveAll(recipient => call.Users.Find(recipient) is null);
+        if (id == PushKinds.GiftReceived && listed.Count == 0)
+            return Reply.Ok;
+
         var recipients = listed.FindAll(recipient => recipient != call.User.Id && MayAddress(call, id, recipient));
         if (recipients.Count == 0)
             throw Refusal.Forbidden("STRANGER");
@@ -50,7 +56,7 @@ internal static class PushEndpoints
             PushKinds.FriendRequest => HasWritten(LetterType.FriendRequest, sender.Id, recipient),
             PushKinds.ClanInvitation => HasWritten(LetterType.ClanInvitation, sender.Id, recipient),
             PushKinds.ClanChat => IsClanMate(),
-            _ => PushKinds.IsRoomNumber(id) && (IsClanMate() || FriendEndpoints.AreFriends(call, recipient)),
+            _ => PushKinds.IsRoomNumber(id) && (IsClanMate() || FriendEndpoints.CanList(call, recipient)),
         };
 
         bool IsClanMate() => sender.ClanId != 0 && call.Users.Find(recipient)?.ClanId == sender.ClanId;

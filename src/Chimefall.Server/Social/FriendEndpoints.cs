@@ -19,6 +19,14 @@ internal static class FriendEndpoints
     public static bool AreFriends(Call call, long otherId) => call.Db.ExecuteScalar<bool>(
         "SELECT EXISTS (SELECT 1 FROM Friends WHERE UserId = @Id AND FriendId = @otherId)", new { call.User.Id, otherId });
 
+    /// <summary>
+    /// Whether the other player can stand in the signed-in player's friend list. The social network's members all know
+    /// each other.
+    /// </summary>
+    public static bool CanList(Call call, long otherId) => AreFriends(call, otherId) || 2 == call.Db.ExecuteScalar<int>(
+        "SELECT COUNT(*) FROM Identities WHERE Platform = @SocialNetwork AND UserId IN (@Id, @otherId)",
+        new { SocialNetwork, call.User.Id, otherId });
+
     /// <summary>The letter is used up when the sender is the obstacle, and kept when the receiver can make room.</summary>
     public static IResult Accept(Call call, Letter request)
     {

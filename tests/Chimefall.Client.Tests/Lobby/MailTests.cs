@@ -24,6 +24,7 @@ public sealed class MailTests : LobbyTest
 
                 player.Click("Receive");
                 player.Wait(0.3f);
+                Assert.False(player.ShowsText(Toast.ServerErrorCode));
                 player.TapThroughReveals();
                 player.ExpectMirrorsServer();
             }
@@ -103,4 +104,14 @@ public sealed class MailTests : LobbyTest
             player.WaitForScene(SceneNames.Game);
         });
     }
+
+    [Fact]
+    public void A_recycled_row_keeps_nothing_of_its_last_mail() => Play(player =>
+    {
+        player.Click("Hub/Mail");
+        player.WaitFor("Receive");
+        var row = SceneManager.FindAll<MailItem>().First();
+        row.InitMailItem(0, new MailData { MailType = MAIL_TYPE.GIFT, StuffIndex = 99, StuffCount = 7 });
+        Assert.Equal(["x 7"], row.Node.AllInChildren<Label>().Select(label => label.PlainText.Trim()).Except([""]));
+    });
 }

@@ -81,6 +81,30 @@ public sealed class ChatAndPushTests : SocialTest
         await maple.Do("/api/notify", Push(12, "2"));
     }
 
+    [Fact]
+    public async Task ThanksForAGiftWithoutAGiverAreTakenAndGoNowhere()
+    {
+        var (maple, luna) = (await Veteran("Maple"), await Veteran("Luna"));
+        await luna.Do("/api/shop/goods/171/purchase", "targetUserName=Maple");
+        await luna.Do("/api/account/delete");
+
+        await maple.Do("/api/notify", Push(PushKinds.GiftReceived, "0"));
+        await maple.Do("/api/notify", Push(PushKinds.GiftReceived, "2"));
+        Assert.Equal(0, await Count("Pushes"));
+    }
+
+    [Fact]
+    public async Task AFriendFromTheSocialNetworkCanBeInvitedIntoARoom()
+    {
+        var maple = await Veteran("Maple");
+        await Veteran("Luna");
+        await Sql("INSERT INTO Identities (Platform, Subject, UserId) VALUES (2, 22, 2), (1, 11, 1)");
+        Assert.Equal(403, (await maple.Post("/api/notify", Push(12345, "2"))).Status);
+
+        await Sql("INSERT INTO Identities (Platform, Subject, UserId) VALUES (2, 11, 1)");
+        await maple.Do("/api/notify", Push(12345, "2"));
+    }
+
     private static string Push(int id, string users, string data = "Maple;0;1") =>
         $"pushId={id}&userList={users}&title=Hi&text=Hello&badge=1&ID={id}&customData={Uri.EscapeDataString(data)}";
 
