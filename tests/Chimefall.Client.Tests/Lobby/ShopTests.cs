@@ -111,8 +111,12 @@ public sealed class ShopTests : LobbyTest
             player.Click("Confirm");
             player.WaitForText("ERROR_SIMPLE_POPUP_SERVER_ERROR");
 
+
+            // The field changes while the request is out.
             player.Fill("Input", "Willow");
-            player.Click("Confirm");
+            var field = player.FindAll("Input").Single().Get<TextField>();
+            player.FindAll("Confirm").Single().Get<UIButtonExtend>().OnClick();
+            field.Text = "Aspen";
             player.WaitUntil(() => MainPanel.Instance.NickName.Text == "Willow");
             player.ExpectMirrorsServer();
         });
@@ -140,6 +144,10 @@ public sealed class ShopTests : LobbyTest
             Give(player, CashGift);
             player.AnswerDialog();
             player.AnswerDialog();
+
+            // Asking for the same gift again must not send the open one to somebody else.
+            IAPManager.Instance.BuyItem(Goods.ByGoodsIdx[CashGift], "Juniper");
+            player.WaitForText("SHOP_IAP_NOT_COMPLETE_PRE_PROC");
 
             // A gift for gold in between must not make the open one forget its receiver.
             var hearts = User.HeartCount;
@@ -184,5 +192,23 @@ public sealed class ShopTests : LobbyTest
         Screen.Resize(1920, 720);
         player.Step(2);
         Assert.True(player.CanClick("Goods101") && player.CanClick("Goods106"));
+    });
+
+    [Fact]
+    public void A_cell_forgets_its_last_goods_and_a_box_without_a_row_is_not_sold() => Play(player =>
+    {
+        const int PackageOfArena4 = 5;
+        player.Click("Hub/Shop");
+        player.Click("TabBOX");
+        var cell = SceneManager.FindAll<ShopItem>().First(item => item.GoodsData.Idx == BronzeBox);
+        cell.InitShopItem(Goods.ByGoodsIdx[PackageOfArena4]);
+        cell.InitShopItem(Goods.ByGoodsIdx[BronzeBox]);
+        Assert.Equal(App.Format("SHOP_ITEM_SUB_STRING_ARENA", 1), cell.ItemSubName.Text);
+
+        User.Gold = 9000;
+        RewardBox.ByStuffArena.Clear();
+        player.PickGoods(BronzeBox);
+        player.WaitForText(Toast.ServerErrorCode);
+        Assert.False(player.Shows("Confirm"));
     });
 }

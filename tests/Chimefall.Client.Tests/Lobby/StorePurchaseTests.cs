@@ -5,6 +5,7 @@ public sealed class StorePurchaseTests : LobbyTest
     private const int StarterPackage = 1;
     private const int FewPieces = 121;
     private const int MorePieces = 122;
+    private const int GiftOfPieces = 174;
 
     [Theory]
     [InlineData(503, false, "SHOP_IAP_TIME_OUT_FAIL")]
@@ -98,4 +99,35 @@ public sealed class StorePurchaseTests : LobbyTest
         Assert.Null(App.Indicator);
         Assert.DoesNotContain(Line.Sent, request => request.Contains("/purchase"));
     });
+
+    [Fact]
+    public void A_paid_gift_whose_receiver_is_gone_goes_to_the_next_one_and_renames_nobody()
+    {
+        World.Leave(World.SignIn("Pippin"));
+        Play(player =>
+        {
+            var gift = Goods.ByGoodsIdx[GiftOfPieces];
+            player.Click("Hub/Shop");
+            IAPManager.Instance.BuyItem(gift, "Nobody");
+            player.AnswerDialog();
+            player.WaitForText("SHOP_IAP_NOT_FOUND_SEND_USER_DESC");
+            player.AnswerDialog();
+
+            IAPManager.Instance.BuyItem(gift, "Pippin");
+            player.WaitToRead("SHOP_IAP_GIFT_SEND_COMPLETE", "Pippin");
+            Assert.Empty(IAPManager.Instance.StoreController!.OpenPurchases);
+
+            // What a gift holds is the receiver's, even when it is a service.
+            (User.GameCount_OneOnOne, User.MaxArenaIndex) = (3, 2);
+            var services = new Goods
+            {
+                Category = SHOP_CATEGORY.GIFT,
+                StuffIdxList = [Stuff.NicknameChange, Stuff.ArenaPointReset, Stuff.RecordReset],
+                StuffCntList = [1, 1, 1],
+            };
+            IAPStoreListner.SetPurchaseData(services, null, "Pippin");
+            Assert.Equal(("Juniper", 1, 3), (User.Name, User.ArenaIndex, User.GameCount_OneOnOne));
+        });
+        Assert.Equal(1, World.Sql("SELECT COUNT(*) FROM Letters WHERE SenderName = 'Juniper'"));
+    }
 }

@@ -52,7 +52,9 @@ public sealed partial class IAPStoreListner
     {
         App.CloseIndicator();
         if (status is HttpStatus.OK or HttpStatus.BadRequest)
-            Confirm(delivery);
+            StoreController?.Confirm(delivery.Purchase);
+        if (status is HttpStatus.OK or HttpStatus.BadRequest or HttpStatus.NotFound)
+            ForgetReceiver(delivery.Goods);
 
         Action? next = delivery.IsPending ? CheckPendingPurchase : null;
         switch (status)
@@ -82,10 +84,9 @@ public sealed partial class IAPStoreListner
         }
     }
 
-    private void Confirm(Delivery delivery)
+    private static void ForgetReceiver(Goods goods)
     {
-        StoreController?.Confirm(delivery.Purchase);
-        if (delivery.Goods.Category == SHOP_CATEGORY.GIFT)
+        if (goods.Category == SHOP_CATEGORY.GIFT)
             GameUtility.Prefs_SetValue(GiftReceiverKey, "");
     }
 

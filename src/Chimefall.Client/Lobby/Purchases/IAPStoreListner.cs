@@ -30,8 +30,8 @@ public sealed partial class IAPStoreListner : IStoreListener
             Toast.Failure("SHOP_IAP_GOODS_INIT_FAIL");
         else if (!GameUtility.HasNetworkConnection())
             Toast.Failure("SHOP_IAP_CONNECT_FAIL");
-        else if (goods.Category == SHOP_CATEGORY.GIFT && HasOtherOpenGift(store, price.ProductId))
-            Toast.Failure("SHOP_IAP_NOT_COMPLETE_PRE_PROC");
+        else if (goods.Category == SHOP_CATEGORY.GIFT && OpenGift(store) is { } paid)
+            OfferOpenGift(paid, price.ProductId, subText);
         else
             BuyProductID(store, price.ProductId, goods, subText);
     }
@@ -89,9 +89,8 @@ public sealed partial class IAPStoreListner : IStoreListener
     /// <summary>The server is told whole units only: 1.99 travels as 10000.</summary>
     private static long WirePrice(StoreProduct product) => (long)product.Price * CashPrice.PartsPerUnit;
 
-    /// <summary>Only one receiver is stored, and an undelivered gift must keep its own.</summary>
-    private static bool HasOtherOpenGift(TestStore store, string productId) => store.OpenPurchases.Any(open =>
-        open.Product.Id != productId && CashPrice.GoodsOf(open.Product.Id)?.Category == SHOP_CATEGORY.GIFT);
+    private static StorePurchase? OpenGift(TestStore store) =>
+        store.OpenPurchases.FirstOrDefault(open => CashPrice.GoodsOf(open.Product.Id)?.Category == SHOP_CATEGORY.GIFT);
 
     private static void ShowCheckout(StoreProduct product, Action<bool> answer) => GameUtility.OpenNativePopup(
         App.GetGameString("TEST_STORE_TITLE"),
@@ -106,6 +105,24 @@ public sealed partial class IAPStoreListner : IStoreListener
 
     private static void Alert(string titleCode, string message, Action? onOk = null) =>
         GameUtility.OpenNativePopup(App.GetGameString(titleCode), message, onConfirm: onOk);
+
+    /// <summary>
+    /// Only one receiver is stored, and an undelivered gift must keep its own. One whose receiver could not be found
+    /// is paid for already, and goes to the next player who is chosen for it.
+    /// </summary>
+    private void OfferOpenGift(StorePurchase paid, string productId, string receiver)
+    {
+        if (paid.Product.Id != productId || GameUtility.Prefs_GetValue(GiftReceiverKey, "") != "")
+        {
+            Toast.Failure("SHOP_IAP_NOT_COMPLETE_PRE_PROC");
+            return;
+        }
+
+        GameUtility.Prefs_SetValue(GiftReceiverKey, receiver);
+        PendingProductList.Remove(paid);
+        App.ShowIndicator();
+        Deliver(paid, isPending: false);
+    }
 
     private void BuyProductID(TestStore store, string productId, Goods goods, string subText)
     {
