@@ -26,6 +26,9 @@ public sealed record AppOptions
     /// <summary>Carries the web requests in place of the network.</summary>
     public HttpMessageHandler? HttpHandler { get; init; }
 
+    /// <summary>Tells whether there is a network, in place of the system.</summary>
+    public Func<bool>? HasNetwork { get; init; }
+
     /// <summary>Opens a line to the room service in place of a socket.</summary>
     public Func<Protocol.Rooms.IRoomLink>? OpenRoomLink { get; init; }
 

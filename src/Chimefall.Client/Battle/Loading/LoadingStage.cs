@@ -136,9 +136,9 @@ public sealed partial class LoadingStage : LiveInstance<LoadingStage>
 
     private void RequestUser()
     {
-        if (!GameUtility.HasNetworkConnection())
+        if (GameUtility.HasNetworkConnection())
+            UserReload.InBackground(() => m_bUserDataLoad = true);
+        else
             App.OnClickCheckReachability();
-
-        UserReload.InBackground(() => m_bUserDataLoad = true);
     }
 }

@@ -49,8 +49,7 @@ public static partial class GameUtility
         RandomNumberGenerator.GetHexString(LoginIdDigits, lowercase: true);
 
     /// <summary>A server on this machine can always be reached.</summary>
-    public static bool HasNetworkConnection() =>
-        GameApp.Options.HttpHandler is not null
-        || (Uri.TryCreate(GameApp.Options.ServerUrl, UriKind.Absolute, out var server) && server.IsLoopback)
-        || NetworkInterface.GetIsNetworkAvailable();
+    public static bool HasNetworkConnection() => GameApp.Options.HasNetwork?.Invoke()
+        ?? ((Uri.TryCreate(GameApp.Options.ServerUrl, UriKind.Absolute, out var server) && server.IsLoopback)
+            || NetworkInterface.GetIsNetworkAvailable());
 }

@@ -52,6 +52,13 @@ public sealed partial class ApiManager : Singleton<ApiManager>
         return reply.Status == HttpStatus.OK && isJson ? JsonTree.Parse(reply.Text) : null;
     }
 
+    /// <summary>The sender may have blocked the screen until its reply, so it gets one all the same.</summary>
+    private static void FailUnsent(SendSet request)
+    {
+        request.CallBack?.Invoke(WebReply.Failed("There is no network."), HttpStatus.ConnectError, null);
+        Toast.Failure("ERROR_POPUP_NETWORK_CONNECT_FAIL_DESC");
+    }
+
     private void Get(string path, ApiCallBack? callback) => SendTo(new SendSet(path, null, callback));
 
     private void Post(string path, WebForm form, ApiCallBack? callback) => SendTo(new SendSet(path, form, callback));
@@ -64,7 +71,7 @@ public sealed partial class ApiManager : Singleton<ApiManager>
         // The login sends regardless, so that its failure dialog comes up and offers another try.
         if (!GameUtility.HasNetworkConnection() && LoginStage.Current is null)
         {
-            Toast.Failure("ERROR_POPUP_NETWORK_CONNECT_FAIL_DESC");
+            MainThread.Post(() => FailUnsent(request));
             return;
         }
 

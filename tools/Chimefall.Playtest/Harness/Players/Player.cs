@@ -33,6 +33,7 @@ public sealed partial class Player : IDisposable
             AllModes = setup.AllModes,
             SystemLanguage = setup.Language,
             HttpHandler = setup.HttpHandler,
+            HasNetwork = () => !IsOffline,
             OpenRoomLink = setup.OpenRoomLink
                 ?? (setup.UsesSockets ? null : () => surroundings.OpenRoomLink(User.Name)),
             OpenSocialLink =
@@ -47,6 +48,9 @@ public sealed partial class Player : IDisposable
     public string Name => surroundings.Profile;
     public GameWindow? Window { get; }
     public Database ServerDatabase => surroundings.GetDatabase();
+
+    /// <summary>The device reports that it has no network.</summary>
+    public bool IsOffline { get; set; }
 
     /// <summary>The sound device, for a run that opens one. It is closed with the game.</summary>
     public SoundOutput? Sound { get; set; }

@@ -1,0 +1,57 @@
+namespace Chimefall.Client.Tests.Lobby;
+
+public sealed class OfflineTests : LobbyTest
+{
+    private const string NoNetwork = "ERROR_POPUP_NETWORK_CONNECT_FAIL_DESC";
+
+    [Fact]
+    public void Without_a_network_the_hub_stays_open_and_no_request_leaves_the_screen_blocked() => Play(player =>
+    {
+        player.GiveBox(1, 102);
+        player.IsOffline = true;
+        foreach (var screen in new[] { "Mail", "Quests", "Ranking", "Social" })
+        {
+            player.Click($"MainPanel/{screen}");
+            player.Wait(0.5f);
+            Assert.True(player.ShowsText(NoNetwork) && player.CanClick("MainPanel/Play"));
+        }
+
+        player.Wait(4);
+        player.UseBox(1);
+        Assert.True(player.ShowsText(NoNetwork));
+        Assert.False(App.IsNetWait);
+
+        player.IsOffline = false;
+        player.Wait(4);
+        player.UseBox(1);
+        Assert.True(User.RewardProgress);
+    });
+
+    [Fact]
+    public void The_dialog_of_a_lost_network_ends_a_room_or_a_search_and_otherwise_waits_to_reload() => Play(player =>
+    {
+        OnlinePilot.CreateRoom(player);
+        LoseNetwork(player);
+        player.WaitUntil(() => !RoomPanel.Instance.IsOpen && !RoomClient.Instance.HasConnection);
+
+        player.IsOffline = false;
+        OnlinePilot.Search(player, "Competition");
+        player.WaitUntil(() => SearchPanel.Instance.IsOpen && RoomClient.Instance.InRoom);
+        LoseNetwork(player);
+        player.WaitUntil(() => !SearchPanel.Instance.IsOpen && !RoomClient.Instance.HasConnection);
+
+        LoseNetwork(player);
+        player.WaitForText(NoNetwork);
+        player.IsOffline = false;
+        player.AnswerDialog();
+        player.WaitForScene(SceneNames.Loading);
+        player.PlaceOf("MainPanel/Play");
+    });
+
+    private static void LoseNetwork(Player player)
+    {
+        player.IsOffline = true;
+        App.NetworkNotReachability();
+        player.AnswerDialog();
+    }
+}
