@@ -16,7 +16,7 @@ public sealed class ProgressTests
             {
                 player.EnterStage(User.WinCount_Boss);
                 SingleBattle.PlayOut(player, seed: battle);
-                ClickThroughToResult(player);
+                SingleBattle.ClickThroughToResult(player);
 
                 var (reckoned, heartTime) = (Progress(), User.HeartTime);
                 AccountManager.GetUser((_, status, _) => Assert.Equal(HttpStatus.OK, status));
@@ -31,15 +31,4 @@ public sealed class ProgressTests
     }
 
     private static (int, int, int, int) Progress() => (User.Level, User.Exp, User.WinCount_Boss, User.HeartCount);
-
-    private static void ClickThroughToResult(Player player)
-    {
-        while (!player.CanClick("Replay"))
-        {
-            player.WaitUntil(() => player.CanClick("Replay") || player.CanClick("Close"));
-            if (!player.CanClick("Replay"))
-                player.Click("Close");
-            player.Wait(0.5f);
-        }
-    }
 }

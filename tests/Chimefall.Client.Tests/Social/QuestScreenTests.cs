@@ -50,4 +50,32 @@ public sealed class QuestScreenTests : LobbyTest
         player.Click("CollectVideo");
         player.WaitFor("Gacha_ChaCard");
     });
+
+    [Fact]
+    public void A_player_who_stays_past_midnight_works_on_the_new_days_quests()
+    {
+        const string Dealt = "SELECT QuestDay FROM Users";
+        Play(player => player.Wait(2));
+        var firstDay = World.Sql(Dealt);
+        World.Clock.Advance(TimeSpan.FromDays(1));
+        Play(player =>
+        {
+            Line.Sent.Clear();
+            player.Wait(90);
+            Assert.Single(Line.Sent);
+            player.EnterStage(1);
+        });
+        Assert.Equal(firstDay + 1, World.Sql(Dealt));
+
+        // Not in the middle of a battle, but before it can be played again.
+        World.Clock.Advance(TimeSpan.FromDays(1));
+        Play(player => SingleBattle.PlayOut(player, seed: 1));
+        Assert.Equal(firstDay + 1, World.Sql(Dealt));
+        Play(player =>
+        {
+            SingleBattle.ClickThroughToResult(player);
+            player.Wait(2);
+        });
+        Assert.Equal(firstDay + 2, World.Sql(Dealt));
+    }
 }

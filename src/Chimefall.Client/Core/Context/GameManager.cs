@@ -54,6 +54,7 @@ public sealed class GameManager : Component
         AccountManager.Instance.CountDown(seconds);
         Instance.CountDownKickBars(seconds);
         VideoRewards.HandOver();
+        QuestRenewal.Check();
     }
 
     private void OnApplicationPause(bool pauseStatus)

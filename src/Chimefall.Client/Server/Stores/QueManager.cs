@@ -17,6 +17,9 @@ public sealed class QueManager
     /// <summary>Seconds until a generic quest may be exchanged again.</summary>
     public int GenericRefreshTime { get; set; }
 
+    /// <summary>The local day on which the daily quests were last read.</summary>
+    public DateTime DayOfQuests { get; private set; }
+
     /// <summary>Stores the daily quests and the exchange timer of a successful quest reply.</summary>
     public List<UserDailyQuest> ReadQuests(WebReply reply)
     {
@@ -25,6 +28,7 @@ public sealed class QueManager
 
         var quests = ServerLines.Read(reply.Text, UserDailyQuest.ConvertFromString_User);
         SetQuestList(quests);
+        DayOfQuests = Time.Now.Date;
         return quests;
     }
 

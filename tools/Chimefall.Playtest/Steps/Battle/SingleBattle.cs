@@ -53,6 +53,18 @@ public static class SingleBattle
         return Character.LocalPlayerInstance.Raw_Data.GameResult;
     }
 
+    /// <summary>Closes the popups that come before the result screen.</summary>
+    public static void ClickThroughToResult(Player player)
+    {
+        while (!player.CanClick("Replay"))
+        {
+            player.WaitUntil(() => player.CanClick("Replay") || player.CanClick("Close"));
+            if (!player.CanClick("Replay"))
+                player.Click("Close");
+            player.Wait(0.5f);
+        }
+    }
+
     /// <summary>Clicks through the result screen and its popups, up to the lobby.</summary>
     public static void ReturnToLobby(Player player)
     {
