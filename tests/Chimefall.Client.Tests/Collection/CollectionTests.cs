@@ -116,6 +116,48 @@ public sealed class CollectionTests
         Assert.Equal((5, 5), (roller.Draw(5, 5), roller.Draw(5, 5)));
     }
 
+    [Fact]
+    public void Failures_and_odd_records_leave_the_screen_working()
+    {
+        using var world = new World();
+        SpoiledLine.Join(world, "collector").Do(player =>
+        {
+            Collector.SignIn(player);
+            var before = Snapshot();
+            SpoiledLine.Current.Answer("/user/char", HttpStatus.OK);
+            player.Click("MainPanel/Characters");
+            player.WaitForText(Toast.ServerErrorCode);
+            Assert.Equal(before, Snapshot());
+
+            // A refused deck stays as it was arranged, and can be saved again.
+            Collector.OpenCharacters(player);
+            player.Drag("Character4", "Slot1");
+            SpoiledLine.Current.Answer("/deck", HttpStatus.ServiceUnavailable);
+            player.Click("SaveDeck");
+            player.Click("SaveDeck");
+            player.WaitForText("CHARACTER_POPUP_DECK_SAVE_COMPLETE");
+            Assert.Equal(1, player.ServerDatabase.Select<long>("SELECT Decks LIKE '4,%' FROM Users"));
+
+            player.Click("Character1");
+            Maple.SkinCountList.Clear();
+            player.Click("Details/Skins");
+            player.Click("Skin5");
+            Assert.False(player.CanClick("Confirm"));
+            player.Press(Key.Escape);
+
+            player.Click("LevelUp");
+            player.Click("Reroll");
+            player.WaitForText("CHARACTER_SIMPLE_POPUP_REROLL_COMPLETE");
+            var cell = SceneManager.FindAll<CharInventoryItem>().Single(item => item.UserCharData.Index == 1);
+            Assert.Same(Maple, cell.UserCharData);
+
+            // The server's record comes back with as many copies as the client held.
+            Maple.CharCnt -= Maple.Prices.UpgradeCnt;
+            player.Click("ConfirmLevelUp");
+            player.WaitForText("CHARACTER_UPGRADE_COMPLETE_DESC");
+        });
+    }
+
     private static string Snapshot() => string.Join('\n', CharacterManager.Instance.GetUserCharList()
         .OrderBy(character => character.Index)
         .Select(c => Join([c.Index, c.DefaultSkinIndex, c.HoldingSkin, c.Level, c.CharCnt,

@@ -53,4 +53,22 @@ public sealed class GameManagerTests
             }
         });
     }
+
+    [Fact]
+    public void A_clock_that_was_set_back_during_a_pause_takes_no_time_away()
+    {
+        using var world = new World();
+        var seat = world.SignIn("Maple");
+        seat.Do(_ =>
+        {
+            (User.HeartCount, User.HeartTime) = (1, 100);
+            GameLoop.SetPaused(true);
+        });
+        world.Clock.AdjustTime(world.Clock.GetUtcNow().AddMinutes(-5));
+        seat.Do(_ =>
+        {
+            GameLoop.SetPaused(false);
+            Assert.Equal((1, 100), (User.HeartCount, User.HeartTime));
+        });
+    }
 }

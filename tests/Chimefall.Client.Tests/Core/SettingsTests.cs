@@ -77,6 +77,13 @@ public sealed class SettingsTests
     });
 
     [Fact]
+    public void Currencies_and_languages_have_their_proper_names() => BareGame.Run(_ =>
+    {
+        Assert.Equal(["RM", "L", "$"], new[] { "MYR", "HNL", "SVC" }.Select(GameUtility.GetCashCharacter));
+        Assert.Equal("繁體中文", App.GetCountryName(SystemLanguage.ChineseTraditional));
+    });
+
+    [Fact]
     public void Login_ids_made_in_the_same_moment_differ()
     {
         var ids = Enumerable.Range(0, 50).Select(_ => GameUtility.GenerateDeviceUniqueIdentifier()).ToList();

@@ -56,4 +56,20 @@ public sealed class BoxTests : LobbyTest
             player.ExpectMirrorsServer();
         });
     }
+
+    [Fact]
+    public void A_reply_goes_to_the_box_that_was_asked_for_although_another_is_on_show() => Play(player =>
+    {
+        player.GiveBox(1, WoodBox);
+        player.GiveBox(2, GoldBox);
+        player.Click("Box1");
+        player.PlaceOf("OpenBox");
+        player.FindAll("OpenBox").Single().Get<UIButtonExtend>().OnClick();
+        player.FindAll("Box2").Single().FindInChildren<UIButtonExtend>()!.OnClick();
+        player.Wait(0.5f);
+
+        Assert.Equal(0, User.RewardProgressLampIndex);
+        Assert.InRange(User.RewardRemainTimeList[0], 1, RewardPopups.FindBox(WoodBox)!.DelayHour * Seconds.PerHour);
+        player.ExpectMirrorsServer();
+    });
 }

@@ -59,4 +59,16 @@ public sealed class HubTests : LobbyTest
         player.Click("Confirm");
         player.WaitUntil(() => SceneManager.ActiveScene != SceneNames.Lobby);
     });
+
+    [Fact]
+    public void An_empty_roster_is_fetched_once_and_then_reported() => Play(player =>
+    {
+        CharacterManager.Instance.SetCharacterDeck([]);
+        Line.Sent.Clear();
+        Line.Answer("/user/char", HttpStatus.OK);
+        AccountManager.Instance.CreateLobbyCharacter(isRetry: false);
+        player.WaitForText("COMMON_SERVER_ERROR");
+        player.Wait(1);
+        Assert.Single(Line.Sent);
+    });
 }

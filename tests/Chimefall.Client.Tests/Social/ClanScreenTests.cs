@@ -37,9 +37,13 @@ public sealed class ClanScreenTests : LobbyTest
     });
 
     [Fact]
-    public void A_leaving_stands_when_the_recommendations_fail() => PlayAsVeteran(player =>
+    public void A_clan_without_a_next_level_is_full_and_a_leaving_needs_no_recommendations() => PlayAsVeteran(player =>
     {
         player.FoundClan("Bells");
+        ClanExp.ByLevel.Remove(2);
+        View.ClanDetailInfo.RefreshExpProg();
+        Assert.Equal("100%", View.ClanDetailInfo.ExpText.Text);
+
         Line.Answer("/recommends", 500);
         player.Click("LeaveClan");
         player.Click("Confirm");

@@ -61,12 +61,13 @@ public sealed class FriendScreenTests : LobbyTest
     });
 
     [Theory]
-    [InlineData(200, "ERROR_SIMPLE_POPUP_SERVER_ERROR")]
-    [InlineData(404, "SOCIAL_SIMPLE_POPUP_USER_NOT_FOUND")]
-    public void A_profile_that_does_not_come_closes_its_popup(int status, string message) => Play(player =>
+    [InlineData(200, "", "ERROR_SIMPLE_POPUP_SERVER_ERROR")]
+    [InlineData(200, """{ "Idx": 2 }""", "ERROR_SIMPLE_POPUP_SERVER_ERROR")]
+    [InlineData(404, "", "SOCIAL_SIMPLE_POPUP_USER_NOT_FOUND")]
+    public void A_profile_that_does_not_come_closes_its_popup(int status, string body, string message) => Play(player =>
     {
         player.Click("MainPanel/Social");
-        Line.Answer("/users/2", status);
+        Line.Answer("/users/2", status, body);
         player.Click("FriendList/Row1");
         player.WaitForText(message);
         player.WaitUntil(() => !player.Shows("UI_FriendDetailPopup"));

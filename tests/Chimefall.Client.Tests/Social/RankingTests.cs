@@ -23,7 +23,7 @@ public sealed class RankingTests : LobbyTest
     }
 
     [Fact]
-    public void The_cache_holds_only_all_six_lists_and_only_for_that_hour_day_and_country()
+    public void The_cache_holds_only_all_six_lists_and_only_for_that_hour_day_player_and_country()
     {
         Play(player =>
         {
@@ -34,6 +34,8 @@ public sealed class RankingTests : LobbyTest
             Assert.False(RankPanel.Instance.IsOpen);
             Assert.Equal(6, RequestsOfOpening(player));
             Assert.Equal(0, RequestsOfOpening(player));
+            User.Idx++;
+            Assert.Equal(6, RequestsOfOpening(player));
             GameUtility.Prefs_SetValue("CountryCode", 8);
             Assert.Equal(6, RequestsOfOpening(player));
         });

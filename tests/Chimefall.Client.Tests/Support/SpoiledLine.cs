@@ -45,7 +45,9 @@ public sealed class SpoiledLine
             if (answer.Arrives)
                 (await base.SendAsync(request, cancellationToken)).Dispose();
 
-            return new HttpResponseMessage((HttpStatusCode)answer.Status) { Content = new StringContent(answer.Body) };
+            var type = answer.Body.StartsWith('{') ? "application/json" : "text/plain";
+            var content = new StringContent(answer.Body, null, type);
+            return new HttpResponseMessage((HttpStatusCode)answer.Status) { Content = content };
         }
     }
 }

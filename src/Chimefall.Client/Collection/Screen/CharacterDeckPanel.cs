@@ -63,14 +63,17 @@ public sealed partial class CharacterDeckPanel : BasePanel<CharacterDeckPanel>
 
     private void OnRosterReply(WebReply reply, int status, JsonTree? json)
     {
-        if (!App.Accepted(status))
+        // Everybody has characters, so a reply without any has gone wrong and must not empty the decks.
+        var characters = status == HttpStatus.OK ? ServerLines.Read(reply.Text, UserCharacter.ConvertFromString) : [];
+        if (characters.Count == 0)
         {
+            Toast.ServerError();
             PanelErrorClose();
             return;
         }
 
         var roster = CharacterManager.Instance;
-        roster.SetCharacterDeck(ServerLines.Read(reply.Text, UserCharacter.ConvertFromString));
+        roster.SetCharacterDeck(characters);
         isWaitApiRequest = false;
         if (!IsOpen)
             return;

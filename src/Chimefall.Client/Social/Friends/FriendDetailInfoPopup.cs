@@ -45,7 +45,8 @@ public sealed partial class FriendDetailInfoPopup : Component
         if (!this.IsAlive())
             return;
 
-        if (status != HttpStatus.OK || json is null || !json.Has("Idx"))
+        var profile = new UserData();
+        if (!profile.LoadFromJsonToFriend(json))
         {
             Toast.Failure(
                 status == HttpStatus.NotFound ? "SOCIAL_SIMPLE_POPUP_USER_NOT_FOUND" : Toast.ServerErrorCode);
@@ -53,8 +54,7 @@ public sealed partial class FriendDetailInfoPopup : Component
             return;
         }
 
-        friendData = new UserData();
-        friendData.LoadFromJsonToFriend(json);
+        friendData = profile;
         FillWhenReady();
     });
 
