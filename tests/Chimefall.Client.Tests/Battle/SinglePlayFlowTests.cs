@@ -93,6 +93,24 @@ public sealed class SinglePlayFlowTests : LobbyTest
         Assert.Equal(300, timer.PassedTime);
     });
 
+    [Fact]
+    public void AClockThatRunsOutJustAsAReviveIsOfferedStillEndsTheBattle() => Play(player =>
+    {
+        BeginBattle(player);
+        var stage = GameStage.Instance;
+        UIController.Instance.TimeCount.OnStartTimer(stage.CurStageTime, duration: 0);
+        Me.ForceDie();
+        Me.DoTaskAfterDieAni();
+
+        player.Click("Confirm");
+        player.WaitUntil(() => !Me.IsDie);
+        player.Wait(1);
+
+        Assert.Equal(GameState.SELECT_CONTINUE, stage.CurrentState);
+        player.Click("Close");
+        player.WaitUntil(() => stage.CurrentState == GameState.RESULT, seconds: 2);
+    });
+
     [Theory]
     [InlineData("Close", false)]
     [InlineData("Confirm", true)]

@@ -45,7 +45,7 @@ public sealed class ResultTests : RoomTest
         WaitForBattle(seats);
         Assert.Single(seats, seat => seat.Get(_ => RoomClient.Instance.IsMasterClient)).Do(_ =>
         {
-            foreach (var survivor in Everyone.OrderBy(character => character.Name))
+            foreach (var survivor in Character.Everyone.OrderBy(character => character.Name))
                 NetRoomManager.Send(new RpcSendGameResult([survivor.ViewID]));
         });
 

@@ -71,7 +71,9 @@ public sealed partial class QuizTimer : Component
         int left = Math.Max(0, _timeEnd - stage.CurStageTime);
         if (left < _currentIndex)
             CountDownTo(left);
-        if (left > 0)
+
+        // A revive offered in the last frame holds the end back; a clock stopped now would never report it.
+        if (left > 0 || stage.CurrentState == GameState.SELECT_CONTINUE)
             return;
 
         _startTimer = false;
