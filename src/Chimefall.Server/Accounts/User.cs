@@ -70,9 +70,9 @@ public sealed record User
     public static bool IsOnline(long lastSeen, long now) => now - lastSeen < OnlineSeconds;
 
     /// <summary>The number of the player's own calendar day at a moment.</summary>
-    public long DayAt(long time) => (time + (UtcOffsetMinutes * 60L)) / Seconds.PerDay;
+    public long DayAt(long time) => (time + (UtcOffsetMinutes * Seconds.PerMinute)) / Seconds.PerDay;
 
-    public long StartOfDay(long day) => (day * Seconds.PerDay) - (UtcOffsetMinutes * 60L);
+    public long StartOfDay(long day) => (day * Seconds.PerDay) - (UtcOffsetMinutes * Seconds.PerMinute);
 
     public string Deck(int index) => Decks.Split(';')[index];
 

@@ -24,7 +24,7 @@ internal static class UserReplies
         reply["HeartCnt"] = user.Hearts;
         reply["HeartTime"] = hearts.ClientTime;
         reply["PurchasedPackage"] = user.PurchasedPackages;
-        for (var deck = 0; deck < Decks.Count; deck++)
+        for (var deck = 0; deck < GameRules.DeckCount; deck++)
             reply[$"Deck{deck + 1}"] = user.Deck(deck);
 
         var boxes = BoxSlots.Load(call);

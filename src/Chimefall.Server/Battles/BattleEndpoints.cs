@@ -26,7 +26,7 @@ internal static class BattleEndpoints
         var mode = call.Choice<BattleMode>("mode");
         var room = call.Text("roomNo");
         Refusal.Unless(room.Length <= MaxRoomNameLength, "BAD_ROOMNO");
-        user.LastDeck = call.Int("deck", 1, Decks.Count) - 1;
+        user.LastDeck = call.Int("deck", 1, GameRules.DeckCount) - 1;
         if (mode == BattleMode.Single)
             new HeartMeter(call).Spend();
 

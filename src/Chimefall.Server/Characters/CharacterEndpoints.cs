@@ -1,12 +1,7 @@
-using static Chimefall.Server.Characters.RosterCharacter;
-
 namespace Chimefall.Server.Characters;
 
 internal static class CharacterEndpoints
 {
-    private const int EmoticonSlots = 5;
-    private const int NoEmoticon = -1;
-
     public static void Map(Api api)
     {
         api.Get("/api/user/char", List);
@@ -79,13 +74,13 @@ internal static class CharacterEndpoints
 
     private static void EvolveSkin(Call call, RosterCharacter character)
     {
-        var source = call.Int("skin_idx_from", max: LastEvolvingSkin);
-        var highest = source == LastEvolvingSkin ? character.Row.SkinCount - 1 : source + 1;
+        var source = call.Int("skin_idx_from", max: GameRules.LastEvolvingSkin);
+        var highest = source == GameRules.LastEvolvingSkin ? character.Row.SkinCount - 1 : source + 1;
         var target = call.Int("skin_idx_to", source + 1, highest);
-        Refusal.Unless(character.SkinCounts[source] >= EvolutionCopies, "NOT_ENOUGH_COPIES");
+        Refusal.Unless(character.SkinCounts[source] >= GameRules.CopiesToEvolve, "NOT_ENOUGH_COPIES");
         call.User.SpendGold(character.Row.EvolutionGold[source]);
 
-        character.SkinCounts[source] -= EvolutionCopies;
+        character.SkinCounts[source] -= GameRules.CopiesToEvolve;
         character.AddSkinCopies(target, 1);
         if (character.Skin == source && character.SkinCounts[source] == 0)
             character.Skin = target;
@@ -94,7 +89,7 @@ internal static class CharacterEndpoints
     private static IResult ChangeDecks(Call call)
     {
         var roster = new Roster(call, call.User);
-        var decks = Enumerable.Range(0, Decks.Count).Select(deck => ReadDeck(call, roster, deck)).ToList();
+        var decks = Enumerable.Range(0, GameRules.DeckCount).Select(deck => ReadDeck(call, roster, deck)).ToList();
         Refusal.Unless(decks[0].Any(index => index > 0), "EMPTY_DECK");
         call.User.Decks = Decks.Format(decks);
         return Reply.Ok;
@@ -103,7 +98,7 @@ internal static class CharacterEndpoints
     private static int[] ReadDeck(Call call, Roster roster, int deck)
     {
         var members = call.Ints($"deck{deck + 1}");
-        Refusal.Unless(members.Length <= Decks.Size, "DECK_TOO_LARGE");
+        Refusal.Unless(members.Length <= GameRules.DeckSize, "DECK_TOO_LARGE");
         foreach (var (slot, index) in members.Index().Where(member => member.Item > 0))
         {
             roster.Get(index);
@@ -116,15 +111,15 @@ internal static class CharacterEndpoints
 
     private static IResult EquipEmoticons(Call call)
     {
-        var slots = call.Ints("emoticons", min: NoEmoticon);
-        var equipped = slots.Where(id => id != NoEmoticon).ToList();
-        Refusal.Unless(slots.Length <= EmoticonSlots, "BAD_EMOTICONS");
+        var slots = call.Ints("emoticons", min: GameRules.NoEmoticon);
+        var equipped = slots.Where(id => id != GameRules.NoEmoticon).ToList();
+        Refusal.Unless(slots.Length <= GameRules.EmoticonSlots, "BAD_EMOTICONS");
         Refusal.Unless(equipped.Distinct().Count() == equipped.Count, "DUPLICATE");
         Refusal.Unless(
             equipped.All(id => call.Content.EmoticonUnlockLevels.GetValueOrDefault(id, int.MaxValue) <= call.User.Level),
             "LOW_USER_LEVEL");
-        call.User.Emoticons =
-            NumberList.Join([.. slots, .. Enumerable.Repeat(NoEmoticon, EmoticonSlots - slots.Length)]);
+        var empty = Enumerable.Repeat(GameRules.NoEmoticon, GameRules.EmoticonSlots - slots.Length);
+        call.User.Emoticons = NumberList.Join([.. slots, .. empty]);
         return Reply.Ok;
     }
 }

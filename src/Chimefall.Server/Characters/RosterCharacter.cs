@@ -3,11 +3,6 @@ namespace Chimefall.Server.Characters;
 /// <summary>What one player has of one character.</summary>
 internal sealed class RosterCharacter(CharacterRow row)
 {
-    public const int EvolutionCopies = 5;
-
-    /// <summary>This skin evolves into any higher one; those above it do not evolve.</summary>
-    public const int LastEvolvingSkin = 3;
-
     private const int AbilityCount = 4;
 
     /// <summary>A skin's count is sent in five digits.</summary>
@@ -37,7 +32,8 @@ internal sealed class RosterCharacter(CharacterRow row)
 
     public bool IsOwned => Level > 1 || Copies > 0;
 
-    public bool CanEvolve => SkinCounts.Take(LastEvolvingSkin + 1).Any(count => count >= EvolutionCopies);
+    public bool CanEvolve =>
+        SkinCounts.Take(GameRules.LastEvolvingSkin + 1).Any(count => count >= GameRules.CopiesToEvolve);
 
     public string SkinCountText => string.Concat(SkinCounts.Select(count => count.ToString("D5")));
 

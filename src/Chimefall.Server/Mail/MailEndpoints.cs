@@ -13,7 +13,11 @@ internal static class MailEndpoints
 
     private static string ToLine(Letter letter, long now) => Reply.Line(
         letter.Id, letter.Type, letter.Handled, letter.Content, letter.SenderId, letter.SenderName, letter.ClanId,
-        letter.ClanName, letter.Stuff, letter.Count, "", (letter.ExpiresAt - now + 59) / 60);
+        letter.ClanName,
+        letter.Stuff,
+        letter.Count,
+        "",
+        (letter.ExpiresAt - now + Seconds.PerMinute - 1) / Seconds.PerMinute);
 
     private static IResult Accept(Call call)
     {

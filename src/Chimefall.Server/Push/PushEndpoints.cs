@@ -73,7 +73,7 @@ internal static class PushEndpoints
             INSERT INTO PushQuotas VALUES (@Id, @minute, 1)
             ON CONFLICT DO UPDATE SET Sent = IIF(Minute = @minute, Sent + 1, 1), Minute = @minute RETURNING Sent
             """,
-            new { call.User.Id, minute = call.Now / 60 });
+            new { call.User.Id, minute = call.Now / Seconds.PerMinute });
         if (sent > MaxPerMinute)
             throw new Refusal(StatusCodes.Status429TooManyRequests, "TOO_MANY");
     }

@@ -3,9 +3,6 @@ namespace Chimefall.Server.Shop;
 /// <summary>The rewards for watched videos, within their daily limits.</summary>
 internal static class AdEndpoints
 {
-    private const int GoldAdsPerDay = 5;
-    private const int HeartAdsPerDay = 4;
-
     private enum AdResult { Failed, Skipped, Finished }
 
     public static void Map(Api api)
@@ -29,13 +26,13 @@ internal static class AdEndpoints
 
     private static void PayGold(Call call)
     {
-        Refusal.Unless(++call.User.GoldAds <= GoldAdsPerDay, "DAILY_LIMIT");
+        Refusal.Unless(++call.User.GoldAds <= GameRules.GoldVideosPerDay, "DAILY_LIMIT");
         call.User.AddGold(call.Content.Constant("REWARD_SHOW_AD"));
     }
 
     private static void PayHeart(Call call)
     {
-        Refusal.Unless(++call.User.HeartAds <= HeartAdsPerDay, "DAILY_LIMIT");
+        Refusal.Unless(++call.User.HeartAds <= GameRules.HeartVideosPerDay, "DAILY_LIMIT");
         new HeartMeter(call).Add(1);
     }
 }

@@ -2,9 +2,6 @@ namespace Chimefall.Server.Shop;
 
 internal static class BoxEndpoints
 {
-    /// <summary>Opening early costs a puzzle piece for each begun stretch of this length.</summary>
-    private const int SecondsPerPiece = 600;
-
     private enum OpenType { Unlock = 1, OpenNow, OpenReady }
 
     public static void Map(Api api) => api.Post("/api/user/lamp/open", Open);
@@ -30,7 +27,7 @@ internal static class BoxEndpoints
         }
 
         Refusal.Unless(type == OpenType.OpenNow || wait <= Countdown.GraceSeconds, "NOT_READY");
-        var price = type == OpenType.OpenNow ? (int)((wait + SecondsPerPiece - 1) / SecondsPerPiece) : 0;
+        var price = type == OpenType.OpenNow ? GameRules.PiecesToSkip(wait) : 0;
         call.User.SpendPuzzle(price);
 
         call.Db.Execute("DELETE FROM Boxes WHERE UserId = @Id AND Slot = @slot", new { call.User.Id, slot });

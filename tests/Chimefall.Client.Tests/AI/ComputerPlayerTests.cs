@@ -1,5 +1,5 @@
 using Chimefall.Client.Tests.Board;
-using static Chimefall.Client.Tests.Board.Arena;
+using static Chimefall.Client.Tests.Arena;
 using static Chimefall.Playtest.Steps.Battlefield;
 
 namespace Chimefall.Client.Tests.AI;

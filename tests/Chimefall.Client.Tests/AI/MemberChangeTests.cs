@@ -1,5 +1,5 @@
 using static Chimefall.Client.AI.AICharacter;
-using static Chimefall.Client.Tests.Board.Arena;
+using static Chimefall.Client.Tests.Arena;
 using static Chimefall.Playtest.Steps.Battlefield;
 
 namespace Chimefall.Client.Tests.AI;

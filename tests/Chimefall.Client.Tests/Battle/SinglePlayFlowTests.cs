@@ -1,4 +1,3 @@
-using Chimefall.Client.Tests.Lobby;
 using static Chimefall.Playtest.Steps.Battlefield;
 
 namespace Chimefall.Client.Tests.Battle;

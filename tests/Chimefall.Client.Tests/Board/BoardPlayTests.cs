@@ -1,6 +1,6 @@
 using static Chimefall.Client.Board.EventTileInfo.EVENT_TILE_TYPE;
 using static Chimefall.Client.Board.Utility;
-using static Chimefall.Client.Tests.Board.Arena;
+using static Chimefall.Client.Tests.Arena;
 using static Chimefall.Playtest.Steps.Battlefield;
 
 namespace Chimefall.Client.Tests.Board;

@@ -5,7 +5,7 @@ namespace Chimefall.Client.Tests.Characters;
 public sealed class AbilityTests
 {
     [Fact]
-    public void GuardsLessenAHit() => Play(player =>
+    public void GuardsLessenAHit() => SoloGame.Run(player =>
     {
         var duel = new Duel(player);
         (Roster Who, int Grade, int Slot, bool Critical, int Damage, int[] Left)[] cases =
@@ -33,7 +33,7 @@ public sealed class AbilityTests
     });
 
     [Fact]
-    public void InvincibilityAndTheMirrorLastOnlyForTheirWindows() => Play(player =>
+    public void InvincibilityAndTheMirrorLastOnlyForTheirWindows() => SoloGame.Run(player =>
     {
         var duel = new Duel(player);
         duel.Field(Roster.Maple, 4);
@@ -54,7 +54,7 @@ public sealed class AbilityTests
     });
 
     [Fact]
-    public void ShieldsGrowFromDamageDealtAndEndWithTheMember() => Play(player =>
+    public void ShieldsGrowFromDamageDealtAndEndWithTheMember() => SoloGame.Run(player =>
     {
         var duel = new Duel(player);
         duel.Field(Roster.Ember, 5);
@@ -67,7 +67,7 @@ public sealed class AbilityTests
     });
 
     [Fact]
-    public void HealersRestoreTheDeck() => Play(player =>
+    public void HealersRestoreTheDeck() => SoloGame.Run(player =>
     {
         var duel = new Duel(player);
         void Wound(Roster who, int grade, int slot = 0)
@@ -91,7 +91,7 @@ public sealed class AbilityTests
     });
 
     [Fact]
-    public void EntrySkillsReachTheOpponent() => Play(player =>
+    public void EntrySkillsReachTheOpponent() => SoloGame.Run(player =>
     {
         var duel = new Duel(player);
         var drawn = Blocks.RandomPoolClass!.CurID;
@@ -107,7 +107,7 @@ public sealed class AbilityTests
         duel.Field(Roster.Ziggy, 0);
         player.WaitUntil(() => duel.Foe.IsKnockedBack);
         player.WaitUntil(() => !duel.Foe.IsKnockedBack);
-        Assert.Equal(new(5, 3), CellOf(duel.Foe));
+        Assert.Equal(new(5, 3), duel.Foe.Cell());
 
         duel.Field(Roster.Luna, 5);
         Assert.Equal([9, 12, 12], Enumerable.Range(0, 3).Select(duel.Me.GetWaitTime4Change));
@@ -116,7 +116,7 @@ public sealed class AbilityTests
     });
 
     [Fact]
-    public void RageCriticalsAndExtraAttackMultiply() => Play(player =>
+    public void RageCriticalsAndExtraAttackMultiply() => SoloGame.Run(player =>
     {
         var duel = new Duel(player);
         duel.Field(Roster.Pippin, 2);
@@ -128,7 +128,7 @@ public sealed class AbilityTests
     });
 
     [Fact]
-    public void SharesAreExactAndLoseNoPointToRounding() => Play(player =>
+    public void SharesAreExactAndLoseNoPointToRounding() => SoloGame.Run(player =>
     {
         var duel = new Duel(player);
         duel.Field(Roster.Mochi, 1);
@@ -146,7 +146,7 @@ public sealed class AbilityTests
     });
 
     [Fact]
-    public void AnOpeningShotIsDroppedWhenItsMemberLeavesFirst() => Play(player =>
+    public void AnOpeningShotIsDroppedWhenItsMemberLeavesFirst() => SoloGame.Run(player =>
     {
         var duel = new Duel(player);
         duel.Field(Roster.Glacier, 0);
@@ -157,7 +157,7 @@ public sealed class AbilityTests
     });
 
     [Fact]
-    public void AttacksEarnTeleportsAndCutTheBenchsWait() => Play(player =>
+    public void AttacksEarnTeleportsAndCutTheBenchsWait() => SoloGame.Run(player =>
     {
         var duel = new Duel(player);
         duel.Field(Roster.Nimbus, 4);
@@ -180,7 +180,7 @@ public sealed class AbilityTests
     });
 
     [Fact]
-    public void TheRetryBonusRaisesTheChosenAbilitiesOfEveryMember() => Play(player =>
+    public void TheRetryBonusRaisesTheChosenAbilitiesOfEveryMember() => SoloGame.Run(player =>
     {
         var me = new Duel(player).Me;
 
@@ -191,7 +191,7 @@ public sealed class AbilityTests
     });
 
     [Fact]
-    public void OnlyAThiefTakesAHeldBlock() => Play(player =>
+    public void OnlyAThiefTakesAHeldBlock() => SoloGame.Run(player =>
     {
         var duel = new Duel(player);
         Stage.SendRpcTakeBlock(duel.Foe.ViewID, 4, 4);
@@ -207,20 +207,20 @@ public sealed class AbilityTests
     });
 
     [Fact]
-    public void TeleportChargesTurnWalksIntoJumpsUntilTheyAreSpent() => Play(player =>
+    public void TeleportChargesTurnWalksIntoJumpsUntilTheyAreSpent() => SoloGame.Run(player =>
     {
         var duel = new Duel(player);
         duel.Field(Roster.Nimbus, 0);
         duel.Tap(7, 7);
-        Assert.Equal((new(7, 7), true, 1), (CellOf(duel.Me), duel.Me.HoldsOneBlock, duel.Me.TeleportCnt));
+        Assert.Equal((new(7, 7), true, 1), (duel.Me.Cell(), duel.Me.HoldsOneBlock, duel.Me.TeleportCnt));
 
         duel.Tap(0, 0);
         duel.Tap(7, 0);
-        Assert.Equal((new(0, 0), Character.PLAYER_STATE.MOVE), (CellOf(duel.Me), duel.Me.CurrentState));
+        Assert.Equal((new(0, 0), Character.PLAYER_STATE.MOVE), (duel.Me.Cell(), duel.Me.CurrentState));
     });
 
     [Fact]
-    public void HintsAreTheNearestMovesAndGoWhenTheirLineIsBroken() => Play(player =>
+    public void HintsAreTheNearestMovesAndGoWhenTheirLineIsBroken() => SoloGame.Run(player =>
     {
         var duel = new Duel(player);
         Paint((0, 0), (1, 0), (2, 1), (6, 7), (7, 7), (5, 6));

@@ -6,7 +6,7 @@ namespace Chimefall.Client.Tests.Characters;
 public sealed class DebuffTests
 {
     [Fact]
-    public void EachShapeBringsItsDebuffForItsTime() => Play(player =>
+    public void EachShapeBringsItsDebuffForItsTime() => SoloGame.Run(player =>
     {
         var duel = new Duel(player);
         var me = duel.Me;
@@ -36,7 +36,7 @@ public sealed class DebuffTests
     });
 
     [Fact]
-    public void AShackleEndsAWalkAndLeavesNoAnswerAwaited() => Play(player =>
+    public void AShackleEndsAWalkAndLeavesNoAnswerAwaited() => SoloGame.Run(player =>
     {
         var duel = new Duel(player);
         Put(duel.Me, 0, 0);
@@ -47,11 +47,11 @@ public sealed class DebuffTests
 
         duel.Me.SetChangeState(PLAYER_STATE.WAIT_EVENT_TILE_RESPONSE, true);
         duel.Me.TelePortToCrdnt(7, 7);
-        Assert.Equal((new(0, 0), PLAYER_STATE.FREE_ACTION), (CellOf(duel.Me), duel.Me.CurrentState));
+        Assert.Equal((new(0, 0), PLAYER_STATE.FREE_ACTION), (duel.Me.Cell(), duel.Me.CurrentState));
     });
 
     [Fact]
-    public void AKnockBackFreesBlocksAtOnceAndNoWalkCancelsIt() => Play(player =>
+    public void AKnockBackFreesBlocksAtOnceAndNoWalkCancelsIt() => SoloGame.Run(player =>
     {
         var duel = new Duel(player);
         Stage.SendRpcTakeBlock(duel.Me.ViewID, 3, 3);
@@ -66,7 +66,7 @@ public sealed class DebuffTests
     });
 
     [Fact]
-    public void AStunLocksEveryDeckButtonButTheFreeOne() => Play(player =>
+    public void AStunLocksEveryDeckButtonButTheFreeOne() => SoloGame.Run(player =>
     {
         var duel = new Duel(player);
         duel.Field(Roster.Ziggy, 5, slot: 2);
@@ -79,7 +79,7 @@ public sealed class DebuffTests
     });
 
     [Fact]
-    public void ABurningTileTakesItsShareOnEnteringEverySecondAndFromANewMember() => Play(player =>
+    public void ABurningTileTakesItsShareOnEnteringEverySecondAndFromANewMember() => SoloGame.Run(player =>
     {
         var duel = new Duel(player);
         duel.Me.EvTileHpReduce(true, false);
@@ -93,7 +93,7 @@ public sealed class DebuffTests
     });
 
     [Fact]
-    public void OnlyAReviveEndsTheDeathSequence() => Play(player =>
+    public void OnlyAReviveEndsTheDeathSequence() => SoloGame.Run(player =>
     {
         var duel = new Duel(player);
         var me = duel.Me;

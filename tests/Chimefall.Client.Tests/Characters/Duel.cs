@@ -18,7 +18,6 @@ sealed class Duel
     public Duel(Player player)
     {
         this.player = player;
-        player.SignIn("Tester");
         SingleBattle.Begin(player, stage: 1, [.. SingleBattle.GrownDeck(1, 0).Select(WithoutAbility)]);
         (Define.AI_IDLE_TIME_CHECK_ACTION_MIN, Define.AI_IDLE_TIME_CHECK_ACTION_MAX) = (Never, Never);
         Foe.IDLE_TIME = Never;
@@ -39,27 +38,11 @@ sealed class Duel
         Blocks.GetBlockData(cell) is not { OwnerPVID: 0, IsSwapMove: false, IsDownMove: false, IsSelected: false }
             or { Type: BlockData.BLOCK_ITEM_TYPE.NONE });
 
-    public static void Play(Action<Player> test)
-    {
-        using var world = new World();
-        world.Join("tester").Do(test);
-    }
-
     /// <summary>Lays a board with no move on it, and then blocks of a colour of their own on the given cells.</summary>
-    public static void Paint(params (int X, int Y)[] cells)
-    {
-        foreach (var cell in BoardGeometry.AllCells.Where(cell => cell.y < BoardGeometry.FirstSpawnRow))
-        {
-            var colour = (BlockData.BLOCK_ITEM_TYPE)(cells.Contains((cell.x, cell.y)) ? 6 : (cell.x + 2 * cell.y) % 5);
-            Blocks.GetBlockData(cell).Type = colour;
-            Stage.GetBlockCtrlClass(cell)!.SetBlockType(colour);
-        }
-    }
+    public static void Paint(params (int X, int Y)[] cells) =>
+        Arena.Paint([.. cells.Select(cell => new IntVector2(cell.X, cell.Y))]);
 
     public static void Put(Character character, int x, int y) => character.SetIdle(BoardGeometry.PositionOf(new(x, y)));
-
-    public static IntVector2 CellOf(Character character) => BoardGeometry.FieldCells.MinBy(
-        cell => Vector2.Distance(character.GroundPosition, Ground.Of(BoardGeometry.PositionOf(cell))));
 
     /// <summary>
     /// Makes one member of the deck a given character, restores everyone, and starts the skills afresh.

@@ -3,7 +3,7 @@ namespace Chimefall.Client.Tests.Characters;
 public sealed class LooksTests
 {
     [Fact]
-    public void EverySkinHasAModelAPortraitAndASkillIconOfItsOwn() => Duel.Play(player =>
+    public void EverySkinHasAModelAPortraitAndASkillIconOfItsOwn() => SoloGame.Run(player =>
     {
         player.SignIn("Tester");
         var portraits = new HashSet<string>();
@@ -19,7 +19,7 @@ public sealed class LooksTests
     });
 
     [Fact]
-    public void TheLobbyCharacterDoesOneTrickAtATimeAndTurnsOnlyWhileDragged() => Duel.Play(player =>
+    public void TheLobbyCharacterDoesOneTrickAtATimeAndTurnsOnlyWhileDragged() => SoloGame.Run(player =>
     {
         player.SignIn("Tester");
         var touch = SceneManager.Find<CharacterTouch>()!;

@@ -23,7 +23,7 @@ public sealed class MatchTests
     }
 
     [Fact]
-    public void AWalkCostsStaminaAndEndsWhenThereIsNone() => Play(player =>
+    public void AWalkCostsStaminaAndEndsWhenThereIsNone() => SoloGame.Run(player =>
     {
         var duel = new Duel(player);
         Put(duel.Me, 0, 0);
@@ -35,12 +35,12 @@ public sealed class MatchTests
 
         duel.Tap(7, 7);
         duel.WaitUntilFree();
-        Assert.NotEqual(new(7, 7), CellOf(duel.Me));
+        Assert.NotEqual(new(7, 7), duel.Me.Cell());
         Assert.Equal(new(1, 0), duel.Me.ListSelectedBlockID[0]);
     });
 
     [Fact]
-    public void AnOrderThatLeadsNowhereNewStillEndsTheWaitForIt() => Play(player =>
+    public void AnOrderThatLeadsNowhereNewStillEndsTheWaitForIt() => SoloGame.Run(player =>
     {
         var me = new Duel(player).Me;
         Put(me, 0, 0);
@@ -56,7 +56,7 @@ public sealed class MatchTests
     });
 
     [Fact]
-    public void AreaTilesScaleAStepAndItsCost() => Play(player =>
+    public void AreaTilesScaleAStepAndItsCost() => SoloGame.Run(player =>
     {
         var duel = new Duel(player);
         var me = duel.Me;
@@ -75,7 +75,7 @@ public sealed class MatchTests
     });
 
     [Fact]
-    public void ABlockBesideAnAllysIsSwappedWithItAndBothAttack() => Play(player =>
+    public void ABlockBesideAnAllysIsSwappedWithItAndBothAttack() => SoloGame.Run(player =>
     {
         var duel = new Duel(player);
         var (me, ally) = (duel.Me, duel.Foe);
@@ -95,7 +95,7 @@ public sealed class MatchTests
     });
 
     [Fact]
-    public void AMatchThroughACrackedTileDrawsOneCriticalAndHoldsUpTheCascade() => Play(player =>
+    public void AMatchThroughACrackedTileDrawsOneCriticalAndHoldsUpTheCascade() => SoloGame.Run(player =>
     {
         var duel = new Duel(player);
         var me = duel.Me;
@@ -113,7 +113,7 @@ public sealed class MatchTests
     });
 
     [Fact]
-    public void AMatchUnderATileHitFromAboveDoesNotWaitForTheBlocksToLookSettled() => Play(player =>
+    public void AMatchUnderATileHitFromAboveDoesNotWaitForTheBlocksToLookSettled() => SoloGame.Run(player =>
     {
         var duel = new Duel(player);
         Paint((6, 2), (6, 3), (6, 4));
@@ -128,7 +128,7 @@ public sealed class MatchTests
     });
 
     [Fact]
-    public void ASwapWithoutAMatchStaysAndDrawsNothing() => Play(player =>
+    public void ASwapWithoutAMatchStaysAndDrawsNothing() => SoloGame.Run(player =>
     {
         var duel = new Duel(player);
         var (uid, drawn) = (Blocks.GetBlockData(new(0, 5)).UID, Blocks.RandomPoolClass!.CurID);
@@ -144,7 +144,7 @@ public sealed class MatchTests
     });
 
     [Fact]
-    public void AMatchOfFourDrawsRefillsAndCriticalsAndSlowsTheOpponent() => Play(player =>
+    public void AMatchOfFourDrawsRefillsAndCriticalsAndSlowsTheOpponent() => SoloGame.Run(player =>
     {
         var duel = new Duel(player);
         var drawn = Blocks.RandomPoolClass!.CurID;
@@ -163,7 +163,7 @@ public sealed class MatchTests
     });
 
     [Fact]
-    public void AProxyFinishesTheWorkOfAStunnedPlayerWithoutAttacking() => Play(player =>
+    public void AProxyFinishesTheWorkOfAStunnedPlayerWithoutAttacking() => SoloGame.Run(player =>
     {
         var duel = new Duel(player);
         foreach (var (number, duringFalls) in new[] { (1, false), (2, true) })
@@ -185,7 +185,7 @@ public sealed class MatchTests
     });
 
     [Fact]
-    public void ALateCheckGoesToTheProxyWhichTakesTheNextFreeId() => Play(player =>
+    public void ALateCheckGoesToTheProxyWhichTakesTheNextFreeId() => SoloGame.Run(player =>
     {
         var duel = new Duel(player);
         duel.BeginMatch();
@@ -203,7 +203,7 @@ public sealed class MatchTests
     });
 
     [Fact]
-    public void AReportOfAFallThatIsNoLongerPendingLeavesTheColumnClaimed() => Play(player =>
+    public void AReportOfAFallThatIsNoLongerPendingLeavesTheColumnClaimed() => SoloGame.Run(player =>
     {
         var duel = new Duel(player);
         duel.BeginMatch();
@@ -217,7 +217,7 @@ public sealed class MatchTests
     });
 
     [Fact]
-    public void TheBellPunishesAWrongRingerAndRewardsARightOne() => Play(player =>
+    public void TheBellPunishesAWrongRingerAndRewardsARightOne() => SoloGame.Run(player =>
     {
         var duel = new Duel(player);
         Paint((0, 0), (1, 0), (2, 1));

@@ -65,29 +65,24 @@ public sealed class CollectionTests
     }
 
     [Fact]
-    public void An_equipped_emoticon_that_does_not_exist_is_an_empty_slot()
+    public void An_equipped_emoticon_that_does_not_exist_is_an_empty_slot() => SoloGame.Run(player =>
     {
-        using var world = new World();
-        world.Join("maple").Do(player =>
-        {
-            player.SignIn("Maple");
-            User.Emoticons = [0, -1, 999];
-            player.Click("MainPanel/Emoticons");
-            player.Drag("EmoticonSlot1", "EmoticonSlot3");
+        User.Emoticons = [0, -1, 999];
+        player.Click("MainPanel/Emoticons");
+        player.Drag("EmoticonSlot1", "EmoticonSlot3");
 
-            Assert.Equal([-1, -1, 0, -1, -1], SceneManager.Find<EmoticonPanel>()!.Node
-                .FindInChildren<EquipEmoticonPage>()!.EmoticonIds);
-            player.Click("SaveEmoticons");
-            player.WaitForText("EMOTICON_SIMPLE_POPUP_CHANGE_COMPLETE");
+        Assert.Equal([-1, -1, 0, -1, -1], SceneManager.Find<EmoticonPanel>()!.Node
+            .FindInChildren<EquipEmoticonPage>()!.EmoticonIds);
+        player.Click("SaveEmoticons");
+        player.WaitForText("EMOTICON_SIMPLE_POPUP_CHANGE_COMPLETE");
 
-            player.Press(Key.Escape);
-            player.EnterStage(1);
-            player.WaitForFreePlay();
-            player.Click("EmoticonButton");
-            player.PlaceOf("Slots/Emoticon3");
-            Assert.False(player.Shows("Slots/Emoticon1"));
-        });
-    }
+        player.Press(Key.Escape);
+        player.EnterStage(1);
+        player.WaitForFreePlay();
+        player.Click("EmoticonButton");
+        player.PlaceOf("Slots/Emoticon3");
+        Assert.False(player.Shows("Slots/Emoticon1"));
+    });
 
     [Fact]
     public void The_level_up_question_leads_to_the_gold_in_the_shop()

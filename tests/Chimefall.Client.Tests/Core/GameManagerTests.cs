@@ -26,33 +26,28 @@ public sealed class GameManagerTests
     }
 
     [Fact]
-    public void A_video_is_rewarded_once_and_only_when_it_was_watched()
+    public void A_video_is_rewarded_once_and_only_when_it_was_watched() => SoloGame.Run(player =>
     {
-        using var world = new World();
-        world.Join("maple").Do(player =>
+        player.SetUser(
+            $"Gold = 0, Hearts = 0, HeartChargedAt = {Time.Clock.GetUtcNow().ToUnixTimeSeconds()}");
+
+        EndVideo(ADS_REWARD_TYPE.HEART, GOOGLE_ADS_REWARD_STATE.FAIL);
+        Assert.True(player.ShowsText("COMMON_ADS_SKIP_DESC"));
+        EndVideo(ADS_REWARD_TYPE.NONE, GOOGLE_ADS_REWARD_STATE.FAIL);
+        Assert.Equal((0, 0), (User.Gold, User.HeartCount));
+
+        EndVideo(ADS_REWARD_TYPE.HEART, GOOGLE_ADS_REWARD_STATE.GET_REWARD);
+        EndVideo(ADS_REWARD_TYPE.NONE, GOOGLE_ADS_REWARD_STATE.GET_REWARD);
+        Assert.Equal(
+            (App.GetConstData_N("REWARD_SHOW_AD"), 1, 1), (User.Gold, User.HeartCount, App.CntWatchAD_BH));
+        player.ExpectMirrorsServer();
+
+        void EndVideo(ADS_REWARD_TYPE type, GOOGLE_ADS_REWARD_STATE state)
         {
-            player.SignIn("Maple");
-            player.SetUser(
-                $"Gold = 0, Hearts = 0, HeartChargedAt = {Time.Clock.GetUtcNow().ToUnixTimeSeconds()}");
-
-            EndVideo(ADS_REWARD_TYPE.HEART, GOOGLE_ADS_REWARD_STATE.FAIL);
-            Assert.True(player.ShowsText("COMMON_ADS_SKIP_DESC"));
-            EndVideo(ADS_REWARD_TYPE.NONE, GOOGLE_ADS_REWARD_STATE.FAIL);
-            Assert.Equal((0, 0), (User.Gold, User.HeartCount));
-
-            EndVideo(ADS_REWARD_TYPE.HEART, GOOGLE_ADS_REWARD_STATE.GET_REWARD);
-            EndVideo(ADS_REWARD_TYPE.NONE, GOOGLE_ADS_REWARD_STATE.GET_REWARD);
-            Assert.Equal(
-                (App.GetConstData_N("REWARD_SHOW_AD"), 1, 1), (User.Gold, User.HeartCount, App.CntWatchAD_BH));
-            player.ExpectMirrorsServer();
-
-            void EndVideo(ADS_REWARD_TYPE type, GOOGLE_ADS_REWARD_STATE state)
-            {
-                (App.GglAdsRwdType, App.GglAdsRwdState) = (type, state);
-                player.Wait(2.5f);
-            }
-        });
-    }
+            (App.GglAdsRwdType, App.GglAdsRwdState) = (type, state);
+            player.Wait(2.5f);
+        }
+    });
 
     [Fact]
     public void A_clock_that_was_set_back_during_a_pause_takes_no_time_away()

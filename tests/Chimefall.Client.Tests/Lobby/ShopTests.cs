@@ -111,7 +111,6 @@ public sealed class ShopTests : LobbyTest
             player.Click("Confirm");
             player.WaitForText("ERROR_SIMPLE_POPUP_SERVER_ERROR");
 
-
             // The field changes while the request is out.
             player.Fill("Input", "Willow");
             var field = player.FindAll("Input").Single().Get<TextField>();

@@ -170,16 +170,9 @@ public sealed class BattleDisplayTests
         Assert.Equal((owned, false), (User.Puzzle, Me.IsDie));
     });
 
-    static void InBattle(Action<Player> test)
+    static void InBattle(Action<Player> test) => SoloGame.Run(test, arrange: player =>
     {
-        using var world = new World();
-        var seat = world.Join("maple");
-        seat.Do(player =>
-        {
-            player.SignIn("Maple");
-            player.EnterStage(1);
-            player.WaitForFreePlay();
-        });
-        seat.Do(test);
-    }
+        player.EnterStage(1);
+        player.WaitForFreePlay();
+    });
 }

@@ -1,6 +1,5 @@
 using System.Net;
 using System.Text;
-using Chimefall.Client.Tests.Core;
 
 namespace Chimefall.Client.Tests.Server;
 

@@ -40,22 +40,17 @@ public sealed class HeartTests
     }
 
     [Fact]
-    public void A_video_pays_only_when_watched_to_its_end()
+    public void A_video_pays_only_when_watched_to_its_end() => SoloGame.Run(player =>
     {
-        using var world = new World();
-        world.Join("maple").Do(player =>
+        foreach (var (button, hearts) in new[] { ("SkipVideo", 5), ("CollectVideo", 6) })
         {
-            player.SignIn("Maple");
-            foreach (var (button, hearts) in new[] { ("SkipVideo", 5), ("CollectVideo", 6) })
-            {
-                App.GglAdsRwdType = ADS_REWARD_TYPE.HEART;
-                AdsManager.Instance.ShowAds();
-                player.Click(button);
-                player.Wait(2f);
-                Assert.Equal(hearts, User.HeartCount);
-            }
-        });
-    }
+            App.GglAdsRwdType = ADS_REWARD_TYPE.HEART;
+            AdsManager.Instance.ShowAds();
+            player.Click(button);
+            player.Wait(2f);
+            Assert.Equal(hearts, User.HeartCount);
+        }
+    });
 
     private static UserData Received(int hearts, int secondsSinceLastHeart)
     {

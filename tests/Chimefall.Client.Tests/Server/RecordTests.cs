@@ -1,5 +1,3 @@
-using Chimefall.Client.Tests.Core;
-
 namespace Chimefall.Client.Tests.Server;
 
 public sealed class RecordTests

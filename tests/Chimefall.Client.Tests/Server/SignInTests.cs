@@ -152,17 +152,12 @@ public sealed class SignInTests
     }
 
     [Fact]
-    public void A_blocked_account_is_told_so()
+    public void A_blocked_account_is_told_so() => SoloGame.Run(player =>
     {
-        using var world = new World();
-        world.Join("maple").Do(player =>
-        {
-            player.SignIn("Maple");
-            player.SetUser("Blocked = 1");
-            GameUtility.Quit();
-            WaitForDialog(player, App.GetGameString("LOGIN_POPUP_ACCOUNT_BLOCK_MSG"));
-        });
-    }
+        player.SetUser("Blocked = 1");
+        GameUtility.Quit();
+        WaitForDialog(player, App.GetGameString("LOGIN_POPUP_ACCOUNT_BLOCK_MSG"));
+    });
 
     [Fact]
     public void Without_a_server_the_login_says_so_and_can_be_tried_again()

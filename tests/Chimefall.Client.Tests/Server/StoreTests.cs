@@ -1,5 +1,3 @@
-using Chimefall.Client.Tests.Core;
-
 namespace Chimefall.Client.Tests.Server;
 
 public sealed class StoreTests
@@ -39,17 +37,12 @@ public sealed class StoreTests
     }
 
     [Fact]
-    public void What_an_earlier_battle_left_pending_is_not_sent_with_the_next()
+    public void What_an_earlier_battle_left_pending_is_not_sent_with_the_next() => SoloGame.Run(player =>
     {
-        using var world = new World();
-        world.Join("maple").Do(player =>
-        {
-            player.SignIn("Maple");
-            QuestManager.Instance.AchieveQuest(QUEST_TYPE.GENERIC, Stages, 1);
-            player.EnterStage(1);
-            Assert.Empty(QuestManager.Instance.listAchieveData);
-        });
-    }
+        QuestManager.Instance.AchieveQuest(QUEST_TYPE.GENERIC, Stages, 1);
+        player.EnterStage(1);
+        Assert.Empty(QuestManager.Instance.listAchieveData);
+    });
 
     [Fact]
     public void Decks_hold_the_rosters_own_records() => BareGame.Run(_ =>

@@ -1,5 +1,3 @@
-using Chimefall.Client.Tests.Lobby;
-
 namespace Chimefall.Client.Tests.Social;
 
 public sealed class QuestScreenTests : LobbyTest

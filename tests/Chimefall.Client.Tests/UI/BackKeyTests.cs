@@ -1,5 +1,3 @@
-using Chimefall.Client.Tests.Core;
-
 namespace Chimefall.Client.Tests.UI;
 
 public sealed class BackKeyTests
@@ -41,38 +39,33 @@ public sealed class BackKeyTests
     });
 
     [Fact]
-    public void Each_press_closes_one_thing_in_the_lobby_and_none_in_a_running_battle()
+    public void Each_press_closes_one_thing_in_the_lobby_and_none_in_a_running_battle() => SoloGame.Run(player =>
     {
-        using var world = new World();
-        world.Join("maple").Do(player =>
-        {
-            player.SignIn("Maple");
-            player.Click("MainPanel/Characters");
-            player.Click("Details/Skins");
-            player.WaitFor("SkinList");
+        player.Click("MainPanel/Characters");
+        player.Click("Details/Skins");
+        player.WaitFor("SkinList");
 
-            // The second press meets the popup's dimming, which is still fading out.
-            player.Press(Key.Escape);
-            player.Press(Key.Escape);
-            player.Wait(0.5f);
-            Assert.Equal((false, true), (player.Shows("SkinList"), CharacterDeckPanel.Instance.IsOpen));
+        // The second press meets the popup's dimming, which is still fading out.
+        player.Press(Key.Escape);
+        player.Press(Key.Escape);
+        player.Wait(0.5f);
+        Assert.Equal((false, true), (player.Shows("SkinList"), CharacterDeckPanel.Instance.IsOpen));
 
-            App.CheckNetIndicaor(true);
-            player.Press(Key.Escape);
-            Assert.True(CharacterDeckPanel.Instance.IsOpen);
-            App.CheckNetIndicaor(false);
+        App.CheckNetIndicaor(true);
+        player.Press(Key.Escape);
+        Assert.True(CharacterDeckPanel.Instance.IsOpen);
+        App.CheckNetIndicaor(false);
 
-            player.Press(Key.Escape);
-            player.Wait(0.5f);
-            Assert.False(CharacterDeckPanel.Instance.IsOpen);
-            Assert.Empty(SceneManager.FindAll<PopupManager>());
+        player.Press(Key.Escape);
+        player.Wait(0.5f);
+        Assert.False(CharacterDeckPanel.Instance.IsOpen);
+        Assert.Empty(SceneManager.FindAll<PopupManager>());
 
-            player.EnterStage(1);
-            player.WaitForFreePlay();
-            player.Press(Key.Escape);
-            player.Wait(0.5f);
-            Assert.Empty(SceneManager.FindAll<PopupManager>());
-            Assert.Equal(GameState.FREE_ACTION, GameStage.Instance.CurrentState);
-        });
-    }
+        player.EnterStage(1);
+        player.WaitForFreePlay();
+        player.Press(Key.Escape);
+        player.Wait(0.5f);
+        Assert.Empty(SceneManager.FindAll<PopupManager>());
+        Assert.Equal(GameState.FREE_ACTION, GameStage.Instance.CurrentState);
+    });
 }

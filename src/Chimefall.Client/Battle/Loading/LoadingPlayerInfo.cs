@@ -14,7 +14,7 @@ public sealed record LoadingPlayerInfo(
         player.Properties.GetInt(PlayerKeys.Level),
         player.NickName,
         player.Properties.GetText(PlayerKeys.ClanName),
-        [.. Enumerable.Range(0, UserData.DeckSize).Select(slot => PublishedDeck.MemberAt(player.Properties, slot))]);
+        [.. Enumerable.Range(0, GameRules.DeckSize).Select(slot => PublishedDeck.MemberAt(player.Properties, slot))]);
 
     public static LoadingPlayerInfo InitBossInfo(Define.StageAIInfo computer)
     {
@@ -40,7 +40,7 @@ public sealed record LoadingPlayerInfo(
             Theme.LevelBadge(66, $"{Level}").At(-185, 52),
             Theme.Label(RichText.Escape(Name), 32, 350).AlignLeft().At(-142, Clan.Length > 0 ? 64 : 52),
             Theme.Label(RichText.Escape(Clan), 20, 350, style: Theme.Text.Gold).AlignLeft().At(-142, 32),
-            Theme.Line(PortraitSize + 6, [.. Enumerable.Range(0, UserData.DeckSize).Select(Portrait)]).At(0, -36));
+            Theme.Line(PortraitSize + 6, [.. Enumerable.Range(0, GameRules.DeckSize).Select(Portrait)]).At(0, -36));
     }
 
     private Node Portrait(int slot)

@@ -50,7 +50,7 @@ public static class PublishedDeck
         table[PlayerKeys.Id] is long
         && table[PlayerKeys.Level] is int and >= 0 and <= MaxValue
         && table[PlayerKeys.ArenaPoint] is int and >= 0
-        && table[PlayerKeys.MemberCount] is int count and >= 1 and <= UserData.DeckSize
+        && table[PlayerKeys.MemberCount] is int count and >= 1 and <= GameRules.DeckSize
         && Enumerable.Range(0, count).All(slot => IsValidMember(table, slot));
 
     /// <summary>The player that a valid table describes.</summary>

@@ -63,7 +63,7 @@ public sealed class RoomListItem(int listIndex) : Component
 
         string clan = properties.GetText(PlayerKeys.ClanName);
         var portraits =
-            Enumerable.Range(0, UserData.DeckSize).Select(slot => Portrait(PublishedDeck.MemberAt(properties, slot)));
+            Enumerable.Range(0, GameRules.DeckSize).Select(slot => Portrait(PublishedDeck.MemberAt(properties, slot)));
         return Theme.Image(FrameName, Width, Height).With(
             Theme.LevelBadge(60, $"{properties.GetInt(PlayerKeys.Level)}").At(-148, 46),
             Theme.Label(RichText.Escape(m_player.NickName), 30, 220, style: m_player.IsLocal ? OwnName : OtherName)

@@ -3,8 +3,8 @@ namespace Chimefall.Client.Collection;
 /// <summary>The deck editor. Edits live in its slots alone until they are saved.</summary>
 public sealed partial class CharacterDeckInfo : Component
 {
-    private readonly CharacterDeckSlotItem[] DeckSlotList = new CharacterDeckSlotItem[UserData.DeckSize];
-    private readonly Toggle[] TabButtonList = new Toggle[UserData.DeckCount];
+    private readonly CharacterDeckSlotItem[] DeckSlotList = new CharacterDeckSlotItem[GameRules.DeckSize];
+    private readonly Toggle[] TabButtonList = new Toggle[GameRules.DeckCount];
     private UIButtonExtend EquipResetButton = null!;
     private UIButtonExtend EquipConfirmButton = null!;
 
@@ -90,10 +90,10 @@ public sealed partial class CharacterDeckInfo : Component
         var deck = TempSelectedIndex;
         Roster.SetDeckList(deck, [.. DeckSlotList.Select(slot => slot.UserCharData)]);
         var decks = User.UserDeckDic;
-        for (var index = 0; index < UserData.DeckCount; index++)
+        for (var index = 0; index < GameRules.DeckCount; index++)
             decks[index] = Roster.GetDeckList(index).ConvertAll(member => member.Index);
 
-        string[] texts = [.. Enumerable.Range(0, UserData.DeckCount).Select(index => string.Join(',', decks[index]))];
+        string[] texts = [.. Enumerable.Range(0, GameRules.DeckCount).Select(index => string.Join(',', decks[index]))];
         ApiManager.Instance.ChangeDeck(texts, App.AwaitReply(_ =>
         {
             ShowEdited(false);

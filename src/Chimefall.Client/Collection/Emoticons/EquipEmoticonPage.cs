@@ -3,13 +3,10 @@ namespace Chimefall.Client.Collection;
 /// <summary>A player's five emoticons. No emoticon is on two slots at once.</summary>
 public sealed class EquipEmoticonPage : Component
 {
-    public const int SlotCount = 5;
+    private readonly EmoticonItem[] EquipList = new EmoticonItem[GameRules.EmoticonSlots];
 
-    private const int NoEmoticon = -1;
-
-    private readonly EmoticonItem[] EquipList = new EmoticonItem[SlotCount];
-
-    public List<int> EmoticonIds => [.. EquipList.Select(slot => slot.EmoticonData?.EmoticonIndex ?? NoEmoticon)];
+    public List<int> EmoticonIds =>
+        [.. EquipList.Select(slot => slot.EmoticonData?.EmoticonIndex ?? GameRules.NoEmoticon)];
 
     public static Node BuildEditable(float cellSize) =>
         Build(cellSize, size => EmoticonItem.BuildDraggable(size, isInventory: false));
@@ -19,7 +16,7 @@ public sealed class EquipEmoticonPage : Component
     public void InitEmoticon(IReadOnlyList<int> emoticonList)
     {
         foreach (var (index, slot) in EquipList.Index())
-            slot.InitSimpleEmoticonItem(index < emoticonList.Count ? emoticonList[index] : NoEmoticon);
+            slot.InitSimpleEmoticonItem(index < emoticonList.Count ? emoticonList[index] : GameRules.NoEmoticon);
     }
 
     /// <summary>Puts an emoticon on a slot; a slot that held it already gets the displaced one.</summary>

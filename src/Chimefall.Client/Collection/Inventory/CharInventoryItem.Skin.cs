@@ -48,7 +48,7 @@ public sealed partial class CharInventoryItem
 
         // The basic skin is complete from the start.
         var limit = CharacterSkinData.Find(charID, skinID)?.MaxCount ?? 1;
-        var evolves = skinID is > 0 and <= CharacterGrowth.LastEvolvingSkin;
+        var evolves = skinID is > 0 and <= GameRules.LastEvolvingSkin;
         skinCntSlider.Show($"{skin.Count}", skinID == 0 ? 1f : skin.Count / (float)limit, evolves);
         imgEvolve.SetActive(evolves && skin.Count >= limit);
     }

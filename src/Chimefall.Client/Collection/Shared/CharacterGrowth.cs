@@ -3,17 +3,12 @@ namespace Chimefall.Client.Collection;
 /// <summary>What follows from a roster record and the server's tables.</summary>
 public static class CharacterGrowth
 {
-    public const int CopiesToEvolve = 5;
-
-    /// <summary>The highest skin that evolves. Its skill stays with the skins that come from it.</summary>
-    public const int LastEvolvingSkin = 3;
-
     /// <summary>The skins whose skills a wearer of <paramref name="skinIndex"/> has.</summary>
     public static int[] SkillSkins(int skinIndex) => skinIndex switch
     {
         <= 0 => [0],
-        <= LastEvolvingSkin => [0, skinIndex],
-        _ => [0, LastEvolvingSkin, skinIndex],
+        <= GameRules.LastEvolvingSkin => [0, skinIndex],
+        _ => [0, GameRules.LastEvolvingSkin, skinIndex],
     };
 
     /// <summary>The sprite of the whole figure, where the portrait shows only the head.</summary>
@@ -45,7 +40,7 @@ public static class CharacterGrowth
         public long CopiesAfterReset => character.CharCnt + Enumerable.Range(1, character.Level - 1).Sum(CopiesToLeave);
 
         /// <summary>Whether one of the skins that evolve has all the copies that count.</summary>
-        public bool HasFullSkin() => Enumerable.Range(1, LastEvolvingSkin)
+        public bool HasFullSkin() => Enumerable.Range(1, GameRules.LastEvolvingSkin)
             .Any(skin => character.GetSkinCount(skin) >= CharacterSkinData.Find(character.Index, skin)?.MaxCount);
 
         /// <summary>What the worn skin adds to an ability; null when it does not touch that ability.</summary>

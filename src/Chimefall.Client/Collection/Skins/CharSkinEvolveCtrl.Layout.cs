@@ -7,7 +7,7 @@ public sealed partial class CharSkinEvolveCtrl
         var body = new CharSkinEvolveCtrl();
         return new Node("EvolveQuestion",
                 SkinCard.Build(210, 270).At(-316, 70).Out(out body.imgSrcSkin),
-                Theme.Label($"-{CharacterGrowth.CopiesToEvolve}", 40, style: Theme.Text.Red).At(-316, -96),
+                Theme.Label($"-{GameRules.CopiesToEvolve}", 40, style: Theme.Text.Red).At(-316, -96),
                 Theme.Image("collection_becomes").At(-160, 70).Pulsing(),
                 SkinCard.Build(210, 270).At(-4, 70).Out(out body.imgDstSkin),
                 Theme.Label("+1", 40, style: Theme.Text.Green).At(-4, -96),

@@ -73,7 +73,7 @@ public sealed partial class CharacterSkinControl : Component
     {
         var next = m_nSelectedIndex + 1;
         var higherSkins = m_nSkinMaxCount - next;
-        if (m_nSelectedIndex != CharacterGrowth.LastEvolvingSkin || higherSkins < 2)
+        if (m_nSelectedIndex != GameRules.LastEvolvingSkin || higherSkins < 2)
         {
             SelectedEvolveSkin(next);
         }

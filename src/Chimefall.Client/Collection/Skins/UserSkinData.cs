@@ -6,5 +6,5 @@ public readonly record struct UserSkinData(int SkinIndex, int CharIndex, int Cou
     public bool HasSkin => Count > 0;
 
     public bool CanEvolve =>
-        Count >= CharacterGrowth.CopiesToEvolve && SkinIndex <= CharacterGrowth.LastEvolvingSkin;
+        Count >= GameRules.CopiesToEvolve && SkinIndex <= GameRules.LastEvolvingSkin;
 }

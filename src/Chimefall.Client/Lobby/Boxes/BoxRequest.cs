@@ -14,7 +14,6 @@ internal enum BoxAction
 /// </summary>
 internal sealed record BoxRequest(int Slot, RewardBox Box, BoxAction Action, int Price)
 {
-    private const int SecondsPerPiece = 600;
     private const int ReminderDelay = 300;
 
     public bool IsAffordable => User.Puzzle >= Price;
@@ -23,8 +22,9 @@ internal sealed record BoxRequest(int Slot, RewardBox Box, BoxAction Action, int
     {
         RewardLampControl.Ready => new(slot, box, BoxAction.Open, 0),
         RewardLampControl.Locked when !isAnyUnlocking => new(slot, box, BoxAction.Unlock, 0),
-        RewardLampControl.Locked => new(slot, box, BoxAction.OpenNow, PriceOf(box.DelayHour * Seconds.PerHour)),
-        _ => new(slot, box, BoxAction.OpenNow, PriceOf(remainTime)),
+        RewardLampControl.Locked =>
+            new(slot, box, BoxAction.OpenNow, GameRules.PiecesToSkip(box.DelayHour * Seconds.PerHour)),
+        _ => new(slot, box, BoxAction.OpenNow, GameRules.PiecesToSkip(remainTime)),
     };
 
     /// <summary>Tells the player in a few minutes that a box is waiting, unless one is being unlocked by then.</summary>
@@ -50,9 +50,6 @@ internal sealed record BoxRequest(int Slot, RewardBox Box, BoxAction Action, int
                 Open(MainPanel.Instance, json);
         });
     }
-
-    /// <summary>One piece for every ten minutes begun.</summary>
-    private static int PriceOf(int seconds) => (seconds + SecondsPerPiece - 1) / SecondsPerPiece;
 
     private void StartUnlocking(MainPanel hub)
     {

@@ -23,7 +23,7 @@ public sealed partial class GachaCharSkinCtrl : Reveal
     private int maxCount;
     private bool isModeEvolve;
 
-    private bool IsTopSkin => skin > CharacterGrowth.LastEvolvingSkin;
+    private bool IsTopSkin => skin > GameRules.LastEvolvingSkin;
 
     private int CountBefore => endCount - added;
 
@@ -46,7 +46,7 @@ public sealed partial class GachaCharSkinCtrl : Reveal
         Prepare(charID, dstSkinID, dstSkinCnt, 1, isEvolution: true);
         card.Show(charID, srcSkinID, withGrade: true);
         card.ShowNew(false);
-        card.ShowGauge(CopyGauge.Ready, 1f, $"{srcSkinCnt + CharacterGrowth.CopiesToEvolve}");
+        card.ShowGauge(CopyGauge.Ready, 1f, $"{srcSkinCnt + GameRules.CopiesToEvolve}");
         Begin(Aura + "+", CoEvolve(srcSkinCnt), onFinish);
     }
 
@@ -66,7 +66,7 @@ public sealed partial class GachaCharSkinCtrl : Reveal
     {
         (character, skin, endCount, added, isModeEvolve) = (charID, skinID, count, gain, isEvolution);
         var data = CharacterSkinData.Find(charID, skinID);
-        maxCount = data?.MaxCount ?? CharacterGrowth.CopiesToEvolve;
+        maxCount = data?.MaxCount ?? GameRules.CopiesToEvolve;
         card.Plus.Text = "";
 
         // Copies beyond the cap add nothing to the bonus.

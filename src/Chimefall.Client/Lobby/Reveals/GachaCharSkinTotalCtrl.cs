@@ -8,5 +8,5 @@ public sealed class GachaCharSkinTotalCtrl : SummaryTile
         $"+{getSkinCnt}",
         GameUtility.GetStuffValueColor(Stuff.SkinCopies),
         CharacterManager.Instance.GetGradeSpriteName(skinID),
-        isRare: skinID > CharacterGrowth.LastEvolvingSkin);
+        isRare: skinID > GameRules.LastEvolvingSkin);
 }

@@ -3,8 +3,6 @@ namespace Chimefall.Client.Lobby;
 /// <summary>The body of the out-of-hearts popup: hearts for gold or, a few times a day, one for a video.</summary>
 public sealed partial class BuyHeartsCtrl : Component
 {
-    private const int VideosPerDay = 4;
-
     private PopupManager parent = null!;
 
     private static Goods? Offer => Goods.ByGoodsIdx.GetValueOrDefault(ShopCatalogue.HeartsForGold);
@@ -15,7 +13,7 @@ public sealed partial class BuyHeartsCtrl : Component
     public void Init(PopupManager popup)
     {
         parent = popup;
-        var offersVideo = App.CntWatchAD_BH < VideosPerDay;
+        var offersVideo = App.CntWatchAD_BH < GameRules.HeartVideosPerDay;
         var price = Offer is { } goods ? GoodsPrice.Caption(goods) : "";
         ShowOffers(offersVideo);
 

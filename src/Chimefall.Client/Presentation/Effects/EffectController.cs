@@ -20,7 +20,6 @@ public sealed partial class EffectController : Component
     static readonly Placement Puddle = new(PuddleScale, Euler: Flat);
     static readonly Placement Shell = new(1, Raised, Flat);
 
-
     Node hud = null!;
     Node fxLocalPosition = null!;
     Node fxLocalShadow = null!;

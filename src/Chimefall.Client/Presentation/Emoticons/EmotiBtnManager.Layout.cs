@@ -10,7 +10,7 @@ public sealed partial class EmotiBtnManager
     {
         var bar = new EmotiBtnManager();
         var off = Theme.Button.Bare("EmoticonOff", bar.OnClickImtcDisable, 66, 66, Theme.Image("emote_off", 48));
-        Node[] slots = [.. Enumerable.Range(0, SlotCount).Select(bar.Slot), off];
+        Node[] slots = [.. Enumerable.Range(0, GameRules.EmoticonSlots).Select(bar.Slot), off];
         return new Node(
                 "Emoticons",
                 Drawer(224, 156, new Node("Slots", slots).With(new Grid(SlotPitch, SlotPitch, columns: 3)))

@@ -5,10 +5,9 @@ namespace Chimefall.Client.Presentation;
 /// </summary>
 public sealed partial class EmotiBtnManager : Component
 {
-    const int SlotCount = EquipEmoticonPage.SlotCount;
     const float CooldownSeconds = 3;
 
-    readonly Sprite[] imgEmoti = new Sprite[SlotCount];
+    readonly Sprite[] imgEmoti = new Sprite[GameRules.EmoticonSlots];
     Button btnOpenClose = null!;
     Sprite imgDisable = null!;
     Node imgLock = null!;

@@ -3,7 +3,7 @@ namespace Chimefall.Client.Presentation;
 /// <summary>One player's widget: name, level and a hit point gauge for each deck member.</summary>
 public sealed partial class InGamePlayerInfo : Component
 {
-    const int SlotCount = UserData.DeckSize;
+    const int SlotCount = GameRules.DeckSize;
     const int ColumnX = 165;
 
     public Label nickName = null!;

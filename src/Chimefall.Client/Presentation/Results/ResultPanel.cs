@@ -5,7 +5,6 @@ namespace Chimefall.Client.Presentation;
 /// <summary>The screen that closes every battle: it books the rewards and leads through the follow-up popups.</summary>
 public sealed partial class ResultPanel : BasePanel<ResultPanel>
 {
-    const int AdsPerDay = 5;
     const int TeamSlots = 4;
 
     readonly List<ResultUserInfo> ResultUserList = [];
@@ -42,7 +41,7 @@ public sealed partial class ResultPanel : BasePanel<ResultPanel>
     {
         ShowRewards(reply);
         ShowPlayers();
-        AdButton.isEnabled = AdsWatchedToday() < AdsPerDay;
+        AdButton.isEnabled = AdsWatchedToday() < GameRules.GoldVideosPerDay;
         if (LocalResult == BattleRules.Win)
             RatePrompt.Count();
 

@@ -3,8 +3,8 @@ namespace Chimefall.Client.Server;
 /// <summary>The device's login id and the outside identities that the preferences tie it to.</summary>
 public static class LinkedAccounts
 {
-    public const int GamesPlatform = 1;
-    public const int SocialPlatform = 2;
+    public const int GamesPlatform = (int)IdentityPlatform.Games;
+    public const int SocialPlatform = (int)IdentityPlatform.Social;
 
     public static string LoginId => GameUtility.Prefs_GetValue("LoginID", "");
 

@@ -83,7 +83,7 @@ public sealed partial class UserData
         Item4Cnt = data["Item4Cnt"].AsInt;
         PurchasedPackage = Required<long>(data, "PurchasedPackage");
 
-        for (var deck = 0; deck < DeckCount; deck++)
+        for (var deck = 0; deck < GameRules.DeckCount; deck++)
             UserDeckDic[deck] = Fields.NumberList(RequiredText(data, $"Deck{deck + 1}"));
 
         var slots = Enumerable.Range(1, BoxSlotCount);
@@ -113,7 +113,7 @@ public sealed partial class UserData
             OtherPlayerCharDic.TryAdd(member.Index, member);
         }
 
-        for (var key = 0; OtherPlayerCharDic.Count < DeckSize; key--)
+        for (var key = 0; OtherPlayerCharDic.Count < GameRules.DeckSize; key--)
             OtherPlayerCharDic.TryAdd(key, new UserCharacter());
     }
 

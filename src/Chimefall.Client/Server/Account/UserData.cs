@@ -3,9 +3,6 @@ namespace Chimefall.Client.Server;
 /// <summary>One player as the server describes them: the signed-in player, or another whose profile is shown.</summary>
 public sealed partial class UserData
 {
-    public const int DeckCount = 3;
-    public const int DeckSize = 5;
-
     public string Name { get; set; } = "";
     public long Idx { get; set; }
     public int Gold { get; set; }

@@ -59,7 +59,7 @@ public sealed partial class LoginStage
         // The characters are kept from an earlier login; the other two show whether this reply held the tables.
         return CharacterData.ByIdx.Count > 0
             && CharacterLevelUpData.ByLevel.Count > 0
-            && UnlockDeck.ByDeckIndex.Count >= UserData.DeckCount;
+            && UnlockDeck.ByDeckIndex.Count >= GameRules.DeckCount;
     }
 
     private static bool ReadRoster(PendingReply roster)

@@ -25,7 +25,7 @@ public sealed class CharManager
 
     /// <summary>Reads the selected deck from the preferences.</summary>
     public void Init() =>
-        m_nSelectedDeckIndex = Math.Clamp(GameUtility.Prefs_GetValue(SelectedDeckKey, 0), 0, UserData.DeckCount - 1);
+        m_nSelectedDeckIndex = Math.Clamp(GameUtility.Prefs_GetValue(SelectedDeckKey, 0), 0, GameRules.DeckCount - 1);
 
     /// <summary>Replaces the roster by the server's character list.</summary>
     public void ReadRoster(string text)
@@ -49,7 +49,7 @@ public sealed class CharManager
         m_userCharList.Sort(Sort_UserCharData);
 
         m_deckListDic.Clear();
-        for (var deck = 0; deck < UserData.DeckCount; deck++)
+        for (var deck = 0; deck < GameRules.DeckCount; deck++)
             m_deckListDic[deck] = GetCharDataList(User.UserDeckDic.GetValueOrDefault(deck, []));
     }
 

@@ -18,7 +18,7 @@ public static class SharedState
         numbers.Add(board.RandomPoolClass!.CurID);
         foreach (var character in Character.Everyone)
         {
-            for (int member = 0; member < UserData.DeckSize; member++)
+            for (int member = 0; member < GameRules.DeckSize; member++)
                 numbers.Add(character.ListCurHP.ElementAtOrDefault(member));
         }
         return [.. numbers];
@@ -32,7 +32,7 @@ public static class SharedState
             return $"the {CellFields[field]} of cell {BoardGeometry.AllCells[cell]}";
         }
 
-        var (character, member) = Math.DivRem(index - CellNumbers - 1, UserData.DeckSize);
+        var (character, member) = Math.DivRem(index - CellNumbers - 1, GameRules.DeckSize);
         return index == CellNumbers
             ? "the pool position"
             : $"the hit points of member {member} of character {character}";

@@ -16,7 +16,7 @@ public static class SingleBattle
         var random = new Random(seed);
         var level = 1 + stage * 19 / 60;
         var members = CharacterData.ByIdx.Keys.OrderBy(_ => random.Next())
-            .Take(Math.Min(3 + stage / 20, UserData.DeckSize))
+            .Take(Math.Min(3 + stage / 20, GameRules.DeckSize))
             .Select(index => new Define.StageCharInfo(index, random.Next(Character.TopGrade + 1), level));
         return ComputerPlayerSetUp.ForStage(new(stage, [.. members]), playerIndex: 0, isHard: false)
             .Player.ListCharacterInfo;

@@ -1,28 +1,21 @@
 using static Chimefall.Client.Board.Utility;
 using static Chimefall.Playtest.Steps.Battlefield;
 
-namespace Chimefall.Client.Tests.Board;
+namespace Chimefall.Client.Tests;
 
 /// <summary>A running single-play battle whose opponents stand still until a test lets them think.</summary>
 static class Arena
 {
     public static StageDataManager Data => App.StageDataManagerClass!;
 
-    public static void Play(int stage, Action<Player> test)
+    public static void Play(int stage, Action<Player> test) => SoloGame.Run(test, arrange: player =>
     {
-        using var world = new World();
-        var seat = world.Join("maple");
-        seat.Do(player =>
-        {
-            player.SignIn("Maple");
-            player.EnterStage(stage);
-            foreach (var computer in Character.Everyone.OfType<AICharacter>())
-                computer.IDLE_TIME = float.MaxValue;
-            player.WaitForFreePlay();
-            player.Wait(1);
-        });
-        seat.Do(test);
-    }
+        player.EnterStage(stage);
+        foreach (var computer in Character.Everyone.OfType<AICharacter>())
+            computer.IDLE_TIME = float.MaxValue;
+        player.WaitForFreePlay();
+        player.Wait(1);
+    });
 
     /// <summary>Lays out a board without a move, and then paints some cells in a colour that it does not use.</summary>
     public static void Paint(params IntVector2[] orange)

@@ -1,4 +1,4 @@
-namespace Chimefall.Client.Tests.Lobby;
+namespace Chimefall.Client.Tests;
 
 /// <summary>A world with one signed-in player in the lobby, whose web requests a test can see and spoil.</summary>
 public abstract class LobbyTest : IDisposable
