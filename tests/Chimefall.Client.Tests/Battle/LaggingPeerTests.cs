@@ -43,7 +43,7 @@ public sealed class LaggingPeerTests : RoomTest
             Swap(player, new(5, 5), new(5, 6));
         });
 
-        guest.Do(_ => Assert.Equal([Host, Guest], Everyone.Select(character => character.ViewID)));
+        guest.Do(_ => Assert.Equal([Host, Guest], Character.Everyone.Select(character => character.ViewID)));
     }
 
     [Fact]

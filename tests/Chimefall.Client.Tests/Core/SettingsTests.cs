@@ -43,6 +43,9 @@ public sealed class SettingsTests
         Assert.Equal(0, GameUtility.Prefs_GetValue("empty", 7));
         Assert.Null(GameUtility.LoadObjFromPrefs<List<int>>("garbled"));
         Assert.Null(GameUtility.LoadObjFromPrefs<List<int>>("list"));
+
+        GameUtility.SetPreferenceKey(new string('k', 32));
+        Assert.NotEqual("seven", GameUtility.Prefs_GetValue("word", "default"));
     });
 
     [Fact]

@@ -80,6 +80,22 @@ public sealed class ApiManagerTests
         Assert.DoesNotContain(player.Logged, line => line.Contains("pushToken"));
     }, answer: (status, contentType));
 
+    [Fact]
+    public void Without_an_address_a_translation_fails_every_time_and_nothing_is_sent() => Run(player =>
+    {
+        SceneManager.Register(SceneNames.Game, () => new Node("Empty"));
+        SceneManager.Load(SceneNames.Game);
+        List<(int, string)> results = [];
+        for (var twice = 0; twice < 2; twice++)
+        {
+            player.Step(2);
+            Api.RequestTranslate("hello", "en", "ko", (reply, status, _) => results.Add((status, reply.Error)));
+        }
+
+        player.Step(2);
+        Assert.Equal(Enumerable.Repeat((HttpStatus.ConnectError, "Translation is off."), 2), results);
+    });
+
     private static void Run(Action<Player> test, (int Status, string ContentType)? answer = null)
     {
         using var world = new World();

@@ -66,6 +66,12 @@ public sealed class SignInTests
             }
 
             Assert.Equal(SignInServices.Social.UserId, LinkedAccounts.SocialId);
+
+            player.BackToLobby();
+            player.Click("MainPanel/Social");
+            player.WaitFor("FriendList/Row0");
+            string[] secrets = [SignInServices.Social.AccessToken, SignInServices.Games.IdToken, App.PushToken];
+            Assert.DoesNotContain(player.Logged, line => secrets.Any(line.Contains));
         });
 
         second.Do(player =>
