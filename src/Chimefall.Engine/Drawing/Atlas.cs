@@ -8,7 +8,7 @@ public static class Atlas
     const int Gap = 2;
 
     /// <summary>What may be kept from one scene to the next at scale 1, in pages; within a scene, twice as much.</summary>
-    const float PagesKept = 4f;
+    const float PagesKept = 3f;
 
     static readonly List<Shelf> Shelves = [];
     static readonly byte[] Blank = new byte[(LargestShared + Gap) * (LargestShared + Gap) * 4];

@@ -8,12 +8,14 @@ public sealed class ModelPainter
 
     readonly int side;
     readonly float[] depths;
-    readonly Vector4[] colours;
+
+    /// <summary>Four bytes a sample: a large picture has more than a million of them.</summary>
+    readonly byte[] colours;
 
     ModelPainter(int side)
     {
         this.side = side;
-        colours = new Vector4[side * side];
+        colours = new byte[side * side * 4];
         depths = new float[side * side];
         Array.Fill(depths, float.MaxValue);
     }
@@ -59,7 +61,9 @@ public sealed class ModelPainter
                 if (u < 0f || v < 0f || w < 0f || depth >= depths[at])
                     continue;
                 depths[at] = depth;
-                colours[at] = new Vector4(Toon.Shade(a.Colour, a.Gloss, u * a.Light + v * b.Light + w * c.Light), 1f);
+                var colour = new Vector4(Toon.Shade(a.Colour, a.Gloss, u * a.Light + v * b.Light + w * c.Light), 1f);
+                for (var channel = 0; channel < 4; channel++)
+                    colours[at * 4 + channel] = (byte)(colour[channel] * 255f + 0.5f);
             }
         }
     }
@@ -70,11 +74,13 @@ public sealed class ModelPainter
         for (var pixel = 0; pixel < pixels * pixels; pixel++)
         {
             var first = (pixel / pixels * side + pixel % pixels) * Samples;
-            var sum = Vector4.Zero;
-            for (var sample = 0; sample < Samples * Samples; sample++)
-                sum += colours[first + sample / Samples * side + sample % Samples];
             for (var channel = 0; channel < 4; channel++)
-                bytes[pixel * 4 + channel] = (byte)(sum[channel] * 255f / (Samples * Samples) + 0.5f);
+            {
+                var sum = 0f;
+                for (var sample = 0; sample < Samples * Samples; sample++)
+                    sum += colours[(first + sample / Samples * side + sample % Samples) * 4 + channel];
+                bytes[pixel * 4 + channel] = (byte)(sum / (Samples * Samples) + 0.5f);
+            }
         }
         return new Bitmap(pixels, pixels, bytes);
     }

@@ -12,7 +12,7 @@ public sealed class CharacterLooks : ISpriteSource
     public const string FigureSuffix = "_Full";
 
     /// <summary>Part of the key of cached pictures; it changes whenever the painter's results do.</summary>
-    const string PainterVersion = "1";
+    const string PainterVersion = "2";
 
     static readonly Framing Portrait = new(Size: 128, LeastView: 1.02f, Bone: "head", Clip: "portrait");
     static readonly Framing Figure = new(Size: 192, LeastView: 1.62f, Bone: "root", Clip: "figure");
