@@ -19,9 +19,11 @@ internal static class BoardTour
             {
                 SingleBattle.Begin(player, stage);
                 player.WaitForFreePlay();
-                album.Take(player, $"stage-{stage}", settleSeconds: 3);
+
+                // The move comes first: a few seconds later the opponent may have struck and spoilt it.
                 if (stage == 26)
                     ShowPlay(player, album);
+                album.Take(player, $"stage-{stage}", settleSeconds: 3);
                 if (stage == 10)
                     ShowEffects(player, album);
 
@@ -59,6 +61,8 @@ internal static class BoardTour
 
     static void ShowPlay(Player player, Album album)
     {
+        const float StartBannerSeconds = 0.6f;
+        player.Wait(StartBannerSeconds);
         var me = Character.LocalPlayerInstance;
         me.SetShield(me.GetMaxHP(0));
         me.ShowHint(1, isMoveImmediate: false);
