@@ -61,7 +61,7 @@ public sealed class ComputerPlayerTests
         Opponent.EvTileHpReduce(isInFromOutSide: true, isStay: false);
         var place = Opponent.Node.Position;
         player.Wait(3);
-        Assert.Equal(place, Opponent.Node.Position);
+        Assert.Equal((place, Character.PLAYER_STATE.FREE_ACTION), (Opponent.Node.Position, Opponent.CurrentState));
     });
 
     [Fact]

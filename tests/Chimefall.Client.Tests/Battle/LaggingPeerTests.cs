@@ -56,6 +56,29 @@ public sealed class LaggingPeerTests : RoomTest
         WhileTheGuestHangs(player => StunWithACheckInFlight(player, duringFalls: true));
     }
 
+    [Fact]
+    public void OrdersGivenWhileAnotherIsOnItsWayAreRefusedWithoutHarm()
+    {
+        WaitForBattle(host, guest);
+        WhileTheGuestHangs(player =>
+        {
+            // The second tap is ignored, and must leave its button alive.
+            player.Click("Deck1");
+            Stage.ListBtnDeckChar[2].OnClickBtn();
+            player.WaitUntil(() => Me.CurActiveMmbrID == 1);
+            player.Click("Deck2");
+            player.WaitUntil(() => Me.CurActiveMmbrID == 2);
+
+            // The third take arrives between the second and the swap that follows from it.
+            Take(player, new(2, 1));
+            Stage.SendRpcTakeBlock(Host, 2, 0);
+            Stage.SendRpcTakeBlock(Host, 6, 6);
+            player.WaitUntil(() => Me.IsFilling, seconds: 2);
+            player.WaitUntil(() => !Me.IsResolving);
+            Assert.Empty(Duel.Unrest);
+        });
+    }
+
     private static void HitAfterInvincibilityAndMirror(Player player)
     {
         foreach (int member in new[] { 1, 2 })

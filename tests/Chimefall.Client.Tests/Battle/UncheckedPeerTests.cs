@@ -16,11 +16,44 @@ public sealed class UncheckedPeerTests : RoomTest
         Forge(nameof(RpcStartGame));
         Forge(nameof(RpcSwapPlayer), 3, 0, "", "Aster");
         Forge(nameof(RpcPublishMessage), "Aster", "I give up");
+        Forge(nameof(RpcAskHeartCnt));
+        Forge(nameof(RpcResponseHeartCnt), "Aster", 0, false);
+        Forge(nameof(RpcSetTeamToOthers), new[] { "Aster" }, new[] { 2 });
         Forge("CreateObject", "3D/Avatar", Guest, new Vector3(0, 2.1f, 0));
         Network.Forge("Briar", new SetRoomProperties(new() { [RoomKeys.Mode] = RoomValues.Encode(8) }));
 
-        Assert.Equal(5, DropsOf(seats[0]));
+        Assert.Equal(8, DropsOf(seats[0]));
         seats[0].Do(_ => Assert.True(RoomPanel.Instance.IsFilled && NetRoomManager.Instance.GamePlayMode.IsSurvival()));
+    }
+
+    [Fact]
+    public void AGuestCannotGetInFirstWithTheSeedTheSidesOrABomb()
+    {
+        const int BombMap = 25;
+        var seats = Gather("Aster", "Briar");
+        Assert.All(seats, seat => seat.Do(_ => App.StageDataManagerClass!.StageMapID = BombMap));
+        seats[0].Do(player => player.Click("RoomPanel/Start"));
+
+        ForgeWhileTheHostHangsAfter(nameof(RpcCompleteLoadCharacter), nameof(RpcSetRandomSeed), 1, 2);
+        ForgeWhileTheHostHangsAfter(nameof(RpcSetRandomSeed), nameof(RpcSetTeam), Host, 1, Vector3.Zero);
+        WaitForBattle(seats);
+        Forge(nameof(RpcEventTileBomb), seats[0].Get(_ => GameStage.Instance.ListBlockEventItems
+            .Index().First(tile => tile.Item.EventTypeID == EventTileInfo.EVENT_TILE_TYPE.BOMB_9_PER_TIME).Index));
+
+        Assert.All(seats, seat => Assert.Equal(3, DropsOf(seat)));
+
+        void ForgeWhileTheHostHangsAfter(string sent, string forged, params object[] arguments)
+        {
+            Network.BreaksOn = (name, request) =>
+            {
+                seats[0].IsStalled |= name == "Aster" && (request as RelayMessage)?.Name == sent;
+                return false;
+            };
+            seats[1].Do(player => player.Wait(3));
+            Forge(forged, arguments);
+            seats[1].Do(player => player.Wait(1));
+            seats[0].IsStalled = false;
+        }
     }
 
     [Fact]

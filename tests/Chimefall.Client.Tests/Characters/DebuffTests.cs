@@ -93,6 +93,19 @@ public sealed class DebuffTests
     });
 
     [Fact]
+    public void AKnockOutTakesTheHighlightFromUnderTheFinger() => SoloGame.Run(player =>
+    {
+        var duel = new Duel(player);
+        var highlight = Stage.GetBlockCtrlClass(new(3, 3))!.Node.Children[0];
+        Stage.SetBlockTouchedScale(new(3, 3), true);
+        player.WaitUntil(() => highlight.LocalScale.X > 1);
+
+        duel.HitMe(Hp);
+
+        player.WaitUntil(() => highlight.LocalScale.X == 1, seconds: 1);
+    });
+
+    [Fact]
     public void OnlyAReviveEndsTheDeathSequence() => SoloGame.Run(player =>
     {
         var duel = new Duel(player);

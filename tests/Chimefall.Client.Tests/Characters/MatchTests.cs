@@ -217,6 +217,27 @@ public sealed class MatchTests
     });
 
     [Fact]
+    public void TheBellRingsForAPlayerWhoAlreadyTouchesItAndATileIsLeftWhileWaitingThere() => SoloGame.Run(player =>
+    {
+        var duel = new Duel(player);
+        var me = duel.Me;
+        var lava = Templates.Instantiate(BlockEventItemCtrl.Template, Stage.mapRoot)!.Get<BlockEventItemCtrl>();
+        lava.PlaceOn(new(4, 7));
+        lava.SetBlockType(EventTileInfo.EVENT_TILE_TYPE.HP_REDUCE_PER_TIME);
+        Put(me, 4, 7);
+        player.WaitUntil(() => me.ListCurHP[0] < Hp);
+
+        me.SetChangeState(PLAYER_STATE.WAIT_GOLDENBELL, true);
+        me.Node.Position = Stage.tfGoldenBell.Position with { Y = me.Node.Position.Y };
+        player.Wait(2);
+        Assert.Equal((950, Hp), (me.ListCurHP[0], duel.Foe.ListCurHP[0]));
+
+        me.SetChangeState(PLAYER_STATE.FREE_ACTION, true);
+        duel.RingBell();
+        player.WaitUntil(() => duel.Foe.IsKnockedBack, seconds: 1);
+    });
+
+    [Fact]
     public void TheBellPunishesAWrongRingerAndRewardsARightOne() => SoloGame.Run(player =>
     {
         var duel = new Duel(player);

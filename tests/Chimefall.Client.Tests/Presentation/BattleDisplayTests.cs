@@ -140,6 +140,20 @@ public sealed class BattleDisplayTests
     });
 
     [Fact]
+    public void OnlyTheBoxOfAResultHasATooltipEvenWhenTheGoldEqualsItsIndex() => InBattle(player =>
+    {
+        ResultPanel.Instance.AddPlayer(RoomClient.Instance.LocalPlayer);
+        ResultPanel.Instance.Open(JsonTree.Parse("""{"GoldDelta":105,"Lamp":105}""")!);
+
+        foreach (var (row, hasTooltip) in new[] { ("RewardGOLD", false), ("RewardBOX", true) })
+        {
+            player.Click(row);
+            player.Wait(0.5f);
+            Assert.Equal(hasTooltip, SceneManager.FindAll<RewardToolTip>().Any());
+        }
+    });
+
+    [Fact]
     public void TheQuestNoticeAppliesProgressOnceAndCelebratesAFinishedQuest() => InBattle(player =>
     {
         var quest = QuestManager.Instance.GetQuestListByType(QUEST_TYPE.GENERIC)[0];

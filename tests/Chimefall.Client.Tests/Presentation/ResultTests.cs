@@ -56,7 +56,7 @@ public sealed class ResultTests : RoomTest
     [Fact]
     public void NamesAreShownLiterallyInTheBattleAndOnItsResult() => World.SignIn("Maple").Do(player =>
     {
-        const string Marked = "<b>Ma</b>";
+        const string Marked = "<size=9>Ma";
         User.Name = Marked;
         player.EnterStage(1);
         player.WaitForFreePlay();
