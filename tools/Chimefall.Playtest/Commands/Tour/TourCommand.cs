@@ -64,7 +64,12 @@ internal static class TourCommand
             walk(chapter);
             return [.. chapter.World.Errors.Distinct()];
         }
-        catch (Exception exception) when (exception.GetType().Name != nameof(LaunchException))
+        catch (Exception exception) when (exception.GetType().Name == nameof(LaunchException))
+        {
+            // A player's load context has its own copy of the type, which the command line would not recognise.
+            throw new LaunchException(exception.Message);
+        }
+        catch (Exception exception)
         {
             return [.. chapter.World.Errors.Distinct(), exception.ToString()];
         }
