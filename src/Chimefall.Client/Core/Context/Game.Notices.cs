@@ -64,7 +64,7 @@ public sealed partial class Game
     public void OpenLevelTooltip(Node parent, Vector2 offset)
     {
         CloseLevelTooltip();
-        var bonuses = UserExp.ByLevel[AccountManager.CurrentUser.Level].BonusList.Index()
+        var bonuses = UserExp.ByLevel[User.Level].BonusList.Index()
             .Where(bonus => bonus.Item > 0)
             .ToDictionary(bonus => (STAT_TYPE)bonus.Index, bonus => bonus.Item);
         m_levelTooltip = NodePoolManager.Spawn("UI_LevelTooltip", parent).At(offset.X, offset.Y).Get<LevelTooltip>();
@@ -81,7 +81,7 @@ public sealed partial class Game
         Node parent, TOOLTIP_PARENT parentType, int stuffIndex, int arenaIndex,
         Vector2 offset, int remainTime, int listIndex)
     {
-        if (!RewardBox.ByStuffArena.ContainsKey(new IntInt(stuffIndex, AccountManager.CurrentUser.ArenaIndex)))
+        if (!RewardBox.ByStuffArena.ContainsKey(new IntInt(stuffIndex, User.ArenaIndex)))
             return;
 
         CloseRewardToolTip();

@@ -27,7 +27,7 @@ public sealed partial class Game
         if (!ShareModes.TryGetValue(shareMode, out var mode))
             yield break;
 
-        var user = AccountManager.CurrentUser;
+        var user = User;
         var picture = Screen.Capture?.Invoke(Rect.Around(area.Center, area.Size + new Vector2(2 * ShareMargin)));
         Share(
             GameUtility.WithLineFeeds(Format(mode.TitleCode, user.Name)),

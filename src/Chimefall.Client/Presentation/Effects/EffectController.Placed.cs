@@ -65,7 +65,7 @@ public sealed partial class EffectController
     {
         var slot = Slot(ref tfFXBuffSendStamina);
         slot.ShowOnce("FX_Char_Buff_Stamina2", isUI ? FromButton : Aura, parent);
-        slot.Instance?.Get<TransferEffect>().Fit(isUI);
+        slot.Shown?.Get<TransferEffect>().Fit(isUI);
     }
 
     public void RemoveBuffSendStamina() => tfFXBuffSendStamina?.Remove();

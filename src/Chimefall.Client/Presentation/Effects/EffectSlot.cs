@@ -16,13 +16,13 @@ public sealed class EffectSlot
         remove = Remove;
     }
 
-    public Node? Instance => instance.OrNull();
+    public Node? Shown => instance.OrNull();
 
     /// <summary>Shows the effect from its start and keeps it until <see cref="Remove"/>.</summary>
     /// <returns>The longest duration of its particle systems.</returns>
     public float Show(string template, Placement placement, Node? parent = null)
     {
-        instance = Instance ?? NodePoolManager.Spawn(template, parent ?? owner.Node);
+        instance = Shown ?? NodePoolManager.Spawn(template, parent ?? owner.Node);
         placement.Apply(instance);
         return ParticleSystem.RestartAll(instance);
     }
@@ -30,7 +30,7 @@ public sealed class EffectSlot
     /// <summary>Shows the effect unless it is live already, in which case it plays on undisturbed.</summary>
     public Node Keep(string template, Placement placement)
     {
-        if (Instance is null)
+        if (Shown is null)
             Show(template, placement);
         return instance!;
     }

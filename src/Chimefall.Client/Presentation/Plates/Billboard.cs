@@ -76,7 +76,7 @@ public sealed partial class Billboard : Component
     {
         arrival.Remove();
         arrival.Show(useRedColor ? "FX_Char_FirstCome_Out01" : "FX_Char_FirstCome_In01", Placement.Origin);
-        arrival.Instance?.FindInChildren<RankingNumberEffect>()?.PlayRankingNumberEffect(index);
+        arrival.Shown?.FindInChildren<RankingNumberEffect>()?.PlayRankingNumberEffect(index);
     }
 
     public void DisableAiirvalCountEffect() => arrival.Remove();
