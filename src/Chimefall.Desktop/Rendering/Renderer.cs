@@ -16,7 +16,7 @@ sealed class Renderer : IDisposable
         pixels = new Vector2(width, height);
         if (generation != Atlas.Generation)
         {
-            textures.Clear();
+            textures.Recycle();
             models.ClearMeshes();
             generation = Atlas.Generation;
         }
@@ -63,7 +63,7 @@ sealed class Renderer : IDisposable
 
     public void Dispose()
     {
-        textures.Clear();
+        textures.Dispose();
         shaders.Dispose();
         models.Dispose();
     }

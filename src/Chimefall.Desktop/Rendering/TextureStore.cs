@@ -3,15 +3,16 @@ using Raylib_cs;
 namespace Chimefall.Desktop.Rendering;
 
 /// <summary>The graphics card's copies of the engine's textures.</summary>
-sealed class TextureStore
+sealed class TextureStore : IDisposable
 {
     readonly Dictionary<Texture, Texture2D> uploaded = [];
+    readonly List<Texture2D> spares = [];
 
     /// <summary>The card's name for a texture, brought up to date.</summary>
     public uint IdOf(Texture texture)
     {
         if (!uploaded.TryGetValue(texture, out var copy))
-            uploaded[texture] = copy = Create(texture);
+            uploaded[texture] = copy = TakeSpare(texture) ?? Create(texture);
         while (texture.PendingUploads.TryDequeue(out var upload))
         {
             var area = new Rectangle(upload.X, upload.Y, upload.Bitmap.Width, upload.Bitmap.Height);
@@ -20,11 +21,37 @@ sealed class TextureStore
         return copy.Id;
     }
 
-    public void Clear()
+    /// <summary>
+    /// Forgets every texture, but keeps the copies for new ones of their size: a driver may hold on to the memory of
+    /// a deleted one for a long time.
+    /// </summary>
+    public void Recycle()
     {
-        foreach (var copy in uploaded.Values)
-            Raylib.UnloadTexture(copy);
+        UnloadSpares();
+        spares.AddRange(uploaded.Values);
         uploaded.Clear();
+    }
+
+    public void Dispose()
+    {
+        Recycle();
+        UnloadSpares();
+    }
+
+    void UnloadSpares()
+    {
+        spares.ForEach(Raylib.UnloadTexture);
+        spares.Clear();
+    }
+
+    Texture2D? TakeSpare(Texture texture)
+    {
+        var index = spares.FindIndex(spare => spare.Width == texture.Width && spare.Height == texture.Height);
+        if (index < 0)
+            return null;
+        var found = spares[index];
+        spares.RemoveAt(index);
+        return found;
     }
 
     static unsafe Texture2D Create(Texture texture)
