@@ -24,6 +24,26 @@ public sealed class HandOverTests : RoomTest
         Assert.Equal(Whereabouts.CutOff, seats[0].Get(player => OnlinePilot.Where(player)));
     }
 
+    [Theory]
+    [InlineData("CreateObject")]
+    [InlineData(nameof(RpcCompleteLoadCharacter))]
+    public void TheOthersStartWhenTheOnePlayerTheyWaitForLeaves(string hangsAfter)
+    {
+        var seats = Gather("Aster", "Briar", "Clover");
+        Network.BreaksOn = (name, request) =>
+        {
+            seats[2].IsStalled |= name == "Clover" && (request as RelayMessage)?.Name == hangsAfter;
+            return false;
+        };
+        Click(seats[0], "RoomPanel/Start");
+        seats[0].Do(player => player.Wait(8));
+        Assert.True(seats[0].Get(_ => NetRoomManager.Instance.CurrentState < NetRoomManager.RoomState.WAIT_START_GAME));
+
+        Network.Break("Clover");
+
+        WaitForBattle(seats[..2]);
+    }
+
     [Fact]
     public void APausedMasterHandsOnTheRoleAndTheBoss()
     {

@@ -17,7 +17,7 @@ public sealed class TutorialTests
                 if (step is not (Step.STEP1_WAIT_CLICK1 or Step.STEP2_WAIT_CLICK1 or Step.STEP4_TALK2))
                     return;
                 player.Wait(0.5f);
-                Assert.NotEqual(GaugeOf(Character.LocalPlayerInstance), GaugeOf(Opponent));
+                Assert.Contains(Opponent.Node.AllInChildren<Sprite>(), part => part.SpriteName == "GaugeBar_Red");
                 var place = Character.LocalPlayerInstance.Node.Position;
                 player.ClickAt(OnScreen(7, 2));
                 player.Wait(1);
@@ -27,9 +27,6 @@ public sealed class TutorialTests
             Assert.Equal(0, GameUtility.Prefs_GetValue("TutorialMode", 1));
             Assert.Equal(App.GetConstData_N("HEART_MAX_COUNT"), User.HeartCount);
         });
-
-        static string GaugeOf(Character character) => string.Join(
-            ' ', character.CharacterBillBoard.HpBarCtrlCalss.Node.AllInChildren<Sprite>().Select(part => part.SpriteName));
     }
 
     [Fact]

@@ -150,7 +150,15 @@ internal static class BattleTour
         ReachResult(player, album, "won");
         player.Click("RewardBOX");
         album.Take(player, "box-tooltip");
-        player.ClickAt(Vector2.Zero);
+        player.WaitUntil(() => !SceneManager.FindAll<RewardToolTip>().Any());
+
+        player.Click("ResultPanel/Share");
+        player.WaitForText("SHARE_TEXT_COPIED");
+        GameUtility.Prefs_SetValue("RatePromptCount", int.MaxValue);
+        RatePrompt.ShowIfDue();
+        album.Take(player, "shared-and-rating");
+        player.Click("Negative");
+        player.WaitUntil(() => !player.ShowsText("SHARE_TEXT_COPIED"));
     }
 
     private static void Lose(Player player, Album album)
