@@ -28,7 +28,8 @@ public sealed class FrameLog
 
     public override string ToString() =>
         $"{frameMs.Count} frames, mean {MeanMs} ms, 99 % within {Percentile(frameMs, 0.99)} ms, "
-        + $"worst {Percentile(frameMs, 1)} ms, worst step {Percentile(stepMs, 1)} ms";
+        + $"worst {Percentile(frameMs, 1)} ms (no. {frameMs.IndexOf(frameMs.Max()) + 1}), "
+        + $"worst step {Percentile(stepMs, 1)} ms";
 
     private static double Percentile(List<double> values, double share) =>
         Math.Round(values.Order().ElementAt((int)Math.Ceiling(share * values.Count) - 1), 2);
