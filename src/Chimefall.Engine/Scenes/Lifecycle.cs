@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Chimefall.Engine.Scenes;
 
 /// <summary>Steps the enabled components in the order they were enabled, and carries out deferred destruction.</summary>
@@ -6,11 +8,12 @@ static class Lifecycle
     static readonly List<Component> Stepping = [];
     static readonly Queue<Component> AwaitingStart = [];
     static readonly Queue<Node> DoomedNodes = [];
+    static readonly Dictionary<Type, bool> TypesWithSteps = [];
 
     public static void Enlist(Component component)
     {
         AwaitingStart.Enqueue(component);
-        if (component.IsListedForSteps)
+        if (component.IsListedForSteps || !HasSteps(component.GetType()))
             return;
         component.IsListedForSteps = true;
         Stepping.Add(component);
@@ -34,6 +37,17 @@ static class Lifecycle
         RunStarts();
         while (DoomedNodes.TryDequeue(out var node))
             node.DestroyNow();
+    }
+
+    /// <summary>Most components only show something, and visiting them all would be a good part of a step.</summary>
+    static bool HasSteps(Type type)
+    {
+        if (!TypesWithSteps.TryGetValue(type, out var hasSteps))
+            TypesWithSteps[type] = hasSteps = Overrides("OnStep") || Overrides("OnLateStep");
+        return hasSteps;
+
+        bool Overrides(string method) =>
+            type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic, [])!.DeclaringType != typeof(Component);
     }
 
     static void RunStarts()

@@ -10,8 +10,9 @@ public sealed partial class Node
         get;
         set
         {
+            if (field != value)
+                InvalidatePose();
             field = value;
-            InvalidatePose();
         }
     }
 
@@ -20,8 +21,9 @@ public sealed partial class Node
         get;
         set
         {
+            if (field != value)
+                InvalidatePose();
             field = value;
-            InvalidatePose();
         }
     } = Quaternion.Identity;
 
@@ -30,8 +32,9 @@ public sealed partial class Node
         get;
         set
         {
+            if (field != value)
+                InvalidatePose();
             field = value;
-            InvalidatePose();
         }
     } = Vector3.One;
 
