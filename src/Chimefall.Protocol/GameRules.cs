@@ -17,7 +17,7 @@ public static class GameRules
     public const int GoldVideosPerDay = 5;
     public const int HeartVideosPerDay = 4;
 
-    private const int SecondsPerPiece = 10 * Seconds.PerMinute;
+    const int SecondsPerPiece = 10 * Seconds.PerMinute;
 
     /// <summary>Opening a box early costs one puzzle piece for every ten minutes begun.</summary>
     public static int PiecesToSkip(long seconds) => (int)((seconds + SecondsPerPiece - 1) / SecondsPerPiece);

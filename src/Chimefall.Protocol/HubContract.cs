@@ -17,7 +17,7 @@ public static class HubContract
 
     public const int MaxCallBytes = 64 * 1024;
 
-    private const int MaxBatch = 32;
+    const int MaxBatch = 32;
 
     /// <summary>Short, because the others play against a motionless character until a silent player is dropped.</summary>
     public static readonly TimeSpan KeepAlive = TimeSpan.FromSeconds(3);

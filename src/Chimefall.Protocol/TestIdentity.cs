@@ -13,8 +13,8 @@ public enum IdentityPlatform { Games = 1, Social = 2 }
 /// </summary>
 public static class TestIdentity
 {
-    private const string Prefix = "test-identity-";
-    private const int SecretDigits = 32;
+    const string Prefix = "test-identity-";
+    const int SecretDigits = 32;
 
     public static string NewToken() => Prefix + RandomNumberGenerator.GetHexString(SecretDigits);
 

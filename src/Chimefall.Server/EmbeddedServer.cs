@@ -9,14 +9,14 @@ namespace Chimefall.Server;
 /// </summary>
 public sealed class EmbeddedServer : IAsyncDisposable
 {
-    private const int FindAttempts = 200;
-    private static readonly TimeSpan FindPause = TimeSpan.FromMilliseconds(100);
-    private static readonly TimeSpan TakeOverPause = TimeSpan.FromMilliseconds(250);
+    const int FindAttempts = 200;
+    static readonly TimeSpan FindPause = TimeSpan.FromMilliseconds(100);
+    static readonly TimeSpan TakeOverPause = TimeSpan.FromMilliseconds(250);
 
-    private readonly CancellationTokenSource closing = new();
-    private readonly Task<GameServer?> own;
+    readonly CancellationTokenSource closing = new();
+    readonly Task<GameServer?> own;
 
-    private EmbeddedServer(string address, GameServer? server, ServerOptions options)
+    EmbeddedServer(string address, GameServer? server, ServerOptions options)
     {
         Address = address;
         own = server is null ? TakeOverAsync(options with { Urls = address }) : Task.FromResult<GameServer?>(server);
@@ -54,7 +54,7 @@ public sealed class EmbeddedServer : IAsyncDisposable
         closing.Dispose();
     }
 
-    private static async Task<bool> IsListeningAsync(Uri address)
+    static async Task<bool> IsListeningAsync(Uri address)
     {
         using var probe = new TcpClient();
         try
@@ -69,7 +69,7 @@ public sealed class EmbeddedServer : IAsyncDisposable
         }
     }
 
-    private async Task<GameServer?> TakeOverAsync(ServerOptions options)
+    async Task<GameServer?> TakeOverAsync(ServerOptions options)
     {
         while (!closing.IsCancellationRequested)
         {

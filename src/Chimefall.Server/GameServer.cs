@@ -22,10 +22,10 @@ namespace Chimefall.Server;
 /// <summary>The running server. Only one at a time can use a home folder.</summary>
 public sealed class GameServer : IAsyncDisposable
 {
-    private readonly WebApplication app;
-    private readonly HomeLock homeLock;
+    readonly WebApplication app;
+    readonly HomeLock homeLock;
 
-    private GameServer(WebApplication app, HomeLock homeLock)
+    GameServer(WebApplication app, HomeLock homeLock)
     {
         this.app = app;
         this.homeLock = homeLock;
@@ -79,7 +79,7 @@ public sealed class GameServer : IAsyncDisposable
         }
     }
 
-    private static WebApplication Build(ServerOptions options)
+    static WebApplication Build(ServerOptions options)
     {
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
         builder.Configuration
@@ -110,7 +110,7 @@ public sealed class GameServer : IAsyncDisposable
         return app;
     }
 
-    private static void AddServices(IServiceCollection services, ServerOptions options, GameSettings settings)
+    static void AddServices(IServiceCollection services, ServerOptions options, GameSettings settings)
     {
         services.AddRouting();
         RateLimits.Add(services, settings);
@@ -133,7 +133,7 @@ public sealed class GameServer : IAsyncDisposable
         services.AddSingleton<SocialServices>();
     }
 
-    private static void MapEndpoints(WebApplication app)
+    static void MapEndpoints(WebApplication app)
     {
         app.Use(Api.CollapseSlashes);
         app.UseRouting();
@@ -161,7 +161,7 @@ public sealed class GameServer : IAsyncDisposable
     }
 
     /// <summary>The server lives inside someone else's process and leaves its signals alone.</summary>
-    private sealed class GuestLifetime : IHostLifetime
+    sealed class GuestLifetime : IHostLifetime
     {
         public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
 

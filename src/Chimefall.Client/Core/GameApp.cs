@@ -4,9 +4,9 @@ namespace Chimefall.Client.Core;
 public static class GameApp
 {
     /// <summary>A mouse is steadier than a finger, and needs less slack before a press becomes a drag.</summary>
-    private const float DragCM = 0.27f;
+    const float DragCM = 0.27f;
 
-    private static AppOptions? options;
+    static AppOptions? options;
 
     public static AppOptions Options => options ?? throw new InvalidOperationException("The game has not been started.");
 
@@ -33,7 +33,7 @@ public static class GameApp
         SpriteLibrary.AddSource(new CountryFlags(App.Tables.Countries));
     }
 
-    private static void OpenProfile()
+    static void OpenProfile()
     {
         GameUtility.SetPreferenceKey(Options.PreferenceKey);
         if (Prefs.Open(Options.ProfileFolder).DamagedCopy is { } copy)
@@ -43,7 +43,7 @@ public static class GameApp
         SignInServices.Open(identities, Prefs.Store, LinkedAccounts.ChooseIdentity);
     }
 
-    private static void RegisterTemplates()
+    static void RegisterTemplates()
     {
         CoreTemplates.Register();
         LobbyTemplates.Register();
@@ -53,7 +53,7 @@ public static class GameApp
         PresentationTemplates.Register();
     }
 
-    private static void RegisterScenes()
+    static void RegisterScenes()
     {
         SceneManager.Register(SceneNames.Intro, IntroStage.Build);
         SceneManager.Register(SceneNames.Login, LoginStage.Build);

@@ -7,11 +7,11 @@ namespace Chimefall.Client.Social;
 /// </summary>
 public sealed partial class FriendPanel
 {
-    private const float ScanInterval = 20;
-    private const float BusyInterval = 1;
+    const float ScanInterval = 20;
+    const float BusyInterval = 1;
 
-    private Routine? scanRoutine;
-    private Action? afterScan;
+    Routine? scanRoutine;
+    Action? afterScan;
 
     /// <summary>A scan holds the room connection, from its connect until its disconnect has been handled.</summary>
     public bool IsListCheckProgress { get; private set; }
@@ -87,7 +87,7 @@ public sealed partial class FriendPanel
     /// <summary>The join button counts the scanned rooms and the invitations, and is enabled when there are any.</summary>
     public void SetBossRoomJoinButtonNotice() => Clan.ClanMain.BossQuestInfo.SetJoinButton();
 
-    private IEnumerator<Wait> CoRefreshRoomList()
+    IEnumerator<Wait> CoRefreshRoomList()
     {
         while (true)
         {
@@ -102,7 +102,7 @@ public sealed partial class FriendPanel
         }
     }
 
-    private void EndScan()
+    void EndScan()
     {
         StopRefreshRoomList();
         afterScan = null;

@@ -10,8 +10,8 @@ public sealed partial class FriendPanel : BasePanel<FriendPanel>
     public UIButtonExtend ClanButton = null!;
     public UIButtonExtend FriendButton = null!;
 
-    private bool m_bHasClan;
-    private bool isWaitApiRequest;
+    bool m_bHasClan;
+    bool isWaitApiRequest;
 
     /// <summary>The one record of the player's clan; all zero without a clan.</summary>
     public ClanData JoinedClanData { get; set; } = new();
@@ -157,20 +157,20 @@ public sealed partial class FriendPanel : BasePanel<FriendPanel>
         ClanButton.Node.SetActive(GameApp.Options.AllModes);
     }
 
-    private void OnJoinedClan(ClanData clan)
+    void OnJoinedClan(ClanData clan)
     {
         StoreJoinedClan(clan);
         EndWait();
     }
 
-    private void StoreJoinedClan(ClanData clan)
+    void StoreJoinedClan(ClanData clan)
     {
         JoinedClanData = clan;
         User.ClanIdx = clan.ClanIdx;
         User.ClanName = clan.ClanName;
     }
 
-    private void OnJoinedClanFailed(int status)
+    void OnJoinedClanFailed(int status)
     {
         if (status == HttpStatus.BadRequest)
         {
@@ -183,19 +183,19 @@ public sealed partial class FriendPanel : BasePanel<FriendPanel>
         }
     }
 
-    private void OnRecommendations(List<ClanData> clans)
+    void OnRecommendations(List<ClanData> clans)
     {
         StoreRecommendations(clans);
         EndWait();
     }
 
-    private void EndWait()
+    void EndWait()
     {
         isWaitApiRequest = false;
         OpenFriendPanel(User.ClanIdx != 0);
     }
 
-    private void SelectTab(bool clanTab)
+    void SelectTab(bool clanTab)
     {
         ClanButton.Node.Get<Toggle>().Value = clanTab;
         FriendButton.Node.Get<Toggle>().Value = !clanTab;

@@ -1,10 +1,10 @@
 namespace Chimefall.Client.Social;
 
 /// <summary>The pieces that several social layouts are made of.</summary>
-internal static class SocialLook
+static class SocialLook
 {
-    private const float RowHoverScale = 1.012f;
-    private const float RowPressedScale = 0.985f;
+    const float RowHoverScale = 1.012f;
+    const float RowPressedScale = 0.985f;
 
     public static void SetY(this Node node, float y) => node.LocalPosition = node.LocalPosition.SetY(y);
 

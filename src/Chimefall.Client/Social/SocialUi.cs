@@ -1,7 +1,7 @@
 namespace Chimefall.Client.Social;
 
 /// <summary>The small rules that every social screen uses in the same way.</summary>
-internal static class SocialUi
+static class SocialUi
 {
     public static bool IsMe(ulong userIndex) => userIndex == (ulong)User.Idx;
 

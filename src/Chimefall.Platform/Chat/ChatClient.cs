@@ -13,8 +13,8 @@ public enum ChatState
 /// <summary>One connection to the chat service. It connects when it is made and is not used again after it ends.</summary>
 public sealed class ChatClient
 {
-    private readonly ISocialLink link;
-    private readonly IChatListener listener;
+    readonly ISocialLink link;
+    readonly IChatListener listener;
 
     public ChatClient(ISocialLink link, IChatListener listener)
     {
@@ -67,14 +67,14 @@ public sealed class ChatClient
         }
     }
 
-    private bool Send(SocialRequest request)
+    bool Send(SocialRequest request)
     {
         if (State == ChatState.Connected)
             link.Send(request);
         return State == ChatState.Connected;
     }
 
-    private void End()
+    void End()
     {
         var wasUnreachable = State == ChatState.Connecting;
         State = ChatState.Disconnected;

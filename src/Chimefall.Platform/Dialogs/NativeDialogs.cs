@@ -15,7 +15,7 @@ public sealed record NativeDialog(string Title, string Message, IReadOnlyList<Di
 /// <summary>The queue of alerts that stand above the game, one at a time, whatever scene is loaded.</summary>
 public static class NativeDialogs
 {
-    private static readonly Queue<NativeDialog> Waiting = new();
+    static readonly Queue<NativeDialog> Waiting = new();
 
     public static NativeDialog? Current => Waiting.TryPeek(out var dialog) ? dialog : null;
 
@@ -36,6 +36,6 @@ public static class NativeDialogs
         button.Pressed?.Invoke();
     }
 
-    private static bool IsRepeat(NativeDialog a, NativeDialog b) =>
+    static bool IsRepeat(NativeDialog a, NativeDialog b) =>
         a.Title == b.Title && a.Message == b.Message && a.Buttons.SequenceEqual(b.Buttons);
 }

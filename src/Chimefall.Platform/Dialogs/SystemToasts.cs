@@ -7,9 +7,9 @@ public sealed record SystemToast(string Title, string Text, string Icon, float S
 public static class SystemToasts
 {
     /// <summary>A flood of pushes must not keep the banner busy for minutes.</summary>
-    private const int MaxWaiting = 8;
+    const int MaxWaiting = 8;
 
-    private static readonly Queue<SystemToast> Waiting = new();
+    static readonly Queue<SystemToast> Waiting = new();
 
     public static void Show(SystemToast toast)
     {

@@ -11,13 +11,13 @@ namespace Chimefall.Platform.Hubs;
 public class HubLink<TRequest, TEvent> : IDisposable
     where TEvent : class
 {
-    private const int QueueCapacity = 4096;
+    const int QueueCapacity = 4096;
 
-    private readonly Channel<TRequest> outgoing = Channel.CreateBounded<TRequest>(QueueCapacity);
-    private readonly Channel<TEvent> incoming = Channel.CreateBounded<TEvent>(QueueCapacity);
-    private readonly HubConnection connection;
-    private readonly Func<string, TEvent> closedEvent;
-    private volatile TEvent? closure;
+    readonly Channel<TRequest> outgoing = Channel.CreateBounded<TRequest>(QueueCapacity);
+    readonly Channel<TEvent> incoming = Channel.CreateBounded<TEvent>(QueueCapacity);
+    readonly HubConnection connection;
+    readonly Func<string, TEvent> closedEvent;
+    volatile TEvent? closure;
 
     /// <param name="hub">The hub's address.</param>
     /// <param name="loginId">The signed-in account's login id.</param>
@@ -65,7 +65,7 @@ public class HubLink<TRequest, TEvent> : IDisposable
 
     public void Dispose() => outgoing.Writer.TryComplete();
 
-    private async Task RunAsync()
+    async Task RunAsync()
     {
         try
         {
@@ -84,13 +84,13 @@ public class HubLink<TRequest, TEvent> : IDisposable
         }
     }
 
-    private void Receive(TEvent[] events)
+    void Receive(TEvent[] events)
     {
         if (!events.All(incoming.Writer.TryWrite))
             Close("the game fell too far behind");
     }
 
-    private void Close(string reason)
+    void Close(string reason)
     {
         incoming.Writer.TryComplete();
         outgoing.Writer.TryComplete();

@@ -9,10 +9,10 @@ namespace Chimefall.Platform.Json;
 /// </summary>
 public sealed class JsonTree
 {
-    private readonly JsonElement element;
-    private JsonTree[]? items;
+    readonly JsonElement element;
+    JsonTree[]? items;
 
-    private JsonTree(JsonElement element) => this.element = element;
+    JsonTree(JsonElement element) => this.element = element;
 
     /// <summary>The node that stands for anything absent.</summary>
     public static JsonTree Empty { get; } = new(default);
@@ -84,7 +84,7 @@ public sealed class JsonTree
     /// <summary>The node as JSON text.</summary>
     public override string ToString() => element.ValueKind == JsonValueKind.Undefined ? "" : element.GetRawText();
 
-    private string ReadString()
+    string ReadString()
     {
         try
         {

@@ -5,7 +5,7 @@ namespace Chimefall.Platform.Json;
 /// <summary>Records as JSON. The text never names a type: it is read only into the type that is asked for.</summary>
 public static class TypedJson
 {
-    private static readonly JsonSerializerOptions Options = new()
+    static readonly JsonSerializerOptions Options = new()
     {
         IncludeFields = true,
         RespectNullableAnnotations = true,

@@ -12,10 +12,10 @@ public sealed class PreferenceCipher
     /// <summary>Changing this makes every existing profile unreadable.</summary>
     public const string DefaultKey = "chimefall-preferences-cipher-v01";
 
-    private const int KeyLength = 32;
-    private const int BlockLength = 16;
+    const int KeyLength = 32;
+    const int BlockLength = 16;
 
-    private readonly byte[] m_strEncryptKey256;
+    readonly byte[] m_strEncryptKey256;
 
     public PreferenceCipher(string key)
     {
@@ -26,7 +26,7 @@ public sealed class PreferenceCipher
     }
 
     /// <summary>The IV.</summary>
-    private ReadOnlySpan<byte> m_strEncryptKey128 => m_strEncryptKey256.AsSpan(0, BlockLength);
+    ReadOnlySpan<byte> m_strEncryptKey128 => m_strEncryptKey256.AsSpan(0, BlockLength);
 
     public string EncryptAES256(string text)
     {
@@ -52,7 +52,7 @@ public sealed class PreferenceCipher
         }
     }
 
-    private Aes CreateAes()
+    Aes CreateAes()
     {
         var aes = Aes.Create();
         aes.Key = m_strEncryptKey256;

@@ -8,10 +8,10 @@ namespace Chimefall.Platform.Preferences;
 /// </summary>
 public sealed class PreferenceFile
 {
-    private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+    const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
-    private readonly string path;
-    private readonly Dictionary<string, string> values;
+    readonly string path;
+    readonly Dictionary<string, string> values;
 
     public PreferenceFile(string path)
     {
@@ -40,7 +40,7 @@ public sealed class PreferenceFile
             Write();
     }
 
-    private Dictionary<string, string>? Read()
+    Dictionary<string, string>? Read()
     {
         try
         {
@@ -53,14 +53,14 @@ public sealed class PreferenceFile
     }
 
     // The file holds the account's only credential, so even a damaged one is worth keeping.
-    private Dictionary<string, string> SetAside()
+    Dictionary<string, string> SetAside()
     {
         DamagedCopy = Enumerable.Range(1, int.MaxValue).Select(n => $"{path}.damaged-{n}").First(p => !File.Exists(p));
         File.Move(path, DamagedCopy);
         return [];
     }
 
-    private void Write()
+    void Write()
     {
         var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
         if (!OperatingSystem.IsWindows())

@@ -6,7 +6,7 @@ namespace Chimefall.Platform.Preferences;
 /// <summary>The preference storage of the running profile.</summary>
 public static class Prefs
 {
-    private static PreferenceFile? file;
+    static PreferenceFile? file;
 
     public static PreferenceFile Store => file ?? throw new InvalidOperationException("No profile is open.");
 

@@ -9,17 +9,17 @@ namespace Chimefall.Platform.Push;
 /// </summary>
 public static class Notifications
 {
-    private const string StorageKey = "LocalNotifications";
-    private const string RegistrationKey = "PushRegistration";
-    private const string Provider = "Chimefall";
-    private const int RegistrationDigits = 32;
+    const string StorageKey = "LocalNotifications";
+    const string RegistrationKey = "PushRegistration";
+    const string Provider = "Chimefall";
+    const int RegistrationDigits = 32;
 
-    private static readonly List<ReceivedNotification> Arrived = [];
-    private static List<Scheduled> scheduled = [];
-    private static Func<DateTime> now = () => throw new InvalidOperationException("No profile is open.");
-    private static DateTime openedAt;
-    private static bool reporting;
-    private static bool registered;
+    static readonly List<ReceivedNotification> Arrived = [];
+    static List<Scheduled> scheduled = [];
+    static Func<DateTime> now = () => throw new InvalidOperationException("No profile is open.");
+    static DateTime openedAt;
+    static bool reporting;
+    static bool registered;
 
     /// <summary>A batch that arrived while the game was running.</summary>
     public static event Action<IReadOnlyList<ReceivedNotification>>? Received;
@@ -79,7 +79,7 @@ public static class Notifications
     }
 
     /// <summary>The registration id is drawn once for a profile, and reported once in every run.</summary>
-    private static void Register()
+    static void Register()
     {
         registered = true;
         var id = Prefs.GetString(RegistrationKey) ?? RandomNumberGenerator.GetHexString(RegistrationDigits);
@@ -87,7 +87,7 @@ public static class Notifications
         Registered?.Invoke(Provider, id);
     }
 
-    private static void CollectDue()
+    static void CollectDue()
     {
         var time = now();
         foreach (var entry in scheduled.FindAll(entry => entry.Due <= time).DistinctBy(entry => entry.Text))
@@ -103,7 +103,7 @@ public static class Notifications
             Save();
     }
 
-    private static void Save() => Prefs.SetObject(StorageKey, scheduled);
+    static void Save() => Prefs.SetObject(StorageKey, scheduled);
 
-    private sealed record Scheduled(int Id, DateTime Due, string Title, string Text);
+    sealed record Scheduled(int Id, DateTime Due, string Title, string Text);
 }

@@ -9,9 +9,9 @@ public sealed class PushClient(Func<ISocialLink> openLink, Action<ReceivedNotifi
 {
     public const float RetrySeconds = 10;
 
-    private ISocialLink? link;
-    private float untilRetry;
-    private long lastSerial;
+    ISocialLink? link;
+    float untilRetry;
+    long lastSerial;
 
     public void Service(float elapsedSeconds)
     {
@@ -42,7 +42,7 @@ public sealed class PushClient(Func<ISocialLink> openLink, Action<ReceivedNotifi
         link = null;
     }
 
-    private void Take(PushArrived push)
+    void Take(PushArrived push)
     {
         // A confirmation that was lost with its line makes the push come again.
         if (push.Serial <= lastSerial)

@@ -9,7 +9,7 @@ public abstract record RoomMessage;
 /// <summary>The messages a client understands: for each its target, the test it must pass and its effect.</summary>
 public sealed class MessageTable
 {
-    private readonly Dictionary<string, Entry> entries = [];
+    readonly Dictionary<string, Entry> entries = [];
 
     /// <summary>
     /// A message that fails <paramref name="accepts"/> is dropped whole. The test must rest only on the message, its
@@ -62,7 +62,7 @@ public sealed class MessageTable
         return true;
     }
 
-    private sealed record Entry(
+    sealed record Entry(
         MessageTarget Target,
         ConstructorInfo Constructor,
         PropertyInfo[] Arguments,

@@ -9,7 +9,7 @@ namespace Chimefall.Platform.Rooms;
 /// </summary>
 public sealed class PropertyTable
 {
-    private readonly Dictionary<string, object> values = [];
+    readonly Dictionary<string, object> values = [];
 
     public IEnumerable<string> Keys => values.Keys;
 

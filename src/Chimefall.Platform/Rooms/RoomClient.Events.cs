@@ -19,7 +19,7 @@ public sealed partial class RoomClient
         }
     }
 
-    private void Apply(IRoomCallbacks listener, RoomEvent roomEvent)
+    void Apply(IRoomCallbacks listener, RoomEvent roomEvent)
     {
         switch (roomEvent)
         {
@@ -69,14 +69,14 @@ public sealed partial class RoomClient
         }
     }
 
-    private static PropertyTable MergeInto(PropertyTable? table, Dictionary<string, byte[]> encoded)
+    static PropertyTable MergeInto(PropertyTable? table, Dictionary<string, byte[]> encoded)
     {
         var changed = PropertyTable.Decode(encoded);
         table?.Merge(changed);
         return changed;
     }
 
-    private void OnRoomEntered(IRoomCallbacks listener, RoomEntered entered)
+    void OnRoomEntered(IRoomCallbacks listener, RoomEntered entered)
     {
         Room = new RoomInfo(entered.Name, PropertyTable.Decode(entered.Properties));
         LocalPlayer.ActorNumber = entered.Actor;
@@ -91,7 +91,7 @@ public sealed partial class RoomClient
         listener.OnJoinedRoom();
     }
 
-    private static void OnEntryRefused(IRoomCallbacks listener, EntryRefused refused)
+    static void OnEntryRefused(IRoomCallbacks listener, EntryRefused refused)
     {
         if (refused.Kind == EntryKind.Create)
             listener.OnCreateRoomFailed(refused.Failure);
@@ -101,7 +101,7 @@ public sealed partial class RoomClient
             listener.OnRandomJoinFailed();
     }
 
-    private void OnPlayerLeft(IRoomCallbacks listener, PlayerLeft left)
+    void OnPlayerLeft(IRoomCallbacks listener, PlayerLeft left)
     {
         if (FindPlayer(left.Actor) is not { } leaver)
             return;
@@ -117,7 +117,7 @@ public sealed partial class RoomClient
         Delivered?.Invoke(left);
     }
 
-    private RoomPlayer AddPlayer(PlayerListing listing)
+    RoomPlayer AddPlayer(PlayerListing listing)
     {
         var player = listing.Actor == LocalPlayer.ActorNumber
             ? LocalPlayer
@@ -132,7 +132,7 @@ public sealed partial class RoomClient
     }
 
     /// <returns>The master client if the role changed hands, else null.</returns>
-    private RoomPlayer? CrownMaster(int actor)
+    RoomPlayer? CrownMaster(int actor)
     {
         if (FindPlayer(actor) is not { IsMasterClient: false } master)
             return null;

@@ -7,9 +7,9 @@ namespace Chimefall.Platform.Rooms;
 
 public sealed partial class RoomClient
 {
-    private readonly Dictionary<int, Node> views = [];
-    private MessageTable messages = new();
-    private int viewCount;
+    readonly Dictionary<int, Node> views = [];
+    MessageTable messages = new();
+    int viewCount;
 
     /// <summary>Raised after each online message or departure has taken effect; lets a tool compare clients.</summary>
     public event Action<RoomEvent>? Delivered;
@@ -69,21 +69,21 @@ public sealed partial class RoomClient
         }
     }
 
-    private static void Discard(Node node)
+    static void Discard(Node node)
     {
         // Hidden at once: destruction waits for the end of the frame, and the battle it belonged to is gone now.
         node.SetActive(false);
         node.Destroy();
     }
 
-    private void AddObjectMessages(MessageTable table) => table.Add<CreateObject>(
+    void AddObjectMessages(MessageTable table) => table.Add<CreateObject>(
         creation => NetworkView.ActorOf(creation.ViewID) == Stamp.Sender
             && !views.ContainsKey(creation.ViewID)
             && callbacks?.AllowsObject(creation.Template, creation.Position) == true,
         creation => Create(creation),
         MessageTarget.Others);
 
-    private Node? Create(CreateObject creation)
+    Node? Create(CreateObject creation)
     {
         if (Templates.Build(creation.Template) is not { } node)
             return null;
@@ -96,7 +96,7 @@ public sealed partial class RoomClient
         return SceneManager.KeepAcrossScenes(node);
     }
 
-    private void Deliver(MessageRelayed relayed)
+    void Deliver(MessageRelayed relayed)
     {
         // The least delayed message so far gives the best estimate of the room's clock.
         clockOffset = Math.Max(clockOffset, relayed.Time - localClock());
@@ -107,7 +107,7 @@ public sealed partial class RoomClient
         Delivered?.Invoke(relayed);
     }
 
-    private RoomMessage? TryDecode(MessageRelayed relayed)
+    RoomMessage? TryDecode(MessageRelayed relayed)
     {
         try
         {
@@ -120,17 +120,17 @@ public sealed partial class RoomClient
         }
     }
 
-    private void Accept(RoomMessage message)
+    void Accept(RoomMessage message)
     {
         if (!messages.TryApply(message))
             Drop($"{message} is not allowed");
     }
 
-    private void Drop(string reason)
+    void Drop(string reason)
     {
         Log.Warning($"Dropped a message from player {Stamp.Sender}: {reason}");
         Dropped?.Invoke(reason);
     }
 
-    private sealed record CreateObject(string Template, int ViewID, Vector3 Position) : RoomMessage;
+    sealed record CreateObject(string Template, int ViewID, Vector3 Position) : RoomMessage;
 }

@@ -9,14 +9,14 @@ namespace Chimefall.Platform.Rooms;
 /// </summary>
 public sealed partial class RoomClient(Func<double> localClock)
 {
-    private const string OfflineRoomName = "offline room";
-    private const RegionCode BestRegion = RegionCode.asia;
+    const string OfflineRoomName = "offline room";
+    const RegionCode BestRegion = RegionCode.asia;
 
-    private readonly List<RoomPlayer> players = [];
-    private readonly Queue<Action<IRoomCallbacks>> localReports = new();
-    private IRoomCallbacks? callbacks;
-    private IRoomLink? link;
-    private double clockOffset;
+    readonly List<RoomPlayer> players = [];
+    readonly Queue<Action<IRoomCallbacks>> localReports = new();
+    IRoomCallbacks? callbacks;
+    IRoomLink? link;
+    double clockOffset;
 
     public static RoomClient Instance { get; } = new(() => Engine.Timing.Time.Clock.GetElapsedTime(0).TotalSeconds);
 
@@ -122,10 +122,10 @@ public sealed partial class RoomClient(Func<double> localClock)
         RequestInRoom(new SetPlayerProperties(values.Encode(), expected?.Encode()));
     }
 
-    private static RoomSetup ToSetup(RoomOptions options) =>
+    static RoomSetup ToSetup(RoomOptions options) =>
         new(options.Lobby, options.MaxPlayers, options.Properties.Encode(), options.LobbyKeys);
 
-    private bool Request(RoomRequest request)
+    bool Request(RoomRequest request)
     {
         if (!IsConnected || link is null)
             return false;
@@ -133,13 +133,13 @@ public sealed partial class RoomClient(Func<double> localClock)
         return true;
     }
 
-    private void RequestInRoom(RoomRequest request)
+    void RequestInRoom(RoomRequest request)
     {
         if (InRoom)
             Request(request);
     }
 
-    private bool Enter(RoomRequest request)
+    bool Enter(RoomRequest request)
     {
         if (InRoom)
             return false;
@@ -153,7 +153,7 @@ public sealed partial class RoomClient(Func<double> localClock)
         return true;
     }
 
-    private void Reset()
+    void Reset()
     {
         link?.Dispose();
         link = null;

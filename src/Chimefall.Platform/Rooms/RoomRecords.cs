@@ -5,7 +5,7 @@ namespace Chimefall.Platform.Rooms;
 /// <summary>The game's own record types that may travel in room messages, each with its serializer.</summary>
 public static class RoomRecords
 {
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, Serializer> ByType = new();
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, Serializer> ByType = new();
 
     /// <summary>
     /// Registering a type again is harmless. The reader throws <see cref="FormatException"/> on bad bytes.
@@ -39,7 +39,7 @@ public static class RoomRecords
             : throw new FormatException($"Expected a {wanted.Name} but got a {value.GetType().Name}.");
     }
 
-    private sealed record Serializer(byte Code, Func<object, byte[]> Write, Func<byte[], object> Read)
+    sealed record Serializer(byte Code, Func<object, byte[]> Write, Func<byte[], object> Read)
     {
         public RoomRecord Pack(object value) => new(Code, Write(value));
 

@@ -5,8 +5,8 @@ namespace Chimefall.Platform.SignIn;
 /// <summary>The two outside services that an account can be linked to.</summary>
 public static class SignInServices
 {
-    private static GamesService? games;
-    private static SocialNetwork? social;
+    static GamesService? games;
+    static SocialNetwork? social;
 
     public static GamesService Games => games ?? throw NotOpen();
 
@@ -18,5 +18,5 @@ public static class SignInServices
         social = new SocialNetwork(folder, profile, choose);
     }
 
-    private static InvalidOperationException NotOpen() => new("The sign-in services have not been opened.");
+    static InvalidOperationException NotOpen() => new("The sign-in services have not been opened.");
 }

@@ -10,7 +10,7 @@ namespace Chimefall.Platform.SignIn;
 public sealed class SocialNetwork(string folder, PreferenceFile profile, IdentityChooser choose)
     : TestSignIn("social", folder, profile, choose)
 {
-    private const string PictureScheme = "test-picture:";
+    const string PictureScheme = "test-picture:";
 
     public bool IsLoggedIn => AccessToken.Length > 0;
 
@@ -44,5 +44,5 @@ public sealed class SocialNetwork(string folder, PreferenceFile profile, Identit
         MainThread.Post(() => done(json));
     }
 
-    private static string PictureAddress(string name) => PictureScheme + name.Replace(' ', '_');
+    static string PictureAddress(string name) => PictureScheme + name.Replace(' ', '_');
 }

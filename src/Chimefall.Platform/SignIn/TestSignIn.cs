@@ -16,7 +16,7 @@ public delegate void IdentityChooser(IReadOnlyList<string> names, Action<string?
 /// <param name="choose">The sign-in screen.</param>
 public abstract class TestSignIn(string service, string folder, PreferenceFile profile, IdentityChooser choose)
 {
-    private static readonly string[] Names = ["Tester A", "Tester B"];
+    static readonly string[] Names = ["Tester A", "Tester B"];
 
     public string UserName => profile.Get(SessionKey) ?? "";
 
@@ -30,7 +30,7 @@ public abstract class TestSignIn(string service, string folder, PreferenceFile p
     /// <summary>The identities that have been used on this device.</summary>
     protected IEnumerable<string> KnownNames => Names.Where(name => File.Exists(TokenPath(name)));
 
-    private string SessionKey => $"TestSignIn:{service}";
+    string SessionKey => $"TestSignIn:{service}";
 
     protected string IdOf(string name) => TestIdentity.IdOf(TokenOf(name))?.ToString() ?? "";
 
@@ -48,11 +48,11 @@ public abstract class TestSignIn(string service, string folder, PreferenceFile p
 
     protected void EndSession() => profile.Delete(SessionKey);
 
-    private string TokenOf(string name) => File.Exists(TokenPath(name)) ? File.ReadAllText(TokenPath(name)) : "";
+    string TokenOf(string name) => File.Exists(TokenPath(name)) ? File.ReadAllText(TokenPath(name)) : "";
 
-    private string TokenPath(string name) => Path.Combine(folder, $"{service} {name}.token");
+    string TokenPath(string name) => Path.Combine(folder, $"{service} {name}.token");
 
-    private void CreateToken(string name)
+    void CreateToken(string name)
     {
         if (OperatingSystem.IsWindows())
             Directory.CreateDirectory(folder);

@@ -15,9 +15,9 @@ public sealed class TestStore(
 {
     public const string NoProducts = "NoProductsAvailable";
 
-    private const string LedgerKeyPrefix = "TestStoreReceipt:";
+    const string LedgerKeyPrefix = "TestStoreReceipt:";
 
-    private bool isCheckingOut;
+    bool isCheckingOut;
 
     public IReadOnlyList<StoreProduct> Products { get; private set; } = [];
 
@@ -54,9 +54,9 @@ public sealed class TestStore(
             ledger.Delete(LedgerKey(purchase.Product));
     }
 
-    private static string LedgerKey(StoreProduct product) => LedgerKeyPrefix + product.Id;
+    static string LedgerKey(StoreProduct product) => LedgerKeyPrefix + product.Id;
 
-    private void ReportReady()
+    void ReportReady()
     {
         if (Products.Count == 0)
         {
@@ -69,7 +69,7 @@ public sealed class TestStore(
             listener.ProcessPurchase(purchase);
     }
 
-    private void StartCheckout(StoreProduct product)
+    void StartCheckout(StoreProduct product)
     {
         isCheckingOut = true;
         checkout(product, paid =>
@@ -82,13 +82,13 @@ public sealed class TestStore(
         });
     }
 
-    private void Open(StoreProduct product)
+    void Open(StoreProduct product)
     {
         var purchase = new StorePurchase(product, new TestReceipt(product.Id, Guid.NewGuid()).ToString());
         ledger.Set(LedgerKey(product), purchase.Receipt);
         post(() => listener.ProcessPurchase(purchase));
     }
 
-    private void Fail(string productId, PurchaseFailureReason reason) =>
+    void Fail(string productId, PurchaseFailureReason reason) =>
         post(() => listener.OnPurchaseFailed(productId, reason));
 }

@@ -3,12 +3,12 @@ namespace Chimefall.Platform.Web;
 /// <summary>Gets and form posts to one host. A request never throws: a failure is a reply with status 0.</summary>
 public sealed class WebConnection : IDisposable
 {
-    private const int MaxReplyBytes = 8 << 20;
-    private static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(15);
+    const int MaxReplyBytes = 8 << 20;
+    static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(15);
 
-    private readonly HttpClient client;
-    private readonly string address;
-    private readonly bool allowHttp;
+    readonly HttpClient client;
+    readonly string address;
+    readonly bool allowHttp;
 
     /// <param name="address">Scheme and host; paths are appended unchanged.</param>
     /// <param name="allowHttp">Whether plain http may go beyond this machine.</param>
@@ -30,7 +30,7 @@ public sealed class WebConnection : IDisposable
         };
     }
 
-    private bool IsLoopback => Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.IsLoopback;
+    bool IsLoopback => Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.IsLoopback;
 
     /// <summary>
     /// Whether secrets may travel to an address: over TLS, within this machine, or by the player's leave.

@@ -6,7 +6,7 @@ namespace Chimefall.Platform.Web;
 /// <summary>The fields of a form post, in the order added.</summary>
 public sealed class WebForm : IEnumerable<KeyValuePair<string, string>>
 {
-    private readonly List<KeyValuePair<string, string>> fields = [];
+    readonly List<KeyValuePair<string, string>> fields = [];
 
     public void Add(string name, string value) => fields.Add(new(name, value));
 

@@ -3,9 +3,9 @@ namespace Chimefall.Platform.Web;
 /// <summary>A finished request, whether or not anything came back.</summary>
 public sealed class WebReply
 {
-    private const int FirstErrorStatus = 400;
+    const int FirstErrorStatus = 400;
 
-    private readonly Dictionary<string, string> headers;
+    readonly Dictionary<string, string> headers;
 
     public WebReply(int status, string text, IEnumerable<KeyValuePair<string, string>>? headers = null)
     {

@@ -14,9 +14,9 @@ public enum WordKinds
 /// <summary>Finds bad words and domain names in what players write, whatever the letter case.</summary>
 public static partial class WordFilter
 {
-    private const char Mask = '*';
+    const char Mask = '*';
 
-    private static readonly Dictionary<string, Regex> Sources = [];
+    static readonly Dictionary<string, Regex> Sources = [];
 
     /// <summary>Adds or replaces a word list, written as <see cref="WordList"/> reads it.</summary>
     public static void SetSource(string name, IEnumerable<string> entries)
@@ -37,7 +37,7 @@ public static partial class WordFilter
         Patterns(kinds)
             .Aggregate(text, (rest, pattern) => pattern.Replace(rest, found => new string(Mask, found.Length)));
 
-    private static IEnumerable<Regex> Patterns(WordKinds kinds)
+    static IEnumerable<Regex> Patterns(WordKinds kinds)
     {
         IEnumerable<Regex> words = kinds.HasFlag(WordKinds.BadWords) ? Sources.Values : [];
         return kinds.HasFlag(WordKinds.Domains) ? words.Prepend(DomainName()) : words;

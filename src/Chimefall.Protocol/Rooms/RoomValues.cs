@@ -13,10 +13,10 @@ public sealed record RoomRecord(byte Code, byte[] Bytes);
 /// </summary>
 public static class RoomValues
 {
-    private const byte ArrayFlag = 0x80;
+    const byte ArrayFlag = 0x80;
 
     // A kind's position is its tag on the wire.
-    private static readonly Kind[] Kinds =
+    static readonly Kind[] Kinds =
     [
         Kind.Of((writer, value) => writer.Write(value), reader => reader.ReadInt32()),
         Kind.Of((writer, value) => writer.Write(value), reader => reader.ReadInt64()),
@@ -66,7 +66,7 @@ public static class RoomValues
         }
     }
 
-    private static void Write(BinaryWriter writer, object value)
+    static void Write(BinaryWriter writer, object value)
     {
         var type = value.GetType().GetElementType() ?? value.GetType();
         int tag = Array.FindIndex(Kinds, kind => kind.Type == type);
@@ -85,7 +85,7 @@ public static class RoomValues
             Kinds[tag].Write(writer, item);
     }
 
-    private static object Read(BinaryReader reader)
+    static object Read(BinaryReader reader)
     {
         byte tag = reader.ReadByte();
         var kind = Kinds.ElementAtOrDefault(tag & ~ArrayFlag) ?? throw new FormatException("Unknown kind of value.");
@@ -101,45 +101,45 @@ public static class RoomValues
         return items;
     }
 
-    private static float ReadFinite(BinaryReader reader)
+    static float ReadFinite(BinaryReader reader)
     {
         float value = reader.ReadSingle();
         return float.IsFinite(value) ? value : throw new FormatException("A number is not finite.");
     }
 
-    private static string ReadText(BinaryReader reader)
+    static string ReadText(BinaryReader reader)
     {
         string text = reader.ReadString();
         return text.Length <= RoomLimits.MaxTextLength ? text : throw new FormatException("A text is too long.");
     }
 
-    private static void WriteVector2(BinaryWriter writer, Vector2 value)
+    static void WriteVector2(BinaryWriter writer, Vector2 value)
     {
         writer.Write(value.X);
         writer.Write(value.Y);
     }
 
-    private static void WriteVector3(BinaryWriter writer, Vector3 value)
+    static void WriteVector3(BinaryWriter writer, Vector3 value)
     {
         WriteVector2(writer, new Vector2(value.X, value.Y));
         writer.Write(value.Z);
     }
 
-    private static void WriteRecord(BinaryWriter writer, RoomRecord record)
+    static void WriteRecord(BinaryWriter writer, RoomRecord record)
     {
         writer.Write(record.Code);
         writer.Write(checked((byte)record.Bytes.Length));
         writer.Write(record.Bytes);
     }
 
-    private static RoomRecord ReadRecord(BinaryReader reader)
+    static RoomRecord ReadRecord(BinaryReader reader)
     {
         var record = new RoomRecord(reader.ReadByte(), new byte[reader.ReadByte()]);
         reader.BaseStream.ReadExactly(record.Bytes);
         return record;
     }
 
-    private sealed record Kind(Type Type, Action<BinaryWriter, object> Write, Func<BinaryReader, object> Read)
+    sealed record Kind(Type Type, Action<BinaryWriter, object> Write, Func<BinaryReader, object> Read)
     {
         public static Kind Of<T>(Action<BinaryWriter, T> write, Func<BinaryReader, T> read)
             where T : notnull =>

@@ -3,7 +3,7 @@ namespace Chimefall.Protocol.Store;
 /// <summary>The proof of one purchase in the test store. The server pays out each transaction once.</summary>
 public sealed record TestReceipt(string ProductId, Guid TransactionId)
 {
-    private const string Prefix = "test-store";
+    const string Prefix = "test-store";
 
     /// <summary>Returns null for anything that is not exactly the text of a receipt, so each has one spelling.</summary>
     public static TestReceipt? Parse(string? text)

@@ -4,10 +4,10 @@ using Microsoft.AspNetCore.Builder;
 
 namespace Chimefall.Server.Accounts;
 
-internal static class AccountEndpoints
+static class AccountEndpoints
 {
-    private const int MaxUtcOffsetMinutes = 14 * 60;
-    private const int MaxCountry = 999;
+    const int MaxUtcOffsetMinutes = 14 * 60;
+    const int MaxCountry = 999;
 
     public static void Map(Api api)
     {
@@ -22,7 +22,7 @@ internal static class AccountEndpoints
         api.Get("/api/user/push", _ => Reply.Ok);
     }
 
-    private static IResult GetUser(Call call)
+    static IResult GetUser(Call call)
     {
         var identity = SocialIdentity.FromHeader(call);
         var user = Logins.FindUser(call);
@@ -41,7 +41,7 @@ internal static class AccountEndpoints
         return Reply.Json(UserReplies.Own(call));
     }
 
-    private static IResult Create(Call call)
+    static IResult Create(Call call)
     {
         // The reply to the first try may have been lost; the client then simply fetches the user.
         if (Logins.FindUser(call) is not null)
@@ -55,7 +55,7 @@ internal static class AccountEndpoints
         return Results.Created();
     }
 
-    private static void Welcome(Call call, User user)
+    static void Welcome(Call call, User user)
     {
         var content = call.Content;
         user.LastSeen = call.Now;
@@ -71,7 +71,7 @@ internal static class AccountEndpoints
         Mailbox.Send(call, Letter.Gift(user, "MAIL0001", gift));
     }
 
-    private static IResult RenameForFree(Call call)
+    static IResult RenameForFree(Call call)
     {
         Refusal.Unless(call.User.HasDefaultName, "ALREADY_RENAMED");
         call.User.Name = Names.ReadFree(call, "newUserName", call.User);
@@ -79,10 +79,10 @@ internal static class AccountEndpoints
         return Reply.Ok;
     }
 
-    private static IResult GetProfile(Call call) =>
+    static IResult GetProfile(Call call) =>
         Reply.Json(UserReplies.Other(call, call.Users.Find(call.Long("idx")) ?? throw Refusal.NotFound("NO_USER")));
 
-    private static IResult Delete(Call call)
+    static IResult Delete(Call call)
     {
         // Leaving is what hands a clan on to its next master.
         Refusal.Unless(call.User.ClanId == 0, "IN_GUILD");

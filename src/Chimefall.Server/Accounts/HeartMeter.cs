@@ -5,9 +5,9 @@ namespace Chimefall.Server.Accounts;
 /// </summary>
 public sealed class HeartMeter
 {
-    private readonly User user;
-    private readonly long now;
-    private readonly int max;
+    readonly User user;
+    readonly long now;
+    readonly int max;
 
     public HeartMeter(Call call)
     {
@@ -26,9 +26,9 @@ public sealed class HeartMeter
     /// <summary>Seconds since the last heart came; while hearts are unlimited, minus the seconds left.</summary>
     public long ClientTime => IsUnlimited ? now - user.UnlimitedHeartsUntil : IsFull ? 0 : now - user.HeartChargedAt;
 
-    private bool IsUnlimited => user.UnlimitedHeartsUntil > now;
+    bool IsUnlimited => user.UnlimitedHeartsUntil > now;
 
-    private bool IsFull => user.Hearts >= max;
+    bool IsFull => user.Hearts >= max;
 
     public void Spend()
     {

@@ -1,6 +1,6 @@
 namespace Chimefall.Server.Accounts;
 
-internal static class LinkEndpoints
+static class LinkEndpoints
 {
     public static void Map(Api api)
     {
@@ -8,7 +8,7 @@ internal static class LinkEndpoints
         api.Post("/api/account/unlink/{platform}", Unlink);
     }
 
-    private static IResult Link(Call call)
+    static IResult Link(Call call)
     {
         var identity = SocialIdentity.Verify(call, call.Choice<IdentityPlatform>("platform"), call.Text("token"))
             ?? throw Refusal.BadRequest("INVALID_TOKEN");
@@ -29,7 +29,7 @@ internal static class LinkEndpoints
         return Reply.Ok;
     }
 
-    private static IResult Unlink(Call call)
+    static IResult Unlink(Call call)
     {
         call.Db.Execute(
             "DELETE FROM Identities WHERE UserId = @Id AND Platform = @platform",

@@ -5,7 +5,7 @@ using Microsoft.Data.Sqlite;
 namespace Chimefall.Server.Accounts;
 
 /// <summary>Which player a device's login id stands for. The id is a secret, so only its digest is stored.</summary>
-internal static class Logins
+static class Logins
 {
     public static User? FindUser(Call call)
     {
@@ -30,6 +30,6 @@ internal static class Logins
             ? SHA256.HashData(Encoding.UTF8.GetBytes(id))
             : null;
 
-    private static byte[] RequireHash(Call call) =>
+    static byte[] RequireHash(Call call) =>
         HashOf(call.Http) ?? throw new Refusal(StatusCodes.Status401Unauthorized, "NO_LOGIN");
 }

@@ -23,7 +23,7 @@ public static class Names
         NameRules.HasValidLength(name)
         && name.EnumerateRunes().All(rune => rune.IsAscii ? Rune.IsLetterOrDigit(rune) : IsVisible(rune));
 
-    private static bool IsVisible(Rune rune) =>
+    static bool IsVisible(Rune rune) =>
         rune != Rune.ReplacementChar && !Rune.IsWhiteSpace(rune)
         && Rune.GetUnicodeCategory(rune) is not (UnicodeCategory.Control or UnicodeCategory.Format);
 }

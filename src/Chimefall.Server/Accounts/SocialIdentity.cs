@@ -1,7 +1,7 @@
 namespace Chimefall.Server.Accounts;
 
 /// <summary>An outside identity whose token has been verified.</summary>
-internal sealed record SocialIdentity(IdentityPlatform Platform, long Subject)
+sealed record SocialIdentity(IdentityPlatform Platform, long Subject)
 {
     /// <summary>Null unless the token proves an identity. Only test identities can be verified here.</summary>
     public static SocialIdentity? Verify(Call call, IdentityPlatform platform, string token) =>

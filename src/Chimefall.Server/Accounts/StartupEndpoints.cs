@@ -1,7 +1,7 @@
 namespace Chimefall.Server.Accounts;
 
 /// <summary>What a client reads before it plays.</summary>
-internal static class StartupEndpoints
+static class StartupEndpoints
 {
     public static void Map(Api api)
     {
@@ -10,7 +10,7 @@ internal static class StartupEndpoints
         api.Get("/api/meta", call => Reply.Text(call.Content.ClientText));
     }
 
-    private static IResult Check(GameSettings settings) => Reply.Json(new
+    static IResult Check(GameSettings settings) => Reply.Json(new
     {
         begin_ts = settings.MaintenanceBegin.ToUnixTimeSeconds(),
         end_ts = settings.MaintenanceEnd.ToUnixTimeSeconds(),

@@ -3,7 +3,7 @@ namespace Chimefall.Server.Accounts;
 /// <summary>A row of Users.</summary>
 public sealed record User
 {
-    private const int OnlineSeconds = 5 * Seconds.PerMinute;
+    const int OnlineSeconds = 5 * Seconds.PerMinute;
 
     public long Id { get; init; }
     public string Name { get; set; } = "";

@@ -8,10 +8,10 @@ using Chimefall.Server.Social;
 namespace Chimefall.Server.Accounts;
 
 /// <summary>A player as the client reads one.</summary>
-internal static class UserReplies
+static class UserReplies
 {
     /// <summary>The client expects one more box slot than it shows.</summary>
-    private const int SlotsSent = BoxSlots.Count + 1;
+    const int SlotsSent = BoxSlots.Count + 1;
 
     public static JsonObject Own(Call call)
     {
@@ -67,7 +67,7 @@ internal static class UserReplies
         ["Rewardable101"] = Math.Sign(ClanQuest.Lamp.ClaimableBox(call)),
     };
 
-    private static JsonObject Profile(Call call, User user) => new()
+    static JsonObject Profile(Call call, User user) => new()
     {
         ["Idx"] = user.Id,
         ["Name"] = user.Name,

@@ -5,10 +5,10 @@ namespace Chimefall.Server.Accounts;
 /// <summary>The players that one request has loaded. Each is loaded once, and written back if it has changed.</summary>
 public sealed class UserStore(SqliteConnection db)
 {
-    private static readonly string Update =
+    static readonly string Update =
         $"UPDATE Users SET {string.Join(", ", Columns().Select(name => $"{name} = @{name}"))} WHERE Id = @Id";
 
-    private readonly Dictionary<long, (User Current, User Stored)> loaded = [];
+    readonly Dictionary<long, (User Current, User Stored)> loaded = [];
 
     public User? Find(long id)
     {
@@ -38,6 +38,6 @@ public sealed class UserStore(SqliteConnection db)
         }
     }
 
-    private static IEnumerable<string> Columns() =>
+    static IEnumerable<string> Columns() =>
         typeof(User).GetProperties().Select(property => property.Name).Where(name => name != nameof(User.Id));
 }

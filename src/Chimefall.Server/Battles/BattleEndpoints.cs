@@ -1,17 +1,16 @@
-using Chimefall.Server.Characters;
 using Chimefall.Server.Quests;
 using Chimefall.Server.Social;
 
 namespace Chimefall.Server.Battles;
 
-internal static class BattleEndpoints
+static class BattleEndpoints
 {
-    private const int MaxRoomNameLength = 64;
+    const int MaxRoomNameLength = 64;
 
     /// <summary>Old battles are kept for as long as an opponent might still finish.</summary>
-    private const int KeptSeconds = Seconds.PerHour;
+    const int KeptSeconds = Seconds.PerHour;
 
-    private enum ContinueType { Revive = 1, MoreTime, BonusAbility }
+    enum ContinueType { Revive = 1, MoreTime, BonusAbility }
 
     public static void Map(Api api)
     {
@@ -20,7 +19,7 @@ internal static class BattleEndpoints
         api.Post("/api/game/finish", Finish);
     }
 
-    private static IResult Start(Call call)
+    static IResult Start(Call call)
     {
         var user = call.User;
         var mode = call.Choice<BattleMode>("mode");
@@ -40,7 +39,7 @@ internal static class BattleEndpoints
         return Reply.Text(id.ToString());
     }
 
-    private static IResult Continue(Call call)
+    static IResult Continue(Call call)
     {
         var type = call.Choice<ContinueType>("continueType");
         if (Latest(call) is not { Mode: BattleMode.Single, Reply: null } battle)
@@ -61,7 +60,7 @@ internal static class BattleEndpoints
         return Reply.Ok;
     }
 
-    private static IResult Finish(Call call)
+    static IResult Finish(Call call)
     {
         var result = call.Choice<BattleResult>("result");
         var progress = ReadQuestProgress(call);
@@ -79,11 +78,11 @@ internal static class BattleEndpoints
         return Reply.JsonText(reply);
     }
 
-    private static Battle? Latest(Call call) => call.Db.QueryFirstOrDefault<Battle>(
+    static Battle? Latest(Call call) => call.Db.QueryFirstOrDefault<Battle>(
         "SELECT * FROM Battles WHERE UserId = @Id ORDER BY Id DESC LIMIT 1", new { call.User.Id });
 
     /// <summary>Entries of type:seq:count, separated by bars.</summary>
-    private static List<(QuestType Type, int Seq, int Count)> ReadQuestProgress(Call call) =>
+    static List<(QuestType Type, int Seq, int Count)> ReadQuestProgress(Call call) =>
     [
         .. (call.OptionalText("questProgress") ?? "").Split('|', StringSplitOptions.RemoveEmptyEntries)
             .Select(entry => entry.Split(':').Select(text => int.TryParse(text, out var number) ? number : -1).ToArray())

@@ -4,18 +4,18 @@ using Chimefall.Server.Shop;
 namespace Chimefall.Server.Battles;
 
 /// <summary>What a finished battle changes in a player's record.</summary>
-internal static class BattleRewards
+static class BattleRewards
 {
     /// <summary>Players of one battle start it within this many seconds of each other.</summary>
-    private const int SameBattleSeconds = 60;
+    const int SameBattleSeconds = 60;
 
     /// <summary>Each step of this many points between the sides moves the stake by one, up to the limit.</summary>
-    private const int PointsPerStakeStep = 20;
+    const int PointsPerStakeStep = 20;
 
-    private const int MaxStakeShift = 10;
+    const int MaxStakeShift = 10;
 
     /// <summary>Anything short of a victory pays this fraction of a victory's gold.</summary>
-    private const int ConsolationShare = 4;
+    const int ConsolationShare = 4;
 
     /// <summary>Without a word of arena points, which the result screen would show even when they are 0.</summary>
     public static JsonObject Nothing() => new() { ["ExpDelta"] = 0, ["GoldDelta"] = 0 };
@@ -45,7 +45,7 @@ internal static class BattleRewards
         return reply;
     }
 
-    private static void UpdateRecord(User user, Battle battle, bool won)
+    static void UpdateRecord(User user, Battle battle, bool won)
     {
         if (battle.Mode == BattleMode.Single && won)
             user.Stage++;
@@ -57,7 +57,7 @@ internal static class BattleRewards
         }
     }
 
-    private static int PayGold(Call call, Battle battle, bool won)
+    static int PayGold(Call call, Battle battle, bool won)
     {
         var content = call.Content;
         var forVictory = battle.Mode == BattleMode.Single
@@ -68,7 +68,7 @@ internal static class BattleRewards
         return gold;
     }
 
-    private static int PayExp(Call call, bool won)
+    static int PayExp(Call call, bool won)
     {
         var user = call.User;
         var expToReach = call.Content.ExpToReach;
@@ -88,7 +88,7 @@ internal static class BattleRewards
     }
 
     /// <summary>A battle that nobody else started moves no points.</summary>
-    private static int MoveArenaPoints(Call call, Battle battle, BattleResult result)
+    static int MoveArenaPoints(Call call, Battle battle, BattleResult result)
     {
         var user = call.User;
         var others = call.Db.ExecuteScalar<double?>(

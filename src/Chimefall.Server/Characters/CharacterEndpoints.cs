@@ -1,6 +1,6 @@
 namespace Chimefall.Server.Characters;
 
-internal static class CharacterEndpoints
+static class CharacterEndpoints
 {
     public static void Map(Api api)
     {
@@ -15,7 +15,7 @@ internal static class CharacterEndpoints
         api.Post("/api/user/emoticon", EquipEmoticons);
     }
 
-    private static IResult List(Call call)
+    static IResult List(Call call)
     {
         // A character that was added to the game since the last visit keeps the gains drawn for it now.
         var roster = new Roster(call, call.User);
@@ -23,7 +23,7 @@ internal static class CharacterEndpoints
         return Reply.Lines(roster.All.Select(character => character.ToLine()));
     }
 
-    private static RosterCharacter Change(Call call, Action<Call, RosterCharacter> change)
+    static RosterCharacter Change(Call call, Action<Call, RosterCharacter> change)
     {
         var roster = new Roster(call, call.User);
         var character = roster.Get(call.Int("char_idx"));
@@ -32,13 +32,13 @@ internal static class CharacterEndpoints
         return character;
     }
 
-    private static UpgradeRow NextLevelCost(Call call, RosterCharacter character)
+    static UpgradeRow NextLevelCost(Call call, RosterCharacter character)
     {
         Refusal.Unless(character.Level < character.Row.MaxLevel, "MAX_LEVEL");
         return call.Content.Upgrades[character.Level];
     }
 
-    private static void LevelUp(Call call, RosterCharacter character)
+    static void LevelUp(Call call, RosterCharacter character)
     {
         var cost = NextLevelCost(call, character);
         Refusal.Unless(character.Copies >= cost.Copies, "NOT_ENOUGH_COPIES");
@@ -49,13 +49,13 @@ internal static class CharacterEndpoints
         character.DrawGains(call.Random);
     }
 
-    private static void Reroll(Call call, RosterCharacter character)
+    static void Reroll(Call call, RosterCharacter character)
     {
         call.User.SpendGold(NextLevelCost(call, character).RerollGold);
         character.DrawGains(call.Random);
     }
 
-    private static void ResetLevel(Call call, RosterCharacter character)
+    static void ResetLevel(Call call, RosterCharacter character)
     {
         Refusal.Unless(character.Level > 1, "MIN_LEVEL");
         call.User.SpendPuzzle(call.Content.Constant("CHARACTER_RESET_PUZZLE_BASE") * character.Level);
@@ -65,14 +65,14 @@ internal static class CharacterEndpoints
         character.DrawGains(call.Random);
     }
 
-    private static void WearSkin(Call call, RosterCharacter character)
+    static void WearSkin(Call call, RosterCharacter character)
     {
         var skin = call.Int("skin_idx", max: character.Row.SkinCount - 1);
         Refusal.Unless(character.SkinCounts[skin] > 0, "NOT_OWNED");
         character.Skin = skin;
     }
 
-    private static void EvolveSkin(Call call, RosterCharacter character)
+    static void EvolveSkin(Call call, RosterCharacter character)
     {
         var source = call.Int("skin_idx_from", max: GameRules.LastEvolvingSkin);
         var highest = source == GameRules.LastEvolvingSkin ? character.Row.SkinCount - 1 : source + 1;
@@ -86,7 +86,7 @@ internal static class CharacterEndpoints
             character.Skin = target;
     }
 
-    private static IResult ChangeDecks(Call call)
+    static IResult ChangeDecks(Call call)
     {
         var roster = new Roster(call, call.User);
         var decks = Enumerable.Range(0, GameRules.DeckCount).Select(deck => ReadDeck(call, roster, deck)).ToList();
@@ -95,7 +95,7 @@ internal static class CharacterEndpoints
         return Reply.Ok;
     }
 
-    private static int[] ReadDeck(Call call, Roster roster, int deck)
+    static int[] ReadDeck(Call call, Roster roster, int deck)
     {
         var members = call.Ints($"deck{deck + 1}");
         Refusal.Unless(members.Length <= GameRules.DeckSize, "DECK_TOO_LARGE");
@@ -109,7 +109,7 @@ internal static class CharacterEndpoints
         return members;
     }
 
-    private static IResult EquipEmoticons(Call call)
+    static IResult EquipEmoticons(Call call)
     {
         var slots = call.Ints("emoticons", min: GameRules.NoEmoticon);
         var equipped = slots.Where(id => id != GameRules.NoEmoticon).ToList();

@@ -1,6 +1,6 @@
 namespace Chimefall.Server.Characters;
 
-internal static class Decks
+static class Decks
 {
     /// <summary>The stored form of a player's decks, each padded to its five positions.</summary>
     public static string Format(IEnumerable<int[]> decks) => string.Join(

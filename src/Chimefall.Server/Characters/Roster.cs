@@ -1,11 +1,11 @@
 namespace Chimefall.Server.Characters;
 
 /// <summary>A player's record of every character in the game, obtained or not.</summary>
-internal sealed class Roster
+sealed class Roster
 {
-    private readonly Call call;
-    private readonly User user;
-    private readonly Dictionary<int, StoredCharacter> stored;
+    readonly Call call;
+    readonly User user;
+    readonly Dictionary<int, StoredCharacter> stored;
 
     public Roster(Call call, User user)
     {
@@ -33,7 +33,7 @@ internal sealed class Roster
         user.CollectionPoint = All.Sum(character => character.CollectionPoint);
     }
 
-    private RosterCharacter Load(CharacterRow row)
+    RosterCharacter Load(CharacterRow row)
     {
         if (stored.TryGetValue(row.Index, out var known))
         {
@@ -53,7 +53,7 @@ internal sealed class Roster
         return character;
     }
 
-    private StoredCharacter Store(RosterCharacter character) => new()
+    StoredCharacter Store(RosterCharacter character) => new()
     {
         UserId = user.Id,
         CharIndex = character.Index,
@@ -65,7 +65,7 @@ internal sealed class Roster
         SkinCounts = NumberList.Join(character.SkinCounts),
     };
 
-    private sealed record StoredCharacter
+    sealed record StoredCharacter
     {
         public long UserId { get; init; }
         public int CharIndex { get; init; }

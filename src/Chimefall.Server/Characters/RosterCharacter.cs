@@ -1,15 +1,15 @@
 namespace Chimefall.Server.Characters;
 
 /// <summary>What one player has of one character.</summary>
-internal sealed class RosterCharacter(CharacterRow row)
+sealed class RosterCharacter(CharacterRow row)
 {
-    private const int AbilityCount = 4;
+    const int AbilityCount = 4;
 
     /// <summary>A skin's count is sent in five digits.</summary>
-    private const int MaxSkinCopies = 99_999;
+    const int MaxSkinCopies = 99_999;
 
-    private const int PointsPerLevel = 10;
-    private const int PointsPerGrade = 15;
+    const int PointsPerLevel = 10;
+    const int PointsPerGrade = 15;
 
     public CharacterRow Row => row;
 

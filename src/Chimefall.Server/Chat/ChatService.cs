@@ -10,7 +10,7 @@ namespace Chimefall.Server.Chat;
 /// </summary>
 public sealed class ChatService(Database database)
 {
-    private readonly ConcurrentDictionary<SocialLine, long> clanOfLine = [];
+    readonly ConcurrentDictionary<SocialLine, long> clanOfLine = [];
 
     public Task SubscribeAsync(SocialLine line, string channel) => database.TransactAsync(db =>
     {
@@ -50,6 +50,6 @@ public sealed class ChatService(Database database)
 
     public void Leave(SocialLine line) => clanOfLine.TryRemove(line, out _);
 
-    private static string ChannelOf(long clan) =>
+    static string ChannelOf(long clan) =>
         ChatRules.ClanChannelPrefix + clan.ToString(CultureInfo.InvariantCulture);
 }

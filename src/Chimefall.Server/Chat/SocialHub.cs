@@ -4,9 +4,9 @@ using Microsoft.AspNetCore.SignalR;
 namespace Chimefall.Server.Chat;
 
 /// <summary>Carries one signed-in account's requests to the chat and push services, and their events back.</summary>
-internal sealed class SocialHub(SocialServices services, Authenticator authenticator) : Hub
+sealed class SocialHub(SocialServices services, Authenticator authenticator) : Hub
 {
-    private SocialLine? Line => Context.Items.TryGetValue(nameof(Line), out var line) ? (SocialLine?)line : null;
+    SocialLine? Line => Context.Items.TryGetValue(nameof(Line), out var line) ? (SocialLine?)line : null;
 
     public override async Task OnConnectedAsync()
     {
@@ -36,7 +36,7 @@ internal sealed class SocialHub(SocialServices services, Authenticator authentic
             await line.HandleAsync(request);
     }
 
-    private static async Task DrainAsync(SocialLine line, IClientProxy client, HubCallerContext connection)
+    static async Task DrainAsync(SocialLine line, IClientProxy client, HubCallerContext connection)
     {
         while (await line.Events.WaitToReadAsync())
             await client.SendCoreAsync(HubContract.Deliver, [line.Events.TakeBatch()]);

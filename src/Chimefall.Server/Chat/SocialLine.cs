@@ -6,13 +6,13 @@ namespace Chimefall.Server.Chat;
 /// <summary>One signed-in connection to the chat and push services.</summary>
 public sealed class SocialLine(SocialServices services, long userId) : IDisposable
 {
-    private const int QueueCapacity = 256;
-    private const double BurstMessages = 10;
-    private const double MessagesPerSecond = 1;
+    const int QueueCapacity = 256;
+    const double BurstMessages = 10;
+    const double MessagesPerSecond = 1;
 
-    private readonly Channel<SocialEvent> outbox = Channel.CreateBounded<SocialEvent>(QueueCapacity);
-    private double allowance = BurstMessages;
-    private DateTimeOffset lastMessageAt;
+    readonly Channel<SocialEvent> outbox = Channel.CreateBounded<SocialEvent>(QueueCapacity);
+    double allowance = BurstMessages;
+    DateTimeOffset lastMessageAt;
 
     /// <summary>Ends when the line is disposed or its player has fallen too far behind.</summary>
     public ChannelReader<SocialEvent> Events => outbox.Reader;
@@ -57,7 +57,7 @@ public sealed class SocialLine(SocialServices services, long userId) : IDisposab
             Dispose();
     }
 
-    private bool TrySpendMessage()
+    bool TrySpendMessage()
     {
         var now = services.Time.GetUtcNow();
         allowance = Math.Min(BurstMessages, allowance + ((now - lastMessageAt).TotalSeconds * MessagesPerSecond));

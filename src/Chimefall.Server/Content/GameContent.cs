@@ -7,17 +7,17 @@ namespace Chimefall.Server.Content;
 /// <summary>The tables and constants, from the same files that the client's figures come from.</summary>
 public sealed class GameContent
 {
-    private static readonly string[] ClientTables =
+    static readonly string[] ClientTables =
     [
         "unlock_deck", "exp", "arena", "upgrade", "char", "goods", "store_goods", "skin", "unlock_emoticon",
         "guild_exp", "lamp",
     ];
 
-    private static readonly string[] Stats = ["hp", "attack", "stamina", "speed", "attr1", "attr2", "attr3", "feature"];
+    static readonly string[] Stats = ["hp", "attack", "stamina", "speed", "attr1", "attr2", "attr3", "feature"];
 
-    private readonly Dictionary<string, List<Table.Row>> tables;
-    private readonly Dictionary<string, string> constants = [];
-    private readonly Regex? badWords;
+    readonly Dictionary<string, List<Table.Row>> tables;
+    readonly Dictionary<string, string> constants = [];
+    readonly Regex? badWords;
 
     public GameContent(string folder)
     {
@@ -80,12 +80,12 @@ public sealed class GameContent
 
     public bool HasBadWord(string text) => badWords?.IsMatch(text) == true;
 
-    private static IEnumerable<string> Files(string folder, string subfolder) =>
+    static IEnumerable<string> Files(string folder, string subfolder) =>
         Directory.EnumerateFiles(Path.Combine(folder, subfolder)).Order(StringComparer.Ordinal);
 
-    private static Interval Between(Table.Row row, string name) => new(row.Int(name + "_min"), row.Int(name + "_max"));
+    static Interval Between(Table.Row row, string name) => new(row.Int(name + "_min"), row.Int(name + "_max"));
 
-    private static GoodsRow ReadGoods(Table.Row row) => new(
+    static GoodsRow ReadGoods(Table.Row row) => new(
         row.Int("goods"),
         (ShopCategory)row.Int("category"),
         (PriceType)row.Int("price_type"),
@@ -98,7 +98,7 @@ public sealed class GameContent
         row.Int("box_arena"),
         row["info"].Split(':') is ["arena", var arena] ? int.Parse(arena) : 0);
 
-    private static BoxRow ReadBox(Table.Row row) => new(
+    static BoxRow ReadBox(Table.Row row) => new(
         row.Int("hours"),
         [
             .. Enumerable.Range(1, 3)
@@ -106,7 +106,7 @@ public sealed class GameContent
                 .Where(content => content.Stuff > 0),
         ]);
 
-    private static QuestRow ReadQuest(Table.Row row) => new(
+    static QuestRow ReadQuest(Table.Row row) => new(
         Enum.Parse<QuestType>(row["type"]),
         row.Int("task"),
         row.Int("goal"),
@@ -115,7 +115,7 @@ public sealed class GameContent
         row.Int("versus") == 1,
         row["text"]);
 
-    private CharacterRow ReadCharacter(Table.Row row) => new(
+    CharacterRow ReadCharacter(Table.Row row) => new(
         row.Int("char"),
         row.Int("max_level"),
         [.. Stats.Select(row.Int)],
@@ -127,10 +127,10 @@ public sealed class GameContent
         EvolutionGold = [.. tables["skin"].Where(skin => skin["char"] == row["char"]).Select(skin => skin.Int("gold"))],
     };
 
-    private Dictionary<int, T> Map<T>(string table, string keyColumn, Func<Table.Row, T> read) =>
+    Dictionary<int, T> Map<T>(string table, string keyColumn, Func<Table.Row, T> read) =>
         tables[table].ToDictionary(row => row.Int(keyColumn), read);
 
-    private string JoinClientTables()
+    string JoinClientTables()
     {
         var text = new StringBuilder();
         foreach (var name in ClientTables)

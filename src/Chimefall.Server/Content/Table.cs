@@ -1,7 +1,7 @@
 namespace Chimefall.Server.Content;
 
 /// <summary>Reads a tab-separated file whose first line names the columns.</summary>
-internal static class Table
+static class Table
 {
     public static List<Row> Read(string path)
     {
@@ -12,7 +12,7 @@ internal static class Table
 
     internal sealed class Row(string path, string[] columns, string line)
     {
-        private readonly string[] values = line.Split('\t');
+        readonly string[] values = line.Split('\t');
 
         public string Line => line;
 

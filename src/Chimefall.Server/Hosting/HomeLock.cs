@@ -3,7 +3,7 @@ namespace Chimefall.Server.Hosting;
 /// <summary>
 /// A server's claim on its home folder. The system lets go of the lock when the process ends, however it ends.
 /// </summary>
-internal sealed class HomeLock(FileStream lockFile, string folder) : IDisposable
+sealed class HomeLock(FileStream lockFile, string folder) : IDisposable
 {
     /// <summary>Gives null while another server holds the folder.</summary>
     public static HomeLock? TryTake(string folder)
@@ -39,5 +39,5 @@ internal sealed class HomeLock(FileStream lockFile, string folder) : IDisposable
 
     public void Dispose() => lockFile.Dispose();
 
-    private static string AddressPath(string folder) => Path.Combine(folder, "server.url");
+    static string AddressPath(string folder) => Path.Combine(folder, "server.url");
 }

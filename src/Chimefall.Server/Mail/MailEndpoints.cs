@@ -2,7 +2,7 @@ using Chimefall.Server.Social;
 
 namespace Chimefall.Server.Mail;
 
-internal static class MailEndpoints
+static class MailEndpoints
 {
     public static void Map(Api api)
     {
@@ -11,7 +11,7 @@ internal static class MailEndpoints
         api.Post("/api/user/mailbox/{idx}/deny", Deny);
     }
 
-    private static string ToLine(Letter letter, long now) => Reply.Line(
+    static string ToLine(Letter letter, long now) => Reply.Line(
         letter.Id, letter.Type, letter.Handled, letter.Content, letter.SenderId, letter.SenderName, letter.ClanId,
         letter.ClanName,
         letter.Stuff,
@@ -19,7 +19,7 @@ internal static class MailEndpoints
         "",
         (letter.ExpiresAt - now + Seconds.PerMinute - 1) / Seconds.PerMinute);
 
-    private static IResult Accept(Call call)
+    static IResult Accept(Call call)
     {
         var letter = Mailbox.Handle(call, call.Long("idx"));
         return letter.Type switch
@@ -31,7 +31,7 @@ internal static class MailEndpoints
         };
     }
 
-    private static IResult Deny(Call call)
+    static IResult Deny(Call call)
     {
         var letter = Mailbox.Handle(call, call.Long("idx"));
         Refusal.Unless(letter.Type is LetterType.FriendRequest or LetterType.ClanInvitation, "NOT_AN_INVITATION");

@@ -2,8 +2,8 @@ namespace Chimefall.Server.Mail;
 
 public static class Mailbox
 {
-    private const int KeptSeconds = 30 * Seconds.PerDay;
-    private const int MaxListed = 100;
+    const int KeptSeconds = 30 * Seconds.PerDay;
+    const int MaxListed = 100;
 
     public static void Send(Call call, Letter letter) => call.Db.Execute(
         """

@@ -5,18 +5,18 @@ using Chimefall.Server.Social;
 namespace Chimefall.Server.Push;
 
 /// <summary>Takes the pushes that players send each other.</summary>
-internal static class PushEndpoints
+static class PushEndpoints
 {
-    private const int MaxRecipients = 150;
-    private const int MaxTextLength = 200;
-    private const int MaxPerMinute = 20;
-    private const int InvitationSeconds = 15 * Seconds.PerMinute;
-    private const int NewsSeconds = 7 * Seconds.PerDay;
+    const int MaxRecipients = 150;
+    const int MaxTextLength = 200;
+    const int MaxPerMinute = 20;
+    const int InvitationSeconds = 15 * Seconds.PerMinute;
+    const int NewsSeconds = 7 * Seconds.PerDay;
 
     public static void Map(Api api) => api.Post("/api/notify", Notify);
 
     /// <summary>Strangers to the sender are left out; with none left the push is refused.</summary>
-    private static IResult Notify(Call call)
+    static IResult Notify(Call call)
     {
         var id = call.Int("pushId");
         var isInvitation = id == PushKinds.ClanChat || PushKinds.IsRoomNumber(id);
@@ -43,10 +43,10 @@ internal static class PushEndpoints
         return Reply.Ok;
     }
 
-    private static string ReadText(Call call, string field) =>
+    static string ReadText(Call call, string field) =>
         call.Text(field) is { Length: <= MaxTextLength } text ? text : throw Refusal.BadRequest("TOO_LONG");
 
-    private static bool MayAddress(Call call, int id, long recipient)
+    static bool MayAddress(Call call, int id, long recipient)
     {
         var sender = call.User;
         return id switch
@@ -66,7 +66,7 @@ internal static class PushEndpoints
             new { type, from, to });
     }
 
-    private static void SpendQuota(Call call)
+    static void SpendQuota(Call call)
     {
         var sent = call.Db.ExecuteScalar<int>(
             """

@@ -10,10 +10,10 @@ namespace Chimefall.Server.Push;
 /// </summary>
 public sealed class PushService(Database database, TimeProvider time)
 {
-    private const int MaxWaiting = 50;
+    const int MaxWaiting = 50;
 
     /// <summary>A player's newest line.</summary>
-    private readonly ConcurrentDictionary<long, SocialLine> listeners = [];
+    readonly ConcurrentDictionary<long, SocialLine> listeners = [];
 
     // Posting from inside a transaction keeps each player's pushes in the order of their serial numbers.
     public Task ListenAsync(SocialLine line) => database.TransactAsync(db =>
@@ -43,7 +43,7 @@ public sealed class PushService(Database database, TimeProvider time)
             Flush(call.Db, line);
     }
 
-    private int Flush(SqliteConnection db, SocialLine line)
+    int Flush(SqliteConnection db, SocialLine line)
     {
         var waiting = db.Query<(long Serial, int Kind, string Title, string Text, string CustomData)>(
             """

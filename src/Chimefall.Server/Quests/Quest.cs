@@ -3,7 +3,7 @@ namespace Chimefall.Server.Quests;
 public enum QuestType { Victory, FreeGauge, GenericGauge, Free, Generic }
 
 /// <summary>A quest that a player has been dealt: a row of Quests.</summary>
-internal sealed record Quest
+sealed record Quest
 {
     /// <summary>The tasks from this one on are done in the lobby; those below, in battle.</summary>
     public const int FirstLobbyTask = 41;

@@ -7,17 +7,17 @@ namespace Chimefall.Server.Quests;
 /// The signed-in player's quests. The victory quest comes back some hours after each claim; all the others are dealt
 /// anew on each of the player's calendar days.
 /// </summary>
-internal sealed class QuestBook
+sealed class QuestBook
 {
-    private const int QuestsPerPage = 3;
+    const int QuestsPerPage = 3;
 
     /// <summary>How the client tells a quest with a timer from a free quest that is not the current one.</summary>
-    private const int Timed = 2, NotCurrent = 3;
+    const int Timed = 2, NotCurrent = 3;
 
-    private readonly Call call;
-    private readonly List<Quest> quests;
+    readonly Call call;
+    readonly List<Quest> quests;
 
-    private QuestBook(Call call)
+    QuestBook(Call call)
     {
         this.call = call;
         quests = [.. call.Db.Query<Quest>(
@@ -36,9 +36,9 @@ internal sealed class QuestBook
 
     public long SecondsUntilExchange => Math.Max(call.User.QuestExchangeAt - call.Now, 0);
 
-    private bool IsOutOfDate => call.User.DayAt(call.Now) > call.User.QuestDay;
+    bool IsOutOfDate => call.User.DayAt(call.Now) > call.User.QuestDay;
 
-    private Quest? CurrentFreeQuest => quests.Find(quest => quest.Type == QuestType.Free && !quest.Claimed);
+    Quest? CurrentFreeQuest => quests.Find(quest => quest.Type == QuestType.Free && !quest.Claimed);
 
     /// <summary>The quests, dealt anew if a new day has begun.</summary>
     public static QuestBook ForToday(Call call)
@@ -112,7 +112,7 @@ internal sealed class QuestBook
         Save([quest]);
     }
 
-    private void Deal()
+    void Deal()
     {
         call.User.QuestDay = call.User.DayAt(call.Now);
         quests.RemoveAll(quest => quest.Type != QuestType.Victory);
@@ -127,11 +127,11 @@ internal sealed class QuestBook
         Save(quests);
     }
 
-    private void Add(QuestType type, int seq, int task) =>
+    void Add(QuestType type, int seq, int task) =>
         quests.Add(new Quest { UserId = call.User.Id, Type = type, Seq = seq, Task = task });
 
     /// <summary>At most one quest at a time needs other players, so one exchange frees a player who has none.</summary>
-    private int DrawGenericTask()
+    int DrawGenericTask()
     {
         var held = quests.Where(quest => quest.Type == QuestType.Generic).Select(RowOf).ToList();
         var mayBeVersus = call.Service<GameSettings>().EnablePvp && !held.Any(row => row.Versus);
@@ -141,7 +141,7 @@ internal sealed class QuestBook
         return call.Random.Pick(candidates, _ => 1).Task;
     }
 
-    private void Advance(Quest quest, int count)
+    void Advance(Quest quest, int count)
     {
         if (quest.Claimed)
             return;
@@ -150,11 +150,11 @@ internal sealed class QuestBook
         Save([quest]);
     }
 
-    private bool CanClaim(Quest quest) => quest.Type == QuestType.Free
+    bool CanClaim(Quest quest) => quest.Type == QuestType.Free
         ? quest == CurrentFreeQuest && quest.OpensAt <= call.Now + Countdown.GraceSeconds
         : !quest.Claimed && quest.Progress >= RowOf(quest).Goal;
 
-    private string ToLine(Quest quest)
+    string ToLine(Quest quest)
     {
         var row = RowOf(quest);
         var delayType = quest.Type == QuestType.Free && quest != CurrentFreeQuest ? NotCurrent : Timed;
@@ -165,14 +165,14 @@ internal sealed class QuestBook
             row.Reward.Stuff, row.Reward.Count, "", 0, row.Points, "", row.Text, row.Text, id);
     }
 
-    private QuestRow RowOf(Quest quest) =>
+    QuestRow RowOf(Quest quest) =>
         call.Content.Quests.First(row => row.Type == quest.Type && row.Task == quest.Task);
 
-    private Quest? Find(QuestType type, int seq) => quests.Find(quest => quest.Type == type && quest.Seq == seq);
+    Quest? Find(QuestType type, int seq) => quests.Find(quest => quest.Type == type && quest.Seq == seq);
 
-    private Quest Get(QuestType type, int seq) => Find(type, seq) ?? throw Refusal.BadRequest("NO_QUEST");
+    Quest Get(QuestType type, int seq) => Find(type, seq) ?? throw Refusal.BadRequest("NO_QUEST");
 
-    private void Save(IEnumerable<Quest> changed) => call.Db.Execute(
+    void Save(IEnumerable<Quest> changed) => call.Db.Execute(
         """
         INSERT OR REPLACE INTO Quests (UserId, Type, Seq, Task, Progress, OpensAt, Claimed)
         VALUES (@UserId, @Type, @Seq, @Task, @Progress, @OpensAt, @Claimed)

@@ -1,6 +1,6 @@
 namespace Chimefall.Server.Quests;
 
-internal static class QuestEndpoints
+static class QuestEndpoints
 {
     public static void Map(Api api)
     {
@@ -10,26 +10,26 @@ internal static class QuestEndpoints
         api.Post("/api/user/quests/refresh", Exchange);
     }
 
-    private static IResult List(Call call)
+    static IResult List(Call call)
     {
         var book = QuestBook.ForToday(call);
         call.Http.Response.Headers["X-Refresh-Remain"] = book.SecondsUntilExchange.ToString();
         return Reply.Lines(book.Lines);
     }
 
-    private static IResult Progress(Call call)
+    static IResult Progress(Call call)
     {
         QuestBook.AsDealt(call).CountLobbyAction(Type(call), Seq(call), call.Int("progress", min: 1));
         return Reply.Ok;
     }
 
-    private static IResult Exchange(Call call)
+    static IResult Exchange(Call call)
     {
         QuestBook.AsDealt(call).Exchange(Type(call), Seq(call));
         return Reply.Ok;
     }
 
-    private static QuestType Type(Call call) => call.Choice<QuestType>("questType");
+    static QuestType Type(Call call) => call.Choice<QuestType>("questType");
 
-    private static int Seq(Call call) => call.Int("questSeq");
+    static int Seq(Call call) => call.Int("questSeq");
 }

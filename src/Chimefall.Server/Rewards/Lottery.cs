@@ -1,6 +1,6 @@
 namespace Chimefall.Server.Rewards;
 
-internal static class Lottery
+static class Lottery
 {
     /// <summary>One of the items, each with a chance in proportion to its weight.</summary>
     public static T Pick<T>(this Random random, IEnumerable<T> items, Func<T, int> weight)

@@ -7,12 +7,12 @@ namespace Chimefall.Server.Rewards;
 public static class Payout
 {
     /// <summary>Each skin grade is this many times rarer than the one below.</summary>
-    private const int GradeRarity = 4;
+    const int GradeRarity = 4;
 
     /// <summary>Grades 4 and 5 are two forms of the top grade.</summary>
-    private const int TopGrade = 4;
+    const int TopGrade = 4;
 
-    private static readonly Interval LooseSkinGrades = new(0, 1);
+    static readonly Interval LooseSkinGrades = new(0, 1);
 
     /// <summary>Returns the reward object: what was won, keyed by stuff index.</summary>
     /// <param name="call">The request.</param>
@@ -24,7 +24,7 @@ public static class Payout
         return GrantAll(call, rewards, arena, LooseSkinGrades);
     }
 
-    private static JsonObject GrantAll(Call call, IEnumerable<Reward> rewards, int arena, Interval skinGrades)
+    static JsonObject GrantAll(Call call, IEnumerable<Reward> rewards, int arena, Interval skinGrades)
     {
         var won = new JsonObject();
         foreach (var (stuff, count) in rewards)
@@ -42,14 +42,14 @@ public static class Payout
         return won;
     }
 
-    private static JsonObject OpenBox(Call call, int box, int arena)
+    static JsonObject OpenBox(Call call, int box, int arena)
     {
         var contents = call.Content.Boxes[(box, arena)].Contents
             .Select(content => new Reward(content.Stuff, content.Count.Draw(call.Random)));
         return GrantAll(call, contents, arena, call.Content.BoxKinds[box].SkinGrades);
     }
 
-    private static JsonNode Credit(Call call, int stuff, int count)
+    static JsonNode Credit(Call call, int stuff, int count)
     {
         switch (stuff)
         {
@@ -72,7 +72,7 @@ public static class Payout
         return count;
     }
 
-    private static JsonArray DrawCharacter(Call call, int copies)
+    static JsonArray DrawCharacter(Call call, int copies)
     {
         var roster = new Roster(call, call.User);
         var character = call.Random.Pick(roster.All, character => character.Row.DropWeight);
@@ -81,7 +81,7 @@ public static class Payout
         return new JsonArray(character.Index, copies);
     }
 
-    private static JsonArray DrawSkin(Call call, int copies, Interval grades)
+    static JsonArray DrawSkin(Call call, int copies, Interval grades)
     {
         var roster = new Roster(call, call.User);
         var character = call.Random.Pick(roster.All.Where(character => character.IsOwned), _ => 1);

@@ -4,7 +4,7 @@ using Chimefall.Protocol.Rooms;
 namespace Chimefall.Server.Rooms;
 
 /// <summary>The arena-point window of a random join. The filter text is matched against two forms, never run.</summary>
-internal sealed record PointsFilter(int? Low, int? High)
+sealed record PointsFilter(int? Low, int? High)
 {
     public static PointsFilter? Parse(string text) => text.Split(' ') switch
     {

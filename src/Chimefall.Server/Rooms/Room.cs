@@ -5,15 +5,15 @@ namespace Chimefall.Server.Rooms;
 /// <summary>
 /// One room. Every change is posted to its players before the next is made, which gives the one order.
 /// </summary>
-internal sealed class Room(string name, string version, RoomSetup setup, TimeProvider clock)
+sealed class Room(string name, string version, RoomSetup setup, TimeProvider clock)
 {
-    private readonly List<RoomPeer> players = [];
-    private readonly Dictionary<string, byte[]> properties = new(setup.Properties);
-    private readonly long createdAt = clock.GetTimestamp();
-    private int lastActor;
-    private int master;
-    private bool isOpen = true;
-    private bool isVisible = true;
+    readonly List<RoomPeer> players = [];
+    readonly Dictionary<string, byte[]> properties = new(setup.Properties);
+    readonly long createdAt = clock.GetTimestamp();
+    int lastActor;
+    int master;
+    bool isOpen = true;
+    bool isVisible = true;
 
     public string Name => name;
 
@@ -24,7 +24,7 @@ internal sealed class Room(string name, string version, RoomSetup setup, TimePro
     public RoomListing Listing =>
         new(name, properties.Where(entry => setup.LobbyKeys.Contains(entry.Key)).ToDictionary());
 
-    private double Time => clock.GetElapsedTime(createdAt).TotalSeconds;
+    double Time => clock.GetElapsedTime(createdAt).TotalSeconds;
 
     public bool IsListedIn(string lobby) => isVisible && setup.Lobby == lobby;
 
@@ -99,11 +99,11 @@ internal sealed class Room(string name, string version, RoomSetup setup, TimePro
         }
     }
 
-    private static bool Holds(Dictionary<string, byte[]> table, Dictionary<string, byte[]>? expected) =>
+    static bool Holds(Dictionary<string, byte[]> table, Dictionary<string, byte[]>? expected) =>
         expected is null
         || expected.All(entry => table.TryGetValue(entry.Key, out var value) && value.SequenceEqual(entry.Value));
 
-    private static bool TryMerge(RoomPeer writer, Dictionary<string, byte[]> table, Dictionary<string, byte[]> values)
+    static bool TryMerge(RoomPeer writer, Dictionary<string, byte[]> table, Dictionary<string, byte[]> values)
     {
         if (table.Keys.Union(values.Keys).Count() > RoomLimits.MaxProperties)
         {
@@ -115,7 +115,7 @@ internal sealed class Room(string name, string version, RoomSetup setup, TimePro
         return true;
     }
 
-    private void Relay(RoomPeer sender, bool isMaster, RelayMessage message)
+    void Relay(RoomPeer sender, bool isMaster, RelayMessage message)
     {
         var relayed = new MessageRelayed(sender.Actor, isMaster, Time, message.Target, message.Name, message.Arguments);
         if (message.Target == MessageTarget.Master)
@@ -124,7 +124,7 @@ internal sealed class Room(string name, string version, RoomSetup setup, TimePro
             PostToAll(relayed, except: message.Target == MessageTarget.Others ? sender : null);
     }
 
-    private void PostToAll(RoomEvent roomEvent, RoomPeer? except = null)
+    void PostToAll(RoomEvent roomEvent, RoomPeer? except = null)
     {
         foreach (var player in players)
         {
@@ -133,6 +133,6 @@ internal sealed class Room(string name, string version, RoomSetup setup, TimePro
         }
     }
 
-    private int? Number(string key) =>
+    int? Number(string key) =>
         properties.TryGetValue(key, out var bytes) ? RoomValues.DecodeProperty(bytes) as int? : null;
 }

@@ -5,9 +5,9 @@ using Microsoft.AspNetCore.SignalR;
 namespace Chimefall.Server.Rooms;
 
 /// <summary>Carries one signed-in account's requests to the room service, and its events back.</summary>
-internal sealed class RoomHub(RoomService service, Authenticator authenticator) : Hub
+sealed class RoomHub(RoomService service, Authenticator authenticator) : Hub
 {
-    private RoomPeer? Peer => Context.Items.TryGetValue(nameof(Peer), out var peer) ? (RoomPeer?)peer : null;
+    RoomPeer? Peer => Context.Items.TryGetValue(nameof(Peer), out var peer) ? (RoomPeer?)peer : null;
 
     public override async Task OnConnectedAsync()
     {
@@ -34,12 +34,12 @@ internal sealed class RoomHub(RoomService service, Authenticator authenticator) 
     }
 
     /// <summary>Each connection drains its own queue, so a socket that stalls holds up nobody else.</summary>
-    private sealed class Outbox : IRoomOutbox
+    sealed class Outbox : IRoomOutbox
     {
-        private const int Capacity = 2048;
+        const int Capacity = 2048;
 
-        private readonly Channel<RoomEvent> queue = Channel.CreateBounded<RoomEvent>(Capacity);
-        private readonly HubCallerContext connection;
+        readonly Channel<RoomEvent> queue = Channel.CreateBounded<RoomEvent>(Capacity);
+        readonly HubCallerContext connection;
 
         public Outbox(HubCallerContext connection, IClientProxy client)
         {
@@ -55,7 +55,7 @@ internal sealed class RoomHub(RoomService service, Authenticator authenticator) 
             connection.Abort();
         }
 
-        private async Task DrainAsync(IClientProxy client)
+        async Task DrainAsync(IClientProxy client)
         {
             // A send to a closed connection is dropped without an error, and the hub then reports the disconnect.
             while (await queue.Reader.WaitToReadAsync())

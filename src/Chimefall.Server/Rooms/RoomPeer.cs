@@ -16,15 +16,15 @@ public interface IRoomOutbox
 public sealed class RoomPeer
 {
     // A busy cascade sends a few dozen messages within a second; nothing honest keeps up this rate.
-    private const double BurstRequests = 400;
-    private const double RequestsPerSecond = 120;
+    const double BurstRequests = 400;
+    const double RequestsPerSecond = 120;
 
     // A large request counts as several, or one player could fill the others' lines until they are dropped as slow.
-    private const double BytesPerRequest = 256;
+    const double BytesPerRequest = 256;
 
-    private readonly IRoomOutbox outbox;
-    private double allowance = BurstRequests;
-    private double lastRequestTime;
+    readonly IRoomOutbox outbox;
+    double allowance = BurstRequests;
+    double lastRequestTime;
 
     internal RoomPeer(string nickName, IRoomOutbox outbox)
     {

@@ -4,7 +4,7 @@ using Chimefall.Protocol.Rooms;
 namespace Chimefall.Server.Rooms;
 
 /// <summary>The shape and size a request must have. Any field of a request from the network may be null.</summary>
-internal static class RoomRequestRules
+static class RoomRequestRules
 {
     public static bool IsWellFormed([NotNullWhen(true)] RoomRequest? request) => request switch
     {
@@ -35,18 +35,18 @@ internal static class RoomRequestRules
         _ => 0,
     };
 
-    private static int SizeOf(Dictionary<string, byte[]> table) =>
+    static int SizeOf(Dictionary<string, byte[]> table) =>
         table.Sum(entry => entry.Key.Length + entry.Value.Length);
 
-    private static bool IsName(string? name) => name is { Length: <= RoomLimits.MaxNameLength };
+    static bool IsName(string? name) => name is { Length: <= RoomLimits.MaxNameLength };
 
-    private static bool IsSetup(RoomSetup? setup) =>
+    static bool IsSetup(RoomSetup? setup) =>
         setup is { MaxPlayers: >= 1 and <= RoomLimits.MaxPlayers, LobbyKeys.Length: <= RoomLimits.MaxLobbyKeys }
         && IsName(setup.Lobby)
         && IsTable(setup.Properties)
         && setup.LobbyKeys.All(IsName);
 
-    private static bool IsTable(Dictionary<string, byte[]>? table) =>
+    static bool IsTable(Dictionary<string, byte[]>? table) =>
         table is { Count: <= RoomLimits.MaxProperties }
         && table.All(entry => IsName(entry.Key) && entry.Value is { Length: <= RoomLimits.MaxPropertyBytes });
 }

@@ -9,17 +9,17 @@ namespace Chimefall.Server.Rooms;
 public sealed class RoomService(TimeProvider clock)
 {
     /// <summary>Leaves room for lines that have broken unnoticed, and bounds the rooms one account can hold.</summary>
-    private const int MaxLinesPerAccount = 4;
+    const int MaxLinesPerAccount = 4;
 
-    private readonly Lock gate = new();
-    private readonly long startedAt = clock.GetTimestamp();
+    readonly Lock gate = new();
+    readonly long startedAt = clock.GetTimestamp();
 
     // In order of creation, so that of equally full rooms the one that has waited longest fills first.
-    private readonly OrderedDictionary<(string Version, string Name), Room> rooms = [];
-    private readonly Dictionary<string, List<RoomPeer>> linesByAccount = [];
-    private long unnamedRooms;
+    readonly OrderedDictionary<(string Version, string Name), Room> rooms = [];
+    readonly Dictionary<string, List<RoomPeer>> linesByAccount = [];
+    long unnamedRooms;
 
-    private double Now => clock.GetElapsedTime(startedAt).TotalSeconds;
+    double Now => clock.GetElapsedTime(startedAt).TotalSeconds;
 
     /// <param name="nickName">The name of the account that the connection signed in with.</param>
     /// <param name="outbox">Where the connection's events go.</param>
@@ -53,7 +53,7 @@ public sealed class RoomService(TimeProvider clock)
         }
     }
 
-    private void Apply(RoomPeer peer, RoomRequest request)
+    void Apply(RoomPeer peer, RoomRequest request)
     {
         if (peer.Room is { } room)
         {
@@ -85,7 +85,7 @@ public sealed class RoomService(TimeProvider clock)
         }
     }
 
-    private void SignIn(RoomPeer peer, string version)
+    void SignIn(RoomPeer peer, string version)
     {
         peer.Version = version;
         peer.Post(new SignedIn(peer.NickName));
@@ -100,16 +100,16 @@ public sealed class RoomService(TimeProvider clock)
         }
     }
 
-    private void Close(RoomPeer peer)
+    void Close(RoomPeer peer)
     {
         if (linesByAccount.TryGetValue(peer.NickName, out var lines) && lines.Remove(peer) && lines.Count == 0)
             linesByAccount.Remove(peer.NickName);
         peer.Close();
     }
 
-    private IEnumerable<Room> RoomsOf(RoomPeer peer) => rooms.Values.Where(room => room.Version == peer.Version);
+    IEnumerable<Room> RoomsOf(RoomPeer peer) => rooms.Values.Where(room => room.Version == peer.Version);
 
-    private bool TryMatch(RoomPeer peer, JoinRandomRoom search)
+    bool TryMatch(RoomPeer peer, JoinRandomRoom search)
     {
         var filter = PointsFilter.Parse(search.Filter)!;
         var fullest = RoomsOf(peer)
@@ -119,7 +119,7 @@ public sealed class RoomService(TimeProvider clock)
         return fullest is not null;
     }
 
-    private void Create(RoomPeer peer, CreateRoom create)
+    void Create(RoomPeer peer, CreateRoom create)
     {
         // Two players who search at the same moment both find nothing and both ask for a room. Repeating the search
         // here, under the lock, seats the second in the first one's room instead of leaving them waiting apart.
@@ -133,7 +133,7 @@ public sealed class RoomService(TimeProvider clock)
             Open(peer, name, create.Setup).Add(peer, create.Player);
     }
 
-    private void Join(RoomPeer peer, JoinRoom join)
+    void Join(RoomPeer peer, JoinRoom join)
     {
         if (!rooms.TryGetValue((peer.Version!, join.Name), out var room) && join.Setup is not null)
             room = Open(peer, join.Name, join.Setup);
@@ -144,14 +144,14 @@ public sealed class RoomService(TimeProvider clock)
             room!.Add(peer, join.Player);
     }
 
-    private Room Open(RoomPeer creator, string name, RoomSetup setup)
+    Room Open(RoomPeer creator, string name, RoomSetup setup)
     {
         var room = new Room(name, creator.Version!, setup, clock);
         rooms.Add((room.Version, name), room);
         return room;
     }
 
-    private string NextRoomName(RoomPeer creator)
+    string NextRoomName(RoomPeer creator)
     {
         string name;
         do
@@ -161,7 +161,7 @@ public sealed class RoomService(TimeProvider clock)
     }
 
     /// <summary>Announcing one departure can overflow another slow player's outbox, hence the loop.</summary>
-    private void DropFaultyAround(RoomPeer peer)
+    void DropFaultyAround(RoomPeer peer)
     {
         if (peer.Room is not { } room)
         {

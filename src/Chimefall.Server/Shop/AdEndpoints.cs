@@ -1,9 +1,9 @@
 namespace Chimefall.Server.Shop;
 
 /// <summary>The rewards for watched videos, within their daily limits.</summary>
-internal static class AdEndpoints
+static class AdEndpoints
 {
-    private enum AdResult { Failed, Skipped, Finished }
+    enum AdResult { Failed, Skipped, Finished }
 
     public static void Map(Api api)
     {
@@ -11,7 +11,7 @@ internal static class AdEndpoints
         api.Post("/api/ads/rewardheart", call => Pay(call, PayHeart));
     }
 
-    private static IResult Pay(Call call, Action<Call> pay)
+    static IResult Pay(Call call, Action<Call> pay)
     {
         if (call.Choice<AdResult>("result") != AdResult.Finished)
             return Reply.Ok;
@@ -24,13 +24,13 @@ internal static class AdEndpoints
         return Reply.Ok;
     }
 
-    private static void PayGold(Call call)
+    static void PayGold(Call call)
     {
         Refusal.Unless(++call.User.GoldAds <= GameRules.GoldVideosPerDay, "DAILY_LIMIT");
         call.User.AddGold(call.Content.Constant("REWARD_SHOW_AD"));
     }
 
-    private static void PayHeart(Call call)
+    static void PayHeart(Call call)
     {
         Refusal.Unless(++call.User.HeartAds <= GameRules.HeartVideosPerDay, "DAILY_LIMIT");
         new HeartMeter(call).Add(1);

@@ -1,12 +1,12 @@
 namespace Chimefall.Server.Shop;
 
-internal static class BoxEndpoints
+static class BoxEndpoints
 {
-    private enum OpenType { Unlock = 1, OpenNow, OpenReady }
+    enum OpenType { Unlock = 1, OpenNow, OpenReady }
 
     public static void Map(Api api) => api.Post("/api/user/lamp/open", Open);
 
-    private static IResult Open(Call call)
+    static IResult Open(Call call)
     {
         var type = call.Choice<OpenType>("openType");
         var slot = call.Int("rewardIdx");

@@ -1,7 +1,7 @@
 namespace Chimefall.Server.Shop;
 
 /// <summary>A box in one of a player's slots: a row of Boxes.</summary>
-internal sealed record SlotBox
+sealed record SlotBox
 {
     /// <summary>From 1.</summary>
     public int Slot { get; init; }
@@ -14,7 +14,7 @@ internal sealed record SlotBox
     public long? SecondsLeft(long now) => OpensAt is { } time ? Math.Max(time - now, 0) : null;
 }
 
-internal static class BoxSlots
+static class BoxSlots
 {
     public const int Count = 3;
 

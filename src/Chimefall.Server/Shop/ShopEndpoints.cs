@@ -5,11 +5,11 @@ using Chimefall.Server.Mail;
 namespace Chimefall.Server.Shop;
 
 /// <summary>Sells goods. Prices and contents come from the tables, whatever the request says.</summary>
-internal static class ShopEndpoints
+static class ShopEndpoints
 {
     public static void Map(Api api) => api.Post("/api/shop/goods/{idx}/purchase", Purchase);
 
-    private static IResult Purchase(Call call)
+    static IResult Purchase(Call call)
     {
         var goods = call.Content.Goods.GetValueOrDefault(call.Int("idx")) ?? throw Refusal.NotFound("NO_GOODS");
 
@@ -30,7 +30,7 @@ internal static class ShopEndpoints
         return Reply.Json(goods.Contents.ToDictionary(reward => reward.Stuff, reward => reward.Count));
     }
 
-    private static void Charge(Call call, GoodsRow goods)
+    static void Charge(Call call, GoodsRow goods)
     {
         if (goods.PriceType == PriceType.Gold)
             call.User.SpendGold(goods.Price);
@@ -40,7 +40,7 @@ internal static class ShopEndpoints
             SpendReceipt(call, goods);
     }
 
-    private static void SpendReceipt(Call call, GoodsRow goods)
+    static void SpendReceipt(Call call, GoodsRow goods)
     {
         var receipt = TestReceipt.Parse(call.OptionalText("receipt"));
         Refusal.Unless(
@@ -54,14 +54,14 @@ internal static class ShopEndpoints
         Refusal.Unless(added == 1, "USED_RECEIPT");
     }
 
-    private static void MarkSold(User user, GoodsRow package)
+    static void MarkSold(User user, GoodsRow package)
     {
         var bit = 1L << package.Idx;
         Refusal.Unless((user.PurchasedPackages & bit) == 0, "ALREADY_PURCHASED");
         user.PurchasedPackages |= bit;
     }
 
-    private static void SendGift(Call call, GoodsRow goods)
+    static void SendGift(Call call, GoodsRow goods)
     {
         // A 404 leaves the store's transaction open, so the money is not lost.
         var receiver = call.Users.FindByName(call.OptionalText("targetUserName") ?? "")
@@ -71,7 +71,7 @@ internal static class ShopEndpoints
     }
 
     /// <summary>Carries out goods that are a service; false for those that are rewards.</summary>
-    private static bool TryServe(Call call, Reward service)
+    static bool TryServe(Call call, Reward service)
     {
         var user = call.User;
         switch (service.Stuff)
@@ -96,7 +96,7 @@ internal static class ShopEndpoints
         }
     }
 
-    private static void RecommendClan(Call call, int hours)
+    static void RecommendClan(Call call, int hours)
     {
         Refusal.Unless(call.User.ClanId != 0, "NO_GUILD");
         var changed = call.Db.Execute(

@@ -1,7 +1,7 @@
 namespace Chimefall.Server.Social;
 
 /// <summary>A row of Clans, with its head count and its master's name.</summary>
-internal sealed record Clan
+sealed record Clan
 {
     /// <summary>Continue it with a WHERE clause.</summary>
     public const string Select = """

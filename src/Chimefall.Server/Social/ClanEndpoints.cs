@@ -1,14 +1,14 @@
 namespace Chimefall.Server.Social;
 
 /// <summary>Looking at clans, founding one and running it.</summary>
-internal static class ClanEndpoints
+static class ClanEndpoints
 {
-    private const int MaxListed = 50;
-    private const int MaxCountry = 210;
-    private const int MaxDescriptionLength = 80;
+    const int MaxListed = 50;
+    const int MaxCountry = 210;
+    const int MaxDescriptionLength = 80;
 
     /// <summary>The clan experience that earns a member the second star.</summary>
-    private const int VeteranExp = 200;
+    const int VeteranExp = 200;
 
     public static void Map(Api api)
     {
@@ -24,25 +24,25 @@ internal static class ClanEndpoints
         api.Post("/api/user/guild/upgrade", Extend);
     }
 
-    private static Clan Named(Call call) => Clan.Find(call, call.Long("idx")) ?? throw Refusal.NotFound("GUILD_NOT_EXIST");
+    static Clan Named(Call call) => Clan.Find(call, call.Long("idx")) ?? throw Refusal.NotFound("GUILD_NOT_EXIST");
 
     /// <summary>Clans that can be joined: those that paid for it first, then those of the player's country.</summary>
-    private static IResult Recommend(Call call) => List(call, call.Db.Query<Clan>(
+    static IResult Recommend(Call call) => List(call, call.Db.Query<Clan>(
         $"""
         {Clan.Select} WHERE NOT IsClosed AND HeadCount < MaxMembers
         ORDER BY RecommendedUntil > @Now DESC, Clans.Country = @Country DESC, Clans.Level DESC, Clans.Id LIMIT @MaxListed
         """,
         new { call.Now, call.User.Country, MaxListed }));
 
-    private static IResult Search(Call call) => List(call, call.Db.Query<Clan>(
+    static IResult Search(Call call) => List(call, call.Db.Query<Clan>(
         $"{Clan.Select} WHERE instr(Clans.NameKey, @key) ORDER BY length(Clans.NameKey), Clans.Id LIMIT @MaxListed",
         new { key = Names.Key(call.Text("name")), MaxListed }));
 
-    private static IResult List(Call call, IEnumerable<Clan> clans) => Reply.Lines(clans.Select(clan => Reply.Line(
+    static IResult List(Call call, IEnumerable<Clan> clans) => Reply.Lines(clans.Select(clan => Reply.Line(
         clan.Id, clan.Name, clan.Country, clan.Level, clan.MaxMembers, clan.HeadCount, clan.MasterName,
         clan.RecommendedUntil > call.Now)));
 
-    private static IResult Describe(Call call, Clan clan) => Reply.Json(new
+    static IResult Describe(Call call, Clan clan) => Reply.Json(new
     {
         Idx = clan.Id,
         clan.Name,
@@ -58,14 +58,14 @@ internal static class ClanEndpoints
         Recommend = clan.RecommendedUntil > call.Now ? 1 : 0,
     });
 
-    private static IResult ListMembers(Call call, Clan clan) => Reply.Lines(call.Db
+    static IResult ListMembers(Call call, Clan clan) => Reply.Lines(call.Db
         .Query<PlayerRow>("SELECT * FROM Users WHERE ClanId = @Id ORDER BY Id = @MasterId DESC, ClanExp DESC, Id", clan)
         .Select(member => Reply.Line(
             member.Id, member.Name, member.ClanExp >= VeteranExp ? 2 : 1, member.ArenaPoint, member.ClanExp,
             User.IsOnline(member.LastSeen, call.Now), member.Level)));
 
     /// <summary>Answers with the new clan's index.</summary>
-    private static IResult Create(Call call)
+    static IResult Create(Call call)
     {
         var (user, content) = (call.User, call.Content);
         Refusal.Unless(user.ClanId == 0, "IN_GUILD");
@@ -80,7 +80,7 @@ internal static class ClanEndpoints
         return Reply.Text(user.ClanId.ToString());
     }
 
-    private static IResult Rename(Call call)
+    static IResult Rename(Call call)
     {
         var renamed = Clan.Led(call) with { Name = ReadFreeName(call) };
         call.User.SpendGold(call.Content.Constant("CLAN_NAME_CHANGE_PRICE"));
@@ -88,7 +88,7 @@ internal static class ClanEndpoints
         return Reply.Ok;
     }
 
-    private static IResult Update(Call call)
+    static IResult Update(Call call)
     {
         var clan = Clan.Led(call);
         var description = call.Text("message");
@@ -107,7 +107,7 @@ internal static class ClanEndpoints
         return Reply.Ok;
     }
 
-    private static IResult Extend(Call call)
+    static IResult Extend(Call call)
     {
         var (clan, content) = (Clan.Led(call), call.Content);
         Refusal.Unless(clan.MaxMembers < content.Constant("CLAN_MAX_COUNT"), "MAX_FULL");
@@ -121,7 +121,7 @@ internal static class ClanEndpoints
     /// A clan's name is freer than a nickname: it may hold blanks and signs, but nothing invisible, and no semicolon,
     /// which separates the parts of a push.
     /// </summary>
-    private static string ReadFreeName(Call call)
+    static string ReadFreeName(Call call)
     {
         var name = call.Text("name");
         var shape = string.Concat(name.Select(letter => letter is >= ' ' and <= '~' and not ';' ? 'x' : letter));

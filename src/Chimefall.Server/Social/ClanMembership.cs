@@ -3,7 +3,7 @@ using Chimefall.Server.Mail;
 namespace Chimefall.Server.Social;
 
 /// <summary>The ways into a clan and out of it.</summary>
-internal static class ClanMembership
+static class ClanMembership
 {
     public static void Map(Api api)
     {
@@ -25,7 +25,7 @@ internal static class ClanMembership
         return Reply.Ok;
     }
 
-    private static IResult Join(Call call)
+    static IResult Join(Call call)
     {
         RequireEligible(call);
         var clan = Clan.Find(call, call.Long("idx")) ?? throw Refusal.BadRequest("GUILD_NOT_EXIST");
@@ -35,7 +35,7 @@ internal static class ClanMembership
         return Reply.Ok;
     }
 
-    private static IResult Invite(Call call)
+    static IResult Invite(Call call)
     {
         var clan = Clan.Own(call);
         var invitee = Invitations.ReadInvitee(call);
@@ -54,7 +54,7 @@ internal static class ClanMembership
     }
 
     /// <summary>A master is followed by the member who has done most for the clan; the last to leave ends it.</summary>
-    private static IResult Leave(Call call)
+    static IResult Leave(Call call)
     {
         var clan = Clan.Own(call);
         Release(call.User);
@@ -70,7 +70,7 @@ internal static class ClanMembership
         return Reply.Ok;
     }
 
-    private static IResult Kick(Call call)
+    static IResult Kick(Call call)
     {
         var clan = Clan.Led(call);
         var member = call.Users.Find(call.Long("idx"));
@@ -81,11 +81,11 @@ internal static class ClanMembership
         return Reply.Ok;
     }
 
-    private static void RequireEligible(Call call)
+    static void RequireEligible(Call call)
     {
         Refusal.Unless(call.User.ClanId == 0, "IN_GUILD");
         Refusal.Unless(call.User.Level >= call.Content.Constant("CLAN_USEABLE_LEVEL"), "LOW_USER_LEVEL");
     }
 
-    private static void Release(User member) => (member.ClanId, member.ClanExp) = (0, 0);
+    static void Release(User member) => (member.ClanId, member.ClanExp) = (0, 0);
 }

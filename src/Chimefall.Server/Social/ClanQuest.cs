@@ -8,7 +8,7 @@ namespace Chimefall.Server.Social;
 /// <param name="Key">The start of the names of its constants.</param>
 /// <param name="RoundSeconds">The length of a round.</param>
 /// <param name="WaitSeconds">The length of a round's first part.</param>
-internal sealed record ClanQuest(int Type, string Key, int RoundSeconds, int WaitSeconds)
+sealed record ClanQuest(int Type, string Key, int RoundSeconds, int WaitSeconds)
 {
     public static readonly ClanQuest Boss = new(100, "CLAN_BOSS", Seconds.PerDay, 10 * Seconds.PerMinute);
     public static readonly ClanQuest Lamp = new(101, "CLAN_LAMP", 3 * Seconds.PerDay, 2 * Seconds.PerDay);
@@ -52,12 +52,12 @@ internal sealed record ClanQuest(int Type, string Key, int RoundSeconds, int Wai
         ]);
     }
 
-    private int Progress(Call call) => call.Db.ExecuteScalar<int>(
+    int Progress(Call call) => call.Db.ExecuteScalar<int>(
         "SELECT Progress FROM ClanQuests WHERE ClanId = @ClanId AND Type = @Type AND Round = @round", Parameters(call));
 
-    private int[] Goals(Call call) => call.Content.ConstantList(Key + "_GOALS");
+    int[] Goals(Call call) => call.Content.ConstantList(Key + "_GOALS");
 
-    private int[] Boxes(Call call) => call.Content.ConstantList(Key + "_BOXES");
+    int[] Boxes(Call call) => call.Content.ConstantList(Key + "_BOXES");
 
-    private object Parameters(Call call) => new { call.User.Id, call.User.ClanId, Type, round = call.Now / RoundSeconds };
+    object Parameters(Call call) => new { call.User.Id, call.User.ClanId, Type, round = call.Now / RoundSeconds };
 }

@@ -2,7 +2,7 @@ using Chimefall.Server.Battles;
 
 namespace Chimefall.Server.Social;
 
-internal static class ClanQuestEndpoints
+static class ClanQuestEndpoints
 {
     public static void Map(Api api)
     {
@@ -30,13 +30,13 @@ internal static class ClanQuestEndpoints
         (clan with { Level = level, Exp = exp }).Save(call);
     }
 
-    private static IResult List(Call call)
+    static IResult List(Call call)
     {
         Refusal.Unless(call.User.ClanId != 0, "NO_GUILD");
         return Reply.Lines(ClanQuest.All.Select(quest => quest.ToLine(call)));
     }
 
-    private static IResult Claim(Call call)
+    static IResult Claim(Call call)
     {
         var type = call.Int("questIdx");
         var quest = Array.Find(ClanQuest.All, quest => quest.Type == type) ?? throw Refusal.NotFound("NO_QUEST");

@@ -3,9 +3,9 @@ using Chimefall.Server.Mail;
 namespace Chimefall.Server.Social;
 
 /// <summary>Friendships. A request travels as mail, and accepting that letter makes the two players friends.</summary>
-internal static class FriendEndpoints
+static class FriendEndpoints
 {
-    private const int SocialNetwork = 2;
+    const int SocialNetwork = 2;
 
     public static void Map(Api api)
     {
@@ -44,11 +44,11 @@ internal static class FriendEndpoints
         return Reply.Ok;
     }
 
-    private static bool IsFull(Call call, User user) =>
+    static bool IsFull(Call call, User user) =>
         call.Db.ExecuteScalar<int>("SELECT COUNT(*) FROM Friends WHERE UserId = @Id", new { user.Id }) >= user.MaxFriends;
 
     /// <summary>The friends in the game, and whoever of the listed social-network friends plays it.</summary>
-    private static IResult List(Call call)
+    static IResult List(Call call)
     {
         var acquaintances = (call.OptionalText("facebookIDs") ?? "").Split(',')
             .Select(id => long.TryParse(id, out var subject) ? subject : 0)
@@ -72,7 +72,7 @@ internal static class FriendEndpoints
             User.IsOnline(row.LastSeen, call.Now), row.IsFriend)));
     }
 
-    private static IResult Request(Call call)
+    static IResult Request(Call call)
     {
         var invitee = Invitations.ReadInvitee(call);
         if (AreFriends(call, invitee.Id))
@@ -82,13 +82,13 @@ internal static class FriendEndpoints
             call, new Letter { UserId = invitee.Id, Type = LetterType.FriendRequest, Content = "MAIL0201" });
     }
 
-    private static IResult AcceptFrom(Call call)
+    static IResult AcceptFrom(Call call)
     {
         var letterId = Invitations.FindWaiting(call, LetterType.FriendRequest, call.Long("userIdx"), call.User.Id);
         return Accept(call, Mailbox.Handle(call, letterId));
     }
 
-    private static IResult Extend(Call call)
+    static IResult Extend(Call call)
     {
         var (user, content) = (call.User, call.Content);
         Refusal.Unless(user.MaxFriends < content.Constant("FRIEND_MAX_COUNT"), "MAX_FULL");
@@ -97,7 +97,7 @@ internal static class FriendEndpoints
         return Reply.Ok;
     }
 
-    private static IResult Delete(Call call)
+    static IResult Delete(Call call)
     {
         call.Db.Execute(
             "DELETE FROM Friends WHERE (UserId = @Id AND FriendId = @other) OR (UserId = @other AND FriendId = @Id)",

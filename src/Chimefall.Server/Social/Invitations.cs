@@ -3,7 +3,7 @@ using Chimefall.Server.Mail;
 namespace Chimefall.Server.Social;
 
 /// <summary>What friend requests and clan invitations have in common.</summary>
-internal static class Invitations
+static class Invitations
 {
     public static User ReadInvitee(Call call) =>
         call.Users.FindByName(call.Text("userName")) is { } invitee && invitee.Id != call.User.Id

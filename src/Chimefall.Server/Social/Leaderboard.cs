@@ -5,9 +5,9 @@ namespace Chimefall.Server.Social;
 /// <param name="Column">Its column of Users.</param>
 /// <param name="Score">A player's value.</param>
 /// <param name="Start">The value of a player who has achieved nothing yet.</param>
-internal sealed record Leaderboard(string Field, string Column, Func<User, int> Score, int Start = 0)
+sealed record Leaderboard(string Field, string Column, Func<User, int> Score, int Start = 0)
 {
-    private const int Length = 100;
+    const int Length = 100;
 
     public static readonly Leaderboard Arena = new("arena_point", nameof(User.ArenaPoint), user => user.ArenaPoint);
     public static readonly Leaderboard Stage = new("s_boss_win_cnt", nameof(User.Stage), user => user.Stage, Start: 1);
@@ -31,14 +31,14 @@ internal sealed record Leaderboard(string Field, string Column, Func<User, int> 
         return score > Start && ahead < Length ? ahead + 1 : 0;
     }
 
-    private static Leaderboard Named(Call call) =>
+    static Leaderboard Named(Call call) =>
         Array.Find([Arena, Stage, Collection], board => board.Field == call.Text("field"))
         ?? throw Refusal.BadRequest("BAD_FIELD");
 
-    private static string Scope(int? country) =>
+    static string Scope(int? country) =>
         country is null ? "NOT Blocked" : "NOT Blocked AND Users.Country = @country";
 
-    private IResult List(Call call, int? country) => Reply.Lines(call.Db
+    IResult List(Call call, int? country) => Reply.Lines(call.Db
         .Query<PlayerRow>(
             $"""
             SELECT Users.Id, Users.Name, Users.Level, IFNULL(Clans.Name, '') AS ClanName, {Column} AS Score

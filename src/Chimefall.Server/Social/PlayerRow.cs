@@ -1,7 +1,7 @@
 namespace Chimefall.Server.Social;
 
 /// <summary>A player in a list. Each query fills the columns that its list shows.</summary>
-internal sealed record PlayerRow
+sealed record PlayerRow
 {
     public long Id { get; init; }
     public string Name { get; init; } = "";

@@ -5,8 +5,8 @@ namespace Chimefall.Server.Storage;
 /// <summary>The server's one SQLite file. Transactions run one at a time, so requests cannot race each other.</summary>
 public sealed class Database : IDisposable
 {
-    private readonly SemaphoreSlim turn = new(1);
-    private readonly SqliteConnection connection;
+    readonly SemaphoreSlim turn = new(1);
+    readonly SqliteConnection connection;
 
     public Database(string path)
     {

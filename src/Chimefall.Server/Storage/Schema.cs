@@ -3,9 +3,9 @@ using Microsoft.Data.Sqlite;
 namespace Chimefall.Server.Storage;
 
 /// <summary>The tables. Times are Unix seconds. A released migration never changes: append another.</summary>
-internal static class Schema
+static class Schema
 {
-    private const string Players = """
+    const string Players = """
         CREATE TABLE Users (
             Id INTEGER PRIMARY KEY AUTOINCREMENT,
             Name TEXT NOT NULL,
@@ -118,7 +118,7 @@ internal static class Schema
         CREATE TABLE Receipts (TransactionId TEXT PRIMARY KEY, GoodsIdx INTEGER NOT NULL) WITHOUT ROWID;
         """;
 
-    private const string Community = """
+    const string Community = """
         -- A friendship is two rows, one from each side.
         CREATE TABLE Friends (
             UserId INTEGER NOT NULL REFERENCES Users ON DELETE CASCADE,
@@ -181,7 +181,7 @@ internal static class Schema
         );
         """;
 
-    private static readonly string[] Migrations = [Players, Community];
+    static readonly string[] Migrations = [Players, Community];
 
     public static void Migrate(SqliteConnection connection)
     {

@@ -8,9 +8,9 @@ namespace Chimefall.Server.Web;
 /// <summary>Maps the REST endpoints. Each request is one transaction, and is answered once that is on disk.</summary>
 public sealed class Api(IEndpointRouteBuilder routes)
 {
-    private const int MaxBodyBytes = 16 * 1024;
+    const int MaxBodyBytes = 16 * 1024;
 
-    private readonly Database database = routes.ServiceProvider.GetRequiredService<Database>();
+    readonly Database database = routes.ServiceProvider.GetRequiredService<Database>();
 
     /// <summary>The client spells one of its paths with a double slash, which no route can hold.</summary>
     public static Task CollapseSlashes(HttpContext http, RequestDelegate next)
@@ -32,13 +32,13 @@ public sealed class Api(IEndpointRouteBuilder routes)
     public IEndpointConventionBuilder PostOpen(string pattern, Func<Call, IResult> handler) =>
         routes.MapPost(pattern, Serve(handler));
 
-    private static Func<Call, IResult> SignedIn(Func<Call, IResult> handler) => call =>
+    static Func<Call, IResult> SignedIn(Func<Call, IResult> handler) => call =>
     {
         call.SignIn(Logins.FindUser(call) ?? throw new Refusal(StatusCodes.Status401Unauthorized, "UNKNOWN_LOGIN"));
         return handler(call);
     };
 
-    private static async Task<IFormCollection> ReadFormAsync(HttpContext http)
+    static async Task<IFormCollection> ReadFormAsync(HttpContext http)
     {
         if (http.Features.Get<IHttpMaxRequestBodySizeFeature>() is { IsReadOnly: false } limit)
             limit.MaxRequestBodySize = MaxBodyBytes;
@@ -57,13 +57,13 @@ public sealed class Api(IEndpointRouteBuilder routes)
         }
     }
 
-    private RequestDelegate Serve(Func<Call, IResult> handler) => async http =>
+    RequestDelegate Serve(Func<Call, IResult> handler) => async http =>
     {
         var reply = await AnswerAsync(http, handler);
         await reply.ExecuteAsync(http);
     };
 
-    private async Task<IResult> AnswerAsync(HttpContext http, Func<Call, IResult> handler)
+    async Task<IResult> AnswerAsync(HttpContext http, Func<Call, IResult> handler)
     {
         try
         {

@@ -7,8 +7,8 @@ namespace Chimefall.Server.Web;
 /// <summary>One request inside its transaction: who asks, what they sent, and everything needed to answer.</summary>
 public sealed class Call
 {
-    private readonly IFormCollection form;
-    private User? user;
+    readonly IFormCollection form;
+    User? user;
 
     internal Call(HttpContext http, IFormCollection form, SqliteConnection db)
     {
@@ -73,11 +73,11 @@ public sealed class Call
             player.LastSeen = Now;
     }
 
-    private static long Number(string text, string name, long min, long max) =>
+    static long Number(string text, string name, long min, long max) =>
         long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number)
         && number >= min && number <= max
             ? number
             : throw BadField(name);
 
-    private static Refusal BadField(string name) => Refusal.BadRequest("BAD_" + name.ToUpperInvariant());
+    static Refusal BadField(string name) => Refusal.BadRequest("BAD_" + name.ToUpperInvariant());
 }

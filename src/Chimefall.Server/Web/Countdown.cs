@@ -1,6 +1,6 @@
 namespace Chimefall.Server.Web;
 
-internal static class Countdown
+static class Countdown
 {
     /// <summary>
     /// The client counts waits down by itself, and may get to the end a moment before the server does.

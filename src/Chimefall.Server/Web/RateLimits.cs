@@ -3,7 +3,6 @@ using System.Net.Sockets;
 using System.Threading.RateLimiting;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.HttpOverrides;
-using Microsoft.AspNetCore.RateLimiting;
 using Microsoft.Extensions.DependencyInjection;
 
 namespace Chimefall.Server.Web;
@@ -11,13 +10,13 @@ namespace Chimefall.Server.Web;
 /// <summary>
 /// How much one address may ask of the server. This machine is not limited, so neither is the game's own server.
 /// </summary>
-internal static class RateLimits
+static class RateLimits
 {
     public const string SignUps = nameof(SignUps);
     public const string HubConnections = nameof(HubConnections);
 
     /// <summary>One IPv6 subscriber has all the addresses that begin with the same eight bytes.</summary>
-    private const int SubscriberBytes = 8;
+    const int SubscriberBytes = 8;
 
     public static void Add(IServiceCollection services, GameSettings settings) => services.AddRateLimiter(limits =>
     {
@@ -36,16 +35,16 @@ internal static class RateLimits
         .UseForwardedHeaders(new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedFor })
         .UseRateLimiter();
 
-    private static FixedWindowRateLimiter Window(int permits, TimeSpan length) =>
+    static FixedWindowRateLimiter Window(int permits, TimeSpan length) =>
         new(new() { PermitLimit = permits, Window = length, AutoReplenishment = false });
 
-    private static Func<HttpContext, RateLimitPartition<IPAddress>> PerAddress(Func<RateLimiter> limiter) => http =>
+    static Func<HttpContext, RateLimitPartition<IPAddress>> PerAddress(Func<RateLimiter> limiter) => http =>
         Subscriber(http.Connection.RemoteIpAddress ?? IPAddress.Loopback) is { } subscriber
             ? RateLimitPartition.Get(subscriber, _ => limiter())
             : RateLimitPartition.GetNoLimiter(IPAddress.Loopback);
 
     /// <summary>The address that a request counts against; null for this machine.</summary>
-    private static IPAddress? Subscriber(IPAddress address)
+    static IPAddress? Subscriber(IPAddress address)
     {
         if (address.IsIPv4MappedToIPv6)
             address = address.MapToIPv4();

@@ -1,4 +1,3 @@
-using Chimefall.Client.Tests.Board;
 using static Chimefall.Client.Tests.Arena;
 using static Chimefall.Playtest.Steps.Battlefield;
 

@@ -46,7 +46,7 @@ public sealed class BattleRulesTests
     [InlineData(new[] { 1, 1, 0, 9 }, new[] { 1, 2, 0, 3 })]
     public void NoTwoPlayersShareASlot(int[] claims, int[] slots) => Assert.Equal(slots, RoomSlots.Arrange(claims));
 
-    private static List<Fighter> Parse(string fighters) =>
+    static List<Fighter> Parse(string fighters) =>
         [.. fighters.Split(' ')
             .Select(text => new Fighter(text[0] - '0', text.Contains('c'), text[^1] == '+', text[^1] != '-'))];
 }

@@ -87,7 +87,7 @@ public sealed class HandOverTests : RoomTest
         });
     }
 
-    private static string ResultsOf(Seat seat) => seat.Get(player =>
+    static string ResultsOf(Seat seat) => seat.Get(player =>
     {
         player.WaitUntil(() => Time.Frame % 60 == 0 && OnlinePilot.Where(player) == Whereabouts.AtResult, seconds: 220);
         return OnlinePilot.Results;

@@ -11,12 +11,12 @@ namespace Chimefall.Client.Tests.Battle;
 /// </summary>
 public sealed class LaggingPeerTests : RoomTest
 {
-    private const int Host = 1001;
-    private const int Guest = 2001;
+    const int Host = 1001;
+    const int Guest = 2001;
 
-    private readonly Ledger ledger = new();
-    private readonly Seat host;
-    private readonly Seat guest;
+    readonly Ledger ledger = new();
+    readonly Seat host;
+    readonly Seat guest;
 
     public LaggingPeerTests()
     {
@@ -28,9 +28,9 @@ public sealed class LaggingPeerTests : RoomTest
             Prepare(seat, (name, delivered, state) => ledger.Record(name, delivered, state, ""));
     }
 
-    private static GameStage Stage => GameStage.Instance;
+    static GameStage Stage => GameStage.Instance;
 
-    private static bool HasStarted => NetRoomManager.Instance.CurrentState == NetRoomManager.RoomState.PLAY_GAME;
+    static bool HasStarted => NetRoomManager.Instance.CurrentState == NetRoomManager.RoomState.PLAY_GAME;
 
     [Fact]
     public void ALateStarterCatchesUpAndOpeningShotsDrawAtTheSameMessage()
@@ -79,7 +79,7 @@ public sealed class LaggingPeerTests : RoomTest
         });
     }
 
-    private static void HitAfterInvincibilityAndMirror(Player player)
+    static void HitAfterInvincibilityAndMirror(Player player)
     {
         foreach (int member in new[] { 1, 2 })
         {
@@ -90,7 +90,7 @@ public sealed class LaggingPeerTests : RoomTest
         }
     }
 
-    private static void LetGoOfBlocks(Player player)
+    static void LetGoOfBlocks(Player player)
     {
         Take(player, new(5, 5));
         Me.SetChangeState(PLAYER_STATE.WAIT_EVENT_TILE_RESPONSE, immediate: true);
@@ -102,7 +102,7 @@ public sealed class LaggingPeerTests : RoomTest
         player.Wait(3);
     }
 
-    private static void StunWithACheckInFlight(Player player, bool duringFalls)
+    static void StunWithACheckInFlight(Player player, bool duringFalls)
     {
         Swap(player, new(2, 1), new(2, 0));
         player.WaitUntil(() => Me.IsFilling == duringFalls);
@@ -121,24 +121,24 @@ public sealed class LaggingPeerTests : RoomTest
         player.WaitUntil(() => Stage.DicNoOneCharClass.Count == 0 && !Me.isFallDown);
     }
 
-    private static void Take(Player player, Utility.IntVector2 cell)
+    static void Take(Player player, Utility.IntVector2 cell)
     {
         Stage.SendRpcTakeBlock(Host, cell.x, cell.y);
         player.WaitUntil(() => Me.ListSelectedBlockID.Contains(cell), seconds: 1);
     }
 
-    private static void Swap(Player player, Utility.IntVector2 first, Utility.IntVector2 second)
+    static void Swap(Player player, Utility.IntVector2 first, Utility.IntVector2 second)
     {
         Take(player, first);
         Take(player, second);
         player.WaitUntil(() => Me.IsSwapping, seconds: 1);
     }
 
-    private static void HitSelf(ITEM_TYPE shape) =>
+    static void HitSelf(ITEM_TYPE shape) =>
         NetRoomManager.Send(new RpcCollideBullet(Host, Host, 1, 10, 0, 0, (int)shape, 1, false, 0));
 
     /// <summary>Gives the host an opening shot, invincibility and the mirror, and starts the comparison.</summary>
-    private static void Prepare(Seat seat, Action<string, RoomEvent, int[]> record) => seat.Do(player =>
+    static void Prepare(Seat seat, Action<string, RoomEvent, int[]> record) => seat.Do(player =>
     {
         player.WaitUntil(() => GameStage.Current is not null);
         var deck = Stage.GetCharacter(Host)!.Raw_Data.ListCharacterInfo;
@@ -152,7 +152,7 @@ public sealed class LaggingPeerTests : RoomTest
         };
     });
 
-    private void WhileTheGuestHangs(Action<Player> play)
+    void WhileTheGuestHangs(Action<Player> play)
     {
         Assert.All([host, guest], seat => seat.Do(_ => Duel.Paint((1, 0), (3, 0), (2, 1))));
         guest.IsStalled = true;

@@ -7,19 +7,19 @@ namespace Chimefall.Client.Tests.Battle;
 /// <param name="seed">Decides the messages.</param>
 /// <param name="viewIDs">The battle's characters, the sender's first.</param>
 /// <param name="uidAt">The id of the block in a cell.</param>
-internal sealed class MessageForger(int seed, int[] viewIDs, Func<int, int, int> uidAt)
+sealed class MessageForger(int seed, int[] viewIDs, Func<int, int, int> uidAt)
 {
-    private static readonly int[] WildNumbers = [-1, 8, 99, 1000, int.MinValue, int.MaxValue];
+    static readonly int[] WildNumbers = [-1, 8, 99, 1000, int.MinValue, int.MaxValue];
 
     // Any master may end the battle, which would leave nothing to test.
-    private static readonly Type[] Kinds =
+    static readonly Type[] Kinds =
     [
         .. typeof(RpcTakeBlock).Assembly.GetTypes()
             .Where(type => type.IsSubclassOf(typeof(RoomMessage)) && type != typeof(RpcSendGameResult)),
         .. Enumerable.Repeat(typeof(RpcTakeBlock), 12),
     ];
 
-    private readonly Random random = new(seed);
+    readonly Random random = new(seed);
 
     public RelayMessage Next()
     {
@@ -35,7 +35,7 @@ internal sealed class MessageForger(int seed, int[] viewIDs, Func<int, int, int>
         return new RelayMessage(MessageTarget.All, kind.Name, RoomValues.Encode(values));
     }
 
-    private object ValueFor(ParameterInfo parameter, int length) => parameter.ParameterType.Name switch
+    object ValueFor(ParameterInfo parameter, int length) => parameter.ParameterType.Name switch
     {
         "Int32" => Number(parameter.Name!),
         "Int32[]" => Many(length, () => Number(parameter.Name!)),
@@ -48,9 +48,9 @@ internal sealed class MessageForger(int seed, int[] viewIDs, Func<int, int, int>
         _ => Many(length, Fall),
     };
 
-    private static T[] Many<T>(int length, Func<T> make) => [.. Enumerable.Range(0, length).Select(_ => make())];
+    static T[] Many<T>(int length, Func<T> make) => [.. Enumerable.Range(0, length).Select(_ => make())];
 
-    private int Number(string name) => name switch
+    int Number(string name) => name switch
     {
         _ when random.Next(30) == 0 => WildNumbers[random.Next(WildNumbers.Length)],
         "PvID" => viewIDs[random.Next(2)],
@@ -60,13 +60,13 @@ internal sealed class MessageForger(int seed, int[] viewIDs, Func<int, int, int>
         _ => random.Next(9),
     };
 
-    private float Distance() => random.Next(20) switch
+    float Distance() => random.Next(20) switch
     {
         0 => 1e30f,
         1 => 0,
         _ => random.NextSingle() * 16 - 8,
     };
 
-    private RoomRecord Fall() =>
+    RoomRecord Fall() =>
         new(68, [.. Many(5, () => (byte)random.Next(8)).SelectMany(small => new byte[] { 0, 0, 0, small })]);
 }

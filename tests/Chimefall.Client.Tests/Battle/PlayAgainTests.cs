@@ -75,7 +75,7 @@ public sealed class PlayAgainTests : RoomTest
         Assert.Equal(GAMEPLAYMODE.BOSS_RAID, seats[1].Get(_ => GameStage.Instance.GameStagePlayMode));
     }
 
-    private static void PlayToADraw(Seat[] seats)
+    static void PlayToADraw(Seat[] seats)
     {
         WaitForBattle(seats);
         seats[0].Do(player => player.Wait(1));

@@ -29,7 +29,7 @@ public sealed class RoomHubTests
     }
 
     /// <summary>Completes once the server has hung up.</summary>
-    private static async Task SendNoiseAsync(Uri server, string loginId, CancellationToken deadline)
+    static async Task SendNoiseAsync(Uri server, string loginId, CancellationToken deadline)
     {
         using var socket = new ClientWebSocket();
         socket.Options.SetRequestHeader("X-LOGIN-ID", loginId);

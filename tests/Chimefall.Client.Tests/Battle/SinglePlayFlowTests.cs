@@ -127,7 +127,7 @@ public sealed class SinglePlayFlowTests : LobbyTest
         Assert.Equal(isWon, Character.LocalPlayerInstance.Raw_Data.GameResult == BattleRules.Win);
     });
 
-    private static void BeginBattle(Player player)
+    static void BeginBattle(Player player)
     {
         SingleBattle.Begin(player, stage: 1);
         player.WaitForFreePlay();

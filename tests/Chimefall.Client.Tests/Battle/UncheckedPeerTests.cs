@@ -4,8 +4,8 @@ namespace Chimefall.Client.Tests.Battle;
 
 public sealed class UncheckedPeerTests : RoomTest
 {
-    private const int Host = 1001;
-    private const int Guest = 2001;
+    const int Host = 1001;
+    const int Guest = 2001;
 
     [Fact]
     public void AGuestCannotDoWhatIsTheHostsToDoNorSpeakUnderAnotherName()
@@ -177,22 +177,22 @@ public sealed class UncheckedPeerTests : RoomTest
         });
     }
 
-    private static void HealEveryone()
+    static void HealEveryone()
     {
         foreach (var character in Character.Everyone)
             character.RecoverMemberHP(character.CurActiveMmbrID, 1_000_000, false);
     }
 
-    private static int[] StateOf(Seat seat) =>
+    static int[] StateOf(Seat seat) =>
         seat.Get(_ => SharedState.Capture(App.StageDataManagerClass!));
 
-    private static int DropsOf(Seat seat) => seat.Get(player =>
+    static int DropsOf(Seat seat) => seat.Get(player =>
     {
         player.Wait(1);
         return player.Logged.Count(line => line.Contains("Dropped a message from player 2", StringComparison.Ordinal));
     });
 
-    private void Forge(string name, params object[] arguments) => Network.Forge(
+    void Forge(string name, params object[] arguments) => Network.Forge(
         "Briar", new RelayMessage(
             name == "CreateObject" ? MessageTarget.Others : MessageTarget.All, name, RoomValues.Encode(arguments)));
 }

@@ -147,9 +147,9 @@ public sealed class WaitingRoomTests : RoomTest
         Assert.Equal([2, 2], Teams(late[0]).Split(' ').CountBy(entry => entry[^1]).Select(team => team.Value));
     }
 
-    private static string Seating(Seat seat) =>
+    static string Seating(Seat seat) =>
         seat.Get(_ => string.Join(' ', RoomSlots.Seating().Select(place => $"{place.Player.NickName}{place.Slot}")));
 
-    private static string Teams(Seat seat) => seat.Get(_ => string.Join(
+    static string Teams(Seat seat) => seat.Get(_ => string.Join(
         ' ', Character.Everyone.Select(character => $"{character.Name}{character.TeamID}")));
 }

@@ -2,7 +2,7 @@ namespace Chimefall.Client.Tests.Collection;
 
 public sealed class CollectionTests
 {
-    private static UserCharacter Maple => CharacterManager.Instance.GetCharacterData(1);
+    static UserCharacter Maple => CharacterManager.Instance.GetCharacterData(1);
 
     [Fact]
     public void What_is_arranged_and_grown_is_what_the_server_holds_and_the_next_battle_uses()
@@ -153,19 +153,19 @@ public sealed class CollectionTests
         });
     }
 
-    private static string Snapshot() => string.Join('\n', CharacterManager.Instance.GetUserCharList()
+    static string Snapshot() => string.Join('\n', CharacterManager.Instance.GetUserCharList()
         .OrderBy(character => character.Index)
         .Select(c => Join([c.Index, c.DefaultSkinIndex, c.HoldingSkin, c.Level, c.CharCnt,
             .. c.AbilityValueList, .. c.AbilityUpgradeList, .. c.SkinCountList]))
         .Concat(User.UserDeckDic.Values.Select(deck => Join([.. deck.Where(member => member > 0)])))
         .Append(Join([User.Gold, User.Puzzle, CharacterManager.Instance.GetSelectedDeckIndex(), .. User.Emoticons])));
 
-    private static bool ShowsFigure() => CharacterDeckPanel.Instance.DetailInfo.Node.AllInChildren<Sprite>()
+    static bool ShowsFigure() => CharacterDeckPanel.Instance.DetailInfo.Node.AllInChildren<Sprite>()
         .Single(sprite => sprite.SpriteName == Maple.FigureName).Enabled;
 
-    private static string Join(long[] numbers) => string.Join(' ', numbers);
+    static string Join(long[] numbers) => string.Join(' ', numbers);
 
-    private static void ArrangeEmoticons(Player player)
+    static void ArrangeEmoticons(Player player)
     {
         player.Click("MainPanel/Emoticons");
         player.Drag("Emoticon5", "EmoticonSlot5");
@@ -182,7 +182,7 @@ public sealed class CollectionTests
         player.Press(Key.Escape);
     }
 
-    private static void ArrangeDecks(Player player)
+    static void ArrangeDecks(Player player)
     {
         player.Drag("Character4", "Slot2");
         player.Drag("Character1", "Slot3");
@@ -203,7 +203,7 @@ public sealed class CollectionTests
         SaveDeck(player, 2, [1, 0, 9, 0, 0]);
     }
 
-    private static void SaveDeck(Player player, int deck, int[] expected)
+    static void SaveDeck(Player player, int deck, int[] expected)
     {
         player.Click("SaveDeck");
         player.WaitUntil(() => !App.IsNetWait);
@@ -211,7 +211,7 @@ public sealed class CollectionTests
         Assert.Equal(deck, CharacterManager.Instance.GetSelectedDeckIndex());
     }
 
-    private static void Grow(Player player)
+    static void Grow(Player player)
     {
         var start = Maple;
         player.Click("Character1");
@@ -235,7 +235,7 @@ public sealed class CollectionTests
         Assert.Equal(promised, Maple.AbilityValueList);
     }
 
-    private static void Dress(Player player)
+    static void Dress(Player player)
     {
         player.Click("Details/Skins");
         player.Click("Skin4");

@@ -1,6 +1,6 @@
 namespace Chimefall.Client.Tests.Content;
 
-internal static class ContentAssert
+static class ContentAssert
 {
     /// <summary>Fails with the whole list, so that one run shows everything there is to mend.</summary>
     public static void None(IEnumerable<string> faults)

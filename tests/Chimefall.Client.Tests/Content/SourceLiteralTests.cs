@@ -5,8 +5,8 @@ namespace Chimefall.Client.Tests.Content;
 /// <summary>Every name that the client's sources spell out must lead to something in the content.</summary>
 public sealed partial class SourceLiteralTests
 {
-    private static readonly string[] Sources = ReadSources("Chimefall.Client");
-    private static readonly DataTables Tables = new();
+    static readonly string[] Sources = ReadSources("Chimefall.Client");
+    static readonly DataTables Tables = new();
 
     // The same spelling also serves for a few sounds, for the server's reason words, and for the stem of a pair of
     // codes.
@@ -38,7 +38,7 @@ public sealed partial class SourceLiteralTests
     public void Every_sound_exists() =>
         ContentAssert.None(Literals(SoundUse()).Where(name => !AudioLibrary.Effects.ContainsKey(name)));
 
-    private static string[] ReadSources(string project) =>
+    static string[] ReadSources(string project) =>
     [
         .. Directory.EnumerateFiles(ContentFolder.PathOf($"../src/{project}"), "*.cs", SearchOption.AllDirectories)
             .SelectMany(File.ReadLines)
@@ -46,7 +46,7 @@ public sealed partial class SourceLiteralTests
     ];
 
     /// <summary>A literal that ends in an underscore is only the beginning of a name.</summary>
-    private static List<string> Literals(Regex pattern)
+    static List<string> Literals(Regex pattern)
     {
         List<string> found =
             [.. Sources.SelectMany(line => pattern.Matches(line))

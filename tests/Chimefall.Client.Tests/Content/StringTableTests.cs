@@ -1,11 +1,10 @@
 using System.Text.RegularExpressions;
-using Chimefall.Client.Core;
 
 namespace Chimefall.Client.Tests.Content;
 
 public sealed partial class StringTableTests
 {
-    private static readonly List<string[]> Strings = [.. DataTables.ReadFolder("Data/Strings")];
+    static readonly List<string[]> Strings = [.. DataTables.ReadFolder("Data/Strings")];
 
     [Theory]
     [InlineData("Data/Strings")]
@@ -43,7 +42,7 @@ public sealed partial class StringTableTests
         Assert.Distinct(countries.SelectMany(country => new[] { country.TwoLetterCode, country.ThreeLetterCode }));
     }
 
-    private static string PlaceholdersOf(string text) =>
+    static string PlaceholdersOf(string text) =>
         string.Concat(Placeholder().Matches(text).Select(match => match.Value).Distinct().Order(StringComparer.Ordinal));
 
     [GeneratedRegex(@"\{\d+[^}]*\}|<sprite=[^>]+>")]

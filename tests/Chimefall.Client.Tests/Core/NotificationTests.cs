@@ -2,7 +2,7 @@ namespace Chimefall.Client.Tests.Core;
 
 public sealed class NotificationTests
 {
-    private const INVITE_TYPE Room = INVITE_TYPE.GENERIC_GAME_ROOM;
+    const INVITE_TYPE Room = INVITE_TYPE.GENERIC_GAME_ROOM;
 
     [Fact]
     public void A_repeated_invitation_is_refreshed_and_a_malformed_one_only_shown() => BareGame.Run(player =>
@@ -81,6 +81,6 @@ public sealed class NotificationTests
         }
     }
 
-    private static ReceivedNotification Push(int id, string customData, string text = "Come and play") =>
+    static ReceivedNotification Push(int id, string customData, string text = "Come and play") =>
         new(id, "Invitation", text, new Dictionary<string, string> { ["customData"] = customData });
 }

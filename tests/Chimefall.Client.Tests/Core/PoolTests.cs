@@ -2,7 +2,7 @@ namespace Chimefall.Client.Tests.Core;
 
 public sealed class PoolTests
 {
-    private const string Emitter = SoundPlayer.EmitterTemplate;
+    const string Emitter = SoundPlayer.EmitterTemplate;
 
     [Fact]
     public void A_node_is_never_lent_twice_nor_after_its_destruction() => BareGame.Run(player =>

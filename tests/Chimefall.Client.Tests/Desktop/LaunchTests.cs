@@ -6,7 +6,7 @@ namespace Chimefall.Client.Tests.Desktop;
 /// <summary>Starts the real program, without a display.</summary>
 public sealed class LaunchTests : IDisposable
 {
-    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("chimefall-");
+    readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("chimefall-");
 
     public static TheoryData<string, string> Refusals
     {

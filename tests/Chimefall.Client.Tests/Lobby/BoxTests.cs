@@ -2,8 +2,8 @@ namespace Chimefall.Client.Tests.Lobby;
 
 public sealed class BoxTests : LobbyTest
 {
-    private const int WoodBox = 102;
-    private const int GoldBox = 105;
+    const int WoodBox = 102;
+    const int GoldBox = 105;
 
     [Fact]
     public void One_box_unlocks_at_a_time_and_the_others_open_for_a_piece_per_ten_minutes()

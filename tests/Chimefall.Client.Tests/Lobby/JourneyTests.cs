@@ -40,7 +40,7 @@ public sealed class JourneyTests : LobbyTest
         player.ExpectMirrorsServer();
     });
 
-    private static void WinFirstStage(Player player)
+    static void WinFirstStage(Player player)
     {
         player.EnterStage(1);
         player.WaitForFreePlay();

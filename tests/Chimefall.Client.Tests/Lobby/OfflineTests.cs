@@ -2,7 +2,7 @@ namespace Chimefall.Client.Tests.Lobby;
 
 public sealed class OfflineTests : LobbyTest
 {
-    private const string NoNetwork = "ERROR_POPUP_NETWORK_CONNECT_FAIL_DESC";
+    const string NoNetwork = "ERROR_POPUP_NETWORK_CONNECT_FAIL_DESC";
 
     [Fact]
     public void Without_a_network_the_hub_stays_open_and_no_request_leaves_the_screen_blocked() => Play(player =>
@@ -48,7 +48,7 @@ public sealed class OfflineTests : LobbyTest
         player.PlaceOf("MainPanel/Play");
     });
 
-    private static void LoseNetwork(Player player)
+    static void LoseNetwork(Player player)
     {
         player.IsOffline = true;
         App.NetworkNotReachability();

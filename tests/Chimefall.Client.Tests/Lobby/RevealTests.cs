@@ -2,7 +2,7 @@ namespace Chimefall.Client.Tests.Lobby;
 
 public sealed class RevealTests : LobbyTest
 {
-    private static GoodsTotalData Totals => App.GoodsTotalResultData;
+    static GoodsTotalData Totals => App.GoodsTotalResultData;
 
     [Fact]
     public void A_package_opens_each_kind_of_box_as_often_as_it_was_won_and_every_tile_ends() => Play(player =>
@@ -84,10 +84,10 @@ public sealed class RevealTests : LobbyTest
             Assert.Equal(2, finishes);
         });
 
-    private static List<string> TextsOf(Reveal reveal) =>
+    static List<string> TextsOf(Reveal reveal) =>
         [.. reveal.Node.AllInChildren<Label>().Where(text => text.Node.ActiveInHierarchy).Select(text => text.Text)];
 
-    private static Reveal Start(string kind, Reveal.OnFinishAnimation onFinish)
+    static Reveal Start(string kind, Reveal.OnFinishAnimation onFinish)
     {
         var stage = MainPanel.Instance.Node;
         if (kind is "gain" or "reset")

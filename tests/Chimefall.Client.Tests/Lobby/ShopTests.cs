@@ -2,10 +2,10 @@ namespace Chimefall.Client.Tests.Lobby;
 
 public sealed class ShopTests : LobbyTest
 {
-    private const int BronzeBox = 101;
-    private const int Rename = 154;
-    private const int GiftOfHearts = 171;
-    private const int CashGift = 174;
+    const int BronzeBox = 101;
+    const int Rename = 154;
+    const int GiftOfHearts = 171;
+    const int CashGift = 174;
 
     [Fact]
     public void After_buying_each_of_the_goods_the_client_has_what_the_server_has()

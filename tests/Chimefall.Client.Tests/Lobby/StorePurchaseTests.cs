@@ -2,10 +2,10 @@ namespace Chimefall.Client.Tests.Lobby;
 
 public sealed class StorePurchaseTests : LobbyTest
 {
-    private const int StarterPackage = 1;
-    private const int FewPieces = 121;
-    private const int MorePieces = 122;
-    private const int GiftOfPieces = 174;
+    const int StarterPackage = 1;
+    const int FewPieces = 121;
+    const int MorePieces = 122;
+    const int GiftOfPieces = 174;
 
     [Theory]
     [InlineData(503, false, "SHOP_IAP_TIME_OUT_FAIL")]

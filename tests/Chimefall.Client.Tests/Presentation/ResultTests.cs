@@ -5,7 +5,7 @@ namespace Chimefall.Client.Tests.Presentation;
 
 public sealed class ResultTests : RoomTest
 {
-    private const string ArenaRow = "RewardARENA_POINT";
+    const string ArenaRow = "RewardARENA_POINT";
 
     [Fact]
     public void ASingleBattleEndsQuietlyWithoutArenaPointsAndAsksForARatingUntilAnswered() =>
@@ -67,13 +67,13 @@ public sealed class ResultTests : RoomTest
         Assert.Contains(ResultPanel.Instance.Node.AllInChildren<Label>(), label => label.PlainText == Marked);
     });
 
-    private static void CloseFollowUp(Player player)
+    static void CloseFollowUp(Player player)
     {
         player.Click("Close");
         player.Wait(1);
     }
 
-    private static void SeeTheNewArena(Player player, string title, int arena)
+    static void SeeTheNewArena(Player player, string title, int arena)
     {
         player.WaitForText(title);
         player.Click("ArenaResultControl/Share");

@@ -5,10 +5,10 @@ namespace Chimefall.Client.Tests.Server;
 
 public sealed class ApiManagerTests
 {
-    private static ApiManager Api => ApiManager.Instance;
+    static ApiManager Api => ApiManager.Instance;
 
     /// <summary>The requests of the game that the calling code runs in.</summary>
-    private static List<HttpRequestMessage> Seen { get; set; } = [];
+    static List<HttpRequestMessage> Seen { get; set; } = [];
 
     [Fact]
     public void Requests_are_numbered_and_renew_the_session_at_most_every_ten_seconds() => Run(player =>
@@ -96,7 +96,7 @@ public sealed class ApiManagerTests
         Assert.Equal(Enumerable.Repeat((HttpStatus.ConnectError, "Translation is off."), 2), results);
     });
 
-    private static void Run(Action<Player> test, (int Status, string ContentType)? answer = null)
+    static void Run(Action<Player> test, (int Status, string ContentType)? answer = null)
     {
         using var world = new World();
         var seen = new List<HttpRequestMessage>();
@@ -106,7 +106,7 @@ public sealed class ApiManagerTests
     }
 
     /// <summary>Answers each request with its own path and body, unless it has been given a fixed answer.</summary>
-    private sealed class Mirror(List<HttpRequestMessage> seen, (int, string)? answer) : HttpMessageHandler
+    sealed class Mirror(List<HttpRequestMessage> seen, (int, string)? answer) : HttpMessageHandler
     {
         protected override async Task<HttpResponseMessage> SendAsync(
             HttpRequestMessage request, CancellationToken cancellationToken)

@@ -4,7 +4,7 @@ namespace Chimefall.Client.Tests.Server;
 
 public sealed class HeartTests
 {
-    private static readonly HeartRules Rules = new(Max: 5, ChargeTime: 600);
+    static readonly HeartRules Rules = new(Max: 5, ChargeTime: 600);
 
     [Theory]
     [InlineData(2, 1000, 0, 3, 200)]
@@ -52,7 +52,7 @@ public sealed class HeartTests
         }
     });
 
-    private static UserData Received(int hearts, int secondsSinceLastHeart)
+    static UserData Received(int hearts, int secondsSinceLastHeart)
     {
         var user = new UserData { HeartCount = hearts, HeartTime = secondsSinceLastHeart };
         Rules.StartTimer(user);

@@ -2,7 +2,7 @@ namespace Chimefall.Client.Tests.Server;
 
 public sealed class ProgressTests
 {
-    private const int Stages = 6;
+    const int Stages = 6;
 
     /// <summary>The result screen works these out by itself, and its replay button goes on from them.</summary>
     [Fact]
@@ -25,5 +25,5 @@ public sealed class ProgressTests
         Assert.True(User.Level >= 3, "The battles have to cross some levels to show anything.");
     });
 
-    private static (int, int, int, int) Progress() => (User.Level, User.Exp, User.WinCount_Boss, User.HeartCount);
+    static (int, int, int, int) Progress() => (User.Level, User.Exp, User.WinCount_Boss, User.HeartCount);
 }

@@ -2,7 +2,7 @@ namespace Chimefall.Client.Tests.Server;
 
 public sealed class RecordTests
 {
-    private const string Profile = """
+    const string Profile = """
         "Idx":"9007199254740993","Name":"Maple","GuildIdx":0,"Emoticon":"0,1"
         """;
 

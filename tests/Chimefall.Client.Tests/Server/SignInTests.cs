@@ -4,7 +4,7 @@ namespace Chimefall.Client.Tests.Server;
 
 public sealed class SignInTests
 {
-    private static SpoiledLine Line => SpoiledLine.Current;
+    static SpoiledLine Line => SpoiledLine.Current;
 
     [Fact]
     public void A_new_player_is_asked_once_and_then_never_again()
@@ -214,28 +214,28 @@ public sealed class SignInTests
         });
     }
 
-    private static void Confirm(Player player, string code)
+    static void Confirm(Player player, string code)
     {
         player.WaitForText(code);
         player.Click("Positive");
     }
 
-    private static void WaitForDialog(Player player, string message) =>
+    static void WaitForDialog(Player player, string message) =>
         player.WaitUntil(() => NativeDialogs.Current?.Message == GameUtility.WithLineFeeds(message));
 
-    private static void AgreeAndPlayAsGuest(Player player)
+    static void AgreeAndPlayAsGuest(Player player)
     {
         Confirm(player, "LOGIN_POPUP_TERMS_TITLE");
         Confirm(player, "LOGIN_POPUP_GUEST_TITLE");
     }
 
-    private static void Submit(Player player, string name)
+    static void Submit(Player player, string name)
     {
         player.Fill("Input", name);
         player.Click("Confirm");
     }
 
-    private static void LinkFirstTester(Player player, string service)
+    static void LinkFirstTester(Player player, string service)
     {
         player.Click(service);
         player.Click("Positive");

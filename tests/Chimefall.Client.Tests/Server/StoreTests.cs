@@ -2,7 +2,7 @@ namespace Chimefall.Client.Tests.Server;
 
 public sealed class StoreTests
 {
-    private const QUEST_ID Stages = QUEST_ID.PLAY_GAME_SINGLE_PLAY_10, Wins = QUEST_ID.WIN_SINGLE_PLAY_3;
+    const QUEST_ID Stages = QUEST_ID.PLAY_GAME_SINGLE_PLAY_10, Wins = QUEST_ID.WIN_SINGLE_PLAY_3;
 
     [Fact]
     public void Achievements_are_sent_counted_and_applied_once()
@@ -60,7 +60,7 @@ public sealed class StoreTests
         Assert.DoesNotContain(3, Enumerable.Range(0, 50).Select(_ => store.GetRandomSelect().Index));
     });
 
-    private static UserDailyQuest Quest(QUEST_TYPE type, int seq, QUEST_ID id, int progress, int wait = 0) => new()
+    static UserDailyQuest Quest(QUEST_TYPE type, int seq, QUEST_ID id, int progress, int wait = 0) => new()
     {
         QuestType = type,
         QuestSeq = seq,

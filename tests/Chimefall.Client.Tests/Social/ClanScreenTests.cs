@@ -2,9 +2,9 @@ namespace Chimefall.Client.Tests.Social;
 
 public sealed class ClanScreenTests : LobbyTest
 {
-    private const string ServerError = "ERROR_SIMPLE_POPUP_SERVER_ERROR";
+    const string ServerError = "ERROR_SIMPLE_POPUP_SERVER_ERROR";
 
-    private static ClanMainControl View => FriendPanel.Instance.Clan.ClanMain;
+    static ClanMainControl View => FriendPanel.Instance.Clan.ClanMain;
 
     [Fact]
     public void The_clan_tab_is_hidden_unless_all_modes_are_asked_for() =>
@@ -232,7 +232,7 @@ public sealed class ClanScreenTests : LobbyTest
         });
     }
 
-    private void PlayAsVeteran(Action<Player> steps)
+    void PlayAsVeteran(Action<Player> steps)
     {
         Play(player => player.SetUser($"Level = 12, Gold = {SocialSteps.Gold}"));
         Play(steps);

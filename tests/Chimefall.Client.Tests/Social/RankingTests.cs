@@ -41,7 +41,7 @@ public sealed class RankingTests : LobbyTest
         Play(player => Assert.Equal(6, RequestsOfOpening(player)));
     }
 
-    private static int RequestsOfOpening(Player player)
+    static int RequestsOfOpening(Player player)
     {
         Line.Sent.Clear();
         player.Click("MainPanel/Ranking");

@@ -1,7 +1,7 @@
 namespace Chimefall.Client.Tests;
 
 /// <summary>Runs a test in a game that has been started but shows no scene and talks to no server.</summary>
-internal static class BareGame
+static class BareGame
 {
     public static PlayerSetup Setup { get; } = new() { OpensIntro = false };
 

@@ -3,9 +3,9 @@ namespace Chimefall.Client.Tests;
 /// <summary>A world with one signed-in player in the lobby, whose web requests a test can see and spoil.</summary>
 public abstract class LobbyTest : IDisposable
 {
-    private const string Name = "Juniper";
+    const string Name = "Juniper";
 
-    private Seat? seat;
+    Seat? seat;
 
     protected World World { get; } = new();
 

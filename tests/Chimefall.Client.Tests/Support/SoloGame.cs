@@ -1,7 +1,7 @@
 namespace Chimefall.Client.Tests;
 
 /// <summary>Runs a test in the game of a world's only player, who has just signed in.</summary>
-internal static class SoloGame
+static class SoloGame
 {
     public static void Run(Action<Player> test, Action<Player>? arrange = null)
     {

@@ -9,7 +9,7 @@ namespace Chimefall.Client.Tests;
 /// </summary>
 public sealed class SpoiledLine
 {
-    private readonly ConcurrentQueue<(string PathEnd, int Status, string Body, bool Arrives)> spoils = [];
+    readonly ConcurrentQueue<(string PathEnd, int Status, string Body, bool Arrives)> spoils = [];
 
     /// <summary>The path and form of every request, separated by a blank.</summary>
     public ConcurrentQueue<string> Sent { get; } = [];
@@ -30,7 +30,7 @@ public sealed class SpoiledLine
     public void Answer(string pathEnd, int status, string body = "", bool arrives = false) =>
         spoils.Enqueue((pathEnd, status, body, arrives));
 
-    private sealed class Handler(SpoiledLine line) : DelegatingHandler(new SocketsHttpHandler())
+    sealed class Handler(SpoiledLine line) : DelegatingHandler(new SocketsHttpHandler())
     {
         protected override async Task<HttpResponseMessage> SendAsync(
             HttpRequestMessage request, CancellationToken cancellationToken)

@@ -109,7 +109,7 @@ public sealed class PopupTests
         Assert.True(GameLoop.QuitRequested);
     });
 
-    private static PopupManager Ask(List<string> calls, string name)
+    static PopupManager Ask(List<string> calls, string name)
     {
         var popup = PopupManager.SpawnSmall();
         popup.SetConfirmDelegate(() => calls.Add($"{name} confirmed"));
@@ -118,7 +118,7 @@ public sealed class PopupTests
         return popup;
     }
 
-    private sealed class CountingPanel : BasePanel<CountingPanel>
+    sealed class CountingPanel : BasePanel<CountingPanel>
     {
         public int Fills { get; private set; }
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Chimefall.Engine.Models;
 
 namespace Chimefall.Engine.Tests.Models;

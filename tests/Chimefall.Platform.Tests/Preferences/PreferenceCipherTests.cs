@@ -4,7 +4,7 @@ namespace Chimefall.Platform.Tests.Preferences;
 
 public sealed class PreferenceCipherTests
 {
-    private readonly PreferenceCipher cipher = new(PreferenceCipher.DefaultKey);
+    readonly PreferenceCipher cipher = new(PreferenceCipher.DefaultKey);
 
     // The stored texts were made with OpenSSL. If they change, existing profiles lose their accounts.
     [Theory]

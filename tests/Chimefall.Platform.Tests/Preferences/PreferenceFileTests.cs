@@ -4,9 +4,9 @@ namespace Chimefall.Platform.Tests.Preferences;
 
 public sealed class PreferenceFileTests : IDisposable
 {
-    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("chimefall-prefs");
+    readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("chimefall-prefs");
 
-    private string FilePath => Path.Combine(folder.FullName, "preferences.json");
+    string FilePath => Path.Combine(folder.FullName, "preferences.json");
 
     public void Dispose() => folder.Delete(recursive: true);
 

@@ -7,11 +7,11 @@ namespace Chimefall.Platform.Tests.Rooms;
 
 public sealed class RoomClientTests : IRoomCallbacks, IRoomLink
 {
-    private readonly Queue<RoomEvent> incoming = [];
-    private readonly List<RoomRequest> sent = [];
-    private readonly List<string> heard = [];
-    private readonly RoomClient client;
-    private double now = 500;
+    readonly Queue<RoomEvent> incoming = [];
+    readonly List<RoomRequest> sent = [];
+    readonly List<string> heard = [];
+    readonly RoomClient client;
+    double now = 500;
 
     public RoomClientTests()
     {
@@ -164,7 +164,7 @@ public sealed class RoomClientTests : IRoomCallbacks, IRoomLink
 
     bool IRoomCallbacks.AllowsObject(string template, Vector3 position) => false;
 
-    private void JoinAsSecondPlayer()
+    void JoinAsSecondPlayer()
     {
         client.Connect(this, RegionCode.none, "1.0");
         Receive(new SignedIn("Guest"));
@@ -173,15 +173,15 @@ public sealed class RoomClientTests : IRoomCallbacks, IRoomLink
         heard.Clear();
     }
 
-    private void Receive(RoomEvent roomEvent)
+    void Receive(RoomEvent roomEvent)
     {
         incoming.Enqueue(roomEvent);
         client.Dispatch();
     }
 
-    private sealed record Cell(byte X);
+    sealed record Cell(byte X);
 
-    private sealed record Shot(int Damage, Vector2 Aim, Cell[] Cells) : RoomMessage;
+    sealed record Shot(int Damage, Vector2 Aim, Cell[] Cells) : RoomMessage;
 
-    private sealed record Echo(int Damage) : RoomMessage;
+    sealed record Echo(int Damage) : RoomMessage;
 }

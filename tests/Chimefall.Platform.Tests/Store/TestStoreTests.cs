@@ -6,13 +6,13 @@ namespace Chimefall.Platform.Tests.Store;
 
 public sealed class TestStoreTests : IStoreListener, IDisposable
 {
-    private static readonly StoreProduct Pieces = new("pieces", "Pieces", "", 1.99m, "$1.99", "USD");
+    static readonly StoreProduct Pieces = new("pieces", "Pieces", "", 1.99m, "$1.99", "USD");
 
-    private readonly DirectoryInfo profile = Directory.CreateTempSubdirectory("chimefall-store");
-    private readonly Queue<Action> posted = new();
-    private readonly List<StorePurchase> purchases = [];
-    private readonly List<string> failures = [];
-    private Action<bool>? answerCheckout;
+    readonly DirectoryInfo profile = Directory.CreateTempSubdirectory("chimefall-store");
+    readonly Queue<Action> posted = new();
+    readonly List<StorePurchase> purchases = [];
+    readonly List<string> failures = [];
+    Action<bool>? answerCheckout;
 
     [Fact]
     public void A_purchase_is_reported_again_at_every_start_until_it_is_confirmed()
@@ -80,7 +80,7 @@ public sealed class TestStoreTests : IStoreListener, IDisposable
 
     void IStoreListener.OnPurchaseFailed(string productId, PurchaseFailureReason reason) => failures.Add($"{reason}");
 
-    private TestStore Start()
+    TestStore Start()
     {
         var ledger = new PreferenceFile(Path.Combine(profile.FullName, "preferences.json"));
         var store = new TestStore(ledger, this, posted.Enqueue, (_, answer) => answerCheckout = answer);
@@ -89,13 +89,13 @@ public sealed class TestStoreTests : IStoreListener, IDisposable
         return store;
     }
 
-    private void Pay(TestStore store)
+    void Pay(TestStore store)
     {
         store.Buy(Pieces.Id);
         answerCheckout!(true);
     }
 
-    private void RunPosted()
+    void RunPosted()
     {
         while (posted.TryDequeue(out var action))
             action();

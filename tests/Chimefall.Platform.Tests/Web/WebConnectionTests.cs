@@ -10,11 +10,11 @@ namespace Chimefall.Platform.Tests.Web;
 
 public sealed class WebConnectionTests : IDisposable
 {
-    private readonly TcpListener listener = new(IPAddress.Loopback, 0);
+    readonly TcpListener listener = new(IPAddress.Loopback, 0);
 
     public WebConnectionTests() => listener.Start();
 
-    private string Address => $"http://{listener.LocalEndpoint}";
+    string Address => $"http://{listener.LocalEndpoint}";
 
     public void Dispose() => listener.Dispose();
 
@@ -71,7 +71,7 @@ public sealed class WebConnectionTests : IDisposable
         Assert.Equal(status, (await connection.SendAsync("/")).Status);
     }
 
-    private sealed class AlwaysOk : HttpMessageHandler
+    sealed class AlwaysOk : HttpMessageHandler
     {
         protected override Task<HttpResponseMessage> SendAsync(
             HttpRequestMessage request, CancellationToken cancellationToken) =>

@@ -4,8 +4,8 @@ namespace Chimefall.Server.Tests.Battles;
 
 public sealed class BattleTests : ServerTest
 {
-    private const int Duel = 1, Single = 5, TeamPractice = 7;
-    private const int Defeat = 0, Victory = 2;
+    const int Duel = 1, Single = 5, TeamPractice = 7;
+    const int Defeat = 0, Victory = 2;
 
     [Fact]
     public async Task Only_single_play_costs_hearts_and_they_refill_in_time()

@@ -4,7 +4,7 @@ namespace Chimefall.Server.Tests.Characters;
 
 public sealed class CharacterTests : ServerTest
 {
-    private const int Level = 3, Copies = 4, Health = 5, HealthGain = 6;
+    const int Level = 3, Copies = 4, Health = 5, HealthGain = 6;
 
     [Fact]
     public async Task A_level_applies_the_pending_gains_and_a_reset_refunds_the_copies()
@@ -63,5 +63,5 @@ public sealed class CharacterTests : ServerTest
     }
 
     /// <summary>The fields of the first character, without its skin counts.</summary>
-    private static int[] Numbers(Answer answer) => [.. answer.Rows(' ')[0][..^1].Select(int.Parse)];
+    static int[] Numbers(Answer answer) => [.. answer.Rows(' ')[0][..^1].Select(int.Parse)];
 }

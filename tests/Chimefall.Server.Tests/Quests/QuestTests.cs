@@ -4,9 +4,9 @@ namespace Chimefall.Server.Tests.Quests;
 
 public sealed class QuestTests : ServerTest
 {
-    private const string Claim = "/api/user/quests/complete";
-    private const int Progress = 3, DelayType = 4, Wait = 6, TaskId = 15;
-    private const int Day = 24 * 3600;
+    const string Claim = "/api/user/quests/complete";
+    const int Progress = 3, DelayType = 4, Wait = 6, TaskId = 15;
+    const int Day = 24 * 3600;
 
     [Fact]
     public async Task Every_day_deals_a_full_set_with_at_most_one_quest_that_needs_others()
@@ -101,6 +101,6 @@ public sealed class QuestTests : ServerTest
         async Task<int> Badge() => (int)(await player.Get("/api/user/extra")).Json["RewardQuestCnt"]!;
     }
 
-    private static async Task<string[]> Line(Caller player, int position) =>
+    static async Task<string[]> Line(Caller player, int position) =>
         (await player.Get("/api/user/quests")).Rows()[position];
 }

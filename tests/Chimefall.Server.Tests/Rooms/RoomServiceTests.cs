@@ -6,10 +6,10 @@ namespace Chimefall.Server.Tests.Rooms;
 
 public sealed class RoomServiceTests
 {
-    private const int Duel = 2;
+    const int Duel = 2;
 
-    private readonly FakeTimeProvider clock = new();
-    private readonly RoomService service;
+    readonly FakeTimeProvider clock = new();
+    readonly RoomService service;
 
     public RoomServiceTests() => service = new RoomService(clock);
 
@@ -188,19 +188,19 @@ public sealed class RoomServiceTests
         Assert.Equal(RoomFailure.Absent, Connect("Visitor").Join("0").Refusal);
     }
 
-    private static Dictionary<string, byte[]> Table(string key, int value) =>
+    static Dictionary<string, byte[]> Table(string key, int value) =>
         new() { [key] = RoomValues.Encode(value) };
 
-    private static RoomSetup Setup(int size, int points = 0) =>
+    static RoomSetup Setup(int size, int points = 0) =>
         new("lobby", size, new(Table(MatchKeys.Mode, Duel).Concat(Table(MatchKeys.Points, points))), [MatchKeys.Mode]);
 
-    private Player Connect(string name, string version = "1.0") => new Player(service, name).Send(new SignIn(version));
+    Player Connect(string name, string version = "1.0") => new Player(service, name).Send(new SignIn(version));
 
-    private Player Enter(string name, int size = 4) => Connect(name).Send(new JoinRoom("room", Setup(size), []));
+    Player Enter(string name, int size = 4) => Connect(name).Send(new JoinRoom("room", Setup(size), []));
 
-    private sealed class Player : IRoomOutbox
+    sealed class Player : IRoomOutbox
     {
-        private readonly RoomService service;
+        readonly RoomService service;
 
         public Player(RoomService service, string name)
         {

@@ -6,7 +6,7 @@ namespace Chimefall.Server.Tests.Shop;
 
 public sealed class ShopTests : ServerTest
 {
-    private const int StarterPack = 1, Pieces = 121, FiveHearts = 151, EndlessHearts = 152, Rename = 154, HeartGift =
+    const int StarterPack = 1, Pieces = 121, FiveHearts = 151, EndlessHearts = 152, Rename = 154, HeartGift =
         171, PieceGift = 174;
 
     [Fact]
@@ -122,8 +122,8 @@ public sealed class ShopTests : ServerTest
         Assert.Equal(5, await player.Race("/api/ads/reward", "result=2"));
     }
 
-    private static string Path(int goods) => $"/api/shop/goods/{goods}/purchase";
+    static string Path(int goods) => $"/api/shop/goods/{goods}/purchase";
 
-    private string Receipt(int goods) =>
+    string Receipt(int goods) =>
         $"receipt={new TestReceipt(Content.StoreProducts.GetValueOrDefault(goods, ""), Guid.NewGuid())}";
 }

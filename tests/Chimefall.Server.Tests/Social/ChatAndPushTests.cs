@@ -7,7 +7,7 @@ namespace Chimefall.Server.Tests.Social;
 /// <summary>Over real sockets. A line's requests are served in order, so an answered one proves all before it.</summary>
 public sealed class ChatAndPushTests : SocialTest
 {
-    private const string Channel = "G_1";
+    const string Channel = "G_1";
 
     [Fact]
     public async Task OnlyMembersSpeakAndHearAndUnderTheirOwnNames()
@@ -105,10 +105,10 @@ public sealed class ChatAndPushTests : SocialTest
         await maple.Do("/api/notify", Push(12345, "2"));
     }
 
-    private static string Push(int id, string users, string data = "Maple;0;1") =>
+    static string Push(int id, string users, string data = "Maple;0;1") =>
         $"pushId={id}&userList={users}&title=Hi&text=Hello&badge=1&ID={id}&customData={Uri.EscapeDataString(data)}";
 
-    private static async Task<SocialEvent> Next(HubSocialLink line)
+    static async Task<SocialEvent> Next(HubSocialLink line)
     {
         using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(30));
         SocialEvent? received;
@@ -117,7 +117,7 @@ public sealed class ChatAndPushTests : SocialTest
         return received;
     }
 
-    private HubSocialLink Connect(Caller player, params SocialRequest[] requests)
+    HubSocialLink Connect(Caller player, params SocialRequest[] requests)
     {
         var line = new HubSocialLink(new Uri(Server.Address), player.LoginId);
         Array.ForEach(requests, line.Send);
@@ -125,7 +125,7 @@ public sealed class ChatAndPushTests : SocialTest
     }
 
     /// <summary>A line whose request has been served without any event.</summary>
-    private async Task<HubSocialLink> Open(Caller player, SocialRequest request)
+    async Task<HubSocialLink> Open(Caller player, SocialRequest request)
     {
         var line = Connect(player, request, new OpenChat());
         Assert.Equal(new ChatOpened(), await Next(line));

@@ -4,10 +4,10 @@ namespace Chimefall.Server.Tests.Social;
 
 public sealed class ClanTests : SocialTest
 {
-    private const int LampLine = 0, BossLine = 1;
-    private const int BossRaid = 4, Duel = 1, BossPractice = 8, Defeat = 0, Victory = 2;
-    private const int Day = 24 * 60 * 60;
-    private const string Claim = "/api/user/guild/quests/complete";
+    const int LampLine = 0, BossLine = 1;
+    const int BossRaid = 4, Duel = 1, BossPractice = 8, Defeat = 0, Victory = 2;
+    const int Day = 24 * 60 * 60;
+    const string Claim = "/api/user/guild/quests/complete";
 
     [Theory]
     [InlineData("name=bells&type=0&countryIdx=1&message=", 409)]
@@ -125,6 +125,6 @@ public sealed class ClanTests : SocialTest
         Assert.Equal("0", (await Quest(maple, LampLine))[18]);
     }
 
-    private static async Task<string[]> Quest(Caller member, int line) =>
+    static async Task<string[]> Quest(Caller member, int line) =>
         (await member.Get("/api/user/guild/quests")).Rows()[line];
 }

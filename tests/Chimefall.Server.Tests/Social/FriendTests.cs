@@ -2,7 +2,7 @@ namespace Chimefall.Server.Tests.Social;
 
 public sealed class FriendTests : SocialTest
 {
-    private const string Request = "/api/user/friends/request";
+    const string Request = "/api/user/friends/request";
 
     [Fact]
     public async Task ARequestIsOneLetterAndTheFriendshipHasTwoSides()

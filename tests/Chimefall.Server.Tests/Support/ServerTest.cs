@@ -12,7 +12,7 @@ public abstract class ServerTest : IAsyncLifetime
 {
     protected static readonly string ContentFolder = FindContent(new DirectoryInfo(AppContext.BaseDirectory));
 
-    private readonly HttpClient http = new();
+    readonly HttpClient http = new();
 
     protected string Home { get; } = Directory.CreateTempSubdirectory("chimefall-").FullName;
 
@@ -82,7 +82,7 @@ public abstract class ServerTest : IAsyncLifetime
 
     protected void Pass(int seconds) => Clock.Advance(TimeSpan.FromSeconds(seconds));
 
-    private static string FindContent(DirectoryInfo folder) =>
+    static string FindContent(DirectoryInfo folder) =>
         Directory.Exists(Path.Combine(folder.FullName, "content", "Tables"))
         ? Path.Combine(folder.FullName, "content")
         : FindContent(folder.Parent!);

@@ -5,15 +5,15 @@ namespace Chimefall.Server.Tests.Web;
 /// <summary>Three players send every endpoint sound, broken and racing requests in random order.</summary>
 public sealed class FuzzTests : ServerTest
 {
-    private const int Rounds = 24;
-    private const int TriesUntilFirstServed = 20;
-    private const int RoundsBetweenDeals = 4;
-    private const string DeleteAccount = "/api/account/delete";
+    const int Rounds = 24;
+    const int TriesUntilFirstServed = 20;
+    const int RoundsBetweenDeals = 4;
+    const string DeleteAccount = "/api/account/delete";
 
-    private static readonly string[] Names = ["Maple", "Luna", "Pippin"];
+    static readonly string[] Names = ["Maple", "Luna", "Pippin"];
 
     /// <summary>What can be done once: one of several racing copies succeeds, and a later one changes nothing.</summary>
-    private static readonly string[] OneOffs =
+    static readonly string[] OneOffs =
     [
         "/api/user/rename", "/api/user/quests/complete", "/api/user/quests/refresh", "/api/user/lamp/open",
         "/api/user/mailbox/{idx}/accept", "/api/user/mailbox/{idx}/deny", "/api/user/friends/accept",
@@ -22,10 +22,10 @@ public sealed class FuzzTests : ServerTest
     ];
 
     /// <summary>The same, except that every copy is given the first one's answer.</summary>
-    private static readonly string[] Repeatables = ["/api/user/create", "/api/game/continue", "/api/game/finish"];
+    static readonly string[] Repeatables = ["/api/user/create", "/api/game/continue", "/api/game/finish"];
 
     /// <summary>Rows that no order of requests may ever leave behind.</summary>
-    private static readonly string[] Impossible =
+    static readonly string[] Impossible =
     [
         "Friends WHERE UserId = FriendId OR (FriendId, UserId) NOT IN (SELECT UserId, FriendId FROM Friends)",
         "Users WHERE MaxFriends < (SELECT COUNT(*) FROM Friends WHERE UserId = Id)",
@@ -34,7 +34,7 @@ public sealed class FuzzTests : ServerTest
         "Clans WHERE MaxMembers < (SELECT COUNT(*) FROM Users WHERE ClanId = Clans.Id)",
     ];
 
-    private readonly Random random = new(1);
+    readonly Random random = new(1);
 
     [Fact]
     public async Task Nothing_breaks_the_server_no_refusal_changes_anything_and_nothing_is_paid_twice()
@@ -79,7 +79,7 @@ public sealed class FuzzTests : ServerTest
     }
 
     /// <summary>Tells whether the request was served.</summary>
-    private async Task<bool> Try(string pattern, Func<Task<Answer>> send)
+    async Task<bool> Try(string pattern, Func<Task<Answer>> send)
     {
         var isOneOff = OneOffs.Contains(pattern);
         var mustNotRepeat = isOneOff || Repeatables.Contains(pattern);
@@ -106,7 +106,7 @@ public sealed class FuzzTests : ServerTest
         return true;
     }
 
-    private string[] Indexes(string pattern) => pattern.Contains("/goods/")
+    string[] Indexes(string pattern) => pattern.Contains("/goods/")
         ? [.. Content.Goods.Keys.Select(goods => $"{goods}")]
         : ["1", "2", "3"];
 
@@ -114,7 +114,7 @@ public sealed class FuzzTests : ServerTest
     /// Lets time pass and puts within reach what would take long play. Letters and clans are renumbered from 1, so
     /// that a guessed index names one.
     /// </summary>
-    private async Task DealFreshChances()
+    async Task DealFreshChances()
     {
         Pass(random.Next(24 * 3600));
         var now = Clock.GetUtcNow().ToUnixTimeSeconds();

@@ -6,7 +6,7 @@ namespace Chimefall.Server.Tests.Web;
 
 public sealed class RateLimitTests : ServerTest
 {
-    private const string Remote = "203.0.113.7";
+    const string Remote = "203.0.113.7";
 
     [Theory]
     [InlineData(Remote, Remote, 429)]

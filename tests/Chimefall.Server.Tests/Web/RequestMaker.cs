@@ -5,16 +5,16 @@ using Chimefall.Protocol.Store;
 namespace Chimefall.Server.Tests.Web;
 
 /// <summary>Makes up requests: mostly ones that could succeed, so that they reach deep, with garbage mixed in.</summary>
-internal sealed class RequestMaker(Random random, string[] playerNames)
+sealed class RequestMaker(Random random, string[] playerNames)
 {
-    private static readonly string[] Garbage =
+    static readonly string[] Garbage =
     [
         "", "0", "-1", "1,2", ",", "4:1:1|", "1e9", "2147483647", "2147483648", "9223372036854775807",
         "99999999999999999999", "%27%3BDROP+TABLE+Users", "%09%0A", "a%3Bb", "%ED%A0%80", "%7B0%7D",
         new string('9', 300),
     ];
 
-    private readonly Dictionary<string, string[]> fields = new()
+    readonly Dictionary<string, string[]> fields = new()
     {
         ["userName targetUserName"] = playerNames,
         ["newUserName"] = ["Hoot", "hoot"],
@@ -54,5 +54,5 @@ internal sealed class RequestMaker(Random random, string[] playerNames)
         string Any(string[] plausible) => Pick(random.Next(100) < garbagePercent ? Garbage : plausible);
     }
 
-    private T Pick<T>(T[] choices) => choices[random.Next(choices.Length)];
+    T Pick<T>(T[] choices) => choices[random.Next(choices.Length)];
 }

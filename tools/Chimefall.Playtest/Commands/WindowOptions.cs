@@ -4,9 +4,9 @@ using Chimefall.Desktop.Launch;
 namespace Chimefall.Playtest.Commands;
 
 /// <summary>The command-line options of the commands that open a window.</summary>
-internal static class WindowOptions
+static class WindowOptions
 {
-    private static readonly Dictionary<string, SystemLanguage> Languages = new()
+    static readonly Dictionary<string, SystemLanguage> Languages = new()
     {
         ["en"] = SystemLanguage.English,
         ["ko"] = SystemLanguage.Korean,

@@ -6,9 +6,9 @@ namespace Chimefall.Playtest.Harness;
 /// <summary>Runs frames as the window does, one step and one picture each, and records what they cost.</summary>
 public sealed class FrameLog
 {
-    private readonly List<double> stepMs = [];
-    private readonly List<double> frameMs = [];
-    private long allocatedBytes;
+    readonly List<double> stepMs = [];
+    readonly List<double> frameMs = [];
+    long allocatedBytes;
 
     public double MeanMs => Math.Round(frameMs.Average(), 2);
     public double StepP99Ms => Percentile(stepMs, 0.99);
@@ -31,6 +31,6 @@ public sealed class FrameLog
         + $"worst {Percentile(frameMs, 1)} ms (no. {frameMs.IndexOf(frameMs.Max()) + 1}), "
         + $"worst step {Percentile(stepMs, 1)} ms";
 
-    private static double Percentile(List<double> values, double share) =>
+    static double Percentile(List<double> values, double share) =>
         Math.Round(values.Order().ElementAt((int)Math.Ceiling(share * values.Count) - 1), 2);
 }

@@ -4,7 +4,7 @@ using LogLevel = Microsoft.Extensions.Logging.LogLevel;
 namespace Chimefall.Playtest.Harness;
 
 /// <summary>Passes on what the server logs as an error.</summary>
-internal sealed class ServerErrors(Action<string> report) : ILoggerProvider, ILogger
+sealed class ServerErrors(Action<string> report) : ILoggerProvider, ILogger
 {
     public ILogger CreateLogger(string categoryName) => this;
 

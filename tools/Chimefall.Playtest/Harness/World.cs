@@ -12,11 +12,11 @@ namespace Chimefall.Playtest.Harness;
 /// </summary>
 public sealed class World : IDisposable
 {
-    private static readonly DateTimeOffset Beginning = new(2027, 3, 10, 12, 0, 0, TimeSpan.Zero);
+    static readonly DateTimeOffset Beginning = new(2027, 3, 10, 12, 0, 0, TimeSpan.Zero);
 
-    private readonly List<Seat> seats = [];
-    private readonly ConcurrentQueue<string> errors = [];
-    private readonly Lazy<GameServer> server;
+    readonly List<Seat> seats = [];
+    readonly ConcurrentQueue<string> errors = [];
+    readonly Lazy<GameServer> server;
 
     /// <param name="configure">Adjusts the server's options.</param>
     public World(int seed = 1, Func<ServerOptions, ServerOptions>? configure = null)

@@ -5,9 +5,9 @@ namespace Chimefall.Client.Battle;
 /// <summary>Lays out the cards of a battle's players, the local one first, on either side of the versus mark.</summary>
 public sealed class LoadingGameModeControl : Component
 {
-    private const float SideX = 364;
-    private const float Gap = 20;
-    private const int CardsInColumn = 2;
+    const float SideX = 364;
+    const float Gap = 20;
+    const int CardsInColumn = 2;
 
     public void InitGameMode()
     {
@@ -35,7 +35,7 @@ public sealed class LoadingGameModeControl : Component
             Block(cards[..onLeft]).At(-SideX, 0).PopsIn(), Block(cards[onLeft..]).At(SideX, 0).PopsIn(0.1f), Versus(0));
     }
 
-    private static LOADING_PLAYER_STATE StateOf(RoomPlayer player, NetRoomManager rooms)
+    static LOADING_PLAYER_STATE StateOf(RoomPlayer player, NetRoomManager rooms)
     {
         if (player.IsLocal)
             return LOADING_PLAYER_STATE.PLAYER;
@@ -45,14 +45,14 @@ public sealed class LoadingGameModeControl : Component
         return isMate || rooms.GamePlayMode.IsBossRaid() ? LOADING_PLAYER_STATE.ALLY : LOADING_PLAYER_STATE.ENEMY;
     }
 
-    private static Node Block(List<LoadingPlayerInfo> cards) =>
+    static Node Block(List<LoadingPlayerInfo> cards) =>
         new Node("Side", [.. cards.Select(card => card.Build())]).With(new Grid(
             LoadingPlayerInfo.Width + Gap, LoadingPlayerInfo.Height + Gap, cards.Count > CardsInColumn ? 2 : 1));
 
-    private static Node Versus(float x) =>
+    static Node Versus(float x) =>
         new Node("Versus", Theme.Image("loading_versus").Pulsing(0.06f)).At(x, 0).PopsIn(0.25f);
 
-    private void ShowRaid(List<LoadingPlayerInfo> cards)
+    void ShowRaid(List<LoadingPlayerInfo> cards)
     {
         bool isCrowded = cards.Count > CardsInColumn;
         var boss = Theme.Card(Hue.Red, 290, 350,

@@ -7,7 +7,7 @@ public sealed record LoadingPlayerInfo(
     public const float Width = 470;
     public const float Height = 196;
 
-    private const float PortraitSize = 80;
+    const float PortraitSize = 80;
 
     public static LoadingPlayerInfo InitPlayerInfo(RoomPlayer player, LOADING_PLAYER_STATE state) => new(
         state,
@@ -43,7 +43,7 @@ public sealed record LoadingPlayerInfo(
             Theme.Line(PortraitSize + 6, [.. Enumerable.Range(0, GameRules.DeckSize).Select(Portrait)]).At(0, -36));
     }
 
-    private Node Portrait(int slot)
+    Node Portrait(int slot)
     {
         var (index, skin) = Deck.ElementAtOrDefault(slot);
         return CharacterDeckSlotItem.BuildPortrait(PortraitSize)

@@ -2,12 +2,12 @@ namespace Chimefall.Client.Battle;
 
 public sealed partial class LoadingStage
 {
-    private const int BlockColours = 7;
+    const int BlockColours = 7;
 
-    private ProgressBar LoadingProg = null!;
-    private LoadingGameModeControl LoadingGameMode = null!;
-    private Node LoadingLogo = null!;
-    private Node ReturnSet = null!;
+    ProgressBar LoadingProg = null!;
+    LoadingGameModeControl LoadingGameMode = null!;
+    Node LoadingLogo = null!;
+    Node ReturnSet = null!;
 
     public static Node Build()
     {

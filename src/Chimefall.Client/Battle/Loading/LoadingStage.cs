@@ -6,27 +6,27 @@ namespace Chimefall.Client.Battle;
 /// </summary>
 public sealed partial class LoadingStage : LiveInstance<LoadingStage>
 {
-    private const float UserDataShare = 0.3f;
-    private const float UserDataSpeed = 0.5f;
-    private const float LobbyModelShare = 0.6f;
-    private const float CharactersShare = 0.5f;
-    private const float CharactersSpeed = 0.1f;
-    private const float SecondsOnFullBar = 0.1f;
+    const float UserDataShare = 0.3f;
+    const float UserDataSpeed = 0.5f;
+    const float LobbyModelShare = 0.6f;
+    const float CharactersShare = 0.5f;
+    const float CharactersSpeed = 0.1f;
+    const float SecondsOnFullBar = 0.1f;
 
     /// <summary>Lets the players read each other's cards, and the notice that a battle could not start.</summary>
-    private const float ReadingSeconds = 2;
+    const float ReadingSeconds = 2;
 
-    private SceneLoad? m_asyncLoad;
-    private bool m_bUserDataLoad;
-    private bool showsNotice;
+    SceneLoad? m_asyncLoad;
+    bool m_bUserDataLoad;
+    bool showsNotice;
 
     /// <summary>The battle scene is loaded and waits only for the room manager to let it in.</summary>
     public bool IsLoadedGameScene { get; private set; }
 
-    private static NetRoomManager Rooms => NetRoomManager.Instance;
+    static NetRoomManager Rooms => NetRoomManager.Instance;
 
     /// <summary>Fixed at the start: an abandoned battle changes the target while this scene is still up.</summary>
-    private bool IsBoundForLobby { get; set; }
+    bool IsBoundForLobby { get; set; }
 
     /// <summary>Called once every character has its side.</summary>
     public void StartLoadGameScene() => BeginLoad(SceneNames.Game);
@@ -53,13 +53,13 @@ public sealed partial class LoadingStage : LiveInstance<LoadingStage>
         }
     }
 
-    private void BeginLoad(string scene)
+    void BeginLoad(string scene)
     {
         m_asyncLoad = SceneManager.LoadAsync(scene);
         m_asyncLoad.AllowActivation = false;
     }
 
-    private IEnumerator<Wait> CoStartLoading()
+    IEnumerator<Wait> CoStartLoading()
     {
         float shownAt = Time.Elapsed;
         Rooms.CreateCharacters();
@@ -83,7 +83,7 @@ public sealed partial class LoadingStage : LiveInstance<LoadingStage>
     }
 
     /// <summary>The lobby does not wait for the account; a late reply arrives there.</summary>
-    private IEnumerator<Wait> CoProgressUserData()
+    IEnumerator<Wait> CoProgressUserData()
     {
         RequestUser();
         while (!m_bUserDataLoad && LoadingProg.Value < UserDataShare)
@@ -97,7 +97,7 @@ public sealed partial class LoadingStage : LiveInstance<LoadingStage>
         StartRoutine(CoProgressScene());
     }
 
-    private IEnumerator<Wait> CoProgressScene()
+    IEnumerator<Wait> CoProgressScene()
     {
         BeginLoad(SceneNames.Lobby);
         while (LoadingProg.Value < 1)
@@ -109,14 +109,14 @@ public sealed partial class LoadingStage : LiveInstance<LoadingStage>
         StartRoutine(CoEndAnim(showsNotice ? ReadingSeconds : SecondsOnFullBar));
     }
 
-    private IEnumerator<Wait> CoEndAnim(float seconds)
+    IEnumerator<Wait> CoEndAnim(float seconds)
     {
         yield return Wait.Seconds(seconds);
         if (IsBoundForLobby || RoomClient.Instance.InRoom)
             CloseLoading();
     }
 
-    private void CloseLoading()
+    void CloseLoading()
     {
         BackgroundMusic.Current?.InitBGM(!IsBoundForLobby);
         BackgroundMusic.Current?.BGMFadeIn();
@@ -126,7 +126,7 @@ public sealed partial class LoadingStage : LiveInstance<LoadingStage>
             IsLoadedGameScene = true;
     }
 
-    private void ShowNotice()
+    void ShowNotice()
     {
         if (Rooms.NoticeInLoading is not { } notice)
             return;
@@ -134,7 +134,7 @@ public sealed partial class LoadingStage : LiveInstance<LoadingStage>
         Toast.Failure(notice);
     }
 
-    private void RequestUser()
+    void RequestUser()
     {
         if (GameUtility.HasNetworkConnection())
             UserReload.InBackground(() => m_bUserDataLoad = true);

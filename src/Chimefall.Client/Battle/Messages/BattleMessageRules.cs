@@ -6,15 +6,15 @@ namespace Chimefall.Client.Battle;
 /// Who may send each battle message, which values it may carry, and the stage's handler that it goes to. The tests
 /// read only the message, its stamp and what all clients share, so that a message is dropped by all or by none.
 /// </summary>
-internal sealed class BattleMessageRules(NetRoomManager manager, MessageTable table)
+sealed class BattleMessageRules(NetRoomManager manager, MessageTable table)
 {
-    private const float MaxDistance = 20;
-    private const int MaxAmount = 10_000_000;
-    private const int MaxPercent = 10_000;
-    private const int MaxBulletLevel = 2;
-    private const int MaxEmoticon = 1000;
+    const float MaxDistance = 20;
+    const int MaxAmount = 10_000_000;
+    const int MaxPercent = 10_000;
+    const int MaxBulletLevel = 2;
+    const int MaxEmoticon = 1000;
 
-    private static MessageStamp Stamp => RoomClient.Instance.Stamp;
+    static MessageStamp Stamp => RoomClient.Instance.Stamp;
 
     public static bool IsNearBoard(Vector3 position) => position.Length() <= MaxDistance;
 
@@ -30,24 +30,24 @@ internal sealed class BattleMessageRules(NetRoomManager manager, MessageTable ta
             (stage, m) => stage.OnSurvivorsAnnounced(m.AlivePVID));
     }
 
-    private static bool IsCell(int x, int y) => BoardGeometry.IsInField(new IntVector2(x, y));
+    static bool IsCell(int x, int y) => BoardGeometry.IsInField(new IntVector2(x, y));
 
-    private static bool IsPercent(params ReadOnlySpan<int> values) => !values.ContainsAnyExceptInRange(0, MaxPercent);
+    static bool IsPercent(params ReadOnlySpan<int> values) => !values.ContainsAnyExceptInRange(0, MaxPercent);
 
-    private static bool IsAmount(int value) => value is >= 0 and <= MaxAmount;
+    static bool IsAmount(int value) => value is >= 0 and <= MaxAmount;
 
-    private static bool IsDirection(int value) => Enum.IsDefined((GameUtility.DIRECTION)value);
+    static bool IsDirection(int value) => Enum.IsDefined((GameUtility.DIRECTION)value);
 
-    private static bool IsShape(int value) => Enum.IsDefined((ITEM_TYPE)value);
+    static bool IsShape(int value) => Enum.IsDefined((ITEM_TYPE)value);
 
-    private void Add<T>(Func<T, bool> accepts, Action<GameStage, T> apply)
+    void Add<T>(Func<T, bool> accepts, Action<GameStage, T> apply)
         where T : RoomMessage =>
         table.Add<T>(
             message => manager is { CurrentState: NetRoomManager.RoomState.PLAY_GAME, GameStageClass: not null }
                 && accepts(message),
             message => apply(manager.GameStageClass!, message));
 
-    private void AddBoard()
+    void AddBoard()
     {
         Add<RpcTakeBlock>(
             m => Owns(m.PvID) && IsCell(m.X, m.Y), (stage, m) => stage.TakeBlock(m.PvID, m.Uid, m.X, m.Y));
@@ -75,7 +75,7 @@ internal sealed class BattleMessageRules(NetRoomManager manager, MessageTable ta
         Add<RpcCanMatchByMoveOnce>(m => Owns(m.PvID), (stage, m) => stage.CanMatchByMoveOnce(m.PvID));
     }
 
-    private void AddTiles()
+    void AddTiles()
     {
         Add<RpcTelePortToCrdnt>(
             m => Owns(m.PvID) && IsCell(m.X, m.Y),
@@ -105,7 +105,7 @@ internal sealed class BattleMessageRules(NetRoomManager manager, MessageTable ta
             (stage, m) => stage.DamagedByTileBomb(m.PvID, m.X, m.Y));
     }
 
-    private void AddMovement()
+    void AddMovement()
     {
         Add<RpcMoveToCrdnt>(m => Owns(m.PvID) && IsCell(m.X, m.Y), (stage, m) => stage.MoveToCrdnt(m.PvID, m.X, m.Y));
         Add<RpcMoveToDragCrdnt>(
@@ -120,7 +120,7 @@ internal sealed class BattleMessageRules(NetRoomManager manager, MessageTable ta
             (stage, m) => stage.ChangeActMember(m.PvID, m.OrderID));
     }
 
-    private void AddAttacks()
+    void AddAttacks()
     {
         Add<RpcFireBullet>(
             m => OwnsMember(m.PvID, m.ActMmbrID) && IsShot(m.TargetPVID, m.Damage, m.Type, m.BulletLevel)
@@ -158,7 +158,7 @@ internal sealed class BattleMessageRules(NetRoomManager manager, MessageTable ta
                 m.AddAngle));
     }
 
-    private void AddEffects()
+    void AddEffects()
     {
         // Every client makes up speech bubbles for the computer players.
         Add<RpcSendEmoticonMsg>(
@@ -178,39 +178,39 @@ internal sealed class BattleMessageRules(NetRoomManager manager, MessageTable ta
             (stage, m) => stage.SetHealAlwaysInDeck(m.PvID, m.ActorMemberID));
     }
 
-    private Character? Find(int pvID) => manager.DicPlayerClass.GetValueOrDefault(pvID);
+    Character? Find(int pvID) => manager.DicPlayerClass.GetValueOrDefault(pvID);
 
     /// <summary>The character is the sender's own, or a computer player while the sender was master.</summary>
-    private bool Owns(int pvID) =>
+    bool Owns(int pvID) =>
         Find(pvID) is { } character
             && (character.IsAIPlayer ? Stamp.WasMaster : NetworkView.ActorOf(pvID) == Stamp.Sender);
 
-    private bool OwnsAt(int pvID, Vector3 position) => Owns(pvID) && IsNearBoard(position);
+    bool OwnsAt(int pvID, Vector3 position) => Owns(pvID) && IsNearBoard(position);
 
-    private bool OwnsMember(int pvID, int member) => Owns(pvID) && HasMember(pvID, member);
+    bool OwnsMember(int pvID, int member) => Owns(pvID) && HasMember(pvID, member);
 
-    private bool HasMember(int pvID, int member) =>
+    bool HasMember(int pvID, int member) =>
         member >= 0 && member < Find(pvID)?.Raw_Data.ListCharacterInfo.Count;
 
-    private bool IsAlly(int pvID, int ofPvID) => Find(pvID) is { } ally && ally.TeamID == Find(ofPvID)?.TeamID;
+    bool IsAlly(int pvID, int ofPvID) => Find(pvID) is { } ally && ally.TeamID == Find(ofPvID)?.TeamID;
 
     /// <summary>
     /// A check may also come under a proxy's id: from its owner, or from the master once the owner has left.
     /// </summary>
-    private bool Resolves(int id) =>
+    bool Resolves(int id) =>
         manager.GameStageClass!.DicNoOneCharClass.GetValueOrDefault(id)?.OwnerClass is { } owner
             ? Owns(owner.ViewID) || (Stamp.WasMaster && owner.Node.Get<NetworkView>().Owner is null)
             : Owns(id);
 
-    private bool AreTargets(int[] targets) =>
+    bool AreTargets(int[] targets) =>
         targets.Length <= manager.DicPlayerClass.Count && targets.Distinct().Count() == targets.Length;
 
-    private bool IsShot(int[] targets, int damage, int colour, int level) =>
+    bool IsShot(int[] targets, int damage, int colour, int level) =>
         AreTargets(targets)
         && IsAmount(damage)
         && colour is >= 0 and < (int)BlockData.BLOCK_ITEM_TYPE.NONE
         && level is >= 0 and <= MaxBulletLevel;
 
-    private bool IsPush(int[] targets, Vector2[] points) =>
+    bool IsPush(int[] targets, Vector2[] points) =>
         AreTargets(targets) && points.Length == targets.Length && points.All(point => point.Length() <= MaxDistance);
 }

@@ -6,15 +6,15 @@ namespace Chimefall.Client.Battle;
 // master on this client now, so that every client accepts the same messages.
 public sealed partial class NetRoomManager
 {
-    private static bool IsFromMaster => Client.Stamp.WasMaster;
+    static bool IsFromMaster => Client.Stamp.WasMaster;
 
-    private bool IsFromHost => IsFromMaster && IsGathering;
+    bool IsFromHost => IsFromMaster && IsGathering;
 
-    private static bool IsSendersName(string name) => Client.FindPlayer(Client.Stamp.Sender)?.NickName == name;
+    static bool IsSendersName(string name) => Client.FindPlayer(Client.Stamp.Sender)?.NickName == name;
 
-    private static bool IsSlot(int slot) => slot is >= 0 and < PartySize;
+    static bool IsSlot(int slot) => slot is >= 0 and < PartySize;
 
-    private MessageTable BuildMessageTable()
+    MessageTable BuildMessageTable()
     {
         var table = new MessageTable();
         AddWaitingRoomMessages(table);
@@ -23,7 +23,7 @@ public sealed partial class NetRoomManager
         return table;
     }
 
-    private void AddWaitingRoomMessages(MessageTable table)
+    void AddWaitingRoomMessages(MessageTable table)
     {
         table.Add<RpcSetTeamToOthers>(
             m => IsFromHost
@@ -50,7 +50,7 @@ public sealed partial class NetRoomManager
             m => ChatManager.Instance.OnGetRoomMessage(m.Sender, m.Message));
     }
 
-    private void AddLoadingMessages(MessageTable table)
+    void AddLoadingMessages(MessageTable table)
     {
         table.Add<RpcCompleteLoadCharacter>(
             m => IsLoading && IsFromParticipant && IsSendersName(m.UserName),

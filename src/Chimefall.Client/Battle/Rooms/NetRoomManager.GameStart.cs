@@ -5,10 +5,10 @@ namespace Chimefall.Client.Battle;
 // Once every client is ready, each asks the game server to start the battle for its own player.
 public sealed partial class NetRoomManager
 {
-    private const float SecondsBeforeStart = 2;
+    const float SecondsBeforeStart = 2;
 
     /// <summary>From the last player's ready message to the start, when the game server answers at once.</summary>
-    private const double UsualStartDelay = 2.5;
+    const double UsualStartDelay = 2.5;
 
     /// <summary>
     /// The room time to judge the message being delivered by. It is the same on every client, also while the stage
@@ -17,11 +17,11 @@ public sealed partial class NetRoomManager
     public double MessageTime =>
         Client.IsOffline ? Client.Time : Client.Stamp.Time + (Client.IsHolding ? UsualStartDelay : 0);
 
-    private IEnumerable<PlayerData> OtherHumans => DicPlayerClass.Values
+    IEnumerable<PlayerData> OtherHumans => DicPlayerClass.Values
         .Where(character => character != Character.LocalPlayerOrNull && !character.IsAIPlayer)
         .Select(character => character.Raw_Data);
 
-    private static void SpendHeart()
+    static void SpendHeart()
     {
         if (User.HasUnlimitedHearts)
             return;
@@ -39,7 +39,7 @@ public sealed partial class NetRoomManager
             App.GetGameString("NOTIFICATION_MAX_HEART_DESC"));
     }
 
-    private void RequestGameStart(GameStage stage)
+    void RequestGameStart(GameStage stage)
     {
         if (!CheckPlayersConnect4Game())
         {
@@ -67,10 +67,10 @@ public sealed partial class NetRoomManager
             (_, status, _) => OnGameStartReply(stage, status));
     }
 
-    private string PlayerList() =>
+    string PlayerList() =>
         string.Join('|', OtherHumans.Select(other => $"{other.ID}:{other.Name}").Prepend($"{User.Idx}:{User.Name}"));
 
-    private void OnGameStartReply(GameStage stage, int status)
+    void OnGameStartReply(GameStage stage, int status)
     {
         UIController.Current?.NetIndicatorClass.SetWaitActive(false);
         if (GameStageClass != stage || !Client.IsConnected)
@@ -91,7 +91,7 @@ public sealed partial class NetRoomManager
         stage.StartRoutine(stage.SelectBonusAbility(SecondsBeforeStart, GamePlayMode == GAMEPLAYMODE.SINGLE_PLAY));
     }
 
-    private void DropUsedInvitation()
+    void DropUsedInvitation()
     {
         if (IsRandomMatch || !int.TryParse(RoomName, CultureInfo.InvariantCulture, out int number))
             return;

@@ -5,17 +5,17 @@ namespace Chimefall.Client.Battle;
 // clients that load and clients that still wait.
 public sealed partial class NetRoomManager
 {
-    private const int TeamSize = 2;
+    const int TeamSize = 2;
 
     /// <summary>Nickname to team 1 or 2; 0 in the modes without teams.</summary>
-    private readonly Dictionary<string, int> m_teamDic = [];
+    readonly Dictionary<string, int> m_teamDic = [];
 
     /// <summary>This client came back to a practice room that its host has since opened to random players.</summary>
-    private bool isChangedRandTeamPlay;
+    bool isChangedRandTeamPlay;
 
-    private bool IsGathering => CurrentState == RoomState.JOINED_ROOM;
+    bool IsGathering => CurrentState == RoomState.JOINED_ROOM;
 
-    private GAMEPLAYMODE RoomMode => Client.Room?.Properties.GetEnum(RoomKeys.Mode, GamePlayMode) ?? GamePlayMode;
+    GAMEPLAYMODE RoomMode => Client.Room?.Properties.GetEnum(RoomKeys.Mode, GamePlayMode) ?? GamePlayMode;
 
     public int GetPlayerTeamID(string playerName) => m_teamDic.GetValueOrDefault(playerName);
 
@@ -44,20 +44,20 @@ public sealed partial class NetRoomManager
     void IRoomCallbacks.OnPlayerJoined(RoomPlayer player) => OnRosterChanged();
 
     /// <summary>No online room plays single play, whatever a peer wrote into its properties.</summary>
-    private void TakeRoomMode()
+    void TakeRoomMode()
     {
         if (RoomMode != GAMEPLAYMODE.SINGLE_PLAY)
             GamePlayMode = RoomMode;
     }
 
     /// <summary>A friend room that has been opened to random players waits for them on the search screen.</summary>
-    private static void ShowSearch()
+    static void ShowSearch()
     {
         SearchPanel.SetBackground(true, true);
         SearchPanel.Instance.IsConnectedRoomService = true;
     }
 
-    private static void ShowWaitingRoom()
+    static void ShowWaitingRoom()
     {
         if (FriendPanel.Current is { IsOpen: true } socialScreen && !RoomPanel.Instance.IsShown)
             socialScreen.OnClickClose();
@@ -66,7 +66,7 @@ public sealed partial class NetRoomManager
         RoomPanel.Instance.ShowJoinedRoom();
     }
 
-    private void OnRosterChanged()
+    void OnRosterChanged()
     {
         if (!IsGathering)
             return;
@@ -82,7 +82,7 @@ public sealed partial class NetRoomManager
             GoToGameScene();
     }
 
-    private void AssignTeams()
+    void AssignTeams()
     {
         string[] names = [.. Client.Players.Select(player => player.NickName)];
         foreach (string name in names.Where(name => GetPlayerTeamID(name) == 0))
@@ -93,13 +93,13 @@ public sealed partial class NetRoomManager
             GoToGameScene();
     }
 
-    private bool IsSetTeamID() => m_teamDic.Values.Count(team => team != 0) == PartySize;
+    bool IsSetTeamID() => m_teamDic.Values.Count(team => team != 0) == PartySize;
 
     /// <summary>Only the players still in the room count; a stale broadcast may name one who has left.</summary>
-    private void SetInEmptyTeam(string playerName) =>
+    void SetInEmptyTeam(string playerName) =>
         SetTeam(playerName, Client.Players.Count(player => GetPlayerTeamID(player.NickName) == 1) < TeamSize ? 1 : 2);
 
-    private void OnSetTeamToOthers(RpcSetTeamToOthers message)
+    void OnSetTeamToOthers(RpcSetTeamToOthers message)
     {
         m_teamDic.Clear();
         foreach (var (name, team) in message.Names.Zip(message.TeamIDs))

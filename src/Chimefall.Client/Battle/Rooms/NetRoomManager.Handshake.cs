@@ -3,31 +3,31 @@ namespace Chimefall.Client.Battle;
 // A battle begins only when every client has built every character and loaded the battle scene.
 public sealed partial class NetRoomManager
 {
-    private const string playerTemplate = "3D/Avatar";
-    private const string ComputerTemplate = "3D/AI_Avatar";
+    const string playerTemplate = "3D/Avatar";
+    const string ComputerTemplate = "3D/AI_Avatar";
 
-    private static readonly Vector3 SpawnPosition = new(0, 2.1f, 0);
+    static readonly Vector3 SpawnPosition = new(0, 2.1f, 0);
 
     /// <summary>The battle's players by nickname. Anyone who slips into the room after the start is not one.</summary>
-    private readonly Dictionary<string, PlayerReadyState> dicPlayerReady = [];
+    readonly Dictionary<string, PlayerReadyState> dicPlayerReady = [];
 
-    private readonly HashSet<int> actorsWithCharacter = [];
-    private bool loadCmpltGameScene;
-    private bool hasCreatedCharacter;
-    private bool hasBoss;
-    private bool hasReportedCharacters;
-    private bool hasSentSeed;
-    private bool isSeeded;
-    private bool isLoadingBattleScene;
+    readonly HashSet<int> actorsWithCharacter = [];
+    bool loadCmpltGameScene;
+    bool hasCreatedCharacter;
+    bool hasBoss;
+    bool hasReportedCharacters;
+    bool hasSentSeed;
+    bool isSeeded;
+    bool isLoadingBattleScene;
 
     /// <summary>Every player of the room has loaded all characters.</summary>
     public bool IsLoadCmpltCharacters { get; private set; }
 
-    private bool IsLoading => CurrentState is RoomState.LOADING_CHARACTERS or RoomState.LOADING_GAME_SCENE;
+    bool IsLoading => CurrentState is RoomState.LOADING_CHARACTERS or RoomState.LOADING_GAME_SCENE;
 
-    private bool IsFromParticipant => Client.FindPlayer(Client.Stamp.Sender) is { } sender && IsParticipant(sender);
+    bool IsFromParticipant => Client.FindPlayer(Client.Stamp.Sender) is { } sender && IsParticipant(sender);
 
-    private int ComputerPlayerCount => GamePlayMode switch
+    int ComputerPlayerCount => GamePlayMode switch
     {
         GAMEPLAYMODE.SINGLE_PLAY => App.IsTutorialMode ? 1 : App.DicStageInfo_AI[User.WinCount_Boss].aiPlayerCnt,
         _ => GamePlayMode.IsBossRaid() ? 1 : 0,
@@ -105,7 +105,7 @@ public sealed partial class NetRoomManager
         return true;
     }
 
-    private void ResetHandshake()
+    void ResetHandshake()
     {
         dicPlayerReady.Clear();
         actorsWithCharacter.Clear();
@@ -119,14 +119,14 @@ public sealed partial class NetRoomManager
         isLoadingBattleScene = false;
     }
 
-    private void PrepareReadyMap()
+    void PrepareReadyMap()
     {
         dicPlayerReady.Clear();
         foreach (var player in Client.Players)
             dicPlayerReady[player.NickName] = new PlayerReadyState();
     }
 
-    private void GoToGameScene()
+    void GoToGameScene()
     {
         CurrentState = RoomState.LOADING_CHARACTERS;
         if (Client.IsMasterClient)
@@ -149,7 +149,7 @@ public sealed partial class NetRoomManager
         }
     }
 
-    private void CreateComputerPlayers()
+    void CreateComputerPlayers()
     {
         if (!Client.IsMasterClient || !hasCreatedCharacter || hasBoss)
             return;
@@ -158,7 +158,7 @@ public sealed partial class NetRoomManager
             Client.Instantiate(ComputerTemplate, SpawnPosition);
     }
 
-    private void ReportCharactersOnceLoaded()
+    void ReportCharactersOnceLoaded()
     {
         if (hasReportedCharacters
             || DicPlayerClass.Count != dicPlayerReady.Count + ComputerPlayerCount
@@ -171,13 +171,13 @@ public sealed partial class NetRoomManager
         Send(new RpcCompleteLoadCharacter(Client.LocalPlayer.NickName));
     }
 
-    private void MarkReady(string playerName, Action<PlayerReadyState> mark)
+    void MarkReady(string playerName, Action<PlayerReadyState> mark)
     {
         mark(dicPlayerReady[playerName]);
         JudgeReadiness();
     }
 
-    private void JudgeReadiness()
+    void JudgeReadiness()
     {
         IsLoadCmpltCharacters = dicPlayerReady.Values.All(ready => ready.IsCompleteLoadChar);
         loadCmpltGameScene = dicPlayerReady.Values.All(ready => ready.CompleteReady());
@@ -188,13 +188,13 @@ public sealed partial class NetRoomManager
             Client.IsHolding = true;
     }
 
-    private void OnSetRandomSeed(RpcSetRandomSeed message)
+    void OnSetRandomSeed(RpcSetRandomSeed message)
     {
         isSeeded = true;
         App.StageDataManagerClass?.SetRandomSeed(message.AreaID, message.Seed);
     }
 
-    private void OnSetTeam(RpcSetTeam message)
+    void OnSetTeam(RpcSetTeam message)
     {
         if (!DicPlayerClass.TryGetValue(message.PvID, out var placed))
             return;
@@ -212,7 +212,7 @@ public sealed partial class NetRoomManager
         LoadSceneOnceSidesAreSet();
     }
 
-    private void LoadSceneOnceSidesAreSet()
+    void LoadSceneOnceSidesAreSet()
     {
         if (isLoadingBattleScene || !isSeeded || DicPlayerClass.Values.Any(character => character.TeamID < 0))
             return;
@@ -227,7 +227,7 @@ public sealed partial class NetRoomManager
     /// <summary>
     /// Takes a departed player out of the handshake, which may be all that the others were waiting for.
     /// </summary>
-    private void DropFromLoading(RoomPlayer player)
+    void DropFromLoading(RoomPlayer player)
     {
         dicPlayerReady.Remove(player.NickName);
         if (CharacterOf(player) is { } character)
@@ -245,7 +245,7 @@ public sealed partial class NetRoomManager
     }
 
     /// <summary>A new master client does whatever the old one had not got to.</summary>
-    private void TakeOverLoading()
+    void TakeOverLoading()
     {
         Client.SetRoomOpen(false);
         CreateComputerPlayers();
@@ -255,7 +255,7 @@ public sealed partial class NetRoomManager
             SetUpBoard();
     }
 
-    private void StepHandshake()
+    void StepHandshake()
     {
         if (CurrentState == RoomState.LOADING_CHARACTERS && IsLoadCmpltCharacters)
         {
@@ -269,7 +269,7 @@ public sealed partial class NetRoomManager
         }
     }
 
-    private void EnterBattleScene()
+    void EnterBattleScene()
     {
         CurrentState = RoomState.LOADING_GAME_SCENE;
         if (!CheckPlayersConnect4Game())

@@ -4,7 +4,7 @@ namespace Chimefall.Client.Battle;
 public sealed partial class NetRoomManager
 {
     /// <summary>The disconnect that is about to be reported was this client's own wish.</summary>
-    private bool isSelfDisconnect;
+    bool isSelfDisconnect;
 
     /// <summary>Goes to the lobby through the loading scene.</summary>
     public static void LoadLobby()
@@ -75,7 +75,7 @@ public sealed partial class NetRoomManager
         GameStageClass?.MasterClientSwitched();
     }
 
-    private static void ChangeMasterClientifAvailble()
+    static void ChangeMasterClientifAvailble()
     {
         if (!Client.IsMasterClient || Client.Players.Count < 2)
             return;
@@ -83,12 +83,12 @@ public sealed partial class NetRoomManager
         Client.SetMaster(after.FirstOrDefault() ?? Client.Players[0]);
     }
 
-    private static void ShowNetworkError() => GameUtility.OpenNativePopup(
+    static void ShowNetworkError() => GameUtility.OpenNativePopup(
         App.GetGameString("NETWORK_ERROR_TITLE"),
         App.GetGameString("NETWORK_ERROR_DESC"),
         onConfirm: App.OnClickMoveLogin);
 
-    private static void CloseRoomScreens()
+    static void CloseRoomScreens()
     {
         SearchPanel.Current?.OnCloseByRoomServiceDisconnect();
         WaitingRoom?.RoomDisconnect();
@@ -96,7 +96,7 @@ public sealed partial class NetRoomManager
     }
 
     /// <summary>Winds up every ended connection, whoever ended it, so that none can block the next.</summary>
-    private void DisconnectedProc()
+    void DisconnectedProc()
     {
         bool isOwn = isSelfDisconnect;
         isSelfDisconnect = false;
@@ -125,6 +125,6 @@ public sealed partial class NetRoomManager
         CloseRoomScreens();
     }
 
-    private Character? CharacterOf(RoomPlayer player) => DicPlayerClass.Values.FirstOrDefault(
+    Character? CharacterOf(RoomPlayer player) => DicPlayerClass.Values.FirstOrDefault(
         character => !character.IsAIPlayer && NetworkView.ActorOf(character.ViewID) == player.ActorNumber);
 }

@@ -6,22 +6,22 @@ namespace Chimefall.Client.Battle;
 // From a fresh connection into the room that fits the play mode.
 public sealed partial class NetRoomManager
 {
-    private const string DuelLobby = "lb_11";
-    private const string PartyLobby = "lb_22_f";
-    private const int DuelSize = 2;
-    private const int PartySize = 4;
-    private const int DuelSearchAttempts = 4;
-    private const int SearchRangeStep = 100;
-    private const int LowestFriendRoom = 10000;
-    private const int LowestClanRoom = 100000;
-    private const int NoMap = -1;
+    const string DuelLobby = "lb_11";
+    const string PartyLobby = "lb_22_f";
+    const int DuelSize = 2;
+    const int PartySize = 4;
+    const int DuelSearchAttempts = 4;
+    const int SearchRangeStep = 100;
+    const int LowestFriendRoom = 10000;
+    const int LowestClanRoom = 100000;
+    const int NoMap = -1;
 
-    private int searchRoomCount;
-    private int searchPointRange;
+    int searchRoomCount;
+    int searchPointRange;
 
-    private static string ClanLobby => $"lb_g_{User.ClanIdx}";
+    static string ClanLobby => $"lb_g_{User.ClanIdx}";
 
-    private bool IsRandomMatch => StatePlayWithFriend == STATE_PLAYWITHFRIEND.NO;
+    bool IsRandomMatch => StatePlayWithFriend == STATE_PLAYWITHFRIEND.NO;
 
     public bool JoinRoom() => Client.JoinRoom(RoomName);
 
@@ -104,7 +104,7 @@ public sealed partial class NetRoomManager
             OnReceiveRoomList4Clan?.Invoke(rooms);
     }
 
-    private static string? JoinFailureText(RoomFailure failure) => failure switch
+    static string? JoinFailureText(RoomFailure failure) => failure switch
     {
         RoomFailure.Absent => "WAITING_POPUP_NOT_FOUND_ROOM_MSG",
         RoomFailure.Closed => "WAITING_SIMPLE_POPUP_ALREADY_START_DESC",
@@ -112,11 +112,11 @@ public sealed partial class NetRoomManager
         _ => null,
     };
 
-    private static string[] CreateRoomPropertiesForLobby(bool isClanRoom) => isClanRoom
+    static string[] CreateRoomPropertiesForLobby(bool isClanRoom) => isClanRoom
         ? [RoomKeys.Mode, RoomKeys.CreatedAt, RoomKeys.Creator, RoomKeys.Region]
         : [RoomKeys.Mode, RoomKeys.CreatedAt, RoomKeys.ArenaPoints];
 
-    private static void ForgetFailedInvitation(PlayPanel playScreen)
+    static void ForgetFailedInvitation(PlayPanel playScreen)
     {
         playScreen.DeleteJoinRoomItem(PlayPanel.inviteCode, (int)Client.Region);
         PlayPanel.inviteCode = "";
@@ -125,7 +125,7 @@ public sealed partial class NetRoomManager
     }
 
     /// <returns>False when the room client refused the request.</returns>
-    private bool FindRoom()
+    bool FindRoom()
     {
         if (IsRejoin)
             return ReJoinOrCreateRoom();
@@ -146,16 +146,16 @@ public sealed partial class NetRoomManager
         };
     }
 
-    private bool ReJoinOrCreateRoom() => Client.JoinRoom(RoomName, RoomOptionsFor(PartyLobby, PartySize));
+    bool ReJoinOrCreateRoom() => Client.JoinRoom(RoomName, RoomOptionsFor(PartyLobby, PartySize));
 
-    private bool JoinRandomRoom()
+    bool JoinRandomRoom()
     {
         var (lobby, size) = GamePlayMode == GAMEPLAYMODE.TEAM_PLAY ? (PartyLobby, PartySize) : (DuelLobby, DuelSize);
         return Client.JoinRandomRoom(lobby, size, (int)GamePlayMode, JoinRandomRoomProperties());
     }
 
     /// <summary>The next search's filter. A duel looks 100, 300, 600 and 1000 arena points to either side.</summary>
-    private string JoinRandomRoomProperties()
+    string JoinRandomRoomProperties()
     {
         if (GamePlayMode != GAMEPLAYMODE.PVP1VS1)
             return MatchKeys.AnyPoints;
@@ -165,26 +165,26 @@ public sealed partial class NetRoomManager
         return string.Create(CultureInfo.InvariantCulture, $"{MatchKeys.Points} BETWEEN {low} AND {high}");
     }
 
-    private void ResetSearch()
+    void ResetSearch()
     {
         searchRoomCount = 0;
         searchPointRange = 0;
     }
 
-    private void CreateRoom(string lobby, int size) => Client.CreateRoom(null, RoomOptionsFor(lobby, size));
+    void CreateRoom(string lobby, int size) => Client.CreateRoom(null, RoomOptionsFor(lobby, size));
 
-    private bool CreateNumberedRoom() => GamePlayMode == GAMEPLAYMODE.BOSS_RAID
+    bool CreateNumberedRoom() => GamePlayMode == GAMEPLAYMODE.BOSS_RAID
         ? CreateRoom4Clan()
         : Client.CreateRoom(DrawRoomNumber(LowestFriendRoom), RoomOptionsFor(PartyLobby, PartySize));
 
     /// <summary>A clan's boss room has a number of six digits, a friend room one of five.</summary>
-    private string DrawRoomNumber(int lowest) =>
+    string DrawRoomNumber(int lowest) =>
         RoomName = Rng.Range(lowest, lowest * 10).ToString(CultureInfo.InvariantCulture);
 
-    private RoomOptions RoomOptionsFor(string lobby, int size) =>
+    RoomOptions RoomOptionsFor(string lobby, int size) =>
         new(lobby, size, CreateRoomProperties(), CreateRoomPropertiesForLobby(isClanRoom: false));
 
-    private bool CreateRoom4Clan()
+    bool CreateRoom4Clan()
     {
         var table = CommonRoomProperties(NoMap);
         table[RoomKeys.Creator] = User.Name;
@@ -193,21 +193,21 @@ public sealed partial class NetRoomManager
         return Client.CreateRoom(DrawRoomNumber(LowestClanRoom), options);
     }
 
-    private PropertyTable CreateRoomProperties()
+    PropertyTable CreateRoomProperties()
     {
         var table = CommonRoomProperties(ChooseMap());
         table[RoomKeys.ArenaPoints] = User.ArenaPoint;
         return table;
     }
 
-    private PropertyTable CommonRoomProperties(int mapId) => new()
+    PropertyTable CommonRoomProperties(int mapId) => new()
     {
         [RoomKeys.Mode] = GamePlayMode,
         [RoomKeys.CreatedAt] = Time.Now.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture),
         [RoomKeys.MapId] = mapId,
     };
 
-    private int ChooseMap()
+    int ChooseMap()
     {
         if (GamePlayMode == GAMEPLAYMODE.SINGLE_PLAY)
             return App.IsTutorialMode ? NoMap : User.WinCount_Boss - 1;

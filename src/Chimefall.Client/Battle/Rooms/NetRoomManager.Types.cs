@@ -40,7 +40,7 @@ public sealed partial class NetRoomManager
         SEARCH_ROOM,
     }
 
-    private sealed class PlayerReadyState
+    sealed class PlayerReadyState
     {
         public bool IsCompleteLoadChar { get; set; }
 

@@ -4,14 +4,14 @@ namespace Chimefall.Client.Battle;
 public sealed partial class NetRoomManager
 {
     /// <summary>On the master client, whether each player who has answered can pay for a random team battle.</summary>
-    private readonly OrderedDictionary<string, bool> dicPlayerHeartCheck = [];
+    readonly OrderedDictionary<string, bool> dicPlayerHeartCheck = [];
 
-    private bool isCheckingHearts;
+    bool isCheckingHearts;
 
     /// <summary>The start is on its way, so a seat that falls free must stay shut.</summary>
-    private bool hasSentStart;
+    bool hasSentStart;
 
-    private static RoomPanel? WaitingRoom => RoomPanel.Current is { IsShown: true } panel ? panel : null;
+    static RoomPanel? WaitingRoom => RoomPanel.Current is { IsShown: true } panel ? panel : null;
 
     /// <summary>Only the host picks the mode, and only until the start has been announced.</summary>
     public void ChangeGameMode(GAMEPLAYMODE mode)
@@ -75,18 +75,18 @@ public sealed partial class NetRoomManager
     }
 
     /// <summary>The change comes back to every player, the host included.</summary>
-    private static void ChangeRoomPropertyGameMode(GAMEPLAYMODE mode) =>
+    static void ChangeRoomPropertyGameMode(GAMEPLAYMODE mode) =>
         Client.SetRoomProperties(new PropertyTable { [RoomKeys.Mode] = mode });
 
-    private static void OpenSearchPanel() => Send(new RpcOpenSearchPanel());
+    static void OpenSearchPanel() => Send(new RpcOpenSearchPanel());
 
-    private static void OpenFriendRoom()
+    static void OpenFriendRoom()
     {
         Client.SetRoomVisible(true);
         Client.SetRoomOpen(true);
     }
 
-    private void OnKickPlayer(RpcKickPlayer message)
+    void OnKickPlayer(RpcKickPlayer message)
     {
         if (message.TargetName != Client.LocalPlayer.NickName)
             return;
@@ -96,14 +96,14 @@ public sealed partial class NetRoomManager
         SelfDisconnect();
     }
 
-    private void OnStartGame()
+    void OnStartGame()
     {
         // A player whose waiting room is still sliding open starts with the rest; they would wait for ever otherwise.
         RoomPanel.Current?.SetTeamID();
         GoToGameScene();
     }
 
-    private void OnResponseHeartCnt(RpcResponseHeartCnt answer)
+    void OnResponseHeartCnt(RpcResponseHeartCnt answer)
     {
         if (!isCheckingHearts)
             return;
@@ -124,14 +124,14 @@ public sealed partial class NetRoomManager
         App.OpenSimplePopupByString($"{RichText.Escape(string.Join(", ", lacking))} {notice}", false);
     }
 
-    private void CancelHeartCheck()
+    void CancelHeartCheck()
     {
         isCheckingHearts = false;
         dicPlayerHeartCheck.Clear();
     }
 
     /// <summary>The players stay in their room, which now waits for random players like any team room.</summary>
-    private void OnOpenSearchPanel()
+    void OnOpenSearchPanel()
     {
         if (WaitingRoom is not { } panel)
             return;

@@ -8,7 +8,7 @@ namespace Chimefall.Client.Battle;
 /// </summary>
 public sealed partial class NetRoomManager : Singleton<NetRoomManager>, IRoomCallbacks
 {
-    private ReceiveRoomList4Clan? OnReceiveRoomList4Clan;
+    ReceiveRoomList4Clan? OnReceiveRoomList4Clan;
 
     /// <summary>
     /// Every character of the battle by view id. It is sorted so that all clients walk it in the same order, whatever
@@ -39,10 +39,10 @@ public sealed partial class NetRoomManager : Singleton<NetRoomManager>, IRoomCal
     /// <summary>The string code of why the battle could not start, for the loading scene to show.</summary>
     public string? NoticeInLoading { get; set; }
 
-    private static RoomClient Client => RoomClient.Instance;
+    static RoomClient Client => RoomClient.Instance;
 
     /// <summary>Players meet across patch releases, so the last part of the version is left out.</summary>
-    private static string GameVersion => typeof(NetRoomManager).Assembly.GetName().Version!.ToString(2);
+    static string GameVersion => typeof(NetRoomManager).Assembly.GetName().Version!.ToString(2);
 
     /// <summary>Sends a message to its target in the room; nothing happens outside a room.</summary>
     public static void Send(RoomMessage message) => Client.Send(message);
@@ -137,13 +137,13 @@ public sealed partial class NetRoomManager : Singleton<NetRoomManager>, IRoomCal
         Client.Disconnect();
     }
 
-    private static IRoomLink OpenLink()
+    static IRoomLink OpenLink()
     {
         var api = ApiManager.Instance;
         return GameApp.Options.OpenRoomLink?.Invoke() ?? new HubRoomLink(new Uri(api.ApiAddress), api.LoginID);
     }
 
-    private void Prepare(GAMEPLAYMODE mode, RegionCode region)
+    void Prepare(GAMEPLAYMODE mode, RegionCode region)
     {
         // A disconnect asked for earlier in this frame has not been reported yet, and now never will be.
         if (isSelfDisconnect)
@@ -157,7 +157,7 @@ public sealed partial class NetRoomManager : Singleton<NetRoomManager>, IRoomCal
         App.LoadingSceneName = "";
     }
 
-    private void AddPlayerCustomProperties(string joinType)
+    void AddPlayerCustomProperties(string joinType)
     {
         var table = PublishedDeck.Build(User, GamePlayMode.IsBossRaid(), App.IsTutorialMode);
         table[PlayerKeys.RoomSlot] = PlayerKeys.NoSlot;

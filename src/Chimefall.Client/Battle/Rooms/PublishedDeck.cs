@@ -5,15 +5,15 @@ namespace Chimefall.Client.Battle;
 /// </summary>
 public static class PublishedDeck
 {
-    private const int AttributeCount = 3;
-    private const int MaxValue = 1_000_000;
+    const int AttributeCount = 3;
+    const int MaxValue = 1_000_000;
 
     // In a boss raid everyone shows the same levels and counts the same skins; the members keep their own figures.
-    private const int RaidPlayerLevel = 10;
-    private const int RaidMemberLevel = 5;
-    private const int RaidSkinCount = 3;
+    const int RaidPlayerLevel = 10;
+    const int RaidMemberLevel = 5;
+    const int RaidSkinCount = 3;
 
-    private static readonly Roster[] TutorialDeck =
+    static readonly Roster[] TutorialDeck =
         [Roster.Maple, Roster.Pippin, Roster.Hoot, Roster.Glacier, Roster.Bamboo];
 
     public static List<UserCharacter> SelectedDeck =>
@@ -79,7 +79,7 @@ public static class PublishedDeck
         return CharacterSkinData.Find(member.Index, member.Skin) is null ? default : member;
     }
 
-    private static bool IsValidMember(PropertyTable table, int slot)
+    static bool IsValidMember(PropertyTable table, int slot)
     {
         bool IsAtLeast(int min, string key) => table[key] is int value && value >= min && value <= MaxValue;
 
@@ -91,7 +91,7 @@ public static class PublishedDeck
                 i => IsAtLeast(0, PlayerKeys.AttributeType(slot, i)) && IsAtLeast(0, PlayerKeys.Attribute(slot, i)));
     }
 
-    private static UserCharacter ReadMember(PropertyTable table, int slot)
+    static UserCharacter ReadMember(PropertyTable table, int slot)
     {
         List<int> Values(int count, Func<int, int, string> key) =>
             [.. Enumerable.Range(0, count).Select(i => table.GetInt(key(slot, i)))];
@@ -109,7 +109,7 @@ public static class PublishedDeck
         };
     }
 
-    private static void AddMember(PropertyTable table, int slot, UserCharacter member, UserExp level, bool isBossRaid)
+    static void AddMember(PropertyTable table, int slot, UserCharacter member, UserExp level, bool isBossRaid)
     {
         table[PlayerKeys.Character(slot)] = member.Index;
         table[PlayerKeys.Skin(slot)] = member.DefaultSkinIndex;
@@ -127,7 +127,7 @@ public static class PublishedDeck
         }
     }
 
-    private static UserCharacter FreshMember(Roster character)
+    static UserCharacter FreshMember(Roster character)
     {
         var data = CharacterData.ByIdx[(int)character];
         return new UserCharacter

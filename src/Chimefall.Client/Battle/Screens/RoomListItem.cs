@@ -5,19 +5,19 @@ namespace Chimefall.Client.Battle;
 /// <summary>One slot of the waiting room.</summary>
 public sealed class RoomListItem(int listIndex) : Component
 {
-    private const float Width = 396;
-    private const float Height = 192;
-    private const float PortraitSize = 66;
-    private const string FramePrefix = "UI_Ready_Main_Objects_Frame_List_";
+    const float Width = 396;
+    const float Height = 192;
+    const float PortraitSize = 66;
+    const string FramePrefix = "UI_Ready_Main_Objects_Frame_List_";
 
-    private static readonly string[] FreeForAllFrames = ["Blue_01", "Purple_01", "Green_02", "Green_01"];
-    private static readonly TextStyle OwnName = new(Color.Bytes(229, 122, 36));
-    private static readonly TextStyle OtherName = new(Color.Bytes(44, 100, 151));
+    static readonly string[] FreeForAllFrames = ["Blue_01", "Purple_01", "Green_02", "Green_01"];
+    static readonly TextStyle OwnName = new(Color.Bytes(229, 122, 36));
+    static readonly TextStyle OtherName = new(Color.Bytes(44, 100, 151));
 
-    private Node content = null!;
-    private Node SelectedBG = null!;
-    private RoomPlayer? m_player;
-    private GAMEPLAYMODE mode;
+    Node content = null!;
+    Node SelectedBG = null!;
+    RoomPlayer? m_player;
+    GAMEPLAYMODE mode;
 
     public int ListIndex => listIndex;
 
@@ -25,7 +25,7 @@ public sealed class RoomListItem(int listIndex) : Component
 
     public bool IsMasterClient => m_player is { IsMasterClient: true };
 
-    private string FrameName => FramePrefix + (mode.IsTeamPlay() ? (listIndex < 2 ? "Green_02" : "Red_01")
+    string FrameName => FramePrefix + (mode.IsTeamPlay() ? (listIndex < 2 ? "Green_02" : "Red_01")
         : mode.IsBossRaid() ? "Purple_01"
         : FreeForAllFrames[listIndex]);
 
@@ -73,7 +73,7 @@ public sealed class RoomListItem(int listIndex) : Component
             Theme.Line(PortraitSize + 4, [.. portraits]).At(0, -34));
     }
 
-    private static Node Portrait((int Index, int Skin) member) => Theme.Well(
+    static Node Portrait((int Index, int Skin) member) => Theme.Well(
         PortraitSize, PortraitSize,
         Theme.Image(
             member.Index > 0 ? GameUtility.GetCharResourseName(member.Index, member.Skin) : "", PortraitSize - 2));

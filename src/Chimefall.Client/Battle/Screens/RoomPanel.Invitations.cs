@@ -3,14 +3,14 @@ namespace Chimefall.Client.Battle;
 // A friend room invites clan members and friends; a clan's boss room only its members.
 public sealed partial class RoomPanel
 {
-    private static void OpenInvitePopup(COMMON_POPUP_CONTENT content, Action<GameInviteControl> fill) =>
+    static void OpenInvitePopup(COMMON_POPUP_CONTENT content, Action<GameInviteControl> fill) =>
         Popups.OpenForm(content, "WAITING_POPUP_INVITE_TITLE", popup =>
         {
             popup.SetPopupContent();
             fill(popup.GameInvite);
         });
 
-    private void OnClickInvite()
+    void OnClickInvite()
     {
         if (User.ClanIdx == 0)
         {
@@ -29,7 +29,7 @@ public sealed partial class RoomPanel
         }));
     }
 
-    private void InviteClan(List<ClanMemberData> members)
+    void InviteClan(List<ClanMemberData> members)
     {
         const COMMON_POPUP_CONTENT Content = COMMON_POPUP_CONTENT.CLAN_GAME_INVITE;
         if (members.Count == 0)
@@ -38,7 +38,7 @@ public sealed partial class RoomPanel
             OpenInvitePopup(Content, control => control.InitClanGameInvite(members, Content));
     }
 
-    private void InviteFriendsAnd(List<ClanMemberData> members) =>
+    void InviteFriendsAnd(List<ClanMemberData> members) =>
         ApiManager.Instance.GetFriendList(GameUtility.GetFacebookQuary(), App.AwaitReply(reply =>
         {
             const COMMON_POPUP_CONTENT Content = COMMON_POPUP_CONTENT.GENEGIC_GAME_INVITE;

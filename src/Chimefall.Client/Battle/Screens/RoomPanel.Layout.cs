@@ -4,16 +4,16 @@ namespace Chimefall.Client.Battle;
 
 public sealed partial class RoomPanel
 {
-    private const float SlotsX = -212;
-    private const float ChatX = 418;
+    const float SlotsX = -212;
+    const float ChatX = 418;
 
-    private readonly List<RoomListItem> roomLists = [];
-    private readonly Dictionary<GAMEPLAYMODE, UIButtonExtend> modeButtons = [];
-    private Label RoomNumber = null!;
-    private Node RoomNumberObj = null!;
-    private Grid ButtonGrid = null!;
-    private UIButtonExtend StartButton = null!;
-    private UIButtonExtend KickOutButton = null!;
+    readonly List<RoomListItem> roomLists = [];
+    readonly Dictionary<GAMEPLAYMODE, UIButtonExtend> modeButtons = [];
+    Label RoomNumber = null!;
+    Node RoomNumberObj = null!;
+    Grid ButtonGrid = null!;
+    UIButtonExtend StartButton = null!;
+    UIButtonExtend KickOutButton = null!;
 
     public ChatControl Chatting { get; private set; } = null!;
 
@@ -48,12 +48,12 @@ public sealed partial class RoomPanel
         return node;
     }
 
-    private Node ModeButton(string name, GAMEPLAYMODE mode, string code) =>
+    Node ModeButton(string name, GAMEPLAYMODE mode, string code) =>
         Theme.Tab(name, code, () => Rooms.ChangeGameMode(mode), 254, 68)
             .Set<UIButtonExtend>(button => modeButtons[mode] = button);
 
     /// <summary>Each team has a column.</summary>
-    private Node Slot(int slot) => RoomListItem.Build(slot, OnClickListItem)
+    Node Slot(int slot) => RoomListItem.Build(slot, OnClickListItem)
         .At(slot < 2 ? -204 : 204, slot % 2 == 0 ? 101 : -101)
         .Set<RoomListItem>(roomLists.Add);
 }

@@ -8,11 +8,11 @@ namespace Chimefall.Client.Battle;
 /// </summary>
 public sealed partial class RoomPanel : BasePanel<RoomPanel>
 {
-    private const int RandomMatchPlayers = 2;
+    const int RandomMatchPlayers = 2;
 
-    private GAMEPLAYMODE m_eOpenRoomMode;
-    private string m_strSelectedUserName = "";
-    private bool isClosing;
+    GAMEPLAYMODE m_eOpenRoomMode;
+    string m_strSelectedUserName = "";
+    bool isClosing;
 
     /// <summary>
     /// Set before the panel is opened, it makes the panel create a room; afterwards it follows the master role.
@@ -25,19 +25,19 @@ public sealed partial class RoomPanel : BasePanel<RoomPanel>
     /// <summary>The panel shows a room that the player is in.</summary>
     public bool IsFilled { get; private set; }
 
-    private static NetRoomManager Rooms => NetRoomManager.Instance;
+    static NetRoomManager Rooms => NetRoomManager.Instance;
 
-    private static RoomClient Client => RoomClient.Instance;
+    static RoomClient Client => RoomClient.Instance;
 
-    private static GAMEPLAYMODE Mode => Rooms.GamePlayMode;
+    static GAMEPLAYMODE Mode => Rooms.GamePlayMode;
 
-    private static bool IsClanRoom => Mode == GAMEPLAYMODE.BOSS_RAID;
+    static bool IsClanRoom => Mode == GAMEPLAYMODE.BOSS_RAID;
 
     /// <summary>Two players in team practice start by looking for a random pair to play against.</summary>
-    private static bool IsRandomMatch =>
+    static bool IsRandomMatch =>
         Mode == GAMEPLAYMODE.TEAM_PLAY_PRACTICE && Client.Players.Count == RandomMatchPlayers;
 
-    private static bool HasEnoughPlayers => Mode.IsTeamPlay()
+    static bool HasEnoughPlayers => Mode.IsTeamPlay()
         ? IsRandomMatch || Client.Players.Count == RoomSlots.Count
         : Mode.IsBossRaid() || (Mode.IsSurvival() && Client.Players.Count > 1);
 
@@ -190,7 +190,7 @@ public sealed partial class RoomPanel : BasePanel<RoomPanel>
         InitGameRoomChat();
     }
 
-    private static void InitGameRoomChat()
+    static void InitGameRoomChat()
     {
         string clan = $"{User.ClanIdx}";
         if (IsClanRoom)
@@ -199,7 +199,7 @@ public sealed partial class RoomPanel : BasePanel<RoomPanel>
             ChatManager.Instance.InitChatService([Rooms.RoomName], CHAT_TYPE.GAME_ROOM);
     }
 
-    private void Fill()
+    void Fill()
     {
         IsFilled = true;
         RoomNumber.SetLiteral(Rooms.RoomName);
@@ -211,7 +211,7 @@ public sealed partial class RoomPanel : BasePanel<RoomPanel>
         ChatConnect();
     }
 
-    private void SetMode()
+    void SetMode()
     {
         RoomNumberObj.SetActive(!IsClanRoom);
         foreach (var (mode, button) in modeButtons)
@@ -227,13 +227,13 @@ public sealed partial class RoomPanel : BasePanel<RoomPanel>
         StartButton.isEnabled = IsHost && HasEnoughPlayers;
     }
 
-    private void SetKickUser(string nickName)
+    void SetKickUser(string nickName)
     {
         m_strSelectedUserName = nickName;
         KickOutButton.isEnabled = nickName.Length > 0;
     }
 
-    private void OnClickStart()
+    void OnClickStart()
     {
         if (IsRandomMatch)
         {
@@ -245,7 +245,7 @@ public sealed partial class RoomPanel : BasePanel<RoomPanel>
         Rooms.StartGame();
     }
 
-    private void OnClickListItem(RoomPlayer? player)
+    void OnClickListItem(RoomPlayer? player)
     {
         if (!IsHost || player is not { IsLocal: false })
             return;
@@ -253,7 +253,7 @@ public sealed partial class RoomPanel : BasePanel<RoomPanel>
         UpdateRoomList();
     }
 
-    private void OnClickKickOut()
+    void OnClickKickOut()
     {
         string target = m_strSelectedUserName;
         Popups.Ask(
@@ -263,7 +263,7 @@ public sealed partial class RoomPanel : BasePanel<RoomPanel>
             COMMON_POPUP_TYPE.ERROR_QUESTION);
     }
 
-    private void OnClickKickOutConfirm(string target)
+    void OnClickKickOutConfirm(string target)
     {
         Rooms.KickPlayer(target);
         SetKickUser("");

@@ -50,7 +50,7 @@ public static class RoomSlots
             player.Properties.Merge(claim);
     }
 
-    private static int ClaimOf(RoomPlayer player) =>
+    static int ClaimOf(RoomPlayer player) =>
         int.TryParse(player.Properties.GetText(PlayerKeys.RoomSlot), CultureInfo.InvariantCulture, out int slot)
             ? slot
             : Unclaimed;

@@ -5,12 +5,12 @@ namespace Chimefall.Client.Battle;
 /// </summary>
 public sealed class SearchPanel : BasePanel<SearchPanel>
 {
-    private const float DotSeconds = 0.3f;
-    private const int DotTexts = 4;
+    const float DotSeconds = 0.3f;
+    const int DotTexts = 4;
 
-    private Label Description = null!;
-    private UIButtonExtend CancelButton = null!;
-    private Routine? dots;
+    Label Description = null!;
+    UIButtonExtend CancelButton = null!;
+    Routine? dots;
 
     /// <summary>The search can be cancelled once the room service has been reached.</summary>
     public bool IsConnectedRoomService
@@ -76,9 +76,9 @@ public sealed class SearchPanel : BasePanel<SearchPanel>
             App.PlayMode = PLAY_MODE.LOBBY;
     }
 
-    private void EnableCancelButton(bool isEnabled) => CancelButton.isEnabled = isEnabled;
+    void EnableCancelButton(bool isEnabled) => CancelButton.isEnabled = isEnabled;
 
-    private IEnumerator<Wait> CoAddDot()
+    IEnumerator<Wait> CoAddDot()
     {
         for (int count = 0; ; count = (count + 1) % DotTexts)
         {

@@ -5,22 +5,22 @@ namespace Chimefall.Client.Battle;
 /// <summary>The battle camera: looks straight down, always fits the board, and shakes or zooms on request.</summary>
 public sealed class GameCamera : SceneSingleton<GameCamera>
 {
-    private const string Rest = "Rest";
-    private const float Height = 20;
+    const string Rest = "Rest";
+    const float Height = 20;
 
     /// <summary>Half the view's height on a 16:9 screen, for which the zoom curve is written.</summary>
-    private const float ReferenceSize = 3.6f;
+    const float ReferenceSize = 3.6f;
 
-    private Camera mainCamera = null!;
-    private Animator animMainCamera = null!;
-    private Curve zoom = new();
-    private float? zoomTime;
+    Camera mainCamera = null!;
+    Animator animMainCamera = null!;
+    Curve zoom = new();
+    float? zoomTime;
 
     /// <summary>Null outside the battle scene.</summary>
     public static Camera? current => Current?.mainCamera;
 
     /// <summary>Narrower screens see more above and below the board, wider ones more beside it.</summary>
-    private static float FittedSize => ReferenceSize * Screen.Height / Screen.FrameHeight;
+    static float FittedSize => ReferenceSize * Screen.Height / Screen.FrameHeight;
 
     public static Node Build()
     {
@@ -57,6 +57,6 @@ public sealed class GameCamera : SceneSingleton<GameCamera>
         mainCamera.OrthographicSize = FittedSize * (zoomTime is { } time ? zoom.Evaluate(time) : 1);
     }
 
-    private static AnimatorState Shake(string name, Node lens, float seconds, Vector3 reach) =>
+    static AnimatorState Shake(string name, Node lens, float seconds, Vector3 reach) =>
         new(name, seconds) { Next = Rest, Pose = time => lens.LocalPosition = reach * Ease.Shake(time / seconds) };
 }

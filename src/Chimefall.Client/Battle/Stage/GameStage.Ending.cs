@@ -6,12 +6,12 @@ public sealed partial class GameStage
     public const int ContinueRevive = 1;
     public const int ContinueTimeExtension = 2;
 
-    private const int ExtensionSeconds = 120;
-    private const float OffTheBoard = 10000;
+    const int ExtensionSeconds = 120;
+    const float OffTheBoard = 10000;
 
-    private int[]? listAlivePVID;
-    private bool continuedRevive;
-    private bool continuedTimeExtension;
+    int[]? listAlivePVID;
+    bool continuedRevive;
+    bool continuedTimeExtension;
 
     /// <summary>Called on every client when a character's death sequence ends.</summary>
     public void PlayerDie(Character deadPlayer)
@@ -104,13 +104,13 @@ public sealed partial class GameStage
         SetChangeState(GameState.RESULT);
     }
 
-    private static List<Fighter> Fighters(Func<Character, bool> isAlive) =>
+    static List<Fighter> Fighters(Func<Character, bool> isAlive) =>
     [
         .. Character.Everyone.Select(
             character => new Fighter(character.TeamID, character.IsAIPlayer, !character.IsDie, isAlive(character))),
     ];
 
-    private static void Celebrate(Character winner)
+    static void Celebrate(Character winner)
     {
         if (winner.IsAIPlayer)
         {
@@ -125,13 +125,13 @@ public sealed partial class GameStage
         winner.RunAnimation(Clips.Victory);
     }
 
-    private void EndIfDecided()
+    void EndIfDecided()
     {
         if (BattleRules.IsDecided(GameStagePlayMode, Fighters(character => !character.IsDieComplete)))
             SetChangeState(GameState.SEND_RESULT);
     }
 
-    private void StartBombTimers()
+    void StartBombTimers()
     {
         foreach (var tile in ListBlockEventItems)
         {
@@ -140,7 +140,7 @@ public sealed partial class GameStage
         }
     }
 
-    private void AnnounceSurvivors()
+    void AnnounceSurvivors()
     {
         if (RoomClient.Instance.IsMasterClient && listAlivePVID is null)
         {
@@ -149,7 +149,7 @@ public sealed partial class GameStage
         }
     }
 
-    private void OfferContinue(bool isRevive, bool isAvailable)
+    void OfferContinue(bool isRevive, bool isAvailable)
     {
         if (!isAvailable || isResultState)
         {
@@ -163,7 +163,7 @@ public sealed partial class GameStage
     }
 
     /// <summary>The tutorial's script ends its battle, so no state is requested here.</summary>
-    private void EndTutorialFight(bool isVictory)
+    void EndTutorialFight(bool isVictory)
     {
         TutorialTalkClass?.SetNextState();
         if (isVictory)

@@ -5,11 +5,11 @@ namespace Chimefall.Client.Battle;
 // The modifiers that a map puts on the whole battle.
 public sealed partial class GameStage
 {
-    private const float PairedBannerOffset = 62;
+    const float PairedBannerOffset = 62;
 
-    private readonly List<GAME_MODE> listGameMode = [];
+    readonly List<GAME_MODE> listGameMode = [];
 
-    private delegate IEnumerator<Wait> Banner(int id, Vector3 position);
+    delegate IEnumerator<Wait> Banner(int id, Vector3 position);
 
     public enum GAME_MODE
     {
@@ -31,7 +31,7 @@ public sealed partial class GameStage
 
     public bool IsDeckTimeHalfMode => listGameMode.Contains(GAME_MODE.DECK_BTN_ENABLE_TIME_HALF);
 
-    private void ApplyMapModifiers()
+    void ApplyMapModifiers()
     {
         // The characters read the stage's flags, so the list is filled first.
         foreach (string piece in App.StageDataManagerClass?.MapInfo?.GameMode.Split('|') ?? [])
@@ -44,7 +44,7 @@ public sealed partial class GameStage
             SetterOf(modifier)?.Invoke(id);
     }
 
-    private Action<int>? SetterOf(GAME_MODE modifier) => modifier switch
+    Action<int>? SetterOf(GAME_MODE modifier) => modifier switch
     {
         GAME_MODE.HP_TWICE => SetHpUpMode,
         GAME_MODE.ATTACK_TWICE => SetAttackUpMode,
@@ -54,25 +54,25 @@ public sealed partial class GameStage
         _ => null,
     };
 
-    private void SetHpUpMode(int id) => ApplyModifier(id, character => character.SetHpMode(), Hud.ShowGameHpUp);
+    void SetHpUpMode(int id) => ApplyModifier(id, character => character.SetHpMode(), Hud.ShowGameHpUp);
 
-    private void SetAttackUpMode(int id) =>
+    void SetAttackUpMode(int id) =>
         ApplyModifier(id, character => character.SetAttackMode(), Hud.ShowGameAttackUp);
 
-    private void SetSpeedUpMode(int id) =>
+    void SetSpeedUpMode(int id) =>
         ApplyModifier(id, character => character.SetSpeedMode(), Hud.ShowGameSpeedUp);
 
-    private void SetStaminaUpMode(int id) =>
+    void SetStaminaUpMode(int id) =>
         ApplyModifier(id, character => character.SetStaminaMode(), Hud.ShowGameStaminaUp);
 
-    private void SetDeckTimeHalfMode(int id)
+    void SetDeckTimeHalfMode(int id)
     {
         ApplyModifier(id, character => character.DeckTimeMode(), Hud.ShowGameDeckBtnTimeDown);
         foreach (var (member, button) in ListBtnDeckChar.Index())
             button.Init(Character.LocalPlayerInstance, member);
     }
 
-    private void ApplyModifier(int id, Action<Character> apply, Banner banner)
+    void ApplyModifier(int id, Action<Character> apply, Banner banner)
     {
         foreach (var character in Character.Everyone)
             apply(character);

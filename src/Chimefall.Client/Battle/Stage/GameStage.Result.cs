@@ -5,10 +5,10 @@ namespace Chimefall.Client.Battle;
 // Every client works out all results from the announced survivors, and reports only its own to the game server.
 public sealed partial class GameStage
 {
-    private const string RetryCountKey = "CntGameRetry";
-    private const float SecondsBeforeResultScreen = 3;
-    private const int QuickWinSeconds = 120;
-    private const int LongWinSeconds = 240;
+    const string RetryCountKey = "CntGameRetry";
+    const float SecondsBeforeResultScreen = 3;
+    const int QuickWinSeconds = 120;
+    const int LongWinSeconds = 240;
 
     /// <summary>Counts one step of a daily quest, if this battle can advance it.</summary>
     public static void CountQuest(QUEST_ID id, QUEST_TYPE type = QUEST_TYPE.GENERIC)
@@ -17,7 +17,7 @@ public sealed partial class GameStage
             QuestManager.Instance.AchieveQuest(type, id, 1);
     }
 
-    private static void GotoLobby()
+    static void GotoLobby()
     {
         NetRoomManager.Instance.Init();
         Character.ForgetLocalPlayer();
@@ -25,7 +25,7 @@ public sealed partial class GameStage
         OnLobby();
     }
 
-    private static void OnLobby()
+    static void OnLobby()
     {
         if (App.IsTutorialMode)
         {
@@ -35,7 +35,7 @@ public sealed partial class GameStage
         LoadLobby();
     }
 
-    private static IEnumerator<Wait> CoGameResult(JsonTree resultData)
+    static IEnumerator<Wait> CoGameResult(JsonTree resultData)
     {
         yield return Wait.Seconds(SecondsBeforeResultScreen);
         Hud.SetVisible(false);
@@ -44,16 +44,16 @@ public sealed partial class GameStage
         ResultPanel.Instance.Open(resultData);
     }
 
-    private bool IsAlivePlayer(int pvID) => listAlivePVID?.Contains(pvID) == true;
+    bool IsAlivePlayer(int pvID) => listAlivePVID?.Contains(pvID) == true;
 
     /// <summary>Nothing moves any more, so shots would hang in the air and a tile's sound would never end.</summary>
-    private static void QuietenField()
+    static void QuietenField()
     {
         BulletManager.Instance.Clear();
         SoundManager.Instance.PauseLoopSound();
     }
 
-    private void SendGameResult()
+    void SendGameResult()
     {
         QuietenField();
         var fighters = Fighters(character => IsAlivePlayer(character.ViewID));
@@ -74,7 +74,7 @@ public sealed partial class GameStage
         ReportResult(result, QuestManager.Instance.GetResultProgressQuestToString(), playTime);
     }
 
-    private void CountResultQuests(int result, int playTime)
+    void CountResultQuests(int result, int playTime)
     {
         bool isDuel = GameStagePlayMode == GAMEPLAYMODE.PVP1VS1;
         bool isRanked = isDuel || GameStagePlayMode == GAMEPLAYMODE.TEAM_PLAY;
@@ -103,7 +103,7 @@ public sealed partial class GameStage
     /// <summary>
     /// After a failure the same values are sent again; the board data they came from is gone by then.
     /// </summary>
-    private void ReportResult(int result, string questProgress, int playTime)
+    void ReportResult(int result, string questProgress, int playTime)
     {
         Hud.NetIndicatorClass.SetWaitActive(true);
         ApiManager.Instance.GameFinish(result, questProgress, playTime, (_, status, json) =>
@@ -127,7 +127,7 @@ public sealed partial class GameStage
         });
     }
 
-    private void ShowOutcome(int result)
+    void ShowOutcome(int result)
     {
         int ownTeam = Character.LocalPlayerInstance.TeamID;
         IEnumerable<Character> winners = [];

@@ -3,11 +3,11 @@ namespace Chimefall.Client.Battle;
 // From the creation of the battle scene to the first step of free play.
 public sealed partial class GameStage
 {
-    private const string WaitingSound = "CARTOON_MOTION_SFX_50";
-    private const float SecondsBeforeGo = 0.3f;
-    private const float SecondsAfterGo = 0.2f;
+    const string WaitingSound = "CARTOON_MOTION_SFX_50";
+    const float SecondsBeforeGo = 0.3f;
+    const float SecondsAfterGo = 0.2f;
 
-    private readonly List<int> listTargetBonusAbility = [];
+    readonly List<int> listTargetBonusAbility = [];
 
     /// <summary>Offers bonus abilities to a single player who has lost or drawn since the last victory.</summary>
     public IEnumerator<Wait> SelectBonusAbility(float delayTime, bool isChallengeMode)
@@ -105,7 +105,7 @@ public sealed partial class GameStage
         base.OnDestroy();
     }
 
-    private static void StartCharacters()
+    static void StartCharacters()
     {
         foreach (var character in Character.Everyone)
             character.InitSpecialAbilityAtGameStart();
@@ -121,7 +121,7 @@ public sealed partial class GameStage
         }
     }
 
-    private void ShowHud()
+    void ShowHud()
     {
         m_EmotiBtnManager.init(OnClickEmtc);
         Hud.SetVisible(true);
@@ -136,13 +136,13 @@ public sealed partial class GameStage
         SoundManager.Instance.PlayLoopSound(WaitingSound);
     }
 
-    private IEnumerator<Wait> CoAddBonusAbility()
+    IEnumerator<Wait> CoAddBonusAbility()
     {
         yield return Wait.Seconds(SecondsBeforeGo);
         Go();
     }
 
-    private void Go()
+    void Go()
     {
         // The connection may have been lost while the ready banner was up.
         if (CurrentState != GameState.READY)
@@ -154,7 +154,7 @@ public sealed partial class GameStage
         StartRoutine(StageStart(SecondsAfterGo));
     }
 
-    private void StartClock()
+    void StartClock()
     {
         SoundManager.Instance.StopSound(WaitingSound);
 
@@ -163,7 +163,7 @@ public sealed partial class GameStage
         Hud.TimeCount.OnStartTimer(CurStageTime, BattleSeconds);
     }
 
-    private void EnableDeckButtons()
+    void EnableDeckButtons()
     {
         foreach (var button in ListBtnDeckChar)
             button.SetAcivateClick(true, false);

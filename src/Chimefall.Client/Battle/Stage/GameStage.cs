@@ -8,11 +8,11 @@ public sealed partial class GameStage : SceneSingleton<GameStage>
     /// <summary>The share of extra stamina that a computer player waits for before a planned walk.</summary>
     public const float AI_Recover_Stamina_Calibrate = 0.1f;
 
-    private const int BattleSeconds = 180;
+    const int BattleSeconds = 180;
 
-    private GameState? _nextState;
-    private bool isResultState;
-    private int noOneClassID;
+    GameState? _nextState;
+    bool isResultState;
+    int noOneClassID;
 
     public enum ACHIEVE_MODE
     {
@@ -41,11 +41,11 @@ public sealed partial class GameStage : SceneSingleton<GameStage>
 
     public EmotiBtnManager m_EmotiBtnManager => Hud.Emoticons;
 
-    private static UIController Hud => UIController.Instance;
+    static UIController Hud => UIController.Instance;
 
-    private static int RoomSecond => (int)MathF.Floor((float)RoomClient.Instance.Time);
+    static int RoomSecond => (int)MathF.Floor((float)RoomClient.Instance.Time);
 
-    private bool IsSinglePlay => GameStagePlayMode == GAMEPLAYMODE.SINGLE_PLAY;
+    bool IsSinglePlay => GameStagePlayMode == GAMEPLAYMODE.SINGLE_PLAY;
 
     public Character? GetCharacter(int pvID) => NetRoomManager.Instance.DicPlayerClass.GetValueOrDefault(pvID);
 
@@ -95,7 +95,7 @@ public sealed partial class GameStage : SceneSingleton<GameStage>
         UpdateState();
     }
 
-    private void DeleteNoOneClass()
+    void DeleteNoOneClass()
     {
         for (int i = DicNoOneCharClass.Count - 1; i >= 0; i--)
         {
@@ -104,7 +104,7 @@ public sealed partial class GameStage : SceneSingleton<GameStage>
         }
     }
 
-    private void StepBattle(float deltaTime)
+    void StepBattle(float deltaTime)
     {
         if (!RoomClient.Instance.IsConnected)
             return;
@@ -127,7 +127,7 @@ public sealed partial class GameStage : SceneSingleton<GameStage>
         RoomClient.Instance.IsHolding = false;
     }
 
-    private void UpdateState()
+    void UpdateState()
     {
         if (_nextState is not { } state)
             return;

@@ -2,11 +2,11 @@ namespace Chimefall.Client.Battle;
 
 public sealed partial class QuizTimer
 {
-    private Sprite imgGameModeBG = null!;
-    private Label txtGameMode = null!;
-    private Node TimerObj = null!;
-    private Label clock = null!;
-    private TweenScale tick = null!;
+    Sprite imgGameModeBG = null!;
+    Label txtGameMode = null!;
+    Node TimerObj = null!;
+    Label clock = null!;
+    TweenScale tick = null!;
 
     /// <summary>200 × 104, centred on its node.</summary>
     public static Node Build()
@@ -22,7 +22,7 @@ public sealed partial class QuizTimer
             .With(timer);
     }
 
-    private static Node ModifierBadge(GameStage.GAME_MODE modifier, int id)
+    static Node ModifierBadge(GameStage.GAME_MODE modifier, int id)
     {
         var (icon, factor) = modifier switch
         {

@@ -7,12 +7,12 @@ namespace Chimefall.Client.Battle;
 /// </summary>
 public sealed partial class QuizTimer : Component
 {
-    private const int TickingSeconds = 9;
+    const int TickingSeconds = 9;
 
-    private bool _startTimer;
-    private int _timeEnd;
-    private int _currentIndex;
-    private int pauseTime;
+    bool _startTimer;
+    int _timeEnd;
+    int _currentIndex;
+    int pauseTime;
 
     /// <summary>The seconds counted down so far, a time extension included.</summary>
     public int PassedTime { get; private set; }
@@ -81,7 +81,7 @@ public sealed partial class QuizTimer : Component
             stage.TimeOver();
     }
 
-    private void CountDownTo(int seconds)
+    void CountDownTo(int seconds)
     {
         PassedTime += _currentIndex - seconds;
         Show(seconds);
@@ -91,7 +91,7 @@ public sealed partial class QuizTimer : Component
         tick.Restart();
     }
 
-    private void Show(int seconds)
+    void Show(int seconds)
     {
         _currentIndex = seconds;
         clock.Text = $"{seconds / 60}:{seconds % 60:00}";

@@ -3,13 +3,13 @@ namespace Chimefall.Client.Battle;
 /// <summary>The tutorial's six illustrations, each a short looping scene.</summary>
 public static class TtrlBoardFXCtrl
 {
-    private const float Cell = 66;
-    private const float MatchSeconds = 3;
-    private const float RunSeconds = 5;
-    private const int PortraitSize = 160;
+    const float Cell = 66;
+    const float MatchSeconds = 3;
+    const float RunSeconds = 5;
+    const int PortraitSize = 160;
 
-    private static readonly Vector2 BoardCentre = new(-165, -30);
-    private static readonly Vector2 RivalPlace = new(225, -40);
+    static readonly Vector2 BoardCentre = new(-165, -30);
+    static readonly Vector2 RivalPlace = new(225, -40);
 
     // In a pattern, "o" is a block of the match, and "*" the one that is moved down into the gap below it.
     public static Node Victory() =>
@@ -56,7 +56,7 @@ public static class TtrlBoardFXCtrl
     }
 
     /// <summary>A block slides into a shape, the shape bursts, and its shot leaves a sign on the rival.</summary>
-    private static Node Match(string titleCode, int colour, string signName, string[] pattern, float healthLeft = 0.6f)
+    static Node Match(string titleCode, int colour, string signName, string[] pattern, float healthLeft = 0.6f)
     {
         var (matched, others, moved) = LayOut(pattern, colour);
         var scene = new Node(
@@ -91,7 +91,7 @@ public static class TtrlBoardFXCtrl
         });
     }
 
-    private static (List<Node> Matched, List<Node> Others, Node Moved) LayOut(string[] pattern, int colour)
+    static (List<Node> Matched, List<Node> Others, Node Moved) LayOut(string[] pattern, int colour)
     {
         const int OtherColours = 6;
         var dimmed = Color.White.WithAlpha(0.3f);
@@ -110,6 +110,6 @@ public static class TtrlBoardFXCtrl
         return blocks;
     }
 
-    private static Node Looping(Node scene, float seconds, Action<float> pose) =>
+    static Node Looping(Node scene, float seconds, Action<float> pose) =>
         scene.With(new Animator(new AnimatorState("Play", seconds) { Loop = true, Pose = pose }));
 }

@@ -2,20 +2,20 @@ namespace Chimefall.Client.Battle;
 
 public sealed partial class TutorialTalkCtrl
 {
-    private const int Opens = 0;
-    private const int Closes = 1;
-    private const int CharactersPerSecond = 90;
-    private const float TalkY = 76;
+    const int Opens = 0;
+    const int Closes = 1;
+    const int CharactersPerSecond = 90;
+    const float TalkY = 76;
 
-    private Curtain tfBlackBG = null!;
-    private Curtain tfAniRootBoard = null!;
-    private Curtain tfAniRootTalk = null!;
-    private Node mCollider = null!;
-    private Node easel = null!;
-    private Node objNext = null!;
-    private Sprite imgRabbit = null!;
-    private RichTextTeleType txtMessage = null!;
-    private TweenRotation animWiggle = null!;
+    Curtain tfBlackBG = null!;
+    Curtain tfAniRootBoard = null!;
+    Curtain tfAniRootTalk = null!;
+    Node mCollider = null!;
+    Node easel = null!;
+    Node objNext = null!;
+    Sprite imgRabbit = null!;
+    RichTextTeleType txtMessage = null!;
+    TweenRotation animWiggle = null!;
 
     public static TutorialTalkCtrl Build(Node parent)
     {
@@ -53,10 +53,10 @@ public sealed partial class TutorialTalkCtrl
     }
 
     /// <summary>A part of the tutorial that fades in and out, and takes no clicks while it is away.</summary>
-    private sealed class Curtain(Node node)
+    sealed class Curtain(Node node)
     {
-        private readonly Node root = node.Fading(Opens, Closes).Hidden();
-        private bool isShown;
+        readonly Node root = node.Fading(Opens, Closes).Hidden();
+        bool isShown;
 
         public void Show(bool shown)
         {

@@ -8,17 +8,17 @@ namespace Chimefall.Client.Battle;
 /// </summary>
 public sealed partial class TutorialTalkCtrl : Component
 {
-    private const float ShortRead = 1;
-    private const float ResultSeconds = 2;
-    private const int FreePlayAttack = 300;
-    private const string CellMarker = "FX_MovePoint_00";
+    const float ShortRead = 1;
+    const float ResultSeconds = 2;
+    const int FreePlayAttack = 300;
+    const string CellMarker = "FX_MovePoint_00";
 
-    private Node? tfFXMovePoint0;
-    private int shownLine;
+    Node? tfFXMovePoint0;
+    int shownLine;
 
     public TUTORIAL_STATE TutorialState { get; private set; }
 
-    private static GameStage Stage => GameStage.Instance;
+    static GameStage Stage => GameStage.Instance;
 
     public void Open()
     {
@@ -54,15 +54,15 @@ public sealed partial class TutorialTalkCtrl : Component
         tfFXMovePoint0 = null;
     }
 
-    private static void OnClickExit() => UIController.Instance.ShowExitTutorialPopup();
+    static void OnClickExit() => UIController.Instance.ShowExitTutorialPopup();
 
-    private static void HurryComputerPlayer()
+    static void HurryComputerPlayer()
     {
         foreach (var computer in Character.Everyone.OfType<AICharacter>())
             computer.IDLE_TIME /= 2;
     }
 
-    private static void Finish()
+    static void Finish()
     {
         NetRoomManager.Instance.SelfDisconnect();
         NetRoomManager.Instance.JoinRegionCode = RegionCode.none;
@@ -70,7 +70,7 @@ public sealed partial class TutorialTalkCtrl : Component
     }
 
     /// <summary>What happens as a step begins; nothing for the steps that only wait for the battle.</summary>
-    private Action? Script(TUTORIAL_STATE step) => step switch
+    Action? Script(TUTORIAL_STATE step) => step switch
     {
         TUTORIAL_STATE.STEP1_TALK1 => () => Talk(1, "Rabbit_Smile"),
         TUTORIAL_STATE.STEP1_TALK2 => () => Talk(2),
@@ -110,7 +110,7 @@ public sealed partial class TutorialTalkCtrl : Component
     };
 
     /// <summary>The guide speaks over the darkened battle; a tap goes on once there has been time to read.</summary>
-    private void Talk(int line, string? face = null, float seconds = ShortRead)
+    void Talk(int line, string? face = null, float seconds = ShortRead)
     {
         BlockInput();
         OpenBlackBG(true);
@@ -119,7 +119,7 @@ public sealed partial class TutorialTalkCtrl : Component
         CallLater(AllowNextStep, seconds);
     }
 
-    private void Illustrate(int line, Node illustration, float seconds)
+    void Illustrate(int line, Node illustration, float seconds)
     {
         Talk(line, seconds: seconds);
         easel.DestroyChildren();
@@ -128,7 +128,7 @@ public sealed partial class TutorialTalkCtrl : Component
     }
 
     /// <summary>The guide asks for an action, and the battle takes touches again.</summary>
-    private void Ask(int line, Func<Node> mark, string? face = null)
+    void Ask(int line, Func<Node> mark, string? face = null)
     {
         ShowBattle();
         mCollider.SetActive(false);
@@ -137,7 +137,7 @@ public sealed partial class TutorialTalkCtrl : Component
         tfFXMovePoint0 = mark();
     }
 
-    private void Say(int line, string? face = null)
+    void Say(int line, string? face = null)
     {
         if (line != shownLine)
             txtMessage.StartTeleType(App.GetGameString($"TUTORIAL_DIALOGUE_{line}"));
@@ -145,15 +145,15 @@ public sealed partial class TutorialTalkCtrl : Component
         imgRabbit.SpriteName = face ?? imgRabbit.SpriteName;
     }
 
-    private void OpenBlackBG(bool isOpen) => tfBlackBG.Show(isOpen);
+    void OpenBlackBG(bool isOpen) => tfBlackBG.Show(isOpen);
 
-    private void OpenBoard(bool isOpen) => tfAniRootBoard.Show(isOpen);
+    void OpenBoard(bool isOpen) => tfAniRootBoard.Show(isOpen);
 
-    private void OpenTalkMessage(bool isOpen) => tfAniRootTalk.Show(isOpen);
+    void OpenTalkMessage(bool isOpen) => tfAniRootTalk.Show(isOpen);
 
-    private void OnClickNext() => SetNextState();
+    void OnClickNext() => SetNextState();
 
-    private void AllowNextStep()
+    void AllowNextStep()
     {
         txtMessage.FinishTeleType();
 
@@ -164,25 +164,25 @@ public sealed partial class TutorialTalkCtrl : Component
             objNext.SetActive(true);
     }
 
-    private void BlockInput()
+    void BlockInput()
     {
         mCollider.SetActive(true);
         Remove_FX_UI_MovePoint();
     }
 
-    private void ShowBattle()
+    void ShowBattle()
     {
         OpenBlackBG(false);
         OpenBoard(false);
     }
 
-    private void Wince()
+    void Wince()
     {
         Talk(12, "Rabbit_Ouch");
         animWiggle.Restart();
     }
 
-    private void LetRivalMove()
+    void LetRivalMove()
     {
         ShowBattle();
         Say(7);
@@ -190,7 +190,7 @@ public sealed partial class TutorialTalkCtrl : Component
     }
 
     /// <summary>The fight is rigged, so that a first battle ends soon and well.</summary>
-    private void BeginFreePlay()
+    void BeginFreePlay()
     {
         ShowBattle();
         OpenTalkMessage(false);
@@ -203,19 +203,19 @@ public sealed partial class TutorialTalkCtrl : Component
         }
     }
 
-    private static Node MarkCell(string template, IntVector2 cell) =>
+    static Node MarkCell(string template, IntVector2 cell) =>
         MarkPlace(template, Stage.GetPositionOfCrdnt(cell));
 
-    private static Node MarkBell() => MarkPlace(CellMarker, Stage.tfGoldenBell.Position - new Vector3(0, 0, 0.15f));
+    static Node MarkBell() => MarkPlace(CellMarker, Stage.tfGoldenBell.Position - new Vector3(0, 0, 0.15f));
 
-    private static Node MarkPlace(string template, Vector3 position)
+    static Node MarkPlace(string template, Vector3 position)
     {
         var placed = NodePoolManager.Spawn(template, Stage.mapRoot);
         placed.Position = position;
         return placed;
     }
 
-    private static Node MarkDeckButton()
+    static Node MarkDeckButton()
     {
         const float MarkerScale = 70;
         var placed = NodePoolManager.Spawn("FX_UI_MovePoint_00", UIController.Instance.HideObject).Scaled(MarkerScale);

@@ -23,10 +23,10 @@ public sealed partial class CharacterDeckInfo
         return deck.LayOutSlots(slotSize + 8, () => CharacterDeckSlotItem.BuildPortrait(slotSize)).With(deck);
     }
 
-    private Node LayOutSlots(float pitch, Func<Node> buildSlot) => Theme.Line(
+    Node LayOutSlots(float pitch, Func<Node> buildSlot) => Theme.Line(
         pitch, [.. DeckSlotList.Select((_, slot) => buildSlot().Named($"Slot{slot + 1}").Out(out DeckSlotList[slot]))]);
 
-    private Node LayOutTab(int deck) => BtnNoticeIcon.Attach(
+    Node LayOutTab(int deck) => BtnNoticeIcon.Attach(
         Theme.Tab($"Deck{deck + 1}", "", () => OnClickTab(deck), 72, 58)
             .Set<Label>(title => title.Text = $"{deck + 1}")
             .Out(out TabButtonList[deck]),

@@ -3,15 +3,15 @@ namespace Chimefall.Client.Collection;
 /// <summary>The deck editor. Edits live in its slots alone until they are saved.</summary>
 public sealed partial class CharacterDeckInfo : Component
 {
-    private readonly CharacterDeckSlotItem[] DeckSlotList = new CharacterDeckSlotItem[GameRules.DeckSize];
-    private readonly Toggle[] TabButtonList = new Toggle[GameRules.DeckCount];
-    private UIButtonExtend EquipResetButton = null!;
-    private UIButtonExtend EquipConfirmButton = null!;
+    readonly CharacterDeckSlotItem[] DeckSlotList = new CharacterDeckSlotItem[GameRules.DeckSize];
+    readonly Toggle[] TabButtonList = new Toggle[GameRules.DeckCount];
+    UIButtonExtend EquipResetButton = null!;
+    UIButtonExtend EquipConfirmButton = null!;
 
     /// <summary>The index of the deck that is shown.</summary>
     public int TempSelectedIndex { get; private set; }
 
-    private static CharManager Roster => CharacterManager.Instance;
+    static CharManager Roster => CharacterManager.Instance;
 
     public void InitCharacterDeck()
     {
@@ -53,19 +53,19 @@ public sealed partial class CharacterDeckInfo : Component
             ShowSlot(slot, character);
     }
 
-    private static List<int> UnlockLevels(int deck) => UnlockDeck.ByDeckIndex[deck + 1];
+    static List<int> UnlockLevels(int deck) => UnlockDeck.ByDeckIndex[deck + 1];
 
-    private static void SelectDeck(int deck)
+    static void SelectDeck(int deck)
     {
         Roster.SetSelecetedDeckIndex(deck);
         GameUtility.Prefs_SetValue(CharManager.SelectedDeckKey, deck);
     }
 
-    private int SlotOf(UserCharacter character) =>
+    int SlotOf(UserCharacter character) =>
         Array.FindIndex(DeckSlotList, slot => slot.UserCharData.Index == character.Index);
 
     /// <summary>Shows a deck. Looking at one that has a member is enough to take it into battle.</summary>
-    private void OnClickTab(int deck)
+    void OnClickTab(int deck)
     {
         TempSelectedIndex = deck;
         var members = Roster.GetDeckList(deck);
@@ -82,10 +82,10 @@ public sealed partial class CharacterDeckInfo : Component
         ShowEdited(false);
     }
 
-    private void OnClickReset() => OnClickTab(Roster.GetSelectedDeckIndex());
+    void OnClickReset() => OnClickTab(Roster.GetSelectedDeckIndex());
 
     // The edits are kept here even when the server refuses them, so that the player can simply save again.
-    private void OnClickDeckConfirm()
+    void OnClickDeckConfirm()
     {
         var deck = TempSelectedIndex;
         Roster.SetDeckList(deck, [.. DeckSlotList.Select(slot => slot.UserCharData)]);
@@ -102,10 +102,10 @@ public sealed partial class CharacterDeckInfo : Component
         }));
     }
 
-    private void ShowSlot(int slot, UserCharacter member) =>
+    void ShowSlot(int slot, UserCharacter member) =>
         DeckSlotList[slot].InitDeckSlot(slot, member, UnlockLevels(TempSelectedIndex)[slot]);
 
-    private void ShowEdited(bool edited)
+    void ShowEdited(bool edited)
     {
         EquipConfirmButton.isEnabled = edited;
         EquipResetButton.isEnabled = edited;

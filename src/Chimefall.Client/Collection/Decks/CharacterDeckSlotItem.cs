@@ -12,14 +12,14 @@ public enum LOADING_PLAYER_STATE
 /// <summary>One position of a deck: in the editor, in another player's profile, or on a loading card.</summary>
 public sealed class CharacterDeckSlotItem : Component
 {
-    private Node card = null!;
-    private Sprite Portrait = null!;
-    private Sprite imgSkinGrade = null!;
-    private Sprite PlayerState = null!;
-    private Node UpgradeIcon = null!;
-    private Node LockIcon = null!;
-    private Label LockDescription = null!;
-    private UIButtonExtend SlotButton = null!;
+    Node card = null!;
+    Sprite Portrait = null!;
+    Sprite imgSkinGrade = null!;
+    Sprite PlayerState = null!;
+    Node UpgradeIcon = null!;
+    Node LockIcon = null!;
+    Label LockDescription = null!;
+    UIButtonExtend SlotButton = null!;
 
     public int SlotIndex { get; private set; }
 
@@ -95,7 +95,7 @@ public sealed class CharacterDeckSlotItem : Component
         };
     }
 
-    private void OnClickSlot()
+    void OnClickSlot()
     {
         if (UserCharData.Index > 0)
             CharacterDeckPanel.Instance.InventoryPage.Select(UserCharData);

@@ -3,7 +3,7 @@ namespace Chimefall.Client.Collection;
 /// <summary>Lets a character be dragged from the inventory, or from a slot, onto a slot of the shown deck.</summary>
 public sealed class CharacterDragDropItem : DragItem
 {
-    private const float GhostSize = 130;
+    const float GhostSize = 130;
 
     /// <summary>What there is to drag; the empty record for nothing.</summary>
     public UserCharacter UserCharData { get; set; } = new();

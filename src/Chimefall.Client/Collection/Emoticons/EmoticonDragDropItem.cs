@@ -3,11 +3,11 @@ namespace Chimefall.Client.Collection;
 /// <summary>Lets an emoticon be dragged from the collection, or from a slot, onto a slot.</summary>
 public sealed class EmoticonDragDropItem(EmoticonItem cell) : DragItem
 {
-    private const float GhostSize = 120;
-    private const float DraggedAlpha = 0.5f;
+    const float GhostSize = 120;
+    const float DraggedAlpha = 0.5f;
 
     /// <summary>Kept from the start of the drag, since a cell of the list may be given another emoticon.</summary>
-    private UnlockEmoticon dragged = null!;
+    UnlockEmoticon dragged = null!;
 
     /// <summary>The cell is one of the collection, and not a slot.</summary>
     public bool IsInventory { get; init; }
@@ -38,5 +38,5 @@ public sealed class EmoticonDragDropItem(EmoticonItem cell) : DragItem
         panel.ChangeEmoticon();
     }
 
-    private void SetAlpha(float alpha) => cell.sprIcon.Alpha = alpha;
+    void SetAlpha(float alpha) => cell.sprIcon.Alpha = alpha;
 }

@@ -5,8 +5,8 @@ public sealed class EmoticonItem : Component
 {
     public Sprite sprIcon = null!;
 
-    private Node LockObj = null!;
-    private Label LockDesc = null!;
+    Node LockObj = null!;
+    Label LockDesc = null!;
 
     /// <summary>None on a cell that is only a picture.</summary>
     public EmoticonDragDropItem? DragDropItem { get; private set; }

@@ -5,9 +5,9 @@ public sealed partial class EmoticonPanel : BasePanel<EmoticonPanel>
 {
     public EquipEmoticonPage EquipGridPage = null!;
 
-    private UIButtonExtend ResetButton = null!;
-    private UIButtonExtend SubmitButton = null!;
-    private ListView ListView = null!;
+    UIButtonExtend ResetButton = null!;
+    UIButtonExtend SubmitButton = null!;
+    ListView ListView = null!;
 
     /// <summary>Offers to save or undo the arrangement after a drop, and no longer once that is done.</summary>
     public void ChangeEmoticon(bool isChanged = true) => ResetButton.isEnabled = SubmitButton.isEnabled = isChanged;
@@ -41,16 +41,16 @@ public sealed partial class EmoticonPanel : BasePanel<EmoticonPanel>
         OnResetPressed();
     }
 
-    private static void OnUpdateItem(int id, Node cell) =>
+    static void OnUpdateItem(int id, Node cell) =>
         cell.Get<EmoticonItem>().InitEmoticonItem(UnlockEmoticon.ByIndex[id]);
 
-    private void OnResetPressed()
+    void OnResetPressed()
     {
         EquipGridPage.InitEmoticon(User.Emoticons);
         ChangeEmoticon(isChanged: false);
     }
 
-    private void OnChangePressed()
+    void OnChangePressed()
     {
         var ids = EquipGridPage.EmoticonIds;
         ApiManager.Instance.UpdateUserEmoticon(ids, App.AwaitReply(_ =>

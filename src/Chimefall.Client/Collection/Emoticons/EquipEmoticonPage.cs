@@ -3,7 +3,7 @@ namespace Chimefall.Client.Collection;
 /// <summary>A player's five emoticons. No emoticon is on two slots at once.</summary>
 public sealed class EquipEmoticonPage : Component
 {
-    private readonly EmoticonItem[] EquipList = new EmoticonItem[GameRules.EmoticonSlots];
+    readonly EmoticonItem[] EquipList = new EmoticonItem[GameRules.EmoticonSlots];
 
     public List<int> EmoticonIds =>
         [.. EquipList.Select(slot => slot.EmoticonData?.EmoticonIndex ?? GameRules.NoEmoticon)];
@@ -35,7 +35,7 @@ public sealed class EquipEmoticonPage : Component
         EquipList[targetIndex].Reload(baseData);
     }
 
-    private static Node Build(float cellSize, Func<float, Node> buildCell)
+    static Node Build(float cellSize, Func<float, Node> buildCell)
     {
         var page = new EquipEmoticonPage();
         var slots = page.EquipList.Select((_, index) => buildCell(cellSize).Named($"EmoticonSlot{index + 1}")

@@ -2,21 +2,21 @@ namespace Chimefall.Client.Collection;
 
 public sealed partial class CharResetLVCtrl
 {
-    private Sprite imgSrcSkin = null!;
-    private Label txtLevelSrc = null!;
-    private CopyBar ExpSrc = null!;
-    private Sprite imgDstSkin = null!;
-    private Label txtLevelDst = null!;
-    private CopyBar ExpDst = null!;
-    private Label txtHeartSrc = null!;
-    private Label txtAttackSrc = null!;
-    private Label txtStaminaSrc = null!;
-    private Label txtSpeedSrc = null!;
-    private Label txtHeartDst = null!;
-    private Label txtAttackDst = null!;
-    private Label txtStaminaDst = null!;
-    private Label txtSpeedDst = null!;
-    private UIButtonExtend btnConfirm = null!;
+    Sprite imgSrcSkin = null!;
+    Label txtLevelSrc = null!;
+    CopyBar ExpSrc = null!;
+    Sprite imgDstSkin = null!;
+    Label txtLevelDst = null!;
+    CopyBar ExpDst = null!;
+    Label txtHeartSrc = null!;
+    Label txtAttackSrc = null!;
+    Label txtStaminaSrc = null!;
+    Label txtSpeedSrc = null!;
+    Label txtHeartDst = null!;
+    Label txtAttackDst = null!;
+    Label txtStaminaDst = null!;
+    Label txtSpeedDst = null!;
+    UIButtonExtend btnConfirm = null!;
 
     public static Node Build()
     {
@@ -37,7 +37,7 @@ public sealed partial class CharResetLVCtrl
             .With(body);
     }
 
-    private static Node LayOutAbility(StatLook ability, out Label before, out Label after) => Theme.Well(380, 58,
+    static Node LayOutAbility(StatLook ability, out Label before, out Label after) => Theme.Well(380, 58,
         Theme.Image(ability.Icon, 44).At(-152, 0),
         CollectionTheme.AbilityValue(ability, 28, 100).At(-62, 0).Out(out before),
         Theme.Image("collection_becomes", 42).At(24, 0),

@@ -3,11 +3,11 @@ namespace Chimefall.Client.Collection;
 /// <summary>The question whether to set a character back to level 1, which returns every copy it has used.</summary>
 public sealed partial class CharResetLVCtrl : Component
 {
-    private PopupManager m_popupManager = null!;
-    private UserCharacter userChar = null!;
-    private int needPuzzle;
-    private Node? tfFXBG;
-    private Node? tfFXChaCard;
+    PopupManager m_popupManager = null!;
+    UserCharacter userChar = null!;
+    int needPuzzle;
+    Node? tfFXBG;
+    Node? tfFXChaCard;
 
     public void initCharResetLV(PopupManager popupRoot)
     {
@@ -25,13 +25,13 @@ public sealed partial class CharResetLVCtrl : Component
         btnConfirm.SetButtonString(GameUtility.PuzzlePrice(needPuzzle));
     }
 
-    private static void ShowAbilities(IEnumerable<int> values, params Label[] labels)
+    static void ShowAbilities(IEnumerable<int> values, params Label[] labels)
     {
         foreach (var (label, value) in labels.Zip(values))
             label.Text = $"{value}";
     }
 
-    private void OnClickReset()
+    void OnClickReset()
     {
         if (!App.CanRequest() || !Purse.RequirePuzzle(needPuzzle))
             return;
@@ -40,7 +40,7 @@ public sealed partial class CharResetLVCtrl : Component
         ApiManager.Instance.CharacterResetLevel(userChar.Index, App.AwaitReply(OnResetAccepted));
     }
 
-    private void OnResetAccepted(WebReply reply)
+    void OnResetAccepted(WebReply reply)
     {
         if (GrowthReplies.ReadCharacter(reply.Text, userChar.Index) is not { } after)
             return;
@@ -50,7 +50,7 @@ public sealed partial class CharResetLVCtrl : Component
         ShowResetLVEff(after.CharCnt);
     }
 
-    private void ShowResetLVEff(long resetCharCnt)
+    void ShowResetLVEff(long resetCharCnt)
     {
         tfFXBG = NodePoolManager.Spawn("Gacha_BG", Node).At(0, 0);
         tfFXChaCard = NodePoolManager.Spawn("Gacha_ChaCard", Node).At(0, 0);
@@ -64,7 +64,7 @@ public sealed partial class CharResetLVCtrl : Component
             RemoveResetLVEff);
     }
 
-    private void RemoveResetLVEff()
+    void RemoveResetLVEff()
     {
         NodePoolManager.Despawn(tfFXBG);
         NodePoolManager.Despawn(tfFXChaCard);

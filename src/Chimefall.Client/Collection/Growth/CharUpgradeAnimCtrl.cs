@@ -7,21 +7,21 @@ public sealed class CharUpgradeAnimCtrl : Reveal
 {
     public const string Template = "Gacha_ChaCard_Upgrade";
 
-    private const float DrainSeconds = 0.5f;
-    private const float NewLevelSeconds = 0.65f;
-    private const float CountSeconds = 0.4f;
-    private const float BetweenAbilitiesSeconds = 0.25f;
+    const float DrainSeconds = 0.5f;
+    const float NewLevelSeconds = 0.65f;
+    const float CountSeconds = 0.4f;
+    const float BetweenAbilitiesSeconds = 0.25f;
 
-    private readonly List<StatRow> rows = [];
-    private Sprite imgChar = null!;
-    private Label txtLevel = null!;
-    private CopyBar progCharCnt = null!;
-    private Node imgArrow = null!;
-    private UserCharacter after = null!;
-    private long startCharCnt;
+    readonly List<StatRow> rows = [];
+    Sprite imgChar = null!;
+    Label txtLevel = null!;
+    CopyBar progCharCnt = null!;
+    Node imgArrow = null!;
+    UserCharacter after = null!;
+    long startCharCnt;
 
     /// <summary>The level has turned, and the abilities are being counted.</summary>
-    private bool isStartStatAnim;
+    bool isStartStatAnim;
 
     public static Node Build()
     {
@@ -55,7 +55,7 @@ public sealed class CharUpgradeAnimCtrl : Reveal
         Toast.Success("CHARACTER_UPGRADE_COMPLETE_DESC");
     }
 
-    private IEnumerator<Wait> CoPlay()
+    IEnumerator<Wait> CoPlay()
     {
         yield return Wait.Seconds(IntroTime);
         SoundManager.Instance.PlaySound("USER_INTERFACE_Bubble_Click_02");
@@ -80,7 +80,7 @@ public sealed class CharUpgradeAnimCtrl : Reveal
         }
     }
 
-    private void ShowDrain(float part)
+    void ShowDrain(float part)
     {
         var reduceCharCnt = startCharCnt - after.CharCnt;
         var count = $"{startCharCnt - (long)(reduceCharCnt * part)}/{after.Prices.UpgradeCnt}";
@@ -89,7 +89,7 @@ public sealed class CharUpgradeAnimCtrl : Reveal
             progCharCnt.Count.Punch(count);
     }
 
-    private void ShowNewLevel()
+    void ShowNewLevel()
     {
         txtLevel.Punch($"{after.Level}");
         progCharCnt.Show(after);

@@ -3,14 +3,14 @@ namespace Chimefall.Client.Collection;
 // The level-up question: it shows what the next level adds, and lets the player take or reroll that.
 public sealed partial class CharacterDetailInfo
 {
-    private readonly Label[] IncreaseParamList = new Label[StatLook.All.Count];
-    private readonly Label[] RerollParamList = new Label[StatLook.All.Count];
-    private UIButtonExtend UpgradeConfirmButton = null!;
-    private UIButtonExtend RerollButton = null!;
-    private Node? tfFXBG;
-    private Node? tfFXChaCard;
+    readonly Label[] IncreaseParamList = new Label[StatLook.All.Count];
+    readonly Label[] RerollParamList = new Label[StatLook.All.Count];
+    UIButtonExtend UpgradeConfirmButton = null!;
+    UIButtonExtend RerollButton = null!;
+    Node? tfFXBG;
+    Node? tfFXChaCard;
 
-    private PopupManager Popup => Node.FindInParents<PopupManager>()!;
+    PopupManager Popup => Node.FindInParents<PopupManager>()!;
 
     public void InitCharacterUpgrade()
     {
@@ -28,7 +28,7 @@ public sealed partial class CharacterDetailInfo
         SetString();
     }
 
-    private void SetString()
+    void SetString()
     {
         var prices = UserCharData.Prices;
         UpgradeConfirmButton.SetButtonString(GameUtility.GoldCaption(
@@ -37,9 +37,9 @@ public sealed partial class CharacterDetailInfo
             prices.RerollGold, "CHARACTER_POPUP_BUTTON_ENABLE_REROLL", "CHARACTER_POPUP_BUTTON_DISABLE_REROLL"));
     }
 
-    private void EnableButtons(bool enabled) => UpgradeConfirmButton.isEnabled = RerollButton.isEnabled = enabled;
+    void EnableButtons(bool enabled) => UpgradeConfirmButton.isEnabled = RerollButton.isEnabled = enabled;
 
-    private void OnClickUpgradeConfirm()
+    void OnClickUpgradeConfirm()
     {
         var before = UserCharData;
         if (App.IsNetWait || !Purse.RequireGold(before.Prices.UpgradeGold))
@@ -55,7 +55,7 @@ public sealed partial class CharacterDetailInfo
         }));
     }
 
-    private void OnClickReroll()
+    void OnClickReroll()
     {
         var price = UserCharData.Prices.RerollGold;
         if (App.IsNetWait || !Purse.RequireGold(price))
@@ -69,7 +69,7 @@ public sealed partial class CharacterDetailInfo
         }));
     }
 
-    private void OnClickMoveToShop()
+    void OnClickMoveToShop()
     {
         Popup.OnClickClose();
         CharacterDeckPanel.Instance.OnClickClose();
@@ -77,7 +77,7 @@ public sealed partial class CharacterDetailInfo
     }
 
     /// <summary>Takes over the reply's record and pays for it; false when the reply cannot be read.</summary>
-    private bool Accept(WebReply reply, int price)
+    bool Accept(WebReply reply, int price)
     {
         if (GrowthReplies.ReadCharacter(reply.Text, UserCharData.Index) is not { } after)
             return false;
@@ -89,14 +89,14 @@ public sealed partial class CharacterDetailInfo
         return true;
     }
 
-    private void ShowUpgradeEff(UserCharacter before)
+    void ShowUpgradeEff(UserCharacter before)
     {
         tfFXBG = NodePoolManager.Spawn("Gacha_BG", Node).At(0, 0);
         tfFXChaCard = NodePoolManager.Spawn(CharUpgradeAnimCtrl.Template, Node).At(0, 0);
         tfFXChaCard.Get<CharUpgradeAnimCtrl>().Init(before, UserCharData, RemoveUpgradeEff);
     }
 
-    private void RemoveUpgradeEff()
+    void RemoveUpgradeEff()
     {
         NodePoolManager.Despawn(tfFXBG);
         NodePoolManager.Despawn(tfFXChaCard);
@@ -104,7 +104,7 @@ public sealed partial class CharacterDetailInfo
     }
 
     /// <summary>Rolls the new gains in, and then gives the buttons back.</summary>
-    private IEnumerator<Wait> SetAnimUpgradeValue()
+    IEnumerator<Wait> SetAnimUpgradeValue()
     {
         yield return Wait.For(new GainRoller(IncreaseParamList).CoRoll(UserCharData));
         Toast.Success("CHARACTER_SIMPLE_POPUP_REROLL_COMPLETE");

@@ -2,9 +2,9 @@ namespace Chimefall.Client.Collection;
 
 public sealed partial class CharacterDetailInfo
 {
-    private const float ValueX = 0;
-    private const float GainX = 104;
-    private const float RangeX = 212;
+    const float ValueX = 0;
+    const float GainX = 104;
+    const float RangeX = 212;
 
     public static Node BuildUpgrade()
     {
@@ -27,7 +27,7 @@ public sealed partial class CharacterDetailInfo
         static Node Heading(string code, float x) => Theme.Caption(code, 21, 100, style: Theme.Text.Muted).At(x, 164);
     }
 
-    private Node LayOutGain(StatLook ability, int index) => CollectionTheme.AbilityRow(ability, 560, 64, 150,
+    Node LayOutGain(StatLook ability, int index) => CollectionTheme.AbilityRow(ability, 560, 64, 150,
         Theme.Label("", 30, 100, style: Theme.Text.Body).At(ValueX, 0).Out(out ParamList[index]),
         Theme.Label("", 30, 96, style: Theme.Text.Good).At(GainX, 0).Out(out IncreaseParamList[index]),
         Theme.Label("", 21, 112, style: Theme.Text.Muted).At(RangeX, 0).Out(out RerollParamList[index]));

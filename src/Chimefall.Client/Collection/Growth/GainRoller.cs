@@ -4,16 +4,16 @@ namespace Chimefall.Client.Collection;
 public sealed class GainRoller(IReadOnlyList<Label> labels)
 {
     /// <summary>The size of a gain at rest; the other sizes are shown by scaling the label.</summary>
-    private const float RestingSize = 22;
-    private const float RollingSize = 30;
-    private const float LandedSize = 40;
-    private const float FirstRollSeconds = 0.4f;
-    private const float LaterRollSeconds = 0.5f;
-    private const float SecondsPerValue = 0.05f;
-    private const float GrowSeconds = 0.1f;
-    private const float ShrinkSeconds = 0.2f;
+    const float RestingSize = 22;
+    const float RollingSize = 30;
+    const float LandedSize = 40;
+    const float FirstRollSeconds = 0.4f;
+    const float LaterRollSeconds = 0.5f;
+    const float SecondsPerValue = 0.05f;
+    const float GrowSeconds = 0.1f;
+    const float ShrinkSeconds = 0.2f;
 
-    private int prevRandomVal = -1;
+    int prevRandomVal = -1;
 
     public IEnumerator<Wait> CoRoll(UserCharacter character)
     {
@@ -51,9 +51,9 @@ public sealed class GainRoller(IReadOnlyList<Label> labels)
         return prevRandomVal = value;
     }
 
-    private static void Resize(Label label, float size) => label.Node.Scaled(size / RestingSize);
+    static void Resize(Label label, float size) => label.Node.Scaled(size / RestingSize);
 
-    private static IEnumerator<Wait> CoResize(Label label, float from, float to, float seconds)
+    static IEnumerator<Wait> CoResize(Label label, float from, float to, float seconds)
     {
         for (var elapsed = 0f; elapsed < seconds; elapsed += Time.Delta)
         {

@@ -5,15 +5,15 @@ public sealed partial class CharInventoryItem
 {
     public static readonly Vector2 SkinCellSize = new(136, 312);
 
-    private const float SkinCardHeight = 220;
+    const float SkinCardHeight = 220;
 
-    private SkinCard skinCard = null!;
-    private CopyBar skinCntSlider = null!;
-    private SkinSkillRow skills = null!;
-    private BtnNoticeIcon newSkinMark = null!;
-    private Node imgEvolve = null!;
-    private CharacterSkinControl skinControl = null!;
-    private UserSkinData m_charSkinData;
+    SkinCard skinCard = null!;
+    CopyBar skinCntSlider = null!;
+    SkinSkillRow skills = null!;
+    BtnNoticeIcon newSkinMark = null!;
+    Node imgEvolve = null!;
+    CharacterSkinControl skinControl = null!;
+    UserSkinData m_charSkinData;
 
     public static Node BuildSkinCell(CharacterSkinControl owner)
     {
@@ -54,7 +54,7 @@ public sealed partial class CharInventoryItem
     }
 
     /// <summary>Picks the skin, which is then no longer new, or takes the pick back.</summary>
-    private void OnClickSkinItem()
+    void OnClickSkinItem()
     {
         var (charID, skinID) = (m_charSkinData.CharIndex, m_charSkinData.SkinIndex);
         var newSkins = User.DicNewSkinOfInven;

@@ -8,19 +8,19 @@ public sealed partial class CharInventoryItem : Component
 {
     public static readonly Vector2 Pitch = new(114, 164);
 
-    private const float Width = 104;
-    private const float Height = 146;
-    private const float PressedScale = 0.94f;
+    const float Width = 104;
+    const float Height = 146;
+    const float PressedScale = 0.94f;
 
-    private Sprite card = null!;
-    private Sprite Portrait = null!;
-    private Label Level = null!;
-    private CopyBar Exp = null!;
-    private Node UpgradeIcon = null!;
-    private Node EquipIcon = null!;
-    private Node SelectBG = null!;
-    private Node Lock = null!;
-    private CharacterDragDropItem DragDropItem = null!;
+    Sprite card = null!;
+    Sprite Portrait = null!;
+    Label Level = null!;
+    CopyBar Exp = null!;
+    Node UpgradeIcon = null!;
+    Node EquipIcon = null!;
+    Node SelectBG = null!;
+    Node Lock = null!;
+    CharacterDragDropItem DragDropItem = null!;
 
     public UserCharacter UserCharData { get; private set; } = new();
 
@@ -66,5 +66,5 @@ public sealed partial class CharInventoryItem : Component
         Node.Get<NoticeOneOfTwo>().Show(isNew, UserCharData.HasFullSkin());
     }
 
-    private void OnClickItem() => CharacterDeckPanel.Instance.InventoryPage.Select(UserCharData);
+    void OnClickItem() => CharacterDeckPanel.Instance.InventoryPage.Select(UserCharData);
 }

@@ -3,14 +3,14 @@ namespace Chimefall.Client.Collection;
 /// <summary>The roster as a scrolling list. It shows the roster's own records.</summary>
 public sealed class CharInventoryPage : Component
 {
-    private ListView WrapContent = null!;
-    private HashSet<int> equipped = [];
-    private int selectedCharIndex;
+    ListView WrapContent = null!;
+    HashSet<int> equipped = [];
+    int selectedCharIndex;
 
-    private static List<UserCharacter> Characters => CharacterManager.Instance.GetUserCharList();
+    static List<UserCharacter> Characters => CharacterManager.Instance.GetUserCharList();
 
     /// <summary>The cells in view.</summary>
-    private IEnumerable<CharInventoryItem> CharInvenItemList =>
+    IEnumerable<CharInventoryItem> CharInvenItemList =>
         WrapContent.Cells.Select(cell => cell.Node.Get<CharInventoryItem>());
 
     public static Node Build(float width, float height)
@@ -56,12 +56,12 @@ public sealed class CharInventoryPage : Component
         WrapContent.Refresh();
     }
 
-    private CharInventoryItem? CellOf(int charID) =>
+    CharInventoryItem? CellOf(int charID) =>
         CharInvenItemList.FirstOrDefault(cell => cell.UserCharData.Index == charID);
 
-    private void SetCharInvenInfo(int realIndex, Node cell) =>
+    void SetCharInvenInfo(int realIndex, Node cell) =>
         Fill(cell.Get<CharInventoryItem>(), Characters[realIndex]);
 
-    private void Fill(CharInventoryItem cell, UserCharacter character) =>
+    void Fill(CharInventoryItem cell, UserCharacter character) =>
         cell.InitInventoryItem(character, character.Index == selectedCharIndex, equipped.Contains(character.Index));
 }

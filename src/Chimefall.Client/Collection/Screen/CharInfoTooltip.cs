@@ -3,18 +3,18 @@ namespace Chimefall.Client.Collection;
 /// <summary>Breaks each ability down into its base, the worn skin's bonus and the bonus of the player's level.</summary>
 public sealed class CharInfoTooltip : TimedBalloon
 {
-    private const float ColumnWidth = 96;
+    const float ColumnWidth = 96;
 
-    private static readonly string[] ColumnCodes =
+    static readonly string[] ColumnCodes =
         ["CHARACTER_INFO_BASE", "CHARACTER_INFO_SKIN", "CHARACTER_INFO_LEVEL"];
 
-    private readonly Label[] txtHeart = new Label[ColumnCodes.Length];
-    private readonly Label[] txtAttack = new Label[ColumnCodes.Length];
-    private readonly Label[] txtStamina = new Label[ColumnCodes.Length];
-    private readonly Label[] txtSpeed = new Label[ColumnCodes.Length];
+    readonly Label[] txtHeart = new Label[ColumnCodes.Length];
+    readonly Label[] txtAttack = new Label[ColumnCodes.Length];
+    readonly Label[] txtStamina = new Label[ColumnCodes.Length];
+    readonly Label[] txtSpeed = new Label[ColumnCodes.Length];
 
     /// <summary>In the order of the abilities.</summary>
-    private Label[][] Rows => [txtHeart, txtAttack, txtStamina, txtSpeed];
+    Label[][] Rows => [txtHeart, txtAttack, txtStamina, txtSpeed];
 
     public static Node Build(Action onClickClose)
     {
@@ -39,7 +39,7 @@ public sealed class CharInfoTooltip : TimedBalloon
         Show();
     }
 
-    private static Node LayOutRow(StatLook ability, Label[] row)
+    static Node LayOutRow(StatLook ability, Label[] row)
     {
         var cells = row.Select((_, column) => CollectionTheme.AbilityValue(ability, 24, 90).Out(out row[column]));
         return new Node("Ability",

@@ -3,22 +3,22 @@ namespace Chimefall.Client.Collection;
 /// <summary>A row for one attribute: how far it lies from 100 percent, its next step and the step's range.</summary>
 public sealed class CharacterAttriduteInfo : Component
 {
-    private const int Neutral = 100;
+    const int Neutral = 100;
 
-    private static readonly Color Below = Color.Bytes(17, 103, 201);
-    private static readonly Color Above = Color.Bytes(238, 37, 37);
+    static readonly Color Below = Color.Bytes(17, 103, 201);
+    static readonly Color Above = Color.Bytes(238, 37, 37);
 
-    private static readonly string[] TypeSprites =
+    static readonly string[] TypeSprites =
     [
         "Block_Red", "Block_Blue", "Block_Yellow", "Block_Green", "Block_Yellow_Pink", "Block_Yellow_Purple",
         "Block_Orange",
     ];
 
-    private Label AttributeValue = null!;
-    private Label IncreaseValue = null!;
-    private Label RerollValue = null!;
-    private Sprite AttributeIcon = null!;
-    private Sprite ValueArrow = null!;
+    Label AttributeValue = null!;
+    Label IncreaseValue = null!;
+    Label RerollValue = null!;
+    Sprite AttributeIcon = null!;
+    Sprite ValueArrow = null!;
 
     public static Node Build()
     {

@@ -7,7 +7,7 @@ public sealed partial class CharacterDeckPanel : BasePanel<CharacterDeckPanel>
     public CharacterDeckInfo DeckInfo = null!;
     public CharInventoryPage InventoryPage = null!;
 
-    private bool isWaitApiRequest;
+    bool isWaitApiRequest;
 
     /// <summary>Fetches the roster while the screen opens; it is filled once both are done.</summary>
     public void RequestUserCharInfo()
@@ -54,14 +54,14 @@ public sealed partial class CharacterDeckPanel : BasePanel<CharacterDeckPanel>
             OpenCharacterDeck();
     }
 
-    private void ShowChanged(UserCharacter character)
+    void ShowChanged(UserCharacter character)
     {
         DeckInfo.SetCharacterData(character);
         InventoryPage.SetUserCharData(character);
         DetailInfo.InitCharacterDetailInfo(character);
     }
 
-    private void OnRosterReply(WebReply reply, int status, JsonTree? json)
+    void OnRosterReply(WebReply reply, int status, JsonTree? json)
     {
         // Everybody has characters, so a reply without any has gone wrong and must not empty the decks.
         var characters = status == HttpStatus.OK ? ServerLines.Read(reply.Text, UserCharacter.ConvertFromString) : [];
@@ -82,7 +82,7 @@ public sealed partial class CharacterDeckPanel : BasePanel<CharacterDeckPanel>
         roster.IsUpdate = false;
     }
 
-    private void OpenCharacterDeck()
+    void OpenCharacterDeck()
     {
         CharacterManager.Instance.Init();
         ShowContent();

@@ -2,7 +2,7 @@ namespace Chimefall.Client.Collection;
 
 public sealed partial class CharacterDetailInfo
 {
-    private const float InnerWidth = 372;
+    const float InnerWidth = 372;
 
     public static Node Build()
     {
@@ -22,7 +22,7 @@ public sealed partial class CharacterDetailInfo
             .With(pane);
     }
 
-    private Node LayOutFigure() => Theme.Card(Hue.Blue, InnerWidth, 256,
+    Node LayOutFigure() => Theme.Card(Hue.Blue, InnerWidth, 256,
         Theme.Image("collection_rays", 244).Spinning(-24),
         Theme.Image("", 204).At(0, -14).Out(out CharacterSprite).Bobbing(4),
         CollectionTheme.LockCover(InnerWidth, 256, 72).Out(out Lock),
@@ -30,17 +30,17 @@ public sealed partial class CharacterDetailInfo
         CollectionTheme.LevelBadge(60).At(-148, 90).Out(out CharacterLevel),
         Theme.Image("", 54).At(148, 90).Out(out grade));
 
-    private Node LayOutAbilities() => Theme.Button.Bare("Abilities", OnClick_OpenCharInfo, InnerWidth, 124,
+    Node LayOutAbilities() => Theme.Button.Bare("Abilities", OnClick_OpenCharInfo, InnerWidth, 124,
             new Node("Grid", [.. StatLook.All.Select(LayOutAbility)]).With(new Grid(InnerWidth / 2 + 2, 62, 2)),
             Theme.Image("icon_info", 32).At(InnerWidth / 2 - 8, 58))
         .Set<UIButtonExtend>(button => (button.HoverScale, button.PressedScale) = (1.015f, 0.98f));
 
-    private Node LayOutAbility(StatLook ability, int index) => Theme.Well(InnerWidth / 2 - 4, 57,
+    Node LayOutAbility(StatLook ability, int index) => Theme.Well(InnerWidth / 2 - 4, 57,
         Theme.Image(ability.Icon, 42).At(-62, 0),
         Theme.Caption(ability.TitleCode, 16, 112, style: Theme.Text.Body).AlignLeft().At(-34, 14),
         CollectionTheme.AbilityValue(ability, 26, 112).AlignLeft().At(-34, -9).Out(out ParamList[index]));
 
-    private Node LayOutButtons() => Theme.Line(InnerWidth / 2 + 4,
+    Node LayOutButtons() => Theme.Line(InnerWidth / 2 + 4,
         Theme.Button.Titled("Skins", Hue.Pink, "CHARACTER_DETAIL_BUTTON_SKIN", OnClickSkin, 182, 66).With(
             BtnNoticeIcon.Badge("lobby_badge", 78, 26).Out(out imgSkinIconNew),
             BtnNoticeIcon.Badge("collection_evolve", 78, 26).Out(out imgSkinIconNoti)),

@@ -6,22 +6,22 @@ namespace Chimefall.Client.Collection;
 /// </summary>
 public sealed partial class CharacterDetailInfo : Component
 {
-    private readonly Label[] ParamList = new Label[StatLook.All.Count];
-    private Node details = null!;
-    private Label CharacterName = null!;
-    private Label CharacterLevel = null!;
-    private Sprite CharacterSprite = null!;
-    private Sprite card = null!;
-    private Sprite grade = null!;
-    private Node Lock = null!;
-    private Node UpgradeButton = null!;
-    private Node btnResetCharLevel = null!;
-    private CopyBar Exp = null!;
-    private Node imgSkinIconNew = null!;
-    private Node imgSkinIconNoti = null!;
-    private SkinSkillRow skills = null!;
-    private CharInfoTooltip charInfoTooltipClass = null!;
-    private SkinSkillTooltip SkinSkillTooltipClass = null!;
+    readonly Label[] ParamList = new Label[StatLook.All.Count];
+    Node details = null!;
+    Label CharacterName = null!;
+    Label CharacterLevel = null!;
+    Sprite CharacterSprite = null!;
+    Sprite card = null!;
+    Sprite grade = null!;
+    Node Lock = null!;
+    Node UpgradeButton = null!;
+    Node btnResetCharLevel = null!;
+    CopyBar Exp = null!;
+    Node imgSkinIconNew = null!;
+    Node imgSkinIconNoti = null!;
+    SkinSkillRow skills = null!;
+    CharInfoTooltip charInfoTooltipClass = null!;
+    SkinSkillTooltip SkinSkillTooltipClass = null!;
 
     public UserCharacter UserCharData { get; private set; } = new();
 
@@ -69,17 +69,17 @@ public sealed partial class CharacterDetailInfo : Component
         "CHARACTER_POPUP_SKIN_EVOLVE_TITLE",
         $"{UserCharData.Index},{sourceSkin},{targetSkin}");
 
-    private void OnClickUpgrade() => OpenPopup(
+    void OnClickUpgrade() => OpenPopup(
         COMMON_POPUP_TYPE.ACTION_QUESTION, COMMON_POPUP_CONTENT.CHARACTER_UPGRADE, "CHARACTER_POPUP_UPGRADE_TITLE");
 
-    private void OnClickReset() => OpenPopup(
+    void OnClickReset() => OpenPopup(
         COMMON_POPUP_TYPE.ACTION_COMPLETE, COMMON_POPUP_CONTENT.CHARACTER_RESET_LEVEL, "CHARACTER_POPUP_RESET_TITLE");
 
-    private void OnClick_OpenCharInfo() => charInfoTooltipClass.InitCharInfoTooltip(UserCharData);
+    void OnClick_OpenCharInfo() => charInfoTooltipClass.InitCharInfoTooltip(UserCharData);
 
-    private void OnClick_CloseCharInfo() => charInfoTooltipClass.Node.SetActive(false);
+    void OnClick_CloseCharInfo() => charInfoTooltipClass.Node.SetActive(false);
 
-    private void ShowCard()
+    void ShowCard()
     {
         CharacterLevel.Text = $"{UserCharData.ShownLevel}";
         CharacterSprite.SpriteName = UserCharData.FigureName;
@@ -87,19 +87,19 @@ public sealed partial class CharacterDetailInfo : Component
     }
 
     /// <summary>Writes the character's own values, or those with the bonuses of its skin and its player.</summary>
-    private void SetCharParam(bool isCharBase)
+    void SetCharParam(bool isCharBase)
     {
         foreach (var (ability, value) in UserCharData.AbilityValueList.Index())
             ParamList[ability].Text = $"{(isCharBase ? value : UserCharData.EffectiveAbility(ability))}";
     }
 
-    private void HideTooltips()
+    void HideTooltips()
     {
         OnClick_CloseCharInfo();
         SkinSkillTooltipClass.OnClick();
     }
 
-    private void OpenPopup(COMMON_POPUP_TYPE type, COMMON_POPUP_CONTENT content, string titleCode, string data = "")
+    void OpenPopup(COMMON_POPUP_TYPE type, COMMON_POPUP_CONTENT content, string titleCode, string data = "")
     {
         HideTooltips();
         var popup = PopupManager.SpawnMedium();

@@ -3,7 +3,7 @@ namespace Chimefall.Client.Collection;
 /// <summary>Small pieces that the collection's layouts share.</summary>
 public static class CollectionTheme
 {
-    private static readonly Color AbsentColor = new(0.49f, 0.49f, 0.49f);
+    static readonly Color AbsentColor = new(0.49f, 0.49f, 0.49f);
 
     /// <summary>Writes an amount in the ability's colour, or a grey dash for none.</summary>
     public static void Show(this StatLook ability, Label label, int? amount, string prefix = "")

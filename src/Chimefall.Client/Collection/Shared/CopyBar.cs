@@ -14,7 +14,7 @@ public sealed record GaugeLook(string Green, string Yellow, string Pink)
 public sealed class CopyBar(Sprite imgSliderForeground, Label txtCount, GaugeLook look)
     : ProgressBar(imgSliderForeground)
 {
-    private const float Rim = 3;
+    const float Rim = 3;
 
     public Label Count => txtCount;
 

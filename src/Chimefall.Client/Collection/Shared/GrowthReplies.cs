@@ -12,7 +12,7 @@ public static class GrowthReplies
     public static List<int>? ReadSkinCounts(string text, int highestSkin) =>
         Read(text, UserCharacter.ParseSkinCounts, counts => counts.Count > highestSkin);
 
-    private static T? Read<T>(string text, Func<string, T> convert, Predicate<T> isComplete) where T : class
+    static T? Read<T>(string text, Func<string, T> convert, Predicate<T> isComplete) where T : class
     {
         if (ServerLines.Read(text, convert) is [var record, ..] && isComplete(record))
             return record;

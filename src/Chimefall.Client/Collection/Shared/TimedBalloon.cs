@@ -3,9 +3,9 @@ namespace Chimefall.Client.Collection;
 /// <summary>A balloon that hides itself after three seconds, or at once when it is clicked.</summary>
 public abstract class TimedBalloon : Component, IClickHandler
 {
-    private const float ShownSeconds = 3f;
+    const float ShownSeconds = 3f;
 
-    private float activeTime;
+    float activeTime;
 
     public void OnClick() => Node.SetActive(false);
 

@@ -5,17 +5,17 @@ namespace Chimefall.Client.Collection;
 /// </summary>
 public sealed class AbilityBonuses : Component
 {
-    private Sprite imgHeart = null!;
-    private Sprite imgAttack = null!;
-    private Sprite imgSpeed = null!;
-    private Sprite imgTake = null!;
-    private Label txtHeart = null!;
-    private Label txtAttack = null!;
-    private Label txtSpeed = null!;
-    private Label txtTake = null!;
+    Sprite imgHeart = null!;
+    Sprite imgAttack = null!;
+    Sprite imgSpeed = null!;
+    Sprite imgTake = null!;
+    Label txtHeart = null!;
+    Label txtAttack = null!;
+    Label txtSpeed = null!;
+    Label txtTake = null!;
 
     /// <summary>In the order of the abilities.</summary>
-    private (Sprite Icon, Label Amount)[] Cells =>
+    (Sprite Icon, Label Amount)[] Cells =>
         [(imgHeart, txtHeart), (imgAttack, txtAttack), (imgSpeed, txtSpeed), (imgTake, txtTake)];
 
     public static Node Build(float rowHeight, int columns)

@@ -7,9 +7,9 @@ public sealed class BtnSkinItem : Component
 
     public static readonly Vector2 Size = new(160, 206);
 
-    private SkinCard card = null!;
-    private int skinID;
-    private OnClickListener? onClickListener;
+    SkinCard card = null!;
+    int skinID;
+    OnClickListener? onClickListener;
 
     public delegate void OnClickListener(int skinID);
 
@@ -28,5 +28,5 @@ public sealed class BtnSkinItem : Component
         card.Show(charID, skinID);
     }
 
-    private void OnClickItem() => onClickListener?.Invoke(skinID);
+    void OnClickItem() => onClickListener?.Invoke(skinID);
 }

@@ -3,11 +3,11 @@ namespace Chimefall.Client.Collection;
 /// <summary>The icon of one skin's skill.</summary>
 public sealed class BtnSkinSkill : Component
 {
-    private Sprite imgIcon = null!;
-    private int charID;
-    private int skinID;
-    private int listID;
-    private OnClickListener? onClickListener;
+    Sprite imgIcon = null!;
+    int charID;
+    int skinID;
+    int listID;
+    OnClickListener? onClickListener;
 
     /// <param name="listID">The icon's place in its row.</param>
     public delegate void OnClickListener(int charID, int skinID, int listID);
@@ -25,5 +25,5 @@ public sealed class BtnSkinSkill : Component
         imgIcon.SpriteName = $"SkillIcon_{charID:00}{skinID:00}";
     }
 
-    private void OnClickItem() => onClickListener?.Invoke(charID, skinID, listID);
+    void OnClickItem() => onClickListener?.Invoke(charID, skinID, listID);
 }

@@ -3,10 +3,10 @@ namespace Chimefall.Client.Collection;
 /// <summary>A popup body that sums up a skin after an evolution: the copies held and all that they add.</summary>
 public sealed class CharSkinEvlResultCtrl : Component
 {
-    private SkinCard imgSkin = null!;
-    private Label txtCntSkin = null!;
-    private AbilityBonuses bonuses = null!;
-    private PopupManager m_popupManager = null!;
+    SkinCard imgSkin = null!;
+    Label txtCntSkin = null!;
+    AbilityBonuses bonuses = null!;
+    PopupManager m_popupManager = null!;
 
     public static Node Build()
     {

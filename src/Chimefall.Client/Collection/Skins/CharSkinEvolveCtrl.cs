@@ -3,17 +3,17 @@ namespace Chimefall.Client.Collection;
 /// <summary>The question whether to turn five copies of a skin and some gold into a higher skin.</summary>
 public sealed partial class CharSkinEvolveCtrl : Component
 {
-    private SkinCard imgSrcSkin = null!;
-    private SkinCard imgDstSkin = null!;
-    private AbilityBonuses bonuses = null!;
-    private UIButtonExtend btnConfirm = null!;
-    private PopupManager m_popupManager = null!;
-    private int charID;
-    private int srcSkinID;
-    private int dstSkinID;
-    private int needGold;
-    private Node? tfFXBG;
-    private Node? tfFXChaCard;
+    SkinCard imgSrcSkin = null!;
+    SkinCard imgDstSkin = null!;
+    AbilityBonuses bonuses = null!;
+    UIButtonExtend btnConfirm = null!;
+    PopupManager m_popupManager = null!;
+    int charID;
+    int srcSkinID;
+    int dstSkinID;
+    int needGold;
+    Node? tfFXBG;
+    Node? tfFXChaCard;
 
     /// <param name="strData">The character index, the source skin and the target skin, joined by commas.</param>
     /// <param name="popupRoot">The popup that holds this body.</param>
@@ -45,7 +45,7 @@ public sealed partial class CharSkinEvolveCtrl : Component
         CharacterDeckPanel.Instance.DetailInfo.OnClickSkin();
     }
 
-    private void OnEvolved(WebReply reply)
+    void OnEvolved(WebReply reply)
     {
         if (GrowthReplies.ReadSkinCounts(reply.Text, Math.Max(srcSkinID, dstSkinID)) is not { } counts)
             return;
@@ -66,7 +66,7 @@ public sealed partial class CharSkinEvolveCtrl : Component
         ShowEvolveEff(counts[srcSkinID], counts[dstSkinID]);
     }
 
-    private void ShowEvolveEff(int srcSkinCnt, int dstSkinCnt)
+    void ShowEvolveEff(int srcSkinCnt, int dstSkinCnt)
     {
         tfFXBG = NodePoolManager.Spawn("Gacha_BG", Node).At(0, 0);
         tfFXChaCard = NodePoolManager.Spawn("Gacha_Skin", Node).At(0, 0);
@@ -74,7 +74,7 @@ public sealed partial class CharSkinEvolveCtrl : Component
             .EvolveInit(charID, srcSkinID, srcSkinCnt, dstSkinID, dstSkinCnt, RemoveEvolveEff);
     }
 
-    private void RemoveEvolveEff()
+    void RemoveEvolveEff()
     {
         NodePoolManager.Despawn(tfFXBG);
         NodePoolManager.Despawn(tfFXChaCard);

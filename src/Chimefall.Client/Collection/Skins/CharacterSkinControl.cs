@@ -5,17 +5,17 @@ public sealed partial class CharacterSkinControl : Component
 {
     public const int NoSkin = -1;
 
-    private ListView WrapContent = null!;
-    private SelectSkinBalloon selectSkinClass = null!;
-    private SkinInfoBalloon m_InfoBalloon = null!;
-    private SkinSkillTooltip m_SkillTooltip = null!;
-    private PopupManager m_popupManager = null!;
-    private int m_nSkinMaxCount;
-    private int m_nCharIndex;
-    private int m_nDefaultSkinIndex;
-    private int m_nSelectedIndex = NoSkin;
+    ListView WrapContent = null!;
+    SelectSkinBalloon selectSkinClass = null!;
+    SkinInfoBalloon m_InfoBalloon = null!;
+    SkinSkillTooltip m_SkillTooltip = null!;
+    PopupManager m_popupManager = null!;
+    int m_nSkinMaxCount;
+    int m_nCharIndex;
+    int m_nDefaultSkinIndex;
+    int m_nSelectedIndex = NoSkin;
 
-    private UserCharacter Character => CharacterManager.Instance.GetCharacterData(m_nCharIndex);
+    UserCharacter Character => CharacterManager.Instance.GetCharacterData(m_nCharIndex);
 
     /// <param name="strSkinParams">The character index, the held-skin bits and the worn skin, joined by commas.</param>
     /// <param name="popupRoot">The popup, whose two buttons change and evolve.</param>
@@ -93,17 +93,17 @@ public sealed partial class CharacterSkinControl : Component
 
     public void OnClickClose() => selectSkinClass.Clear();
 
-    private UserSkinData SkinData(int skinID) => new(
+    UserSkinData SkinData(int skinID) => new(
         skinID,
         m_nCharIndex,
         Character.GetSkinCount(skinID),
         IsEquip: skinID == m_nDefaultSkinIndex,
         IsSelected: skinID == m_nSelectedIndex);
 
-    private void SetCharSkinInfo(int realIndex, Node cell) =>
+    void SetCharSkinInfo(int realIndex, Node cell) =>
         cell.Get<CharInventoryItem>().InitCharacterSkinItem(SkinData(realIndex), m_SkillTooltip);
 
-    private void OnMoveSkinItem()
+    void OnMoveSkinItem()
     {
         m_InfoBalloon.OnClick();
         m_SkillTooltip.OnClick();

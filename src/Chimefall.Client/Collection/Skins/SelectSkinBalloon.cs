@@ -3,13 +3,13 @@ namespace Chimefall.Client.Collection;
 /// <summary>Offers the skins into which the picked one can evolve.</summary>
 public sealed class SelectSkinBalloon : Component
 {
-    private const float Pitch = 172;
-    private const float Margin = 22;
+    const float Pitch = 172;
+    const float Margin = 22;
 
-    private readonly List<BtnSkinItem> listBtnSkinClass = [];
-    private CharacterSkinControl charSkinCtrlClass = null!;
-    private Sprite img_BG = null!;
-    private Node choices = null!;
+    readonly List<BtnSkinItem> listBtnSkinClass = [];
+    CharacterSkinControl charSkinCtrlClass = null!;
+    Sprite img_BG = null!;
+    Node choices = null!;
 
     public static Node Build(CharacterSkinControl owner)
     {
@@ -46,7 +46,7 @@ public sealed class SelectSkinBalloon : Component
     }
 
     /// <summary>The detail pane's figure gives way for as long as the balloon is up.</summary>
-    private void Show(bool isShown)
+    void Show(bool isShown)
     {
         Node.SetActive(isShown);
         CharacterDeckPanel.Instance.DetailInfo.SetEnableCharSprite(!isShown);

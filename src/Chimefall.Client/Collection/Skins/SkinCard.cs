@@ -3,9 +3,9 @@ namespace Chimefall.Client.Collection;
 /// <summary>A skin's figure, grade and name on a card in the grade's colour.</summary>
 public sealed class SkinCard : Component
 {
-    private Sprite Portrait = null!;
-    private Sprite Grade = null!;
-    private Label title = null!;
+    Sprite Portrait = null!;
+    Sprite Grade = null!;
+    Label title = null!;
 
     public static Node Build(float width, float height)
     {

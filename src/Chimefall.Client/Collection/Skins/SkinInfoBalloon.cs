@@ -6,10 +6,10 @@ namespace Chimefall.Client.Collection;
 /// </summary>
 public sealed class SkinInfoBalloon : TimedBalloon
 {
-    private const float Height = 54;
+    const float Height = 54;
 
-    private AbilityBonuses bonuses = null!;
-    private Node tail = null!;
+    AbilityBonuses bonuses = null!;
+    Node tail = null!;
 
     public static Node Build(float width)
     {

@@ -3,10 +3,10 @@ namespace Chimefall.Client.Collection;
 /// <summary>The one to three skills that the wearer of a skin has, as a centred row of icons.</summary>
 public sealed class SkinSkillRow : Component
 {
-    private const int MostSkills = 3;
+    const int MostSkills = 3;
 
-    private readonly BtnSkinSkill[] listBtnSkinSkill = new BtnSkinSkill[MostSkills];
-    private SkinSkillTooltip SkinSkillTooltipClass = null!;
+    readonly BtnSkinSkill[] listBtnSkinSkill = new BtnSkinSkill[MostSkills];
+    SkinSkillTooltip SkinSkillTooltipClass = null!;
 
     public static Node Build(float iconSize)
     {
@@ -29,7 +29,7 @@ public sealed class SkinSkillRow : Component
     }
 
     /// <summary>Has the tooltip describe a skill, or hides it when it is doing that already.</summary>
-    private void OnClickBtnSkinSkill(int charID, int skinID, int listID)
+    void OnClickBtnSkinSkill(int charID, int skinID, int listID)
     {
         var icon = listBtnSkinSkill[listID].Node;
         if (SkinSkillTooltipClass.IsShownAt(icon))

@@ -3,10 +3,10 @@ namespace Chimefall.Client.Collection;
 /// <summary>Says what the skill behind an icon does.</summary>
 public sealed class SkinSkillTooltip : TimedBalloon
 {
-    private const float Lift = 42;
+    const float Lift = 42;
 
-    private Label txtDesc = null!;
-    private Node? described;
+    Label txtDesc = null!;
+    Node? described;
 
     public static Node Build()
     {

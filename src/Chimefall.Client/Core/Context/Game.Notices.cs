@@ -3,9 +3,9 @@ namespace Chimefall.Client.Core;
 // Toasts, the error popup, the wait spinner and the lobby's tooltips.
 public sealed partial class Game
 {
-    private CommonSimplePopup? m_simplePopup;
-    private LevelTooltip? m_levelTooltip;
-    private RewardToolTip? m_rewardToolTip;
+    CommonSimplePopup? m_simplePopup;
+    LevelTooltip? m_levelTooltip;
+    RewardToolTip? m_rewardToolTip;
 
     /// <summary>The wait spinner, while one is shown.</summary>
     public IndicatorControl? Indicator

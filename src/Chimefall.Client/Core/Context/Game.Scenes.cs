@@ -61,8 +61,8 @@ public sealed partial class Game
             NetRoomManager.LoadLobby();
     }
 
-    private void ShowDisconnected(Action onConfirm) => ShowNetworkAlert("ERROR_POPUP_DISCONNECT_LOBBY_MOVE", onConfirm);
+    void ShowDisconnected(Action onConfirm) => ShowNetworkAlert("ERROR_POPUP_DISCONNECT_LOBBY_MOVE", onConfirm);
 
-    private void ShowNetworkAlert(string messageCode, Action onConfirm) => GameUtility.OpenNativePopup(
+    void ShowNetworkAlert(string messageCode, Action onConfirm) => GameUtility.OpenNativePopup(
         GetGameString("ERROR_POPUP_NETWORK_CONNECT_FAIL_TITLE"), GetGameString(messageCode), onConfirm: onConfirm);
 }

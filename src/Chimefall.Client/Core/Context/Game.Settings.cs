@@ -5,12 +5,12 @@ namespace Chimefall.Client.Core;
 // What must survive a restart: the audio settings, the bars on rooms, and today's rewarded videos.
 public sealed partial class Game
 {
-    private const string bgmVolumeKey = "bgmVolume";
-    private const string sfxVolumeKey = "sfxVolume";
-    private const float DefaultMusicVolume = 0.3f;
-    private const float KickBarSeconds = 60;
+    const string bgmVolumeKey = "bgmVolume";
+    const string sfxVolumeKey = "sfxVolume";
+    const float DefaultMusicVolume = 0.3f;
+    const float KickBarSeconds = 60;
 
-    private static readonly Dictionary<ADS_REWARD_TYPE, string> WatchCounterKeys = new()
+    static readonly Dictionary<ADS_REWARD_TYPE, string> WatchCounterKeys = new()
     {
         [ADS_REWARD_TYPE.BONUS_ABILITY] = "CntWatchAD_BA",
         [ADS_REWARD_TYPE.CONTINUE_REVIVE] = "CntWatchAD_CRevive",
@@ -18,7 +18,7 @@ public sealed partial class Game
         [ADS_REWARD_TYPE.HEART] = "CntWatchAD_BH",
     };
 
-    private readonly Dictionary<ADS_REWARD_TYPE, int> watchedToday = [];
+    readonly Dictionary<ADS_REWARD_TYPE, int> watchedToday = [];
 
     public event Action? OnBGMVolumeChanged;
 
@@ -126,10 +126,10 @@ public sealed partial class Game
         GameUtility.Prefs_SetValue(WatchCounterKeys[type], ++watchedToday[type]);
     }
 
-    private static bool LoadFlag(string key) =>
+    static bool LoadFlag(string key) =>
         bool.TryParse(GameUtility.Prefs_GetValue(key, "false"), out var on) && on;
 
-    private static OrderedDictionary<string, float> LoadKickBars()
+    static OrderedDictionary<string, float> LoadKickBars()
     {
         var bars = new OrderedDictionary<string, float>();
         foreach (var bar in GameUtility.Prefs_GetValue("KickCodeList", "").Split('|'))

@@ -2,10 +2,10 @@ namespace Chimefall.Client.Core;
 
 public sealed partial class Game
 {
-    private const float ShareMargin = 20;
-    private const float ShareToastSeconds = 5;
+    const float ShareMargin = 20;
+    const float ShareToastSeconds = 5;
 
-    private static readonly Dictionary<string, ShareMode> ShareModes = new()
+    static readonly Dictionary<string, ShareMode> ShareModes = new()
     {
         ["GAMERESULT"] = new("OUTLINK_GAME_SHARE_GAME_RESULT_TITLE", "OUTLINK_GAME_SHARE_GAME_RESULT_DESC"),
         ["BOSSRESULT"] = new(
@@ -52,5 +52,5 @@ public sealed partial class Game
         }
     }
 
-    private sealed record ShareMode(string TitleCode, string TextCode, Func<UserData, int>? Number = null);
+    sealed record ShareMode(string TitleCode, string TextCode, Func<UserData, int>? Number = null);
 }

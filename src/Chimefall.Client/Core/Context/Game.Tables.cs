@@ -5,10 +5,10 @@ namespace Chimefall.Client.Core;
 // Texts, constants and word lists.
 public sealed partial class Game
 {
-    private readonly HashSet<string> reportedCodes = [];
+    readonly HashSet<string> reportedCodes = [];
 
     /// <summary>The allowed nickname strings, once <see cref="LoadEnableStringSet"/> has run.</summary>
-    private string[]? m_nickNameEnableList;
+    string[]? m_nickNameEnableList;
 
     public DataTables Tables { get; } = new();
 
@@ -108,7 +108,7 @@ public sealed partial class Game
 
     public void LoadStageSetting_Map() => ListStageInfo_Map = ReadData<List<Define.StageInfo_TileMap>>("stagedata_map");
 
-    private static T ReadData<T>(string name) where T : class, new()
+    static T ReadData<T>(string name) where T : class, new()
     {
         var path = $"Data/{name}.json";
         if (File.Exists(ContentFolder.PathOf(path)) && TypedJson.Read<T>(ContentFolder.ReadText(path)) is { } data)
@@ -118,10 +118,10 @@ public sealed partial class Game
         return new T();
     }
 
-    private T GetConstNumber<T>(string key) where T : INumberBase<T> =>
+    T GetConstNumber<T>(string key) where T : INumberBase<T> =>
         GetConstData_S(key) is { Length: > 0 } text ? T.Parse(text, CultureInfo.InvariantCulture) : T.Zero;
 
-    private string? FindText(string code) =>
+    string? FindText(string code) =>
         Tables.Strings.GetValueOrDefault(code)?.ElementAtOrDefault(GameUtility.LanguageColumn) is { Length: > 0 } text
             ? text
             : null;

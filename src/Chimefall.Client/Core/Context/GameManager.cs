@@ -3,14 +3,14 @@ namespace Chimefall.Client.Core;
 /// <summary>Creates the application context, and then drives the clocks that run in every scene.</summary>
 public sealed class GameManager : Component
 {
-    private const float TickSeconds = 1f;
-    private const float netWaitIndicatorTime = 0.2f;
+    const float TickSeconds = 1f;
+    const float netWaitIndicatorTime = 0.2f;
 
-    private static Game? m_gameManager;
+    static Game? m_gameManager;
 
-    private float m_fDeltaTime;
-    private DateTime lastStepAt = Time.UtcNow;
-    private DateTime? PauseStart;
+    float m_fDeltaTime;
+    DateTime lastStepAt = Time.UtcNow;
+    DateTime? PauseStart;
 
     public static Game Instance =>
         m_gameManager ?? throw new InvalidOperationException("The game has not been started.");
@@ -48,7 +48,7 @@ public sealed class GameManager : Component
             LobbyStage.Current?.NetIndicatorClass.SetActive(isTouchBlock: true, isIndicatorActive: true);
     }
 
-    private static void Tick(float seconds)
+    static void Tick(float seconds)
     {
         QuestManager.Instance.CountDown(seconds);
         AccountManager.Instance.CountDown(seconds);
@@ -57,7 +57,7 @@ public sealed class GameManager : Component
         QuestRenewal.Check();
     }
 
-    private void OnApplicationPause(bool pauseStatus)
+    void OnApplicationPause(bool pauseStatus)
     {
         // A resume without a pause, or a clock that was set back, is no time away.
         var secondsAway = Math.Max(0, (int)(Time.UtcNow - (PauseStart ?? Time.UtcNow)).TotalSeconds);

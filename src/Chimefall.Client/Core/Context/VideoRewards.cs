@@ -17,7 +17,7 @@ public static class VideoRewards
             Refuse(type);
     }
 
-    private static void Grant(ADS_REWARD_TYPE type)
+    static void Grant(ADS_REWARD_TYPE type)
     {
         switch (type)
         {
@@ -42,7 +42,7 @@ public static class VideoRewards
         }
     }
 
-    private static void Refuse(ADS_REWARD_TYPE type)
+    static void Refuse(ADS_REWARD_TYPE type)
     {
         switch (type)
         {
@@ -65,7 +65,7 @@ public static class VideoRewards
         Toast.Failure("COMMON_ADS_SKIP_DESC");
     }
 
-    private static void CreditHeart()
+    static void CreditHeart()
     {
         App.CountWatchedVideo(ADS_REWARD_TYPE.HEART);
         User.HeartCount++;
@@ -75,7 +75,7 @@ public static class VideoRewards
         Toast.Success("QUEST_SIMPLE_POPUP_RECEIVE_HEART", 1);
     }
 
-    private static void CreditGold()
+    static void CreditGold()
     {
         var gold = App.GetConstData_N("REWARD_SHOW_AD");
         Toast.Success("QUEST_GET_GOLD_MSG", gold);

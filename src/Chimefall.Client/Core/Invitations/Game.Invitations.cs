@@ -7,15 +7,15 @@ public sealed partial class Game
 {
     public const int ClanChatPushId = 12;
 
-    private const string InvitationsKey = "GameInvitePush";
-    private const int LowestRoomNumber = 10000;
-    private const int HighestRoomNumber = 999999;
-    private const float PushToastSeconds = 3;
-    private const string PushToastIcon = "friend";
+    const string InvitationsKey = "GameInvitePush";
+    const int LowestRoomNumber = 10000;
+    const int HighestRoomNumber = 999999;
+    const float PushToastSeconds = 3;
+    const string PushToastIcon = "friend";
 
-    private static readonly TimeSpan InvitationLifetime = TimeSpan.FromMinutes(15);
+    static readonly TimeSpan InvitationLifetime = TimeSpan.FromMinutes(15);
 
-    private bool IsPushServiceInitialized;
+    bool IsPushServiceInitialized;
 
     /// <summary>Never holds an empty list or an empty region map.</summary>
     public OrderedDictionary<INVITE_TYPE, OrderedDictionary<int, List<GameRoomData>>> DicGameInvitePush
@@ -119,7 +119,7 @@ public sealed partial class Game
     public void SaveGameInvitePush() => GameUtility.SaveObjToPrefs(InvitationsKey, DicGameInvitePush);
 
     /// <summary>Null unless the push is an invitation whose custom data reads "sender;kind;region".</summary>
-    private static GameRoomData? ReadInvitation(ReceivedNotification notification)
+    static GameRoomData? ReadInvitation(ReceivedNotification notification)
     {
         var pieces = notification.UserData?.GetValueOrDefault("customData")?.Split(';');
         if (notification.Id is not (ClanChatPushId or >= LowestRoomNumber and <= HighestRoomNumber)
@@ -142,13 +142,13 @@ public sealed partial class Game
         };
     }
 
-    private static void RefreshInvitationBadges()
+    static void RefreshInvitationBadges()
     {
         MainPanel.Current?.SetPlayButtonNotice();
         MainPanel.Current?.SetFriendButtonNotice();
     }
 
-    private void ReceiveInvitation(GameRoomData invitation)
+    void ReceiveInvitation(GameRoomData invitation)
     {
         var isRoom = invitation.InviteCode != ClanChatPushId;
         if (isRoom)
@@ -178,16 +178,16 @@ public sealed partial class Game
         SaveGameInvitePush();
     }
 
-    private void ShowPushToast(ReceivedNotification notification, Action? opened = null) => SimpleNotification(
+    void ShowPushToast(ReceivedNotification notification, Action? opened = null) => SimpleNotification(
         getGameString_s(notification.Title), notification.Text, PushToastIcon, PushToastSeconds, opened);
 
-    private List<GameRoomData>? FindInvitations(INVITE_TYPE type, int region) =>
+    List<GameRoomData>? FindInvitations(INVITE_TYPE type, int region) =>
         DicGameInvitePush.GetValueOrDefault(type)?.GetValueOrDefault(region);
 
-    private bool RemoveInvitation(INVITE_TYPE type, int region, int inviteCode) =>
+    bool RemoveInvitation(INVITE_TYPE type, int region, int inviteCode) =>
         RemoveInvitations(type, entry => entry.RegionCode == region && entry.InviteCode == inviteCode);
 
-    private bool RemoveInvitations(INVITE_TYPE type, Predicate<GameRoomData> match)
+    bool RemoveInvitations(INVITE_TYPE type, Predicate<GameRoomData> match)
     {
         if (!DicGameInvitePush.TryGetValue(type, out var regions))
             return false;

@@ -4,8 +4,8 @@ namespace Chimefall.Client.Core;
 /// <param name="parentTransfrom">Where the copies rest while they are not in use.</param>
 public sealed class NodePool(string template, Node parentTransfrom)
 {
-    private readonly Stack<Node> availableObjects = new();
-    private int capacity = 1;
+    readonly Stack<Node> availableObjects = new();
+    int capacity = 1;
 
     /// <summary>Makes copies now, and that many again whenever the pool runs empty.</summary>
     public void Initialize(int initSize)

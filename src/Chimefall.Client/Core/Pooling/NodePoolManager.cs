@@ -3,7 +3,7 @@ namespace Chimefall.Client.Core;
 /// <summary>The object pool of the running scene. It, and the pool of each template, is made on first use.</summary>
 public sealed class NodePoolManager : LiveInstance<NodePoolManager>
 {
-    private readonly Dictionary<string, NodePool> poolTable = [];
+    readonly Dictionary<string, NodePool> poolTable = [];
 
     /// <summary>
     /// Borrows a copy of a template and shows it. Under a parent its scale is reset, but not its place.
@@ -40,5 +40,5 @@ public sealed class NodePoolManager : LiveInstance<NodePoolManager>
         return manager.poolTable.GetValueOrDefault(name) ?? manager.CreateMissingTemplatePool(name);
     }
 
-    private NodePool CreateMissingTemplatePool(string name) => poolTable[name] = new NodePool(name, Node);
+    NodePool CreateMissingTemplatePool(string name) => poolTable[name] = new NodePool(name, Node);
 }

@@ -3,7 +3,7 @@ namespace Chimefall.Client.Core;
 /// <summary>Leads a pooled node back to its pool, at once or after a delay.</summary>
 public sealed class TimedDespawner(NodePool pool) : Component
 {
-    private Routine? timedReturn;
+    Routine? timedReturn;
 
     public bool IsInUse { get; set; }
 
@@ -14,7 +14,7 @@ public sealed class TimedDespawner(NodePool pool) : Component
     /// </summary>
     public void DespawnAfterTime(float seconds) => RestartRoutine(ref timedReturn, CoDespawn(seconds));
 
-    private IEnumerator<Wait> CoDespawn(float seconds)
+    IEnumerator<Wait> CoDespawn(float seconds)
     {
         yield return Wait.Seconds(seconds);
         Despawn();

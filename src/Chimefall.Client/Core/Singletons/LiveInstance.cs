@@ -3,7 +3,7 @@ namespace Chimefall.Client.Core;
 /// <summary>A component of which one exists at a time. It can be reached from its creation to its destruction.</summary>
 public abstract class LiveInstance<T> : Component where T : LiveInstance<T>
 {
-    private static T? _instance;
+    static T? _instance;
 
     public static T Instance => Current ?? throw new InvalidOperationException($"There is no {typeof(T).Name}.");
 

@@ -3,7 +3,7 @@ namespace Chimefall.Client.Core;
 /// <summary>The base of a manager that is made on first use and then lives across scenes.</summary>
 public abstract class Singleton<T> : Component where T : Singleton<T>, new()
 {
-    private static T? _instance;
+    static T? _instance;
 
     public static T Instance => _instance is null
         ? Create()
@@ -17,7 +17,7 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
     {
     }
 
-    private static T Create()
+    static T Create()
     {
         _instance = new T();
         SceneManager.KeepAcrossScenes(new Node($"{typeof(T).Name}(s)").With(_instance));

@@ -6,19 +6,19 @@ namespace Chimefall.Client.Core;
 public sealed class BackgroundMusic : LiveInstance<BackgroundMusic>
 {
     /// <summary>The seconds that the fade-in takes.</summary>
-    private const float m_fFadeTime = 1f;
-    private const float FadeOutPerSecond = 1.5f;
+    const float m_fFadeTime = 1f;
+    const float FadeOutPerSecond = 1.5f;
 
     /// <summary>The lobby music, and then the battle pieces.</summary>
-    private static readonly string[] bgmList = ["BGM_Lobby", "BGM_Battle1", "BGM_Battle2", "BGM_Battle3"];
+    static readonly string[] bgmList = ["BGM_Lobby", "BGM_Battle1", "BGM_Battle2", "BGM_Battle3"];
 
-    private readonly AudioSource bgm = new() { Loop = true, IgnoreListenerVolume = true, Volume = 0f };
-    private Fade m_eFadeType;
+    readonly AudioSource bgm = new() { Loop = true, IgnoreListenerVolume = true, Volume = 0f };
+    Fade m_eFadeType;
 
     /// <summary>How far the music is faded in, from 0 to 1.</summary>
-    private float level;
+    float level;
 
-    private enum Fade
+    enum Fade
     {
         NONE,
         In,

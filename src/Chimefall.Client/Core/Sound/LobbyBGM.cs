@@ -8,11 +8,11 @@ namespace Chimefall.Client.Core;
 /// </summary>
 public sealed class LobbyBGM : LiveInstance<LobbyBGM>
 {
-    private const float FadeSeconds = 1f;
+    const float FadeSeconds = 1f;
 
-    private Routine? fade;
+    Routine? fade;
 
-    private AudioSource m_audioSource => Node.Get<AudioSource>();
+    AudioSource m_audioSource => Node.Get<AudioSource>();
 
     public void FadeIn() => Fade(0f, 1f);
 
@@ -33,16 +33,16 @@ public sealed class LobbyBGM : LiveInstance<LobbyBGM>
         Mixer.ListenerVolume = ReadSwitch("sound_on");
     }
 
-    private static int ReadSwitch(string key) =>
+    static int ReadSwitch(string key) =>
         int.TryParse(Prefs.GetString(key), CultureInfo.InvariantCulture, out var value) ? value : 0;
 
-    private void Fade(float from, float to)
+    void Fade(float from, float to)
     {
         if (ReadSwitch("music_on") == 1)
             RestartRoutine(ref fade, CoFade(from, to));
     }
 
-    private IEnumerator<Wait> CoFade(float from, float to)
+    IEnumerator<Wait> CoFade(float from, float to)
     {
         yield return Motion.Over(FadeSeconds, part => m_audioSource.Volume = Maths.Lerp(from, to, part));
     }

@@ -5,12 +5,12 @@ public sealed class SoundPlayer
 {
     public const string EmitterTemplate = "SFXAudio";
 
-    private const string QuietClip = "StunnedCirclingStarsLoop";
+    const string QuietClip = "StunnedCirclingStarsLoop";
 
-    private readonly Dictionary<string, AudioSource> m_playList = [];
-    private readonly Dictionary<string, AudioSource> m_playList_nonOverlap = [];
+    readonly Dictionary<string, AudioSource> m_playList = [];
+    readonly Dictionary<string, AudioSource> m_playList_nonOverlap = [];
 
-    private IEnumerable<AudioSource> LiveLoops => m_playList.Values.Where(source => source.IsAlive());
+    IEnumerable<AudioSource> LiveLoops => m_playList.Values.Where(source => source.IsAlive());
 
     public static Node BuildEmitter() => new Node(EmitterTemplate).With(new AudioSource());
 
@@ -65,7 +65,7 @@ public sealed class SoundPlayer
         m_playList_nonOverlap.Clear();
     }
 
-    private static AudioSource? Play(string clipName, float volume, bool loop)
+    static AudioSource? Play(string clipName, float volume, bool loop)
     {
         if (App.IsSFXMute || AudioLibrary.Get(clipName) is not { } clip)
             return null;
@@ -78,7 +78,7 @@ public sealed class SoundPlayer
         return source;
     }
 
-    private static bool Release(Dictionary<string, AudioSource> tracked, string clipName)
+    static bool Release(Dictionary<string, AudioSource> tracked, string clipName)
     {
         if (!tracked.Remove(clipName, out var source) || !source.IsAlive())
             return false;

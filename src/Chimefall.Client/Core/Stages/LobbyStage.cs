@@ -5,7 +5,7 @@ public sealed class LobbyStage : SceneSingleton<LobbyStage>
 {
     public NetIndicatorCtrl NetIndicatorClass = null!;
 
-    private static readonly (int Id, int Days)[] Reminders =
+    static readonly (int Id, int Days)[] Reminders =
     [
         (NotificationId.UnusedTwoDays, 2),
         (NotificationId.UnusedWeek, 7),
@@ -34,7 +34,7 @@ public sealed class LobbyStage : SceneSingleton<LobbyStage>
             Notifications.Cancel(NotificationId.BattleHours);
     }
 
-    private static void Schedule(int id, DateTime when, string codeStem)
+    static void Schedule(int id, DateTime when, string codeStem)
     {
         Notifications.Schedule(
             id, when, App.GetGameString($"{codeStem}_TITLE"), App.GetGameString($"{codeStem}_DESC"));

@@ -3,10 +3,10 @@ namespace Chimefall.Client.Core;
 /// <summary>For trying out a model by hand: plays one of its animations and, some time later, another.</summary>
 public sealed class AnimatorTestManager : Component
 {
-    private static readonly string[] Triggers =
+    static readonly string[] Triggers =
         ["Idle", "Run", "Victory", "Cheer", "Lucky", "Fail", "Get", "Trap", "Breath", "Die"];
 
-    private Animator? m_animator;
+    Animator? m_animator;
 
     public enum ANIMATION_STATE
     {
@@ -63,7 +63,7 @@ public sealed class AnimatorTestManager : Component
         Node.FindInChildren<CharacterAnimation>()?.InitCharacterAnim(true);
     }
 
-    private IEnumerator<Wait> CoEndState(float seconds)
+    IEnumerator<Wait> CoEndState(float seconds)
     {
         yield return Wait.Seconds(seconds);
         SetAnimationTrigger(EndState);

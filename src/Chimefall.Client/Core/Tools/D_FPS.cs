@@ -3,7 +3,7 @@ namespace Chimefall.Client.Core;
 /// <summary>The clock of a frame-rate meter: it empties the label on its node at every interval.</summary>
 public sealed class D_FPS(float updateInterval = 0.5f) : Component
 {
-    private float timeleft;
+    float timeleft;
 
     protected override void OnStart()
     {

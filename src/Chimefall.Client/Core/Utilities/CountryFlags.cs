@@ -3,10 +3,10 @@ namespace Chimefall.Client.Core;
 /// <summary>The sprites "Flag_000" and up. A flag is the emoji that its country's two letters spell.</summary>
 public sealed class CountryFlags(List<Country> countries) : ISpriteSource
 {
-    private const int RegionalIndicatorA = 0x1F1E6;
-    private const string Globe = "\U0001F310";
+    const int RegionalIndicatorA = 0x1F1E6;
+    const string Globe = "\U0001F310";
 
-    private static readonly Vector2 Size = new(64, 48);
+    static readonly Vector2 Size = new(64, 48);
 
     public SpriteImage? Find(string name) => countries.FindIndex(country => country.FlagName == name) switch
     {
@@ -15,6 +15,6 @@ public sealed class CountryFlags(List<Country> countries) : ISpriteSource
         var index => Emoji.Picture(Spell(countries[index].TwoLetterCode), Size, fontSize: 50),
     };
 
-    private static string Spell(string code) =>
+    static string Spell(string code) =>
         string.Concat(code.Select(letter => char.ConvertFromUtf32(RegionalIndicatorA + letter - 'A')));
 }

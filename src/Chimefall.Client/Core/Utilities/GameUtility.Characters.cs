@@ -2,7 +2,7 @@ namespace Chimefall.Client.Core;
 
 public static partial class GameUtility
 {
-    private const int SkinsPerIndex = 100;
+    const int SkinsPerIndex = 100;
 
     /// <summary>The Euler angles at which a battle character faces the camera above it.</summary>
     public static readonly Vector3 VecCharlook = new(-55, 180, 0);

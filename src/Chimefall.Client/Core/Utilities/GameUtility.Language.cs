@@ -6,7 +6,7 @@ namespace Chimefall.Client.Core;
 public static partial class GameUtility
 {
     /// <summary>The country of each <see cref="SystemLanguage"/>, in that enumeration's order.</summary>
-    private static readonly int[] LanguageCountries =
+    static readonly int[] LanguageCountries =
     [
         1, 163, 175, 18, 19, 35, 39, 49, 50, 134, 199, 60, 63, 65, 66, 70, 73, 90, 82, 84, 86, 91, 93, 99, 103, 109,
         139, 150, 151, 154, 155, 166, 170, 171, 175, 180, 186, 192, 196, 205, 39, 39, 199,

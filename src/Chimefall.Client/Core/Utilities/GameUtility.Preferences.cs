@@ -5,7 +5,7 @@ namespace Chimefall.Client.Core;
 // Numbers and texts are stored enciphered; a value that cannot be read back gives the caller's default.
 public static partial class GameUtility
 {
-    private static PreferenceCipher cipher = new(PreferenceCipher.DefaultKey);
+    static PreferenceCipher cipher = new(PreferenceCipher.DefaultKey);
 
     public static void SetPreferenceKey(string key) => cipher = new PreferenceCipher(key);
 
@@ -28,7 +28,7 @@ public static partial class GameUtility
 
     public static T? LoadObjFromPrefs<T>(string key) where T : class => Prefs.GetObject<T>(key);
 
-    private static T GetStoredNumber<T>(string key, T fallback) where T : INumberBase<T>
+    static T GetStoredNumber<T>(string key, T fallback) where T : INumberBase<T>
     {
         if (Prefs.GetString(key) == "")
             return T.Zero;

@@ -3,12 +3,12 @@ namespace Chimefall.Client.Core;
 // How a reward looks, by its stuff index.
 public static partial class GameUtility
 {
-    private const int LastDrawnBox = 110;
-    private const string GradeB = "<#3497f7ff>B</color>";
-    private const string GradeA = "<#fb6372ff>A</color>";
-    private const string GradeS = "<#eba903ff>S</color>";
-    private const string GradeSPlus = "<#f07ae9ff>S+</color>";
-    private const string UpTo = " <#2d50a0ff>~</color> ";
+    const int LastDrawnBox = 110;
+    const string GradeB = "<#3497f7ff>B</color>";
+    const string GradeA = "<#fb6372ff>A</color>";
+    const string GradeS = "<#eba903ff>S</color>";
+    const string GradeSPlus = "<#f07ae9ff>S+</color>";
+    const string UpTo = " <#2d50a0ff>~</color> ";
 
     /// <summary>What each kind of box is made of, from <see cref="Stuff.FirstBox"/> on.</summary>
     public static readonly IReadOnlyList<string> BoxMaterials =

@@ -4,7 +4,7 @@ namespace Chimefall.Client.Core;
 
 public static partial class GameUtility
 {
-    private static readonly (int Seconds, string UnitCode)[] TimeUnits =
+    static readonly (int Seconds, string UnitCode)[] TimeUnits =
     [
         (Seconds.PerDay, "COMMON_TIME_DAY"),
         (Seconds.PerHour, "COMMON_TIME_HOUR"),

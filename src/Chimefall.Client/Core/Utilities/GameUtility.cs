@@ -6,7 +6,7 @@ namespace Chimefall.Client.Core;
 /// <summary>General operations that every part of the game uses. This file holds those on the device itself.</summary>
 public static partial class GameUtility
 {
-    private const int LoginIdDigits = 32;
+    const int LoginIdDigits = 32;
 
     /// <summary>A button of a native dialog was pressed since the last one was opened.</summary>
     public static bool PopupButtonClicked { get; set; }

@@ -6,10 +6,10 @@ namespace Chimefall.Client.Core;
 /// </summary>
 public static class StringUtility
 {
-    private const string Mask = "♡";
+    const string Mask = "♡";
 
-    private static string[] m_chatSlangArray = [];
-    private static string[] m_nickNameSlangArray = [];
+    static string[] m_chatSlangArray = [];
+    static string[] m_nickNameSlangArray = [];
 
     public static void LoadSlang()
     {
@@ -26,7 +26,7 @@ public static class StringUtility
         m_chatSlangArray.Aggregate(chat, (text, word) => text.Replace(word, Mask));
 
     // An empty entry would match every text.
-    private static string[] ReadList(string name, char separator) =>
+    static string[] ReadList(string name, char separator) =>
         File.ReadAllText(ContentFolder.PathOf($"Data/{name}.txt"))
             .Split([separator, '\n'], StringSplitOptions.RemoveEmptyEntries);
 }

@@ -26,5 +26,5 @@ public static class Vector3Extensions
         public Vector3 AwayFromPoint(Vector3 point, float distance) => v + (v - point).Normalized() * distance;
     }
 
-    private static float Turn(float own, float other, float angle) => other * MathF.Sin(angle) + own * MathF.Cos(angle);
+    static float Turn(float own, float other, float angle) => other * MathF.Sin(angle) + own * MathF.Cos(angle);
 }

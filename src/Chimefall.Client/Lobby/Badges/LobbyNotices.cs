@@ -1,7 +1,7 @@
 namespace Chimefall.Client.Lobby;
 
 /// <summary>Decides whether something waits for the player behind the character and emoticon buttons.</summary>
-internal static class LobbyNotices
+static class LobbyNotices
 {
     public static bool HasNewEmoticon(UserData user) =>
         UnlockEmoticon.ByIndex.Values.Any(row => OpenedSince(user.EmotiLevel, row.UnlockLevel, user));
@@ -14,13 +14,13 @@ internal static class LobbyNotices
     public static bool CanImprove(UserCharacter character) =>
         CanLevelUp(character) || Enumerable.Range(1, Character.TopGrade).Any(skin => HasFullSkin(character, skin));
 
-    private static bool OpenedSince(int seenLevel, int unlockLevel, UserData user) =>
+    static bool OpenedSince(int seenLevel, int unlockLevel, UserData user) =>
         seenLevel < unlockLevel && unlockLevel <= user.Level;
 
-    private static bool CanLevelUp(UserCharacter character) =>
+    static bool CanLevelUp(UserCharacter character) =>
         character.Level < CharacterData.ByIdx.GetValueOrDefault(character.Index)?.MaxLevel
         && character.CharCnt >= CharacterLevelUpData.ByLevel.GetValueOrDefault(character.Level)?.UpgradeCnt;
 
-    private static bool HasFullSkin(UserCharacter character, int skin) =>
+    static bool HasFullSkin(UserCharacter character, int skin) =>
         CharacterSkinData.Find(character.Index, skin) is { } row && character.GetSkinCount(skin) >= row.MaxCount;
 }

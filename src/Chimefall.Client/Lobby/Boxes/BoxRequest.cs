@@ -1,7 +1,7 @@
 namespace Chimefall.Client.Lobby;
 
 /// <summary>The values are those that the server knows as "openType".</summary>
-internal enum BoxAction
+enum BoxAction
 {
     Unlock = 1,
     OpenNow = 2,
@@ -12,9 +12,9 @@ internal enum BoxAction
 /// What can be done with the box in a slot, and the request that does it. It holds all that its reply needs, because
 /// the tooltip that offered it may show another box by then.
 /// </summary>
-internal sealed record BoxRequest(int Slot, RewardBox Box, BoxAction Action, int Price)
+sealed record BoxRequest(int Slot, RewardBox Box, BoxAction Action, int Price)
 {
-    private const int ReminderDelay = 300;
+    const int ReminderDelay = 300;
 
     public bool IsAffordable => User.Puzzle >= Price;
 
@@ -51,7 +51,7 @@ internal sealed record BoxRequest(int Slot, RewardBox Box, BoxAction Action, int
         });
     }
 
-    private void StartUnlocking(MainPanel hub)
+    void StartUnlocking(MainPanel hub)
     {
         var seconds = Box.DelayHour * Seconds.PerHour;
         User.RewardRemainTimeList[Slot] = seconds;
@@ -68,7 +68,7 @@ internal sealed record BoxRequest(int Slot, RewardBox Box, BoxAction Action, int
         Notifications.Cancel(NotificationId.BoxNotUnlocked);
     }
 
-    private void Open(MainPanel hub, JsonTree? reward)
+    void Open(MainPanel hub, JsonTree? reward)
     {
         if (User.RewardProgressLampIndex == Slot)
         {

@@ -2,17 +2,17 @@ namespace Chimefall.Client.Lobby;
 
 public sealed partial class RewardLampControl
 {
-    private const float BouncePeriod = 1.3f;
-    private const float HopTime = 0.5f;
+    const float BouncePeriod = 1.3f;
+    const float HopTime = 0.5f;
 
-    private static readonly Vector2 TooltipOffset = new(0, 178);
+    static readonly Vector2 TooltipOffset = new(0, 178);
 
-    private Node EmptyObj = null!;
-    private Node ReceiveButton = null!;
-    private Node glow = null!;
-    private Sprite box = null!;
-    private Sprite RemainIcon = null!;
-    private Animator animBounce = null!;
+    Node EmptyObj = null!;
+    Node ReceiveButton = null!;
+    Node glow = null!;
+    Sprite box = null!;
+    Sprite RemainIcon = null!;
+    Animator animBounce = null!;
 
     public Label RemainTime = null!;
 
@@ -35,10 +35,10 @@ public sealed partial class RewardLampControl
                 Theme.Image("", 36).At(-52, -88).Out(out lamp.RemainIcon)).Out(out lamp.ReceiveButton)).With(lamp);
     }
 
-    private static Node Sign(Node label) => Theme.Image("ui_bar_back", 134, 34).At(0, -90).With(label);
+    static Node Sign(Node label) => Theme.Image("ui_bar_back", 134, 34).At(0, -90).With(label);
 
     /// <summary>The picture hangs from a node at its foot, so that it is squashed against the pedestal.</summary>
-    private static Node Bouncing(Node picture)
+    static Node Bouncing(Node picture)
     {
         var foot = new Node("Foot", picture);
         void Hop(float time)

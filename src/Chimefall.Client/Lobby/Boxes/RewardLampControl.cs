@@ -8,13 +8,13 @@ public sealed partial class RewardLampControl : Component
 
     public const int Ready = 0;
 
-    private int m_nListIndex;
-    private int m_nRemainTime = Locked;
+    int m_nListIndex;
+    int m_nRemainTime = Locked;
 
     /// <summary>The stuff index of the box; 0 while the slot is empty.</summary>
     public int LampIndex { get; private set; }
 
-    private bool HasBox => LampIndex > 0;
+    bool HasBox => LampIndex > 0;
 
     public void InitRewardLamp(int slotIndex, int boxStuff, int seconds)
     {
@@ -53,9 +53,9 @@ public sealed partial class RewardLampControl : Component
             animBounce.Play(isPlay ? "BoxBounce" : "Stop");
     }
 
-    private string FullTimeText() => RewardPopups.FindBox(LampIndex) is { } row ? GameUtility.HoursText(row.DelayHour) : "";
+    string FullTimeText() => RewardPopups.FindBox(LampIndex) is { } row ? GameUtility.HoursText(row.DelayHour) : "";
 
-    private void OnClickReceive() => App.OpenRewardToolTip(
+    void OnClickReceive() => App.OpenRewardToolTip(
         Node, TOOLTIP_PARENT.MAIN_PANEL, LampIndex, User.ArenaIndex, TooltipOffset,
         m_nRemainTime, m_nListIndex);
 }

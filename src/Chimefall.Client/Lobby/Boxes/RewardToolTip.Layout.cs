@@ -2,18 +2,18 @@ namespace Chimefall.Client.Lobby;
 
 public sealed partial class RewardToolTip
 {
-    private const int MostContents = 3;
-    private const float Width = 270f;
-    private const float HeadHeight = 88f;
-    private const float ButtonRowHeight = 64f;
-    private const float ScreenMargin = 8f;
+    const int MostContents = 3;
+    const float Width = 270f;
+    const float HeadHeight = 88f;
+    const float ButtonRowHeight = 64f;
+    const float ScreenMargin = 8f;
 
     /// <summary>The lower edge, which stays where it is however much the tooltip lists.</summary>
-    private const float Foot = -133f;
+    const float Foot = -133f;
 
-    private readonly List<StuffRow> RewardIconList = [];
-    private Sprite Background = null!;
-    private Node head = null!;
+    readonly List<StuffRow> RewardIconList = [];
+    Sprite Background = null!;
+    Node head = null!;
 
     public Label Title = null!;
     public Label Arena = null!;
@@ -38,7 +38,7 @@ public sealed partial class RewardToolTip
             .With(tip);
     }
 
-    private void Arrange(int rowCount, bool hasButton)
+    void Arrange(int rowCount, bool hasButton)
     {
         var height = HeadHeight + rowCount * StuffRow.Pitch + (hasButton ? ButtonRowHeight : 0f);
         var foot = hasButton ? Foot : Foot + ButtonRowHeight / 2f;

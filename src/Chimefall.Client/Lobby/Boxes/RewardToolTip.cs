@@ -6,9 +6,9 @@ public sealed partial class RewardToolTip : Component
     /// <summary>The remaining time of a box that is in no slot.</summary>
     public const int NoTimer = -2;
 
-    private const float SecondsShown = 3f;
+    const float SecondsShown = 3f;
 
-    private BoxRequest? request;
+    BoxRequest? request;
 
     /// <param name="arena">0 means the player's own.</param>
     public void InitToolTip(TOOLTIP_PARENT parent, int stuff, int remainTime, int slot, int arena)
@@ -31,7 +31,7 @@ public sealed partial class RewardToolTip : Component
         CallLater(App.CloseRewardToolTip, SecondsShown);
     }
 
-    private static string Caption(BoxRequest offer) => offer switch
+    static string Caption(BoxRequest offer) => offer switch
     {
         { Action: BoxAction.Unlock } => App.GetGameString("MAIN_REWARD_TOOLTIP_BUTTON_UNLOCK"),
         { Action: BoxAction.Open } => App.GetGameString("MAIN_REWARD_TOOLTIP_BUTTON_OPEN"),
@@ -39,7 +39,7 @@ public sealed partial class RewardToolTip : Component
         _ => App.Format("MAIN_REWARD_TOOLTIP_DISABLE_BUTTON_IMMADIATE_OPEN", offer.Price),
     };
 
-    private void OnClickReward()
+    void OnClickReward()
     {
         if (App.IsNetWait || request is null)
             return;

@@ -2,16 +2,16 @@ namespace Chimefall.Client.Lobby;
 
 public sealed partial class MainPanel
 {
-    private const int EmblemCount = 12;
-    private const int EmoticonCells = 5;
-    private const float StageX = -90f;
+    const int EmblemCount = 12;
+    const int EmoticonCells = 5;
+    const float StageX = -90f;
 
-    private readonly List<Sprite> EmoticonItemList = [];
-    private readonly List<Node> shopShortcuts = [];
-    private BtnNoticeIcon imgEmoticonNotice = null!;
-    private Panel homePanel = null!;
-    private Sprite arenaEmblem = null!;
-    private Label arenaName = null!;
+    readonly List<Sprite> EmoticonItemList = [];
+    readonly List<Node> shopShortcuts = [];
+    BtnNoticeIcon imgEmoticonNotice = null!;
+    Panel homePanel = null!;
+    Sprite arenaEmblem = null!;
+    Label arenaName = null!;
 
     public Node LevelTooltipParent = null!;
     public CharacterTouch CharacterTouchArea = null!;
@@ -67,21 +67,21 @@ public sealed partial class MainPanel
             QuestAlarm.Build()).With(hub);
     }
 
-    private static Node MenuButton(string name, string code, Hue hue, string icon, Action onClick) =>
+    static Node MenuButton(string name, string code, Hue hue, string icon, Action onClick) =>
         Theme.Button.Blank(
             name, hue, onClick, 116, 124,
             Theme.Image("lobby_menu_" + icon, 84).At(0, 20),
             Theme.Caption(code, 20, 96).At(0, -34));
 
-    private static Node Badged(Node button) => BtnNoticeIcon.Attach(button, 50, 54);
+    static Node Badged(Node button) => BtnNoticeIcon.Attach(button, 50, 54);
 
-    private Node BuildStage() => new Node(
+    Node BuildStage() => new Node(
         "Stage",
         Theme.Image("lobby_island").At(0, -170),
         CharacterTouch.Build(340, RandomCharAnimPlay).At(0, -160).Out(out CharacterTouchArea),
         BuildEmoticons().At(0, 226).Bobbing(5f, 1.6f)).At(StageX, 0);
 
-    private Node BuildEmoticons()
+    Node BuildEmoticons()
     {
         var line = Theme.Line(58);
         for (var cell = 0; cell < EmoticonCells; cell++)
@@ -94,7 +94,7 @@ public sealed partial class MainPanel
         return new Node("EmoticonCloud", BtnNoticeIcon.Attach(button, 154, 32).Out(out imgEmoticonNotice));
     }
 
-    private Node BuildMenu()
+    Node BuildMenu()
     {
         var characters = MenuButton("Characters", "CHARACTER_TITLE", Hue.Blue, "character", OnClickCharacter);
         var shop = MenuButton("Shop", "SHOP_TITLE", Hue.Gold, "shop", OnClickShop);
@@ -110,7 +110,7 @@ public sealed partial class MainPanel
         return Theme.Anchored(Side.Left, grid.With(new Grid(128, 140, 2)).At(148, -20));
     }
 
-    private Node BuildArena()
+    Node BuildArena()
     {
         var slots = new Node("Slots", Theme.Image("lobby_box_isle", 452, 192).At(0, -84));
         foreach (var (x, y) in new[] { (-142, 0), (0, 14), (142, 0) })
@@ -138,7 +138,7 @@ public sealed partial class MainPanel
         return Theme.Anchored(Side.Right, column.At(-236, 0));
     }
 
-    private Node BuildPlayer() => new(
+    Node BuildPlayer() => new(
         "Player",
         Theme.Button.Bare(
             "Profile", OnClickPlayerInfo, 260, 56,
@@ -147,7 +147,7 @@ public sealed partial class MainPanel
         Theme.Button.Bare("Level", OnClickLevelBonusTooltip, 76, 76, Theme.LevelBadge(84).Out(out Level)).At(58, -48),
         new Node("LevelTooltip").At(168, -33).Out(out LevelTooltipParent));
 
-    private Node BuildCurrencies() => new Node(
+    Node BuildCurrencies() => new Node(
         "Currencies",
         Currency("Hearts", "icon_heart", 226, SHOP_CATEGORY.GOODS, out HeartRemainTime).At(-604, 0)
             .With(Theme.Label("", 24, 40).At(-104, 2).Out(out HeartCount)),
@@ -156,7 +156,7 @@ public sealed partial class MainPanel
         .At(0, -46)
         .With(new Panel { Depth = Depth.TopBar });
 
-    private Node Currency(string name, string icon, float width, SHOP_CATEGORY tab, out Label amount)
+    Node Currency(string name, string icon, float width, SHOP_CATEGORY tab, out Label amount)
     {
         var shortcut = Theme.Button.Icon("More" + name, Hue.Green, "icon_plus", () => OnClickShopToCategory(tab), 38);
         shopShortcuts.Add(shortcut);

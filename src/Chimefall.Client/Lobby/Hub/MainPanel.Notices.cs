@@ -27,13 +27,13 @@ public sealed partial class MainPanel
         PlayRequestCount.Text = $"{invitations}";
     }
 
-    private static void SetBadge(Node button, bool isShown) => button.Get<BtnNoticeIcon>().SetNoticeIcon(isShown);
+    static void SetBadge(Node button, bool isShown) => button.Get<BtnNoticeIcon>().SetNoticeIcon(isShown);
 
-    private void SetRankButtonNotice() => RankButton.Get<NoticeOneOfTwo>().Show(
+    void SetRankButtonNotice() => RankButton.Get<NoticeOneOfTwo>().Show(
         User.RankGlobalArena + User.RankGlobalStage + User.RankGlobalCollection > 0,
         User.RankLocalArena + User.RankLocalStage + User.RankLocalCollection > 0);
 
-    private void SetNotices()
+    void SetNotices()
     {
         SetDailyQuestButtonNotice();
         SetRankButtonNotice();

@@ -3,7 +3,7 @@ namespace Chimefall.Client.Lobby;
 // The ways from the hub to the other screens. Those that need the server open first and fill themselves on its reply.
 public sealed partial class MainPanel
 {
-    private static readonly Vector2 LevelTooltipOffset = new(0, -65);
+    static readonly Vector2 LevelTooltipOffset = new(0, -65);
 
     public void OnClickCharacter()
     {
@@ -32,24 +32,24 @@ public sealed partial class MainPanel
         homePanel.Alpha = BackButtonHandler.Handlers.Any(IsOpaqueScreen) ? 0f : 1f;
     }
 
-    private static bool IsOpaqueScreen(BackButtonHandler handler) =>
+    static bool IsOpaqueScreen(BackButtonHandler handler) =>
         handler.Node.Find<Panel>() is { Depth: Depth.Screen, Alpha: >= 1f };
 
-    private static void OnClickRank() => OpenOnline<RankPanel>(panel => panel.RequestRankInfo());
+    static void OnClickRank() => OpenOnline<RankPanel>(panel => panel.RequestRankInfo());
 
-    private static void OnClickMailBox() => OpenOnline<MailBoxPanel>(panel => panel.RequestMailInfo());
+    static void OnClickMailBox() => OpenOnline<MailBoxPanel>(panel => panel.RequestMailInfo());
 
-    private static void OnClickDailyQuest() => OpenOnline<DailyQuestPanel>(panel => panel.RequestQuestInfo());
+    static void OnClickDailyQuest() => OpenOnline<DailyQuestPanel>(panel => panel.RequestQuestInfo());
 
-    private static void OnClickFriend() => OpenOnline<FriendPanel>(panel => panel.RequestClanInfo());
+    static void OnClickFriend() => OpenOnline<FriendPanel>(panel => panel.RequestClanInfo());
 
-    private static void OnClickSetting() => SettingPanel.SetBackground(true, true);
+    static void OnClickSetting() => SettingPanel.SetBackground(true, true);
 
-    private static void OnGameStartPressed() => PlayPanel.SetBackground(true, false);
+    static void OnGameStartPressed() => PlayPanel.SetBackground(true, false);
 
-    private static void OnClickPlayerInfo() => SocialUi.ShowPlayer((ulong)User.Idx, User.Name);
+    static void OnClickPlayerInfo() => SocialUi.ShowPlayer((ulong)User.Idx, User.Name);
 
-    private static void OpenOnline<T>(Action<T> request) where T : BasePanel<T>
+    static void OpenOnline<T>(Action<T> request) where T : BasePanel<T>
     {
         if (!App.RequireNetwork())
             return;
@@ -58,9 +58,9 @@ public sealed partial class MainPanel
         request(BasePanel<T>.Instance);
     }
 
-    private void OnClickShop() => OpenShopPanel(SHOP_CATEGORY.PACKAGE);
+    void OnClickShop() => OpenShopPanel(SHOP_CATEGORY.PACKAGE);
 
-    private void OnClickShopToCategory(SHOP_CATEGORY tab)
+    void OnClickShopToCategory(SHOP_CATEGORY tab)
     {
         if (ShopPanel.Instance.IsOpen)
             ShopPanel.Instance.OnClickMenu(tab);
@@ -68,5 +68,5 @@ public sealed partial class MainPanel
             OpenShopPanel(tab);
     }
 
-    private void OnClickLevelBonusTooltip() => App.OpenLevelTooltip(LevelTooltipParent, LevelTooltipOffset);
+    void OnClickLevelBonusTooltip() => App.OpenLevelTooltip(LevelTooltipParent, LevelTooltipOffset);
 }

@@ -3,12 +3,12 @@ namespace Chimefall.Client.Lobby;
 /// <summary>The hub of the lobby scene: what the player owns, and the way to every other screen.</summary>
 public sealed partial class MainPanel : BasePanel<MainPanel>
 {
-    private static readonly Color UnlimitedHeartColor = Color.Bytes(219, 92, 160);
+    static readonly Color UnlimitedHeartColor = Color.Bytes(219, 92, 160);
 
-    private static bool _first = true;
+    static bool _first = true;
 
-    private Animator? m_characterAnim;
-    private int m_nLastRandomAni = -1;
+    Animator? m_characterAnim;
+    int m_nLastRandomAni = -1;
 
     /// <summary>Set at login while the clan's boss quest is open; the next hub then looks for its rooms.</summary>
     public static bool IsGetClanRoomList { get; set; }
@@ -134,13 +134,13 @@ public sealed partial class MainPanel : BasePanel<MainPanel>
     internal static string ArenaEmblem(int arena) => $"lobby_arena_{Math.Clamp(arena, 1, EmblemCount)}";
 
     /// <summary>Draws below or above the last number; a coin decides when there is room on both sides.</summary>
-    private static int DrawOtherThan(int last, int count)
+    static int DrawOtherThan(int last, int count)
     {
         var goesBelow = last == count - 1 || (last > 0 && Rng.Range(0, 2) == 1);
         return goesBelow ? Rng.Range(0, last) : Rng.Range(last + 1, count);
     }
 
-    private static void ScanClanBossRooms()
+    static void ScanClanBossRooms()
     {
         IsGetClanRoomList = false;
         var rooms = NetRoomManager.Instance;
@@ -155,6 +155,6 @@ public sealed partial class MainPanel : BasePanel<MainPanel>
         });
     }
 
-    private bool HasStartedBox() => Enumerable.Range(0, RewardLampList.Count).Any(slot =>
+    bool HasStartedBox() => Enumerable.Range(0, RewardLampList.Count).Any(slot =>
         User.RewardStuffIdxList[slot] > 0 && User.RewardRemainTimeList[slot] != RewardLampControl.Locked);
 }

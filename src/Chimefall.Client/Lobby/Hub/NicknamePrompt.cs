@@ -1,12 +1,12 @@
 namespace Chimefall.Client.Lobby;
 
 /// <summary>The popup that asks for a new name. It stays open, with a hint, until a name is accepted.</summary>
-internal sealed class NicknamePrompt
+sealed class NicknamePrompt
 {
-    private readonly PopupManager popup = PopupManager.SpawnSmall();
+    readonly PopupManager popup = PopupManager.SpawnSmall();
 
     /// <summary>Only bad words are refused here; length and characters are for the server to judge.</summary>
-    private bool LeavesFormToServer { get; init; }
+    bool LeavesFormToServer { get; init; }
 
     /// <summary>Offers a player who still has the name they were given a free change, until they decline it.</summary>
     public static void OfferFirst()
@@ -58,13 +58,13 @@ internal sealed class NicknamePrompt
 
     public void Close() => popup.OrNull()?.PopupClose();
 
-    private static void OnClickSkipNickNameChange()
+    static void OnClickSkipNickNameChange()
     {
         App.IsSkipFirstChangeNick = true;
         GameUtility.Prefs_SetValue(PrefKeys.FirstRenameDeclined, 1);
     }
 
-    private string? FaultOf(string name)
+    string? FaultOf(string name)
     {
         if (LeavesFormToServer)
             return WordFilter.Contains(name) ? "LOGIN_POPUP_SLANG_CHECK_DESC" : null;
@@ -75,13 +75,13 @@ internal sealed class NicknamePrompt
         return App.ValidateNickname(name) && !WordFilter.Contains(name) ? null : "LOGIN_POPUP_SLANG_CHECK_DESC";
     }
 
-    private void Open(COMMON_POPUP_CONTENT content, string titleCode, Action<string> onValid)
+    void Open(COMMON_POPUP_CONTENT content, string titleCode, Action<string> onValid)
     {
         popup.SetConfirmDelegate(() => OnClickNickNameChange(onValid), true);
         popup.OpenCommonPopup(COMMON_POPUP_TYPE.ACTION_COMPLETE, content, App.GetGameString(titleCode), "");
     }
 
-    private void OnClickNickNameChange(Action<string> onValid)
+    void OnClickNickNameChange(Action<string> onValid)
     {
         if (App.IsNetWait)
             return;
@@ -93,7 +93,7 @@ internal sealed class NicknamePrompt
             onValid(name);
     }
 
-    private void AcceptFirst(string name)
+    void AcceptFirst(string name)
     {
         Toast.Success("SHOP_POPUP_PURCHASE_COMPLETE_CHANGE_NICKNAME_MSG");
         UserRewards.Rename(name);
@@ -101,5 +101,5 @@ internal sealed class NicknamePrompt
         Close();
     }
 
-    private void Refuse(string reasonCode) => popup.OrNull()?.RefuseInput(reasonCode);
+    void Refuse(string reasonCode) => popup.OrNull()?.RefuseInput(reasonCode);
 }

@@ -1,9 +1,9 @@
 namespace Chimefall.Client.Lobby;
 
 /// <summary>Replaces the user record with the server's.</summary>
-internal static class UserReload
+static class UserReload
 {
-    private static string ServerError => App.GetGameString("COMMON_SERVER_ERROR");
+    static string ServerError => App.GetGameString("COMMON_SERVER_ERROR");
 
     /// <summary>Returns false, with the loss of the network reported, when nothing could be sent.</summary>
     public static bool Start(Action onLoaded) =>
@@ -23,7 +23,7 @@ internal static class UserReload
         Start(MainPanel.RefreshAssets);
     }
 
-    private static bool Request(Action onLoaded, Func<WebReply, int, string> describeFailure)
+    static bool Request(Action onLoaded, Func<WebReply, int, string> describeFailure)
     {
         if (!GameUtility.HasNetworkConnection())
         {
@@ -36,7 +36,7 @@ internal static class UserReload
         return true;
     }
 
-    private static void RequestUser(Action? onAnswered, Action onLoaded, Func<WebReply, int, string> describeFailure)
+    static void RequestUser(Action? onAnswered, Action onLoaded, Func<WebReply, int, string> describeFailure)
     {
         ApiManager.Instance.SocialID = GameUtility.GetSocialID();
         AccountManager.GetUser((reply, status, _) =>
@@ -50,7 +50,7 @@ internal static class UserReload
         });
     }
 
-    private static void RequestExtraData(Action onLoaded) => ApiManager.Instance.GetExtraUserData((reply, status, json) =>
+    static void RequestExtraData(Action onLoaded) => ApiManager.Instance.GetExtraUserData((reply, status, json) =>
     {
         if (status != HttpStatus.OK)
         {
@@ -62,14 +62,14 @@ internal static class UserReload
         onLoaded();
     });
 
-    private static string DescribeByStatus(WebReply reply, int status) =>
+    static string DescribeByStatus(WebReply reply, int status) =>
         HttpStatus.IsOutage(status) ? $"{ServerError} : {status}" : ServerError;
 
     /// <summary>The server's own explanation, such as a notice of maintenance.</summary>
-    private static string Notice(WebReply reply) => reply.Text.Length > 0 ? RichText.Escape(reply.Text) : ServerError;
+    static string Notice(WebReply reply) => reply.Text.Length > 0 ? RichText.Escape(reply.Text) : ServerError;
 
     /// <summary>Without a user record the game cannot go on, so the only way out is the title screen.</summary>
-    private static void ShowFailure(int status, string description) => App.OpenActionErrorPopup(
+    static void ShowFailure(int status, string description) => App.OpenActionErrorPopup(
         App.GetGameString("COMMON_ERROR"),
         status == HttpStatus.Forbidden ? App.GetGameString("LOGIN_POPUP_ACCOUNT_BLOCK_MSG") : description,
         GameUtility.GetParent(PopupSide.Center),

@@ -1,10 +1,10 @@
 namespace Chimefall.Client.Lobby;
 
 /// <summary>Accepts or rejects one mail, and mirrors what the server did about it.</summary>
-internal sealed class MailAnswer(MailData mail)
+sealed class MailAnswer(MailData mail)
 {
-    private const int Handled = 1;
-    private const int MinutesKeptAfterAccepting = 1440;
+    const int Handled = 1;
+    const int MinutesKeptAfterAccepting = 1440;
 
     public void Accept()
     {
@@ -29,7 +29,7 @@ internal sealed class MailAnswer(MailData mail)
         ApiManager.Instance.MailItemDeny(mail.MailIdx, App.AwaitReply(_ => MarkHandled(mail.RemainMinute)));
     }
 
-    private string? Obstacle() => mail.MailType switch
+    string? Obstacle() => mail.MailType switch
     {
         MAIL_TYPE.INVITE_CLAN when User.ClanIdx != 0 => "MAILBOX_SIMPLE_POPUP_HAS_CLAN",
         MAIL_TYPE.INVITE_CLAN when User.Level < App.GetConstData_N("CLAN_USEABLE_LEVEL") =>
@@ -37,7 +37,7 @@ internal sealed class MailAnswer(MailData mail)
         _ => null,
     };
 
-    private string RefusalCode(int status, string reason) => (status, mail.MailType, reason) switch
+    string RefusalCode(int status, string reason) => (status, mail.MailType, reason) switch
     {
         (not HttpStatus.BadRequest, _, _) => "MAILBOX_SIMPLE_POPUP_RETRY_CLAIM",
         (_, MAIL_TYPE.INVITE_CLAN, "LOW_USER_LEVEL") => "MAILBOX_SIMPLE_POPUP_LOW_LEVEL",
@@ -46,7 +46,7 @@ internal sealed class MailAnswer(MailData mail)
         _ => Toast.ServerErrorCode,
     };
 
-    private void OnAcceptReply(WebReply reply, int status, JsonTree? json)
+    void OnAcceptReply(WebReply reply, int status, JsonTree? json)
     {
         App.CheckNetIndicaor(false);
         if (status != HttpStatus.OK)
@@ -65,7 +65,7 @@ internal sealed class MailAnswer(MailData mail)
         MarkHandled(MinutesKeptAfterAccepting);
     }
 
-    private void Befriend(string outcome)
+    void Befriend(string outcome)
     {
         if (outcome == "ALREADY_FRIEND")
             Toast.Failure("SOCIAL_SIMPLE_POPUP_ALREADY_FRIEND");
@@ -75,7 +75,7 @@ internal sealed class MailAnswer(MailData mail)
             Toast.Success("SOCIAL_SIMPLE_POPUP_ACCEPT_FRIEND", mail.SenderName);
     }
 
-    private void JoinClan(string outcome)
+    void JoinClan(string outcome)
     {
         var clan = mail.SendClanName;
         switch (outcome)
@@ -94,7 +94,7 @@ internal sealed class MailAnswer(MailData mail)
         }
     }
 
-    private void ReceiveGift(JsonTree? reward)
+    void ReceiveGift(JsonTree? reward)
     {
         var (stuff, entry) = (mail.StuffIndex, UserRewards.Entry(reward, mail.StuffIndex));
         if (Stuff.IsBox(stuff))
@@ -125,7 +125,7 @@ internal sealed class MailAnswer(MailData mail)
         GiftPush.Send(PushPayload.GiftReceived(mail.SenderIndex));
     }
 
-    private static string? MessageCode(int stuff) => stuff switch
+    static string? MessageCode(int stuff) => stuff switch
     {
         Stuff.Gold => "QUEST_GET_GOLD_MSG",
         Stuff.Puzzle => "QUEST_GET_PUZZLE_MSG",
@@ -136,7 +136,7 @@ internal sealed class MailAnswer(MailData mail)
         _ => null,
     };
 
-    private void MarkHandled(int minutesKept)
+    void MarkHandled(int minutesKept)
     {
         User.MailBoxCount = Math.Max(User.MailBoxCount - 1, 0);
         MailBoxPanel.Current?.SetMailItemData(mail with { State = Handled, RemainMinute = minutesKept });

@@ -2,8 +2,8 @@ namespace Chimefall.Client.Lobby;
 
 public sealed partial class MailBoxPanel
 {
-    private ListView WrapContent = null!;
-    private Node EmptyIcon = null!;
+    ListView WrapContent = null!;
+    Node EmptyIcon = null!;
 
     public static Node Build()
     {

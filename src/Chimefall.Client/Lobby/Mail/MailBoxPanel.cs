@@ -3,8 +3,8 @@ namespace Chimefall.Client.Lobby;
 /// <summary>The mailbox screen: notices, gifts and invitations, newest first.</summary>
 public sealed partial class MailBoxPanel : BasePanel<MailBoxPanel>
 {
-    private List<MailData> m_mailDataList = [];
-    private bool isWaitApiRequest;
+    List<MailData> m_mailDataList = [];
+    bool isWaitApiRequest;
 
     public void RequestMailInfo()
     {
@@ -46,9 +46,9 @@ public sealed partial class MailBoxPanel : BasePanel<MailBoxPanel>
             OpenMailBox();
     }
 
-    private void SetMailItemInfo(int index, Node row) => row.Get<MailItem>().InitMailItem(index, m_mailDataList[index]);
+    void SetMailItemInfo(int index, Node row) => row.Get<MailItem>().InitMailItem(index, m_mailDataList[index]);
 
-    private void OpenMailBox()
+    void OpenMailBox()
     {
         ShowContent();
         EmptyIcon.SetActive(m_mailDataList.Count == 0);

@@ -2,7 +2,7 @@ namespace Chimefall.Client.Lobby;
 
 public sealed partial class MailItem
 {
-    private const float ButtonSize = 70f;
+    const float ButtonSize = 70f;
 
     public Label Title = null!;
     public Label RemainTime = null!;

@@ -3,9 +3,9 @@ namespace Chimefall.Client.Lobby;
 /// <summary>One row of the mailbox.</summary>
 public sealed partial class MailItem : Component
 {
-    private static readonly string[] FrameColors = ["Blue", "Purple", "Green"];
+    static readonly string[] FrameColors = ["Blue", "Purple", "Green"];
 
-    private MailData mail;
+    MailData mail;
 
     public void InitMailItem(int index, MailData data)
     {
@@ -25,17 +25,17 @@ public sealed partial class MailItem : Component
     }
 
     /// <summary>Content that is no known code is the server's own text, and never a format.</summary>
-    private static string Text(string content, params string[] names) => App.GetMailDesc(content) == content
+    static string Text(string content, params string[] names) => App.GetMailDesc(content) == content
         ? RichText.Escape(content)
         : App.FormatLiteral(content, [.. names]);
 
-    private void Offer(UIButtonExtend button, bool isShown)
+    void Offer(UIButtonExtend button, bool isShown)
     {
         button.Node.SetActive(isShown);
         button.isEnabled = mail.State == 0;
     }
 
-    private (string Icon, string Text) Describe() => mail.MailType switch
+    (string Icon, string Text) Describe() => mail.MailType switch
     {
         MAIL_TYPE.GIFT => DescribeGift(),
         MAIL_TYPE.INVITE_FRIEND => ("MailBox_Icon_Friend_Plus_01", Text("MAIL0201", mail.SenderName)),
@@ -44,7 +44,7 @@ public sealed partial class MailItem : Component
         _ => ("MailBox_Icon_Exclamation_Green_01", Text(mail.Content, mail.SenderName)),
     };
 
-    private (string Icon, string Text) DescribeGift()
+    (string Icon, string Text) DescribeGift()
     {
         var count = mail.StuffCount;
         var (icon, amount) = mail.StuffIndex switch
@@ -60,7 +60,7 @@ public sealed partial class MailItem : Component
         return (icon, $"{Text(mail.Content, mail.SenderName)}<br><size=83%>{amount}</size>");
     }
 
-    private void OnClickAccept() => new MailAnswer(mail).Accept();
+    void OnClickAccept() => new MailAnswer(mail).Accept();
 
-    private void OnClickDeny() => new MailAnswer(mail).Deny();
+    void OnClickDeny() => new MailAnswer(mail).Deny();
 }

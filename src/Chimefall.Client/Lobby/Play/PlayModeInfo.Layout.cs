@@ -5,10 +5,10 @@ public sealed partial class PlayModeInfo
     internal const float Width = 280f;
     internal const float Height = 400f;
 
-    private readonly List<Sprite> fighters = [];
-    private Sprite imgBtnBG = null!;
-    private Label state = null!;
-    private Node objIconHard = null!;
+    readonly List<Sprite> fighters = [];
+    Sprite imgBtnBG = null!;
+    Label state = null!;
+    Node objIconHard = null!;
 
     public UIButtonExtend ModeButton = null!;
 
@@ -35,7 +35,7 @@ public sealed partial class PlayModeInfo
     internal static Node Title(string code) => Theme.Caption(code, 42, Width - 40, style: Theme.Text.Title).At(0, 154);
 
     /// <summary>Stands the cast in a row, the outer ones behind the inner ones.</summary>
-    private Node BuildFighters(Roster[] cast)
+    Node BuildFighters(Roster[] cast)
     {
         var (size, gap) = cast.Length switch
         {

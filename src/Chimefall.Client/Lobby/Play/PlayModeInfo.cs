@@ -26,11 +26,11 @@ public sealed partial class PlayModeInfo(PlayModeInfo.PLAY_TYPE PlayType) : Comp
         }
     }
 
-    private static string ClosedText() => GameUtility.IsOpenPvP
+    static string ClosedText() => GameUtility.IsOpenPvP
         ? GameUtility.ConvertTimeLanguage((int)(GameUtility.NextPVPOpening() - Time.Now).TotalSeconds, false)
         : App.GetGameString("PLAY_MODE_SUB_COMING_SOON");
 
-    private void ShowPvP(string mode, string openText)
+    void ShowPvP(string mode, string openText)
     {
         var isOpen = GameUtility.CheckNowPVP();
         ModeButton.isEnabled = isOpen;
@@ -39,7 +39,7 @@ public sealed partial class PlayModeInfo(PlayModeInfo.PLAY_TYPE PlayType) : Comp
         fighters.ForEach(fighter => fighter.Color = isOpen ? Color.White : Color.Gray);
     }
 
-    private void ShowStage(int stage)
+    void ShowStage(int stage)
     {
         var opponent = App.LeaderOfStage(stage);
         var isHard = opponent is not null && App.IsHardStage(stage);

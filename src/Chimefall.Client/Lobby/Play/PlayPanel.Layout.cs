@@ -4,10 +4,10 @@ namespace Chimefall.Client.Lobby;
 
 public sealed partial class PlayPanel
 {
-    private const float CardPitch = 304f;
-    private const float CardDelay = 0.05f;
+    const float CardPitch = 304f;
+    const float CardDelay = 0.05f;
 
-    private BtnNoticeIcon joinNotice = null!;
+    BtnNoticeIcon joinNotice = null!;
 
     public PlayModeInfo FreeForAll = null!;
     public PlayModeInfo Team = null!;
@@ -31,7 +31,7 @@ public sealed partial class PlayPanel
         return Theme.FullScreen(panel, "PLAY_TITLE", panel.OnLobbyPressed, row.At(0, -30));
     }
 
-    private Node BuildRoomCard() => Theme.Image("lobby_mode_room").With(
+    Node BuildRoomCard() => Theme.Image("lobby_mode_room").With(
         PlayModeInfo.Title("PLAY_MODE_TITLE_ROOM"),
         Theme.Button.Confirm("CreateRoom", "PLAY_MULTI_SUB_TITLE_MAKE_ROOM", OnClickCreateRoom, 244, 68).At(0, -64),
         BtnNoticeIcon.Attach(Theme.Button.Normal("JoinRoom", "PLAY_POPUP_JOIN_TITLE", OnClickJoinRoom, 244, 68), 112, 26)

@@ -3,15 +3,15 @@ namespace Chimefall.Client.Lobby;
 /// <summary>The screen of mode cards, from which every battle and every friend room starts.</summary>
 public sealed partial class PlayPanel : BasePanel<PlayPanel>
 {
-    private const string ModeSound = "Sound_Gamemode_effect2";
+    const string ModeSound = "Sound_Gamemode_effect2";
 
-    private GameJoinTooltip? m_gameJoinTooltip;
-    private Routine? countDown;
+    GameJoinTooltip? m_gameJoinTooltip;
+    Routine? countDown;
 
     /// <summary>The number of the friend room that is being joined or was joined last.</summary>
     public static string inviteCode { get; set; } = "";
 
-    private static NetRoomManager Rooms => NetRoomManager.Instance;
+    static NetRoomManager Rooms => NetRoomManager.Instance;
 
     public void SetJoinButtonNotice() =>
         joinNotice.SetNoticeIcon(App.GetCount_GameInvitePush(INVITE_TYPE.GENERIC_GAME_ROOM) > 0);
@@ -59,11 +59,11 @@ public sealed partial class PlayPanel : BasePanel<PlayPanel>
         }
     }
 
-    private static void OnClick1VS1() => OnClickPvP(PLAY_MODE.PVP1VS1, NetRoomManager.GAMEPLAYMODE.PVP1VS1);
+    static void OnClick1VS1() => OnClickPvP(PLAY_MODE.PVP1VS1, NetRoomManager.GAMEPLAYMODE.PVP1VS1);
 
-    private static void OnClickTeamPlay() => OnClickPvP(PLAY_MODE.TEAM_PLAY, NetRoomManager.GAMEPLAYMODE.TEAM_PLAY);
+    static void OnClickTeamPlay() => OnClickPvP(PLAY_MODE.TEAM_PLAY, NetRoomManager.GAMEPLAYMODE.TEAM_PLAY);
 
-    private static void OnClickPvP(PLAY_MODE intent, NetRoomManager.GAMEPLAYMODE mode)
+    static void OnClickPvP(PLAY_MODE intent, NetRoomManager.GAMEPLAYMODE mode)
     {
         if (GameUtility.CheckNowPVP())
             ConnectToGameMode(intent, mode);
@@ -71,7 +71,7 @@ public sealed partial class PlayPanel : BasePanel<PlayPanel>
             Toast.Failure("NOT_PVP_TIME");
     }
 
-    private static void OnClickSinglePlay()
+    static void OnClickSinglePlay()
     {
         if (App.DicStageInfo_AI.Count < User.WinCount_Boss)
         {
@@ -88,7 +88,7 @@ public sealed partial class PlayPanel : BasePanel<PlayPanel>
         }
     }
 
-    private static void ConnectToGameMode(PLAY_MODE intent, NetRoomManager.GAMEPLAYMODE mode)
+    static void ConnectToGameMode(PLAY_MODE intent, NetRoomManager.GAMEPLAYMODE mode)
     {
         App.PlayMode = intent;
         Rooms.StatePlayWithFriend = NetRoomManager.STATE_PLAYWITHFRIEND.NO;
@@ -97,13 +97,13 @@ public sealed partial class PlayPanel : BasePanel<PlayPanel>
         Rooms.Connect(mode, RegionCode.none, null);
     }
 
-    private static void OnClickCreateRoom()
+    static void OnClickCreateRoom()
     {
         PrepareWaitingRoom(isHost: true);
         RoomPanel.SetBackground(true, true);
     }
 
-    private static void OnClickSubmitConfirm(string number)
+    static void OnClickSubmitConfirm(string number)
     {
         if (App.KickCodeDic.ContainsKey(number))
         {
@@ -119,9 +119,9 @@ public sealed partial class PlayPanel : BasePanel<PlayPanel>
         Rooms.Connect(NetRoomManager.GAMEPLAYMODE.NOT_YET, RegionCode.none, null);
     }
 
-    private static void OnClickInputPopupClose() => Rooms.SelfDisconnect();
+    static void OnClickInputPopupClose() => Rooms.SelfDisconnect();
 
-    private static void PrepareWaitingRoom(bool isHost)
+    static void PrepareWaitingRoom(bool isHost)
     {
         SoundManager.Instance.StopSound(ModeSound);
         RoomPanel.Instance.SetOpenGamePlayMode(NetRoomManager.GAMEPLAYMODE.NOT_YET);
@@ -129,7 +129,7 @@ public sealed partial class PlayPanel : BasePanel<PlayPanel>
     }
 
     /// <summary>Keeps the two cards that depend on the battle hours up to date while the screen is open.</summary>
-    private IEnumerator<Wait> CoCountDown()
+    IEnumerator<Wait> CoCountDown()
     {
         while (IsOpen)
         {
@@ -139,7 +139,7 @@ public sealed partial class PlayPanel : BasePanel<PlayPanel>
         }
     }
 
-    private void OnClickJoinRoom()
+    void OnClickJoinRoom()
     {
         DropStaleInvitations();
         var invitations = App.GetGameInvitePushes(INVITE_TYPE.GENERIC_GAME_ROOM).ToList();
@@ -156,16 +156,16 @@ public sealed partial class PlayPanel : BasePanel<PlayPanel>
         m_gameJoinTooltip = GameJoinTooltip.Open(TooltipParent, INVITE_TYPE.GENERIC_GAME_ROOM, TOOLTIP_PARENT.PLAY_PANEL);
     }
 
-    private void DropStaleInvitations()
+    void DropStaleInvitations()
     {
         App.ClearOldGameInvitePush(INVITE_TYPE.GENERIC_GAME_ROOM);
         SetJoinButtonNotice();
         MainPanel.Current?.SetPlayButtonNotice();
     }
 
-    private void CloseJoinTooltip() => m_gameJoinTooltip.OrNull()?.Node.Destroy();
+    void CloseJoinTooltip() => m_gameJoinTooltip.OrNull()?.Node.Destroy();
 
-    private void OnLobbyPressed()
+    void OnLobbyPressed()
     {
         SoundManager.Instance.StopSound(ModeSound);
         CloseJoinTooltip();

@@ -2,8 +2,8 @@ namespace Chimefall.Client.Lobby;
 
 public sealed partial class ChallengeGradeUpControl
 {
-    private Sprite portrait = null!;
-    private Node caption = null!;
+    Sprite portrait = null!;
+    Node caption = null!;
 
     public Label Grade = null!;
     public Label NextTitle = null!;

@@ -2,8 +2,8 @@ namespace Chimefall.Client.Lobby;
 
 public sealed partial class LevelInfo
 {
-    private readonly List<StatRow> rows = [];
-    private Node unlocked = null!;
+    readonly List<StatRow> rows = [];
+    Node unlocked = null!;
 
     public Label Level = null!;
     public Sprite OpenContentIcon = null!;

@@ -15,7 +15,7 @@ public sealed partial class LevelInfo : Component
         RefillHearts();
     }
 
-    private static string UnlockIcon(int level)
+    static string UnlockIcon(int level)
     {
         if (level == App.GetConstData_N("CLAN_USEABLE_LEVEL"))
             return "UI_LevelUp_Main_Objects_Icon_Guild_01";
@@ -26,7 +26,7 @@ public sealed partial class LevelInfo : Component
     }
 
     /// <summary>The server refills the hearts at every new level.</summary>
-    private static void RefillHearts()
+    static void RefillHearts()
     {
         if (User.HasUnlimitedHearts || User.HeartCount > HeartRules.InForce.Max)
             return;

@@ -2,13 +2,13 @@ namespace Chimefall.Client.Lobby;
 
 public sealed partial class LevelTooltip
 {
-    private const float Width = 310f;
-    private const float HeadHeight = 78f;
-    private const float RowPitch = 42f;
+    const float Width = 310f;
+    const float HeadHeight = 78f;
+    const float RowPitch = 42f;
 
-    private readonly List<StatRow> StatItemList = [];
-    private Sprite Background = null!;
-    private Label ExpItem = null!;
+    readonly List<StatRow> StatItemList = [];
+    Sprite Background = null!;
+    Label ExpItem = null!;
 
     /// <summary>The node is the middle of the upper edge.</summary>
     public static Node Build()
@@ -29,7 +29,7 @@ public sealed partial class LevelTooltip
             .With(tip);
     }
 
-    private void Arrange(int rowCount)
+    void Arrange(int rowCount)
     {
         Background.Height = HeadHeight + rowCount * RowPitch;
         Background.Node.At(0, -Background.Height / 2f);

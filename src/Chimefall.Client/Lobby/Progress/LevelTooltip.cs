@@ -3,7 +3,7 @@ namespace Chimefall.Client.Lobby;
 /// <summary>The experience towards the next level and the bonuses of the present one. It closes itself.</summary>
 public sealed partial class LevelTooltip : Component
 {
-    private const float SecondsShown = 3f;
+    const float SecondsShown = 3f;
 
     public void InitLevelTooltip(IReadOnlyDictionary<STAT_TYPE, int> bonuses)
     {

@@ -1,7 +1,7 @@
 namespace Chimefall.Client.Lobby;
 
 /// <summary>The pieces that the level-up and grade-up popups have in common.</summary>
-internal static class ProgressLayout
+static class ProgressLayout
 {
     /// <summary>A big number on a shining emblem, under a burst of confetti.</summary>
     public static Node Medal(string emblem, out Label number) => new(

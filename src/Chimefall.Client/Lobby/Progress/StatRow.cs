@@ -1,17 +1,17 @@
 namespace Chimefall.Client.Lobby;
 
 /// <summary>One ability on a cream ground: its icon, its name and a value, which can count a gain into itself.</summary>
-internal sealed class StatRow(StatLook look) : Component
+sealed class StatRow(StatLook look) : Component
 {
-    private static readonly Color InactiveColor = new(0.49f, 0.49f, 0.49f);
+    static readonly Color InactiveColor = new(0.49f, 0.49f, 0.49f);
 
-    private StatLook look = look;
-    private Sprite icon = null!;
-    private Label StatTitle = null!;
-    private Label value = null!;
-    private Label gainLabel = null!;
-    private int prevAbility;
-    private int addAbility;
+    StatLook look = look;
+    Sprite icon = null!;
+    Label StatTitle = null!;
+    Label value = null!;
+    Label gainLabel = null!;
+    int prevAbility;
+    int addAbility;
 
     public bool HasGain => addAbility > 0;
 
@@ -76,7 +76,7 @@ internal sealed class StatRow(StatLook look) : Component
         (value.Style, value.Color) = (Theme.Text.Green, Color.White);
     }
 
-    private void Show(string text, bool isActive)
+    void Show(string text, bool isActive)
     {
         icon.SpriteName = isActive ? look.Icon : look.InactiveIcon;
         StatTitle.Text = App.GetGameString(look.TitleCode);

@@ -3,12 +3,12 @@ using System.Globalization;
 namespace Chimefall.Client.Lobby;
 
 /// <summary>What goods sold for cash cost, from the best source there is: the store, its cache, or the table.</summary>
-internal sealed record CashPrice(string ProductId, decimal Amount, string Text, string CurrencyCode)
+sealed record CashPrice(string ProductId, decimal Amount, string Text, string CurrencyCode)
 {
     /// <summary>The tables and the server count money in these parts of the currency's unit.</summary>
     public const int PartsPerUnit = 10_000;
 
-    private static List<StoreGoods> Rows => StoreGoods.ByStoreType.GetValueOrDefault(STORE_TYPE.GOOGLE_PLAY) ?? [];
+    static List<StoreGoods> Rows => StoreGoods.ByStoreType.GetValueOrDefault(STORE_TYPE.GOOGLE_PLAY) ?? [];
 
     /// <summary>The products to register with the store, at the table's prices.</summary>
     public static IEnumerable<StoreProduct> Catalogue() =>
@@ -45,14 +45,14 @@ internal sealed record CashPrice(string ProductId, decimal Amount, string Text, 
         }
     }
 
-    private static CashPrice Listed(StoreGoods row)
+    static CashPrice Listed(StoreGoods row)
     {
         var amount = (decimal)row.Price / PartsPerUnit;
         var text = GameUtility.GetCashCharacter(row.CurrencyCode) + amount.ToString(CultureInfo.InvariantCulture);
         return new(row.ProductID, amount, text, row.CurrencyCode);
     }
 
-    private static CashPrice? Cached(string productId)
+    static CashPrice? Cached(string productId)
     {
         for (var slot = 0; slot < Rows.Count; slot++)
         {
@@ -66,5 +66,5 @@ internal sealed record CashPrice(string ProductId, decimal Amount, string Text, 
         return null;
     }
 
-    private static string Read(string key, int slot) => GameUtility.Prefs_GetValue($"{key}{slot}", "");
+    static string Read(string key, int slot) => GameUtility.Prefs_GetValue($"{key}{slot}", "");
 }

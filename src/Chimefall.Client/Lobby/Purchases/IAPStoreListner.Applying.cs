@@ -30,12 +30,12 @@ public sealed partial class IAPStoreListner
         }
     }
 
-    private static string ApplyContents(Goods goods, JsonTree? reward, string newName) => string.Concat(
+    static string ApplyContents(Goods goods, JsonTree? reward, string newName) => string.Concat(
         goods.StuffIdxList
             .Zip(goods.StuffCntList, (stuff, count) => Apply(stuff, count, UserRewards.Entry(reward, stuff), newName)));
 
     /// <summary>Returns the sentence that tells the player of it, for the kinds that have one.</summary>
-    private static string? Apply(int stuff, int count, JsonTree granted, string newName)
+    static string? Apply(int stuff, int count, JsonTree granted, string newName)
     {
         switch (stuff)
         {
@@ -68,13 +68,13 @@ public sealed partial class IAPStoreListner
         }
     }
 
-    private static string Credit(int stuff, int amount, string messageCode)
+    static string Credit(int stuff, int amount, string messageCode)
     {
         UserRewards.Credit(stuff, amount);
         return App.Format(messageCode, amount);
     }
 
-    private static void OnPackageReloaded()
+    static void OnPackageReloaded()
     {
         MainPanel.RefreshAssets();
         if (ShopPanel.Current is { IsOpen: true } shop)

@@ -11,14 +11,14 @@ public sealed partial class IAPStoreListner
             Alert("MAIN_IAP_ALARM_TITLE", App.GetGameString("MAIN_IAP_ALARM_DESC"), OnClickStorePendingPurchase);
     }
 
-    private static string RefusalCode(string reason, bool isPending) => reason switch
+    static string RefusalCode(string reason, bool isPending) => reason switch
     {
         "INVALID_RECEIPT" => "SHOP_IAP_RECIEPT_FAIL",
         "USED_RECEIPT" => "SHOP_IAP_ALEADY_COMPLETE",
         _ => isPending ? "COMMON_ERROR" : "COMMON_SERVER_ERROR",
     };
 
-    private void OnClickStorePendingPurchase()
+    void OnClickStorePendingPurchase()
     {
         if (PendingProductList is not [var purchase, ..])
             return;
@@ -28,7 +28,7 @@ public sealed partial class IAPStoreListner
         Deliver(purchase, isPending: true);
     }
 
-    private void Deliver(StorePurchase purchase, bool isPending)
+    void Deliver(StorePurchase purchase, bool isPending)
     {
         var product = purchase.Product;
         if (CashPrice.GoodsOf(product.Id) is not { } goods)
@@ -48,7 +48,7 @@ public sealed partial class IAPStoreListner
             (reply, status, json) => OnDeliveryReply(delivery, reply, status, json));
     }
 
-    private void OnDeliveryReply(Delivery delivery, WebReply reply, int status, JsonTree? json)
+    void OnDeliveryReply(Delivery delivery, WebReply reply, int status, JsonTree? json)
     {
         App.CloseIndicator();
         if (status is HttpStatus.OK or HttpStatus.BadRequest)
@@ -84,11 +84,11 @@ public sealed partial class IAPStoreListner
         }
     }
 
-    private static void ForgetReceiver(Goods goods)
+    static void ForgetReceiver(Goods goods)
     {
         if (goods.Category == SHOP_CATEGORY.GIFT)
             GameUtility.Prefs_SetValue(GiftReceiverKey, "");
     }
 
-    private sealed record Delivery(StorePurchase Purchase, Goods Goods, string SubText, bool IsPending);
+    sealed record Delivery(StorePurchase Purchase, Goods Goods, string SubText, bool IsPending);
 }

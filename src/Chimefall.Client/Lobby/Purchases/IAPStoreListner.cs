@@ -3,13 +3,13 @@ namespace Chimefall.Client.Lobby;
 /// <summary>Starts purchases in the store and answers what the store reports.</summary>
 public sealed partial class IAPStoreListner : IStoreListener
 {
-    private const string StoreName = "GooglePlay";
+    const string StoreName = "GooglePlay";
 
     /// <summary>Stored, so that a gift that is delivered after a restart still finds its receiver.</summary>
-    private const string GiftReceiverKey = "GiftUserName";
+    const string GiftReceiverKey = "GiftUserName";
 
     /// <summary>The new name, while a change of name is being bought.</summary>
-    private string m_strSubText = "";
+    string m_strSubText = "";
 
     /// <summary>Null until the store has reported that it is ready.</summary>
     public TestStore? StoreController { get; private set; }
@@ -74,7 +74,7 @@ public sealed partial class IAPStoreListner : IStoreListener
         AlertFailure(App.GetGameString(FailureCode(reason)));
     }
 
-    private static string FailureCode(PurchaseFailureReason reason) => reason switch
+    static string FailureCode(PurchaseFailureReason reason) => reason switch
     {
         PurchaseFailureReason.ExistingPurchasePending => "SHOP_IAP_PURCHASE_CANCEL_ALEADY_PROC",
         PurchaseFailureReason.ProductUnavailable => "SHOP_IAP_PURCHASE_CANCEL_NOT_FOUND",
@@ -87,12 +87,12 @@ public sealed partial class IAPStoreListner : IStoreListener
     };
 
     /// <summary>The server is told whole units only: 1.99 travels as 10000.</summary>
-    private static long WirePrice(StoreProduct product) => (long)product.Price * CashPrice.PartsPerUnit;
+    static long WirePrice(StoreProduct product) => (long)product.Price * CashPrice.PartsPerUnit;
 
-    private static StorePurchase? OpenGift(TestStore store) =>
+    static StorePurchase? OpenGift(TestStore store) =>
         store.OpenPurchases.FirstOrDefault(open => CashPrice.GoodsOf(open.Product.Id)?.Category == SHOP_CATEGORY.GIFT);
 
-    private static void ShowCheckout(StoreProduct product, Action<bool> answer) => GameUtility.OpenNativePopup(
+    static void ShowCheckout(StoreProduct product, Action<bool> answer) => GameUtility.OpenNativePopup(
         App.GetGameString("TEST_STORE_TITLE"),
         App.Format("TEST_STORE_DESC", product.Title, product.PriceText),
         App.GetGameString("TEST_STORE_BUY"),
@@ -100,17 +100,17 @@ public sealed partial class IAPStoreListner : IStoreListener
         onConfirm: () => answer(true),
         onCancel: () => answer(false));
 
-    private static void AlertFailure(string message, Action? onOk = null) =>
+    static void AlertFailure(string message, Action? onOk = null) =>
         Alert("SHOP_IAP_DELIVERY_FAIL_TITLE", message, onOk);
 
-    private static void Alert(string titleCode, string message, Action? onOk = null) =>
+    static void Alert(string titleCode, string message, Action? onOk = null) =>
         GameUtility.OpenNativePopup(App.GetGameString(titleCode), message, onConfirm: onOk);
 
     /// <summary>
     /// Only one receiver is stored, and an undelivered gift must keep its own. One whose receiver could not be found
     /// is paid for already, and goes to the next player who is chosen for it.
     /// </summary>
-    private void OfferOpenGift(StorePurchase paid, string productId, string receiver)
+    void OfferOpenGift(StorePurchase paid, string productId, string receiver)
     {
         if (paid.Product.Id != productId || GameUtility.Prefs_GetValue(GiftReceiverKey, "") != "")
         {
@@ -124,7 +124,7 @@ public sealed partial class IAPStoreListner : IStoreListener
         Deliver(paid, isPending: false);
     }
 
-    private void BuyProductID(TestStore store, string productId, Goods goods, string subText)
+    void BuyProductID(TestStore store, string productId, Goods goods, string subText)
     {
         if (goods.Category == SHOP_CATEGORY.GIFT)
             GameUtility.Prefs_SetValue(GiftReceiverKey, subText);

@@ -1,9 +1,9 @@
 namespace Chimefall.Client.Lobby;
 
 /// <summary>How an amount of gold, puzzle pieces, hearts or unlimited-heart hours is pictured.</summary>
-internal sealed record CurrencyLook(int Kind, string Template, string Goods, Color Color)
+sealed record CurrencyLook(int Kind, string Template, string Goods, Color Color)
 {
-    private static readonly Color HeartColor = Color.Bytes(160, 45, 118);
+    static readonly Color HeartColor = Color.Bytes(160, 45, 118);
 
     public static IReadOnlyList<CurrencyLook> All { get; } =
     [

@@ -2,9 +2,9 @@ namespace Chimefall.Client.Lobby;
 
 public sealed partial class GachaCharCardCtrl
 {
-    private RevealCard card = null!;
-    private Node objLevel = null!;
-    private Label txtLevel = null!;
+    RevealCard card = null!;
+    Node objLevel = null!;
+    Label txtLevel = null!;
 
     public static Node Build()
     {

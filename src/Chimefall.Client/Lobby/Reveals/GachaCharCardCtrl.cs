@@ -3,15 +3,15 @@ namespace Chimefall.Client.Lobby;
 /// <summary>A character's card with its copies counting up: newly won, or given back by a reset of its level.</summary>
 public sealed partial class GachaCharCardCtrl : Reveal
 {
-    private const float CountTime = 1f;
-    private const float SettleTime = 0.25f;
-    private const float TimePerLevel = 0.35f;
+    const float CountTime = 1f;
+    const float SettleTime = 0.25f;
+    const float TimePerLevel = 0.35f;
 
-    private GACHA_CARD_TYPE mCardType;
-    private int startLevel;
-    private int maxLevel;
-    private long shownCount;
-    private long endCount;
+    GACHA_CARD_TYPE mCardType;
+    int startLevel;
+    int maxLevel;
+    long shownCount;
+    long endCount;
 
     public enum GACHA_CARD_TYPE
     {
@@ -47,11 +47,11 @@ public sealed partial class GachaCharCardCtrl : Reveal
             Toast.Success("CHARACTER_RESET_COMPLETE_DESC");
     }
 
-    private static long CopiesNeeded(int level) =>
+    static long CopiesNeeded(int level) =>
         CharacterLevelUpData.ByLevel.GetValueOrDefault(level)?.UpgradeCnt ?? 0;
 
     /// <param name="finalCount">Decides the colour, so that it does not change in the middle of a count.</param>
-    private void ShowGauge(int level, long count, long finalCount)
+    void ShowGauge(int level, long count, long finalCount)
     {
         var needed = CopiesNeeded(level);
         var look = finalCount < needed ? CopyGauge.Filling : CopyGauge.Ready;
@@ -62,7 +62,7 @@ public sealed partial class GachaCharCardCtrl : Reveal
     }
 
     /// <summary>Counts from the number shown to <paramref name="target"/>, with a tick for every new number.</summary>
-    private Wait CountTo(long target, float seconds, Action<float> show)
+    Wait CountTo(long target, float seconds, Action<float> show)
     {
         var start = shownCount;
         return Motion.Over(seconds, part =>
@@ -79,14 +79,14 @@ public sealed partial class GachaCharCardCtrl : Reveal
         });
     }
 
-    private IEnumerator<Wait> CoCountUp()
+    IEnumerator<Wait> CoCountUp()
     {
         yield return Wait.Seconds(IntroTime);
         yield return CountTo(endCount, CountTime, _ => ShowGauge(startLevel, shownCount, endCount));
         yield return Wait.Seconds(SettleTime);
     }
 
-    private IEnumerator<Wait> CoReset()
+    IEnumerator<Wait> CoReset()
     {
         yield return Wait.Seconds(IntroTime);
         for (var level = startLevel - 1; level >= 1; level--)

@@ -2,15 +2,15 @@ namespace Chimefall.Client.Lobby;
 
 public sealed partial class GachaCharSkinCtrl
 {
-    private const float CardX = -201f;
+    const float CardX = -201f;
 
     /// <summary>An evolution keeps the middle of the screen until the skin has changed.</summary>
-    private const float EvolutionAsideTime = 2.3f;
+    const float EvolutionAsideTime = 2.3f;
 
-    private readonly List<StatRow> rows = [];
-    private SkinSkillRow skills = null!;
-    private RevealCard card = null!;
-    private SkinSkillTooltip SkinSkillTooltipClass = null!;
+    readonly List<StatRow> rows = [];
+    SkinSkillRow skills = null!;
+    RevealCard card = null!;
+    SkinSkillTooltip SkinSkillTooltipClass = null!;
 
     public static Node Build()
     {

@@ -3,31 +3,31 @@ namespace Chimefall.Client.Lobby;
 /// <summary>A skin's card with its copies and the bonus they give: newly won, or evolved from a lesser skin.</summary>
 public sealed partial class GachaCharSkinCtrl : Reveal
 {
-    private const int CopiesWithBonus = 5;
-    private const int TopSkinCopiesWithBonus = 10;
+    const int CopiesWithBonus = 5;
+    const int TopSkinCopiesWithBonus = 10;
 
-    private const float GainPlusDelay = 1f;
-    private const float EvolutionDelay = 1.5f;
-    private const float DrainTime = 0.337f;
-    private const float ChangeTime = 0.3f;
-    private const float TargetShownTime = 0.4f;
-    private const float FillTime = 0.25f;
-    private const float HoldTime = 0.65f;
-    private const float ShortHoldTime = 0.25f;
-    private const float RowCountTime = 0.4f;
+    const float GainPlusDelay = 1f;
+    const float EvolutionDelay = 1.5f;
+    const float DrainTime = 0.337f;
+    const float ChangeTime = 0.3f;
+    const float TargetShownTime = 0.4f;
+    const float FillTime = 0.25f;
+    const float HoldTime = 0.65f;
+    const float ShortHoldTime = 0.25f;
+    const float RowCountTime = 0.4f;
 
-    private int character;
-    private int skin;
-    private int endCount;
-    private int added;
-    private int maxCount;
-    private bool isModeEvolve;
+    int character;
+    int skin;
+    int endCount;
+    int added;
+    int maxCount;
+    bool isModeEvolve;
 
-    private bool IsTopSkin => skin > GameRules.LastEvolvingSkin;
+    bool IsTopSkin => skin > GameRules.LastEvolvingSkin;
 
-    private int CountBefore => endCount - added;
+    int CountBefore => endCount - added;
 
-    private string Aura => IsTopSkin ? YellowAura : BlueAura;
+    string Aura => IsTopSkin ? YellowAura : BlueAura;
 
     public void GetSkinInit(int charID, int srcSkinID, int srcSkinCnt, int getSkinCnt, OnFinishAnimation onFinish)
     {
@@ -62,7 +62,7 @@ public sealed partial class GachaCharSkinCtrl : Reveal
             Toast.Success("CHARACTER_EVOLVE_COMPLETE_DESC");
     }
 
-    private void Prepare(int charID, int skinID, int count, int gain, bool isEvolution)
+    void Prepare(int charID, int skinID, int count, int gain, bool isEvolution)
     {
         (character, skin, endCount, added, isModeEvolve) = (charID, skinID, count, gain, isEvolution);
         var data = CharacterSkinData.Find(charID, skinID);
@@ -82,15 +82,15 @@ public sealed partial class GachaCharSkinCtrl : Reveal
         skills.Show(charID, skinID, SkinSkillTooltipClass);
     }
 
-    private void ShowPlusCount() => card.Plus.Punch($"+{added}");
+    void ShowPlusCount() => card.Plus.Punch($"+{added}");
 
-    private void ShowCount(int count)
+    void ShowCount(int count)
     {
         var look = count < maxCount ? CopyGauge.Filling : IsTopSkin ? CopyGauge.Complete : CopyGauge.Ready;
         card.ShowGauge(look, (float)count / maxCount, $"{count}");
     }
 
-    private IEnumerator<Wait> CoGain()
+    IEnumerator<Wait> CoGain()
     {
         yield return Wait.Seconds(GainPlusDelay);
         ShowPlusCount();
@@ -98,7 +98,7 @@ public sealed partial class GachaCharSkinCtrl : Reveal
         yield return Wait.For(CoAddCopies(HoldTime));
     }
 
-    private IEnumerator<Wait> CoEvolve(int sourceLeft)
+    IEnumerator<Wait> CoEvolve(int sourceLeft)
     {
         yield return Wait.Seconds(EvolutionDelay);
         SoundManager.Instance.PlaySound("USER_INTERFACE_Bubble_Click_02");
@@ -115,7 +115,7 @@ public sealed partial class GachaCharSkinCtrl : Reveal
         yield return Wait.For(CoAddCopies(endCount < maxCount ? HoldTime : ShortHoldTime));
     }
 
-    private IEnumerator<Wait> CoAddCopies(float hold)
+    IEnumerator<Wait> CoAddCopies(float hold)
     {
         yield return Motion.Over(FillTime, part => card.Gauge.Value = (CountBefore + added * part) / maxCount);
         ShowCount(endCount);

@@ -2,7 +2,7 @@ namespace Chimefall.Client.Lobby;
 
 public sealed partial class GachaGoldCtrl
 {
-    private Sprite picture = null!;
+    Sprite picture = null!;
 
     public Label txtGold = null!;
 

@@ -18,7 +18,7 @@ public sealed partial class GachaGoldCtrl : Reveal
         Begin(BlueAura, CoSettle(), onFinish);
     }
 
-    private static IEnumerator<Wait> CoSettle()
+    static IEnumerator<Wait> CoSettle()
     {
         yield return Wait.Seconds(IntroTime);
     }

@@ -2,12 +2,12 @@ namespace Chimefall.Client.Lobby;
 
 public sealed partial class GachaOpenBoxCtrl
 {
-    private const float LidY = 50f;
-    private const float RattleStart = 0.9f;
+    const float LidY = 50f;
+    const float RattleStart = 0.9f;
 
-    private Sprite imgCover = null!;
-    private Sprite imgBody = null!;
-    private Label title = null!;
+    Sprite imgCover = null!;
+    Sprite imgBody = null!;
+    Label title = null!;
 
     public static Node Build()
     {
@@ -22,7 +22,7 @@ public sealed partial class GachaOpenBoxCtrl
     }
 
     /// <summary>The box rattles ever harder until its lid flies off.</summary>
-    private void Pose(Node box, float time)
+    void Pose(Node box, float time)
     {
         var strain = time < BurstTime ? Maths.InverseLerp(RattleStart, BurstTime, time) : 0f;
         var flight = Ease.Out(Maths.InverseLerp(BurstTime, BurstTime + 0.5f, time));

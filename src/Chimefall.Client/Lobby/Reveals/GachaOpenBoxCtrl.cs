@@ -3,12 +3,12 @@ namespace Chimefall.Client.Lobby;
 /// <summary>A box that shakes and bursts open. It finishes by itself, or at the first tap.</summary>
 public sealed partial class GachaOpenBoxCtrl : Reveal
 {
-    private const string RattleSound = "StunnedCirclingStarsLoop";
-    private const string PlainBox = "Box_102_Wood";
-    private const float BurstTime = 2f;
-    private const float Duration = 3.3f;
+    const string RattleSound = "StunnedCirclingStarsLoop";
+    const string PlainBox = "Box_102_Wood";
+    const float BurstTime = 2f;
+    const float Duration = 3.3f;
 
-    private Node? tfFXOpen;
+    Node? tfFXOpen;
 
     public void Init(int boxType, OnFinishAnimation onFinish)
     {
@@ -35,7 +35,7 @@ public sealed partial class GachaOpenBoxCtrl : Reveal
         Finish();
     }
 
-    private IEnumerator<Wait> CoOpen()
+    IEnumerator<Wait> CoOpen()
     {
         yield return Wait.Seconds(BurstTime);
         tfFXOpen = SpawnEffect("FX_Gacha_Open", LidY);

@@ -2,12 +2,12 @@ namespace Chimefall.Client.Lobby;
 
 public abstract partial class Reveal
 {
-    private static readonly Curve Drop = new((0f, 520f), (0.3f, 0f), (0.45f, 40f), (0.6f, 0f)) { Easing = Ease.In };
-    private static readonly Curve Swell = new((0.25f, 0.8f), (0.55f, 0.8f), (0.75f, 1.15f), (0.95f, 1f));
+    static readonly Curve Drop = new((0f, 520f), (0.3f, 0f), (0.45f, 40f), (0.6f, 0f)) { Easing = Ease.In };
+    static readonly Curve Swell = new((0.25f, 0.8f), (0.55f, 0.8f), (0.75f, 1.15f), (0.95f, 1f));
 
-    private Node fxRoot = null!;
-    private Node prompt = null!;
-    private Animator animator = null!;
+    Node fxRoot = null!;
+    Node prompt = null!;
+    Animator animator = null!;
 
     public static Node TapPrompt() => Theme.Caption("LOBBY_TAP_TO_CONTINUE", 26, 600).At(0, -312).Pulsing(0.05f);
 

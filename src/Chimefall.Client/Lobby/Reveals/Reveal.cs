@@ -10,18 +10,18 @@ public abstract partial class Reveal : Component
     protected const string YellowAura = "FX_Gacha_Aura_Yellow";
     protected const float IntroTime = 2f;
 
-    private const string BounceSound = "DM-CGS-11";
-    private const string FlashSound = "USER_INTERFACE_Digital_Fail_02";
-    private const string TickSound = "NOTIFICATION_Positive_Notification_30";
-    private const float BounceTime = 0.3f;
-    private const float FlashTime = 0.6f;
-    private const float CloudHeight = -158f;
-    private const float AuraHeight = 40f;
+    const string BounceSound = "DM-CGS-11";
+    const string FlashSound = "USER_INTERFACE_Digital_Fail_02";
+    const string TickSound = "NOTIFICATION_Positive_Notification_30";
+    const float BounceTime = 0.3f;
+    const float FlashTime = 0.6f;
+    const float CloudHeight = -158f;
+    const float AuraHeight = 40f;
 
-    private OnFinishAnimation? FinishAnimation;
-    private Node? tfFXCloud;
-    private Node? tfFXAura;
-    private string auraName = "";
+    OnFinishAnimation? FinishAnimation;
+    Node? tfFXCloud;
+    Node? tfFXAura;
+    string auraName = "";
 
     public delegate void OnFinishAnimation();
 
@@ -88,21 +88,21 @@ public abstract partial class Reveal : Component
 
     protected Node SpawnEffect(string template, float y) => NodePoolManager.Spawn(template, fxRoot).At(0, y);
 
-    private static void PlayBounceSound() => SoundManager.Instance.PlaySound(BounceSound);
+    static void PlayBounceSound() => SoundManager.Instance.PlaySound(BounceSound);
 
-    private IEnumerator<Wait> StartPlayAnimation(IEnumerator<Wait> steps)
+    IEnumerator<Wait> StartPlayAnimation(IEnumerator<Wait> steps)
     {
         yield return Wait.For(steps);
         ReachEnd();
     }
 
-    private void ReachEnd()
+    void ReachEnd()
     {
         SetAtEnd(true);
         ShowEndState();
     }
 
-    private void SetAtEnd(bool isAtEnd)
+    void SetAtEnd(bool isAtEnd)
     {
         IsAtEnd = isAtEnd;
         prompt.SetActive(isAtEnd);

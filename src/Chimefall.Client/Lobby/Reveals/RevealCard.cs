@@ -1,7 +1,7 @@
 namespace Chimefall.Client.Lobby;
 
 /// <summary>How far a count of copies has come.</summary>
-internal enum CopyGauge
+enum CopyGauge
 {
     Filling,
 
@@ -13,17 +13,17 @@ internal enum CopyGauge
 }
 
 /// <summary>The card of a character or a skin in a reveal, with the gauge of its copies below it.</summary>
-internal sealed class RevealCard : Component
+sealed class RevealCard : Component
 {
-    private Sprite imgChar = null!;
-    private Sprite imgSkinGrade = null!;
-    private Label characterName = null!;
-    private Label txtCharCnt = null!;
-    private Label txtPlusCnt = null!;
-    private ProgressBar progCharCnt = null!;
-    private Node imgNew = null!;
-    private Node imgArrow = null!;
-    private Node flash = null!;
+    Sprite imgChar = null!;
+    Sprite imgSkinGrade = null!;
+    Label characterName = null!;
+    Label txtCharCnt = null!;
+    Label txtPlusCnt = null!;
+    ProgressBar progCharCnt = null!;
+    Node imgNew = null!;
+    Node imgArrow = null!;
+    Node flash = null!;
 
     public Label Plus => txtPlusCnt;
 

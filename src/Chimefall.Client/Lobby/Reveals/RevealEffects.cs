@@ -1,10 +1,10 @@
 namespace Chimefall.Client.Lobby;
 
 /// <summary>The stage and the lights of the reveals.</summary>
-internal static class RevealEffects
+static class RevealEffects
 {
-    private static readonly Color Blue = Color.Rgb(0x7fd8ff);
-    private static readonly Color Yellow = Color.Rgb(0xffdc5e);
+    static readonly Color Blue = Color.Rgb(0x7fd8ff);
+    static readonly Color Yellow = Color.Rgb(0xffdc5e);
 
     public static void Register()
     {
@@ -17,16 +17,16 @@ internal static class RevealEffects
 
     public static Node Change() => Fx.Effect(Fx.Flash(Color.White, 700, 0.5f), Fx.Sparkles(Yellow, 24, 280));
 
-    private static Node Opening() => Fx.Effect(
+    static Node Opening() => Fx.Effect(
         Fx.Flash(Color.White, 1100, 0.5f), Fx.Rays(Yellow, 760), Fx.Glow(Yellow, 340),
         Fx.Sparkles(Yellow, 30, 380), Fx.Confetti(60, 460));
 
-    private static Node Backdrop() => new(
+    static Node Backdrop() => new(
         "Backdrop",
         Theme.Image("reveal_backdrop").With(new CoverScreen()).With(HitArea.Everywhere()),
         Fx.Effect(Fx.Twinkles(Color.White, 1240, 680, 12)));
 
-    private static void RegisterAuras(string name, Color color)
+    static void RegisterAuras(string name, Color color)
     {
         Templates.Register(name, () => Aura(color, flashDelay: 0.6f));
         Templates.Register(
@@ -36,7 +36,7 @@ internal static class RevealEffects
             name + "_Result", () => new Node("Aura", Rays(color, 330), Fx.Effect(Fx.Twinkles(color, 220, 230, 4))));
     }
 
-    private static Node Aura(Color color, float flashDelay) => new(
+    static Node Aura(Color color, float flashDelay) => new(
         "Aura",
         new Node("Light", Rays(color, 760), Theme.Image("reveal_glow", 460).Tinted(color)).PopsIn(flashDelay),
         Fx.Effect(
@@ -44,5 +44,5 @@ internal static class RevealEffects
             Fx.Ring(color, 620).After(flashDelay),
             Fx.Sparkles(color, 22, 320).After(flashDelay)));
 
-    private static Node Rays(Color color, float size) => Theme.Image("reveal_rays", size).Tinted(color).Spinning(-18f);
+    static Node Rays(Color color, float size) => Theme.Image("reveal_rays", size).Tinted(color).Spinning(-18f);
 }

@@ -3,11 +3,11 @@ namespace Chimefall.Client.Lobby;
 /// <summary>One tile of the summary after a sequence of reveals: a picture and the amount gained, over an aura.</summary>
 public abstract class SummaryTile : Component
 {
-    private Node fxRoot = null!;
-    private Sprite picture = null!;
-    private Sprite grade = null!;
-    private Label txtPlusCnt = null!;
-    private Node? tfFXAura;
+    Node fxRoot = null!;
+    Sprite picture = null!;
+    Sprite grade = null!;
+    Label txtPlusCnt = null!;
+    Node? tfFXAura;
 
     /// <summary>Gives the aura back to the pool; the summary gives back the tile itself.</summary>
     public void Close()

@@ -3,8 +3,8 @@ namespace Chimefall.Client.Lobby;
 /// <summary>Opens one box and reveals what it held.</summary>
 public sealed class OpenBoxResultControl : RewardSequence
 {
-    private Action? FinishGetBox;
-    private Node? tfFXOpenBox;
+    Action? FinishGetBox;
+    Node? tfFXOpenBox;
 
     public static Node Build() => new Node("OpenBoxResult").With(new OpenBoxResultControl());
 
@@ -31,7 +31,7 @@ public sealed class OpenBoxResultControl : RewardSequence
         Popup.OnClickCloseNoScale();
     }
 
-    private void FinishOpenBox()
+    void FinishOpenBox()
     {
         NodePoolManager.Despawn(tfFXOpenBox);
         GetNextItem();

@@ -3,12 +3,12 @@ namespace Chimefall.Client.Lobby;
 /// <summary>A popup body that reveals the entries of a reward object one after the other.</summary>
 public abstract class RewardSequence : Component
 {
-    private readonly Queue<(int Kind, int BoxId)> entries = new();
-    private Goods m_goods = new();
-    private JsonTree m_resultJSON = JsonTree.Empty;
-    private bool bConsume;
-    private bool hasSkipped;
-    private Node? tfFXBG;
+    readonly Queue<(int Kind, int BoxId)> entries = new();
+    Goods m_goods = new();
+    JsonTree m_resultJSON = JsonTree.Empty;
+    bool bConsume;
+    bool hasSkipped;
+    Node? tfFXBG;
 
     protected PopupManager Popup { get; private set; } = null!;
 
@@ -49,14 +49,14 @@ public abstract class RewardSequence : Component
         Popup.ShowBoxTotalResult();
     }
 
-    private void FinishGetItem(ShopBuyResultItem tile)
+    void FinishGetItem(ShopBuyResultItem tile)
     {
         hasSkipped |= tile.WasSkipped;
         NodePoolManager.Despawn(tile.Node);
         GetNextItem();
     }
 
-    private void End()
+    void End()
     {
         NodePoolManager.Despawn(tfFXBG);
 

@@ -3,8 +3,8 @@ namespace Chimefall.Client.Lobby;
 /// <summary>Applies one entry of a reward object, reveals it, and reports when the player has seen it.</summary>
 public sealed class ShopBuyResultItem : Component
 {
-    private Action? FinishGetItem;
-    private Node? reveal;
+    Action? FinishGetItem;
+    Node? reveal;
 
     /// <summary>The entry names something that the tables do not know, so it was neither applied nor shown.</summary>
     public bool WasSkipped { get; private set; }
@@ -37,7 +37,7 @@ public sealed class ShopBuyResultItem : Component
         MainPanel.RefreshAssets();
     }
 
-    private static string? ServicePicture(int stuff) => stuff switch
+    static string? ServicePicture(int stuff) => stuff switch
     {
         Stuff.NicknameChange => "GDNICKRESET",
         Stuff.ArenaPointReset => "GDRANKRESET",
@@ -46,7 +46,7 @@ public sealed class ShopBuyResultItem : Component
         _ => null,
     };
 
-    private void ShowAmount(int stuff, int amount, bool credit)
+    void ShowAmount(int stuff, int amount, bool credit)
     {
         if (CurrencyLook.Of(stuff) is not { } look)
         {
@@ -60,7 +60,7 @@ public sealed class ShopBuyResultItem : Component
         Spawn<GachaGoldCtrl>(look.Template).Init(stuff, amount, OnFinishOpenItem);
     }
 
-    private void ShowCharacter(int charIndex, int copies)
+    void ShowCharacter(int charIndex, int copies)
     {
         if (!CharacterData.ByIdx.TryGetValue(charIndex, out var row))
         {
@@ -76,7 +76,7 @@ public sealed class ShopBuyResultItem : Component
         QuestReport.Post(QUEST_ID.GET_CHAR_CARD_50, copies);
     }
 
-    private void ShowSkin(int charIndex, int skinIndex, int copies)
+    void ShowSkin(int charIndex, int skinIndex, int copies)
     {
         if (CharacterSkinData.Find(charIndex, skinIndex) is null)
         {
@@ -90,7 +90,7 @@ public sealed class ShopBuyResultItem : Component
         QuestReport.Post(QUEST_ID.GET_SKIN_5, copies);
     }
 
-    private void OnClickBox(RewardBox? box, JsonTree contents, Goods goods)
+    void OnClickBox(RewardBox? box, JsonTree contents, Goods goods)
     {
         if (box is null)
         {
@@ -102,19 +102,19 @@ public sealed class ShopBuyResultItem : Component
         popup.OpenBoxResult.InitBoxResult(popup, contents, box, goods, OnFinishOpenItem);
     }
 
-    private T Spawn<T>(string template) where T : Component
+    T Spawn<T>(string template) where T : Component
     {
         reveal = NodePoolManager.Spawn(template, Node);
         return reveal.Get<T>();
     }
 
-    private void Skip()
+    void Skip()
     {
         WasSkipped = true;
         OnFinishOpenItem();
     }
 
-    private void OnFinishOpenItem()
+    void OnFinishOpenItem()
     {
         NodePoolManager.Despawn(reveal);
         reveal = null;

@@ -1,7 +1,7 @@
 namespace Chimefall.Client.Lobby;
 
 /// <summary>One line in a list of contents: a kind of reward, and how much of it in words.</summary>
-internal sealed record StuffAmount(int Kind, string Text)
+sealed record StuffAmount(int Kind, string Text)
 {
     public static List<StuffAmount> In(RewardBox box) =>
     [
@@ -19,7 +19,7 @@ internal sealed record StuffAmount(int Kind, string Text)
            select Of(content.First, content.Second, content.Second),
     ];
 
-    private static StuffAmount Of(int kind, int least, int most) => new(kind, kind switch
+    static StuffAmount Of(int kind, int least, int most) => new(kind, kind switch
     {
         _ when least != most => $"{least} ~ {most}",
         Stuff.UnlimitedHeartHours or Stuff.ClanRecommendation => GameUtility.HoursText(least),

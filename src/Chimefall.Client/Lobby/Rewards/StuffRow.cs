@@ -1,14 +1,14 @@
 namespace Chimefall.Client.Lobby;
 
 /// <summary>One line in a list of contents, on a cream ground: the icon of a kind of reward and its amount.</summary>
-internal sealed class StuffRow : Component
+sealed class StuffRow : Component
 {
     public const float Pitch = 38f;
 
-    private Sprite icon = null!;
-    private Label value = null!;
-    private Node info = null!;
-    private bool explainsBoxes;
+    Sprite icon = null!;
+    Label value = null!;
+    Node info = null!;
+    bool explainsBoxes;
 
     public int Kind { get; private set; }
 
@@ -43,7 +43,7 @@ internal sealed class StuffRow : Component
         }
     }
 
-    private void Show(StuffAmount content)
+    void Show(StuffAmount content)
     {
         Kind = content.Kind;
         icon.SpriteName = GameUtility.GetStuffIconName(Kind);

@@ -3,7 +3,7 @@ namespace Chimefall.Client.Lobby;
 /// <summary>Mirrors in the user record what the server has granted or charged.</summary>
 public static class UserRewards
 {
-    private const int SkinsPerCharacter = Character.TopGrade + 1;
+    const int SkinsPerCharacter = Character.TopGrade + 1;
 
     /// <summary>What the server's reward object holds of one kind.</summary>
     public static JsonTree Entry(JsonTree? reward, int stuff) => (reward ?? JsonTree.Empty)[$"{stuff}"];
@@ -86,7 +86,7 @@ public static class UserRewards
         GameUtility.SaveObjToPrefs(PrefKeys.NewSkins, User.DicNewSkinOfInven);
     }
 
-    private static void ExtendUnlimitedHearts(int hours)
+    static void ExtendUnlimitedHearts(int hours)
     {
         if (!User.HasUnlimitedHearts)
         {
@@ -97,7 +97,7 @@ public static class UserRewards
         User.HeartTime -= hours * Seconds.PerHour;
     }
 
-    private static void OnHeartsAdded()
+    static void OnHeartsAdded()
     {
         AccountManager.Instance.CalcClientHeart(false);
         MainPanel.Current?.SetHeartText();

@@ -2,10 +2,10 @@ namespace Chimefall.Client.Lobby;
 
 public sealed partial class SettingPanel
 {
-    private MuteTile BGMButton = null!;
-    private MuteTile SFXButton = null!;
-    private Node unlinkGames = null!;
-    private Node unlinkSocial = null!;
+    MuteTile BGMButton = null!;
+    MuteTile SFXButton = null!;
+    Node unlinkGames = null!;
+    Node unlinkSocial = null!;
 
     public Label AccountIdx = null!;
     public Label GameVersion = null!;
@@ -43,12 +43,12 @@ public sealed partial class SettingPanel
                 .Out(out panel.unlinkSocial));
     }
 
-    private static Node Tile(string name, string code, Hue hue, string icon, Action onClick) => Theme.Button
+    static Node Tile(string name, string code, Hue hue, string icon, Action onClick) => Theme.Button
         .Blank(name, hue, onClick, 198, 170, Theme.Image(icon, 84).At(0, 24))
         .With(Theme.Caption(code, 25, 174).At(0, -46).Out(out Label title))
         .Set<UIButtonExtend>(button => button.titleCanvas = title);
 
-    private static Node Mutable(Node tile, out MuteTile switchable)
+    static Node Mutable(Node tile, out MuteTile switchable)
     {
         var button = tile.Get<UIButtonExtend>();
         var slash = Theme.Image("lobby_muted", 96).At(0, 24);
@@ -57,10 +57,10 @@ public sealed partial class SettingPanel
     }
 
     /// <summary>For developers only: a player never undoes a link.</summary>
-    private Node UnlinkButton(string name, string icon, int platform) =>
+    Node UnlinkButton(string name, string icon, int platform) =>
         Theme.Button.Cancel(name, "SETTING_UNLINK", () => Unlink(platform), 140, 50).With(Theme.Image(icon).At(-66, 6));
 
-    private sealed record MuteTile(UIButtonExtend Button, Hue? HueWhenOn, Node Slash)
+    sealed record MuteTile(UIButtonExtend Button, Hue? HueWhenOn, Node Slash)
     {
         public void ShowOn(bool isOn)
         {

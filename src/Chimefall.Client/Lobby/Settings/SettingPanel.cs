@@ -3,9 +3,9 @@ namespace Chimefall.Client.Lobby;
 /// <summary>The settings screen: sound, language, the account's links, help, and an invitation to share.</summary>
 public sealed partial class SettingPanel : BasePanel<SettingPanel>
 {
-    private static bool IsGamesLinked => LinkedAccounts.GamesId != "";
+    static bool IsGamesLinked => LinkedAccounts.GamesId != "";
 
-    private static bool IsSocialLinked => LinkedAccounts.SocialId != "";
+    static bool IsSocialLinked => LinkedAccounts.SocialId != "";
 
     /// <param name="hasMigrated">The link moved this device to the account that the identity already had.</param>
     public void AccountLinkComplete(bool hasMigrated)
@@ -42,16 +42,16 @@ public sealed partial class SettingPanel : BasePanel<SettingPanel>
         ShowLinks();
     }
 
-    private static void OnClickLanguage() => PopupManager.SpawnMedium().OpenCommonPopup(
+    static void OnClickLanguage() => PopupManager.SpawnMedium().OpenCommonPopup(
         COMMON_POPUP_TYPE.ACTION_QUESTION,
         COMMON_POPUP_CONTENT.LANGUAGE,
         App.GetGameString("SETTING_POPUP_LANGUAGE_TITLE"));
 
-    private static void OnClickAccountLink() =>
+    static void OnClickAccountLink() =>
         NodePoolManager.Spawn<AccountLinkPopup>("UI_AccountLinkPopup", MainPanel.Instance.Node)
             .OpenAccountLink(IsGamesLinked, IsSocialLinked);
 
-    private static void OnClickOpenAchieveUI()
+    static void OnClickOpenAchieveUI()
     {
         if (SignInServices.Games.IsAuthenticated)
         {
@@ -66,14 +66,14 @@ public sealed partial class SettingPanel : BasePanel<SettingPanel>
         });
     }
 
-    private static void ShowAchievements() => GameUtility.OpenNativePopup(
+    static void ShowAchievements() => GameUtility.OpenNativePopup(
         App.GetGameString("SETTING_ACHIEVE_TITLE"),
         App.Format(
             "SETTING_ACHIEVE_PAGE", User.Level, User.WinCount_Boss - 1, User.MaxArenaIndex, User.WinCount_OneOnOne));
 
-    private static void OnClickHelp() => HelpDeskManager.Instance.HelpWindow();
+    static void OnClickHelp() => HelpDeskManager.Instance.HelpWindow();
 
-    private static void OnClickCS()
+    static void OnClickCS()
     {
         Popups.Ask(
             "SETTING_POPUP_CS_WEB_TITLE",
@@ -81,29 +81,29 @@ public sealed partial class SettingPanel : BasePanel<SettingPanel>
             () => InfoPage.Show("SETTING_POPUP_CS_WEB_TITLE", "SETTING_COMMUNITY_PAGE"));
     }
 
-    private static void OnClickGameShare() => App.Share(
+    static void OnClickGameShare() => App.Share(
         GameUtility.WithLineFeeds(App.Format("OUTLINK_GAME_INVITE_TITLE", User.Name)),
         $"{GameUtility.WithLineFeeds(App.Format("OUTLINK_GAME_INVITE_DESC", User.Name))}\n\n{App.StoreLink}");
 
-    private void OnClickBGM()
+    void OnClickBGM()
     {
         App.IsBGMMute = !App.IsBGMMute;
         ShowSound();
     }
 
-    private void OnClickSFX()
+    void OnClickSFX()
     {
         App.IsSFXMute = !App.IsSFXMute;
         ShowSound();
     }
 
-    private void ShowSound()
+    void ShowSound()
     {
         BGMButton.ShowOn(!App.IsBGMMute);
         SFXButton.ShowOn(!App.IsSFXMute);
     }
 
-    private void ShowLinks()
+    void ShowLinks()
     {
         var areBothLinked = IsGamesLinked && IsSocialLinked;
         AchieveButton.isEnabled = IsGamesLinked;

@@ -2,10 +2,10 @@ namespace Chimefall.Client.Lobby;
 
 public sealed partial class BuyHeartsCtrl
 {
-    private const float OfferX = 142f;
+    const float OfferX = 142f;
 
-    private Node tfTwoHearts = null!;
-    private Node tfOneHeart = null!;
+    Node tfTwoHearts = null!;
+    Node tfOneHeart = null!;
 
     public static Node Build()
     {
@@ -18,10 +18,10 @@ public sealed partial class BuyHeartsCtrl
                 .At(OfferX, 0).Out(out body.tfOneHeart)).With(body);
     }
 
-    private static Node OfferCard(Node picture, int hearts) =>
+    static Node OfferCard(Node picture, int hearts) =>
         Theme.Card(Hue.Cyan, 256, 196, picture.At(0, 22), Theme.Label($"+{hearts}", 38).At(0, -62));
 
-    private void ShowOffers(bool offersVideo)
+    void ShowOffers(bool offersVideo)
     {
         tfTwoHearts.At(offersVideo ? -OfferX : 0f, 0);
         tfOneHeart.SetActive(offersVideo);

@@ -3,9 +3,9 @@ namespace Chimefall.Client.Lobby;
 /// <summary>The body of the out-of-hearts popup: hearts for gold or, a few times a day, one for a video.</summary>
 public sealed partial class BuyHeartsCtrl : Component
 {
-    private PopupManager parent = null!;
+    PopupManager parent = null!;
 
-    private static Goods? Offer => Goods.ByGoodsIdx.GetValueOrDefault(ShopCatalogue.HeartsForGold);
+    static Goods? Offer => Goods.ByGoodsIdx.GetValueOrDefault(ShopCatalogue.HeartsForGold);
 
     public static void Open() => PopupManager.SpawnSmall().OpenCommonPopup(
         COMMON_POPUP_TYPE.ACTION_QUESTION, COMMON_POPUP_CONTENT.BUY_HEARTS, App.GetGameString("HEARTLESS_TITLE"), "");
@@ -26,7 +26,7 @@ public sealed partial class BuyHeartsCtrl : Component
         popup.SetFunctionDelegate(OnClickAD, true);
     }
 
-    private void OnClickGold()
+    void OnClickGold()
     {
         if (App.IsNetWait)
             return;
@@ -45,7 +45,7 @@ public sealed partial class BuyHeartsCtrl : Component
         }
     }
 
-    private void OnClickAD()
+    void OnClickAD()
     {
         if (AdsManager.Instance.TryShow(ADS_REWARD_TYPE.HEART))
             parent.PopupClose();

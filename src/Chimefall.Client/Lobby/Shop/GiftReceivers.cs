@@ -1,9 +1,9 @@
 namespace Chimefall.Client.Lobby;
 
 /// <summary>Lets the player pick who gets a gift, among their clan and their friends.</summary>
-internal sealed class GiftReceivers(string priceCaption, Action<string, ulong> onChosen)
+sealed class GiftReceivers(string priceCaption, Action<string, ulong> onChosen)
 {
-    private List<ClanMemberData> members = [];
+    List<ClanMemberData> members = [];
 
     /// <param name="onChosen">Gets the receiver's name and user index.</param>
     public static void Choose(string priceCaption, Action<string, ulong> onChosen)
@@ -19,7 +19,7 @@ internal sealed class GiftReceivers(string priceCaption, Action<string, ulong> o
             ApiManager.Instance.GetJoinedClanMemberInfo(OnSuccess(receivers.OnMembers));
     }
 
-    private static ApiCallBack OnSuccess(Action<string> read) => (reply, status, _) =>
+    static ApiCallBack OnSuccess(Action<string> read) => (reply, status, _) =>
     {
         if (status == HttpStatus.OK)
         {
@@ -31,17 +31,17 @@ internal sealed class GiftReceivers(string priceCaption, Action<string, ulong> o
         Toast.ServerError();
     };
 
-    private void OnMembers(string lines)
+    void OnMembers(string lines)
     {
         members = ServerLines.Read(lines, ClanMemberData.ConvertFromString);
         members.RemoveAll(member => member.UserIdx == (ulong)User.Idx);
         RequestFriends();
     }
 
-    private void RequestFriends() =>
+    void RequestFriends() =>
         ApiManager.Instance.GetFriendList(GameUtility.GetFacebookQuary(), OnSuccess(OnFriends));
 
-    private void OnFriends(string lines)
+    void OnFriends(string lines)
     {
         App.CheckNetIndicaor(false);
         var friends = ServerLines.Read(lines, FriendData.ConvertFromString);
@@ -55,7 +55,7 @@ internal sealed class GiftReceivers(string priceCaption, Action<string, ulong> o
         Popups.OpenForm(COMMON_POPUP_CONTENT.SEND_GIFT, "SHOP_IAP_SEND_GIFT_TITLE", popup => Fill(popup, friends));
     }
 
-    private void Fill(PopupManager popup, List<FriendData> friends)
+    void Fill(PopupManager popup, List<FriendData> friends)
     {
         popup.SetPopupContent();
         var list = popup.GameInvite;

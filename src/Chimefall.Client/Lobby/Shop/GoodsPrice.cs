@@ -1,7 +1,7 @@
 namespace Chimefall.Client.Lobby;
 
 /// <summary>What the player has to pay for goods, and whether they can.</summary>
-internal static class GoodsPrice
+static class GoodsPrice
 {
     /// <summary>A player who still has the name they were given may change it once for nothing.</summary>
     public static bool IsFreeRename(Goods goods) => goods.Idx == ShopCatalogue.NicknameChange && User.IsDefaultName;
@@ -24,7 +24,7 @@ internal static class GoodsPrice
         _ => Purse.RequirePuzzle(Amount(goods)),
     };
 
-    private static int Amount(Goods goods) => IsFreeRename(goods) ? 0 : goods.Price;
+    static int Amount(Goods goods) => IsFreeRename(goods) ? 0 : goods.Price;
 
-    private static int Funds(Goods goods) => goods.PriceType == PRICE_TYPE.GOLD ? User.Gold : User.Puzzle;
+    static int Funds(Goods goods) => goods.PriceType == PRICE_TYPE.GOLD ? User.Gold : User.Puzzle;
 }

@@ -1,7 +1,7 @@
 namespace Chimefall.Client.Lobby;
 
 /// <summary>One purchase in the shop, from the click on the goods through its question to the server's answer.</summary>
-internal sealed class GoodsPurchase(Goods goods)
+sealed class GoodsPurchase(Goods goods)
 {
     /// <summary>Sends a purchase for gold or puzzle pieces, and tells the player when it fails.</summary>
     /// <param name="onNameTaken">Takes over the refusal of a name that someone else has.</param>
@@ -37,7 +37,7 @@ internal sealed class GoodsPurchase(Goods goods)
             AskToConfirm();
     }
 
-    private string? Obstacle() => ShopCatalogue.FirstStuff(goods) switch
+    string? Obstacle() => ShopCatalogue.FirstStuff(goods) switch
     {
         Stuff.ArenaPointReset when User.ArenaIndex == User.MaxArenaIndex => "SHOP_SIMPLE_POPUP_NOT_INIT_ARENA_DATA",
         Stuff.RecordReset when User.GameCount_OneOnOne == 0 => "SHOP_SIMPLE_POPUP_NOT_FOUND_ARENA_DATA",
@@ -46,10 +46,10 @@ internal sealed class GoodsPurchase(Goods goods)
         _ => null,
     };
 
-    private bool HasUnknownBox() =>
+    bool HasUnknownBox() =>
         goods.StuffIdxList.Any(stuff => Stuff.IsBox(stuff) && RewardPopups.FindBox(stuff, goods.BoxArenaIdx) is null);
 
-    private void AskToConfirm()
+    void AskToConfirm()
     {
         var popup = PopupManager.SpawnSmall();
         popup.SetConfirmDelegate(() => OnClickPurchase(""), false);
@@ -61,9 +61,9 @@ internal sealed class GoodsPurchase(Goods goods)
             "");
     }
 
-    private void OnClickSelectUser() => GiftReceivers.Choose(GoodsPrice.Caption(goods), BuyGift);
+    void OnClickSelectUser() => GiftReceivers.Choose(GoodsPrice.Caption(goods), BuyGift);
 
-    private void BuyName(NicknamePrompt prompt, string name)
+    void BuyName(NicknamePrompt prompt, string name)
     {
         if (GoodsPrice.IsFreeRename(goods))
         {
@@ -77,10 +77,10 @@ internal sealed class GoodsPurchase(Goods goods)
         OnClickPurchase(name, prompt.Close, prompt.ShowTaken);
     }
 
-    private void BuyGift(string receiverName, ulong receiverIdx) =>
+    void BuyGift(string receiverName, ulong receiverIdx) =>
         OnClickPurchase(receiverName, () => GiftPush.Send(PushPayload.GiftArrived(receiverIdx)));
 
-    private void OnClickPurchase(string subText, Action? onAccepted = null, Action? onNameTaken = null)
+    void OnClickPurchase(string subText, Action? onAccepted = null, Action? onNameTaken = null)
     {
         if (App.IsNetWait || !GoodsPrice.CheckFunds(goods))
             return;

@@ -1,14 +1,14 @@
 namespace Chimefall.Client.Lobby;
 
 /// <summary>The row of goods across the shop. A row that is too short to scroll stands in the middle.</summary>
-internal sealed class GoodsShelf(Action onMoved) : ScreenFitter
+sealed class GoodsShelf(Action onMoved) : ScreenFitter
 {
-    private const float Height = 530f;
+    const float Height = 530f;
 
-    private static readonly Vector2 Pitch = new(276, 520);
+    static readonly Vector2 Pitch = new(276, 520);
 
-    private IReadOnlyList<Goods> goods = [];
-    private ListView? list;
+    IReadOnlyList<Goods> goods = [];
+    ListView? list;
 
     public void Show(IReadOnlyList<Goods> page)
     {

@@ -4,15 +4,15 @@ public sealed partial class ShopBuyConfirmControl
 {
     public static Node Build() => new Node("ShopBuyConfirm").With(new ShopBuyConfirmControl());
 
-    private static Node Column((string TitleCode, string Value) column) => Theme.Well(
+    static Node Column((string TitleCode, string Value) column) => Theme.Well(
         270, 150,
         Theme.Caption(column.TitleCode, 24, 240, style: Theme.Text.Muted).At(0, 40),
         Theme.Label(column.Value, 40, 240, style: Theme.Text.Body).At(0, -18));
 
-    private void ShowColumns((string, string) left, (string, string) right) =>
+    void ShowColumns((string, string) left, (string, string) right) =>
         Node.With(Column(left).At(-144, 0), Column(right).At(144, 0));
 
-    private void ShowGoods(string picture, string name, List<StuffAmount> contents)
+    void ShowGoods(string picture, string name, List<StuffAmount> contents)
     {
         List<StuffRow> rows = [];
         var top = contents.Count * StuffRow.Pitch / 2f;

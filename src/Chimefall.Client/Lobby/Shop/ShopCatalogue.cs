@@ -1,13 +1,13 @@
 namespace Chimefall.Client.Lobby;
 
 /// <summary>Which goods a player is offered, and how they are pictured.</summary>
-internal static class ShopCatalogue
+static class ShopCatalogue
 {
     public const int HeartsForGold = 151;
     public const int NicknameChange = 154;
 
-    private const string ArenaInfo = "arena";
-    private const int PackageBits = 64;
+    const string ArenaInfo = "arena";
+    const int PackageBits = 64;
 
     /// <summary>The goods of one tab in display order, with the packages that were bought marked.</summary>
     public static List<Goods> Page(SHOP_CATEGORY category, UserData user)

@@ -2,19 +2,19 @@ namespace Chimefall.Client.Lobby;
 
 public sealed partial class ShopItem
 {
-    private const int MostContents = 4;
-    private const float Width = 260f;
-    private const float Height = 490f;
+    const int MostContents = 4;
+    const float Width = 260f;
+    const float Height = 490f;
 
     /// <summary>The middle of the space between the picture and the price.</summary>
-    private const float ContentsY = -76f;
+    const float ContentsY = -76f;
 
-    private readonly List<StuffRow> ItemDetailInfoList = [];
-    private Node GoodsGrid = null!;
-    private BtnNoticeIcon notice = null!;
-    private Sprite ItemIcon = null!;
-    private Sprite priceFace = null!;
-    private Label soleAmount = null!;
+    readonly List<StuffRow> ItemDetailInfoList = [];
+    Node GoodsGrid = null!;
+    BtnNoticeIcon notice = null!;
+    Sprite ItemIcon = null!;
+    Sprite priceFace = null!;
+    Label soleAmount = null!;
 
     public Label ItemName = null!;
     public Label ItemSubName = null!;
@@ -47,7 +47,7 @@ public sealed partial class ShopItem
         return new Node("Cell", BtnNoticeIcon.Attach(button, 116, 232).Out(out cell.notice)).With(cell);
     }
 
-    private void ShowPicture(string spriteName)
+    void ShowPicture(string spriteName)
     {
         ItemIcon.SpriteName = spriteName;
         ItemIcon.UseNaturalSize();
@@ -55,7 +55,7 @@ public sealed partial class ShopItem
     }
 
     /// <summary>Goods of one kind need no list: the picture says what they are.</summary>
-    private void ShowRows(List<StuffAmount> amounts)
+    void ShowRows(List<StuffAmount> amounts)
     {
         var isSole = amounts.Count == 1 && GoodsData.Category is not (SHOP_CATEGORY.BOX or SHOP_CATEGORY.PACKAGE);
         soleAmount.Text = isSole ? "+" + amounts[0].Text : "";

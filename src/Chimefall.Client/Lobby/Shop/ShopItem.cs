@@ -4,11 +4,11 @@ namespace Chimefall.Client.Lobby;
 public sealed partial class ShopItem : Component
 {
     /// <summary>The arena whose boxes the goods hold.</summary>
-    private int m_nArenaIndex;
+    int m_nArenaIndex;
 
     public Goods GoodsData { get; private set; } = new();
 
-    private bool IsSoldOut => GoodsData is { Available: true, PriceType: PRICE_TYPE.CASH };
+    bool IsSoldOut => GoodsData is { Available: true, PriceType: PRICE_TYPE.CASH };
 
     public void InitShopItem(Goods goods)
     {
@@ -25,7 +25,7 @@ public sealed partial class ShopItem : Component
         Description.Text = DescriptionCode(ShopCatalogue.FirstStuff(goods)) is { } code ? App.GetGameString(code) : "";
     }
 
-    private static string? DescriptionCode(int stuff) => stuff switch
+    static string? DescriptionCode(int stuff) => stuff switch
     {
         Stuff.NicknameChange => "SHOP_ITEM_CHANGE_NICKNAME_DESC",
         Stuff.ArenaPointReset => "SHOP_ITEM_INIT_RANK_POINT_DESC",
@@ -34,7 +34,7 @@ public sealed partial class ShopItem : Component
         _ => null,
     };
 
-    private void ShowArena(Goods goods)
+    void ShowArena(Goods goods)
     {
         var isArenaPackage = ShopCatalogue.RequiredArena(goods) is not null;
         m_nArenaIndex = goods.BoxArenaIdx != 0 ? goods.BoxArenaIdx : Math.Max(User.ArenaIndex, 1);
@@ -45,8 +45,8 @@ public sealed partial class ShopItem : Component
             isArenaPackage && !IsSoldOut && User.ShopArenaIndex < m_nArenaIndex && m_nArenaIndex <= User.MaxArenaIndex);
     }
 
-    private void OnClickItem() => new GoodsPurchase(GoodsData).Start();
+    void OnClickItem() => new GoodsPurchase(GoodsData).Start();
 
-    private void OnClickBoxTooltip(StuffRow row) =>
+    void OnClickBoxTooltip(StuffRow row) =>
         ShopPanel.Instance.OpenShopItemToolTip(row.Node, row.Kind, m_nArenaIndex);
 }

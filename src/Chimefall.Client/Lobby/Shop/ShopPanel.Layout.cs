@@ -2,11 +2,11 @@ namespace Chimefall.Client.Lobby;
 
 public sealed partial class ShopPanel
 {
-    private static readonly Vector2 TooltipOffset = new(0, 125);
+    static readonly Vector2 TooltipOffset = new(0, 125);
 
-    private readonly Dictionary<SHOP_CATEGORY, Toggle> MenuButtons = [];
-    private BtnNoticeIcon packageNotice = null!;
-    private GoodsShelf shelf = null!;
+    readonly Dictionary<SHOP_CATEGORY, Toggle> MenuButtons = [];
+    BtnNoticeIcon packageNotice = null!;
+    GoodsShelf shelf = null!;
 
     public static Node Build()
     {

@@ -3,7 +3,7 @@ namespace Chimefall.Client.Lobby;
 /// <summary>The shop screen: one tab of goods for each category.</summary>
 public sealed partial class ShopPanel : BasePanel<ShopPanel>
 {
-    private SHOP_CATEGORY m_nOpenTabIndex = SHOP_CATEGORY.PACKAGE;
+    SHOP_CATEGORY m_nOpenTabIndex = SHOP_CATEGORY.PACKAGE;
 
     /// <summary>Chooses the tab on which the shop opens next.</summary>
     public void SetShopTapIndex(SHOP_CATEGORY category) => m_nOpenTabIndex = category;
@@ -32,16 +32,16 @@ public sealed partial class ShopPanel : BasePanel<ShopPanel>
         OpenShop(m_nOpenTabIndex);
     }
 
-    private static void CloseShopItemToolTip() => App.CloseRewardToolTip();
+    static void CloseShopItemToolTip() => App.CloseRewardToolTip();
 
-    private void OpenShop(SHOP_CATEGORY tab)
+    void OpenShop(SHOP_CATEGORY tab)
     {
         ShowContent();
         OnClickMenu(tab);
         packageNotice.SetNoticeIcon(User.ShopArenaIndex < User.MaxArenaIndex);
     }
 
-    private void OnLobbyPressed()
+    void OnLobbyPressed()
     {
         if (User.ShopArenaIndex < User.MaxArenaIndex)
         {

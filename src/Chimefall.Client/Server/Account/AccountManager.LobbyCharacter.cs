@@ -3,7 +3,7 @@ namespace Chimefall.Client.Server;
 // The model that stands in the lobby is built ahead of it, while a loading bar is showing.
 public sealed partial class AccountManager
 {
-    private Node? m_lobbyCharacter;
+    Node? m_lobbyCharacter;
 
     /// <summary>
     /// Builds the model of a random character of the player's, and tells whether there was one. An empty roster is
@@ -40,7 +40,7 @@ public sealed partial class AccountManager
         return m_lobbyCharacter;
     }
 
-    private void OnRosterFetched(WebReply reply, int status, JsonTree? json)
+    void OnRosterFetched(WebReply reply, int status, JsonTree? json)
     {
         if (status == HttpStatus.OK && SignedInUser is not null)
             CharacterManager.Instance.ReadRoster(reply.Text);

@@ -3,8 +3,8 @@ namespace Chimefall.Client.Server;
 /// <summary>Owns the signed-in player's record, and keeps its timers running between the server's replies.</summary>
 public sealed partial class AccountManager : Singleton<AccountManager>
 {
-    private UserData? _userData;
-    private float m_fElapsed;
+    UserData? _userData;
+    float m_fElapsed;
 
     /// <summary>The signed-in player, for everything that exists only after the sign-in.</summary>
     public static UserData CurrentUser
@@ -71,9 +71,9 @@ public sealed partial class AccountManager : Singleton<AccountManager>
         return true;
     }
 
-    private static List<int> NewSkinsOf(int charID) => CurrentUser.DicNewSkinOfInven.GetValueOrDefault(charID) ?? [];
+    static List<int> NewSkinsOf(int charID) => CurrentUser.DicNewSkinOfInven.GetValueOrDefault(charID) ?? [];
 
-    private static void CountDownBox(UserData user, int seconds)
+    static void CountDownBox(UserData user, int seconds)
     {
         if (!user.RewardProgress)
             return;
@@ -93,7 +93,7 @@ public sealed partial class AccountManager : Singleton<AccountManager>
         MainPanel.Current?.SetRewardBoxAnim();
     }
 
-    private bool TakeUser(JsonTree? json)
+    bool TakeUser(JsonTree? json)
     {
         var user = _userData ?? new UserData();
         if (!user.LoadFromJson(json))

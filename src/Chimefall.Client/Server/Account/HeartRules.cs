@@ -43,7 +43,7 @@ public readonly record struct HeartRules(int Max, int ChargeTime)
         StopTimerWhenFull(user);
     }
 
-    private void Refill(UserData user, int seconds)
+    void Refill(UserData user, int seconds)
     {
         var charged = (long)ChargeTime - user.HeartTime + seconds;
         user.HeartCount = (int)Math.Min(user.HeartCount + (charged / ChargeTime), Max);

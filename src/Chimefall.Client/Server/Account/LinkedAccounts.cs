@@ -70,5 +70,5 @@ public static class LinkedAccounts
             onFunc: () => chosen(names[1]),
             onCancel: () => chosen(null));
 
-    private static void DeleteKeys(params string[] keys) => Array.ForEach(keys, Prefs.DeleteKey);
+    static void DeleteKeys(params string[] keys) => Array.ForEach(keys, Prefs.DeleteKey);
 }

@@ -20,7 +20,7 @@ public static class Purse
         MainPanel.RefreshAssets();
     }
 
-    private static bool Require(bool canPay, string refusalCode)
+    static bool Require(bool canPay, string refusalCode)
     {
         if (!canPay)
             Toast.Failure(refusalCode);

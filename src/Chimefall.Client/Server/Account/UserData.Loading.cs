@@ -2,7 +2,7 @@ namespace Chimefall.Client.Server;
 
 public sealed partial class UserData
 {
-    private const int BoxSlotCount = 4;
+    const int BoxSlotCount = 4;
 
     /// <summary>
     /// Takes the signed-in player's reply. A missing or malformed one gives false and changes nothing.
@@ -15,19 +15,19 @@ public sealed partial class UserData
     /// <summary>Takes the badge counts and ranks, on the same terms.</summary>
     public bool LoadFromJsonToExtraData(JsonTree? data) => Load(data, static (user, tree) => user.ReadExtra(tree));
 
-    private static T Required<T>(JsonTree data, string key)
+    static T Required<T>(JsonTree data, string key)
         where T : INumberBase<T> => Fields.Number<T>(data[key].Value);
 
-    private static string RequiredText(JsonTree data, string key) =>
+    static string RequiredText(JsonTree data, string key) =>
         data.Has(key) ? data[key].Value : throw new FormatException($"\"{key}\" is missing.");
 
-    private static void Refill(List<int> list, IEnumerable<int> values)
+    static void Refill(List<int> list, IEnumerable<int> values)
     {
         list.Clear();
         list.AddRange(values);
     }
 
-    private bool Load(JsonTree? data, Action<UserData, JsonTree> read)
+    bool Load(JsonTree? data, Action<UserData, JsonTree> read)
     {
         if (data is null)
             return false;
@@ -47,7 +47,7 @@ public sealed partial class UserData
         return true;
     }
 
-    private void ReadProfile(JsonTree data)
+    void ReadProfile(JsonTree data)
     {
         Name = data["Name"].Value;
         Idx = Required<long>(data, "Idx");
@@ -69,7 +69,7 @@ public sealed partial class UserData
         UserDeckDic.Clear();
     }
 
-    private void ReadOwn(JsonTree data)
+    void ReadOwn(JsonTree data)
     {
         ReadProfile(data);
         Gold = data["Gold"].AsInt;
@@ -93,7 +93,7 @@ public sealed partial class UserData
         RewardProgress = RewardProgressLampIndex >= 0;
     }
 
-    private void ReadOther(JsonTree data)
+    void ReadOther(JsonTree data)
     {
         ReadProfile(data);
         IsFriend = data["IsFriend"].AsBool;
@@ -117,7 +117,7 @@ public sealed partial class UserData
             OtherPlayerCharDic.TryAdd(key, new UserCharacter());
     }
 
-    private void ReadExtra(JsonTree data)
+    void ReadExtra(JsonTree data)
     {
         RewardQuestCount = Required<int>(data, "RewardQuestCnt");
         MailBoxCount = Required<int>(data, "MailBoxCnt");

@@ -3,8 +3,8 @@ namespace Chimefall.Client.Server;
 /// <summary>The body of the popup that shows the player's own profile.</summary>
 public sealed class UserDetailControl : Component
 {
-    private FriendBaseInfo BaseInfo = null!;
-    private ArenaGameInfo GameInfo = null!;
+    FriendBaseInfo BaseInfo = null!;
+    ArenaGameInfo GameInfo = null!;
 
     public static Node Build()
     {

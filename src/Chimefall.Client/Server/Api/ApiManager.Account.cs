@@ -34,7 +34,7 @@ public sealed partial class ApiManager
 
     public void GetMetaData(ApiCallBack callback) => Get("/api/meta", callback);
 
-    private static string DeviceQuery()
+    static string DeviceQuery()
     {
         var offsetMinutes = (int)Math.Round((Time.Now - Time.UtcNow).TotalMinutes);
         var hasToken = GameUtility.Prefs_GetValue(PrefKeys.PushToken, "").Length > 0;
@@ -55,7 +55,7 @@ public sealed partial class ApiManager
         return string.Join('&', query.Select(field => $"{field.Name}={Uri.EscapeDataString(field.Value)}"));
     }
 
-    private static string OsFamily() =>
+    static string OsFamily() =>
         OperatingSystem.IsWindows() ? "Windows"
         : OperatingSystem.IsMacOS() ? "MacOSX"
         : OperatingSystem.IsLinux() ? "Linux"

@@ -33,5 +33,5 @@ public sealed partial class ApiManager
     public void UpdateUserEmoticon(IEnumerable<int> emoticons, ApiCallBack callback) =>
         Post("/api/user/emoticon", new WebForm { { "emoticons", string.Join(',', emoticons) } }, callback);
 
-    private static WebForm CharacterForm(int charIndex) => new() { { "char_idx", charIndex } };
+    static WebForm CharacterForm(int charIndex) => new() { { "char_idx", charIndex } };
 }

@@ -2,7 +2,7 @@ namespace Chimefall.Client.Server;
 
 public sealed partial class ApiManager
 {
-    private const int RenameGoodsIdx = 154;
+    const int RenameGoodsIdx = 154;
 
     public void GetMailList(ApiCallBack callback) => Get("/api/user/mailbox", callback);
 
@@ -57,13 +57,13 @@ public sealed partial class ApiManager
     public void RewardHeart(ADSRESULT result, ApiCallBack callback) =>
         Post("/api/ads//rewardheart", new WebForm { { "result", (int)result } }, callback);
 
-    private static WebForm QuestForm(QUEST_TYPE type, int questSeq) =>
+    static WebForm QuestForm(QUEST_TYPE type, int questSeq) =>
         new() { { "questType", (int)type }, { "questSeq", questSeq } };
 
-    private static WebForm PurchaseForm(string userName, Goods goods, long price) =>
+    static WebForm PurchaseForm(string userName, Goods goods, long price) =>
         new() { { "userName", userName }, { "stuffCnt", goods.StuffCntList[0] }, { "price", price } };
 
-    private void PostPurchase(Goods goods, WebForm form, string subText, ApiCallBack? callback)
+    void PostPurchase(Goods goods, WebForm form, string subText, ApiCallBack? callback)
     {
         if (goods.Idx == RenameGoodsIdx)
             form.AddIfSet("newUserName", subText);

@@ -91,7 +91,7 @@ public sealed partial class ApiManager
     public void GetLocalRank(int countryIdx, string field, ApiCallBack callback) =>
         Get($"/api/rank/{countryIdx}?field={field}", callback);
 
-    private static void AddClanSettings(WebForm form, bool isOpen, int countryIdx, string explanation)
+    static void AddClanSettings(WebForm form, bool isOpen, int countryIdx, string explanation)
     {
         form.Add("type", isOpen ? "0" : "1");
         form.Add("countryIdx", countryIdx);

@@ -7,13 +7,13 @@ namespace Chimefall.Client.Server;
 /// </summary>
 public sealed partial class ApiManager : Singleton<ApiManager>
 {
-    private static readonly TimeSpan SessionUpdateSpan = TimeSpan.FromSeconds(10);
+    static readonly TimeSpan SessionUpdateSpan = TimeSpan.FromSeconds(10);
 
-    private readonly List<SendSet> m_sendSetList = [];
-    private WebConnection? connection;
-    private int m_nRequestSeq;
-    private DateTime lastSessionUpdate = DateTime.MinValue;
-    private bool waitingResponse;
+    readonly List<SendSet> m_sendSetList = [];
+    WebConnection? connection;
+    int m_nRequestSeq;
+    DateTime lastSessionUpdate = DateTime.MinValue;
+    bool waitingResponse;
 
     /// <summary>The device's secret login id. It is never logged.</summary>
     public string LoginID { get; set; } = "";
@@ -25,7 +25,7 @@ public sealed partial class ApiManager : Singleton<ApiManager>
 
     public string ApiAddress => GameApp.Options.ServerUrl;
 
-    private WebConnection Connection =>
+    WebConnection Connection =>
         connection ??= new WebConnection(ApiAddress, GameApp.Options.AllowHttp, GameApp.Options.HttpHandler);
 
     /// <summary>Fetches a public file from the server's host, without any identity.</summary>
@@ -46,27 +46,27 @@ public sealed partial class ApiManager : Singleton<ApiManager>
         base.OnDestroy();
     }
 
-    private static JsonTree? ReadTree(WebReply reply)
+    static JsonTree? ReadTree(WebReply reply)
     {
         var isJson = reply.Header("Content-Type")?.StartsWith("application/json", StringComparison.Ordinal) == true;
         return reply.Status == HttpStatus.OK && isJson ? JsonTree.Parse(reply.Text) : null;
     }
 
     /// <summary>The sender may have blocked the screen until its reply, so it gets one all the same.</summary>
-    private static void FailUnsent(SendSet request)
+    static void FailUnsent(SendSet request)
     {
         request.CallBack?.Invoke(WebReply.Failed("There is no network."), HttpStatus.ConnectError, null);
         Toast.Failure("ERROR_POPUP_NETWORK_CONNECT_FAIL_DESC");
     }
 
-    private void Get(string path, ApiCallBack? callback) => SendTo(new SendSet(path, null, callback));
+    void Get(string path, ApiCallBack? callback) => SendTo(new SendSet(path, null, callback));
 
-    private void Post(string path, WebForm form, ApiCallBack? callback) => SendTo(new SendSet(path, form, callback));
+    void Post(string path, WebForm form, ApiCallBack? callback) => SendTo(new SendSet(path, form, callback));
 
     // Every POST carries a body, even when it has nothing to say.
-    private void Post(string path, ApiCallBack? callback) => Post(path, new WebForm { { "x", "x" } }, callback);
+    void Post(string path, ApiCallBack? callback) => Post(path, new WebForm { { "x", "x" } }, callback);
 
-    private void SendTo(SendSet request)
+    void SendTo(SendSet request)
     {
         // The login sends regardless, so that its failure dialog comes up and offers another try.
         if (!GameUtility.HasNetworkConnection() && LoginStage.Current is null)
@@ -85,7 +85,7 @@ public sealed partial class ApiManager : Singleton<ApiManager>
         MainThread.Await(transfer, reply => Receive(request, reply));
     }
 
-    private List<KeyValuePair<string, string>> MakeHeaders()
+    List<KeyValuePair<string, string>> MakeHeaders()
     {
         List<KeyValuePair<string, string>> headers = [new("X-LOGIN-ID", LoginID)];
         if (SocialID.Length > 0)
@@ -105,7 +105,7 @@ public sealed partial class ApiManager : Singleton<ApiManager>
         return headers;
     }
 
-    private void Receive(SendSet request, WebReply reply)
+    void Receive(SendSet request, WebReply reply)
     {
         waitingResponse = false;
         m_sendSetList.Remove(request);
@@ -119,5 +119,5 @@ public sealed partial class ApiManager : Singleton<ApiManager>
     }
 
     /// <summary>A request in flight. Forms compare by identity, so only GETs can be duplicates.</summary>
-    private readonly record struct SendSet(string URL, WebForm? Form, ApiCallBack? CallBack);
+    readonly record struct SendSet(string URL, WebForm? Form, ApiCallBack? CallBack);
 }

@@ -4,11 +4,11 @@ public sealed partial class AccountLinkPopup
 {
     public const string Template = "UI_AccountLinkPopup";
 
-    private const int OpenGroup = 0;
-    private const int CloseGroup = 1;
+    const int OpenGroup = 0;
+    const int CloseGroup = 1;
 
-    private readonly LinkRow gamesRow = new();
-    private readonly LinkRow socialRow = new();
+    readonly LinkRow gamesRow = new();
+    readonly LinkRow socialRow = new();
 
     public static Node Build()
     {
@@ -30,14 +30,14 @@ public sealed partial class AccountLinkPopup
     }
 
     /// <summary>The game and a service, with a cable between them that is plugged in or not.</summary>
-    private sealed class LinkRow
+    sealed class LinkRow
     {
-        private const float CableOffset = 60f;
+        const float CableOffset = 60f;
 
-        private Sprite leftCable = null!;
-        private Sprite rightCable = null!;
-        private UIButtonExtend button = null!;
-        private Node linkedMark = null!;
+        Sprite leftCable = null!;
+        Sprite rightCable = null!;
+        UIButtonExtend button = null!;
+        Node linkedMark = null!;
 
         public Node Build(string name, string icon, string titleCode, Action onClick) => Theme.Row(
             880, 170,

@@ -6,12 +6,12 @@ namespace Chimefall.Client.Server;
 /// </summary>
 public sealed partial class AccountLinkPopup : LiveInstance<AccountLinkPopup>
 {
-    private bool m_bOSAccountID;
-    private bool m_bFacebookID;
+    bool m_bOSAccountID;
+    bool m_bFacebookID;
 
-    private static GamesService Games => SignInServices.Games;
+    static GamesService Games => SignInServices.Games;
 
-    private static SocialNetwork Social => SignInServices.Social;
+    static SocialNetwork Social => SignInServices.Social;
 
     public void OpenAccountLink(bool isGamesLinked, bool isSocialLinked)
     {
@@ -25,7 +25,7 @@ public sealed partial class AccountLinkPopup : LiveInstance<AccountLinkPopup>
 
     public void OnClickClose() => Tween.PlayGroup(Node, CloseGroup, Node.Destroy);
 
-    private static void Ask(string titleCode, string question, Action onYes, Action? onNo = null) =>
+    static void Ask(string titleCode, string question, Action onYes, Action? onNo = null) =>
         GameUtility.OpenNativePopup(
             App.GetGameString(titleCode),
             question,
@@ -33,7 +33,7 @@ public sealed partial class AccountLinkPopup : LiveInstance<AccountLinkPopup>
             onConfirm: onYes,
             onCancel: onNo);
 
-    private static void SendLink(Link link, bool migrate)
+    static void SendLink(Link link, bool migrate)
     {
         App.ShowIndicator();
         ApiManager.Instance.LinkAccount(link.Platform, migrate, link.Token, (reply, status, _) =>
@@ -58,49 +58,49 @@ public sealed partial class AccountLinkPopup : LiveInstance<AccountLinkPopup>
         });
     }
 
-    private static void OnFriendData(Link link, string json)
+    static void OnFriendData(Link link, string json)
     {
         App.FBFriendCashDic = GameUtility.FacebookParsing(json);
         SendLink(link, migrate: false);
     }
 
-    private static string RefusalCode(WebReply reply) => reply switch
+    static string RefusalCode(WebReply reply) => reply switch
     {
         { Status: HttpStatus.BadRequest, Text: "CONFLICT" } => "SETTING_POPUP_ACCOUNT_ERROR_BADREQUEST_CONFLICT",
         { Status: HttpStatus.BadRequest } => "SETTING_POPUP_ACCOUNT_ERROR_BADREQUEST",
         _ => "COMMON_SERVER_ERROR",
     };
 
-    private static void OfferMigration(Link link, string holder) => Ask(
+    static void OfferMigration(Link link, string holder) => Ask(
         "ACCOUNT_DUPLICATE",
         App.Format("SETTING_POPUP_ACCOUNT_ERROR_CONFLICT", User.Name, holder),
         onYes: () => SendLink(link, migrate: true),
         onNo: () => GiveUp(link, "ERROR_POPUP_LOGIN_CANCEL_DESC"));
 
     /// <summary>Signing out lets the next try pick another identity.</summary>
-    private static void GiveUp(Link link, string reasonCode)
+    static void GiveUp(Link link, string reasonCode)
     {
         link.SignOut();
         Toast.Failure(reasonCode);
     }
 
-    private void InitAccountLink()
+    void InitAccountLink()
     {
         gamesRow.Show(isLinked: m_bOSAccountID, canLink: !m_bOSAccountID);
         socialRow.Show(isLinked: m_bFacebookID, canLink: m_bOSAccountID && !m_bFacebookID);
     }
 
-    private void OnClickAccountLink_OSLogin() => Ask(
+    void OnClickAccountLink_OSLogin() => Ask(
         "SETTING_POPUP_ACCOUNT_GOOGLE_LINK_TITLE", App.GetGameString("SETTING_POPUP_ACCOUNT_GOOGLE_LINK_DESC"),
         OnClickConfirmAccountLink);
 
-    private void OnClickConfirmAccountLink()
+    void OnClickConfirmAccountLink()
     {
         if (App.RequireNetwork())
             Games.Authenticate(OnGamesSignIn);
     }
 
-    private void OnGamesSignIn(bool success)
+    void OnGamesSignIn(bool success)
     {
         if (!success || Games.IdToken.Length == 0)
         {
@@ -118,7 +118,7 @@ public sealed partial class AccountLinkPopup : LiveInstance<AccountLinkPopup>
         }
     }
 
-    private void OnClickAccountLinkConfirm()
+    void OnClickAccountLinkConfirm()
     {
         var link = new Link(
             LinkedAccounts.GamesPlatform, Games.IdToken, LinkedAccounts.RememberGames, Games.SignOut,
@@ -126,23 +126,23 @@ public sealed partial class AccountLinkPopup : LiveInstance<AccountLinkPopup>
         SendLink(link, migrate: false);
     }
 
-    private void OnClickAccountLinkComplete_OSLogin(bool migrated)
+    void OnClickAccountLinkComplete_OSLogin(bool migrated)
     {
         m_bOSAccountID = true;
         InitAccountLink();
         SettingPanel.Current?.AccountLinkComplete(migrated);
     }
 
-    private void OnClickAccountLink_FaceBook() =>
+    void OnClickAccountLink_FaceBook() =>
         Ask("COMMON_POPUP_FACEBOOK_LINK_TITLE", App.GetGameString("COMMON_POPUP_FACEBOOK_LINK_DESC"), OnClickFacebookLogin);
 
-    private void OnClickFacebookLogin()
+    void OnClickFacebookLogin()
     {
         if (App.RequireNetwork())
             Social.LogIn(OnLoginResult);
     }
 
-    private void OnLoginResult(bool isLoggedIn)
+    void OnLoginResult(bool isLoggedIn)
     {
         var link = new Link(
             LinkedAccounts.SocialPlatform, Social.AccessToken, LinkedAccounts.RememberSocial, Social.LogOut,
@@ -153,7 +153,7 @@ public sealed partial class AccountLinkPopup : LiveInstance<AccountLinkPopup>
             GiveUp(link, "ERROR_POPUP_LOGIN_CANCEL_DESC");
     }
 
-    private void OnClickAccountLinkComplete_Facebook(bool migrated)
+    void OnClickAccountLinkComplete_Facebook(bool migrated)
     {
         m_bFacebookID = true;
         InitAccountLink();
@@ -161,5 +161,5 @@ public sealed partial class AccountLinkPopup : LiveInstance<AccountLinkPopup>
     }
 
     /// <summary>A signed-in identity on its way to being linked, and what its service does at each outcome.</summary>
-    private sealed record Link(int Platform, string Token, Action Remember, Action SignOut, Action<bool> Complete);
+    sealed record Link(int Platform, string Token, Action Remember, Action SignOut, Action<bool> Complete);
 }

@@ -50,5 +50,5 @@ public sealed record GameCheck(
         EnablePvp
             && (PvpRegions.Length == 0 || (country != 0 && PvpRegions.Split(';').Select(CountryOf).Contains(country)));
 
-    private static string WithoutPatch(string version) => version[..(version.LastIndexOf('.') + 1)];
+    static string WithoutPatch(string version) => version[..(version.LastIndexOf('.') + 1)];
 }

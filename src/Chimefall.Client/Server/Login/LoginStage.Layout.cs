@@ -2,14 +2,14 @@ namespace Chimefall.Client.Server;
 
 public sealed partial class LoginStage
 {
-    private static readonly (float X, float Y, float Size, float Tilt)[] FloatingBlocks =
+    static readonly (float X, float Y, float Size, float Tilt)[] FloatingBlocks =
     [
         (-530, 210, 96, 14), (-400, 290, 60, -18), (-570, -10, 70, -8),
         (540, 220, 90, -14), (410, 295, 58, 20), (575, 0, 72, 10),
     ];
 
     /// <summary>The characters on the title picture, from left to right.</summary>
-    private static readonly (Roster Character, Hue Hue)[] Cast =
+    static readonly (Roster Character, Hue Hue)[] Cast =
     [
         (Roster.Sprout, Hue.Green), (Roster.Luna, Hue.Purple), (Roster.Maple, Hue.Gold), (Roster.Pippin, Hue.Cyan),
         (Roster.Mochi, Hue.Pink),
@@ -37,11 +37,11 @@ public sealed partial class LoginStage
             .With(stage);
     }
 
-    private static Node FloatingBlock((float X, float Y, float Size, float Tilt) block, int color) =>
+    static Node FloatingBlock((float X, float Y, float Size, float Tilt) block, int color) =>
         Theme.Image($"block{color}", block.Size).At(block.X, block.Y).Turned(block.Tilt)
             .Bobbing(14f, 1.4f + (color * 0.17f));
 
-    private static Node CastMember((Roster Character, Hue Hue) member, int place)
+    static Node CastMember((Roster Character, Hue Hue) member, int place)
     {
         var fromMiddle = place - (Cast.Length / 2);
         var size = 176f - (Math.Abs(fromMiddle) * 16f);

@@ -4,14 +4,14 @@ namespace Chimefall.Client.Server;
 public sealed partial class LoginStage
 {
     /// <summary>The part of the bar that each step of the loading fills.</summary>
-    private const float StepShare = 0.15f;
+    const float StepShare = 0.15f;
 
-    private const float CreepPerFrame = 0.03f;
+    const float CreepPerFrame = 0.03f;
 
     /// <summary>Where the bar stands when the tutorial's characters are ready.</summary>
-    private const float CharactersReady = 0.8f;
+    const float CharactersReady = 0.8f;
 
-    private SceneLoad? m_loadingAsyncOp;
+    SceneLoad? m_loadingAsyncOp;
 
     /// <summary>Stores the server's tables, and starts what depends on them.</summary>
     public static void ParseMetaData(string text)
@@ -27,7 +27,7 @@ public sealed partial class LoginStage
     /// <summary>Called by the room manager once the sides of the tutorial have been dealt.</summary>
     public void StartLoadGameScene() => BeginHeldLoad(SceneNames.Game);
 
-    private static void ReadNoticeMarks()
+    static void ReadNoticeMarks()
     {
         User.ShopArenaIndex = GameUtility.Prefs_GetValue(PrefKeys.ShopArenaSeen, 0);
         User.EmotiLevel = User.Level;
@@ -38,21 +38,21 @@ public sealed partial class LoginStage
         GameUtility.Prefs_SetValue(PrefKeys.DeckLevelSeen, User.CharDeckLevel);
     }
 
-    private static bool ReadExtraData(PendingReply extra)
+    static bool ReadExtraData(PendingReply extra)
     {
         ReadNoticeMarks();
         return User.LoadFromJsonToExtraData(extra.Json);
     }
 
     /// <summary>A server that is down may say why.</summary>
-    private static string ExtraDataErrorText(WebReply reply) =>
+    static string ExtraDataErrorText(WebReply reply) =>
         HttpStatus.IsOutage(reply.Status) && reply.Text.Length > 0 ? reply.Text : UserErrorText(reply.Status);
 
-    private static string ClanQuestErrorText(WebReply reply) =>
+    static string ClanQuestErrorText(WebReply reply) =>
         App.GetGameString(
             reply.Status == HttpStatus.BadRequest ? "SOCIAL_SIMPLE_POPUP_HAVE_NOT_CLAN" : "COMMON_SERVER_ERROR");
 
-    private static bool ReadTables(PendingReply tables)
+    static bool ReadTables(PendingReply tables)
     {
         ParseMetaData(tables.Reply.Text);
 
@@ -62,21 +62,21 @@ public sealed partial class LoginStage
             && UnlockDeck.ByDeckIndex.Count >= GameRules.DeckCount;
     }
 
-    private static bool ReadRoster(PendingReply roster)
+    static bool ReadRoster(PendingReply roster)
     {
         CharacterManager.Instance.Init();
         CharacterManager.Instance.ReadRoster(roster.Reply.Text);
         return CharacterManager.Instance.GetUserCharDataInCurrentDeck().Index > 0;
     }
 
-    private static bool ReadQuests(PendingReply quests)
+    static bool ReadQuests(PendingReply quests)
     {
         QuestManager.Instance.ReadQuests(quests.Reply);
         return true;
     }
 
     /// <summary>A boss quest that has opened and not yet closed makes the lobby look for the clan's rooms.</summary>
-    private static bool ReadClanQuests(PendingReply clanQuests)
+    static bool ReadClanQuests(PendingReply clanQuests)
     {
         var quests = ServerLines.Read(clanQuests.Reply.Text, UserDailyQuest.ConvertFromString_Clan);
         if (quests.Find(quest => quest.QuestType == QUEST_TYPE.CLAN_BOSS) is { RemainingTimeList: [0, > 0] })
@@ -84,7 +84,7 @@ public sealed partial class LoginStage
         return true;
     }
 
-    private static void LoadComputerPlayerData()
+    static void LoadComputerPlayerData()
     {
         if (App.ListAIWeightInfo.Count == 0)
             App.LoadAISetting();
@@ -94,14 +94,14 @@ public sealed partial class LoginStage
             App.LoadStageSetting_Map();
     }
 
-    private static void GoTutorialPlay()
+    static void GoTutorialPlay()
     {
         App.PlayMode = PLAY_MODE.SINGLE_PLAY;
         NetRoomManager.Instance.StatePlayWithFriend = NetRoomManager.STATE_PLAYWITHFRIEND.NO;
         NetRoomManager.Instance.Connect(NetRoomManager.GAMEPLAYMODE.SINGLE_PLAY, RegionCode.none, null);
     }
 
-    private IEnumerator<Wait> CoLoadAccount()
+    IEnumerator<Wait> CoLoadAccount()
     {
         yield return Wait.For(CoFetch(Api.GetExtraUserData, ReadExtraData, ExtraDataErrorText));
         Indicator.SetActive(false);
@@ -116,9 +116,9 @@ public sealed partial class LoginStage
             yield return Wait.For(CoLoadLobbyScene());
     }
 
-    private IEnumerator<Wait> CoGetCharacterData() => CoFetch(Api.GetUserCharacter, ReadRoster);
+    IEnumerator<Wait> CoGetCharacterData() => CoFetch(Api.GetUserCharacter, ReadRoster);
 
-    private IEnumerator<Wait> CoGetQuestData()
+    IEnumerator<Wait> CoGetQuestData()
     {
         yield return Wait.For(CoFetch(Api.GetQuest, ReadQuests));
         if (User.ClanIdx != 0)
@@ -128,7 +128,7 @@ public sealed partial class LoginStage
     /// <summary>
     /// One step of the loading. A refusal, or a reply that cannot be read, ends the login with a dialog.
     /// </summary>
-    private IEnumerator<Wait> CoFetch(
+    IEnumerator<Wait> CoFetch(
         Action<ApiCallBack> send, Func<PendingReply, bool> read, Func<WebReply, string>? errorText = null)
     {
         var target = LoadingProg.Value + StepShare;
@@ -149,7 +149,7 @@ public sealed partial class LoginStage
         yield return Wait.Frame;
     }
 
-    private IEnumerator<Wait> CoLoadLobbyScene()
+    IEnumerator<Wait> CoLoadLobbyScene()
     {
         AccountManager.Instance.CreateLobbyCharacter(isRetry: false);
         App.PlayMode = PLAY_MODE.LOBBY;
@@ -157,7 +157,7 @@ public sealed partial class LoginStage
         yield return Wait.For(CoOpenScene(BeginHeldLoad(SceneNames.Lobby)));
     }
 
-    private IEnumerator<Wait> CoLoadTutoialGame()
+    IEnumerator<Wait> CoLoadTutoialGame()
     {
         yield return Wait.Frame;
         var rooms = NetRoomManager.Instance;
@@ -171,14 +171,14 @@ public sealed partial class LoginStage
         yield return Wait.For(CoOpenScene(m_loadingAsyncOp!));
     }
 
-    private SceneLoad BeginHeldLoad(string sceneName)
+    SceneLoad BeginHeldLoad(string sceneName)
     {
         m_loadingAsyncOp = SceneManager.LoadAsync(sceneName);
         m_loadingAsyncOp.AllowActivation = false;
         return m_loadingAsyncOp;
     }
 
-    private IEnumerator<Wait> CoOpenScene(SceneLoad load)
+    IEnumerator<Wait> CoOpenScene(SceneLoad load)
     {
         var start = LoadingProg.Value;
         while (load.Progress < SceneLoad.ReadyProgress)

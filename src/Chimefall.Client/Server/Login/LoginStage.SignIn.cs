@@ -3,23 +3,23 @@ namespace Chimefall.Client.Server;
 // Finds out who is playing: a guest, a games account or a member of the social network.
 public sealed partial class LoginStage
 {
-    private const int MaxReSignIns = 3;
+    const int MaxReSignIns = 3;
 
-    private int reSignIns;
-    private bool isCreatingUser;
+    int reSignIns;
+    bool isCreatingUser;
 
-    private static GamesService Games => SignInServices.Games;
+    static GamesService Games => SignInServices.Games;
 
-    private static SocialNetwork Social => SignInServices.Social;
+    static SocialNetwork Social => SignInServices.Social;
 
-    private static string UserErrorText(int status) => status switch
+    static string UserErrorText(int status) => status switch
     {
         HttpStatus.Forbidden => App.GetGameString("LOGIN_POPUP_ACCOUNT_BLOCK_MSG"),
         _ when HttpStatus.IsOutage(status) => $"{App.GetGameString("COMMON_SERVER_ERROR")} : {status}",
         _ => App.GetGameString("COMMON_SERVER_ERROR"),
     };
 
-    private void CheckLoginAccount()
+    void CheckLoginAccount()
     {
         Api.LoginID = LinkedAccounts.LoginId;
         Api.SocialID = "";
@@ -31,7 +31,7 @@ public sealed partial class LoginStage
             GetUser();
     }
 
-    private void OSAccountLogin()
+    void OSAccountLogin()
     {
         if (!Games.HasAccounts)
         {
@@ -50,7 +50,7 @@ public sealed partial class LoginStage
         });
     }
 
-    private void GamesAccountLoginSuccess()
+    void GamesAccountLoginSuccess()
     {
         // Another games account is another player, who must not arrive under the last one's login id.
         if (Api.LoginID.Length == 0 || Games.UserId != LinkedAccounts.GamesId)
@@ -59,7 +59,7 @@ public sealed partial class LoginStage
         GetUser();
     }
 
-    private IEnumerator<Wait> CoGooglePlayReSignIn()
+    IEnumerator<Wait> CoGooglePlayReSignIn()
     {
         yield return Wait.Seconds(1f);
         Games.SignOut();
@@ -70,7 +70,7 @@ public sealed partial class LoginStage
             OpenGuestLoginPopup();
     }
 
-    private void OpenGuestLoginPopup()
+    void OpenGuestLoginPopup()
     {
         Indicator.SetActive(false);
         GameUtility.OpenNativePopup(
@@ -80,16 +80,16 @@ public sealed partial class LoginStage
             onCancel: OnClickGuestCancel);
     }
 
-    private void OnClickGuestCancel() => RestartLogin();
+    void OnClickGuestCancel() => RestartLogin();
 
-    private void GuestAccountLogin()
+    void GuestAccountLogin()
     {
         if (Api.LoginID.Length == 0)
             LinkedAccounts.StartOver();
         GetUser();
     }
 
-    private void OnFBLoginResult(bool isLoggedIn)
+    void OnFBLoginResult(bool isLoggedIn)
     {
         if (isLoggedIn && Social.UserId == LinkedAccounts.SocialId)
         {
@@ -104,7 +104,7 @@ public sealed partial class LoginStage
         GetUser();
     }
 
-    private void GetUser()
+    void GetUser()
     {
         if (LinkedAccounts.SocialId.Length > 0 && !Social.IsLoggedIn)
             Social.LogIn(OnFBLoginResult);
@@ -112,7 +112,7 @@ public sealed partial class LoginStage
             StartRoutine(CoGetUser());
     }
 
-    private IEnumerator<Wait> CoGetUser()
+    IEnumerator<Wait> CoGetUser()
     {
         Indicator.SetActive(true);
         var user = new PendingReply(AccountManager.GetUser);
@@ -133,14 +133,14 @@ public sealed partial class LoginStage
         }
     }
 
-    private void OnClickSubmitAccount(NicknamePrompt prompt, string name)
+    void OnClickSubmitAccount(NicknamePrompt prompt, string name)
     {
         if (!isCreatingUser)
             StartRoutine(CoCreateUser(prompt, name));
     }
 
     /// <summary>After a failure the same popup stays open for another try.</summary>
-    private IEnumerator<Wait> CoCreateUser(NicknamePrompt prompt, string name)
+    IEnumerator<Wait> CoCreateUser(NicknamePrompt prompt, string name)
     {
         isCreatingUser = true;
         var creation = new PendingReply(callback => Api.CreateUser(name, callback));

@@ -6,14 +6,14 @@ namespace Chimefall.Client.Server;
 public sealed partial class LoginStage : SceneSingleton<LoginStage>
 {
     /// <summary>How long a new player gets to see the title picture before the first question covers it.</summary>
-    private const float TitleSeconds = 1.5f;
+    const float TitleSeconds = 1.5f;
 
-    private ProgressBar LoadingProg = null!;
-    private Node Indicator = null!;
+    ProgressBar LoadingProg = null!;
+    Node Indicator = null!;
 
-    private static ApiManager Api => ApiManager.Instance;
+    static ApiManager Api => ApiManager.Instance;
 
-    private static bool HasAgreedToTerms => GameUtility.Prefs_GetValue("TermsCondition", "").Length > 0;
+    static bool HasAgreedToTerms => GameUtility.Prefs_GetValue("TermsCondition", "").Length > 0;
 
     public override void Init() => StartRoutine(CoLoginStart());
 
@@ -25,16 +25,16 @@ public sealed partial class LoginStage : SceneSingleton<LoginStage>
     }
 
     /// <summary>Lasts until the dialog has been answered and any page that the answer opened has been closed.</summary>
-    private static Wait UntilAnswered() => Wait.Until(() => NativeDialogs.Current is null && InfoPage.Current is null);
+    static Wait UntilAnswered() => Wait.Until(() => NativeDialogs.Current is null && InfoPage.Current is null);
 
-    private static void OnClickAppUpdate() =>
+    static void OnClickAppUpdate() =>
         InfoPage.ShowNote("LOGIN_POPUP_APP_UPDATE_TITLE", "PAGE_UPDATE", "icon_gear");
 
-    private static void OnClickTermsAgree() => GameUtility.Prefs_SetValue("TermsCondition", "true");
+    static void OnClickTermsAgree() => GameUtility.Prefs_SetValue("TermsCondition", "true");
 
-    private static void OnClickTermsView() => InfoPage.ShowTerms();
+    static void OnClickTermsView() => InfoPage.ShowTerms();
 
-    private static IEnumerator<Wait> CoHoldBack(GameCheck check)
+    static IEnumerator<Wait> CoHoldBack(GameCheck check)
     {
         while (check.IsInMaintenance(Time.UtcNow))
         {
@@ -55,7 +55,7 @@ public sealed partial class LoginStage : SceneSingleton<LoginStage>
     }
 
     /// <summary>Asks the server for the player's country, at most once a day.</summary>
-    private static IEnumerator<Wait> CoFetchCountry()
+    static IEnumerator<Wait> CoFetchCountry()
     {
         if (GameUtility.Prefs_GetValue("CountryCodeCheckDay", 0) == Time.Now.Day)
             yield break;
@@ -69,7 +69,7 @@ public sealed partial class LoginStage : SceneSingleton<LoginStage>
             GameUtility.Prefs_SetValue("CountryCodeCheckDay", Time.Now.Day);
     }
 
-    private static void OpenBattles(GameCheck check)
+    static void OpenBattles(GameCheck check)
     {
         GameUtility.IsOpenPvP = check.OpensPvpIn(GameUtility.Prefs_GetValue(PrefKeys.Country, 0));
         if (!check.EnablePvp)
@@ -79,7 +79,7 @@ public sealed partial class LoginStage : SceneSingleton<LoginStage>
         GameUtility.PVPEndHour = check.PvpEndHour ?? GameUtility.PVPEndHour;
     }
 
-    private static IEnumerator<Wait> CoAskForTerms()
+    static IEnumerator<Wait> CoAskForTerms()
     {
         if (!HasAgreedToTerms)
             yield return Wait.Seconds(TitleSeconds);
@@ -97,7 +97,7 @@ public sealed partial class LoginStage : SceneSingleton<LoginStage>
         }
     }
 
-    private IEnumerator<Wait> CoLoginStart()
+    IEnumerator<Wait> CoLoginStart()
     {
         BackgroundMusic.Instance.InitBGM(inGame: false);
         BackgroundMusic.Instance.BGMFadeIn();
@@ -126,7 +126,7 @@ public sealed partial class LoginStage : SceneSingleton<LoginStage>
     }
 
     /// <summary>Ends this attempt with a dialog whose button starts the next.</summary>
-    private void Fail(string message)
+    void Fail(string message)
     {
         StopAllRoutines();
         Indicator.SetActive(false);

@@ -1,9 +1,9 @@
 namespace Chimefall.Client.Server;
 
 /// <summary>A request that a routine waits for. If the routine has ended by then, the reply touches nothing.</summary>
-internal sealed class PendingReply
+sealed class PendingReply
 {
-    private WebReply? reply;
+    WebReply? reply;
 
     public PendingReply(Action<ApiCallBack> send) =>
         send((received, status, json) => (reply, Status, Json) = (received, status, json));

@@ -42,6 +42,6 @@ public struct FriendData()
         };
     }
 
-    private static FriendData ReadBrief(Fields fields) =>
+    static FriendData ReadBrief(Fields fields) =>
         new() { FriendIdx = fields.ULong(0), UserName = fields[1], IsOnline = fields[2] == "1" };
 }

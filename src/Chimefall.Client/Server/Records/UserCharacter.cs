@@ -3,8 +3,8 @@ namespace Chimefall.Client.Server;
 /// <summary>A character of the roster, and a deck member in battle. Index 0 means no character.</summary>
 public sealed class UserCharacter
 {
-    private const int SkinCountDigits = 5;
-    private const int DefaultSkinSlots = 20;
+    const int SkinCountDigits = 5;
+    const int DefaultSkinSlots = 20;
 
     public int Index { get; set; }
 

@@ -8,7 +8,7 @@ public static class AdsManager
 /// <summary>Shows rewarded videos, and leaves each one's result with the game, whose ticker pays it.</summary>
 public sealed class Ads
 {
-    private readonly RewardedVideo video = new();
+    readonly RewardedVideo video = new();
 
     public Ads() => video.Closed += rewarded => App.GglAdsRwdState =
         rewarded ? GOOGLE_ADS_REWARD_STATE.GET_REWARD : GOOGLE_ADS_REWARD_STATE.FAIL;

@@ -1,14 +1,14 @@
 namespace Chimefall.Client.Server;
 
 /// <summary>The help centre's articles, narrowed down to those that mention what the player types.</summary>
-internal sealed class CustomerService : Component
+sealed class CustomerService : Component
 {
-    private static readonly string[] Articles =
+    static readonly string[] Articles =
         ["HELP_BATTLE", "HELP_BELL", "HELP_DECK", "HELP_HEARTS", "HELP_BOXES", "HELP_FRIENDS", "HELP_ACCOUNT"];
 
-    private Label Description = null!;
-    private TextField InquityField = null!;
-    private ScrollView view = null!;
+    Label Description = null!;
+    TextField InquityField = null!;
+    ScrollView view = null!;
 
     public static Node Build()
     {
@@ -29,7 +29,7 @@ internal sealed class CustomerService : Component
         ShowArticles("");
     }
 
-    private void ShowArticles(string inquiry)
+    void ShowArticles(string inquiry)
     {
         var found = Articles.Select(App.GetGameString)
             .Where(article => RichText.Strip(article).Contains(inquiry.Trim(), StringComparison.OrdinalIgnoreCase))

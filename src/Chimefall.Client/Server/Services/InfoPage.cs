@@ -41,5 +41,5 @@ public sealed class InfoPage : LiveInstance<InfoPage>
             label.Pivot = new Vector2(0.5f, 1f);
         });
 
-    private void Close() => Node.Destroy();
+    void Close() => Node.Destroy();
 }

@@ -1,13 +1,13 @@
 namespace Chimefall.Client.Server;
 
 /// <summary>Covers the game while a test video runs.</summary>
-internal sealed class VideoScreen(RewardedVideo video) : Component
+sealed class VideoScreen(RewardedVideo video) : Component
 {
-    private ProgressBar progress = null!;
-    private Label countdown = null!;
-    private Node gift = null!;
-    private Node skipButton = null!;
-    private Node collectButton = null!;
+    ProgressBar progress = null!;
+    Label countdown = null!;
+    Node gift = null!;
+    Node skipButton = null!;
+    Node collectButton = null!;
 
     public static Node Build(RewardedVideo video)
     {
@@ -40,7 +40,7 @@ internal sealed class VideoScreen(RewardedVideo video) : Component
         collectButton.SetActive(video.IsFinished);
     }
 
-    private void Close()
+    void Close()
     {
         video.Close();
         Node.Destroy();

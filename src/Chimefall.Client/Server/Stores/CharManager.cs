@@ -13,12 +13,12 @@ public sealed class CharManager
 {
     public const string SelectedDeckKey = "CharDeckIndex";
 
-    private static readonly string[] Grades = ["C", "B", "A", "S", "S+"];
+    static readonly string[] Grades = ["C", "B", "A", "S", "S+"];
 
-    private readonly Dictionary<int, List<UserCharacter>> m_deckListDic = [];
-    private int m_nSelectedDeckIndex;
-    private UserCharacter m_selectedCharInfo = new();
-    private List<UserCharacter> m_userCharList = [];
+    readonly Dictionary<int, List<UserCharacter>> m_deckListDic = [];
+    int m_nSelectedDeckIndex;
+    UserCharacter m_selectedCharInfo = new();
+    List<UserCharacter> m_userCharList = [];
 
     /// <summary>The owned characters changed on the server, so the roster has to be fetched again.</summary>
     public bool IsUpdate { get; set; }
@@ -130,6 +130,6 @@ public sealed class CharManager
     public int Sort_UserCharData(UserCharacter a, UserCharacter b) =>
         (b.Level, b.CharCnt, a.Name).CompareTo((a.Level, a.CharCnt, b.Name));
 
-    private static UserCharacter? Find(List<UserCharacter> list, int charIndex) =>
+    static UserCharacter? Find(List<UserCharacter> list, int charIndex) =>
         list.Find(character => character.Index == charIndex);
 }

@@ -8,8 +8,8 @@ public static class QuestManager
 /// <summary>The quests as the server last sent them, their timers, and the progress not yet applied to them.</summary>
 public sealed class QueManager
 {
-    private readonly Dictionary<QUEST_TYPE, List<UserDailyQuest>> m_userQuestDic = [];
-    private float m_fElapsed;
+    readonly Dictionary<QUEST_TYPE, List<UserDailyQuest>> m_userQuestDic = [];
+    float m_fElapsed;
 
     /// <summary>The pending achievements, in the order of their first report.</summary>
     public List<AchieveQuestData> listAchieveData { get; } = [];
@@ -154,7 +154,7 @@ public sealed class QueManager
         }
     }
 
-    private IEnumerable<(UserDailyQuest Quest, int Count)> PendingProgress()
+    IEnumerable<(UserDailyQuest Quest, int Count)> PendingProgress()
     {
         foreach (var entry in listAchieveData)
         {

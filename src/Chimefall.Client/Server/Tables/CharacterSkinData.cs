@@ -42,5 +42,5 @@ public sealed class CharacterSkinData
         return skin;
     }
 
-    private static string Key(int charIndex, int skinIndex) => $"{charIndex:00}{skinIndex:00}";
+    static string Key(int charIndex, int skinIndex) => $"{charIndex:00}{skinIndex:00}";
 }

@@ -3,9 +3,9 @@ namespace Chimefall.Client.Server;
 /// <summary>Fills the lookup tables from the text that the server sends at every login.</summary>
 public static class ServerTables
 {
-    private const int ArenaResetGoods = 153;
-    private const int RecordResetGoods = 155;
-    private const int ClanRecommendGoods = 156;
+    const int ArenaResetGoods = 153;
+    const int RecordResetGoods = 155;
+    const int ClanRecommendGoods = 156;
 
     /// <summary>Rows of an unknown kind are skipped; short or malformed ones are logged and skipped.</summary>
     public static void Parse(string text)
@@ -20,7 +20,7 @@ public static class ServerTables
         ServerLines.ForEach(text.TrimEnd(), (_, line) => Store(new Fields(line)));
     }
 
-    private static void Store(Fields row)
+    static void Store(Fields row)
     {
         switch (row[0])
         {
@@ -60,7 +60,7 @@ public static class ServerTables
         }
     }
 
-    private static bool IsOnSale(int goodsIdx) => goodsIdx switch
+    static bool IsOnSale(int goodsIdx) => goodsIdx switch
     {
         ArenaResetGoods or RecordResetGoods => GameUtility.IsOpenPvP,
         ClanRecommendGoods => false,

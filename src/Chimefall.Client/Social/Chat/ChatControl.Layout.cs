@@ -4,10 +4,10 @@ namespace Chimefall.Client.Social;
 
 public sealed partial class ChatControl
 {
-    private const float InputHeight = 54;
-    private const float ButtonRoom = InputHeight + 6;
+    const float InputHeight = 54;
+    const float ButtonRoom = InputHeight + 6;
 
-    private float RowWidth => ChatScrollView.ViewSize.X - 20;
+    float RowWidth => ChatScrollView.ViewSize.X - 20;
 
     /// <summary>The clan's window has one more button than a room's, which calls other members to the chat.</summary>
     public static Node Build(float width, float height, bool room)

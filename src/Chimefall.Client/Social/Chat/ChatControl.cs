@@ -8,7 +8,7 @@ public sealed partial class ChatControl : Component
     public TextField ChatInput = null!;
     public ScrollView ChatScrollView = null!;
 
-    private readonly List<ChatItem> m_chatItemList = [];
+    readonly List<ChatItem> m_chatItemList = [];
 
     public IReadOnlyList<ChatItem> Items => m_chatItemList;
 
@@ -51,7 +51,7 @@ public sealed partial class ChatControl : Component
             Popups.OpenForm(COMMON_POPUP_CONTENT.INVITE_CHAT, "CHAT_POPUP_INVITE_TITLE", ListMembers);
     }
 
-    private static void ListMembers(PopupManager popup) => ClanRequests.LoadOwnMembers(
+    static void ListMembers(PopupManager popup) => ClanRequests.LoadOwnMembers(
         members =>
         {
             if (popup.OrNull() is not { IsClosing: false })
@@ -66,7 +66,7 @@ public sealed partial class ChatControl : Component
             popup.OrNull()?.OnClickClose();
         });
 
-    private void AddRow(Action<ChatItem> fill)
+    void AddRow(Action<ChatItem> fill)
     {
         var item = new ChatItem(RowWidth);
         var node = new Node("ChatItem").With(item);

@@ -5,8 +5,8 @@ public sealed partial class ChatInviteControl : Component
 {
     public ListView ListView = null!;
 
-    private readonly List<ulong> m_selectMemberIndexList = [];
-    private List<ClanMemberData> m_clanMemberDataList = [];
+    readonly List<ulong> m_selectMemberIndexList = [];
+    List<ClanMemberData> m_clanMemberDataList = [];
 
     public void InitChatInvite(List<ClanMemberData> members)
     {
@@ -38,10 +38,10 @@ public sealed partial class ChatInviteControl : Component
         });
     }
 
-    private void RefreshConfirmButton() =>
+    void RefreshConfirmButton() =>
         Node.FindInParents<PopupManager>()!.OneButton.isEnabled = m_selectMemberIndexList.Count > 0;
 
-    private void OnUpdateItem(int index, ClanMemberItem row)
+    void OnUpdateItem(int index, ClanMemberItem row)
     {
         var member = m_clanMemberDataList[index];
         row.InitInviteChatItem(index, m_selectMemberIndexList.Contains(member.UserIdx), member);

@@ -3,14 +3,14 @@ namespace Chimefall.Client.Social;
 /// <summary>One row of a chat window: a notice, or a message in a bubble that grows with its text.</summary>
 public sealed class ChatItem(float rowWidth) : Component
 {
-    private const float Gap = 6;
-    private const float NoticeHeight = 30;
-    private const float NameHeight = 22;
-    private const float SidePadding = 24;
-    private const float EndPadding = 9;
+    const float Gap = 6;
+    const float NoticeHeight = 30;
+    const float NameHeight = 22;
+    const float SidePadding = 24;
+    const float EndPadding = 9;
 
     /// <summary>What a bubble leaves free on the side of the other speakers.</summary>
-    private const float Indent = 44;
+    const float Indent = 44;
 
     public Label Message = null!;
 

@@ -12,21 +12,21 @@ public sealed class ChatManager : Singleton<ChatManager>, IChatListener
     public const string JoinNotice = "ChatNoti;" + JoinNoticeCode;
 
     /// <summary>A lost connection is replaced at once, but one that never stood only after this pause.</summary>
-    private const float ReconnectSeconds = 5;
+    const float ReconnectSeconds = 5;
 
-    private CHAT_TYPE m_eChatType = CHAT_TYPE.CLAN;
-    private string m_strChatChannel = "";
-    private bool m_bRetryConnect;
+    CHAT_TYPE m_eChatType = CHAT_TYPE.CLAN;
+    string m_strChatChannel = "";
+    bool m_bRetryConnect;
 
     public ChatClient? ChatClient { get; private set; }
 
     public bool IsChatClientActive => ChatClient is { State: not ChatState.Disconnected };
 
-    private static FriendPanel? OpenSocialPanel => FriendPanel.Current is { IsOpen: true } panel ? panel : null;
+    static FriendPanel? OpenSocialPanel => FriendPanel.Current is { IsOpen: true } panel ? panel : null;
 
-    private static RoomPanel? OpenRoomPanel => RoomPanel.Current is { IsOpen: true } panel ? panel : null;
+    static RoomPanel? OpenRoomPanel => RoomPanel.Current is { IsOpen: true } panel ? panel : null;
 
-    private static ChatControl? OpenWindow => OpenSocialPanel?.Clan.ClanMain.Chatting ?? OpenRoomPanel?.Chatting;
+    static ChatControl? OpenWindow => OpenSocialPanel?.Clan.ClanMain.Chatting ?? OpenRoomPanel?.Chatting;
 
     /// <summary>Starts a chat, whose members are then told once that the player has joined.</summary>
     public void InitChatService(List<string> channelKeys, CHAT_TYPE type)
@@ -97,7 +97,7 @@ public sealed class ChatManager : Singleton<ChatManager>, IChatListener
 
     protected override void OnDestroy() => ChatClient?.Disconnect();
 
-    private void ReconnectClanChat()
+    void ReconnectClanChat()
     {
         if (OpenSocialPanel?.Clan.ClanMain is { Node.ActiveInHierarchy: true } clan && User.ClanIdx != 0)
             clan.ChatConnect();

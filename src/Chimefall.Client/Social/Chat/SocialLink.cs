@@ -3,7 +3,7 @@ using Chimefall.Protocol.Social;
 
 namespace Chimefall.Client.Social;
 
-internal static class SocialLink
+static class SocialLink
 {
     /// <summary>A line to the chat and push services for the signed-in account.</summary>
     public static ISocialLink Open()

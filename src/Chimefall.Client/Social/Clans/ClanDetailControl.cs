@@ -6,8 +6,8 @@ public sealed partial class ClanDetailControl : Component
     public ClanInfo ClanDetail = null!;
     public ListView MemberList = null!;
 
-    private ClanData m_clanDetailData;
-    private List<ClanMemberData> m_clanMemberDataList = [];
+    ClanData m_clanDetailData;
+    List<ClanMemberData> m_clanMemberDataList = [];
 
     public void InitClanDetail(ClanData clan, List<ClanMemberData> members)
     {
@@ -32,7 +32,7 @@ public sealed partial class ClanDetailControl : Component
             ApiManager.Instance.ClanJoin(m_clanDetailData.ClanIdx, 0, OnJoinReply);
     }
 
-    private void OnJoinReply(WebReply reply, int status, JsonTree? json)
+    void OnJoinReply(WebReply reply, int status, JsonTree? json)
     {
         var clan = m_clanDetailData;
         if (status != HttpStatus.OK)
@@ -49,7 +49,7 @@ public sealed partial class ClanDetailControl : Component
         });
     }
 
-    private static string RefusalCode(string reason) => reason switch
+    static string RefusalCode(string reason) => reason switch
     {
         "GUILD_NOT_EXIST" => "MAILBOX_SIMPLE_POPUP_CLAN_NOT_EXIST",
         "FULL" => "MAILBOX_SIMPLE_POPUP_CLAN_MEMBER_COUNT_OVER",
@@ -58,6 +58,6 @@ public sealed partial class ClanDetailControl : Component
         _ => Toast.ServerErrorCode,
     };
 
-    private void SetClanMemberInfo(int index, ClanMemberItem row) =>
+    void SetClanMemberInfo(int index, ClanMemberItem row) =>
         row.InitClanMember(index, m_clanMemberDataList[index], m_clanDetailData);
 }

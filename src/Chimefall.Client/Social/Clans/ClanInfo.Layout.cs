@@ -24,7 +24,7 @@ public sealed partial class ClanInfo
     }
 
     /// <summary>Emblem, name, master and country above the description; 150 high.</summary>
-    private Node Facts(float width)
+    Node Facts(float width)
     {
         var edge = width / 2;
         return new Node(

@@ -17,9 +17,9 @@ public sealed partial class ClanInfo : Component
     public ProgressBar ExpProg = null!;
     public Label ExpText = null!;
 
-    private ClanData m_clanData;
+    ClanData m_clanData;
 
-    private static ClanMainControl MainView => FriendPanel.Instance.Clan.ClanMain;
+    static ClanMainControl MainView => FriendPanel.Instance.Clan.ClanMain;
 
     public void InitClanInfo(bool main, bool master, ClanData clan)
     {
@@ -84,7 +84,7 @@ public sealed partial class ClanInfo : Component
             ApiManager.Instance.ClanExit(OnLeaveReply);
     }
 
-    private static void OnLeaveReply(WebReply reply, int status, JsonTree? json)
+    static void OnLeaveReply(WebReply reply, int status, JsonTree? json)
     {
         if (!App.Accepted(status))
         {
@@ -106,7 +106,7 @@ public sealed partial class ClanInfo : Component
             });
     }
 
-    private static void ShowClansToJoin(List<ClanData> clans)
+    static void ShowClansToJoin(List<ClanData> clans)
     {
         App.CheckNetIndicaor(false);
         FriendPanel.Instance.StoreRecommendations(clans);

@@ -12,7 +12,7 @@ public sealed partial class ClanInfoItem : Component
     public Sprite CountryFlag = null!;
     public Sprite RecommendedIcon = null!;
 
-    private ClanData m_clanData;
+    ClanData m_clanData;
 
     public void InitClanInfoItem(int index, ClanData clan)
     {

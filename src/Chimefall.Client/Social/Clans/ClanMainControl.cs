@@ -82,7 +82,7 @@ public sealed partial class ClanMainControl : Component
 
     public void ClanChatInit() => ChatManager.Instance.InitChatService([$"{GetJoinedClanData().ClanIdx}"], CHAT_TYPE.CLAN);
 
-    private void ShowSubArea(bool settings)
+    void ShowSubArea(bool settings)
     {
         MainObj.SetActive(false);
         SubObj.SetActive(true);

@@ -3,7 +3,7 @@ namespace Chimefall.Client.Social;
 /// <summary>One clan member: in a member list, or in the list of those who can be called to the chat.</summary>
 public sealed partial class ClanMemberItem : Component
 {
-    private const int MasterGrade = 3;
+    const int MasterGrade = 3;
 
     public Label UserName = null!;
     public Label Level = null!;
@@ -14,8 +14,8 @@ public sealed partial class ClanMemberItem : Component
     public Sprite Online = null!;
     public Node SelectBG = null!;
 
-    private ClanMemberData m_memberData;
-    private bool viewerIsMaster;
+    ClanMemberData m_memberData;
+    bool viewerIsMaster;
 
     public void InitClanMember(int index, ClanMemberData member, ClanData clan)
     {
@@ -44,7 +44,7 @@ public sealed partial class ClanMemberItem : Component
             body.DeselectMember(m_memberData.UserIdx);
     }
 
-    private void Show(ClanMemberData member, ClanData clan, string color)
+    void Show(ClanMemberData member, ClanData clan, string color)
     {
         m_memberData = member;
         viewerIsMaster = SocialUi.IsMe(clan.AdminUserIdx);

@@ -6,7 +6,7 @@ public sealed partial class ClanMemberListControl : Component
     public Label Title = null!;
     public ListView ListView = null!;
 
-    private List<ClanMemberData> m_clanMemberDataList = [];
+    List<ClanMemberData> m_clanMemberDataList = [];
 
     public void InitMemberList(List<ClanMemberData> members)
     {
@@ -29,6 +29,6 @@ public sealed partial class ClanMemberListControl : Component
     public void OnClickInviteClan() =>
         Popups.OpenForm(COMMON_POPUP_CONTENT.INVITE_CLAN, "SOCIAL_POPUP_CLAN_INVITE_TITLE");
 
-    private void SetClanMemberInfo(int index, ClanMemberItem row) =>
+    void SetClanMemberInfo(int index, ClanMemberItem row) =>
         row.InitClanMember(index, m_clanMemberDataList[index], FriendPanel.Instance.JoinedClanData);
 }

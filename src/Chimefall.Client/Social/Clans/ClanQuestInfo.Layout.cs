@@ -2,8 +2,8 @@ namespace Chimefall.Client.Social;
 
 public sealed partial class ClanQuestInfo
 {
-    private const float GaugeWidth = 270;
-    private const float ButtonRow = -82;
+    const float GaugeWidth = 270;
+    const float ButtonRow = -82;
 
     public static Node BuildBoss()
     {
@@ -36,7 +36,7 @@ public sealed partial class ClanQuestInfo
         return frame.With(Theme.Caption("SOCIAL_CLAN_BOX_DESC", 18, 284).At(0, ButtonRow - 10));
     }
 
-    private Node Frame(Hue hue, string titleCode, Action showReward)
+    Node Frame(Hue hue, string titleCode, Action showReward)
     {
         RewardTooltipOffset = new Vector2(150, 120);
         return Theme.Card(
@@ -49,7 +49,7 @@ public sealed partial class ClanQuestInfo
             ClaimButton().At(-92, 40).Out(out ClanLampButton)).With(this);
     }
 
-    private Node ClaimButton() => Theme.Button.Bare(
+    Node ClaimButton() => Theme.Button.Bare(
         "Claim", OnClickQuestReward, 104, 92,
         Theme.Image("ui_glow", 140).Pulsing(0.15f),
         Theme.Image("", 80).At(0, 6).Out(out ButtonGlow),

@@ -5,8 +5,8 @@ namespace Chimefall.Client.Social;
 /// </summary>
 public sealed partial class ClanQuestInfo : Component
 {
-    private const string EmptyBox = "EmptyBox_01";
-    private const string Asleep = "Zzz..";
+    const string EmptyBox = "EmptyBox_01";
+    const string Asleep = "Zzz..";
 
     public Label RemainTime = null!;
     public Label ProgressText = null!;
@@ -22,12 +22,12 @@ public sealed partial class ClanQuestInfo : Component
     public ProgressBar QuestProg = null!;
     public Vector2 RewardTooltipOffset;
 
-    private UserDailyQuest m_questDate = new();
-    private GameJoinTooltip? m_gameJoinTooltip;
-    private Node restNotice = null!;
-    private Node joinAnchor = null!;
-    private int m_nCurrentStep = -1;
-    private Routine? countDown;
+    UserDailyQuest m_questDate = new();
+    GameJoinTooltip? m_gameJoinTooltip;
+    Node restNotice = null!;
+    Node joinAnchor = null!;
+    int m_nCurrentStep = -1;
+    Routine? countDown;
 
     /// <summary>The boss can be fought, or the box claimed: the first timer has run out and the second has not.</summary>
     public static bool IsInPeriod(UserDailyQuest quest) => quest.RemainingTimeList is [0, > 0];
@@ -122,7 +122,7 @@ public sealed partial class ClanQuestInfo : Component
     }
 
     /// <summary>The box is revealed, and shown as claimed, even when the quests cannot be read again.</summary>
-    private static void OnClaimed(UserDailyQuest quest, int stuff, JsonTree? reward)
+    static void OnClaimed(UserDailyQuest quest, int stuff, JsonTree? reward)
     {
         quest.IsRewardable_Clan = false;
         if (quest.QuestType == QUEST_TYPE.CLAN_BOSS)
@@ -145,19 +145,19 @@ public sealed partial class ClanQuestInfo : Component
         }
     }
 
-    private static void ShowIfVisible(List<UserDailyQuest> quests)
+    static void ShowIfVisible(List<UserDailyQuest> quests)
     {
         if (FriendPanel.Current?.Clan.ClanMain is { Node.ActiveInHierarchy: true } view)
             view.ShowQuests(quests);
     }
 
-    private string ReachedBox() => QuestManager.Instance.GetBoxSpriteName(m_questDate.StuffIdxList[m_nCurrentStep]);
+    string ReachedBox() => QuestManager.Instance.GetBoxSpriteName(m_questDate.StuffIdxList[m_nCurrentStep]);
 
-    private void OpenRewardTooltip(int step) =>
+    void OpenRewardTooltip(int step) =>
         QuestRewards.OpenTooltip(StateIcon.Node, m_questDate.StuffIdxList[step], RewardTooltipOffset);
 
     /// <summary>A box that can be claimed glows in the place of the state's icon.</summary>
-    private void ShowReward(string stateSprite, bool canClaim)
+    void ShowReward(string stateSprite, bool canClaim)
     {
         StateIcon.SpriteName = stateSprite;
         ButtonGlow.SpriteName = canClaim ? ReachedBox() : "";
@@ -165,7 +165,7 @@ public sealed partial class ClanQuestInfo : Component
         ClanLampButton.Node.SetActive(canClaim);
     }
 
-    private void Show(UserDailyQuest quest, bool highlighted, float progress)
+    void Show(UserDailyQuest quest, bool highlighted, float progress)
     {
         m_questDate = quest;
         QuestProg.Fill.SpriteName = highlighted ? "Progress_Bar_Yellow_L" : "Progress_Bar_Green_L";
@@ -182,7 +182,7 @@ public sealed partial class ClanQuestInfo : Component
     }
 
     /// <summary>The stored timers give the next period at once; only the server knows its progress and reward.</summary>
-    private void OnPeriodChanged()
+    void OnPeriodChanged()
     {
         ShowIfVisible(FriendPanel.Instance.JoinedClanData.QuestDataList);
         ClanRequests.LoadQuests(ShowIfVisible, Toast.ServerError);

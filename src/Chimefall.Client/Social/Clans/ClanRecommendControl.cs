@@ -3,7 +3,7 @@ namespace Chimefall.Client.Social;
 /// <summary>What a player without a clan sees: recommended clans, a search by name and the way to found a clan.</summary>
 public sealed partial class ClanRecommendControl : Component
 {
-    private const int ShortestSearch = 2;
+    const int ShortestSearch = 2;
 
     public Label EmptyDesc = null!;
     public TextField InputClanName = null!;
@@ -13,7 +13,7 @@ public sealed partial class ClanRecommendControl : Component
     public UIButtonExtend DeleteButton = null!;
     public ListView ListView = null!;
 
-    private List<ClanData> m_recommendedClanList = [];
+    List<ClanData> m_recommendedClanList = [];
 
     /// <summary>The clans on show are a search result.</summary>
     public bool IsSearch { private get; set; }
@@ -75,7 +75,7 @@ public sealed partial class ClanRecommendControl : Component
         panel.CreateClanPopup = Popups.OpenForm(COMMON_POPUP_CONTENT.CREATE_CLAN, "SOCIAL_POPUP_CLAN_CREATE_TITLE");
     }
 
-    private void OnFound(List<ClanData> clans)
+    void OnFound(List<ClanData> clans)
     {
         if (!Node.ActiveInHierarchy)
             return;
@@ -85,29 +85,29 @@ public sealed partial class ClanRecommendControl : Component
     }
 
     /// <summary>The list changes in place. Opening the panel's content anew would hide it behind the friend tab.</summary>
-    private void Show(List<ClanData> clans)
+    void Show(List<ClanData> clans)
     {
         FriendPanel.Instance.RecommendedClanList = clans;
         InitClanRecommend(clans);
     }
 
-    private void OnSearchFailed()
+    void OnSearchFailed()
     {
         Toast.ServerError();
         ClearSearchText();
     }
 
-    private void ClearSearchText()
+    void ClearSearchText()
     {
         InputClanName.Text = "";
         OnInputValueChangeClanSearch();
     }
 
-    private void Refuse(string code)
+    void Refuse(string code)
     {
         Toast.Failure(code);
         SearchButton.isEnabled = false;
     }
 
-    private void OnUpdateItem(int index, ClanInfoItem row) => row.InitClanInfoItem(index, m_recommendedClanList[index]);
+    void OnUpdateItem(int index, ClanInfoItem row) => row.InitClanInfoItem(index, m_recommendedClanList[index]);
 }

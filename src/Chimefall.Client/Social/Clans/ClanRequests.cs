@@ -1,7 +1,7 @@
 namespace Chimefall.Client.Social;
 
 /// <summary>The clan requests that several screens send, with their replies read into records.</summary>
-internal static class ClanRequests
+static class ClanRequests
 {
     /// <summary>The player's clan with its quests. A 200 without a clan is a failure too.</summary>
     public static void LoadJoinedClan(Action<ClanData> loaded, Action<int> clanFailed, Action questsFailed) =>
@@ -55,12 +55,12 @@ internal static class ClanRequests
             ApiManager.Instance.GetClanMemberInfo(clanIndex, onMembers);
         });
 
-    private static ClanData? ReadClan(int status, JsonTree? json) =>
+    static ClanData? ReadClan(int status, JsonTree? json) =>
         status == HttpStatus.OK && json is not null && ClanData.ConvertFromJson(json) is { ClanIdx: not 0 } clan
             ? clan
             : null;
 
-    private static ApiCallBack Lines<T>(Func<string, T> parse, Action<List<T>> loaded, Action failed) =>
+    static ApiCallBack Lines<T>(Func<string, T> parse, Action<List<T>> loaded, Action failed) =>
         (reply, status, _) =>
         {
             if (status == HttpStatus.OK)

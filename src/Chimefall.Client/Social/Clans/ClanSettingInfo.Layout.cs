@@ -2,9 +2,9 @@ namespace Chimefall.Client.Social;
 
 public sealed partial class ClanSettingInfo
 {
-    private const float ControlWidth = 500;
-    private const float ControlHeight = 60;
-    private const int DescriptionLimit = 80;
+    const float ControlWidth = 500;
+    const float ControlHeight = 60;
+    const int DescriptionLimit = 80;
 
     /// <summary>The form that founds a clan, as a popup's body.</summary>
     public static Node Build()
@@ -45,26 +45,26 @@ public sealed partial class ClanSettingInfo
             Theme.Image("Icon_Guild_Open", 200).At(440, 50)).With(form);
     }
 
-    private static Node Entry(string titleCode, params ReadOnlySpan<Node> controls) => new(
+    static Node Entry(string titleCode, params ReadOnlySpan<Node> controls) => new(
         "Entry",
         Theme.Caption(titleCode, 27, 230, style: Theme.Text.Body).AlignLeft().At(-370, 0),
         new Node("Control", controls).At(125, 0));
 
-    private static Node Choice(string name, string icon, Action onClick, out UIButtonExtend button) =>
+    static Node Choice(string name, string icon, Action onClick, out UIButtonExtend button) =>
         Theme.Button.Normal(name, "", onClick, ControlWidth, ControlHeight).Out(out button)
             .Set<Label>(title => title.Width = ControlWidth - 170)
             .With(Theme.Image(icon, 34).At((ControlWidth / 2) - 36, Theme.Button.Lift));
 
-    private Node OpenTypeEntry() => Entry(
+    Node OpenTypeEntry() => Entry(
         "SOCIAL_CLAN_SETTING_OPEN_TYPE_TITLE",
         Choice("OpenType", "icon_refresh", OnClickOpenType, out OpenTypeButton));
 
-    private Node CountryEntry(Action onClick) => Entry(
+    Node CountryEntry(Action onClick) => Entry(
         "SOCIAL_CLAN_SETTING_COUNTRY_TITLE",
         Choice("Country", "icon_arrow", onClick, out CountryButton)
             .With(Theme.Image("", 54, 36).At(48 - (ControlWidth / 2), Theme.Button.Lift).Out(out CountryFlag)));
 
-    private Node DescriptionEntry()
+    Node DescriptionEntry()
     {
         var entry = Entry(
             "SOCIAL_CLAN_SETTING_EXPLAIN_TITLE",

@@ -7,21 +7,21 @@ public sealed partial class ClanSettingInfo
     public UIButtonExtend MaxCountButton = null!;
     public UIButtonExtend SubmitButton = null!;
 
-    private PopupManager? m_inputPopup;
+    PopupManager? m_inputPopup;
 
-    private static ClanData Clan
+    static ClanData Clan
     {
         get => FriendPanel.Instance.JoinedClanData;
         set => FriendPanel.Instance.Clan.ClanMain.SetJoinedClanData(value);
     }
 
-    private static bool CanExtend => Clan.MaxHeadCnt < App.GetConstData_N("CLAN_MAX_COUNT");
+    static bool CanExtend => Clan.MaxHeadCnt < App.GetConstData_N("CLAN_MAX_COUNT");
 
-    private static int ExtendedLimit => Clan.MaxHeadCnt + App.GetConstData_N("CLAN_MEMBER_EXTEND_VALUE");
+    static int ExtendedLimit => Clan.MaxHeadCnt + App.GetConstData_N("CLAN_MEMBER_EXTEND_VALUE");
 
-    private static int RenamePrice => App.GetConstData_N("CLAN_NAME_CHANGE_PRICE");
+    static int RenamePrice => App.GetConstData_N("CLAN_NAME_CHANGE_PRICE");
 
-    private static int ExtendPrice => App.GetConstData_N("CLAN_MEMBER_EXTEND_PRICE");
+    static int ExtendPrice => App.GetConstData_N("CLAN_MEMBER_EXTEND_PRICE");
 
     /// <summary>Starts afresh from the clan's record; whatever was not submitted is dropped.</summary>
     public void InitClanSetting()
@@ -127,7 +127,7 @@ public sealed partial class ClanSettingInfo
         }));
     }
 
-    private void OnRenameReply(WebReply reply, int status, string name)
+    void OnRenameReply(WebReply reply, int status, string name)
     {
         App.CheckNetIndicaor(false);
         if (status != HttpStatus.OK)

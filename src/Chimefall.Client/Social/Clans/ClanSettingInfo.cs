@@ -13,11 +13,11 @@ public sealed partial class ClanSettingInfo : Component
     public UIButtonExtend CountryButton = null!;
     public UIButtonExtend CreateButton = null!;
 
-    private int m_nCountryIndex;
-    private bool m_bPanel;
-    private bool m_bOpen;
+    int m_nCountryIndex;
+    bool m_bPanel;
+    bool m_bOpen;
 
-    private static int CreatePrice => App.GetConstData_N("CLAN_CREATE_PRICE");
+    static int CreatePrice => App.GetConstData_N("CLAN_CREATE_PRICE");
 
     public void InitCreateClan()
     {
@@ -73,7 +73,7 @@ public sealed partial class ClanSettingInfo : Component
         }
     }
 
-    private static void OnCreateReply(WebReply reply, int status, string name)
+    static void OnCreateReply(WebReply reply, int status, string name)
     {
         if (status != HttpStatus.OK)
         {
@@ -92,7 +92,7 @@ public sealed partial class ClanSettingInfo : Component
         });
     }
 
-    private static void ExplainNameRefusal(WebReply reply) =>
+    static void ExplainNameRefusal(WebReply reply) =>
         Toast.Failure(reply switch
         {
             { Status: HttpStatus.Conflict } => "SOCIAL_SIMPLE_POPUP_CLAN_NAME_TAKEN",
@@ -100,16 +100,16 @@ public sealed partial class ClanSettingInfo : Component
             _ => Toast.ServerErrorCode,
         });
 
-    private static void OpenCountryList(int markedCountry)
+    static void OpenCountryList(int markedCountry)
     {
         FriendPanel.Instance.CurrentCountryIndex = markedCountry;
         Popups.OpenForm(COMMON_POPUP_CONTENT.COUNTRY, "SOCIAL_POPUP_SELECT_COUNTRY");
     }
 
-    private static bool IsCleanName(string name) =>
+    static bool IsCleanName(string name) =>
         IsClean(name, WordKinds.BadWords, "SOCIAL_SIMPLE_POPUP_SLANG_CLAN_NAME");
 
-    private static bool IsClean(string text, WordKinds kinds, string refusalCode)
+    static bool IsClean(string text, WordKinds kinds, string refusalCode)
     {
         if (!WordFilter.Contains(text, kinds))
             return true;
@@ -118,20 +118,20 @@ public sealed partial class ClanSettingInfo : Component
         return false;
     }
 
-    private bool IsCleanDescription() =>
+    bool IsCleanDescription() =>
         IsClean(InputClanExplain.Text, WordKinds.All, "SOCIAL_SIMPLE_POPUP_SLANG_CLAN_EXPLAIN");
 
-    private void EnableCreateButton(bool enable) =>
+    void EnableCreateButton(bool enable) =>
         GameUtility.SetPriceButton(CreateButton, enable, CreatePrice);
 
-    private void ShowOpenType(bool open)
+    void ShowOpenType(bool open)
     {
         m_bOpen = open;
         OpenTypeButton.SetButtonString(
             App.GetGameString(open ? "SOCIAL_CLAN_SETTING_OPEN_TYPE_TRUE" : "SOCIAL_CLAN_SETTING_OPEN_TYPE_FALSE"));
     }
 
-    private void ShowCountry(int countryIndex)
+    void ShowCountry(int countryIndex)
     {
         m_nCountryIndex = countryIndex;
         CountryFlag.SpriteName = GameUtility.GetCountryFlagName(countryIndex);

@@ -15,7 +15,7 @@ public sealed partial class ArenaGameInfo
             Figure("SOCIAL_POPUP_USER_DETAIL_HIGH_ARENA_TITLE", out block.HighArena).At(91, -60)).With(block);
     }
 
-    private static Node Figure(string titleCode, out Label value) => Theme.Image("social_pill_light", 172, 78).With(
+    static Node Figure(string titleCode, out Label value) => Theme.Image("social_pill_light", 172, 78).With(
         Theme.Caption(titleCode, 19, 156, style: Theme.Text.Muted).At(0, 20),
         Theme.Label("", 30, 156, style: Theme.Text.Body).At(0, -13).Out(out value));
 }

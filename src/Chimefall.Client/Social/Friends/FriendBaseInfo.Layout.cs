@@ -2,8 +2,8 @@ namespace Chimefall.Client.Social;
 
 public sealed partial class FriendBaseInfo
 {
-    private const float NameAboveClan = 84;
-    private const float NameAlone = 70;
+    const float NameAboveClan = 84;
+    const float NameAlone = 70;
 
     public static Node Build()
     {

@@ -10,13 +10,13 @@ public sealed partial class FriendControl : Component
     public UIButtonExtend AddFriendButton = null!;
     public ListView ListView = null!;
 
-    private List<FriendData> m_friendDataList = [];
+    List<FriendData> m_friendDataList = [];
 
     public int GameFriendCnt { get; private set; }
 
-    private static int HighestLimit => App.GetConstData_N("FRIEND_MAX_COUNT");
+    static int HighestLimit => App.GetConstData_N("FRIEND_MAX_COUNT");
 
-    private static int ExtendPrice => App.GetConstData_N("FRIEND_EXTEND_PRICE");
+    static int ExtendPrice => App.GetConstData_N("FRIEND_EXTEND_PRICE");
 
     public void InitFriend()
     {
@@ -81,7 +81,7 @@ public sealed partial class FriendControl : Component
         }));
     }
 
-    private static FriendData OwnRow() => new()
+    static FriendData OwnRow() => new()
     {
         FriendIdx = (ulong)User.Idx,
         UserName = User.Name,
@@ -94,7 +94,7 @@ public sealed partial class FriendControl : Component
     };
 
     /// <summary>Each acquaintance from the social network is [name, picture address, id].</summary>
-    private void RequestFriends(Dictionary<int, List<string>> acquaintances) =>
+    void RequestFriends(Dictionary<int, List<string>> acquaintances) =>
         ApiManager.Instance.GetFriendList(GameUtility.GetFacebookQuary(acquaintances), (reply, status, _) =>
         {
             App.CheckNetIndicaor(false);
@@ -102,7 +102,7 @@ public sealed partial class FriendControl : Component
                 Merge(ServerLines.Read(reply.Text, FriendData.ConvertFromString), acquaintances.Values);
         });
 
-    private void Merge(List<FriendData> rows, IEnumerable<List<string>> acquaintances)
+    void Merge(List<FriendData> rows, IEnumerable<List<string>> acquaintances)
     {
         var socialOnly = 0;
         foreach (var entry in acquaintances)
@@ -118,7 +118,7 @@ public sealed partial class FriendControl : Component
         SetFriendList(rows, socialOnly, rows.Count(row => row.IsFriend));
     }
 
-    private void Refresh()
+    void Refresh()
     {
         User.FriendCount = GameFriendCnt;
         ListView.Count = m_friendDataList.Count;
@@ -128,5 +128,5 @@ public sealed partial class FriendControl : Component
         GameFriendCount.Text = $"{GameFriendCnt}/{User.FriendMaxCount}";
     }
 
-    private void OnUpdateItem(int index, FriendItemInfo row) => row.InitFriendInfo(m_friendDataList[index], index);
+    void OnUpdateItem(int index, FriendItemInfo row) => row.InitFriendInfo(m_friendDataList[index], index);
 }

@@ -2,12 +2,12 @@ namespace Chimefall.Client.Social;
 
 public sealed partial class FriendDetailInfoPopup
 {
-    private const int OpenGroup = 0;
-    private const int CloseGroup = 1;
+    const int OpenGroup = 0;
+    const int CloseGroup = 1;
 
-    private static readonly Vector2 FrameSize = new(994, 646);
+    static readonly Vector2 FrameSize = new(994, 646);
 
-    private static Node Build()
+    static Node Build()
     {
         var popup = new FriendDetailInfoPopup();
         var content = new Node(

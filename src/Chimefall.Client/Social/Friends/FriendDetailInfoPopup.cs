@@ -13,12 +13,12 @@ public sealed partial class FriendDetailInfoPopup : Component
     public UIButtonExtend FriendFuncButton = null!;
     public UIButtonExtend KickOutButton = null!;
 
-    private ulong m_userIndex;
-    private string m_strUserName = "";
-    private bool m_bClanMaster;
-    private bool isOpen;
-    private bool isClosing;
-    private UserData? friendData;
+    ulong m_userIndex;
+    string m_strUserName = "";
+    bool m_bClanMaster;
+    bool isOpen;
+    bool isClosing;
+    UserData? friendData;
 
     public static FriendDetailInfoPopup Spawn()
     {
@@ -146,13 +146,13 @@ public sealed partial class FriendDetailInfoPopup : Component
     }
 
     /// <summary>The content is filled by whichever comes second, the end of the opening or the reply.</summary>
-    private void FillWhenReady()
+    void FillWhenReady()
     {
         if (isOpen && !isClosing && friendData is not null)
             InitFriendPopup(friendData);
     }
 
-    private void ShowFriendButton(bool isFriend)
+    void ShowFriendButton(bool isFriend)
     {
         FriendFuncButton.Hue = isFriend ? Hue.Red : Hue.Green;
         FriendFuncButton.SetButtonString(

@@ -35,7 +35,7 @@ public sealed partial class FriendItemInfo
                 .At(220, 2).Out(out row.ClanInviteButton)).With(row);
     }
 
-    private Node Identity(float x, float nameWidth) => new Node(
+    Node Identity(float x, float nameWidth) => new Node(
         "Identity",
         Theme.LevelBadge(46).Out(out Level).At(0, 3),
         SocialLook.Line(26, nameWidth, out UserName).At(32, NameAboveClan),

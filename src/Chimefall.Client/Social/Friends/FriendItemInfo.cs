@@ -6,8 +6,8 @@ public sealed partial class FriendItemInfo : Component
     /// <summary>In place of a picture's address, it marks the row of the player.</summary>
     public const string OwnPicture = "ready";
 
-    private const float NameAboveClan = 14;
-    private const float NameAlone = 2;
+    const float NameAboveClan = 14;
+    const float NameAlone = 2;
 
     public Label UserName = null!;
     public Label ClanName = null!;
@@ -22,9 +22,9 @@ public sealed partial class FriendItemInfo : Component
     public UIButtonExtend FriendInviteButton = null!;
     public UIButtonExtend ClanInviteButton = null!;
 
-    private ulong m_userIndex;
-    private string m_strUserName = "";
-    private Routine? textureLoad;
+    ulong m_userIndex;
+    string m_strUserName = "";
+    Routine? textureLoad;
 
     public void InitFriendInfo(FriendData friend, int index)
     {
@@ -91,7 +91,7 @@ public sealed partial class FriendItemInfo : Component
         });
     }
 
-    private IEnumerator<Wait> CoTextureLoad(string address)
+    IEnumerator<Wait> CoTextureLoad(string address)
     {
         var network = SignInServices.Social;
         var download = address == OwnPicture ? network.GetOwnPicture() : SocialNetwork.GetPicture(address);
@@ -101,14 +101,14 @@ public sealed partial class FriendItemInfo : Component
     }
 
     /// <summary>Without a picture the platform's icon stands in.</summary>
-    private void ShowPicture(SpriteImage? picture)
+    void ShowPicture(SpriteImage? picture)
     {
         PortaitTexture.Image = picture;
         PortaitTexture.Node.SetActive(picture is not null);
         Platform.Node.SetActive(picture is null);
     }
 
-    private void Show(ulong userIndex, string userName, string? clanName, int level)
+    void Show(ulong userIndex, string userName, string? clanName, int level)
     {
         m_userIndex = userIndex;
         m_strUserName = userName;
@@ -118,7 +118,7 @@ public sealed partial class FriendItemInfo : Component
         Level.Text = $"{level}";
     }
 
-    private void ShowInvitation(int listIndex, string icon, bool selected)
+    void ShowInvitation(int listIndex, string icon, bool selected)
     {
         FriendType.SpriteName = icon;
         Selected.SetActive(selected);

@@ -23,10 +23,10 @@ public sealed partial class GameInviteControl
         return node.At(0, -8).With(body);
     }
 
-    private static Node Players(string name, float width, float height, Action<int, FriendItemInfo> bind) =>
+    static Node Players(string name, float width, float height, Action<int, FriendItemInfo> bind) =>
         SocialLook.List(name, width, height, new Vector2(384, 86), () => FriendItemInfo.BuildInvitation(372), bind);
 
-    private static Node Column(string titleCode, Node list) =>
+    static Node Column(string titleCode, Node list) =>
         Theme.Well(
             396, 366, Theme.Caption(titleCode, 26, 340, style: Theme.Text.Body).At(0, 158), list.At(0, -22)).Hidden();
 }

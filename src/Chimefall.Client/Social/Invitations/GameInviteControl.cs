@@ -15,10 +15,10 @@ public sealed partial class GameInviteControl : Component
     public Node FriendArea = null!;
     public List<FriendItemInfo> ResultUserList = [];
 
-    private INVITE_TYPE m_eInviteType = INVITE_TYPE.GENERIC_GAME_ROOM;
-    private COMMON_POPUP_CONTENT m_eContentType;
-    private List<ClanMemberData> m_memberList = [];
-    private List<FriendData> m_friendList = [];
+    INVITE_TYPE m_eInviteType = INVITE_TYPE.GENERIC_GAME_ROOM;
+    COMMON_POPUP_CONTENT m_eContentType;
+    List<ClanMemberData> m_memberList = [];
+    List<FriendData> m_friendList = [];
 
     /// <summary>The chosen recipients, in the order chosen.</summary>
     public List<ulong> SelectedUserList { get; } = [];
@@ -86,7 +86,7 @@ public sealed partial class GameInviteControl : Component
         });
     }
 
-    private void ShowLists(List<ClanMemberData> members, List<FriendData> friends, COMMON_POPUP_CONTENT content)
+    void ShowLists(List<ClanMemberData> members, List<FriendData> friends, COMMON_POPUP_CONTENT content)
     {
         m_eContentType = content;
         m_memberList = members;
@@ -103,17 +103,17 @@ public sealed partial class GameInviteControl : Component
     }
 
     /// <summary>Marks the rows of the chosen players.</summary>
-    private void SetSelectedValue()
+    void SetSelectedValue()
     {
         ListView.Refresh();
         ClanList.Refresh();
         FriendList.Refresh();
     }
 
-    private void RefreshConfirmButton() =>
+    void RefreshConfirmButton() =>
         Node.FindInParents<PopupManager>()!.OneButton.isEnabled = SelectedUserList.Count > 0;
 
-    private void OnUpdateItem(int index, FriendItemInfo row)
+    void OnUpdateItem(int index, FriendItemInfo row)
     {
         if (m_memberList.Count > 0)
             OnUpdateClanItem(index, row);
@@ -121,13 +121,13 @@ public sealed partial class GameInviteControl : Component
             OnUpdateFriendItem(index, row);
     }
 
-    private void OnUpdateClanItem(int index, FriendItemInfo row)
+    void OnUpdateClanItem(int index, FriendItemInfo row)
     {
         var member = m_memberList[index];
         row.InitClanInviteItem(index, member with { IsSelected = SelectedUserList.Contains(member.UserIdx) });
     }
 
-    private void OnUpdateFriendItem(int index, FriendItemInfo row)
+    void OnUpdateFriendItem(int index, FriendItemInfo row)
     {
         var friend = m_friendList[index];
         row.InitFriendInviteItem(index, friend with { IsSelected = SelectedUserList.Contains(friend.FriendIdx) });

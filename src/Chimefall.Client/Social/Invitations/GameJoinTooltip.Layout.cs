@@ -2,12 +2,12 @@ namespace Chimefall.Client.Social;
 
 public sealed partial class GameJoinTooltip
 {
-    private const float Width = 316;
-    private const float LineHeight = 56;
-    private const int MaxLines = 4;
-    private const float Padding = 12;
+    const float Width = 316;
+    const float LineHeight = 56;
+    const int MaxLines = 4;
+    const float Padding = 12;
 
-    private static Node Build()
+    static Node Build()
     {
         var tooltip = new GameJoinTooltip();
         return new Node(
@@ -18,7 +18,7 @@ public sealed partial class GameJoinTooltip
     }
 
     /// <summary>The balloon is as tall as its lines, of which the number button is one; further rooms scroll.</summary>
-    private Node BuildBalloon(List<GameRoomData> rooms, bool withNumberButton)
+    Node BuildBalloon(List<GameRoomData> rooms, bool withNumberButton)
     {
         var buttonHeight = withNumberButton ? LineHeight : 0;
         var listHeight = Math.Clamp(rooms.Count * LineHeight, LineHeight, (MaxLines * LineHeight) - buttonHeight);

@@ -5,9 +5,9 @@ namespace Chimefall.Client.Social;
 /// <summary>A balloon above a join button that lists the rooms the player was invited to or may enter.</summary>
 public sealed partial class GameJoinTooltip : Component
 {
-    private TOOLTIP_PARENT m_eParent = TOOLTIP_PARENT.MAX;
-    private INVITE_TYPE m_inviteType;
-    private Node? balloon;
+    TOOLTIP_PARENT m_eParent = TOOLTIP_PARENT.MAX;
+    INVITE_TYPE m_inviteType;
+    Node? balloon;
 
     public static GameJoinTooltip Open(Node parent, INVITE_TYPE type, TOOLTIP_PARENT opener)
     {

@@ -6,9 +6,9 @@ public sealed partial class GameJoinTooltipItem : Component
     public Label Description = null!;
     public Sprite TypeIcon = null!;
 
-    private readonly GameRoomData m_pushData = new();
+    readonly GameRoomData m_pushData = new();
 
-    private bool IsBossRoom => m_pushData.PlayMode == NetRoomManager.GAMEPLAYMODE.BOSS_RAID;
+    bool IsBossRoom => m_pushData.PlayMode == NetRoomManager.GAMEPLAYMODE.BOSS_RAID;
 
     public void InitJoinTooltipItem(GameRoomData data)
     {
@@ -41,7 +41,7 @@ public sealed partial class GameJoinTooltipItem : Component
         Node.FindInParents<GameJoinTooltip>()!.CloseTooltip();
     }
 
-    private static void Join(string number, NetRoomManager.GAMEPLAYMODE mode, int region)
+    static void Join(string number, NetRoomManager.GAMEPLAYMODE mode, int region)
     {
         var panel = RoomPanel.Instance;
         panel.IsHost = false;

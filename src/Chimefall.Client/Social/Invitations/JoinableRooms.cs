@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Chimefall.Client.Social;
 
 /// <summary>Turns stored invitations and scanned rooms into the entries that a player can join.</summary>
-internal static class JoinableRooms
+static class JoinableRooms
 {
     /// <summary>The kind's invitations and, for the boss, the scanned rooms that no invitation leads to.</summary>
     public static List<GameRoomData> Offered(INVITE_TYPE type)
@@ -19,7 +19,7 @@ internal static class JoinableRooms
     }
 
     /// <summary>Copies of the kind's live invitations, region by region. A push names no mode; its kind decides.</summary>
-    private static List<GameRoomData> Invitations(INVITE_TYPE type)
+    static List<GameRoomData> Invitations(INVITE_TYPE type)
     {
         App.ClearOldGameInvitePush(type);
 
@@ -53,7 +53,7 @@ internal static class JoinableRooms
         return rooms;
     }
 
-    private static GameRoomData? FromListing(RoomInfo room)
+    static GameRoomData? FromListing(RoomInfo room)
     {
         var properties = room.Properties;
         if (!int.TryParse(room.Name, CultureInfo.InvariantCulture, out var number)

@@ -5,7 +5,7 @@ namespace Chimefall.Client.Social;
 /// <summary>
 /// Friend requests and clan invitations. The server files each as mail and names the invitee, who is then told by push.
 /// </summary>
-internal static class PlayerInvitations
+static class PlayerInvitations
 {
     /// <summary>
     /// Reports the request's status as soon as it is known, and whether both request and push succeeded at the end.
@@ -47,7 +47,7 @@ internal static class PlayerInvitations
                 ExplainRefusal(status, "SOCIAL_SIMPLE_POPUP_ALREADY_HAVE_CLAN");
         });
 
-    private static void Notify(string invitee, Func<ulong, PushPayload> payload, Action<bool> finished)
+    static void Notify(string invitee, Func<ulong, PushPayload> payload, Action<bool> finished)
     {
         if (!ulong.TryParse(invitee, CultureInfo.InvariantCulture, out var index))
         {
@@ -59,7 +59,7 @@ internal static class PlayerInvitations
         payload(index).Send((_, status, _) => finished(App.Accepted(status)));
     }
 
-    private static void ExplainRefusal(int status, string conflictCode) => Toast.Failure(status switch
+    static void ExplainRefusal(int status, string conflictCode) => Toast.Failure(status switch
     {
         HttpStatus.NotFound => "SOCIAL_SIMPLE_POPUP_USER_NOT_FOUND",
         HttpStatus.Conflict => conflictCode,

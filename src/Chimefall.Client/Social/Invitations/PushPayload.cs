@@ -9,7 +9,7 @@ namespace Chimefall.Client.Social;
 /// </summary>
 public sealed record PushPayload(string PushId, string UserList, string Title, string Text, string CustomData)
 {
-    private static string MyName => User.Name;
+    static string MyName => User.Name;
 
     public static PushPayload GiftArrived(ulong recipient) =>
         Create(PushKinds.GiftArrived, [recipient], "NOTIFICATION_GIFT_ARRIVAL", [MyName], MyName);
@@ -38,10 +38,10 @@ public sealed record PushPayload(string PushId, string UserList, string Title, s
     public void Send(ApiCallBack callback) =>
         ApiManager.Instance.SendNotification(PushId, UserList, Title, Text, CustomData, callback);
 
-    private static string Invitation(INVITE_TYPE type, int region) =>
+    static string Invitation(INVITE_TYPE type, int region) =>
         string.Create(CultureInfo.InvariantCulture, $"{MyName};{(int)type};{region}");
 
-    private static PushPayload Create(
+    static PushPayload Create(
         int id, IEnumerable<ulong> recipients, string code, object[] arguments, string customData) => new(
         $"{id}",
         string.Join(',', recipients),

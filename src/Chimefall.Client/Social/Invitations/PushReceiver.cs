@@ -3,8 +3,8 @@ namespace Chimefall.Client.Social;
 /// <summary>Listens for the pushes of whoever is signed in, in every scene, and hands them to the device.</summary>
 public sealed class PushReceiver : Singleton<PushReceiver>
 {
-    private PushClient? client;
-    private long listeningFor;
+    PushClient? client;
+    long listeningFor;
 
     protected override void OnStep()
     {

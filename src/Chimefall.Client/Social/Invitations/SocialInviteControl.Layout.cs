@@ -22,7 +22,7 @@ public sealed partial class SocialInviteControl
         return node.With(body);
     }
 
-    private static Node Section(string color, string icon, string titleCode, params ReadOnlySpan<Node> controls) =>
+    static Node Section(string color, string icon, string titleCode, params ReadOnlySpan<Node> controls) =>
         Theme.Image($"social_row_{color}", 770, 200)
             .With(Theme.Inline(10, Theme.Image(icon, 46), Theme.Caption(titleCode, 30, 640)).At(0, 52))
             .With(controls);

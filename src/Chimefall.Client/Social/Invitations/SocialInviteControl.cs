@@ -41,14 +41,14 @@ public sealed partial class SocialInviteControl : Component
 
     public void OnClickOutlink_Clan() => Share("OUTLINK_CLAN_INVITE", User.Name, User.ClanName);
 
-    private static void Share(string code, params object[] names)
+    static void Share(string code, params object[] names)
     {
         App.Share(Plain("_TITLE"), $"{Plain("_DESC")}\n\n{App.StoreLink}");
 
         string Plain(string suffix) => GameUtility.WithLineFeeds(App.Format(code + suffix, names));
     }
 
-    private bool BeginInvitation(bool isFull, string fullCode)
+    bool BeginInvitation(bool isFull, string fullCode)
     {
         if (App.IsNetWait)
             return false;
@@ -66,21 +66,21 @@ public sealed partial class SocialInviteControl : Component
         return WordFilter.Contains(name) ? Refuse("SOCIAL_SIMPLE_POPUP_SLANG_FRIEND_NAME") : App.TryBeginRequest();
     }
 
-    private bool Refuse(string code)
+    bool Refuse(string code)
     {
         Toast.Failure(code);
         RequestButton.isEnabled = false;
         return false;
     }
 
-    private void OnClanAnswered(int status)
+    void OnClanAnswered(int status)
     {
         if (status == HttpStatus.OK)
             Toast.Success("SOCIAL_SIMPLE_POPUP_INVITE_CLAN");
         OnAnswered(status);
     }
 
-    private void OnAnswered(int status)
+    void OnAnswered(int status)
     {
         if (status is HttpStatus.OK or HttpStatus.Conflict)
             InputUserNameField.Text = "";

@@ -2,7 +2,7 @@ namespace Chimefall.Client.Social;
 
 public sealed partial class DailyQuestItem
 {
-    private const float Height = 130;
+    const float Height = 130;
 
     public static Node BuildFree()
     {
@@ -29,10 +29,10 @@ public sealed partial class DailyQuestItem
             Theme.Image("", 60).At(168, 29).Out(out row.ItemIcon)).With(row);
     }
 
-    private Node Points() => Theme.Inline(
+    Node Points() => Theme.Inline(
         3, Theme.Image("social_quest_point", 30), Theme.Label("", 22, 44, style: Theme.Text.Good).Out(out RewardPoint));
 
-    private Node RewardTag(Action onClick, float width, float height) => Theme.Button.Bare(
+    Node RewardTag(Action onClick, float width, float height) => Theme.Button.Bare(
         "Claim", onClick, width, height,
         Theme.Image("social_tag_ad", width, height).Out(out RewardBG),
         Theme.Label("", height * 0.42f, width - 22).At(0, 3).Out(out RemainTime)).Out(out RewardButton);

@@ -3,8 +3,8 @@ namespace Chimefall.Client.Social;
 /// <summary>A row of the free or the generic page. Its state follows from the quest's record at every binding.</summary>
 public sealed partial class DailyQuestItem : Component
 {
-    private const int DelayTimed = 2;
-    private const int DelayNotCurrent = 3;
+    const int DelayTimed = 2;
+    const int DelayNotCurrent = 3;
 
     public Label Description = null!;
     public Label RemainTime = null!;
@@ -18,9 +18,9 @@ public sealed partial class DailyQuestItem : Component
     public UIButtonExtend QuestChangeButton = null!;
     public ProgressBar QuestProgress = null!;
 
-    private UserDailyQuest m_userDailyQuest = new();
-    private Routine? countDown;
-    private bool isWatchingAd;
+    UserDailyQuest m_userDailyQuest = new();
+    Routine? countDown;
+    bool isWatchingAd;
 
     /// <summary>
     /// The server marks only the current free quest. One before it has been received, one after it is locked, and
@@ -76,9 +76,9 @@ public sealed partial class DailyQuestItem : Component
 
     protected override void OnDisable() => CancelReward();
 
-    private static string Tag(string color) => $"UI_Quest_Main_Objects_Frame_Tag_{color}_01";
+    static string Tag(string color) => $"UI_Quest_Main_Objects_Frame_Tag_{color}_01";
 
-    private void OnWaitOver()
+    void OnWaitOver()
     {
         var (type, seq) = (m_userDailyQuest.QuestType, m_userDailyQuest.QuestSeq);
         InitQuestItem(QuestManager.Instance.GetUserQuestInfo(type, seq - 1));
@@ -88,7 +88,7 @@ public sealed partial class DailyQuestItem : Component
             DailyQuestPanel.Instance.UpdateQuest();
     }
 
-    private void ShowFreeState(UserDailyQuest quest, bool isWaiting)
+    void ShowFreeState(UserDailyQuest quest, bool isWaiting)
     {
         var isReady = quest.DelayType == DelayTimed && !isWaiting;
         RewardButton.isEnabled = isReady;
@@ -102,7 +102,7 @@ public sealed partial class DailyQuestItem : Component
         RemainTime.Text = App.GetGameString(received ? "QUEST_REWARD_RECEIVE_COMPLETE" : "QUEST_PROGRESS_WAIT");
     }
 
-    private void ShowGenericState(UserDailyQuest quest, bool isWaiting)
+    void ShowGenericState(UserDailyQuest quest, bool isWaiting)
     {
         var goal = quest.GoalCountList[0];
         var isRunning = quest.DelayType == DelayTimed && !isWaiting;

@@ -2,8 +2,8 @@ namespace Chimefall.Client.Social;
 
 public sealed partial class DailyQuestPage
 {
-    private const float Height = 600;
-    private const int RowCount = 3;
+    const float Height = 600;
+    const int RowCount = 3;
 
     public static Node BuildVictory()
     {
@@ -27,7 +27,7 @@ public sealed partial class DailyQuestPage
     public static Node BuildGeneric() =>
         BuildWithRows("GenericPage", Hue.Blue, "QUEST_GENERIC_TITLE", 550, DailyQuestItem.BuildGeneric);
 
-    private static Node BuildWithRows(string name, Hue hue, string titleCode, float width, Func<Node> buildRow)
+    static Node BuildWithRows(string name, Hue hue, string titleCode, float width, Func<Node> buildRow)
     {
         var page = new DailyQuestPage { TooltipOffset = new Vector2((width / 2) - 300, 60) };
         var frame = page.Frame(
@@ -46,11 +46,11 @@ public sealed partial class DailyQuestPage
         return frame;
     }
 
-    private Node Frame(string name, Hue hue, string titleCode, float width, params ReadOnlySpan<Node> children) =>
+    Node Frame(string name, Hue hue, string titleCode, float width, params ReadOnlySpan<Node> children) =>
         Theme.Card(hue, width, Height, Theme.Caption(titleCode, 32, width - 40, style: Theme.Text.Title).At(0, 262))
             .Named(name).With(children).With(this);
 
-    private Node RewardButton(float size) => Theme.Button.Bare(
+    Node RewardButton(float size) => Theme.Button.Bare(
         "GaugeReward", OnClickQuestComplete, size, size,
         Theme.Image("ui_glow", size * 1.5f).Pulsing(0.15f),
         Theme.Image("", size).Out(out RewardIcon),

@@ -14,13 +14,13 @@ public sealed partial class DailyQuestPage : Component
     public Label RemainTime = null!;
     public Node RemainTimeObj = null!;
 
-    private UserDailyQuest? m_completeQuestInfo;
-    private Routine? countDown;
+    UserDailyQuest? m_completeQuestInfo;
+    Routine? countDown;
 
     /// <summary>The free quest whose advertisement is running.</summary>
     public int RewardQuestSeqFrADS { get; set; }
 
-    private DailyQuestItem? AdvertisedRow => UserQuestItemList.Find(row => row.GetQuestSeq() == RewardQuestSeqFrADS);
+    DailyQuestItem? AdvertisedRow => UserQuestItemList.Find(row => row.GetQuestSeq() == RewardQuestSeqFrADS);
 
     public void InitQuestPageGrid(QUEST_TYPE complete, QUEST_TYPE main)
     {
@@ -69,9 +69,9 @@ public sealed partial class DailyQuestPage : Component
 
     public void CancelFreeQuestFrADS() => AdvertisedRow?.CancelReward();
 
-    private static bool IsFull(UserDailyQuest gauge) => gauge.ProgressCnt >= gauge.GoalCountList[0];
+    static bool IsFull(UserDailyQuest gauge) => gauge.ProgressCnt >= gauge.GoalCountList[0];
 
-    private void ShowGauge(UserDailyQuest gauge)
+    void ShowGauge(UserDailyQuest gauge)
     {
         var goal = gauge.GoalCountList[0];
         var isFull = IsFull(gauge);
@@ -82,7 +82,7 @@ public sealed partial class DailyQuestPage : Component
         ReadyMark.SetActive(isFull);
     }
 
-    private void ShowVictoryWait(int seconds)
+    void ShowVictoryWait(int seconds)
     {
         StopRoutine(countDown);
         PointRewardButton.Node.SetActive(seconds <= 0);

@@ -4,7 +4,7 @@ namespace Chimefall.Client.Social;
 public sealed partial class DailyQuestPanel
 {
     /// <summary>Lies over the screen and the hub's currencies, and stays when the screen is closed.</summary>
-    private Node revealStage = null!;
+    Node revealStage = null!;
 
     public void ShowGetEffect(int charID, int level, long srcCount, int getCount) =>
         SpawnReveal<GachaCharCardCtrl>("Gacha_ChaCard").Init(
@@ -20,7 +20,7 @@ public sealed partial class DailyQuestPanel
             NodePoolManager.Despawn(piece);
     }
 
-    private T SpawnReveal<T>(string template) where T : Component
+    T SpawnReveal<T>(string template) where T : Component
     {
         NodePoolManager.Spawn("Gacha_BG", revealStage);
         return NodePoolManager.Spawn<T>(template, revealStage);

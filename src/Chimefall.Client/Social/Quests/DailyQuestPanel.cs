@@ -7,7 +7,7 @@ public sealed partial class DailyQuestPanel : BasePanel<DailyQuestPanel>
     public DailyQuestPage FreeQuest = null!;
     public DailyQuestPage GenericQuest = null!;
 
-    private bool isWaitApiRequest;
+    bool isWaitApiRequest;
 
     /// <summary>The content is built by whichever comes second, this reply or the end of the opening.</summary>
     public void RequestQuestInfo()
@@ -93,19 +93,19 @@ public sealed partial class DailyQuestPanel : BasePanel<DailyQuestPanel>
             OpenQuest();
     }
 
-    private void ShowGauges(bool shown)
+    void ShowGauges(bool shown)
     {
         FreeQuest.GaugeObj.SetActive(shown);
         GenericQuest.GaugeObj.SetActive(shown);
     }
 
-    private void OnQuestList(WebReply reply, int status, JsonTree? json)
+    void OnQuestList(WebReply reply, int status, JsonTree? json)
     {
         if (App.Accepted(status, "COMMON_SERVER_ERROR"))
             Show(reply);
     }
 
-    private void ReloadAfter(string? message) => ApiManager.Instance.GetQuest((reply, status, _) =>
+    void ReloadAfter(string? message) => ApiManager.Instance.GetQuest((reply, status, _) =>
     {
         App.CheckNetIndicaor(false);
         if (!App.Accepted(status))
@@ -116,7 +116,7 @@ public sealed partial class DailyQuestPanel : BasePanel<DailyQuestPanel>
             App.OpenSimplePopupByString(message, true);
     });
 
-    private void Show(WebReply questList)
+    void Show(WebReply questList)
     {
         QuestManager.Instance.ReadQuests(questList);
         isWaitApiRequest = false;

@@ -1,6 +1,6 @@
 namespace Chimefall.Client.Social;
 
-internal static class QuestClock
+static class QuestClock
 {
     /// <summary>Shows a timer once a second until it has run out. The quest store does the counting.</summary>
     public static IEnumerator<Wait> CoCountDown(Label label, Func<int> secondsLeft, Action elapsed)

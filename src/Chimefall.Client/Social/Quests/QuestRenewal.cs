@@ -4,20 +4,20 @@ namespace Chimefall.Client.Social;
 /// Fetches the new day's quests for a player who plays past midnight. The server deals them only when it is asked, and
 /// until then all progress would go to quests that can no longer be claimed.
 /// </summary>
-internal static class QuestRenewal
+static class QuestRenewal
 {
     /// <summary>Room for a clock that runs a little ahead of the server's.</summary>
-    private static readonly TimeSpan Grace = TimeSpan.FromSeconds(5);
+    static readonly TimeSpan Grace = TimeSpan.FromSeconds(5);
 
-    private static readonly TimeSpan RetryPause = TimeSpan.FromMinutes(1);
+    static readonly TimeSpan RetryPause = TimeSpan.FromMinutes(1);
 
-    private static DateTime nextTry;
+    static DateTime nextTry;
 
     /// <summary>
     /// A battle reports on the quests that it began with, and the clan tab's clocks run in the store that a reply
     /// empties.
     /// </summary>
-    private static bool IsGoodMoment => SceneManager.ActiveScene == SceneNames.Lobby
+    static bool IsGoodMoment => SceneManager.ActiveScene == SceneNames.Lobby
         ? FriendPanel.Current is { IsOpen: false }
         : ResultPanel.Current is { IsOpen: true } && QuestManager.Instance.listAchieveData.Count == 0;
 
@@ -31,7 +31,7 @@ internal static class QuestRenewal
         ApiManager.Instance.GetQuest(OnQuestList);
     }
 
-    private static void OnQuestList(WebReply reply, int status, JsonTree? json)
+    static void OnQuestList(WebReply reply, int status, JsonTree? json)
     {
         if (status != HttpStatus.OK || AccountManager.SignedInUser is not { } user)
             return;

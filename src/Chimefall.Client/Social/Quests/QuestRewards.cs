@@ -1,7 +1,7 @@
 namespace Chimefall.Client.Social;
 
 /// <summary>What a quest's reward looks like, and what claiming it does on this side.</summary>
-internal static class QuestRewards
+static class QuestRewards
 {
     /// <summary>The icon, empty when the kind has none, and the caption of a reward.</summary>
     public static (string Icon, string Caption) Describe(int stuff, int count) => stuff switch
@@ -70,15 +70,15 @@ internal static class QuestRewards
     public static void OpenTooltip(Node anchor, int stuff, Vector2 offset) => App.OpenRewardToolTip(
         anchor, TOOLTIP_PARENT.QUEST_PANEL, stuff, User.ArenaIndex, offset, RewardToolTip.NoTimer, 0);
 
-    private static string Icon(string name) => $"UI_Quest_Main_Objects_{name}_01";
+    static string Icon(string name) => $"UI_Quest_Main_Objects_{name}_01";
 
-    private static string Credit(int stuff, int amount, string messageCode)
+    static string Credit(int stuff, int amount, string messageCode)
     {
         UserRewards.Credit(stuff, amount);
         return App.FormatLiteral(messageCode, amount);
     }
 
-    private static void GrantCards(int charIndex, int copies, bool reveal)
+    static void GrantCards(int charIndex, int copies, bool reveal)
     {
         CharacterManager.Instance.IsUpdate = true;
         if (!reveal || !CharacterData.ByIdx.ContainsKey(charIndex))
@@ -90,7 +90,7 @@ internal static class QuestRewards
         DailyQuestPanel.Instance.ShowGetEffect(charIndex, held.Level, before, copies);
     }
 
-    private static void GrantSkins(int charIndex, int skinIndex, int copies, bool reveal)
+    static void GrantSkins(int charIndex, int skinIndex, int copies, bool reveal)
     {
         CharacterManager.Instance.IsUpdate = true;
         if (!reveal || CharacterSkinData.Find(charIndex, skinIndex) is null)

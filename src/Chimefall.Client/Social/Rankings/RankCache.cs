@@ -3,13 +3,13 @@ using System.Globalization;
 namespace Chimefall.Client.Social;
 
 /// <summary>Keeps the six leaderboards for the rest of the clock hour, for one player in one country.</summary>
-internal static class RankCache
+static class RankCache
 {
-    private const string HourKey = "RankCheckTime";
-    private const string ScopeKey = "RankCheckScope";
+    const string HourKey = "RankCheckTime";
+    const string ScopeKey = "RankCheckScope";
 
     /// <summary>In the order of <see cref="RankPanel.RANK_TYPE"/>.</summary>
-    private static readonly string[] ListKeys =
+    static readonly string[] ListKeys =
     [
         "RankerWorldArena", "RankerWorldStage", "RankerWorldCollection",
         "RankerLocalArena", "RankerLocalStage", "RankerLocalCollection",
@@ -17,7 +17,7 @@ internal static class RankCache
 
     public static int Country => GameUtility.Prefs_GetValue(PrefKeys.Country, 0);
 
-    private static string Scope =>
+    static string Scope =>
         string.Create(CultureInfo.InvariantCulture, $"{Time.Now:yyyy-MM-dd};{User.Idx};{Country}");
 
     /// <summary>All six lists, or null when any of them has to be fetched.</summary>

@@ -2,13 +2,13 @@ namespace Chimefall.Client.Social;
 
 public sealed partial class RankPanel
 {
-    private const float TabWidth = 172;
-    private const float TabRow = 212;
+    const float TabWidth = 172;
+    const float TabRow = 212;
 
-    private static readonly string[] MeasureCodes =
+    static readonly string[] MeasureCodes =
         ["RANK_BUTTON_ARENA", "PLAY_MODE_TITLE_SINGLE", "RANK_BUTTON_COLLECTION"];
 
-    private readonly List<Tab> tabs = [];
+    readonly List<Tab> tabs = [];
 
     public static Node Build()
     {
@@ -33,10 +33,10 @@ public sealed partial class RankPanel
             panel.TabGroup("RANK_SCOPE_LOCAL", RankTypes[3..]).At(332, TabRow));
     }
 
-    private Node TabGroup(string titleCode, RANK_TYPE[] types) => new(
+    Node TabGroup(string titleCode, RANK_TYPE[] types) => new(
         "Tabs", Theme.Caption(titleCode, 22, 400).At(0, 46), Theme.Line(TabWidth + 8, [.. types.Select(BuildTab)]));
 
-    private Node BuildTab(RANK_TYPE type)
+    Node BuildTab(RANK_TYPE type)
     {
         var button = Theme.Button.Bare(
             type.ToString(), () => Open(type), TabWidth, 60,
@@ -48,7 +48,7 @@ public sealed partial class RankPanel
     }
 
     /// <summary>Without versus play there are no arena tabs.</summary>
-    private void SetBtnState()
+    void SetBtnState()
     {
         foreach (var tab in tabs)
         {
@@ -62,5 +62,5 @@ public sealed partial class RankPanel
         }
     }
 
-    private sealed record Tab(RANK_TYPE Type, Node Button, Sprite Face, Label Title, Node Badge);
+    sealed record Tab(RANK_TYPE Type, Node Button, Sprite Face, Label Title, Node Badge);
 }

@@ -3,8 +3,8 @@ namespace Chimefall.Client.Social;
 /// <summary>Six leaderboards: arena points, single-play stages and collection points, worldwide and at home.</summary>
 public sealed partial class RankPanel : BasePanel<RankPanel>
 {
-    private static readonly string[] MeasureFields = ["arena_point", "s_boss_win_cnt", "collection_point"];
-    private static readonly RANK_TYPE[] RankTypes = Enum.GetValues<RANK_TYPE>();
+    static readonly string[] MeasureFields = ["arena_point", "s_boss_win_cnt", "collection_point"];
+    static readonly RANK_TYPE[] RankTypes = Enum.GetValues<RANK_TYPE>();
 
     public List<RankerItem> TopRankerList = [];
     public ListView ListView = null!;
@@ -12,9 +12,9 @@ public sealed partial class RankPanel : BasePanel<RankPanel>
     public Label EmptyDesc = null!;
 
     /// <summary>The lists as received, in the order of <see cref="RANK_TYPE"/>.</summary>
-    private List<List<RankerData>> lists = [];
-    private List<RankerData> m_rankerDataList = [];
-    private RANK_TYPE rankType;
+    List<List<RankerData>> lists = [];
+    List<RankerData> m_rankerDataList = [];
+    RANK_TYPE rankType;
 
     public enum RANK_TYPE
     {
@@ -26,7 +26,7 @@ public sealed partial class RankPanel : BasePanel<RankPanel>
         LOCAL_COLLECTION,
     }
 
-    private bool HasAllLists => lists.Count == RankTypes.Length;
+    bool HasAllLists => lists.Count == RankTypes.Length;
 
     public static int MeasureOf(RANK_TYPE type) => (int)type % MeasureFields.Length;
 
@@ -68,9 +68,9 @@ public sealed partial class RankPanel : BasePanel<RankPanel>
         ShowFirstTabWhenReady();
     }
 
-    private static bool IsLocal(RANK_TYPE type) => type >= RANK_TYPE.LOCAL_ARENA;
+    static bool IsLocal(RANK_TYPE type) => type >= RANK_TYPE.LOCAL_ARENA;
 
-    private static bool LeadsBoard(RANK_TYPE type)
+    static bool LeadsBoard(RANK_TYPE type)
     {
         return 1 == type switch
         {
@@ -84,7 +84,7 @@ public sealed partial class RankPanel : BasePanel<RankPanel>
     }
 
     /// <summary>Fetches the next missing list. A fetch of an earlier opening ends at its next reply.</summary>
-    private void UpdateRankerList(List<List<RankerData>> fetched)
+    void UpdateRankerList(List<List<RankerData>> fetched)
     {
         var type = RankTypes[fetched.Count];
         var measure = MeasureFields[MeasureOf(type)];
@@ -116,12 +116,12 @@ public sealed partial class RankPanel : BasePanel<RankPanel>
         }
     }
 
-    private void ShowFirstTabWhenReady()
+    void ShowFirstTabWhenReady()
     {
         if (IsOpen && HasAllLists)
             Open(GameUtility.IsOpenPvP ? RANK_TYPE.WORLD_ARENA : RANK_TYPE.WORLD_STAGE);
     }
 
-    private void OnUpdateItem(int index, RankerItem row) =>
+    void OnUpdateItem(int index, RankerItem row) =>
         row.InitRanker(index, rankType, false, m_rankerDataList[index]);
 }

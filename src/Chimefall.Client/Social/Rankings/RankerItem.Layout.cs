@@ -27,7 +27,7 @@ public sealed partial class RankerItem
             row.Score().At(66, -30)).With(row);
     }
 
-    private Node Score()
+    Node Score()
     {
         var pill = SocialLook.Stat("Icon_Trophy", 146, out Point);
         imgTypeIcon = pill.Children[0].Get<Sprite>();

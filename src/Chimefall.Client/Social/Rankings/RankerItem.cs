@@ -3,14 +3,14 @@ namespace Chimefall.Client.Social;
 /// <summary>One player of a leaderboard: a row of the list or one of the three places on top.</summary>
 public sealed partial class RankerItem : Component
 {
-    private static readonly (string Icon, Color Color)[] Measures =
+    static readonly (string Icon, Color Color)[] Measures =
     [
         ("Icon_Trophy", Color.Bytes(137, 91, 216)),
         ("Icon_Challenge", Color.Bytes(224, 91, 203)),
         ("Icon_Collection", Color.Bytes(1, 167, 167)),
     ];
 
-    private static readonly (string Medal, string Frame)[] Places =
+    static readonly (string Medal, string Frame)[] Places =
         [("Gold", "Purple"), ("Silver", "Blue"), ("Bronze", "Green")];
 
     public Label Rank = null!;
@@ -22,7 +22,7 @@ public sealed partial class RankerItem : Component
     public Sprite RankBG = null!;
     public Sprite imgTypeIcon = null!;
 
-    private RankerData m_rankerData;
+    RankerData m_rankerData;
 
     public void InitRanker(int index, RankPanel.RANK_TYPE type, bool isTop, RankerData data)
     {

@@ -6,19 +6,19 @@ public sealed class LanguageItem : Component
     public static readonly Vector2 Size = new(416, 68);
 
     /// <summary>The colour changes every two rows.</summary>
-    private static readonly string[] Frames =
+    static readonly string[] Frames =
     [
         "UI_Social_Sub_Objects_Frame_List_Blue_01",
         "UI_Social_Sub_Objects_Frame_List_Purple_01",
         "UI_Social_Sub_Objects_Frame_List_Green_01",
     ];
 
-    private Sprite frame = null!;
-    private Label CountryName = null!;
-    private Sprite CountryFlag = null!;
-    private Node SelectBG = null!;
-    private Node SelectIcon = null!;
-    private UIButtonExtend LanguageButton = null!;
+    Sprite frame = null!;
+    Label CountryName = null!;
+    Sprite CountryFlag = null!;
+    Node SelectBG = null!;
+    Node SelectIcon = null!;
+    UIButtonExtend LanguageButton = null!;
 
     public static Node Build()
     {
@@ -52,7 +52,7 @@ public sealed class LanguageItem : Component
         LanguageButton.SetFunction(() => control.CountrySelect(countryIndex, !isSelected));
     }
 
-    private void Show(int index, bool isCurrent, bool isSelected)
+    void Show(int index, bool isCurrent, bool isSelected)
     {
         Node.Name = $"Choice{index}";
         frame.SpriteName = Frames[index / 2 % Frames.Length];

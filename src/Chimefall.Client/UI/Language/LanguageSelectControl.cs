@@ -3,15 +3,15 @@ namespace Chimefall.Client.UI;
 /// <summary>The popup body in which the player picks the game's language, or a clan's country.</summary>
 public sealed class LanguageSelectControl : Component
 {
-    private const int RowsInView = 5;
+    const int RowsInView = 5;
 
-    private static readonly SystemLanguage[] listLanguage =
+    static readonly SystemLanguage[] listLanguage =
     [
         SystemLanguage.English, SystemLanguage.Korean, SystemLanguage.Japanese,
         SystemLanguage.ChineseSimplified, SystemLanguage.ChineseTraditional,
     ];
 
-    private ListView ListView = null!;
+    ListView ListView = null!;
 
     public SystemLanguage CurrentLanguage { get; private set; }
 
@@ -64,13 +64,13 @@ public sealed class LanguageSelectControl : Component
     public void OnClickCountrySelect() =>
         FriendPanel.Instance.SetClanCountry(SelectedCountryIndex ?? CurrentCountryIndex);
 
-    private void OnClickLanguageSelectConfirm()
+    void OnClickLanguageSelectConfirm()
     {
         GameUtility.ConvertLanguageCode(SelectedLanguage ?? CurrentLanguage);
         App.OnClickMoveLogin();
     }
 
-    private void ShowList(int columns, int count, Action<int, LanguageItem> onUpdateItem)
+    void ShowList(int columns, int count, Action<int, LanguageItem> onUpdateItem)
     {
         var pitch = LanguageItem.Size + new Vector2(12, 7);
         Theme.List("Choices", pitch.X * columns + 24, pitch.Y * RowsInView, pitch, LanguageItem.Build)
@@ -81,7 +81,7 @@ public sealed class LanguageSelectControl : Component
         ShowSelection(isPicked: false);
     }
 
-    private void ShowSelection(bool isPicked)
+    void ShowSelection(bool isPicked)
     {
         Node.FindInParents<PopupManager>()!.OneButton.isEnabled = isPicked;
         ListView.Refresh();

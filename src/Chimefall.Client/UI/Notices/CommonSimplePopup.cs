@@ -5,14 +5,14 @@ public sealed class CommonSimplePopup : Component
 {
     public const string Template = "CommonSimplePopup";
 
-    private const float ShownSeconds = 3f;
-    private const float FadeSeconds = 0.25f;
-    private const float WidestText = 1000;
-    private static readonly Vector2 Padding = new(90, 44);
+    const float ShownSeconds = 3f;
+    const float FadeSeconds = 0.25f;
+    const float WidestText = 1000;
+    static readonly Vector2 Padding = new(90, 44);
 
-    private Sprite Background = null!;
-    private Label Description = null!;
-    private Tween fadeOut = null!;
+    Sprite Background = null!;
+    Label Description = null!;
+    Tween fadeOut = null!;
 
     public static Node Build()
     {

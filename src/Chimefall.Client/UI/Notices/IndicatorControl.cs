@@ -5,11 +5,11 @@ public sealed class IndicatorControl : Component
 {
     public const string Template = "UI_Indicator";
 
-    private const int FadeIn = 0;
-    private const int FadeOut = 1;
+    const int FadeIn = 0;
+    const int FadeOut = 1;
 
-    private Node Indicator = null!;
-    private Label Description = null!;
+    Node Indicator = null!;
+    Label Description = null!;
 
     public bool IsClosing { get; private set; }
 
@@ -47,5 +47,5 @@ public sealed class IndicatorControl : Component
             Tween.PlayGroup(Node, FadeIn);
     }
 
-    private void OnFinishedClose() => Node.Destroy();
+    void OnFinishedClose() => Node.Destroy();
 }

@@ -5,10 +5,10 @@ namespace Chimefall.Client.UI;
 /// </summary>
 public sealed class NetIndicatorCtrl : LiveInstance<NetIndicatorCtrl>
 {
-    private const float PatienceSeconds = 1f;
+    const float PatienceSeconds = 1f;
 
-    private HitArea collider4Block = null!;
-    private Node objIndicator = null!;
+    HitArea collider4Block = null!;
+    Node objIndicator = null!;
 
     public bool IsBlocking => collider4Block.IsActiveAndEnabled;
 
@@ -40,5 +40,5 @@ public sealed class NetIndicatorCtrl : LiveInstance<NetIndicatorCtrl>
             SetActive(isTouchBlock: false, isIndicatorActive: false);
     }
 
-    private void ShowWait() => SetActive(isTouchBlock: true, isIndicatorActive: true);
+    void ShowWait() => SetActive(isTouchBlock: true, isIndicatorActive: true);
 }

@@ -3,16 +3,16 @@ namespace Chimefall.Client.UI;
 /// <summary>Shows the platform's alerts and notices above everything else. It outlives scene changes.</summary>
 public sealed class SystemOverlay : Component
 {
-    private const float AlertWidth = 780;
-    private const float AlertHeight = 440;
-    private const float BannerWidth = 620;
-    private const float BannerHeight = 96;
-    private const float SlideSeconds = 0.25f;
+    const float AlertWidth = 780;
+    const float AlertHeight = 440;
+    const float BannerWidth = 620;
+    const float BannerHeight = 96;
+    const float SlideSeconds = 0.25f;
 
-    private Node top = null!;
-    private Node? alert;
-    private NativeDialog? shownDialog;
-    private Routine? banner;
+    Node top = null!;
+    Node? alert;
+    NativeDialog? shownDialog;
+    Routine? banner;
 
     public static Node Build()
     {
@@ -34,21 +34,21 @@ public sealed class SystemOverlay : Component
     }
 
     /// <summary>The back key declines a question and acknowledges a plain notice.</summary>
-    private static void GoBack(NativeDialog dialog)
+    static void GoBack(NativeDialog dialog)
     {
         if (dialog.Buttons is [_] or [.., { Role: DialogRole.Negative }])
             Press(dialog.Buttons[^1]);
     }
 
-    private static void Press(DialogButton button)
+    static void Press(DialogButton button)
     {
         NativeDialogs.Press(button);
         GameUtility.PopupButtonClicked = NativeDialogs.Current is null;
     }
 
-    private static Node Literal(Node label, string text) => label.Set<Label>(found => found.SetLiteral(text));
+    static Node Literal(Node label, string text) => label.Set<Label>(found => found.SetLiteral(text));
 
-    private static Node LayOutAlert(NativeDialog dialog)
+    static Node LayOutAlert(NativeDialog dialog)
     {
         var frame = Theme.Dialog("", AlertWidth, AlertHeight, null,
             Literal(Theme.Label("", 28, AlertWidth - 90, 210, Theme.Text.Body), dialog.Message).At(0, 46),
@@ -57,7 +57,7 @@ public sealed class SystemOverlay : Component
         return new Node("NativeDialog", Theme.Dim().FadesIn(), frame.PopsIn());
     }
 
-    private static Node LayOutButton(DialogButton button)
+    static Node LayOutButton(DialogButton button)
     {
         var hue = button.Role switch
         {
@@ -68,7 +68,7 @@ public sealed class SystemOverlay : Component
         return Literal(Theme.Button.Titled(button.Role.ToString(), hue, "", () => Press(button), 226), button.Label);
     }
 
-    private static Node LayOutBanner(SystemToast toast)
+    static Node LayOutBanner(SystemToast toast)
     {
         const float TextLeft = -BannerWidth / 2 + 96, TextWidth = BannerWidth - 116;
         var banner = Theme.Row(BannerWidth, BannerHeight,
@@ -78,7 +78,7 @@ public sealed class SystemOverlay : Component
         return toast.Opened is null ? banner : banner.With(new HitArea()).With(new UIButtonExtend(toast.Opened));
     }
 
-    private void ShowAlert(NativeDialog? dialog)
+    void ShowAlert(NativeDialog? dialog)
     {
         alert?.SetActive(false);
         alert?.Destroy();
@@ -89,7 +89,7 @@ public sealed class SystemOverlay : Component
         TextField.Focused?.Blur();
     }
 
-    private IEnumerator<Wait> CoShowBanner(SystemToast toast)
+    IEnumerator<Wait> CoShowBanner(SystemToast toast)
     {
         var node = LayOutBanner(toast).Named("SystemToast");
         var slide = node.Add(

@@ -12,7 +12,7 @@ public static class Toast
     /// <summary>For a request that the server refused or never answered.</summary>
     public static void ServerError() => Failure(ServerErrorCode);
 
-    private static void Show(string code, object[] values, bool positive)
+    static void Show(string code, object[] values, bool positive)
     {
         if (values.Length == 0)
             App.OpenSimplePopupByCode(code, positive);

@@ -3,11 +3,11 @@ namespace Chimefall.Client.UI;
 /// <summary>One line of text on a plate that is as wide as the text.</summary>
 public sealed class ToolTipControl : Component
 {
-    private const float Height = 48;
-    private const float Padding = 32;
+    const float Height = 48;
+    const float Padding = 32;
 
-    private Label Text = null!;
-    private Sprite Background = null!;
+    Label Text = null!;
+    Sprite Background = null!;
 
     public static Node Build()
     {

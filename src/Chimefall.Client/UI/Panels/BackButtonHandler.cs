@@ -6,10 +6,10 @@ namespace Chimefall.Client.UI;
 /// </summary>
 public sealed class BackButtonHandler : Component
 {
-    private static readonly List<BackButtonHandler> handlers = [];
+    static readonly List<BackButtonHandler> handlers = [];
 
-    private PopupManager? m_confirmPopup;
-    private bool m_bIndicator;
+    PopupManager? m_confirmPopup;
+    bool m_bIndicator;
 
     /// <summary>The enabled handlers, in the order in which they were enabled.</summary>
     public static IReadOnlyList<BackButtonHandler> Handlers => handlers;
@@ -27,7 +27,7 @@ public sealed class BackButtonHandler : Component
     public bool IsLock { get; set; }
 
     // A wait under the global spinner can last, so the player may still ask to quit.
-    private bool IsCovered => IsRoot
+    bool IsCovered => IsRoot
         ? NetIndicatorCtrl.Current is { IsBlocking: true } || (App.Indicator is null && Pointer.IsBlocked(Node))
         : Pointer.IsBlocked(Node);
 
@@ -44,7 +44,7 @@ public sealed class BackButtonHandler : Component
             GoBack();
     }
 
-    private void GoBack()
+    void GoBack()
     {
         if (BackButton is not null)
         {
@@ -61,7 +61,7 @@ public sealed class BackButtonHandler : Component
         }
     }
 
-    private void AskToQuit()
+    void AskToQuit()
     {
         m_bIndicator = App.Indicator is not null;
         m_confirmPopup = PopupManager.SpawnSmall();
@@ -75,7 +75,7 @@ public sealed class BackButtonHandler : Component
     }
 
     /// <summary>Opening the question took the spinner away; it comes back when the player stays.</summary>
-    private void OnClickAppQuitCancel()
+    void OnClickAppQuitCancel()
     {
         if (m_bIndicator && handlers.Count == 1)
             App.ShowIndicator();

@@ -6,11 +6,11 @@ namespace Chimefall.Client.UI;
 /// </summary>
 public abstract class BasePanel<T> : LiveInstance<T> where T : BasePanel<T>
 {
-    private const int OpenGroup = 1;
-    private const int CloseGroup = 2;
+    const int OpenGroup = 1;
+    const int CloseGroup = 2;
 
-    private List<Tween> m_openTweenerList = [];
-    private List<Tween> m_closeTweenerList = [];
+    List<Tween> m_openTweenerList = [];
+    List<Tween> m_closeTweenerList = [];
 
     /// <summary>The panel is open for as long as it exists, and has no tweens.</summary>
     public bool isBase { get; init; }
@@ -106,23 +106,23 @@ public abstract class BasePanel<T> : LiveInstance<T> where T : BasePanel<T>
     protected virtual void OnFinishedScalerOff() => ClosePanel();
 
     /// <summary>Plays one set of tweens in place of the other, whose end is then never reported.</summary>
-    private static void Play(List<Tween> tweens, List<Tween> insteadOf, Action finished)
+    static void Play(List<Tween> tweens, List<Tween> insteadOf, Action finished)
     {
         insteadOf.ForEach(tween => tween.Stop());
         tweens.FirstOrDefault()?.Finished = finished;
         tweens.ForEach(tween => tween.Restart());
     }
 
-    private List<Tween> CollectTweens(int group)
+    List<Tween> CollectTweens(int group)
     {
         List<Tween> tweens = [.. FrameTweener.SelectMany(frame => Tween.InGroup(frame, group))];
         tweens.Sort(GameUtility.TweenerSort_Duration);
         return tweens;
     }
 
-    private void SetBackButtonHandler(bool isLock) => goPanel.Find<BackButtonHandler>()?.IsLock = isLock;
+    void SetBackButtonHandler(bool isLock) => goPanel.Find<BackButtonHandler>()?.IsLock = isLock;
 
-    private void BeginOpening(bool playSound)
+    void BeginOpening(bool playSound)
     {
         IsOpen = false;
         App.CloseLevelTooltip();
@@ -136,7 +136,7 @@ public abstract class BasePanel<T> : LiveInstance<T> where T : BasePanel<T>
         Play(m_openTweenerList, insteadOf: m_closeTweenerList, OnFinishedScalerOn);
     }
 
-    private void BeginClosing()
+    void BeginClosing()
     {
         IsOpen = false;
         PanelContent?.SetActive(false);

@@ -3,7 +3,7 @@ namespace Chimefall.Client.UI;
 /// <summary>The canvas of the running scene on which popups and toasts hang. It is made on first use.</summary>
 public sealed class PopupLayer : LiveInstance<PopupLayer>
 {
-    private Node TopAnchor = null!;
+    Node TopAnchor = null!;
 
     public static Node ParentAt(PopupSide side)
     {
@@ -11,7 +11,7 @@ public sealed class PopupLayer : LiveInstance<PopupLayer>
         return side == PopupSide.Top ? layer.TopAnchor : layer.Node;
     }
 
-    private static Node Build()
+    static Node Build()
     {
         var layer = new PopupLayer();
         return new Node(nameof(PopupLayer), Theme.Anchored(Side.Top).Out(out layer.TopAnchor))

@@ -3,7 +3,7 @@ namespace Chimefall.Client.UI;
 // A popup shows one body in its life, so each is built, hidden, when it is first asked for.
 public sealed partial class PopupManager
 {
-    private readonly List<Component> bodies = [];
+    readonly List<Component> bodies = [];
 
     public LanguageSelectControl LanguageSelect => Body<LanguageSelectControl>(LanguageSelectControl.Build);
 
@@ -52,7 +52,7 @@ public sealed partial class PopupManager
     /// <summary>Shows the summary that ends the reveal of several rewards.</summary>
     public void ShowBoxTotalResult() => Show(BoxTotalResultClass).Init(this);
 
-    private T Body<T>(Func<Node> build) where T : Component
+    T Body<T>(Func<Node> build) where T : Component
     {
         if (bodies.OfType<T>().FirstOrDefault() is { } built)
             return built;
@@ -64,7 +64,7 @@ public sealed partial class PopupManager
     }
 
     /// <summary>Shows a body, above a row of the popup's buttons when one is given.</summary>
-    private T Show<T>(T body, Node? buttonRow = null) where T : Component
+    T Show<T>(T body, Node? buttonRow = null) where T : Component
     {
         ShowButtonRow(buttonRow);
         body.Node.SetActive(true);

@@ -5,9 +5,9 @@ namespace Chimefall.Client.UI;
 // For each content: its button row, its body and the handlers that belong to that body.
 public sealed partial class PopupManager
 {
-    private const int MostContinueVideosADay = 4;
+    const int MostContinueVideosADay = 4;
 
-    private static readonly TextStyle TutorialExitText = new(Color.Bytes(143, 90, 177));
+    static readonly TextStyle TutorialExitText = new(Color.Bytes(143, 90, 177));
 
     /// <summary>Builds the body and shows it. A reply that comes after the popup was closed builds nothing.</summary>
     public void SetPopupContent()
@@ -29,7 +29,7 @@ public sealed partial class PopupManager
         FitBodyArea();
     }
 
-    private void BuildComplete()
+    void BuildComplete()
     {
         switch (m_eContent)
         {
@@ -73,7 +73,7 @@ public sealed partial class PopupManager
         }
     }
 
-    private void BuildSocialBody()
+    void BuildSocialBody()
     {
         switch (m_eContent)
         {
@@ -115,7 +115,7 @@ public sealed partial class PopupManager
         }
     }
 
-    private void BuildQuestion()
+    void BuildQuestion()
     {
         switch (m_eContent)
         {
@@ -166,7 +166,7 @@ public sealed partial class PopupManager
         }
     }
 
-    private void BuildSkinList()
+    void BuildSkinList()
     {
         SetTwoButtonText2(App.GetGameString("COMMON_CHANGE"), App.GetGameString("COMMON_EVOLVE"));
         SetConfirmDelegate(CharacterSkin.OnClickChangeSkin, keepOpen: true);
@@ -175,14 +175,14 @@ public sealed partial class PopupManager
         Show(CharacterSkin, TwoButtonSet2).InitCharacterSkin(m_strContentData, this);
     }
 
-    private void BeginVideoOffer(string titleCode)
+    void BeginVideoOffer(string titleCode)
     {
         App.LoadPrefs_WatchADS();
         Title.Text = App.GetGameString(titleCode);
     }
 
     /// <summary>A continue costs puzzle pieces; on about half of the offers a video may be watched instead.</summary>
-    private void BuildContinueOffer()
+    void BuildContinueOffer()
     {
         BeginVideoOffer("INGAME_PLAY_ON_TITLE");
         var isRevive = m_eContent == CONTINUE_REVIVE;
@@ -210,14 +210,14 @@ public sealed partial class PopupManager
         SetFunctionDelegate(watchVideo, keepOpen: true);
     }
 
-    private void ShowGoldPrice(int price, string affordableCode, string tooDearCode)
+    void ShowGoldPrice(int price, string affordableCode, string tooDearCode)
     {
         ShowButtonRow(OneButtonExtendSet);
         OneButtonExtend.SetButtonString(GameUtility.GoldCaption(price, affordableCode, tooDearCode));
         GameUtility.SetPriceButton(OneButtonExtend, isEnabled: true, price);
     }
 
-    private void ShowButtonRow(Node? shown)
+    void ShowButtonRow(Node? shown)
     {
         foreach (var row in ButtonRows)
             row.SetActive(row == shown);

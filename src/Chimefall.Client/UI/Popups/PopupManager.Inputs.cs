@@ -5,9 +5,9 @@ namespace Chimefall.Client.UI;
 // The popup only checks length and blanks. Bad words and the server's rules are up to the confirm handler.
 public sealed partial class PopupManager
 {
-    private const int RoomNumberLength = 5;
-    private const int ShortestName = 2;
-    private const int LongestClanName = 20;
+    const int RoomNumberLength = 5;
+    const int ShortestName = 2;
+    const int LongestClanName = 20;
 
     // A popup asks for one text at most, so the three names lead to the same field.
     public TextField RoomNumberField => input;
@@ -18,7 +18,7 @@ public sealed partial class PopupManager
 
     public Sprite FriendFieldBG => input.Node.Get<Sprite>();
 
-    private bool AsksForText => m_eContent is INPUT_ROOM_NUMBER or INPUT_NICKNAME or NICKNAME_CHANGE
+    bool AsksForText => m_eContent is INPUT_ROOM_NUMBER or INPUT_NICKNAME or NICKNAME_CHANGE
         or INPUT_FRIEND_NICKNAME or INPUT_CLAN_NAME;
 
     /// <summary>Empties and shakes the field, which shows the reason in red until the player types again.</summary>
@@ -30,14 +30,14 @@ public sealed partial class PopupManager
         input.Focus();
     }
 
-    private void ShowPlaceholder(string code, bool isRefusal = false)
+    void ShowPlaceholder(string code, bool isRefusal = false)
     {
         input.Placeholder.Text = App.GetGameString(code);
         input.Placeholder.Style = isRefusal ? Theme.Text.Bad : Theme.Text.Muted;
         FriendFieldBG.SpriteName = isRefusal ? "UI_LogIn_Main_Objects_TextFrame_Red" : "ui_field";
     }
 
-    private void BuildRoomNumberInput()
+    void BuildRoomNumberInput()
     {
         input.DigitsOnly = true;
         ShowButtonRow(OneButtonSet);
@@ -45,7 +45,7 @@ public sealed partial class PopupManager
         ShowInput(OneButton, OnInputValueChangeOnNumber);
     }
 
-    private void BuildNicknameInput()
+    void BuildNicknameInput()
     {
         ShowButtonRow(OneButtonSet);
         if (m_eContent == NICKNAME_CHANGE)
@@ -54,7 +54,7 @@ public sealed partial class PopupManager
         ShowInput(OneButton, OnInputValueChangeOnString);
     }
 
-    private void BuildSocialInput()
+    void BuildSocialInput()
     {
         if (m_eContent == INPUT_FRIEND_NICKNAME)
         {
@@ -71,7 +71,7 @@ public sealed partial class PopupManager
     }
 
     /// <summary>Shows the field, in which Done presses the button. The empty text is checked like any change.</summary>
-    private void ShowInput(UIButtonExtend button, Action<string> onValueChange)
+    void ShowInput(UIButtonExtend button, Action<string> onValueChange)
     {
         input.Node.SetActive(true);
         onValueChange(input.Text);
@@ -80,23 +80,23 @@ public sealed partial class PopupManager
         input.Focus();
     }
 
-    private void OnInputValueChangeOnNumber(string text)
+    void OnInputValueChangeOnNumber(string text)
     {
         input.Text = text.Trim();
         ShowPlaceholder("POPUP_ROOM_NUMBER_PLACEHOLDER");
         OneButton.isEnabled = input.Text.Length == RoomNumberLength;
     }
 
-    private void OnInputValueChangeOnString(string text)
+    void OnInputValueChangeOnString(string text)
     {
         input.Text = string.Concat(text.Where(letter => !char.IsWhiteSpace(letter)));
         ShowPlaceholder("COMMON_INPUT_SUB_TITLE");
         OneButton.isEnabled = input.Text.Length >= ShortestName;
     }
 
-    private void OnInputSelectOnString() => input.Placeholder.Text = "";
+    void OnInputSelectOnString() => input.Placeholder.Text = "";
 
-    private void onInputValueChangeSocialString(string text)
+    void onInputValueChangeSocialString(string text)
     {
         input.Text = text.Trim();
         var isClanName = m_eContent == INPUT_CLAN_NAME;

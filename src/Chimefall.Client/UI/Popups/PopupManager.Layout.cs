@@ -20,19 +20,19 @@ public sealed partial class PopupManager
     public UIButtonExtend OneButton = null!;
     public UIButtonExtend OneButtonExtend = null!;
 
-    private const float FrameLift = 25;
-    private const float RowHeight = 92;
-    private const float RowButtonWidth = 260;
-    private const float RowPitch = 284;
+    const float FrameLift = 25;
+    const float RowHeight = 92;
+    const float RowButtonWidth = 260;
+    const float RowPitch = 284;
 
     /// <summary>A popup that is built at once should not flash its spinner.</summary>
-    private const float SpinnerDelay = 0.35f;
+    const float SpinnerDelay = 0.35f;
 
-    private Node BlackBG = null!;
-    private Node bodyArea = null!;
-    private Panel RootPanel = null!;
-    private TextField input = null!;
-    private Tween inputShake = null!;
+    Node BlackBG = null!;
+    Node bodyArea = null!;
+    Panel RootPanel = null!;
+    TextField input = null!;
+    Tween inputShake = null!;
 
     /// <summary>Confirm and cancel.</summary>
     public UIButtonExtend[] TwoButtonList { get; } = new UIButtonExtend[2];
@@ -42,17 +42,17 @@ public sealed partial class PopupManager
 
     public bool IsSmall { get; private init; }
 
-    private Vector2 FrameSize => IsSmall ? new Vector2(700, 430) : new Vector2(936, 590);
+    Vector2 FrameSize => IsSmall ? new Vector2(700, 430) : new Vector2(936, 590);
 
-    private Rect FrameArea => Rect.Around(new Vector2(0, FrameLift), FrameSize);
+    Rect FrameArea => Rect.Around(new Vector2(0, FrameLift), FrameSize);
 
-    private Node[] ButtonRows => [OneButtonSet, OneButtonExtendSet, TwoButtonSet, TwoButtonSet2];
+    Node[] ButtonRows => [OneButtonSet, OneButtonExtendSet, TwoButtonSet, TwoButtonSet2];
 
     public static Node BuildSmall() => new PopupManager { IsSmall = true }.Layout();
 
     public static Node BuildMedium() => new PopupManager().Layout();
 
-    private Node Layout()
+    Node Layout()
     {
         var (width, height) = (FrameSize.X, FrameSize.Y);
         var frame = Theme.Dialog("", width, height, OnClickClose,
@@ -74,7 +74,7 @@ public sealed partial class PopupManager
             .With(this);
     }
 
-    private Node LayOutButtons()
+    Node LayOutButtons()
     {
         return new Node("Buttons",
             Row(ConfirmButton(RowButtonWidth).Out(out OneButton)).Out(out OneButtonSet),
@@ -93,17 +93,17 @@ public sealed partial class PopupManager
         static Node Row(params ReadOnlySpan<Node> buttons) => Theme.Line(RowPitch, buttons).Hidden();
     }
 
-    private Node LayOutInput() => new("InputArea",
+    Node LayOutInput() => new("InputArea",
         Theme.Field("Input", "", 560, 76)
             .With(new TweenPosition(Vector2.Zero, new Vector2(16, 0), 0.45f) { Easing = Ease.Shake }, out var shake)
             .Set<TextField>(field => (input, inputShake) = (field, shake))
             .Hidden());
 
-    private void AddShareButton() => ScalerObj.With(
+    void AddShareButton() => ScalerObj.With(
         Theme.Button.Icon("Share", Hue.Blue, "icon_share", OnClickShare, 56)
             .At(FrameSize.X / 2 - 98, FrameSize.Y / 2 - 38));
 
-    private void StyleTitle() => Title.Style = (m_eType, m_eContent) switch
+    void StyleTitle() => Title.Style = (m_eType, m_eContent) switch
     {
         (COMMON_POPUP_TYPE.ACTION_ERROR or COMMON_POPUP_TYPE.ERROR_QUESTION, _) => Theme.Text.Red,
         (_, PLAYER_LEVEL_UP or CHALLENGE_GRADE_UP or CHARACTER_SKIN_EVOLVE_RESULT) => Theme.Text.Orange,
@@ -113,15 +113,15 @@ public sealed partial class PopupManager
     };
 
     /// <summary>A popup stands over those that were opened before it, wherever in the scene they hang.</summary>
-    private void SetPanelDepth() => RootPanel.Depth = m_eContent == EXIT_TUTORIAL
+    void SetPanelDepth() => RootPanel.Depth = m_eContent == EXIT_TUTORIAL
         ? Depth.Indicator - 1
         : SceneManager.FindAll<PopupManager>().Select(open => open.RootPanel.Depth).Append(Depth.Popup).Max() + 1;
 
-    private void PlayFrame(int group, Action finished)
+    void PlayFrame(int group, Action finished)
     {
         Tween.PlayGroup(BlackBG, group);
         Tween.PlayGroup(ScalerObj, group, finished);
     }
 
-    private void FitBodyArea() => bodyArea.At(0, Array.Exists(ButtonRows, row => row.ActiveSelf) ? RowHeight / 2 : 0);
+    void FitBodyArea() => bodyArea.At(0, Array.Exists(ButtonRows, row => row.ActiveSelf) ? RowHeight / 2 : 0);
 }

@@ -11,23 +11,23 @@ public sealed partial class PopupManager : Component
     public const string SmallTemplate = "CommonSmallPopup";
     public const string MediumTemplate = "CommonMediumPopup";
 
-    private const int OpenGroup = 0;
-    private const int CloseGroup = 1;
+    const int OpenGroup = 0;
+    const int CloseGroup = 1;
 
-    private OnPopupConfirm? ConfirmDelegate;
-    private OnPopupFunction? FunctionDelegate;
-    private OnPopupCancel? CloseDelegate;
-    private OnFinishedOpenAction? FinishedOpenAction;
-    private OnFinishedCloseAction? FinishedCloseAction;
-    private COMMON_POPUP_TYPE m_eType = COMMON_POPUP_TYPE.MAX;
-    private COMMON_POPUP_CONTENT m_eContent = MAX;
-    private string m_strContentData = "";
-    private bool m_bConfirmDontClose;
-    private bool m_bFunctionDontClose;
+    OnPopupConfirm? ConfirmDelegate;
+    OnPopupFunction? FunctionDelegate;
+    OnPopupCancel? CloseDelegate;
+    OnFinishedOpenAction? FinishedOpenAction;
+    OnFinishedCloseAction? FinishedCloseAction;
+    COMMON_POPUP_TYPE m_eType = COMMON_POPUP_TYPE.MAX;
+    COMMON_POPUP_CONTENT m_eContent = MAX;
+    string m_strContentData = "";
+    bool m_bConfirmDontClose;
+    bool m_bFunctionDontClose;
 
     // Set while a button's handler runs, so that it cannot press its own button again.
-    private bool m_bConfirmClicked;
-    private bool m_bFunctionClicked;
+    bool m_bConfirmClicked;
+    bool m_bFunctionClicked;
 
     public delegate void OnPopupConfirm();
 
@@ -50,7 +50,7 @@ public sealed partial class PopupManager : Component
     public bool IsWaitApiRequest { get; set; }
 
     /// <summary>A reveal fills the screen by itself, without the frame.</summary>
-    private bool IsReveal => m_eContent is SHOP_BUY_RESULT or OPEN_BOX_RESULT;
+    bool IsReveal => m_eContent is SHOP_BUY_RESULT or OPEN_BOX_RESULT;
 
     public static PopupManager SpawnSmall(Node? parent = null) => Spawn(SmallTemplate, parent);
 
@@ -186,10 +186,10 @@ public sealed partial class PopupManager : Component
         PopupType.Enabled = true;
     }
 
-    private static PopupManager Spawn(string template, Node? parent) =>
+    static PopupManager Spawn(string template, Node? parent) =>
         NodePoolManager.Spawn<PopupManager>(template, parent ?? GameUtility.GetParent(PopupSide.Center));
 
-    private static void RunFlagged(ref bool isRunning, Action handler)
+    static void RunFlagged(ref bool isRunning, Action handler)
     {
         isRunning = true;
         try
@@ -202,13 +202,13 @@ public sealed partial class PopupManager : Component
         }
     }
 
-    private static void SetTitles(UIButtonExtend[] row, string first, string second)
+    static void SetTitles(UIButtonExtend[] row, string first, string second)
     {
         row[0].SetButtonString(first);
         row[1].SetButtonString(second);
     }
 
-    private void SetPopupType() => PopupType.SpriteName = (m_eType, m_eContent) switch
+    void SetPopupType() => PopupType.SpriteName = (m_eType, m_eContent) switch
     {
         (_, PLAYER_LEVEL_UP or CHALLENGE_GRADE_UP) => "UI_Cha_Sub_Objects_Exclamation_Yellow_01",
         (_, CONTINUE_TIME_EXTENSION or CONTINUE_REVIVE or EXIT_TUTORIAL or BUY_HEARTS) =>
@@ -219,7 +219,7 @@ public sealed partial class PopupManager : Component
         _ => "UI_Shop_Sub_Objects_Blue_Exclamation",
     };
 
-    private void OnFinishedScalerOn()
+    void OnFinishedScalerOn()
     {
         if (IsClosing)
             return;
@@ -229,7 +229,7 @@ public sealed partial class PopupManager : Component
             (FinishedOpenAction ?? SetPopupContent)();
     }
 
-    private void BeginClosing()
+    void BeginClosing()
     {
         IsClosing = true;
         BackButton.Enabled = false;
@@ -237,7 +237,7 @@ public sealed partial class PopupManager : Component
         Indicator.SetActive(false);
     }
 
-    private void OnFinishedScalerOff()
+    void OnFinishedScalerOff()
     {
         FinishedCloseAction?.Invoke();
         ScalerObj.SetActive(false);

@@ -5,13 +5,13 @@ namespace Chimefall.Client.UI;
 /// </summary>
 public sealed class CodedText(string code) : Component
 {
-    private string written = "";
+    string written = "";
 
     protected override void OnCreate() => Translate();
 
     protected override void OnEnable() => Translate();
 
-    private void Translate()
+    void Translate()
     {
         var label = Node.Get<Label>();
         if (code.Length > 0 && label.Text == written)

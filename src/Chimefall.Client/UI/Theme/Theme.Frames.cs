@@ -5,8 +5,8 @@ public static partial class Theme
     /// <summary>The height of a dialog's title bar; its children count from the middle of the sheet below it.</summary>
     public const float TitleHeight = 76f;
 
-    private const int PanelOpens = 1;
-    private const int PanelCloses = 2;
+    const int PanelOpens = 1;
+    const int PanelCloses = 2;
 
     /// <summary>The evening sky behind every screen outside a battle.</summary>
     public static Node Sky() => Image("ui_sky").Named("Sky").With(new CoverScreen());
@@ -66,10 +66,10 @@ public static partial class Theme
             dialog.Children[0].Get<Label>(), dialog.Children[^1].Get<UIButtonExtend>());
     }
 
-    private static Node Content<T>(T panel, ReadOnlySpan<Node> children) where T : BasePanel<T> =>
+    static Node Content<T>(T panel, ReadOnlySpan<Node> children) where T : BasePanel<T> =>
         panel.PanelContent = new Node("Content", children).FadesIn().Hidden();
 
-    private static Node Assemble<T>(T panel, Node screen, int depth, Label title, UIButtonExtend back)
+    static Node Assemble<T>(T panel, Node screen, int depth, Label title, UIButtonExtend back)
         where T : BasePanel<T>
     {
         panel.Title = title;

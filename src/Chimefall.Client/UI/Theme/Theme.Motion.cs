@@ -2,8 +2,8 @@ namespace Chimefall.Client.UI;
 
 public static partial class Theme
 {
-    private const float OpenTime = 0.22f;
-    private const float CloseTime = 0.13f;
+    const float OpenTime = 0.22f;
+    const float CloseTime = 0.13f;
 
     /// <summary>The group of the tweens that start by themselves, which no panel collects.</summary>
     public const int SelfStarting = -1;

@@ -26,7 +26,7 @@ public static partial class Theme
     public static Node EmptyNotice(string code, out Label label) =>
         Caption(code, 30f, 620f, 120f, Text.Muted).Named("EmptyNotice").Hidden().Out(out label);
 
-    private static Node Align(Node node, TextAlignment alignment, float pivotX) =>
+    static Node Align(Node node, TextAlignment alignment, float pivotX) =>
         node.Set<Label>(label => (label.Alignment, label.Pivot) = (alignment, label.Pivot with { X = pivotX }));
 
     /// <summary>The text presets. Outlined ones go on pictures and colours, the others on cream and white.</summary>
@@ -50,7 +50,7 @@ public static partial class Theme
         public static readonly TextStyle Good = new(Color.Rgb(0x2c9628));
         public static readonly TextStyle Bad = new(Color.Rgb(0xdc2c4a));
 
-        private static TextStyle Outlined(int top, int bottom) =>
+        static TextStyle Outlined(int top, int bottom) =>
             new(new Gradient(Color.Rgb(top), Color.Rgb(bottom)), Ink, 0.14f, 0.06f);
     }
 }

@@ -99,5 +99,5 @@ public static partial class Theme
 
     public static string BarSprite(Hue hue) => "ui_bar_" + Suffix(hue);
 
-    private static string Suffix(Hue hue) => hue.ToString().ToLowerInvariant();
+    static string Suffix(Hue hue) => hue.ToString().ToLowerInvariant();
 }

@@ -3,7 +3,7 @@ namespace Chimefall.Client.UI;
 /// <summary>The game's button: it clicks audibly, carries a title, and turns grey while it is disabled.</summary>
 public sealed class UIButtonExtend(Action? clicked = null) : Button(clicked)
 {
-    private Hue? hue;
+    Hue? hue;
 
     /// <summary>The coloured face; none for a button that is only a picture.</summary>
     public Sprite? Face { get; init; }
@@ -61,7 +61,7 @@ public sealed class UIButtonExtend(Action? clicked = null) : Button(clicked)
         base.Fire();
     }
 
-    private void ApplyLooks()
+    void ApplyLooks()
     {
         if (hue is { } color)
             Face?.SpriteName = Theme.ButtonSprite(isEnabled ? color : UI.Hue.Grey);

@@ -3,9 +3,9 @@ namespace Chimefall.Client.UI;
 /// <summary>A slot that shows the match item a player holds. It takes one press for each item.</summary>
 public sealed class BtnItem : Component
 {
-    private Sprite imgIcon = null!;
-    private Node objBGOn = null!;
-    private Node objBGOff = null!;
+    Sprite imgIcon = null!;
+    Node objBGOn = null!;
+    Node objBGOff = null!;
 
     public Character? srcPlayerClass { get; private set; }
 
@@ -37,5 +37,5 @@ public sealed class BtnItem : Component
         imgIcon.SpriteName = isHeld ? $"BlockItem_{(int)item}" : "";
     }
 
-    private void OnClickBtn() => Node.Get<UIButtonExtend>().isEnabled = false;
+    void OnClickBtn() => Node.Get<UIButtonExtend>().isEnabled = false;
 }

@@ -1,7 +1,7 @@
 namespace Chimefall.Client.UI;
 
 /// <summary>Small movements that a routine drives, such as those of counters.</summary>
-internal static class Motion
+static class Motion
 {
     /// <summary>Changes a label's text with a little jolt.</summary>
     public static void Punch(this Label label, string text)
@@ -13,7 +13,7 @@ internal static class Motion
     /// <summary>Calls <paramref name="show"/> every frame with the part of the time that has passed, last with 1.</summary>
     public static Wait Over(float seconds, Action<float> show) => Wait.For(CoOver(seconds, show));
 
-    private static IEnumerator<Wait> CoOver(float seconds, Action<float> show)
+    static IEnumerator<Wait> CoOver(float seconds, Action<float> show)
     {
         for (var elapsed = Time.Delta; elapsed < seconds; elapsed += Time.Delta)
         {

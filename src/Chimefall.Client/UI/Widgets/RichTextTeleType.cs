@@ -4,9 +4,9 @@ namespace Chimefall.Client.UI;
 /// <param name="AnimationTime">Characters a second.</param>
 public sealed class RichTextTeleType(int AnimationTime) : Component
 {
-    private Routine? reveal;
+    Routine? reveal;
 
-    private Label m_textLabel => Node.Get<Label>();
+    Label m_textLabel => Node.Get<Label>();
 
     public void StartTeleType(string text)
     {
@@ -22,7 +22,7 @@ public sealed class RichTextTeleType(int AnimationTime) : Component
 
     public void SetEmptyText() => m_textLabel.Text = "";
 
-    private IEnumerator<Wait> CoReveal()
+    IEnumerator<Wait> CoReveal()
     {
         for (var visible = 0f; visible < m_textLabel.CharacterCount; visible += AnimationTime * Time.Delta)
         {

@@ -5,7 +5,7 @@ namespace Chimefall.Client.UI;
 /// </summary>
 public sealed class UIFollowTarget : Component
 {
-    private bool? mIsVisible;
+    bool? mIsVisible;
 
     public delegate void OnVisibilityChange(bool visible);
 

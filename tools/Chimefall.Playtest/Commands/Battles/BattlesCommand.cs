@@ -9,7 +9,7 @@ namespace Chimefall.Playtest.Commands;
 public sealed record BattleOutcome(string Group, bool IsFinished, bool IsWon, bool HasDiverged = false);
 
 /// <summary>Plays whole battles without a window, through the real login, server and touch input.</summary>
-internal static class BattlesCommand
+static class BattlesCommand
 {
     static readonly Option<string> Mode =
         new Option<string>("--mode") { Description = "What to play.", DefaultValueFactory = _ => "single" }

@@ -7,11 +7,11 @@ namespace Chimefall.Playtest.Commands;
 /// </summary>
 public sealed class Ledger
 {
-    private const int MessagesOfContext = 12;
+    const int MessagesOfContext = 12;
 
-    private readonly List<Entry> firstSeen = [];
-    private readonly Dictionary<string, int> delivered = [];
-    private readonly Dictionary<string, string> results = [];
+    readonly List<Entry> firstSeen = [];
+    readonly Dictionary<string, int> delivered = [];
+    readonly Dictionary<string, string> results = [];
 
     /// <summary>Null while all clients agree.</summary>
     public string? Divergence { get; private set; }
@@ -37,7 +37,7 @@ public sealed class Ledger
         results[player] = outcome;
     }
 
-    private static string? Difference(Entry one, Entry other)
+    static string? Difference(Entry one, Entry other)
     {
         int index = one.State.AsSpan().CommonPrefixLength(other.State);
         if (one.Event != other.Event)
@@ -50,7 +50,7 @@ public sealed class Ledger
                 + $" but {other.State[index]} for {other.Player}";
     }
 
-    private string Explain(int index, Entry entry, string difference)
+    string Explain(int index, Entry entry, string difference)
     {
         var first = firstSeen[index];
         var before = firstSeen[Math.Max(0, index - MessagesOfContext)..index]
@@ -59,5 +59,5 @@ public sealed class Ledger
             + $"{string.Concat(before)}\n    {first.Player}: {first.Remark}\n    {entry.Player}: {entry.Remark}";
     }
 
-    private sealed record Entry(string Player, RoomEvent Event, int[] State, string Remark);
+    sealed record Entry(string Player, RoomEvent Event, int[] State, string Remark);
 }

@@ -13,31 +13,31 @@ public sealed record OnlineOptions(
 /// <summary>Whole battles between real headless clients with uneven frames, compared after every message.</summary>
 public sealed class OnlineSeries
 {
-    private const int LongestBattleSeconds = 260;
+    const int LongestBattleSeconds = 260;
 
     /// <summary>How long players wait for the seat of a dropped player to be filled before they give up.</summary>
-    private const int PatienceSeconds = 10;
+    const int PatienceSeconds = 10;
 
-    private const int MostGrownDeck = 45;
+    const int MostGrownDeck = 45;
 
     /// <summary>The players of a raid have equally grown decks, so that the table tells how hard the boss is.</summary>
-    private static readonly int[] RaidDeckStages = [1, 20, 40];
+    static readonly int[] RaidDeckStages = [1, 20, 40];
 
-    private static readonly string[] Names = ["Aster", "Briar", "Clover", "Dahlia"];
+    static readonly string[] Names = ["Aster", "Briar", "Clover", "Dahlia"];
 
     /// <summary>The messages of the handshake and the end; a fault may strike whoever is about to send one.</summary>
-    private static readonly string[] CriticalMessages =
+    static readonly string[] CriticalMessages =
     [
         "CreateObject", nameof(RpcCompleteLoadCharacter), nameof(RpcSetRandomSeed), nameof(RpcSetTeam),
         nameof(RpcPlayReady), nameof(RpcSwapCheckMatch), nameof(RpcBringDownCheckMatch), nameof(RpcSendGameResult),
     ];
 
-    private readonly Dictionary<string, Seat> seats = [];
-    private readonly World world;
-    private readonly int seed;
-    private readonly OnlineOptions options;
-    private readonly DelayedNetwork network;
-    private Random random = new(0);
+    readonly Dictionary<string, Seat> seats = [];
+    readonly World world;
+    readonly int seed;
+    readonly OnlineOptions options;
+    readonly DelayedNetwork network;
+    Random random = new(0);
 
     public OnlineSeries(World world, int seed, OnlineOptions options)
     {
@@ -69,9 +69,9 @@ public sealed class OnlineSeries
         return outcome with { HasDiverged = ledger.Divergence is not null };
     }
 
-    private static Whereabouts Where(Seat seat) => seat.Get(player => OnlinePilot.Where(player));
+    static Whereabouts Where(Seat seat) => seat.Get(player => OnlinePilot.Where(player));
 
-    private BattleOutcome Play(Ledger ledger)
+    BattleOutcome Play(Ledger ledger)
     {
         int count = options.Mode switch { "1v1" => 2, "team" => Names.Length, _ => random.Next(2, Names.Length + 1) };
         List<Seat> players = [.. Names.Take(count).Select(SeatOf).OrderBy(_ => random.Next())];
@@ -98,12 +98,12 @@ public sealed class OnlineSeries
             IsWon: results.Contains($"{Names[0]}={BattleRules.Win}", StringComparison.Ordinal));
     }
 
-    private Seat SeatOf(string name) =>
+    Seat SeatOf(string name) =>
         seats.TryGetValue(name, out var seat)
             ? seat
             : seats[name] = network.SignIn(name, new PlayerSetup { Seed = seed });
 
-    private void Prepare(Seat seat, Ledger ledger, int? deckStage, bool plants)
+    void Prepare(Seat seat, Ledger ledger, int? deckStage, bool plants)
     {
         string name = seat.Name;
         int stage = deckStage ?? random.Next(1, MostGrownDeck);
@@ -114,7 +114,7 @@ public sealed class OnlineSeries
             seat.Do(_ => OnlinePilot.Prepare(seed, stage, record, plants));
     }
 
-    private void Gather(List<Seat> players)
+    void Gather(List<Seat> players)
     {
         if (options.Mode is "1v1" or "team")
         {
@@ -132,7 +132,7 @@ public sealed class OnlineSeries
     }
 
     /// <returns>What to do in each frame, given its number.</returns>
-    private Action<int>? ArmFault(List<Seat> players)
+    Action<int>? ArmFault(List<Seat> players)
     {
         if (random.Next(2) == 0)
         {
@@ -152,7 +152,7 @@ public sealed class OnlineSeries
         };
     }
 
-    private List<Whereabouts> PlayOut(List<Seat> players, Action<int>? fault)
+    List<Whereabouts> PlayOut(List<Seat> players, Action<int>? fault)
     {
         var paces = players.ConvertAll(seat => new UnevenPace(seat, random));
         for (int frame = 0; frame < LongestBattleSeconds * Time.StepsPerSecond; frame++)

@@ -5,9 +5,9 @@ namespace Chimefall.Playtest.Commands;
 /// <summary>What every client of a battle must agree on after each delivered message, as a row of numbers.</summary>
 public static class SharedState
 {
-    private static readonly string[] CellFields = ["colour", "id", "claim", "held flag"];
+    static readonly string[] CellFields = ["colour", "id", "claim", "held flag"];
 
-    private static int CellNumbers => BoardGeometry.AllCells.Count * CellFields.Length;
+    static int CellNumbers => BoardGeometry.AllCells.Count * CellFields.Length;
 
     /// <summary>Runs inside a player's game.</summary>
     public static int[] Capture(StageDataManager board)
@@ -43,7 +43,7 @@ public static class SharedState
             + $" from {message.Sender} at {message.Time:0.00} s"
         : $"{delivered}";
 
-    private static string Print(object value) => value switch
+    static string Print(object value) => value switch
     {
         Array items => $"[{string.Join(' ', items.Cast<object>().Select(Print))}]",
         RoomRecord => "record",

@@ -6,14 +6,14 @@ namespace Chimefall.Playtest.Commands;
 /// </summary>
 public sealed class UnevenPace(Seat seat, Random random)
 {
-    private const double StutterChance = 0.01;
-    private const int LongestStutter = 12;
-    private const double FreezeChance = 0.001;
-    private const int LongestFreeze = 2 * Time.StepsPerSecond;
+    const double StutterChance = 0.01;
+    const int LongestStutter = 12;
+    const double FreezeChance = 0.001;
+    const int LongestFreeze = 2 * Time.StepsPerSecond;
 
-    private bool hasStarted;
-    private int framesLeft;
-    private int framesToRush;
+    bool hasStarted;
+    int framesLeft;
+    int framesToRush;
 
     /// <summary>Call once a frame, before the world steps.</summary>
     public void Step()
@@ -30,7 +30,7 @@ public sealed class UnevenPace(Seat seat, Random random)
         }
     }
 
-    private int NextStall()
+    int NextStall()
     {
         // Web replies take no virtual time, so a freeze stands in for the wait that spreads the players' starts.
         if (!hasStarted && seat.Get(_ => NetRoomManager.Instance.CurrentState == NetRoomManager.RoomState.PLAY_GAME))

@@ -1,11 +1,11 @@
 namespace Chimefall.Playtest.Commands;
 
 /// <summary>Times the first minute of a game's first battle: a scripted player against three computer players.</summary>
-internal static class BattleBench
+static class BattleBench
 {
-    private const int StageWithThreeComputers = 44;
-    private const int BattleFrames = 60 * Time.StepsPerSecond;
-    private const int ToughHitPoints = 200_000;
+    const int StageWithThreeComputers = 44;
+    const int BattleFrames = 60 * Time.StepsPerSecond;
+    const int ToughHitPoints = 200_000;
 
     public static int Run(PlayerSetup setup)
     {
@@ -26,7 +26,7 @@ internal static class BattleBench
             !world.ReportErrors());
     }
 
-    private static (FrameLog Battle, double EmptyFrameMs) Play(Player player)
+    static (FrameLog Battle, double EmptyFrameMs) Play(Player player)
     {
         player.Launch();
         Console.WriteLine($"Loading: {player.Measure(() => player.EnterStage(StageWithThreeComputers))}");
@@ -39,7 +39,7 @@ internal static class BattleBench
         return (battle, player.MeasureEmptyFrame());
     }
 
-    private static void Fight(Player player, HashSet<BulletManager.BulletTime> shots)
+    static void Fight(Player player, HashSet<BulletManager.BulletTime> shots)
     {
         var script = new ScriptedPlayer(seed: 1);
         for (var frame = 0; frame < BattleFrames; frame++)
@@ -52,7 +52,7 @@ internal static class BattleBench
         }
     }
 
-    private static void MakeEveryoneTough()
+    static void MakeEveryoneTough()
     {
         foreach (var character in Character.Everyone)
         {

@@ -2,18 +2,18 @@ using System.CommandLine;
 
 namespace Chimefall.Playtest.Commands;
 
-internal static class BenchCommand
+static class BenchCommand
 {
-    private const int RelayRooms = 100;
-    private const int RelaySeconds = 20;
+    const int RelayRooms = 100;
+    const int RelaySeconds = 20;
 
-    private static readonly Option<bool> Menus =
+    static readonly Option<bool> Menus =
         new("--menus") { Description = "Measure the lobby and its screens instead." };
 
-    private static readonly Option<int> Memory =
+    static readonly Option<int> Memory =
         new("--memory") { Description = "Measure the memory over that many battles instead.", HelpName = "BATTLES" };
 
-    private static readonly Option<bool> Relay =
+    static readonly Option<bool> Relay =
         new("--relay") { Description = "Measure the room service instead, with 100 rooms of four socket clients." };
 
     public static Command Build()
@@ -26,7 +26,7 @@ internal static class BenchCommand
         return command;
     }
 
-    private static int Run(ParseResult given)
+    static int Run(ParseResult given)
     {
         if (given.GetValue(Relay))
             return RelayBench.Run(RelayRooms, RelaySeconds);

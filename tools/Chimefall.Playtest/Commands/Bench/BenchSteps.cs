@@ -5,10 +5,10 @@ using Chimefall.Desktop.Windowing;
 namespace Chimefall.Playtest.Commands;
 
 /// <summary>What the benchmarks in a window have in common.</summary>
-internal static class BenchSteps
+static class BenchSteps
 {
-    private const int EmptyFrames = 600;
-    private const int BytesPerMb = 1024 * 1024;
+    const int EmptyFrames = 600;
+    const int BytesPerMb = 1024 * 1024;
 
     /// <summary>Of the whole process, which holds the server and the harness besides the game.</summary>
     public static long PeakRssMb => Process.GetCurrentProcess().PeakWorkingSet64 / BytesPerMb;

@@ -1,12 +1,12 @@
 namespace Chimefall.Playtest.Commands;
 
 /// <summary>Watches the memory of one game in a window over many battles, with changing stages and decks.</summary>
-internal static class MemoryBench
+static class MemoryBench
 {
-    private const int BattlesPerLine = 5;
+    const int BattlesPerLine = 5;
 
     /// <summary>Often enough to make every sprite, glyph and mesh that a battle shows, in a fraction of its time.</summary>
-    private const int StepsPerPicture = 20;
+    const int StepsPerPicture = 20;
 
     public static int Run(PlayerSetup setup, int battles)
     {

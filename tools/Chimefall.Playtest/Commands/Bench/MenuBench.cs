@@ -1,11 +1,11 @@
 namespace Chimefall.Playtest.Commands;
 
 /// <summary>Times the lobby, and each of its screens from the click that first opens it until it has closed.</summary>
-internal static class MenuBench
+static class MenuBench
 {
-    private const float SecondsOnScreen = 2f;
+    const float SecondsOnScreen = 2f;
 
-    private static readonly string[] Buttons =
+    static readonly string[] Buttons =
         ["Play", "Characters", "Emoticons", "Shop", "Quests", "Social", "Ranking", "Mail", "Settings"];
 
     public static int Run(PlayerSetup setup)
@@ -27,7 +27,7 @@ internal static class MenuBench
         return Report.Close(figures, !world.ReportErrors());
     }
 
-    private static FrameLog Visit(Player player, string button)
+    static FrameLog Visit(Player player, string button)
     {
         var frames = player.Measure(() =>
         {

@@ -10,14 +10,14 @@ namespace Chimefall.Playtest.Commands;
 /// </summary>
 public static class RelayBench
 {
-    private const int PlayersInRoom = 4;
-    private const int MessagesPerSecond = 10;
-    private const double AllowedP99Ms = 10;
+    const int PlayersInRoom = 4;
+    const int MessagesPerSecond = 10;
+    const double AllowedP99Ms = 10;
 
     /// <summary>Not timed: the runtime is still recompiling the hot paths of server and clients.</summary>
-    private const int WarmUpSeconds = 10;
+    const int WarmUpSeconds = 10;
 
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
     public static int Run(int rooms, int seconds)
     {
@@ -41,12 +41,12 @@ public static class RelayBench
     /// <summary>
     /// Messages that overtook their sender's earlier ones, or that two players got in different places.
     /// </summary>
-    private static int Misordered(Client[] room) => room.Sum(client =>
+    static int Misordered(Client[] room) => room.Sum(client =>
         client.Received.Zip(room[0].Received).Count(pair => pair.First != pair.Second)
         + client.Received.GroupBy(message => message.Sender)
             .Sum(sent => sent.Zip(sent.Skip(1)).Count(pair => pair.First.Number >= pair.Second.Number)));
 
-    private static async Task<List<Client>> PlayAsync(GameServer server, int rooms, int seconds)
+    static async Task<List<Client>> PlayAsync(GameServer server, int rooms, int seconds)
     {
         using var http = new HttpClient { BaseAddress = new Uri(server.Address) };
         var clients = new List<Client>();
@@ -69,7 +69,7 @@ public static class RelayBench
         return clients;
     }
 
-    private sealed class Client(HubRoomLink link) : IDisposable
+    sealed class Client(HubRoomLink link) : IDisposable
     {
         public List<(int Sender, int Number)> Received { get; } = [];
 
@@ -125,7 +125,7 @@ public static class RelayBench
 
         public void Dispose() => link.Dispose();
 
-        private async Task<RoomEvent> NextAsync(CancellationToken deadline)
+        async Task<RoomEvent> NextAsync(CancellationToken deadline)
         {
             try
             {

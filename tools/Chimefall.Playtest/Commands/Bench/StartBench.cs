@@ -5,13 +5,13 @@ using Chimefall.Server;
 namespace Chimefall.Playtest.Commands;
 
 /// <summary>Times <c>./play</c> for a returning player, from the command to the first picture of the lobby.</summary>
-internal static class StartBench
+static class StartBench
 {
-    private const string Profile = "returning";
-    private const int Starts = 3;
+    const string Profile = "returning";
+    const int Starts = 3;
 
     /// <summary>The first start may have to build the game.</summary>
-    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(5);
+    static readonly TimeSpan Patience = TimeSpan.FromMinutes(5);
 
     /// <summary>The slowest of a few starts, after one that is not timed.</summary>
     public static TimeSpan Measure()
@@ -23,7 +23,7 @@ internal static class StartBench
     }
 
     /// <summary>Not on the world's own server, which would keep the folder and save the game starting one.</summary>
-    private static void SignUp(World world)
+    static void SignUp(World world)
     {
         var server = EmbeddedServer.StartOrFindAsync(world.Folder, ContentFolder.Root).GetAwaiter().GetResult();
         var seat = world.Join(Profile, new PlayerSetup { ServerUrl = server.Address, UsesSockets = true });
@@ -32,7 +32,7 @@ internal static class StartBench
         server.DisposeAsync().AsTask().GetAwaiter().GetResult();
     }
 
-    private static TimeSpan Start(string home)
+    static TimeSpan Start(string home)
     {
         var log = Path.Combine(home, "profiles", Profile, "game.log");
         File.WriteAllText(log, "");

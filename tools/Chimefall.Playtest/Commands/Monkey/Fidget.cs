@@ -1,18 +1,18 @@
 namespace Chimefall.Playtest.Commands;
 
 /// <summary>Random input for one game, and the search for the way back to the lobby.</summary>
-internal sealed class Fidget(Player player, int seed)
+sealed class Fidget(Player player, int seed)
 {
     /// <summary>Long enough for a battle that cannot be left to run out.</summary>
-    private const float SecondsToGetOut = 420f;
+    const float SecondsToGetOut = 420f;
 
-    private static readonly string[] Words =
+    static readonly string[] Words =
         ["Maple", "12345", "<size=999>x", "{0}{1}", "ChatNoti;{9}", "단풍나무", "مرحبا", "😀😀", "a;b\tc", " ", new('W', 200)];
 
-    private readonly Random random = new(seed);
-    private readonly Dictionary<string, int> clicks = [];
+    readonly Random random = new(seed);
+    readonly Dictionary<string, int> clicks = [];
 
-    private static Vector2 Half => Screen.Size / 2f;
+    static Vector2 Half => Screen.Size / 2f;
 
     public void Act()
     {
@@ -64,9 +64,9 @@ internal sealed class Fidget(Player player, int seed)
         return false;
     }
 
-    private Vector2 Anywhere() => new((random.NextSingle() * 2f - 1f) * Half.X, (random.NextSingle() * 2f - 1f) * Half.Y);
+    Vector2 Anywhere() => new((random.NextSingle() * 2f - 1f) * Half.X, (random.NextSingle() * 2f - 1f) * Half.Y);
 
-    private void ClickSomething()
+    void ClickSomething()
     {
         var target = PickTarget();
         if (target is not null)
@@ -75,7 +75,7 @@ internal sealed class Fidget(Player player, int seed)
     }
 
     /// <summary>Of a few reachable widgets the one clicked least so far, which leads into the game's corners.</summary>
-    private HitArea? PickTarget()
+    HitArea? PickTarget()
     {
         const int Candidates = 3;
         var areas = SceneManager.FindAll<HitArea>().ToArray();
@@ -85,7 +85,7 @@ internal sealed class Fidget(Player player, int seed)
             .Take(Candidates).MinBy(area => clicks.GetValueOrDefault(area.Node.Path));
     }
 
-    private void TypeSomething()
+    void TypeSomething()
     {
         InputQueue.Stroke(Key.SelectAll);
         player.Type(random.Next(2) == 0 ? Words[random.Next(Words.Length)] : $"Name{random.Next(10_000)}");

@@ -4,14 +4,14 @@ using System.CommandLine;
 namespace Chimefall.Playtest.Commands;
 
 /// <summary>Clicks, drags, types and backs out at random while requests fail, lag or come back malformed.</summary>
-internal static class MonkeyCommand
+static class MonkeyCommand
 {
-    private const int StepsPerAccount = 5000;
-    private const int StackLinesShown = 6;
+    const int StepsPerAccount = 5000;
+    const int StackLinesShown = 6;
 
-    private static readonly Option<int> Steps =
+    static readonly Option<int> Steps =
         new("--steps") { Description = "How many actions.", DefaultValueFactory = _ => 2000 };
-    private static readonly Option<int> Seed =
+    static readonly Option<int> Seed =
         new("--seed") { Description = "Picks actions and faults.", DefaultValueFactory = _ => 1 };
 
     public static Command Build()
@@ -21,7 +21,7 @@ internal static class MonkeyCommand
         return command;
     }
 
-    private static int Run(int steps, int firstSeed)
+    static int Run(int steps, int firstSeed)
     {
         ConcurrentBag<(int Seed, string Text)> errors = [], stuck = [];
         var accounts = (steps + StepsPerAccount - 1) / StepsPerAccount;

@@ -1,14 +1,14 @@
 namespace Chimefall.Playtest.Commands;
 
 /// <summary>One account that is played at random over a bad network, from its first login on.</summary>
-internal sealed class MonkeyRun : IDisposable
+sealed class MonkeyRun : IDisposable
 {
-    private const int StepsBetweenChecks = 400;
+    const int StepsBetweenChecks = 400;
 
-    private readonly World world;
-    private readonly FaultyNetwork network;
-    private readonly Random random;
-    private Seat seat;
+    readonly World world;
+    readonly FaultyNetwork network;
+    readonly Random random;
+    Seat seat;
 
     public MonkeyRun(int seed)
     {
@@ -41,18 +41,18 @@ internal sealed class MonkeyRun : IDisposable
         network.Dispose();
     }
 
-    private Seat Start() =>
+    Seat Start() =>
         world.Join(
             "monkey",
             new PlayerSetup { HttpHandler = network, CountHeldRequests = network.CountHeld, Seed = random.Next() });
 
-    private void Restart()
+    void Restart()
     {
         world.Leave(seat);
         seat = Start();
     }
 
-    private void Fidget(int steps)
+    void Fidget(int steps)
     {
         while (steps > 0)
         {
@@ -67,7 +67,7 @@ internal sealed class MonkeyRun : IDisposable
         }
     }
 
-    private void CheckWayOut()
+    void CheckWayOut()
     {
         var seed = random.Next();
         if (seat.Get(player => new Fidget(player, seed).FindWayOut() ? null : player.DescribeScreen()) is not { } screen)
@@ -77,13 +77,13 @@ internal sealed class MonkeyRun : IDisposable
     }
 
     /// <summary>Keeps the account rich and lets hours pass, so that shop, boxes and quests always have something.</summary>
-    private void Provide()
+    void Provide()
     {
         world.Sql("UPDATE Users SET Gold = Gold + 30000, Puzzle = Puzzle + 600, Level = MIN(Level + 1, 30)");
         world.Clock.Advance(TimeSpan.FromHours(random.Next(8)));
     }
 
-    private void CompareFreshLogin()
+    void CompareFreshLogin()
     {
         Restart();
         var client = seat.Get(player =>

@@ -5,9 +5,9 @@ using Chimefall.Desktop.Launch;
 namespace Chimefall.Playtest.Commands;
 
 /// <summary>Drives a new player's real window from a text file.</summary>
-internal static class ScriptCommand
+static class ScriptCommand
 {
-    private const string Help = """
+    const string Help = """
         Drive the real window from a file of steps, one a line ("#" starts a comment):
           click WIDGET | click X Y       drag WIDGET WIDGET | drag X Y X Y
           type TEXT | fill WIDGET TEXT   key Escape|Enter|Backspace|...
@@ -18,7 +18,7 @@ internal static class ScriptCommand
         A WIDGET is a node name, "Parent/Name" or "text:Caption". X and Y count from the centre, y up.
         """;
 
-    private static readonly Argument<FileInfo> Script = new Argument<FileInfo>("FILE").AcceptExistingOnly();
+    static readonly Argument<FileInfo> Script = new Argument<FileInfo>("FILE").AcceptExistingOnly();
 
     public static Command Build()
     {
@@ -27,7 +27,7 @@ internal static class ScriptCommand
         return command;
     }
 
-    private static int Run(ParseResult given)
+    static int Run(ParseResult given)
     {
         using var world = new World { StopsAtErrors = false };
         var seat = world.Join("script", WindowOptions.Read(given) with { DrawsEveryFrame = true });
@@ -47,7 +47,7 @@ internal static class ScriptCommand
         return Report.Close(new { steps, errors = problems.Count }, problems.Count == 0);
     }
 
-    private static string? TryPerform(Player player, string line)
+    static string? TryPerform(Player player, string line)
     {
         try
         {
@@ -60,7 +60,7 @@ internal static class ScriptCommand
         }
     }
 
-    private static void Perform(Player player, string[] words)
+    static void Perform(Player player, string[] words)
     {
         Action step = words switch
         {
@@ -86,9 +86,9 @@ internal static class ScriptCommand
         step();
     }
 
-    private static string Joined(string[] words) => string.Join(' ', words);
+    static string Joined(string[] words) => string.Join(' ', words);
 
-    private static float Number(string text) => float.Parse(text, CultureInfo.InvariantCulture);
+    static float Number(string text) => float.Parse(text, CultureInfo.InvariantCulture);
 
-    private static Vector2 Point(string x, string y) => new(Number(x), Number(y));
+    static Vector2 Point(string x, string y) => new(Number(x), Number(y));
 }

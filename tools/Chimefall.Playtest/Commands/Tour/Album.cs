@@ -5,8 +5,8 @@ namespace Chimefall.Playtest.Commands;
 /// <summary>Takes a chapter's pictures, and proofreads each screen as it does.</summary>
 public sealed partial record Album(string Folder, string Chapter)
 {
-    private const float SettleTime = 0.6f;
-    private const float SmallestFit = 0.5f;
+    const float SettleTime = 0.6f;
+    const float SmallestFit = 0.5f;
 
     public List<string> Taken { get; } = [];
 
@@ -23,7 +23,7 @@ public sealed partial record Album(string Folder, string Chapter)
         }
     }
 
-    private static string? FaultOf(Label label) =>
+    static string? FaultOf(Label label) =>
         StringCode().IsMatch(label.PlainText) ? "is a string code or an unfilled format"
         : label.PlainText.EnumerateRunes().Any(rune => rune.Value is > ' ' and not 0xFFFC && !Fonts.CanShow(rune.Value))
             ? "has a character no font can show"

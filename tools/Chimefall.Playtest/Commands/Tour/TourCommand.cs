@@ -4,10 +4,10 @@ using Chimefall.Desktop.Launch;
 namespace Chimefall.Playtest.Commands;
 
 /// <summary>Walks every screen in a real window and takes a picture of each.</summary>
-internal static class TourCommand
+static class TourCommand
 {
     /// <summary>Each chapter plays in a world of its own.</summary>
-    private static readonly OrderedDictionary<string, Action<Chapter>> Chapters = new()
+    static readonly OrderedDictionary<string, Action<Chapter>> Chapters = new()
     {
         ["sampler"] = SamplerTour.Run,
         ["tutorial"] = TutorialTour.Run,
@@ -26,10 +26,10 @@ internal static class TourCommand
         ["lobby"] = LobbyTour.Run,
     };
 
-    private static readonly Option<string> Out =
+    static readonly Option<string> Out =
         new("--out") { Description = "Where the pictures go.", HelpName = "DIR", Required = true };
 
-    private static readonly Option<string[]> Only =
+    static readonly Option<string[]> Only =
         new Option<string[]>("--only") { Description = "Walk only these chapters.", AllowMultipleArgumentsPerToken = true }
             .AcceptOnlyFromAmong([.. Chapters.Keys]);
 
@@ -41,7 +41,7 @@ internal static class TourCommand
         return command;
     }
 
-    private static int Run(ParseResult given)
+    static int Run(ParseResult given)
     {
         var (screens, errors) = (0, 0);
         var wanted = given.GetValue(Only) is [_, ..] only ? only : [.. Chapters.Keys];
@@ -57,7 +57,7 @@ internal static class TourCommand
         return Report.Close(new { screens, errors }, errors == 0);
     }
 
-    private static List<string> Walk(Action<Chapter> walk, Chapter chapter)
+    static List<string> Walk(Action<Chapter> walk, Chapter chapter)
     {
         try
         {

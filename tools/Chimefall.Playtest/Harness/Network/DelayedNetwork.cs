@@ -11,12 +11,12 @@ namespace Chimefall.Playtest.Harness;
 /// </summary>
 public sealed class DelayedNetwork
 {
-    private const double Jitter = 0.3;
+    const double Jitter = 0.3;
 
-    private readonly List<Line> lines = [];
-    private readonly World world;
-    private readonly RoomService service;
-    private readonly (int Least, int Most) delayMs;
+    readonly List<Line> lines = [];
+    readonly World world;
+    readonly RoomService service;
+    readonly (int Least, int Most) delayMs;
 
     public DelayedNetwork(World world, (int Least, int Most) delayMs = default)
     {
@@ -30,7 +30,7 @@ public sealed class DelayedNetwork
     /// <summary>Asked as each request reaches the service; true breaks the sender's line in its place.</summary>
     public Func<string, RoomRequest, bool>? BreaksOn { get; set; }
 
-    private double NowMs => world.Frame * 1000.0 / Time.StepsPerSecond;
+    double NowMs => world.Frame * 1000.0 / Time.StepsPerSecond;
 
     /// <summary>Starts a game whose room traffic goes over this network, and signs it in.</summary>
     public Seat SignIn(string name, PlayerSetup? setup = null) =>
@@ -50,21 +50,21 @@ public sealed class DelayedNetwork
     public void Forge(string nickName, RoomRequest request) =>
         lines.FindLast(line => line.NickName == nickName)!.Send(request);
 
-    private void Carry()
+    void Carry()
     {
         while (lines.Where(line => line.NextArrival <= NowMs).MinBy(line => line.NextArrival) is { } next)
             next.Arrive();
         lines.RemoveAll(line => line.IsClosed);
     }
 
-    private sealed class Line : IRoomLink, IRoomOutbox
+    sealed class Line : IRoomLink, IRoomOutbox
     {
         // A null request is the player hanging up.
-        private readonly Queue<(double Due, RoomRequest? Request)> up = [];
-        private readonly Queue<(double Due, RoomEvent Event)> down = [];
-        private readonly DelayedNetwork network;
-        private readonly RoomPeer peer;
-        private readonly int delayMs;
+        readonly Queue<(double Due, RoomRequest? Request)> up = [];
+        readonly Queue<(double Due, RoomEvent Event)> down = [];
+        readonly DelayedNetwork network;
+        readonly RoomPeer peer;
+        readonly int delayMs;
 
         public Line(DelayedNetwork network, string nickName, int delayMs)
         {
@@ -78,7 +78,7 @@ public sealed class DelayedNetwork
 
         public double NextArrival => !IsClosed && up.TryPeek(out var first) ? first.Due : double.PositiveInfinity;
 
-        private double Due => network.NowMs
+        double Due => network.NowMs
             + Math.Clamp(delayMs * (1 + Jitter * (2 * network.Random.NextDouble() - 1)), network.delayMs.Least,
                 network.delayMs.Most);
 

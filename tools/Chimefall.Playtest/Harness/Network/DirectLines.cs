@@ -11,8 +11,8 @@ namespace Chimefall.Playtest.Harness;
 /// </summary>
 public sealed class DirectLines(World world)
 {
-    private readonly List<DirectSocialLink> socialLinks = [];
-    private DelayedNetwork? rooms;
+    readonly List<DirectSocialLink> socialLinks = [];
+    DelayedNetwork? rooms;
 
     /// <summary>While set, every new line to chat and pushes fails at once.</summary>
     public bool RefusesSocialLinks { get; set; }

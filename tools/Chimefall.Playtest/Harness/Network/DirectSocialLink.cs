@@ -5,7 +5,7 @@ using Chimefall.Server.Chat;
 namespace Chimefall.Playtest.Harness;
 
 /// <summary>A line to the real chat and push services that serves each request before the next frame.</summary>
-internal sealed class DirectSocialLink(SocialLine line) : ISocialLink
+sealed class DirectSocialLink(SocialLine line) : ISocialLink
 {
     public bool IsClosed { get; private set; }
 

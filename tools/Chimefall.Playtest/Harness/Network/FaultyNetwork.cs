@@ -4,23 +4,23 @@ using System.Net.Http.Headers;
 namespace Chimefall.Playtest.Harness;
 
 /// <summary>Carries requests to the real server, but now and then loses, delays or spoils one.</summary>
-internal sealed class FaultyNetwork(TimeProvider clock, int seed) : DelegatingHandler(new SocketsHttpHandler())
+sealed class FaultyNetwork(TimeProvider clock, int seed) : DelegatingHandler(new SocketsHttpHandler())
 {
-    private const double ShareSpoilt = 0.08;
-    private const double ShareDelayed = 0.12;
-    private const double LongestDelaySeconds = 4;
+    const double ShareSpoilt = 0.08;
+    const double ShareDelayed = 0.12;
+    const double LongestDelaySeconds = 4;
 
-    private static readonly HttpStatusCode[] Failures =
+    static readonly HttpStatusCode[] Failures =
     [
         HttpStatusCode.BadRequest, HttpStatusCode.Unauthorized, HttpStatusCode.Forbidden, HttpStatusCode.NotFound,
         HttpStatusCode.Conflict, HttpStatusCode.InternalServerError, HttpStatusCode.ServiceUnavailable,
     ];
 
-    private static readonly string[] Nonsense =
+    static readonly string[] Nonsense =
         ["", "{}", "[]", "null", "{\"1\":\"x\",\"2\":[-1]}", "<html>", "1\t2\n\t\t"];
 
-    private readonly Random random = new(seed);
-    private readonly List<Task> delays = [];
+    readonly Random random = new(seed);
+    readonly List<Task> delays = [];
 
     public bool IsFaulty { get; set; } = true;
 
@@ -56,7 +56,7 @@ internal sealed class FaultyNetwork(TimeProvider clock, int seed) : DelegatingHa
         return response;
     }
 
-    private Task Hold(TimeSpan time, CancellationToken cancellation)
+    Task Hold(TimeSpan time, CancellationToken cancellation)
     {
         var delay = Task.Delay(time, clock, cancellation);
         lock (delays)
@@ -67,7 +67,7 @@ internal sealed class FaultyNetwork(TimeProvider clock, int seed) : DelegatingHa
         return delay;
     }
 
-    private enum Fault
+    enum Fault
     {
         None,
         RequestLost,

@@ -2,7 +2,7 @@ namespace Chimefall.Playtest.Harness;
 
 public sealed partial class Player
 {
-    private const int FramesPerDrag = 12;
+    const int FramesPerDrag = 12;
 
     /// <summary>Waits until a widget has come to rest where a click can reach it, and clicks it.</summary>
     /// <param name="selector">As for <see cref="FindAll"/>.</param>

@@ -4,7 +4,7 @@ namespace Chimefall.Playtest.Harness;
 
 public sealed partial class Player
 {
-    private const string TextPrefix = "text:";
+    const string TextPrefix = "text:";
 
     /// <summary>The texts of the shown labels.</summary>
     public IEnumerable<string> Texts => ShownLabels.Select(label => label.PlainText).Where(text => text.Length > 0);
@@ -82,7 +82,7 @@ public sealed partial class Player
         }
     }
 
-    private HitArea? Reachable(string selector) => FindAll(selector)
+    HitArea? Reachable(string selector) => FindAll(selector)
         .Select(node => selector.StartsWith(TextPrefix, StringComparison.Ordinal)
             ? node.FindInParents<HitArea>()
             : node.FindInChildren<HitArea>())

@@ -2,7 +2,7 @@ namespace Chimefall.Playtest.Harness;
 
 public sealed partial class Player
 {
-    private static readonly string[] LoginButtons = ["Positive", "Confirm"];
+    static readonly string[] LoginButtons = ["Positive", "Confirm"];
 
     /// <summary>
     /// Clicks through the terms, the account choice and the nickname until the lobby is ready. The player counts as

@@ -8,12 +8,12 @@ namespace Chimefall.Playtest.Harness;
 public sealed partial class Player : IDisposable
 {
     /// <summary>Sockets live in real time, so a wait on them does not give up before this much has passed.</summary>
-    private static readonly TimeSpan SocketPatience = TimeSpan.FromSeconds(60);
+    static readonly TimeSpan SocketPatience = TimeSpan.FromSeconds(60);
 
-    private static readonly TimeSpan LongestRequest = TimeSpan.FromSeconds(60);
+    static readonly TimeSpan LongestRequest = TimeSpan.FromSeconds(60);
 
-    private readonly Surroundings surroundings;
-    private readonly PlayerSetup setup;
+    readonly Surroundings surroundings;
+    readonly PlayerSetup setup;
 
     public Player(Surroundings surroundings, PlayerSetup setup)
     {
@@ -113,10 +113,10 @@ public sealed partial class Player : IDisposable
         Window?.Dispose();
     }
 
-    private bool AreRequestsSettled() =>
+    bool AreRequestsSettled() =>
         MainThread.PendingTasks.Count(task => !task.IsCompleted) <= setup.CountHeldRequests();
 
-    private void OnLog(LogLevel level, string message)
+    void OnLog(LogLevel level, string message)
     {
         lock (Logged)
             Logged.Add($"{level}: {message}");

@@ -8,9 +8,9 @@ namespace Chimefall.Playtest.Harness;
 /// A private copy of the client's assemblies, and of the tools and tests that use them. Objects cross its border as
 /// twins: instances of the same-named type on the other side, with their fields carried over.
 /// </summary>
-internal sealed class PlayerContext : AssemblyLoadContext
+sealed class PlayerContext : AssemblyLoadContext
 {
-    private const BindingFlags AllFields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+    const BindingFlags AllFields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 
     public Type Inside(Type type) => Counterpart(type, this);
 
@@ -35,15 +35,15 @@ internal sealed class PlayerContext : AssemblyLoadContext
     protected override Assembly? Load(AssemblyName name) =>
         IsPrivate(name) ? LoadFromAssemblyPath(Default.LoadFromAssemblyName(name).Location) : null;
 
-    private static bool IsPrivate(AssemblyName assembly) =>
+    static bool IsPrivate(AssemblyName assembly) =>
         assembly.Name is { } name && name.StartsWith("Chimefall.", StringComparison.Ordinal)
         && name is not ("Chimefall.Protocol" or "Chimefall.Server");
 
-    private static bool IsShared(Type type) =>
+    static bool IsShared(Type type) =>
         !IsPrivate(type.Assembly.GetName()) && type.GenericTypeArguments.All(IsShared)
         && (!type.IsArray || IsShared(type.GetElementType()!));
 
-    private static Type Counterpart(Type type, AssemblyLoadContext side)
+    static Type Counterpart(Type type, AssemblyLoadContext side)
     {
         if (IsShared(type))
             return type;
@@ -56,11 +56,11 @@ internal sealed class PlayerContext : AssemblyLoadContext
     }
 
     /// <summary>Things that mean nothing on the other side arrive there as null.</summary>
-    private static bool StaysBehind(Type type) =>
+    static bool StaysBehind(Type type) =>
         type.IsSubclassOf(typeof(Delegate)) || type.GetInterface(nameof(IDestroyable)) is not null
         || (type.Namespace == typeof(World).Namespace && type.Name is nameof(World) or nameof(Seat) or nameof(Player));
 
-    private static object? Carry(object? value, AssemblyLoadContext side, Dictionary<object, object> twins)
+    static object? Carry(object? value, AssemblyLoadContext side, Dictionary<object, object> twins)
     {
         if (value is null or HttpMessageHandler || IsShared(value.GetType()))
             return value;
@@ -82,7 +82,7 @@ internal sealed class PlayerContext : AssemblyLoadContext
         return twin;
     }
 
-    private static void CopyFields(object from, object to, AssemblyLoadContext side, Dictionary<object, object> twins)
+    static void CopyFields(object from, object to, AssemblyLoadContext side, Dictionary<object, object> twins)
     {
         for (Type? source = from.GetType(), target = to.GetType();
             source is not null;

@@ -9,9 +9,9 @@ namespace Chimefall.Playtest.Harness;
 /// </summary>
 public sealed class Seat
 {
-    private readonly PlayerContext context = new();
-    private readonly object player;
-    private readonly Action step;
+    readonly PlayerContext context = new();
+    readonly object player;
+    readonly Action step;
 
     internal Seat(Surroundings surroundings, PlayerSetup setup)
     {

@@ -17,7 +17,7 @@ public enum Whereabouts
 /// <summary>What one player does in an online battle; all of it runs inside that player's game.</summary>
 public static class OnlinePilot
 {
-    private static Action? detach;
+    static Action? detach;
 
     public static Whereabouts Where(Player player) => Rooms.CurrentState switch
     {
@@ -34,7 +34,7 @@ public static class OnlinePilot
         string.Join(
             ' ', Rooms.DicPlayerClass.Values.Select(character => $"{character.Name}={character.Raw_Data.GameResult}"));
 
-    private static NetRoomManager Rooms => NetRoomManager.Instance;
+    static NetRoomManager Rooms => NetRoomManager.Instance;
 
     /// <summary>
     /// Gives the player a random deck and arena, so that a series meets every ability and map, and lets the scripted
@@ -158,13 +158,13 @@ public static class OnlinePilot
         SingleBattle.ReturnToLobby(player);
     }
 
-    private static void OpenPlayScreen(Player player)
+    static void OpenPlayScreen(Player player)
     {
         if (!PlayPanel.Instance.IsOpen)
             player.Click("MainPanel/Play");
     }
 
-    private static string Remark() => string.Join(
+    static string Remark() => string.Join(
         ' ',
         Rooms.DicPlayerClass.Values.Select(character => $"{character.ViewID}:{character.CurrentState}")
             .Concat(GameStage.Instance.DicNoOneCharClass.Select(proxy => $"{proxy.Key}:{proxy.Value.CurrentState}")));

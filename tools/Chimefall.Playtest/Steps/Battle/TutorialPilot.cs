@@ -6,7 +6,7 @@ namespace Chimefall.Playtest.Steps;
 /// <summary>Follows the tutorial's guide with real touches, from the first line to the lobby.</summary>
 public static class TutorialPilot
 {
-    private const float LongestFreePlay = 180;
+    const float LongestFreePlay = 180;
 
     public static Step Current => GameStage.Current?.TutorialTalkClass?.TutorialState ?? Step.NONE;
 
@@ -26,7 +26,7 @@ public static class TutorialPilot
         player.WaitForScene(SceneNames.Lobby);
     }
 
-    private static Action<Player>? ActionOf(Step step) => step switch
+    static Action<Player>? ActionOf(Step step) => step switch
     {
         Step.STEP1_WAIT_CLICK1 => player => Tap(player, OnScreen(4, 6)),
         Step.STEP1_WAIT_CLICK2 => player => Tap(player, OnScreen(3, 6)),
@@ -37,18 +37,18 @@ public static class TutorialPilot
         _ => null,
     };
 
-    private static void Tap(Player player, Vector2 point)
+    static void Tap(Player player, Vector2 point)
     {
         player.Wait(0.5f);
         player.ClickAt(point);
     }
 
-    private static void Drag(Player player, Vector2 from, Vector2 to)
+    static void Drag(Player player, Vector2 from, Vector2 to)
     {
         player.Wait(0.5f);
         player.Drag(from, to);
     }
 
-    private static void Fight(Player player) =>
+    static void Fight(Player player) =>
         player.PlayUntil(() => Current != Step.STEP5_FREE_PLAY, LongestFreePlay, "a knock-out");
 }

@@ -3,7 +3,7 @@ namespace Chimefall.Playtest.Steps;
 /// <summary>What a player does again and again in the lobby.</summary>
 public static class LobbySteps
 {
-    private const int MostTaps = 60;
+    const int MostTaps = 60;
 
     /// <summary>Presses the back key until only the lobby is left.</summary>
     public static void BackToLobby(this Player player)
@@ -91,7 +91,7 @@ public static class LobbySteps
             throw new PlaytestException($"The client has\n{mirrored}\nbut the server has\n{stored}");
     }
 
-    private static string Possessions()
+    static string Possessions()
     {
         var user = User;
         var boxes = user.RewardStuffIdxList.Zip(

@@ -5,7 +5,7 @@ public static class SocialSteps
 {
     public const int Gold = 9000;
 
-    private const int Level = 12;
+    const int Level = 12;
 
     /// <summary>A signed-in player with the level and gold that clans ask for.</summary>
     public static Seat JoinAsVeteran(this World world, string name, PlayerSetup? setup = null)

@@ -4,9 +4,9 @@ using System.Net.Http.Json;
 namespace Chimefall.Playtest.Commands;
 
 /// <summary>What can hold a start back, the first start, linking an account, the help centre and a test video.</summary>
-internal static class AccountTour
+static class AccountTour
 {
-    private static readonly TimeSpan Maintenance = TimeSpan.FromHours(3);
+    static readonly TimeSpan Maintenance = TimeSpan.FromHours(3);
 
     public static void Run(Chapter chapter)
     {
@@ -45,7 +45,7 @@ internal static class AccountTour
         });
     }
 
-    private static void AskToUpdate(Player player, Album album)
+    static void AskToUpdate(Player player, Album album)
     {
         player.Click("Positive");
         player.WaitForText("LOGIN_POPUP_APP_UPDATE_DESC");
@@ -56,7 +56,7 @@ internal static class AccountTour
         player.WaitForScene(SceneNames.Intro);
     }
 
-    private static void SignUp(Player player, Album album)
+    static void SignUp(Player player, Album album)
     {
         player.WaitForScene(SceneNames.Login);
         album.Take(player, "title", settleSeconds: 1f);
@@ -80,14 +80,14 @@ internal static class AccountTour
         player.SignIn("Maple");
     }
 
-    private static void ChooseIdentity(Player player)
+    static void ChooseIdentity(Player player)
     {
         player.Click("LinkGames");
         player.Click("Positive");
         player.WaitForText("TEST_IDENTITY_TITLE");
     }
 
-    private static void Link(Player player, Album album)
+    static void Link(Player player, Album album)
     {
         player.OpenAccountLinks();
         album.Take(player, "unlinked");
@@ -108,7 +108,7 @@ internal static class AccountTour
         player.Click($"{AccountLinkPopup.Template}/Close");
     }
 
-    private static void ShowHelpAndVideo(Player player, Album album)
+    static void ShowHelpAndVideo(Player player, Album album)
     {
         HelpDeskManager.Instance.HelpWindow();
         album.Take(player, "help");
@@ -123,9 +123,9 @@ internal static class AccountTour
     }
 
     /// <summary>Answers the first request with a check file that announces maintenance and a new version.</summary>
-    private sealed class ClosedAtFirst(DateTimeOffset until) : DelegatingHandler(new SocketsHttpHandler())
+    sealed class ClosedAtFirst(DateTimeOffset until) : DelegatingHandler(new SocketsHttpHandler())
     {
-        private int requests;
+        int requests;
 
         protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken token)
         {

@@ -3,11 +3,11 @@ using static Chimefall.Playtest.Steps.Battlefield;
 namespace Chimefall.Playtest.Commands;
 
 /// <summary>Single-play battles from the ready banner to the result screen: one won, one lost and one drawn.</summary>
-internal static class BattleTour
+static class BattleTour
 {
-    private const int StageWithTwoModes = 20;
-    private const int CascadeFrames = 4;
-    private const int RetriesForEveryBonus = 3;
+    const int StageWithTwoModes = 20;
+    const int CascadeFrames = 4;
+    const int RetriesForEveryBonus = 3;
 
     public static void Run(Chapter chapter)
     {
@@ -63,9 +63,9 @@ internal static class BattleTour
         });
     }
 
-    private static bool IsInMidFlight(BulletManager.BulletTime shot) => shot is { time_: < 4.7f, IsDestroyed: false };
+    static bool IsInMidFlight(BulletManager.BulletTime shot) => shot is { time_: < 4.7f, IsDestroyed: false };
 
-    private static void Open(Player player, Album album)
+    static void Open(Player player, Album album)
     {
         player.EnterStage(StageWithTwoModes);
         album.Take(player, "ready", 1f);
@@ -74,7 +74,7 @@ internal static class BattleTour
         album.Take(player, "modes", 1f);
     }
 
-    private static void Fight(Player player, Album album)
+    static void Fight(Player player, Album album)
     {
         var script = new ScriptedPlayer(seed: 3);
         PlayUntil(() => BulletManager.Instance.ListBullet.Count(IsInMidFlight) >= 2);
@@ -96,7 +96,7 @@ internal static class BattleTour
         });
     }
 
-    private static void Suffer(Player player, Album album)
+    static void Suffer(Player player, Album album)
     {
         (string Name, Action<Character> Inflict)[] debuffs =
         [
@@ -120,7 +120,7 @@ internal static class BattleTour
     }
 
     /// <summary>The flights and plate effects that no rule of the battle calls for, and the shuffle.</summary>
-    private static void ShowOff(Player player, Album album)
+    static void ShowOff(Player player, Album album)
     {
         var computer = Opponent;
         Survive(player, () => Vector3.Distance(Me.Node.Position, computer.Node.Position) > 2.5f);
@@ -142,7 +142,7 @@ internal static class BattleTour
         album.Take(player, "shuffle", 0.25f);
     }
 
-    private static void Win(Player player, Album album)
+    static void Win(Player player, Album album)
     {
         KnockOut(player, Opponent);
         player.WaitFor("Victorytxt");
@@ -161,7 +161,7 @@ internal static class BattleTour
         player.WaitUntil(() => !player.ShowsText("SHARE_TEXT_COPIED"));
     }
 
-    private static void Lose(Player player, Album album)
+    static void Lose(Player player, Album album)
     {
         Replay(player);
         player.WaitForFreePlay();
@@ -174,7 +174,7 @@ internal static class BattleTour
         ReachResult(player, album, "lost");
     }
 
-    private static void Draw(Player player, Album album)
+    static void Draw(Player player, Album album)
     {
         GameUtility.Prefs_SetValue("CntGameRetry", RetriesForEveryBonus);
         Replay(player);
@@ -191,7 +191,7 @@ internal static class BattleTour
         ReachResult(player, album, "drawn");
     }
 
-    private static void ChangeArena(Player player, Album album)
+    static void ChangeArena(Player player, Album album)
     {
         foreach (var (name, from, to) in new[] { ("arena-up", 3, 4), ("arena-down", 7, 6) })
         {
@@ -203,7 +203,7 @@ internal static class BattleTour
         }
     }
 
-    private static void ReachResult(Player player, Album album, string outcome)
+    static void ReachResult(Player player, Album album, string outcome)
     {
         while (true)
         {
@@ -218,14 +218,14 @@ internal static class BattleTour
         album.Take(player, $"{outcome}-result");
     }
 
-    private static void Replay(Player player)
+    static void Replay(Player player)
     {
         player.Click("Replay");
         player.WaitForScene(SceneNames.Loading);
         player.WaitForScene(SceneNames.Game);
     }
 
-    private static void Survive(Player player, Func<bool> until) => player.WaitUntil(
+    static void Survive(Player player, Func<bool> until) => player.WaitUntil(
         () =>
         {
             HealEveryone();
@@ -234,14 +234,14 @@ internal static class BattleTour
         seconds: 200f);
 
     // Again and again, because a shield or an ability may take the first blow.
-    private static void KnockOut(Player player, Character character) => player.WaitUntil(() =>
+    static void KnockOut(Player player, Character character) => player.WaitUntil(() =>
     {
         character.ListCurHP[character.CurActiveMmbrID] = character.IsDie ? 0 : 1;
         character.SimplyDamaged(isAddCombo: false);
         return character.IsDie;
     });
 
-    private static void HealEveryone()
+    static void HealEveryone()
     {
         foreach (var character in Character.Everyone)
             character.ListCurHP[character.CurActiveMmbrID] = character.GetMaxHP(character.CurActiveMmbrID);

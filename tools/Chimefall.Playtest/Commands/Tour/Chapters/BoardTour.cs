@@ -3,7 +3,7 @@ using static Chimefall.Playtest.Steps.Battlefield;
 namespace Chimefall.Playtest.Commands;
 
 /// <summary>Every look of the board, with its tiles, and what a swap, a hint and a bomb look like on it.</summary>
-internal static class BoardTour
+static class BoardTour
 {
     /// <summary>Between them these stages have every look and every family of tile.</summary>
     static readonly int[] Stages = [10, 19, 26, 40, 48, 56];

@@ -3,8 +3,8 @@ namespace Chimefall.Playtest.Commands;
 /// <summary>One player founds a clan and another joins; they chat, raid the boss, claim its box, and part.</summary>
 public static class ClanJourney
 {
-    private const string Motto = "Friendly bell ringers. We raid the boss every evening, and everyone is welcome!";
-    private const string Greeting = "Hello! I have been looking for a clan that takes on the boss. Is anybody ready?";
+    const string Motto = "Friendly bell ringers. We raid the boss every evening, and everyone is welcome!";
+    const string Greeting = "Hello! I have been looking for a clan that takes on the boss. Is anybody ready?";
 
     public static void Run(Chapter chapter) => Play(chapter.World, chapter.Windowed, chapter.Album);
 
@@ -33,7 +33,7 @@ public static class ClanJourney
         LeaveWhileTheBossSleeps(world, maple, album);
     }
 
-    private static void Browse(Seat maple, Album? album) => maple.Do(player =>
+    static void Browse(Seat maple, Album? album) => maple.Do(player =>
     {
         var user = User;
         (var level, user.Level) = (user.Level, 1);
@@ -58,7 +58,7 @@ public static class ClanJourney
         player.Click("Close");
     });
 
-    private static void Found(Seat maple, Album? album) => maple.Do(player =>
+    static void Found(Seat maple, Album? album) => maple.Do(player =>
     {
         player.Click("CreateClan");
         player.Fill("ClanName", "Foxes");
@@ -88,7 +88,7 @@ public static class ClanJourney
         player.WaitToRead("BellFoxes");
     });
 
-    private static void Chat(Seat maple, Seat luna, Album? album)
+    static void Chat(Seat maple, Seat luna, Album? album)
     {
         luna.Do(player =>
         {
@@ -122,7 +122,7 @@ public static class ClanJourney
         });
     }
 
-    private static void GatherForRaid(Seat maple, Seat luna, Album? album)
+    static void GatherForRaid(Seat maple, Seat luna, Album? album)
     {
         foreach (var seat in new[] { maple, luna })
             seat.Do(_ => CharacterManager.Instance.SetDeckList(0, SingleBattle.GrownDeck(stage: 60, seed: 1)));
@@ -144,7 +144,7 @@ public static class ClanJourney
         });
     }
 
-    private static void Raid(World world, Seat maple, Seat luna, Album? album)
+    static void Raid(World world, Seat maple, Seat luna, Album? album)
     {
         luna.Do(player => player.Click("RoomPanel/Start"));
 
@@ -180,7 +180,7 @@ public static class ClanJourney
         });
     }
 
-    private static void PickFriendAndClanMate(Seat maple, Seat luna, Album? album)
+    static void PickFriendAndClanMate(Seat maple, Seat luna, Album? album)
     {
         luna.Do(player =>
         {
@@ -199,7 +199,7 @@ public static class ClanJourney
         });
     }
 
-    private static void ClaimClanBox(World world, Seat maple, Album? album)
+    static void ClaimClanBox(World world, Seat maple, Album? album)
     {
         // The world begins twelve hours before the clans stop collecting.
         world.Sql("UPDATE ClanQuests SET Progress = 30 WHERE Type = 101");
@@ -217,7 +217,7 @@ public static class ClanJourney
         });
     }
 
-    private static void Kick(Seat maple, Seat luna, Album? album)
+    static void Kick(Seat maple, Seat luna, Album? album)
     {
         maple.Do(player =>
         {
@@ -239,7 +239,7 @@ public static class ClanJourney
         });
     }
 
-    private static void LeaveWhileTheBossSleeps(World world, Seat maple, Album? album)
+    static void LeaveWhileTheBossSleeps(World world, Seat maple, Album? album)
     {
         maple.Do(player => player.BackToLobby());
         var now = world.Clock.GetUtcNow();

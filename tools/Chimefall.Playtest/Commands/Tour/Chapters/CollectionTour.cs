@@ -1,7 +1,7 @@
 namespace Chimefall.Playtest.Commands;
 
 /// <summary>The character screen with all that grows from it, and the emoticon screen.</summary>
-internal static class CollectionTour
+static class CollectionTour
 {
     public static void Run(Chapter chapter)
     {
@@ -21,7 +21,7 @@ internal static class CollectionTour
         });
     }
 
-    private static void ArrangeDecks(Player player, Album album)
+    static void ArrangeDecks(Player player, Album album)
     {
         album.Take(player, "characters");
         player.Click("Deck3");
@@ -36,7 +36,7 @@ internal static class CollectionTour
         player.Click("Character1");
     }
 
-    private static void Grow(Player player, Album album)
+    static void Grow(Player player, Album album)
     {
         player.Click("LevelUp");
         album.Take(player, "level-up-question");
@@ -53,7 +53,7 @@ internal static class CollectionTour
         Collector.PassReveal(player);
     }
 
-    private static void Dress(Player player, Album album)
+    static void Dress(Player player, Album album)
     {
         player.Wait(3f);
         player.Click("Details/Skins");

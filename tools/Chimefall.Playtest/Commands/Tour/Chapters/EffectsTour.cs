@@ -1,11 +1,11 @@
 namespace Chimefall.Playtest.Commands;
 
 /// <summary>Sheets of all character effects and projectile bursts, each caught in mid-play.</summary>
-internal static class EffectsTour
+static class EffectsTour
 {
-    private const int Columns = 7;
-    private const int PerSheet = 21;
-    private const float MidPlay = 0.25f;
+    const int Columns = 7;
+    const int PerSheet = 21;
+    const float MidPlay = 0.25f;
 
     public static void Run(Chapter chapter)
     {
@@ -25,7 +25,7 @@ internal static class EffectsTour
         });
     }
 
-    private static void PhotographBoards(Player player, Album album)
+    static void PhotographBoards(Player player, Album album)
     {
         var sheet = SceneManager.Add(new Node("Sheet", Theme.Dim(0f)).With(new Canvas()));
         foreach (var (row, (rank, score)) in new[] { (1, 1570), (12, 60), (3, 100) }.Index())
@@ -41,7 +41,7 @@ internal static class EffectsTour
         album.Take(player, "boards", MidPlay);
     }
 
-    private static void Photograph(Player player, Album album, string name, EffectTemplate[] effects)
+    static void Photograph(Player player, Album album, string name, EffectTemplate[] effects)
     {
         var cells = effects.Select(effect => new Node(
             "Cell",

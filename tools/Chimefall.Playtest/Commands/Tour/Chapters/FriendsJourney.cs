@@ -22,7 +22,7 @@ public static class FriendsJourney
         ShowRankings(maple, album);
     }
 
-    private static void Befriend(Seat maple, Seat luna, Album? album)
+    static void Befriend(Seat maple, Seat luna, Album? album)
     {
         maple.Do(player =>
         {
@@ -53,7 +53,7 @@ public static class FriendsJourney
         });
     }
 
-    private static void ShowProfiles(Seat maple, Album? album)
+    static void ShowProfiles(Seat maple, Album? album)
     {
         maple.Do(player =>
         {
@@ -80,7 +80,7 @@ public static class FriendsJourney
     }
 
     /// <summary>Friends on the social network are listed with their pictures, though no friends in the game.</summary>
-    private static void MeetOnTheSocialNetwork(World world, Seat maple, Album? album)
+    static void MeetOnTheSocialNetwork(World world, Seat maple, Album? album)
     {
         var hoot = world.JoinAsVeteran("Hoot");
         hoot.Do(player => player.LinkTestIdentity(first: false));
@@ -99,7 +99,7 @@ public static class FriendsJourney
         });
     }
 
-    private static void SendGift(Seat maple, Seat luna, Album? album)
+    static void SendGift(Seat maple, Seat luna, Album? album)
     {
         maple.Do(player =>
         {
@@ -165,7 +165,7 @@ public static class FriendsJourney
         host.Do(player => player.BackToLobby());
     }
 
-    private static void AddRivals(World world)
+    static void AddRivals(World world)
     {
         string[] names =
             ["Glacier", "단풍여우", "ほしのペンギン", "WWWWWWWWWWWWWWWWWWWW", "熊猫大侠", "Ember", "Mochi", "Ziggy", "Nimbus"];
@@ -183,7 +183,7 @@ public static class FriendsJourney
         world.Sql("UPDATE Users SET ArenaPoint = 1650 WHERE Name IN ('Maple', 'Luna')");
     }
 
-    private static void ShowRankings(Seat maple, Album? album) => maple.Do(player =>
+    static void ShowRankings(Seat maple, Album? album) => maple.Do(player =>
     {
         player.Click("MainPanel/Ranking");
         player.WaitFor("Ranks/Row0");

@@ -3,9 +3,9 @@ using Chimefall.Server.Mail;
 namespace Chimefall.Playtest.Commands;
 
 /// <summary>The hub and its screens, the shop, and every reveal.</summary>
-internal sealed class LobbyTour(Player player, Album album)
+sealed class LobbyTour(Player player, Album album)
 {
-    private const float ShareNoticeSeconds = 7f;
+    const float ShareNoticeSeconds = 7f;
 
     public static void Run(Chapter chapter)
     {
@@ -33,7 +33,7 @@ internal sealed class LobbyTour(Player player, Album album)
         });
     }
 
-    private void Hub()
+    void Hub()
     {
         Take("hub-new-player");
         player.GiveBox(1, 104);
@@ -46,7 +46,7 @@ internal sealed class LobbyTour(Player player, Album album)
         player.Click("CloseTooltip");
     }
 
-    private void Boxes()
+    void Boxes()
     {
         player.Click("Box3");
         Take("box-tooltip");
@@ -61,7 +61,7 @@ internal sealed class LobbyTour(Player player, Album album)
         Take("hub");
     }
 
-    private void Play()
+    void Play()
     {
         player.SetUser("Hearts = 0, HeartChargedAt = @tomorrow - 86400");
         player.Click("Hub/Play");
@@ -78,7 +78,7 @@ internal sealed class LobbyTour(Player player, Album album)
         Back();
     }
 
-    private void Shop()
+    void Shop()
     {
         player.Click("Hub/Shop");
         foreach (var category in Enum.GetValues<SHOP_CATEGORY>())
@@ -100,7 +100,7 @@ internal sealed class LobbyTour(Player player, Album album)
         Take("shop-tooltip");
     }
 
-    private void Package()
+    void Package()
     {
         player.PickGoods(2);
         Take("buy-package");
@@ -112,7 +112,7 @@ internal sealed class LobbyTour(Player player, Album album)
         Back();
     }
 
-    private void OtherReveals()
+    void OtherReveals()
     {
         Show<GachaGoldCtrl>("Gacha_Heart", "hearts", (reveal, done) => reveal.Init(Stuff.Hearts, 5, done));
         Show<GachaGoldCtrl>("Gacha_Item", "service", (reveal, done) =>
@@ -122,7 +122,7 @@ internal sealed class LobbyTour(Player player, Album album)
         Show<GachaCharSkinCtrl>("Gacha_Skin", "evolution", (reveal, done) => reveal.EvolveInit(7, 3, 0, 4, 2, done));
     }
 
-    private void Mail()
+    void Mail()
     {
         player.SendMail(LetterType.ClanInvitation, "");
         player.SendMail(LetterType.Gift, "MAIL0101", 105, 1);
@@ -140,7 +140,7 @@ internal sealed class LobbyTour(Player player, Album album)
         Back();
     }
 
-    private void Gift()
+    void Gift()
     {
         player.PickGoods(171);
         player.Click("text:Pippin");
@@ -149,7 +149,7 @@ internal sealed class LobbyTour(Player player, Album album)
         Back();
     }
 
-    private void Progress()
+    void Progress()
     {
         foreach (var (content, title) in new[]
         {
@@ -168,7 +168,7 @@ internal sealed class LobbyTour(Player player, Album album)
         }
     }
 
-    private void Settings()
+    void Settings()
     {
         player.Click("Settings");
         player.Click("SettingPanel/Music");
@@ -200,7 +200,7 @@ internal sealed class LobbyTour(Player player, Album album)
     }
 
     /// <summary>What greets a player with a default name and an undelivered purchase, outside the battle hours.</summary>
-    private void NextStart()
+    void NextStart()
     {
         player.PickGoods(121);
         player.Click("Confirm");
@@ -225,7 +225,7 @@ internal sealed class LobbyTour(Player player, Album album)
     }
 
     /// <summary>Lets each reveal of a sequence play to its end, up to and including the summary.</summary>
-    private void SeeReveals(string sequence)
+    void SeeReveals(string sequence)
     {
         while (SceneManager.FindAll<Reveal>().LastOrDefault() is { } reveal)
         {
@@ -242,7 +242,7 @@ internal sealed class LobbyTour(Player player, Album album)
         Back();
     }
 
-    private void Show<T>(string template, string name, Action<T, Reveal.OnFinishAnimation> start) where T : Reveal
+    void Show<T>(string template, string name, Action<T, Reveal.OnFinishAnimation> start) where T : Reveal
     {
         var stage = new Node("Stage").With(new Panel { Depth = Depth.Popup });
         stage.SetParent(MainPanel.Instance.Node);
@@ -257,11 +257,11 @@ internal sealed class LobbyTour(Player player, Album album)
         Back();
     }
 
-    private void Back()
+    void Back()
     {
         player.Press(Key.Escape);
         player.Wait(0.4f);
     }
 
-    private void Take(string name, float settleSeconds = 0.6f) => album.Take(player, name, settleSeconds);
+    void Take(string name, float settleSeconds = 0.6f) => album.Take(player, name, settleSeconds);
 }

@@ -1,14 +1,12 @@
-using Chimefall.Engine.Models;
-
 namespace Chimefall.Playtest.Commands;
 
 /// <summary>Every character in every skin, their portraits and skill icons, and their motions.</summary>
-internal static class ModelsTour
+static class ModelsTour
 {
-    private const int Characters = 13;
-    private const int Skins = 6;
+    const int Characters = 13;
+    const int Skins = 6;
 
-    private static readonly string[] Motions =
+    static readonly string[] Motions =
     [
         Clips.Idle, Clips.Run, Clips.Cheer, Clips.Lucky, Clips.Get, Clips.Victory,
         Clips.Breath, Clips.Fail, Clips.Trap, Clips.Die,
@@ -51,7 +49,7 @@ internal static class ModelsTour
         });
     }
 
-    private static Node Sheet(Func<int, int, Node> cell)
+    static Node Sheet(Func<int, int, Node> cell)
     {
         var cells = from skin in Enumerable.Range(0, Skins)
                     from index in Enumerable.Range(1, Characters)
@@ -59,16 +57,16 @@ internal static class ModelsTour
         return new Node("Sheet", [.. cells]).With(new Grid(97f, 117f, columns: Characters));
     }
 
-    private static Node LineUp(int skin)
+    static Node LineUp(int skin)
     {
         var cells = Enumerable.Range(1, Characters)
             .Select(index => new Node("Cell", Standing(index, skin, 136f).At(0f, -105f)));
         return new Node("LineUp", [.. cells]).With(new Grid(250f, 232f, columns: 5));
     }
 
-    private static Node Performer(string motion, int number) => new(
+    static Node Performer(string motion, int number) => new(
         motion, Standing(number + 1, number % Skins, 150f).At(0f, -110f), Theme.Label(motion, 26f).At(0f, -140f));
 
-    private static Node Standing(int index, int skin, float scale) =>
+    static Node Standing(int index, int skin, float scale) =>
         CharacterLooks.BuildModel(GameUtility.GetCharResourseName(index, skin)).Turned(0f, 186f, 0f).Scaled(scale);
 }

@@ -1,7 +1,7 @@
 namespace Chimefall.Playtest.Commands;
 
 /// <summary>The popups, toasts and indicators that every screen shares, and the language choice.</summary>
-internal static class NoticesTour
+static class NoticesTour
 {
     public static void Run(Chapter chapter)
     {
@@ -16,7 +16,7 @@ internal static class NoticesTour
         });
     }
 
-    private static void ShowQuestions(Player player, Album album)
+    static void ShowQuestions(Player player, Album album)
     {
         player.Press(Key.Escape);
         album.Take(player, "quit-question");
@@ -40,7 +40,7 @@ internal static class NoticesTour
         player.Wait(5f);
     }
 
-    private static void ShowWaits(Player player, Album album)
+    static void ShowWaits(Player player, Album album)
     {
         App.ShowIndicator();
         album.Take(player, "spinner");
@@ -53,7 +53,7 @@ internal static class NoticesTour
     }
 
     /// <summary>The shared widgets that are offered to layouts, and the animation tester.</summary>
-    private static void ShowToolbox(Player player, Album album)
+    static void ShowToolbox(Player player, Album album)
     {
         var tester = new AnimatorTestManager { StartState = AnimatorTestManager.ANIMATION_STATE.VICTORY };
         var toolbox = SceneManager.Add(new Node("Toolbox", Theme.Dim(), Theme.Sheet(1000, 520,
@@ -74,7 +74,7 @@ internal static class NoticesTour
         static Node ItemSlot(ITEM_TYPE item) => BtnItem.Build(80).Set<BtnItem>(slot => slot.OnSetItem(item));
     }
 
-    private static void ShowChoices(Player player, Album album)
+    static void ShowChoices(Player player, Album album)
     {
         FriendPanel.Instance.CurrentCountryIndex = GameUtility.LanguageToCountry(SystemLanguage.Japanese);
         PopupManager.SpawnMedium().OpenCommonPopup(

@@ -53,7 +53,7 @@ public static class QuestJourney
     }
 
     /// <summary>Skins, puzzle pieces and hearts, which together fill the page's gauge.</summary>
-    private static void ClaimOtherKinds(Player player, Album? album)
+    static void ClaimOtherKinds(Player player, Album? album)
     {
         var user = User;
         var (pieces, hearts) = (user.Puzzle, user.HeartCount);
@@ -77,7 +77,7 @@ public static class QuestJourney
         album?.Take(player, "all-claimed");
     }
 
-    private static void ClaimAll(Player player, Album? album)
+    static void ClaimAll(Player player, Album? album)
     {
         player.Click("MainPanel/Quests");
         player.WaitToRead("4/4");
@@ -108,7 +108,7 @@ public static class QuestJourney
     }
 
     /// <summary>A reveal covers the quest screen, so the back key is its own until it has ended.</summary>
-    private static void DismissReveal(Player player)
+    static void DismissReveal(Player player)
     {
         player.WaitUntil(
             () => !App.IsNetWait && !player.CanClick("DailyQuestPanel/Back"),

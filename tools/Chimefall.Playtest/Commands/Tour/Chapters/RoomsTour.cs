@@ -1,9 +1,9 @@
 namespace Chimefall.Playtest.Commands;
 
 /// <summary>The search, the waiting room in each mode, the loading screens, and a lost connection.</summary>
-internal static class RoomsTour
+static class RoomsTour
 {
-    private const int StageOfThreeOpponents = 33;
+    const int StageOfThreeOpponents = 33;
 
     public static void Run(Chapter chapter)
     {
@@ -40,7 +40,7 @@ internal static class RoomsTour
     }
 
     /// <summary>The battle is cut short, and all four meet again.</summary>
-    private static void RaidUnderAnotherHost(Seat host, List<Seat> guests, Album album)
+    static void RaidUnderAnotherHost(Seat host, List<Seat> guests, Album album)
     {
         guests.Prepend(host).ToList().ForEach(seat => seat.Do(_ => GameStage.Instance.TimeOver()));
         guests.Append(host).ToList().ForEach(seat => seat.Do(player => OnlinePilot.PlayAgain(player)));
@@ -57,7 +57,7 @@ internal static class RoomsTour
         });
     }
 
-    private static void LoseTheLine(DelayedNetwork network, Seat host, Album album)
+    static void LoseTheLine(DelayedNetwork network, Seat host, Album album)
     {
         network.Break(host.Name);
         host.Do(player =>
@@ -70,13 +70,13 @@ internal static class RoomsTour
         });
     }
 
-    private static void PictureLoading(Player player, Album album, string name)
+    static void PictureLoading(Player player, Album album, string name)
     {
         player.WaitForScene(SceneNames.Loading);
         album.Take(player, $"loading-{name}", settleSeconds: 1);
     }
 
-    private static void Start(Player player, Album album, string name)
+    static void Start(Player player, Album album, string name)
     {
         player.Click("RoomPanel/Start");
         PictureLoading(player, album, name);

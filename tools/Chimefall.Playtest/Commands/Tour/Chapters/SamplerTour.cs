@@ -1,9 +1,9 @@
 namespace Chimefall.Playtest.Commands;
 
 /// <summary>One screen that shows what the engine and the theme can do.</summary>
-internal static class SamplerTour
+static class SamplerTour
 {
-    private static readonly string[] Greetings =
+    static readonly string[] Greetings =
     [
         "Victory! <#ff7cc0>Rich</color> <size=70%>text</size>", "승리! 블록을 맞춰요", "勝利！ブロックをそろえよう", "胜利！一起来消除",
         "مرحبا بالعالم", "勝利！一起來消除",
@@ -23,7 +23,7 @@ internal static class SamplerTour
         });
     }
 
-    private static Node Layout()
+    static Node Layout()
     {
         var root = new Node(
             "Sampler",
@@ -54,15 +54,15 @@ internal static class SamplerTour
         return root.With(new Canvas());
     }
 
-    private static Node Performer() => new(
+    static Node Performer() => new(
         "Performer",
         Fx.Effect(Fx.Rays(Theme.Text.Gold.Fill.BottomLeft, 460f)).At(0f, 170f),
         Fx.Effect(Fx.Confetti(60, 300f) with { Loop = true }).At(0f, 240f),
         CharacterLooks.BuildModel(GameUtility.GetCharResourseName((int)Roster.Maple, 0)).Turned(0f, 186f, 0f).Scaled(240f),
         Fx.Effect(Fx.Twinkles(Color.White, 400f, 340f, rate: 24f)).At(0f, 200f));
 
-    private static Node GreetingRow() => Theme.Row(336f, 64f, Theme.Label("", 26f, 310f, style: Theme.Text.Body));
+    static Node GreetingRow() => Theme.Row(336f, 64f, Theme.Label("", 26f, 310f, style: Theme.Text.Body));
 
-    private static Node Titled(Node button, string title) =>
+    static Node Titled(Node button, string title) =>
         button.Set<UIButtonExtend>(found => found.SetButtonString(title));
 }

@@ -5,9 +5,9 @@ namespace Chimefall.Playtest.Commands;
 /// <summary>
 /// A new player's first battle: the six illustrations, every request for an action, and the farewell.
 /// </summary>
-internal static class TutorialTour
+static class TutorialTour
 {
-    private static readonly Step[] Pictured =
+    static readonly Step[] Pictured =
     [
         Step.STEP1_TALK1, Step.STEP1_TALK4, Step.STEP1_WAIT_CLICK1, Step.STEP1_TALK8, Step.STEP2_WAIT_CLICK1,
         Step.STEP2_TALK2, Step.STEP2_TALK4, Step.STEP2_TALK5, Step.STEP2_TALK6, Step.STEP2_TALK7, Step.STEP3_TALK1,
@@ -32,7 +32,7 @@ internal static class TutorialTour
         });
     }
 
-    private static void PictureSkipQuestion(Player player, Album album)
+    static void PictureSkipQuestion(Player player, Album album)
     {
         player.Click("Tutorial/Skip");
         album.Take(player, "skip");
