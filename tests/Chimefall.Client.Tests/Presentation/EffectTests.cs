@@ -111,7 +111,7 @@ public sealed class EffectTests
     public void TheBoardsWriteRankAndChangeOfScoreAsSprites() => BareGame.Run(_ =>
     {
         var notice = NodePoolManager.Spawn<PlayerRankingNotice>(nameof(PlayerRankingNotice), Feet());
-        Assert.Equal(["<sprite=11><sprite=12>place", "<sprite=4><sprite=22><sprite=25>pts"], Written(120, 95));
+        Assert.Equal(["<sprite=11><sprite=12> place", "<sprite=4><sprite=22><sprite=25>pts"], Written(120, 95));
         Assert.Equal("<sprite=5><sprite=22><sprite=25>pts", Written(95, 120)[1]);
         Assert.Equal(["<sprite=6>place", "<sprite=20>pts"], Written(7, 7));
 
