@@ -113,7 +113,7 @@ public sealed class EffectTests
         var notice = NodePoolManager.Spawn<PlayerRankingNotice>(nameof(PlayerRankingNotice), Feet());
         Assert.Equal(["<sprite=11><sprite=12> place", "<sprite=4><sprite=22><sprite=25>pts"], Written(120, 95));
         Assert.Equal("<sprite=5><sprite=22><sprite=25>pts", Written(95, 120)[1]);
-        Assert.Equal(["<sprite=6>place", "<sprite=20>pts"], Written(7, 7));
+        Assert.Equal(["<sprite=6> place", "<sprite=20>pts"], Written(7, 7));
 
         List<string> Written(int score, int previous)
         {
