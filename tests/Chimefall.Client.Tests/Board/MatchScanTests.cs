@@ -38,6 +38,14 @@ public sealed class MatchScanTests
     [InlineData("xSx/xx.", DOWN, BOX4OVER, "012")]
     [InlineData("..x/xxS/..x", LEFT, TSHAPE, "012")]
     [InlineData("x../x../Sxx", UP, TSHAPE, "012")]
+    [InlineData("xxSx", LEFT, STRAIGHT4, "1230")]
+    [InlineData("xx./xSx", LEFT, BOX4OVER, "012")]
+    [InlineData("x../Sxx/x..", RIGHT, TSHAPE, "012")]
+    [InlineData(".x/.x/oS/.x/.x", RIGHT, STRAIGHT5, "1")]
+    [InlineData("x/x/S/x", UP, STRAIGHT4, "0")]
+    [InlineData("xx./Sxx", UP, BOX4OVER, "012")]
+    [InlineData("S/x/x", DOWN, NORMAL, "0")]
+    [InlineData("xSx/.x./.x.", DOWN, TSHAPE, "102")]
     public void An_arriving_block_takes_its_cells_in_protocol_order(
         string picture, DIRECTION moved, BLOCK_MATCH_TYPE shape, string columns)
     {
@@ -59,6 +67,12 @@ public sealed class MatchScanTests
     [InlineData("Sx./xxx", LEFT, BOX4OVER, "102")]
     [InlineData("xSx/.x./.x.", UP, TSHAPE, "102")]
     [InlineData("oSo", DOWN, NoMatch, "")]
+    [InlineData("ooSxx", LEFT, NORMAL, "234")]
+    [InlineData("xSxx", UP, STRAIGHT4, "0123")]
+    [InlineData("xxSxx", UP, STRAIGHT5, "12340")]
+    [InlineData("xx/xS", RIGHT, BOX4, "01")]
+    [InlineData("..x/xxS/..x", RIGHT, TSHAPE, "012")]
+    [InlineData("Sx/xx/.x", UP, BOX4OVER, "10")]
     public void An_uncovered_block_matches_away_from_the_hit(
         string picture, DIRECTION hitFrom, BLOCK_MATCH_TYPE shape, string columns)
     {
