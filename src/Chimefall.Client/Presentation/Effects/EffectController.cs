@@ -24,6 +24,7 @@ public sealed partial class EffectController : Component
     Node fxLocalPosition = null!;
     Node fxLocalShadow = null!;
     Node fxWaitBringDown = null!;
+    Node fxSparkle = null!;
 
     public void ShowPauseEffect(float duration)
     {
@@ -96,6 +97,14 @@ public sealed partial class EffectController : Component
         fxLocalPosition.SetActive(show);
         if (show)
             ParticleSystem.RestartAll(fxLocalPosition);
+    }
+
+    /// <summary>The glitter of a member in one of the two highest skins.</summary>
+    public void ShowSparkleEffect(bool show)
+    {
+        fxSparkle.SetActive(show);
+        if (show)
+            ParticleSystem.RestartAll(fxSparkle);
     }
 
     public void ShowBringDownEffect(bool isShow) => fxWaitBringDown.SetActive(isShow);
