@@ -26,14 +26,22 @@ public sealed record Letter
     public int Count { get; init; }
     public long ExpiresAt { get; init; }
 
-    public static Letter Gift(User receiver, string content, Reward reward) => new()
+    /// <exception cref="ArgumentOutOfRangeException">The reward is more than one box.</exception>
+    public static Letter Gift(User receiver, string content, Reward reward)
     {
-        UserId = receiver.Id,
-        Type = LetterType.Gift,
-        Content = content,
-        Stuff = reward.Stuff,
-        Count = reward.Count,
-    };
+        // The mailbox opens the one box that a letter holds; a second one would be paid and never shown.
+        if (Protocol.Stuff.IsBox(reward.Stuff) && reward.Count != 1)
+            throw new ArgumentOutOfRangeException(nameof(reward), reward, "A letter holds at most one box.");
+
+        return new()
+        {
+            UserId = receiver.Id,
+            Type = LetterType.Gift,
+            Content = content,
+            Stuff = reward.Stuff,
+            Count = reward.Count,
+        };
+    }
 
     public Letter From(User sender) => this with { SenderId = sender.Id, SenderName = sender.Name };
 }

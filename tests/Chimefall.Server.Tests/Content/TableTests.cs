@@ -38,5 +38,8 @@ public sealed class TableTests : ServerTest
         Assert.All(goods.Where(row => row.Category == ShopCategory.Package), row => Assert.InRange(row.Idx, 0, 63));
         Assert.True(
             Content.Goods[151] is { PriceType: PriceType.Gold, Category: ShopCategory.Goods, Contents: [(201, 5)] });
+        Assert.All(
+            goods.Where(row => row.Category == ShopCategory.Gift).SelectMany(row => row.Contents),
+            reward => Assert.True(!Protocol.Stuff.IsBox(reward.Stuff) || reward.Count == 1, "A gift's letter holds one box."));
     }
 }
