@@ -78,6 +78,9 @@ static class ShopEndpoints
         {
             case Stuff.NicknameChange:
                 user.Name = Names.ReadFree(call, "newUserName", user);
+
+                // A name that was paid for is the player's own, and the client stops offering a free change.
+                user.HasDefaultName = false;
                 return true;
             case Stuff.ArenaPointReset:
                 var best = call.Content.ArenaAt(user.MaxArenaPoint);

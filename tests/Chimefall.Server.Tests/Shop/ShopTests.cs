@@ -63,6 +63,16 @@ public sealed class ShopTests : ServerTest
     }
 
     [Fact]
+    public async Task A_name_bought_in_the_shop_is_no_longer_a_default_one()
+    {
+        var player = await NewPlayer(columns: $"Puzzle = {Content.Goods[Rename].Price}, HasDefaultName = 1");
+        await player.Do(Path(Rename), "newUserName=Nova");
+
+        var user = (await player.Get("/api/user")).Json;
+        Assert.Equal(("Nova", false, 0), ((string?)user["Name"], (bool)user["IsDefaultName"]!, (int)user["Piece"]!));
+    }
+
+    [Fact]
     public async Task A_gift_pays_its_receiver_once()
     {
         var (sender, receiver) = (await NewPlayer("Maple"), await NewPlayer("Luna"));
