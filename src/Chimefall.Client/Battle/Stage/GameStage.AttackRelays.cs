@@ -149,10 +149,16 @@ public partial class GameStage
         if (GetCharacter(pvID) is not { } striker || GetCharacter(targetPVID) is not { } target)
             return;
         var passed = mode == ACHIEVE_MODE.SUCCESS;
-        var damage = passed
-            ? Raised(WithRage(striker, Character.GoldenBellPower * striker.GetAttackPow(actMmbrID)),
-                striker.AtkAdditionalPOW)
-            : (int)(striker.GetMaxHP(actMmbrID) * FailedStrikeShare);
+
+        // A strike that neither passed nor failed only pushes.
+        var damage = mode switch
+        {
+            ACHIEVE_MODE.SUCCESS => Raised(
+                WithRage(striker, Character.GoldenBellPower * striker.GetAttackPow(actMmbrID)),
+                striker.AtkAdditionalPOW),
+            ACHIEVE_MODE.FAIL => (int)(striker.GetMaxHP(actMmbrID) * FailedStrikeShare),
+            _ => 0,
+        };
         if (passed && striker.IsLocalPlayer)
             striker.ShowFXShuffle();
 
