@@ -75,6 +75,24 @@ public sealed class ComputerPlayerTests
     });
 
     [Fact]
+    public void A_walk_that_ends_on_a_teleport_goes_on_to_the_block_at_its_exit() => Play(stage: 7, player =>
+    {
+        // The exit's numbers, read as a point of the path grid, would name this cell; it must not be taken for the
+        // cell that the walk ends on.
+        var stage = GameStage.Instance;
+        var decoy = Templates.Instantiate(BlockEventItemCtrl.Template, stage.mapRoot)!.Get<BlockEventItemCtrl>();
+        decoy.PlaceOn(new(0, 3));
+        decoy.SetBlockType(EventTileInfo.EVENT_TILE_TYPE.TELEPORT_RIGHT_END);
+        stage.ListBlockEventItems.Add(decoy);
+
+        Opponent.MoveImmediate(BoardGeometry.PositionOf(new(1, 0)));
+        stage.SendRpcMoveToCrdnt(Opponent.ViewID, 1, 1);
+        player.WaitUntil(() => Opponent.HoldsOneBlock, seconds: 2);
+
+        Assert.Equal(new(1, 7), Opponent.ListSelectedBlockID[0]);
+    });
+
+    [Fact]
     public void It_changes_a_worn_member_and_takes_that_members_name() => Play(stage: 21, player =>
     {
         Opponent.ListCurHP[0] = 100;
