@@ -15,8 +15,11 @@ static class ScriptCommand
           until scene NAME | until shown WIDGET | until gone WIDGET
           signin NICKNAME (terms, account and tutorial, up to the lobby)
           screenshot FILE.png            dump (the widget tree)      look (what can be clicked and read)
+          restart (ends the game and starts it again on the same preferences and account)
         A WIDGET is a node name, "Parent/Name" or "text:Caption". X and Y count from the centre, y up.
         """;
+
+    const string Profile = "script";
 
     static readonly Argument<FileInfo> Script = new Argument<FileInfo>("FILE").AcceptExistingOnly();
 
@@ -30,11 +33,20 @@ static class ScriptCommand
     static int Run(ParseResult given)
     {
         using var world = new World { StopsAtErrors = false };
-        var seat = world.Join("script", WindowOptions.Read(given) with { DrawsEveryFrame = true });
+        var setup = WindowOptions.Read(given) with { DrawsEveryFrame = true };
+        var seat = world.Join(Profile, setup);
         var lines = File.ReadLines(given.GetRequiredValue(Script).FullName).Select(line => line.Trim());
         var (steps, problems) = (0, new List<string>());
         foreach (var line in lines.Where(line => line is not ("" or ['#', ..])))
         {
+            if (line == "restart")
+            {
+                world.Leave(seat);
+                seat = world.Join(Profile, setup);
+                steps++;
+                continue;
+            }
+
             if (seat.Get(player => TryPerform(player, line)) is { } failure)
             {
                 problems.Add($"{line}: {failure}");
