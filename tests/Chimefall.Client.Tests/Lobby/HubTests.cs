@@ -2,6 +2,32 @@ namespace Chimefall.Client.Tests.Lobby;
 
 public sealed class HubTests : LobbyTest
 {
+    [Theory]
+    [InlineData(true, 0, 1)]
+    [InlineData(true, 1, 0)]
+    [InlineData(false, 1, null)]
+    public void Every_entry_to_the_lobby_moves_the_reminders_and_the_next_opening_of_the_battle_hours(
+        bool isOpen, int hoursAhead, int? daysAhead) => Play(player =>
+    {
+        var arrival = Time.Now;
+        GameUtility.IsOpenPvP = isOpen;
+        GameUtility.PVPBeginHour = arrival.Hour + hoursAhead;
+        Notifications.Schedule(NotificationId.BattleHours, 60, "", "");
+        NetRoomManager.LoadLobby();
+        player.WaitForScene(SceneNames.Loading);
+        player.WaitForScene(SceneNames.Lobby);
+
+        foreach (var (id, days) in new[] { (3, 2), (4, 7), (5, 30), (13, 15) })
+        {
+            var late = Notifications.DueTime(id)!.Value - arrival.AddDays(days);
+            Assert.InRange(late, TimeSpan.Zero, TimeSpan.FromMinutes(1));
+        }
+
+        var opening = arrival.Date.AddHours(GameUtility.PVPBeginHour);
+        var expected = daysAhead is { } later ? opening.AddDays(later) : (DateTime?)null;
+        Assert.Equal(expected, Notifications.DueTime(NotificationId.BattleHours));
+    });
+
     [Fact]
     public void The_tapped_character_never_does_the_same_trick_twice_in_a_row() => Play(player =>
     {
