@@ -1,3 +1,5 @@
+using System.Net.Sockets;
+using System.Text;
 using System.Text.RegularExpressions;
 using Chimefall.Server.Tests.Support;
 
@@ -5,6 +7,8 @@ namespace Chimefall.Server.Tests.Web;
 
 public sealed class HostileRequestTests : ServerTest
 {
+    const string Form = "Content-Type: application/x-www-form-urlencoded\r\nContent-Length: ";
+
     [Theory]
     [InlineData("application/x-www-form-urlencoded", "mode=%00", 1, 400)]
     [InlineData("application/x-www-form-urlencoded", "a=1&", 2000, 400)]
@@ -29,5 +33,31 @@ public sealed class HostileRequestTests : ServerTest
             var answer = await NewDevice().Send(new HttpMethod(method), Regex.Replace(pattern, "{[^}]+}", "1"), null);
             Assert.Equal((pattern, 401), (pattern, answer.Status));
         }
+    }
+
+    /// <summary>Requests that no HTTP client would send. The login id stands in for "{login}".</summary>
+    [Theory]
+    [InlineData("GET /api/user HTTP/1.1\r\nX-LOGIN-ID: \u00c3(\r\n\r\n", 400)]
+    [InlineData("GET /api/user\0 HTTP/1.1\r\nX-LOGIN-ID: {login}\r\n\r\n", 400)]
+    [InlineData("PUT /api/user HTTP/1.1\r\nX-LOGIN-ID: {login}\r\nContent-Length: 0\r\n\r\n", 405)]
+    [InlineData("POST /api/ads/reward HTTP/1.1\r\nX-LOGIN-ID: {login}\r\nX-LOGIN-ID: {login}\r\n" + Form + "8\r\n\r\nresult=2", 401)]
+    [InlineData("POST /api/ads/reward HTTP/1.1\r\nX-LOGIN-ID: {login}\r\nTransfer-Encoding: chunked\r\n" + Form + "8\r\n\r\nresult=2", 400)]
+    [InlineData("POST /api/user/create HTTP/1.1\r\nX-LOGIN-ID: stranger\r\n" + Form + "14\r\n\r\nuserName=Hoot\u00e9", 400)]
+    public async Task A_request_that_breaks_the_protocol_is_refused_and_changes_nothing(string request, int status)
+    {
+        var player = await NewPlayer();
+        var before = await Dump();
+        var uri = new Uri(Server.Address);
+        var (line, rest) = (request[..request.IndexOf('\n')], request[(request.IndexOf('\n') + 1)..]);
+        var bytes = Encoding.Latin1.GetBytes($"{line}\nHost: {uri.Authority}\r\n{rest}".Replace("{login}", player.LoginId));
+
+        using var tcp = new TcpClient();
+        await tcp.ConnectAsync(uri.Host, uri.Port);
+        var stream = tcp.GetStream();
+        await stream.WriteAsync(bytes);
+        var statusLine = await new StreamReader(stream, Encoding.Latin1).ReadLineAsync();
+
+        Assert.Equal($"{status}", statusLine?.Split(' ')[1]);
+        Assert.Equal(before, await Dump());
     }
 }
