@@ -70,6 +70,13 @@ public sealed partial class AICharacter
         PauseMemberChangesByHP();
     }
 
+    /// <summary>A new deck time starts every member's wait afresh, so all of them may come on at once.</summary>
+    public override void DeckTimeMode()
+    {
+        base.DeckTimeMode();
+        Array.Clear(listEnableTime_ChangeChar);
+    }
+
     public override void SetSpecialAbility(bool isFirstTimeAtGameStart)
     {
         base.SetSpecialAbility(isFirstTimeAtGameStart);

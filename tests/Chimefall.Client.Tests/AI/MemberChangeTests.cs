@@ -64,6 +64,25 @@ public sealed class MemberChangeTests
     });
 
     [Fact]
+    public void A_new_deck_time_lets_the_member_who_left_come_back_at_once() => Play(ThreeMembers, player =>
+    {
+        Prepare(player, activeHP: Low, Roster.Maple);
+        var left = Opponent.CurActiveMmbrID;
+        Opponent.Raw_Data.ListCharacterInfo[left].WaitTime4Change = 2 * EveryWait;
+        Assert.True(Changes(CHECK_STATE_TYPE.HP));
+
+        Opponent.ListCurHP[Opponent.CurActiveMmbrID] = Low;
+        Opponent.ListCurHP[(left + 2) % 3] = 1;
+        Opponent.ListCurHP[left] = Full;
+        Idle(EveryWait);
+        Assert.False(Changes(CHECK_STATE_TYPE.HP), "the only healthier member still waits");
+
+        Opponent.DeckTimeMode();
+        Assert.True(Changes(CHECK_STATE_TYPE.HP));
+        Assert.Equal(left, Opponent.CurActiveMmbrID);
+    });
+
+    [Fact]
     public void Stunned_or_silenced_it_calls_only_the_member_who_cures_that() => Play(ThreeMembers, player =>
     {
         foreach (var (grade, comes) in new[] { (4, false), (5, true) })
