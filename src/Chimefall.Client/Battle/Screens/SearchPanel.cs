@@ -12,6 +12,9 @@ public sealed class SearchPanel : BasePanel<SearchPanel>
     UIButtonExtend CancelButton = null!;
     Routine? dots;
 
+    /// <summary>The next of the searching texts; it goes on where it stopped when the screen opens again.</summary>
+    int m_nDescDotCount = 1;
+
     /// <summary>The search can be cancelled once the room service has been reached.</summary>
     public bool IsConnectedRoomService
     {
@@ -80,10 +83,12 @@ public sealed class SearchPanel : BasePanel<SearchPanel>
 
     IEnumerator<Wait> CoAddDot()
     {
-        for (int count = 0; ; count = (count + 1) % DotTexts)
+        Description.Text = App.GetGameString("SEARCH_DESCRIPTION_0");
+        while (true)
         {
-            Description.Text = App.GetGameString($"SEARCH_DESCRIPTION_{count}");
             yield return Wait.Seconds(DotSeconds);
+            Description.Text = App.GetGameString($"SEARCH_DESCRIPTION_{m_nDescDotCount}");
+            m_nDescDotCount = (m_nDescDotCount + 1) % DotTexts;
         }
     }
 }
