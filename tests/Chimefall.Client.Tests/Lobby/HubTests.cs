@@ -86,6 +86,24 @@ public sealed class HubTests : LobbyTest
         player.WaitUntil(() => SceneManager.ActiveScene != SceneNames.Lobby);
     });
 
+    [Theory]
+    [InlineData("/api/user", " : 503")]
+    [InlineData("/api/user/extra", "Back at noon")]
+    public void A_reload_that_fails_on_the_way_to_the_lobby_is_still_shown_once_the_lobby_is_open(string path, string text) =>
+        Play(player =>
+        {
+            Line.Answer(path, HttpStatus.ServiceUnavailable, "Back at noon");
+            App.SceneLoad(SceneNames.Lobby);
+            player.WaitUntil(() => SceneManager.ActiveScene == SceneNames.Loading);
+            player.WaitUntil(() => SceneManager.ActiveScene == SceneNames.Lobby);
+            player.WaitUntil(() => player.Texts.Any(shown => shown.Contains(text)));
+            player.Wait(2);
+            Assert.Contains(player.Texts, shown => shown.Contains(text));
+
+            player.Click("Confirm");
+            player.WaitUntil(() => SceneManager.ActiveScene != SceneNames.Lobby);
+        });
+
     [Fact]
     public void An_empty_roster_is_fetched_once_and_then_reported() => Play(player =>
     {

@@ -69,9 +69,42 @@ static class UserReload
     static string Notice(WebReply reply) => reply.Text.Length > 0 ? RichText.Escape(reply.Text) : ServerError;
 
     /// <summary>Without a user record the game cannot go on, so the only way out is the title screen.</summary>
-    static void ShowFailure(int status, string description) => App.OpenActionErrorPopup(
-        App.GetGameString("COMMON_ERROR"),
-        status == HttpStatus.Forbidden ? App.GetGameString("LOGIN_POPUP_ACCOUNT_BLOCK_MSG") : description,
-        GameUtility.GetParent(PopupSide.Center),
-        GameUtility.Quit);
+    static void ShowFailure(int status, string description)
+    {
+        bool isAnswered = false;
+        Open();
+
+        // The loading scene goes on to the lobby without waiting for the reply, and takes the popup with it.
+        if (LoadingStage.Current is not null)
+        {
+            ShowOnceLoaded(() =>
+            {
+                if (!isAnswered)
+                    Open();
+            });
+        }
+
+        void Open() => App.OpenActionErrorPopup(
+            App.GetGameString("COMMON_ERROR"),
+            status == HttpStatus.Forbidden ? App.GetGameString("LOGIN_POPUP_ACCOUNT_BLOCK_MSG") : description,
+            GameUtility.GetParent(PopupSide.Center),
+            () =>
+            {
+                isAnswered = true;
+                GameUtility.Quit();
+            });
+    }
+
+    static void ShowOnceLoaded(Action show)
+    {
+        void ShowIfLoaded()
+        {
+            if (LoadingStage.Current is not null)
+                return;
+            GameLoop.BetweenFrames -= ShowIfLoaded;
+            show();
+        }
+
+        GameLoop.BetweenFrames += ShowIfLoaded;
+    }
 }
