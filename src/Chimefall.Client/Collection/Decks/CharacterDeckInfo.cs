@@ -42,7 +42,6 @@ public sealed partial class CharacterDeckInfo : Component
         if (SlotOf(character) is >= 0 and var from)
             ShowSlot(from, displaced);
         ShowSlot(slot, character);
-        SoundManager.Instance.PlaySound("Sound_emoticon_change");
         ShowEdited(true);
     }
 
