@@ -18,6 +18,19 @@ public sealed class TableTests : ServerTest
     }
 
     [Fact]
+    public void A_skin_that_evolves_is_full_when_it_has_the_copies_to_evolve()
+    {
+        // The client marks a full skin as one that can evolve, and an evolution takes a fixed number of copies.
+        var lines = File.ReadLines(Path.Combine(ContentFolder, "Tables", "skin.tsv")).Select(line => line.Split('\t'));
+        var columns = lines.First();
+        var (skin, limit) = (Array.IndexOf(columns, "skin"), Array.IndexOf(columns, "max_count"));
+        var evolving = lines.Skip(1).Where(row => int.Parse(row[skin]) <= Protocol.GameRules.LastEvolvingSkin).ToList();
+
+        Assert.Equal(Content.Characters.Count * (Protocol.GameRules.LastEvolvingSkin + 1), evolving.Count);
+        Assert.All(evolving, row => Assert.Equal(Protocol.GameRules.CopiesToEvolve, int.Parse(row[limit])));
+    }
+
+    [Fact]
     public void Every_box_has_a_row_in_every_arena_that_the_reveal_can_show()
     {
         foreach (var key in Content.BoxKinds.Keys.SelectMany(_ => Content.Arenas, (box, arena) => (box, arena.Level)))
