@@ -27,8 +27,9 @@ public sealed class GameWindow : IDisposable
 
     public GameWindow(int width, int height)
     {
-        if (OperatingSystem.IsLinux() && !X11Mouse.HasDisplay())
-            throw new LaunchException("There is no display to open a window on.");
+        using var display = OperatingSystem.IsLinux()
+            ? X11Mouse.HoldDisplay() ?? throw new LaunchException("There is no display to open a window on.")
+            : null;
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
 
         // A battle with other players goes on while the window is minimised, hence "always run".

@@ -22,12 +22,19 @@ static unsafe partial class X11Mouse
     /// <summary>Xlib's own decoders, by event type.</summary>
     static readonly nint[] Decoders = new nint[Motion + 1];
 
-    public static bool HasDisplay()
+    /// <summary>
+    /// A connection to the X server, or null when there is none. Hold it until the window is open: a server without
+    /// other clients resets when its last one leaves, and turns new connections away while it does.
+    /// </summary>
+    public static IDisposable? HoldDisplay()
     {
         var display = XOpenDisplay(0);
-        if (display != 0)
-            _ = XCloseDisplay(display);
-        return display != 0;
+        return display == 0 ? null : new DisplayHold(display);
+    }
+
+    sealed class DisplayHold(nint display) : IDisposable
+    {
+        public void Dispose() => _ = XCloseDisplay(display);
     }
 
     /// <summary>Call once the window is open. False when it is not an X window.</summary>
