@@ -38,6 +38,14 @@ public sealed class ClanScreenTests : LobbyTest
     public void A_clan_without_a_next_level_is_full_and_a_leaving_needs_no_recommendations() => PlayAsVeteran(player =>
     {
         player.FoundClan("Bells");
+        var info = View.ClanDetailInfo;
+        ClanExp.ByLevel[2] = 200;
+        foreach (var (exp, shown) in new[] { (1, "0%"), (50, "25%"), (59, "30%") })
+        {
+            info.InitClanInfo(true, true, View.GetJoinedClanData() with { ClanLevel = 1, ClanExp = exp });
+            Assert.Equal(shown, info.ExpText.Text);
+        }
+
         ClanExp.ByLevel.Remove(2);
         View.ClanDetailInfo.RefreshExpProg();
         Assert.Equal("100%", View.ClanDetailInfo.ExpText.Text);

@@ -44,13 +44,13 @@ public sealed partial class ClanInfo : Component
         RefreshExpProg();
     }
 
-    /// <summary>A clan at the highest level shows a full bar.</summary>
+    /// <summary>A clan at the highest level shows a full bar. The percentage rounds a half to the even number.</summary>
     public void RefreshExpProg()
     {
         var needed = ClanExp.ByLevel.GetValueOrDefault(m_clanData.ClanLevel + 1);
-        var share = needed > 0 ? Math.Min(1f, (float)m_clanData.ClanExp / needed) : 1f;
-        ExpProg.Value = share;
-        ExpText.Text = $"{(int)MathF.Round(share * 100)}%";
+        var percent = needed > 0 ? Math.Min(100, m_clanData.ClanExp * 100.0 / needed) : 100;
+        ExpProg.Value = (float)(percent / 100);
+        ExpText.Text = $"{(int)Math.Round(percent, MidpointRounding.ToEven)}%";
     }
 
     public void OnClickMemberList()
@@ -61,6 +61,7 @@ public sealed partial class ClanInfo : Component
         ClanRequests.LoadOwnMembers(
             members =>
             {
+                // The list is the newest count, which also serves the list's title and the invitation's limit.
                 App.CheckNetIndicaor(false);
                 MainView.SetJoinedClanData(MainView.GetJoinedClanData() with { HeadCount = members.Count });
                 MainView.ShowMembers(members);
