@@ -36,6 +36,7 @@ public sealed partial class ClanRecommendControl : Component
             ClearSearchText();
     }
 
+    /// <summary>While a search result is on show, the delete button stays as the way back to the recommendations.</summary>
     public void OnInputValueChangeClanSearch()
     {
         var length = InputClanName.Text.Trim().Length;
