@@ -5,27 +5,17 @@ namespace Chimefall.Client.Core;
 public sealed class NodePool(string template, Node parentTransfrom)
 {
     readonly Stack<Node> availableObjects = new();
-    int capacity = 1;
 
-    /// <summary>Makes copies now, and that many again whenever the pool runs empty.</summary>
-    public void Initialize(int initSize)
-    {
-        capacity = Math.Max(initSize, 1);
-        Allocate();
-    }
-
+    /// <summary>Makes a copy when none is waiting.</summary>
     public void Allocate()
     {
         if (availableObjects.Count > 0)
             return;
 
-        for (var i = 0; i < capacity; i++)
-        {
-            // An unknown template has been logged; an empty node lets the caller go on.
-            var copy = (Templates.Build(template) ?? new Node(template)).Hidden().With(new TimedDespawner(this));
-            copy.SetParent(parentTransfrom);
-            availableObjects.Push(copy);
-        }
+        // An unknown template has been logged; an empty node lets the caller go on.
+        var copy = (Templates.Build(template) ?? new Node(template)).Hidden().With(new TimedDespawner(this));
+        copy.SetParent(parentTransfrom);
+        availableObjects.Push(copy);
     }
 
     /// <summary>A hidden copy. Copies that were destroyed while they lay in the pool are skipped.</summary>

@@ -30,9 +30,6 @@ public sealed class NodePoolManager : LiveInstance<NodePoolManager>
     public static void Despawn(Node? node, float timeAfter) =>
         node.OrNull()?.Find<TimedDespawner>()?.DespawnAfterTime(timeAfter);
 
-    /// <summary>Makes copies ahead of need, and that many again whenever they run out.</summary>
-    public static void Preload(string name, int instancesToPreload) => GetPool(name).Initialize(instancesToPreload);
-
     public static NodePool GetPool(string name)
     {
         var manager = Current
