@@ -77,11 +77,10 @@ sealed record BoxRequest(int Slot, RewardBox Box, BoxAction Action, int Price)
             Notifications.Cancel(NotificationId.BoxOpened);
         }
 
-        // The price falls as the box unlocks, so it can be lower by the time the request arrives.
-        User.Puzzle -= reward?["Price"] is { Exists: true } charged ? charged.AsInt : Price;
         hub.SetReceiveBoxReward(Slot);
         hub.SetRewardBoxAnim();
-        hub.SetUserAsset();
+        // The price falls as the box unlocks, so it can be lower by the time the request arrives.
+        Purse.Pay(puzzle: reward?["Price"] is { Exists: true } charged ? charged.AsInt : Price);
         RewardPopups.OpenBox(Box, reward);
 
         if (!User.RewardProgress && User.RewardStuffIdxList.Any(stuff => stuff > 0))

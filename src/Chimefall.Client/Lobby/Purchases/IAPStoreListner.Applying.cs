@@ -10,8 +10,7 @@ public sealed partial class IAPStoreListner
         var message = goods.Category == SHOP_CATEGORY.GIFT
             ? App.FormatLiteral("SHOP_IAP_GIFT_SEND_COMPLETE", subText)
             : ApplyContents(goods, reward, subText);
-        UserRewards.Pay(goods);
-        MainPanel.RefreshAssets();
+        Purse.Pay(goods);
 
         switch (goods.Category)
         {

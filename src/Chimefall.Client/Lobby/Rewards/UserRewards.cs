@@ -1,6 +1,6 @@
 namespace Chimefall.Client.Lobby;
 
-/// <summary>Mirrors in the user record what the server has granted or charged.</summary>
+/// <summary>Mirrors what the server has granted in the user record; <see cref="Purse"/> mirrors charges.</summary>
 public static class UserRewards
 {
     const int SkinsPerCharacter = Character.TopGrade + 1;
@@ -28,14 +28,6 @@ public static class UserRewards
                 OnHeartsAdded();
                 break;
         }
-    }
-
-    public static void Pay(Goods goods)
-    {
-        if (goods.PriceType == PRICE_TYPE.GOLD)
-            User.Gold -= goods.Price;
-        else if (goods.PriceType == PRICE_TYPE.PUZZLE)
-            User.Puzzle -= goods.Price;
     }
 
     public static void Rename(string name)

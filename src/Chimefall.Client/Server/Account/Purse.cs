@@ -20,6 +20,11 @@ public static class Purse
         MainPanel.RefreshAssets();
     }
 
+    /// <summary>Mirrors the payment for goods that the server has sold; money is paid to the store instead.</summary>
+    public static void Pay(Goods goods) => Pay(
+        gold: goods.PriceType == PRICE_TYPE.GOLD ? goods.Price : 0,
+        puzzle: goods.PriceType == PRICE_TYPE.PUZZLE ? goods.Price : 0);
+
     static bool Require(bool canPay, string refusalCode)
     {
         if (!canPay)
