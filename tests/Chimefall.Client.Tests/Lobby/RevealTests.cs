@@ -71,6 +71,7 @@ public sealed class RevealTests : LobbyTest
             var endState = TextsOf(played);
             Assert.Contains(text, endState);
             Assert.Contains(endState, shown => shown.StartsWith(count, StringComparison.Ordinal));
+            Assert.True(HasCloud(played));
             player.Click("Continue");
             NodePoolManager.Despawn(played.Node);
 
@@ -79,10 +80,13 @@ public sealed class RevealTests : LobbyTest
             player.Press(Key.Escape);
             player.Wait(3f);
             Assert.Equal(endState, TextsOf(skipped));
+            Assert.False(HasCloud(skipped));
             Assert.Equal(1, finishes);
             player.Press(Key.Escape);
             Assert.Equal(2, finishes);
         });
+
+    static bool HasCloud(Reveal reveal) => reveal.Node.FindNode("FX_Gacha_Cloud") is { ActiveInHierarchy: true };
 
     static List<string> TextsOf(Reveal reveal) =>
         [.. reveal.Node.AllInChildren<Label>().Where(text => text.Node.ActiveInHierarchy).Select(text => text.Text)];

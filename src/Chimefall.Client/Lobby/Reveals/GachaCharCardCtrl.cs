@@ -27,6 +27,8 @@ public sealed partial class GachaCharCardCtrl : Reveal
         var isGain = type == GACHA_CARD_TYPE.GET_CHAR;
         var gain = (int)(endCharCnt - startCharCnt);
         card.Show(charID, 0);
+
+        // A character that has been levelled up may have spent all its copies, and it is not new.
         card.ShowNew(isGain && startCharCnt == 0 && startCharLV <= 1);
         card.Plus.Text = isGain ? $"+{gain}" : "";
         objLevel.SetActive(!isGain);

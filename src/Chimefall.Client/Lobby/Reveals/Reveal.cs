@@ -2,7 +2,8 @@ namespace Chimefall.Client.Lobby;
 
 /// <summary>
 /// The pattern of every reveal: the prize drops in over a cloud, then its numbers are played. A tap or the back key
-/// first jumps to the end state; one at the end finishes, and the owner gives the reveal back to the pool.
+/// first jumps to the end state, where the cloud is gone and the aura dims; one at the end finishes, and the owner
+/// gives the reveal back to the pool.
 /// </summary>
 public abstract partial class Reveal : Component
 {
@@ -77,7 +78,9 @@ public abstract partial class Reveal : Component
     {
         StopAllRoutines();
         animator.SkipToEnd();
+        NodePoolManager.Despawn(tfFXCloud);
         NodePoolManager.Despawn(tfFXAura);
+        tfFXCloud = null;
         tfFXAura = SpawnEffect(auraName.TrimEnd('+') + "_Cancel", AuraHeight);
         tfFXAura.SendToBack();
         PlayFlashEffSound();
