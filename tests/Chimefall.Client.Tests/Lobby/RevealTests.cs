@@ -86,6 +86,19 @@ public sealed class RevealTests : LobbyTest
             Assert.Equal(2, finishes);
         });
 
+    [Theory]
+    [InlineData("skin", "+2", 1f)]
+    [InlineData("evolution", "+1", 2.2f)]
+    public void A_skin_card_shows_the_copies_added_at_its_own_time(string kind, string plus, float seconds) =>
+        Play(player =>
+        {
+            var reveal = Start(kind, () => { });
+            player.Wait(seconds - 0.05f);
+            Assert.DoesNotContain(plus, TextsOf(reveal));
+            player.Wait(0.1f);
+            Assert.Contains(plus, TextsOf(reveal));
+        });
+
     static bool HasCloud(Reveal reveal) => reveal.Node.FindNode("FX_Gacha_Cloud") is { ActiveInHierarchy: true };
 
     static List<string> TextsOf(Reveal reveal) =>

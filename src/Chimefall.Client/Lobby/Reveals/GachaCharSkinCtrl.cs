@@ -7,6 +7,7 @@ public sealed partial class GachaCharSkinCtrl : Reveal
     const int TopSkinCopiesWithBonus = 10;
 
     const float GainPlusDelay = 1f;
+    const float EvolutionPlusDelay = 2.2f;
     const float EvolutionDelay = 1.5f;
     const float DrainTime = 0.337f;
     const float ChangeTime = 0.3f;
@@ -36,6 +37,7 @@ public sealed partial class GachaCharSkinCtrl : Reveal
         card.ShowNew(srcSkinCnt == 0);
         ShowCount(srcSkinCnt);
         App.GoodsTotalResultData.AddGoodsData(GoodsTotalData.GOODS_TYPE.SKIN, getSkinCnt, charID, srcSkinID);
+        CallLater(ShowPlusCount, GainPlusDelay);
         Begin(Aura, CoGain(), onFinish);
     }
 
@@ -47,11 +49,13 @@ public sealed partial class GachaCharSkinCtrl : Reveal
         card.Show(charID, srcSkinID, withGrade: true);
         card.ShowNew(false);
         card.ShowGauge(CopyGauge.Ready, 1f, $"{srcSkinCnt + GameRules.CopiesToEvolve}");
+        CallLater(ShowPlusCount, EvolutionPlusDelay);
         Begin(Aura + "+", CoEvolve(srcSkinCnt), onFinish);
     }
 
     protected override void ShowEndState()
     {
+        CancelCalls(ShowPlusCount);
         card.Show(character, skin, withGrade: true);
         card.Plus.Text = $"+{added}";
         ShowCount(endCount);
@@ -92,9 +96,7 @@ public sealed partial class GachaCharSkinCtrl : Reveal
 
     IEnumerator<Wait> CoGain()
     {
-        yield return Wait.Seconds(GainPlusDelay);
-        ShowPlusCount();
-        yield return Wait.Seconds(IntroTime - GainPlusDelay);
+        yield return Wait.Seconds(IntroTime);
         yield return Wait.For(CoAddCopies(HoldTime));
     }
 
@@ -110,7 +112,6 @@ public sealed partial class GachaCharSkinCtrl : Reveal
         yield return Wait.Seconds(ChangeTime);
 
         ShowCount(CountBefore);
-        ShowPlusCount();
         yield return Wait.Seconds(TargetShownTime);
         yield return Wait.For(CoAddCopies(endCount < maxCount ? HoldTime : ShortHoldTime));
     }
