@@ -112,6 +112,28 @@ public sealed class MatchTests
         Assert.Empty(Unrest);
     });
 
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void AFallCheckTakesTheMarkerOffAPlayerLeftWaitingOnlyForCrackedTiles(bool isFallCheck, bool staysShown) =>
+        SoloGame.Run(player =>
+        {
+            var duel = new Duel(player);
+            var (me, foe) = (duel.Me, duel.Foe);
+            var marker = foe.effController.Node.FindNode("WaitBringDown")!;
+            foe.SetChangeState(PLAYER_STATE.BLOCK_FILL_EMPTY, true);
+            foe.SaveBreakedTileInfo(6, 4, GameUtility.DIRECTION.LEFT);
+            foe.effController.ShowBringDownEffect(true);
+            me.SetChangeState(PLAYER_STATE.BLOCK_FILL_EMPTY, true);
+
+            if (isFallCheck)
+                me.BringDownCheckMatch([], 0, 0, 0, 0);
+            else
+                me.BreakedTileCheckMatch([], [], [], 0, 0);
+
+            Assert.Equal((staysShown, PLAYER_STATE.BLOCK_FILL_EMPTY), (marker.ActiveSelf, foe.CurrentState));
+        });
+
     [Fact]
     public void AMatchUnderATileHitFromAboveDoesNotWaitForTheBlocksToLookSettled() => SoloGame.Run(player =>
     {

@@ -11,10 +11,13 @@ public sealed partial class MatchWork
     public bool HasMatches => dicSaveMatchInfo.Count > 0;
 
     /// <summary>Ends every cascade, a player's or a proxy's, that has no fall and no tile check left.</summary>
-    public static void EndSettledCascades()
+    /// <param name="afterFalls">
+    /// Whether a fall check is being resolved; it also takes the marker off players with no fall left to wait for.
+    /// </param>
+    public static void EndSettledCascades(bool afterFalls = false)
     {
         foreach (var player in Character.Everyone)
-            player.EndCascadeIfSettled();
+            player.EndCascadeIfSettled(afterFalls);
         foreach (var proxy in Stage.DicNoOneCharClass.Values)
             proxy.EndCascadeIfSettled();
     }

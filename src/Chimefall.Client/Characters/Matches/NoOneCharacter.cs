@@ -92,7 +92,7 @@ public sealed class NoOneCharacter
         if (!IsFilling)
             return;
         work.CheckFalls(listBDInfos);
-        Resolve();
+        Resolve(afterFalls: true);
     }
 
     public void BreakedTileCheckMatch(int[] listCrdntX, int[] listCrdntY, int[] listDirection)
@@ -125,10 +125,10 @@ public sealed class NoOneCharacter
     /// <summary>Finished proxies leave the registry in each client's own frames, so they must not count.</summary>
     static bool IsTakenByProxy(int id) => Stage.DicNoOneCharClass.TryGetValue(id, out var proxy) && !proxy.IsDie;
 
-    void Resolve()
+    void Resolve(bool afterFalls = false)
     {
         if (work.HasMatches)
             work.Collapse(side: null);
-        MatchWork.EndSettledCascades();
+        MatchWork.EndSettledCascades(afterFalls);
     }
 }

@@ -63,7 +63,7 @@ public partial class Character
 
         work.CheckFalls(listBDInfos);
         BringDownMatchBlock(new(criticalPer1, addAtkPer1), new(criticalPer2, addAtkPer2));
-        MatchWork.EndSettledCascades();
+        MatchWork.EndSettledCascades(afterFalls: true);
     }
 
     public void BreakedTileCheckMatch(int[] listCrdntX, int[] listCrdntY, int[] listDirection, int criticalPer1,
@@ -84,10 +84,15 @@ public partial class Character
     public void SaveBreakedTileInfo(int crdntX, int crdntY, GameUtility.DIRECTION breakedByDirection) =>
         work.SaveTileHit(new BreakedTileInfo(crdntX, crdntY, breakedByDirection));
 
-    public void EndCascadeIfSettled()
+    /// <param name="afterFalls">Whether a fall check is being resolved.</param>
+    public void EndCascadeIfSettled(bool afterFalls = false)
     {
-        if (IsFilling && work.IsSettled)
+        if (!IsFilling)
+            return;
+        if (work.IsSettled)
             Init(true);
+        else if (afterFalls && !work.HasFalls)
+            effController.ShowBringDownEffect(false);
     }
 
     /// <summary>
