@@ -28,6 +28,20 @@ public sealed class BattleDisplayTests
     });
 
     [Fact]
+    public void AShootersProjectilesAreNumberedFrom0To100InTurn() => InBattle(_ =>
+    {
+        List<int> ids = [];
+        for (var shot = 0; shot < 102; shot++)
+        {
+            Me.OnSimplyAttack(Opponent, 0, BlockData.BLOCK_ITEM_TYPE.RED, 0, 1, 0);
+            ids.Add(BulletManager.Instance.ListBullet[^1].Bullet.BulletID);
+        }
+
+        Assert.All(ids.Zip(ids.Skip(1)), pair => Assert.Equal((pair.First + 1) % 101, pair.Second));
+        Assert.Contains(100, ids);
+    });
+
+    [Fact]
     public void AReusedBeamStartsWithItsFullLife() => InBattle(player =>
     {
         Templates.Register("Beam", () => new Node("Beam").With(new Beam(), out var line).With(new BulletLineCtrl(line)));
