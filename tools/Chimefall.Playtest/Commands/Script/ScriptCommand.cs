@@ -15,11 +15,13 @@ static class ScriptCommand
           until scene NAME | until shown WIDGET | until gone WIDGET
           signin NICKNAME (terms, account and tutorial, up to the lobby)
           screenshot FILE.png            dump (the widget tree)      look (what can be clicked and read)
+          fight (plays the battle with touches, answers its offers, and closes the popups up to its result)
+          window PROFILE (goes to another profile's window on the same server, opening it the first time)
           restart (ends the game and starts it again on the same preferences and account)
         A WIDGET is a node name, "Parent/Name" or "text:Caption". X and Y count from the centre, y up.
         """;
 
-    const string Profile = "script";
+    const string FirstProfile = "script";
 
     static readonly Argument<FileInfo> Script = new Argument<FileInfo>("FILE").AcceptExistingOnly();
 
@@ -34,7 +36,8 @@ static class ScriptCommand
     {
         using var world = new World { StopsAtErrors = false };
         var setup = WindowOptions.Read(given) with { DrawsEveryFrame = true };
-        var seat = world.Join(Profile, setup);
+        var seats = new Dictionary<string, Seat> { [FirstProfile] = world.Join(FirstProfile, setup) };
+        var seat = seats[FirstProfile];
         var lines = File.ReadLines(given.GetRequiredValue(Script).FullName).Select(line => line.Trim());
         var (steps, problems) = (0, new List<string>());
         foreach (var line in lines.Where(line => line is not ("" or ['#', ..])))
@@ -42,7 +45,14 @@ static class ScriptCommand
             if (line == "restart")
             {
                 world.Leave(seat);
-                seat = world.Join(Profile, setup);
+                seat = seats[seat.Name] = world.Join(seat.Name, setup);
+                steps++;
+                continue;
+            }
+
+            if (line.Split(' ', StringSplitOptions.RemoveEmptyEntries) is ["window", var profile])
+            {
+                seat = seats.TryGetValue(profile, out var open) ? open : seats[profile] = world.Join(profile, setup);
                 steps++;
                 continue;
             }
@@ -89,6 +99,7 @@ static class ScriptCommand
             ["until", "shown", .. var widget] => () => player.WaitFor(Joined(widget), 240f),
             ["until", "gone", .. var widget] =>
                 () => player.WaitUntil(() => !player.Shows(Joined(widget)), 240f, "it to go"),
+            ["fight"] => () => Fight(player),
             ["signin", var nickname] => () => player.SignIn(nickname),
             ["screenshot", .. var path] => () => player.Screenshot(Joined(path)),
             ["dump"] => () => Console.Write(player.DumpTree()),
@@ -96,6 +107,12 @@ static class ScriptCommand
             _ => throw new FormatException("This is not a step; see --help."),
         };
         step();
+    }
+
+    static void Fight(Player player)
+    {
+        SingleBattle.PlayOut(player, seed: 1);
+        SingleBattle.ClickThroughToResult(player);
     }
 
     static string Joined(string[] words) => string.Join(' ', words);
