@@ -16,7 +16,8 @@ static class ScriptCommand
           signin NICKNAME (terms, account and tutorial, up to the lobby)
           screenshot FILE.png            dump (the widget tree)      look (what can be clicked and read)
           fight (plays the battle with touches, answers its offers, and closes the popups up to its result)
-          window PROFILE (goes to another profile's window on the same server, opening it the first time)
+          window PROFILE (goes to another profile's game on the same server, opening it the first time; the
+            process has one real window, so the later games run without one and take no screenshots)
           restart (ends the game and starts it again on the same preferences and account)
         A WIDGET is a node name, "Parent/Name" or "text:Caption". X and Y count from the centre, y up.
         """;
@@ -52,7 +53,8 @@ static class ScriptCommand
 
             if (line.Split(' ', StringSplitOptions.RemoveEmptyEntries) is ["window", var profile])
             {
-                seat = seats.TryGetValue(profile, out var open) ? open : seats[profile] = world.Join(profile, setup);
+                seat = seats.TryGetValue(profile, out var open) ? open
+                    : seats[profile] = world.Join(profile, setup with { Window = null, DrawsEveryFrame = false });
                 steps++;
                 continue;
             }
@@ -76,7 +78,8 @@ static class ScriptCommand
             Perform(player, line.Split(' ', StringSplitOptions.RemoveEmptyEntries));
             return null;
         }
-        catch (Exception exception) when (exception is PlaytestException or FormatException or LaunchException)
+        catch (Exception exception) when (exception is PlaytestException or FormatException or LaunchException
+            or InvalidOperationException)
         {
             return exception.Message;
         }
