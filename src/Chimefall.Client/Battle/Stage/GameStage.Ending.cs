@@ -41,6 +41,7 @@ public sealed partial class GameStage
         }
     }
 
+    /// <summary>The clock has run out. The tutorial's clock never runs, so this is never the tutorial.</summary>
     public void TimeOver() => OfferContinue(
         isRevive: false,
         isAvailable: IsSinglePlay && !continuedTimeExtension && !Character.LocalPlayerInstance.IsDieComplete);

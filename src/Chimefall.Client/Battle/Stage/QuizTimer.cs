@@ -77,6 +77,8 @@ public sealed partial class QuizTimer : Component
             return;
 
         _startTimer = false;
+
+        // At NONE the room connection has gone, and the battle with it.
         if (stage.CurrentState is > GameState.NONE and <= GameState.FREE_ACTION)
             stage.TimeOver();
     }
