@@ -86,8 +86,14 @@ public class HubLink<TRequest, TEvent> : IDisposable
 
     void Receive(TEvent[] events)
     {
-        if (!events.All(incoming.Writer.TryWrite))
-            Close("the game fell too far behind");
+        foreach (var received in events)
+        {
+            if (!incoming.Writer.TryWrite(received))
+            {
+                Close("the game fell too far behind");
+                return;
+            }
+        }
     }
 
     void Close(string reason)

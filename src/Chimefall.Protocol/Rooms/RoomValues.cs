@@ -69,7 +69,7 @@ public static class RoomValues
     static void Write(BinaryWriter writer, object value)
     {
         var type = value.GetType().GetElementType() ?? value.GetType();
-        int tag = Array.FindIndex(Kinds, kind => kind.Type == type);
+        int tag = TagOf(type);
         if (tag < 0)
             throw new ArgumentException($"A {value.GetType().Name} cannot be sent to a room.", nameof(value));
 
@@ -83,6 +83,17 @@ public static class RoomValues
         writer.Write((ushort)items.Length);
         foreach (var item in items)
             Kinds[tag].Write(writer, item);
+    }
+
+    /// <summary>A plain search: a lambda here would cost an allocation for every value sent.</summary>
+    static int TagOf(Type type)
+    {
+        for (int tag = 0; tag < Kinds.Length; tag++)
+        {
+            if (Kinds[tag].Type == type)
+                return tag;
+        }
+        return -1;
     }
 
     static object Read(BinaryReader reader)

@@ -112,15 +112,32 @@ public static class RelayBench
 
         public async Task ListenAsync(int messages, CancellationToken deadline)
         {
-            while (Received.Count < messages && await NextAsync(deadline) is not LinkClosed and var received)
+            // One loop that waits only when nothing is there: the server in this process stops for every collection
+            // that the clients' garbage brings about.
+            try
             {
-                if (received is not MessageRelayed message
-                    || RoomValues.Decode(message.Arguments) is not [int number, long sentAt, ..])
-                    continue;
-                Received.Add((message.Sender, number));
-                if (number >= WarmUpSeconds * MessagesPerSecond)
-                    DelaysMs.Add(Stopwatch.GetElapsedTime(sentAt).TotalMilliseconds);
+                while (Received.Count < messages)
+                {
+                    if (!link.TryReceive(out var received))
+                        await link.WaitToReceiveAsync(deadline);
+                    else if (received is LinkClosed)
+                        return;
+                    else if (received is MessageRelayed message
+                        && RoomValues.Decode(message.Arguments) is [int number, long sentAt, ..])
+                        Take(message, number, sentAt);
+                }
             }
+            catch (OperationCanceledException) when (deadline.IsCancellationRequested)
+            {
+                // What has not arrived by now is counted as lost.
+            }
+        }
+
+        void Take(MessageRelayed message, int number, long sentAt)
+        {
+            Received.Add((message.Sender, number));
+            if (number >= WarmUpSeconds * MessagesPerSecond)
+                DelaysMs.Add(Stopwatch.GetElapsedTime(sentAt).TotalMilliseconds);
         }
 
         public void Dispose() => link.Dispose();
