@@ -34,6 +34,8 @@ public sealed class MessageTable
         return new RelayMessage(entry.Target, name, RoomValues.Encode(values));
     }
 
+    internal MessageTarget TargetOf(RoomMessage message) => entries[message.GetType().Name].Target;
+
     /// <exception cref="FormatException">The name is unknown or the arguments do not fit it.</exception>
     internal RoomMessage Decode(MessageRelayed relayed)
     {

@@ -26,13 +26,13 @@ public sealed partial class RoomClient
         if (!InRoom)
             return;
 
-        var relay = messages.Encode(message);
         if (!IsOffline)
         {
-            Request(relay);
+            Request(messages.Encode(message));
         }
-        else if (relay.Target != MessageTarget.Others)
+        else if (messages.TargetOf(message) != MessageTarget.Others)
         {
+            // Nothing goes over the wire offline, so nothing is encoded.
             Stamp = new MessageStamp(LocalPlayer.ActorNumber, WasMaster: true, Time);
             Accept(message);
         }
