@@ -11,9 +11,14 @@ public static class BoardMarkers
 
     static readonly Color Gold = Color.Rgb(0xffd84d);
 
+    /// <summary>The names of the claim marks, made once: a match claims many cells at a time.</summary>
+    static readonly string[] ClaimedNames = [.. Enumerable.Range(0, Sides.Length).Select(NameClaimed)];
+
     public static string Held(int fxID) => $"FX_Block_Taked{fxID}";
 
-    public static string Claimed(int fxID) => $"{Held(fxID)}+";
+    public static string Claimed(int fxID) => (uint)fxID < ClaimedNames.Length ? ClaimedNames[fxID] : NameClaimed(fxID);
+
+    static string NameClaimed(int fxID) => $"{Held(fxID)}+";
 
     public static void Register()
     {

@@ -10,9 +10,18 @@ public static class BoardTemplates
     static readonly (int, int)[] DebrisColours =
         [(0x8d5430, 0xd9a25f), (0xff5c7c, 0xfff2f4), (0x9fdcff, 0xffffff), (0xf5a81c, 0xffd94f)];
 
+    /// <summary>The names of the bursts of matched blocks, made once: a match shows several at a time.</summary>
+    static readonly string[] MatchBurstNames = [.. Enumerable.Range(0, BlockColours.Length).Select(NameMatchBurst)];
+
     static readonly Color Fire = Color.Rgb(0xff9a2e);
     static readonly Color Ember = Color.Rgb(0xd8321c);
     static readonly Color Gold = Color.Rgb(0xffd84d);
+
+    /// <summary>The template that bursts where a block of that type was matched.</summary>
+    public static string MatchBurstName(int type) =>
+        (uint)type < MatchBurstNames.Length ? MatchBurstNames[type] : NameMatchBurst(type);
+
+    static string NameMatchBurst(int type) => $"FX_Block_Matched{type}";
 
     public static void Register()
     {
@@ -23,7 +32,7 @@ public static class BoardTemplates
         TileEffects.Register();
 
         foreach (var (type, rgb) in BlockColours.Index())
-            Underfoot($"FX_Block_Matched{type}", MatchBurst(type, Color.Rgb(rgb)));
+            Underfoot(MatchBurstName(type), MatchBurst(type, Color.Rgb(rgb)));
         foreach (var (kind, (main, second)) in DebrisColours.Index())
             Underfoot($"FX_Block_TileMatch{kind}",
                 Fx.Smoke(Color.Rgb(second), 5, 36), Debris(Color.Rgb(main), Color.Rgb(second)));

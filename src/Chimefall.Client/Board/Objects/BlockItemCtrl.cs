@@ -28,6 +28,9 @@ public sealed class BlockItemCtrl : BoardItem
     Node? tfFXBlockTaked;
     Node? tfFXBlockReTaked;
 
+    /// <summary>The claim whose mark the block shows, if any.</summary>
+    string? claimedTemplate;
+
     public enum BLOCK_STATE { NONE, MOVE }
 
     public BLOCK_STATE State { get; private set; }
@@ -74,6 +77,7 @@ public sealed class BlockItemCtrl : BoardItem
     public void OnSelect(bool isSelect, int fxID)
     {
         ReplaceMarker(ref tfFXBlockTaked, isSelect ? BoardMarkers.Held(fxID) : null);
+        claimedTemplate = null;
         if (!isSelect)
             OnReSelect(false, 0);
     }
@@ -81,8 +85,19 @@ public sealed class BlockItemCtrl : BoardItem
     public void OnReSelect(bool isReSelect, int fxID) =>
         ReplaceMarker(ref tfFXBlockReTaked, isReSelect ? BoardMarkers.Held(fxID) : null);
 
-    public void OnMatchOwned(bool isOwned, int fxID) =>
-        ReplaceMarker(ref tfFXBlockTaked, isOwned ? BoardMarkers.Claimed(fxID) : null);
+    /// <summary>
+    /// Shows or takes away a claim's mark. Each match of a column claims every cell above it again, and a mark that
+    /// is shown already stays.
+    /// </summary>
+    public void OnMatchOwned(bool isOwned, int fxID)
+    {
+        var template = isOwned ? BoardMarkers.Claimed(fxID) : null;
+        if (template is not null && template == claimedTemplate && tfFXBlockTaked is { ActiveSelf: true } shown
+            && shown.Parent == View)
+            return;
+        ReplaceMarker(ref tfFXBlockTaked, template);
+        claimedTemplate = template;
+    }
 
     public void OnPause(bool isPaused) => isPause = isPaused;
 

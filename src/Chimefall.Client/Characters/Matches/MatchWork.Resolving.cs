@@ -132,7 +132,7 @@ public sealed partial class MatchWork
     void Remove(IntVector2 cell, int? side)
     {
         var (data, block) = (DataAt(cell), BlockAt(cell));
-        if (side != null && NodePoolManager.Spawn($"FX_Block_Matched{(int)data.Type}", Stage.mapRoot) is { } burst)
+        if (side != null && NodePoolManager.Spawn(BoardTemplates.MatchBurstName((int)data.Type), Stage.mapRoot) is { } burst)
             burst.Position = block.GetPosition();
         block.SetBlockType(BlockData.BLOCK_ITEM_TYPE.NONE);
         data.Type = BlockData.BLOCK_ITEM_TYPE.NONE;
