@@ -1,4 +1,5 @@
 using Chimefall.Client.Tests.Battle;
+using static Chimefall.Client.Battle.NetRoomManager;
 using static Chimefall.Playtest.Steps.Battlefield;
 
 namespace Chimefall.Client.Tests.Presentation;
@@ -51,6 +52,29 @@ public sealed class ResultTests : RoomTest
 
         foreach (var (seat, title, arena) in seats.Zip(["INGAME_RESULT_ARENA_UP", "INGAME_RESULT_ARENA_DOWN"], [2, 1]))
             seat.Do(player => SeeTheNewArena(player, title, arena));
+    }
+
+    /// <summary>A practice gives neither arena points nor a level, so nothing comes before the result.</summary>
+    [Theory]
+    [InlineData(GAMEPLAYMODE.SURVIVAL_PRACTICE, 2)]
+    [InlineData(GAMEPLAYMODE.TEAM_PLAY_PRACTICE, 4)]
+    public void EveryPlayerOfAPracticeRoomStaysAtTheResultWhenTheHostEndsTheBattle(GAMEPLAYMODE mode, int players)
+    {
+        var seats = Gather([.. new[] { "Aster", "Briar", "Clover", "Dahlia" }.Take(players)]);
+        if (mode == GAMEPLAYMODE.TEAM_PLAY_PRACTICE)
+            Click(seats[0], "RoomPanel/Team");
+        Click(seats[0], "RoomPanel/Start");
+        WaitForBattle(seats);
+        seats[0].Do(_ => GameStage.Instance.SetChangeState(GameState.SEND_RESULT));
+
+        Assert.All(seats, seat => seat.Do(player =>
+        {
+            SingleBattle.ClickThroughToResult(player);
+            player.Wait(1);
+            Assert.Equal(mode, GameStage.Instance.GameStagePlayMode);
+            Assert.Equal(SceneNames.Game, SceneManager.ActiveScene);
+            Assert.True(ResultPanel.Instance.IsOpen);
+        }));
     }
 
     [Fact]

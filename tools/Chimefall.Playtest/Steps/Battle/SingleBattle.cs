@@ -53,16 +53,21 @@ public static class SingleBattle
         return Character.LocalPlayerInstance.Raw_Data.GameResult;
     }
 
-    /// <summary>Closes the popups that come before the result screen.</summary>
+    /// <summary>
+    /// Closes the popups that come before the result screen. The result screen's own close, which can be clicked
+    /// while the screen opens, is its way to the lobby; after a battle without such popups it is the only one.
+    /// </summary>
     public static void ClickThroughToResult(Player player)
     {
         while (!player.CanClick("Replay"))
         {
-            player.WaitUntil(() => player.CanClick("Replay") || player.CanClick("Close"));
+            player.WaitUntil(() => player.CanClick("Replay") || (!IsResultShown() && player.CanClick("Close")));
             if (!player.CanClick("Replay"))
                 player.Click("Close");
             player.Wait(0.5f);
         }
+
+        static bool IsResultShown() => ResultPanel.Current is { goPanel.ActiveInHierarchy: true };
     }
 
     /// <summary>Clicks through the result screen and its popups, up to the lobby.</summary>
