@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using static Chimefall.Client.Board.Utility;
 
 namespace Chimefall.Client.AI;
@@ -23,6 +24,7 @@ public sealed class PathFinder(PathManager paths, IPathWalker walker)
     bool isOutOfBlock;
 
     /// <summary>Starts a walk to the walker's destination or to the bell; false when there is no way there.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool Init(bool toBell)
     {
         isOutOfBlock = toBell;
@@ -96,6 +98,7 @@ public sealed class PathFinder(PathManager paths, IPathWalker walker)
     /// <summary>
     /// Looks ahead from the next node, which is taken even when blocked so that the walk always advances.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     int FarthestWaypoint(int next)
     {
         var from = new Vector2(walker.Position.X, walker.Position.Z);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using static Chimefall.Client.Board.Utility;
 
 namespace Chimefall.Client.AI;
@@ -45,10 +46,24 @@ public sealed class PathManager
     public IntVector2 FindGoal(IPathWalker walker, bool isToBell) =>
         isToBell ? bell.Coordinate : GetNodePosCrdnt(walker.Destination);
 
-    public IntVector2 FindNearestNodeCrdnt(Vector3 position) =>
-        grid.Append(bell).MinBy(node => Vector2.DistanceSquared(node.Position, Ground.Of(position)))!.Coordinate;
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public IntVector2 FindNearestNodeCrdnt(Vector3 position)
+    {
+        var ground = Ground.Of(position);
+        var (nearest, least) = (bell, Vector2.DistanceSquared(bell.Position, ground));
+        for (var index = grid.Count - 1; index >= 0; index--)
+        {
+            // Of nodes at the same distance, the first in the grid is taken.
+            var distance = Vector2.DistanceSquared(grid[index].Position, ground);
+            if (distance <= least)
+                (nearest, least) = (grid[index], distance);
+        }
+
+        return nearest.Coordinate;
+    }
 
     /// <summary>The nodes from start to goal, both included; null when the goal cannot be reached.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public List<PathNode>? FindPath(IntVector2 startListPos, IntVector2 goalListPos)
     {
         var (start, goal) = (NodeAt(startListPos), NodeAt(goalListPos));
@@ -56,14 +71,19 @@ public sealed class PathManager
         // A node keeps the cost and parent with which it was first reached. Paths are good rather than the best.
         var reached = new Dictionary<PathNode, (float Cost, PathNode? Parent)> { [start] = (0, null) };
         var open = new PriorityQueue<PathNode, (float Estimate, int Order)>();
+        var neighbours = new List<PathNode>(Compass.Length);
         open.Enqueue(start, default);
         while (open.TryDequeue(out var current, out _))
         {
             if (current == goal)
-                return CalculatePath(goal, node => reached[node].Parent);
+                return CalculatePath(goal, reached);
 
-            foreach (var next in GetNeighbours(current).Where(node => !reached.ContainsKey(node)))
+            AddNeighbours(current, neighbours);
+            foreach (var next in neighbours)
             {
+                if (reached.ContainsKey(next))
+                    continue;
+
                 var cost = HeuristicEstimateCost(current, next) + next.AttributeCost + reached[current].Cost;
                 reached.Add(next, (cost, current));
                 open.Enqueue(next, (cost + HeuristicEstimateCost(next, goal), reached.Count));
@@ -76,10 +96,10 @@ public sealed class PathManager
     static IntVector2 GetNodePosCrdnt(IntVector2 cell) =>
         BoardGeometry.IsInField(cell) ? PathNode.CentreOf(cell) : IntVector2.None;
 
-    static List<PathNode> CalculatePath(PathNode goal, Func<PathNode, PathNode?> parentOf)
+    static List<PathNode> CalculatePath(PathNode goal, Dictionary<PathNode, (float Cost, PathNode? Parent)> reached)
     {
         var path = new List<PathNode>();
-        for (var node = goal; node is not null; node = parentOf(node))
+        for (var node = goal; node is not null; node = reached[node].Parent)
             path.Add(node);
         path.Reverse();
         return path;
@@ -100,6 +120,7 @@ public sealed class PathManager
     }
 
     /// <summary>The straight distance, or the distance by way of one teleport when that is less.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     float HeuristicEstimateCost(PathNode from, PathNode to)
     {
         from = from.TeleportExit ?? from;
@@ -109,16 +130,27 @@ public sealed class PathManager
         return shortest;
     }
 
-    IEnumerable<PathNode> GetNeighbours(PathNode node)
+    /// <summary>Replaces the list's contents with the nodes that can be reached from a node in one step.</summary>
+    void AddNeighbours(PathNode node, List<PathNode> neighbours)
     {
+        neighbours.Clear();
         if (node.TeleportExit is { } exit)
-            return [exit];
-        if (node == bell)
-            return grid[^Columns..];
-
-        return Compass.Select(step => node.Coordinate + step)
-            .Where(next => next is { x: >= 0 and < Columns, y: >= 0 })
-            .Select(NodeAt);
+        {
+            neighbours.Add(exit);
+        }
+        else if (node == bell)
+        {
+            for (var index = grid.Count - Columns; index < grid.Count; index++)
+                neighbours.Add(grid[index]);
+        }
+        else
+        {
+            foreach (var step in Compass)
+            {
+                if (node.Coordinate + step is { x: >= 0 and < Columns, y: >= 0 } next)
+                    neighbours.Add(NodeAt(next));
+            }
+        }
     }
 
     PathNode CentreNode(IntVector2 cell) => NodeAt(PathNode.CentreOf(cell));

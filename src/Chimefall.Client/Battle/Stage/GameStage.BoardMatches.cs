@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using static Chimefall.Client.Board.Utility;
 using static Chimefall.Client.Core.GameUtility;
 
@@ -12,6 +13,7 @@ public sealed partial class GameStage
     public enum BLOCK_MATCH_TYPE { NONE, NORMAL, BOX4, STRAIGHT4, BOX4OVER, TSHAPE, STRAIGHT5 }
 
     /// <summary>The cell may take part in a player's match. A block that someone merely holds may.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool CanMatchByPlayer(IntVector2 cell, int pvID) =>
         BoardData.GetBlockData(cell).IsAvailableTo(pvID) && IsUncovered(cell);
 
@@ -25,6 +27,7 @@ public sealed partial class GameStage
         MatchScan.AfterCrack(BoardData, cell => CanMatchByPlayer(cell, pvID), src, direction, matches);
 
     /// <summary>Draws the blocks that replace a player's match, and makes everyone else let go of its cells.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void CreateBlockToFill(MatchMap matches, int pvID)
     {
         BoardData.SpawnRefills(matches).ForEach(ShowBlock);
@@ -43,6 +46,7 @@ public sealed partial class GameStage
     }
 
     /// <summary>Applies a player's newly recorded falls to the board and sets the blocks falling.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void BringDownBlock(int pvID)
     {
         foreach (var fall in GetBDInfoManager.FallsOf(pvID).Where(fall => fall.IsUsed == 0))

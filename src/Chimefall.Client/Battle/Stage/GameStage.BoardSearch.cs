@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using static Chimefall.Client.Board.Utility;
 using static Chimefall.Client.Core.GameUtility;
 using static Chimefall.Client.Core.GameUtility.DIRECTION;
@@ -45,6 +46,7 @@ public sealed partial class GameStage
     }
 
     /// <summary>The player could take the block: it is free, its own first block, or one that it may steal.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool CanMatchByAIPlayer(IntVector2 cell, int pvID)
     {
         if (!CanMatchByPlayer(cell, pvID))

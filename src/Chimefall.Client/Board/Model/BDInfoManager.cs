@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using static Chimefall.Client.Board.Utility;
 
 namespace Chimefall.Client.Board;
@@ -17,6 +18,11 @@ public sealed class BDInfoManager
     /// <summary>
     /// Records a fall. It replaces any pending fall that brought the block into the cell it now leaves.
     /// </summary>
+    /// <remarks>
+    /// A cascade records a few dozen falls at once, too seldom for the runtime to optimise the code on its own, so it
+    /// is compiled optimised from the start and kept free of delegates.
+    /// </remarks>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AddBringDownInfo(int pvID, IntVector2 fromCrdnt, IntVector2 toCrdnt)
     {
         if (!DicBringDownInfo.TryGetValue(pvID, out var columns))
@@ -24,12 +30,27 @@ public sealed class BDInfoManager
         if (!columns.TryGetValue(toCrdnt.x, out var falls))
             columns.Add(toCrdnt.x, falls = []);
 
-        RemoveFirst(falls, fall => fall.ToCrdnt == fromCrdnt);
-        var firstAbove = falls.FindIndex(fall => fall.ToCrdnt.y > toCrdnt.y);
-        falls.Insert(firstAbove < 0 ? falls.Count : firstAbove, new BringDownInfo(fromCrdnt, toCrdnt));
+        var replaced = IndexOfArrival(falls, fromCrdnt);
+        if (replaced >= 0)
+            falls.RemoveAt(replaced);
+        var firstAbove = 0;
+        while (firstAbove < falls.Count && falls[firstAbove].ToCrdnt.y <= toCrdnt.y)
+            firstAbove++;
+        falls.Insert(firstAbove, new BringDownInfo(fromCrdnt, toCrdnt));
 
-        foreach (var other in DicBringDownInfo.Keys.Where(id => id != pvID).ToList())
-            Edit(other, fromCrdnt.x, theirs => theirs.RemoveAll(fall => fall.ToCrdnt == fromCrdnt));
+        for (var index = DicBringDownInfo.Count - 1; index >= 0; index--)
+        {
+            var (other, theirColumns) = DicBringDownInfo.GetAt(index);
+            if (other == pvID || !theirColumns.TryGetValue(fromCrdnt.x, out var theirs))
+                continue;
+            for (var arrival = theirs.Count - 1; arrival >= 0; arrival--)
+            {
+                if (theirs[arrival].ToCrdnt == fromCrdnt)
+                    theirs.RemoveAt(arrival);
+            }
+
+            DropIfEmpty(other, theirColumns, fromCrdnt.x, theirs);
+        }
     }
 
     public void RemoveBringDownInfo(int pvID) => DicBringDownInfo.Remove(pvID);
@@ -57,9 +78,26 @@ public sealed class BDInfoManager
             return;
 
         change(falls);
+        DropIfEmpty(pvID, columns, column, falls);
+    }
+
+    void DropIfEmpty(int pvID, OrderedDictionary<int, List<BringDownInfo>> columns, int column,
+        List<BringDownInfo> falls)
+    {
         if (falls.Count == 0)
             columns.Remove(column);
         if (columns.Count == 0)
             DicBringDownInfo.Remove(pvID);
+    }
+
+    static int IndexOfArrival(List<BringDownInfo> falls, IntVector2 cell)
+    {
+        for (var index = 0; index < falls.Count; index++)
+        {
+            if (falls[index].ToCrdnt == cell)
+                return index;
+        }
+
+        return -1;
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using static Chimefall.Client.Battle.GameStage;
 using static Chimefall.Client.Board.Utility;
 using static Chimefall.Client.Core.GameUtility;
@@ -35,6 +36,7 @@ public sealed class MatchScan
     /// <returns>
     /// Their shape; at least a plain match whenever the map holds cells, even those of an earlier scan.
     /// </returns>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static BLOCK_MATCH_TYPE AfterArrival(
         StageDataManager board, Func<IntVector2, bool> canMatch, IntVector2 cell, DIRECTION moved, MatchMap matches)
     {
@@ -50,6 +52,7 @@ public sealed class MatchScan
     /// <summary>
     /// Adds the matches of the block under a broken tile, leaving out the side that the hit came from.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static BLOCK_MATCH_TYPE AfterCrack(
         StageDataManager board, Func<IntVector2, bool> canMatch, IntVector2 cell, DIRECTION hitFrom, MatchMap matches)
     {
@@ -64,6 +67,7 @@ public sealed class MatchScan
             : BLOCK_MATCH_TYPE.NONE;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void ScanArrival()
     {
         TryLine(origin, Along);
@@ -80,6 +84,7 @@ public sealed class MatchScan
         ScanSquares();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void ScanCrack()
     {
         TryLine(origin + ahead, Along);
@@ -113,6 +118,7 @@ public sealed class MatchScan
     }
 
     /// <summary>Takes the square between the origin and a diagonal neighbour, and lets it grow outwards.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void TrySquare(IntVector2 diagonal, bool ownColumnFirst)
     {
         var stepX = diagonal with { y = 0 };
@@ -136,6 +142,7 @@ public sealed class MatchScan
     bool TryLine(IntVector2 middle, IntVector2 step) => TryAdd(middle - step, middle, middle + step);
 
     /// <summary>Adds the cells beyond one cell for as long as they qualify; true when there was any.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     bool Extend(IntVector2 last, IntVector2 step)
     {
         var next = last + step;
@@ -145,6 +152,7 @@ public sealed class MatchScan
     }
 
     /// <summary>Adds the cells in the given order if all of them qualify.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     bool TryAdd(params ReadOnlySpan<IntVector2> cells)
     {
         foreach (var cell in cells)
@@ -162,6 +170,7 @@ public sealed class MatchScan
         return true;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     bool Qualifies(IntVector2 cell) =>
         BoardGeometry.IsInField(cell)
         && board.GetBlockData(cell).Type == board.GetBlockData(origin).Type

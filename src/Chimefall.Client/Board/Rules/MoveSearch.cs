@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using static Chimefall.Client.Board.Utility;
 using static Chimefall.Client.Core.GameUtility;
 
@@ -38,6 +39,7 @@ public sealed class MoveSearch(
     /// <summary>
     /// Every move that makes a line or a box: one entry for a block and direction, in the order found.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public List<SearchBlockInfo> AllMoves()
     {
         var moves = new List<SearchBlockInfo>();
@@ -88,6 +90,7 @@ public sealed class MoveSearch(
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     bool Holds(IntVector2 block, DIRECTION direction, Pattern pattern)
     {
         var landing = block.Step(direction);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using static Chimefall.Client.Board.Utility;
 
 namespace Chimefall.Client.Characters;
@@ -23,6 +24,7 @@ public sealed partial class MatchWork
     }
 
     /// <summary>Looks for matches through the two swapped blocks and lets go of them.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void CheckSwap()
     {
         ClearSaveMatchInfo();
@@ -37,6 +39,7 @@ public sealed partial class MatchWork
     }
 
     /// <summary>Looks for matches through landed blocks and ends their claims.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void CheckFalls(BringDownInfo4Net[] reported)
     {
         ClearSaveMatchInfo();
@@ -53,6 +56,7 @@ public sealed partial class MatchWork
     }
 
     /// <summary>Looks for matches through the cells of cracked tiles that are still claimed, and frees them.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void CheckTiles(int[] xs, int[] ys, int[] sides)
     {
         ClearSaveMatchInfo();
@@ -71,6 +75,7 @@ public sealed partial class MatchWork
     /// <summary>Removes the matched blocks, claims their columns and lets the blocks above fall.</summary>
     /// <param name="side">The side whose markers and bursts are shown; a proxy shows none.</param>
     /// <returns>One attack for each matched colour, in the order in which every client meets them.</returns>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public List<AttackData> Collapse(int? side)
     {
         var colours = new OrderedDictionary<int, AttackData>();
@@ -104,6 +109,7 @@ public sealed partial class MatchWork
             listMatchTypeData[cell] = shape;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void EndFall(BringDownInfo fall)
     {
         Falls.RemoveBringDownInfo(Id, fall);
@@ -129,6 +135,7 @@ public sealed partial class MatchWork
             attack.MatchItem = Character.GetItem(shape);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Remove(IntVector2 cell, int? side)
     {
         var (data, block) = (DataAt(cell), BlockAt(cell));
@@ -143,6 +150,7 @@ public sealed partial class MatchWork
     }
 
     /// <summary>Every block above a column's lowest match falls by the number of empty cells beneath it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void CreateBringDownInfo()
     {
         foreach (var (x, matched) in dicSaveMatchInfo)
@@ -159,6 +167,7 @@ public sealed partial class MatchWork
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void RecordFall(IntVector2 from, IntVector2 to)
     {
         Falls.AddBringDownInfo(Id, from, to);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using static Chimefall.Client.Board.Utility;
 
 namespace Chimefall.Client.Characters;
@@ -52,6 +53,7 @@ public partial class Character
     }
 
     /// <summary>Lets go of held blocks that another player's match has taken off the board.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public virtual void CheckDeleteSelectedBlock(MatchMap matches)
     {
         var lost = 0;
@@ -68,6 +70,7 @@ public partial class Character
     }
 
     /// <summary>Lets go of a held block that another player's match makes fall.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public virtual void CheckMoveDownSelectedBlock(IntVector2 fromCrdnt, IntVector2 toCrdnt)
     {
         if (!work.LetGoOf(fromCrdnt))
