@@ -66,8 +66,29 @@ public sealed class RecordTests
         Assert.Equal([true, false, false, true], new[] { "1.2.3", "1.3.0", "1.1.9", "0.9.1" }.Select(check.Accepts));
         Assert.Equal([false, true, false],
             new[] { 100, 101, 200 }.Select(at => check.IsInMaintenance(DateTime.UnixEpoch.AddSeconds(at))));
-        Assert.Equal([true, false, false], new[] { "KOR", "US", "??" }.Select(GameCheck.CountryOf)
-            .Select(check.OpensPvpIn));
+        check.OpenBattles(GameCheck.CountryOf("KOR"));
+        Assert.Equal(("ZZ;x;KR", true), (GameUtility.PVPRegions, GameUtility.IsOpenPvP));
+
+        GameCheck.Parse("""{"begin_ts":0,"end_ts":0,"aos_version":"1.2","enable_pvp":true}""")!
+            .OpenBattles(GameCheck.CountryOf("US"));
+        Assert.Equal(("", true), (GameUtility.PVPRegions, GameUtility.IsOpenPvP));
+    });
+
+    [Fact]
+    public void A_region_list_opens_battles_by_country() => BareGame.Run(_ =>
+    {
+        (string Regions, string Country, bool IsOpen)[] cases =
+        [
+            ("", "US", true),
+            ("JP;KR", "KOR", true),
+            ("JP;KR", "US", false),
+            ("JP;KR", "??", false),
+            ("JP;QQ", "??", true),
+            ("x;JP", "", true),
+            ("JP;x", "JPN", true),
+        ];
+        Assert.All(cases, given => Assert.Equal(
+            given.IsOpen, GameCheck.RegionsInclude(given.Regions, GameCheck.CountryOf(given.Country))));
     });
 
     [Fact]

@@ -45,10 +45,43 @@ public sealed record GameCheck(
     public bool Accepts(string version) =>
         version.StartsWith("0.", StringComparison.Ordinal) || WithoutPatch(version) == WithoutPatch(RequiredVersion);
 
-    /// <summary>An unknown country matches no entry of the list.</summary>
-    public bool OpensPvpIn(int country) =>
-        EnablePvp
-            && (PvpRegions.Length == 0 || (country != 0 && PvpRegions.Split(';').Select(CountryOf).Contains(country)));
+    /// <summary>
+    /// Sets the battle hours of this file, and opens the battles for the player's country. A file that leaves the list
+    /// out opens them everywhere, so the list of an earlier check does not shut anyone out.
+    /// </summary>
+    public void OpenBattles(int country)
+    {
+        GameUtility.IsOpenPvP = false;
+        if (!EnablePvp)
+            return;
+
+        GameUtility.PVPRegions = PvpRegions;
+        GameUtility.PVPBeginHour = PvpBeginHour ?? GameUtility.PVPBeginHour;
+        GameUtility.PVPEndHour = PvpEndHour ?? GameUtility.PVPEndHour;
+        GameUtility.IsOpenPvP = RegionsInclude(GameUtility.PVPRegions, country);
+    }
+
+    /// <summary>
+    /// Whether a list of country codes holds the country; an empty list holds every one. An entry that the country
+    /// tables do not know stands for players whose country is unknown (0), so the server can let them in too. An entry
+    /// of another length is a slip and repeats the one before it.
+    /// </summary>
+    public static bool RegionsInclude(string regions, int country)
+    {
+        if (regions.Length == 0)
+            return true;
+
+        var entry = 0;
+        foreach (var code in regions.Split(';'))
+        {
+            if (code.Length is 2 or 3)
+                entry = CountryOf(code);
+            if (entry == country)
+                return true;
+        }
+
+        return false;
+    }
 
     static string WithoutPatch(string version) => version[..(version.LastIndexOf('.') + 1)];
 }

@@ -69,16 +69,6 @@ public sealed partial class LoginStage : SceneSingleton<LoginStage>
             GameUtility.Prefs_SetValue("CountryCodeCheckDay", Time.Now.Day);
     }
 
-    static void OpenBattles(GameCheck check)
-    {
-        GameUtility.IsOpenPvP = check.OpensPvpIn(GameUtility.Prefs_GetValue(PrefKeys.Country, 0));
-        if (!check.EnablePvp)
-            return;
-
-        GameUtility.PVPBeginHour = check.PvpBeginHour ?? GameUtility.PVPBeginHour;
-        GameUtility.PVPEndHour = check.PvpEndHour ?? GameUtility.PVPEndHour;
-    }
-
     static IEnumerator<Wait> CoAskForTerms()
     {
         if (!HasAgreedToTerms)
@@ -114,8 +104,7 @@ public sealed partial class LoginStage : SceneSingleton<LoginStage>
         }
 
         yield return Wait.For(CoFetchCountry());
-        if (check is not null)
-            OpenBattles(check);
+        check?.OpenBattles(GameUtility.Prefs_GetValue(PrefKeys.Country, 0));
         LoadingProg.Value = 0.03f;
         App.RegisterNotification();
         LoadingProg.Value = 0.04f;
