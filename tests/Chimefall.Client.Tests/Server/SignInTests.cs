@@ -129,6 +129,29 @@ public sealed class SignInTests
     }
 
     [Fact]
+    public void A_games_account_that_brings_the_last_token_is_asked_again_and_not_made_a_new_player()
+    {
+        using var world = new World();
+        world.Join("maple").Do(player =>
+        {
+            player.SignIn("Maple");
+            player.OpenAccountLinks();
+            LinkFirstTester(player, "LinkGames");
+            Confirm(player, "SETTING_POPUP_ACCOUNT_LINK_DESC");
+            var loginId = LinkedAccounts.LoginId;
+
+            GameUtility.Prefs_SetValue("OSAccountID", "someone else");
+            GameUtility.Quit();
+            const int TimesAskedAgain = 3;
+            for (var ask = 0; ask < TimesAskedAgain; ask++)
+                Confirm(player, "TEST_IDENTITY_TITLE");
+            Confirm(player, "LOGIN_POPUP_GUEST_TITLE");
+            player.WaitForScene(SceneNames.Lobby);
+            Assert.Equal(("Maple", loginId), (User.Name, LinkedAccounts.LoginId));
+        });
+    }
+
+    [Fact]
     public void Maintenance_holds_the_player_back_until_it_is_over()
     {
         using var world = new World(configure: options =>

@@ -52,8 +52,18 @@ public sealed partial class LoginStage
 
     void GamesAccountLoginSuccess()
     {
+        var isAnotherAccount = LinkedAccounts.GamesId.Length > 0 && Games.UserId != LinkedAccounts.GamesId;
+
+        // The service can still hand out the last account's token while it already names the next account; it is
+        // asked again rather than the device taken for a new player's.
+        if (isAnotherAccount && Games.IdToken == LinkedAccounts.GamesToken)
+        {
+            StartRoutine(CoGooglePlayReSignIn());
+            return;
+        }
+
         // Another games account is another player, who must not arrive under the last one's login id.
-        if (Api.LoginID.Length == 0 || Games.UserId != LinkedAccounts.GamesId)
+        if (Api.LoginID.Length == 0 || isAnotherAccount)
             LinkedAccounts.StartOver();
         LinkedAccounts.RememberGames();
         GetUser();
