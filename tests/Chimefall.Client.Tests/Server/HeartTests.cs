@@ -21,13 +21,24 @@ public sealed class HeartTests
         Assert.Equal((hearts, time), (user.HeartCount, user.HeartTime));
     }
 
+    [Theory]
+    [InlineData(2, 1000, 3, 199)]
+    [InlineData(5, -3600, 5, -3599)]
+    [InlineData(3, -1, 3, 0)]
+    public void A_second_in_the_game_counts_the_timer_on(int sent, int sentTime, int hearts, int time)
+    {
+        var user = Received(sent, sentTime);
+        Rules.Tick(user);
+        Assert.Equal((hearts, time), (user.HeartCount, user.HeartTime));
+    }
+
     [Fact]
     public void Counting_second_by_second_agrees_with_asking_the_server_later() =>
         Gen.Select(Gen.Int[0, 7], Gen.Int[0, 599], Gen.Int[0, 4000]).Sample((hearts, time, seconds) =>
         {
             var (counted, asked) = (Received(hearts, time), Received(hearts, time + seconds));
             for (var second = 0; second < seconds; second++)
-                Rules.Advance(counted, 1);
+                Rules.Tick(counted);
             return (counted.HeartCount, counted.HeartTime) == (asked.HeartCount, asked.HeartTime);
         });
 

@@ -45,7 +45,12 @@ public sealed partial class AccountManager : Singleton<AccountManager>
             return;
 
         m_fElapsed %= 1f;
-        CalcRemainTimeImmediate(1);
+        if (_userData is null)
+            return;
+
+        CountDownBox(_userData, 1);
+        HeartRules.InForce.Tick(_userData);
+        MainPanel.Current?.SetHeartText();
     }
 
     public void CalcRemainTimeImmediate(int seconds)

@@ -27,6 +27,22 @@ public readonly record struct HeartRules(int Max, int ChargeTime)
             user.HeartTime = 0;
     }
 
+    /// <summary>
+    /// One second in the game. The end of an unlimited period only stops the count here: the period always comes with
+    /// full hearts, and the server's next reply holds the count in any case.
+    /// </summary>
+    public void Tick(UserData user)
+    {
+        if (user.HasUnlimitedHearts)
+            user.HeartTime++;
+        else
+            Advance(user, 1);
+    }
+
+    /// <summary>
+    /// A whole interval at once, after the game has been away; an unlimited period that ran out meanwhile leaves the
+    /// hearts full.
+    /// </summary>
     public void Advance(UserData user, int seconds)
     {
         if (user.HasUnlimitedHearts)
