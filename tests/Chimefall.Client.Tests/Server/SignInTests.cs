@@ -104,6 +104,33 @@ public sealed class SignInTests
     }
 
     [Fact]
+    public void A_link_that_fails_on_the_server_leaves_the_player_signed_in_for_another_try()
+    {
+        using var world = new World();
+        SpoiledLine.Join(world, "maple").Do(player =>
+        {
+            player.SignIn("Maple");
+            player.OpenAccountLinks();
+            var games = SignInServices.Games;
+            FailMigration(player, "LinkGames");
+            Assert.Equal(("", true), (LinkedAccounts.GamesId, games.IsAuthenticated));
+
+            player.Click("LinkGames");
+            player.Click("Positive");
+            Confirm(player, "SETTING_POPUP_ACCOUNT_LINK_DESC");
+
+            var social = SignInServices.Social;
+            FailMigration(player, "LinkSocial");
+            Assert.Equal(("", true), (LinkedAccounts.SocialId, social.IsLoggedIn));
+
+            Line.Answer("/api/account/link", HttpStatus.TimeOut);
+            LinkFirstTester(player, "LinkSocial");
+            player.WaitForText("COMMON_SERVER_ERROR");
+            Assert.Equal(("", true), (LinkedAccounts.SocialId, social.IsLoggedIn));
+        });
+    }
+
+    [Fact]
     public void A_profile_whose_test_identities_have_vanished_gets_in_as_a_guest()
     {
         using var world = new World();
@@ -256,6 +283,17 @@ public sealed class SignInTests
     {
         player.Fill("Input", name);
         player.Click("Confirm");
+    }
+
+    /// <summary>The identity belongs to another account, and the move there fails.</summary>
+    static void FailMigration(Player player, string service)
+    {
+        Line.Answer("/api/account/link", HttpStatus.Conflict, """{"UserName":"Luna"}""");
+        Line.Answer("/api/account/link", HttpStatus.TimeOut);
+        LinkFirstTester(player, service);
+        Confirm(player, "ACCOUNT_DUPLICATE");
+        player.WaitForText("COMMON_SERVER_ERROR");
+        player.WaitUntil(() => !player.ShowsText("COMMON_SERVER_ERROR"));
     }
 
     static void LinkFirstTester(Player player, string service)

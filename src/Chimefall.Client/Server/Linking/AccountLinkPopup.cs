@@ -47,13 +47,22 @@ public sealed partial class AccountLinkPopup : LiveInstance<AccountLinkPopup>
                     App.GetGameString("SETTING_POPUP_ACCOUNT_LINK_DESC"),
                     onConfirm: () => link.Complete(migrate));
             }
-            else if (status == HttpStatus.Conflict && !migrate)
+            else if (migrate)
+            {
+                // The player has already chosen to move; still signed in, they can simply try again.
+                Toast.Failure("COMMON_SERVER_ERROR");
+            }
+            else if (status == HttpStatus.Conflict)
             {
                 OfferMigration(link, holder: JsonTree.Parse(reply.Text)?["UserName"].Value ?? "");
             }
-            else
+            else if (status == HttpStatus.BadRequest || link.SignsOutAtServerFault)
             {
                 GiveUp(link, RefusalCode(reply));
+            }
+            else
+            {
+                Toast.Failure(RefusalCode(reply));
             }
         });
     }
@@ -118,11 +127,21 @@ public sealed partial class AccountLinkPopup : LiveInstance<AccountLinkPopup>
         }
     }
 
+    /// <summary>
+    /// A device that already names another identity in its requests keeps naming that one, and signs in by it as
+    /// before; the server holds the new link all the same.
+    /// </summary>
+    static void RememberGames()
+    {
+        if (ApiManager.Instance.SocialID.Length == 0)
+            LinkedAccounts.RememberGames();
+    }
+
     void OnClickAccountLinkConfirm()
     {
         var link = new Link(
-            LinkedAccounts.GamesPlatform, Games.IdToken, LinkedAccounts.RememberGames, Games.SignOut,
-            OnClickAccountLinkComplete_OSLogin);
+            LinkedAccounts.GamesPlatform, Games.IdToken, RememberGames, Games.SignOut, OnClickAccountLinkComplete_OSLogin,
+            SignsOutAtServerFault: true);
         SendLink(link, migrate: false);
     }
 
@@ -144,9 +163,10 @@ public sealed partial class AccountLinkPopup : LiveInstance<AccountLinkPopup>
 
     void OnLoginResult(bool isLoggedIn)
     {
+        // A fault of the server says nothing against the member, who stays logged in for the next try.
         var link = new Link(
             LinkedAccounts.SocialPlatform, Social.AccessToken, LinkedAccounts.RememberSocial, Social.LogOut,
-            OnClickAccountLinkComplete_Facebook);
+            OnClickAccountLinkComplete_Facebook, SignsOutAtServerFault: false);
         if (isLoggedIn)
             Social.GetFriends(json => OnFriendData(link, json));
         else
@@ -161,5 +181,7 @@ public sealed partial class AccountLinkPopup : LiveInstance<AccountLinkPopup>
     }
 
     /// <summary>A signed-in identity on its way to being linked, and what its service does at each outcome.</summary>
-    sealed record Link(int Platform, string Token, Action Remember, Action SignOut, Action<bool> Complete);
+    /// <param name="SignsOutAtServerFault">A reply that is neither a yes nor a refusal also ends the sign-in.</param>
+    sealed record Link(
+        int Platform, string Token, Action Remember, Action SignOut, Action<bool> Complete, bool SignsOutAtServerFault);
 }
