@@ -20,17 +20,20 @@ public sealed partial class SettingPanel : BasePanel<SettingPanel>
         ShowLinks();
     }
 
-    /// <summary>Undoes a link on the server and, once that has worked, on this device.</summary>
-    public void Unlink(int platform) => ApiManager.Instance.DeleteLinkAccount(platform, App.AwaitReply(_ =>
+    /// <summary>
+    /// Undoes a link on this device and then on the server. The device forgets it whatever the server answers: the
+    /// account stays under this device's login id, and linking the identity again later finds it still linked here.
+    /// </summary>
+    public void Unlink(int platform)
     {
         if (platform == LinkedAccounts.GamesPlatform)
             LinkedAccounts.ForgetGames();
         else
             LinkedAccounts.ForgetSocial();
 
-        Toast.Success("SETTING_UNLINK_COMPLETE");
-        ShowLinks();
-    }));
+        ShowLinks(isAfterUnlink: true);
+        ApiManager.Instance.DeleteLinkAccount(platform, App.AwaitReply(_ => Toast.Success("SETTING_UNLINK_COMPLETE")));
+    }
 
     protected override void OnFinishedScalerOn()
     {
@@ -103,15 +106,18 @@ public sealed partial class SettingPanel : BasePanel<SettingPanel>
         SFXButton.ShowOn(!App.IsSFXMute);
     }
 
-    void ShowLinks()
+    /// <param name="isAfterUnlink">Until the panel is opened again, the account tile offers to link.</param>
+    void ShowLinks(bool isAfterUnlink = false)
     {
         var areBothLinked = IsGamesLinked && IsSocialLinked;
         AchieveButton.isEnabled = IsGamesLinked;
         SocialLinkComplete.SetActive(IsGamesLinked && !areBothLinked);
         FacebookLinkComplete.SetActive(IsSocialLinked && !areBothLinked);
         AccountLinkButton.Hue = areBothLinked ? Hue.Blue : Hue.Cyan;
-        AccountLinkButton.SetButtonString(
-            App.GetGameString(areBothLinked ? "SETTING_ACCOUNT_LINK_COMPLETE" : "SETTING_ACCOUNT_TITLE"));
+        var title = areBothLinked ? "SETTING_ACCOUNT_LINK_COMPLETE"
+            : isAfterUnlink ? "SETTING_POPUP_ACCOUNT_LINK_TITLE"
+            : "SETTING_ACCOUNT_TITLE";
+        AccountLinkButton.SetButtonString(App.GetGameString(title));
         unlinkGames.SetActive(GameApp.Options.AllModes && IsGamesLinked);
         unlinkSocial.SetActive(GameApp.Options.AllModes && IsSocialLinked);
     }
