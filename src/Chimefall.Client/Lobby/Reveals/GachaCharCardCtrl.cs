@@ -13,6 +13,9 @@ public sealed partial class GachaCharCardCtrl : Reveal
     long shownCount;
     long endCount;
 
+    /// <summary>A reset of a character at level 1 gives nothing back.</summary>
+    protected override bool HasNothingToPlay => mCardType == GACHA_CARD_TYPE.RESET_CHAR_LEVEL && startLevel <= 1;
+
     public enum GACHA_CARD_TYPE
     {
         RESET_CHAR_LEVEL,

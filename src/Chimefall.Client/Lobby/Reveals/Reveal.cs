@@ -31,11 +31,14 @@ public abstract partial class Reveal : Component
 
     public void OnClickBtnBack()
     {
-        if (IsAtEnd)
+        if (IsAtEnd || HasNothingToPlay)
             Finish();
         else
             ForceEndAnimation();
     }
+
+    /// <summary>The start state is already the end state, so the first tap finishes, also during the intro.</summary>
+    protected virtual bool HasNothingToPlay => false;
 
     protected static void Tick() => SoundManager.Instance.PlaySound_NonOverlap(TickSound);
 
