@@ -99,6 +99,35 @@ public sealed class RevealTests : LobbyTest
             Assert.Contains(plus, TextsOf(reveal));
         });
 
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(3f)]
+    public void A_reset_at_level_one_gives_nothing_back_and_the_first_tap_finishes(float seconds) => Play(player =>
+    {
+        var finishes = 0;
+        var card = NodePoolManager.Spawn<GachaCharCardCtrl>("Gacha_ChaCard", MainPanel.Instance.Node);
+        card.Init(GachaCharCardCtrl.GACHA_CARD_TYPE.RESET_CHAR_LEVEL, 1, 1, 20, 7, 7, () => finishes++);
+        player.Wait(seconds);
+        player.Press(Key.Escape);
+
+        Assert.Equal(1, finishes);
+        Assert.False(player.ShowsText("CHARACTER_RESET_COMPLETE_DESC"));
+    });
+
+    [Theory]
+    [InlineData(0, new[] { 0f })]
+    [InlineData(2, new[] { -54f, 54f })]
+    [InlineData(5, new[] { -108f, 0f, 108f })]
+    public void The_skills_of_a_won_skin_stand_in_their_places(int skin, float[] places) => Play(player =>
+    {
+        var reveal = NodePoolManager.Spawn<GachaCharSkinCtrl>("Gacha_Skin", MainPanel.Instance.Node);
+        reveal.GetSkinInit(1, skin, 1, 1, () => { });
+        player.Wait(0.1f);
+
+        var shown = reveal.Node.AllInChildren<BtnSkinSkill>().Where(button => button.Node.ActiveSelf);
+        Assert.Equal(places, shown.Select(button => button.Node.LocalPosition.X));
+    });
+
     static bool HasCloud(Reveal reveal) => reveal.Node.FindNode("FX_Gacha_Cloud") is { ActiveInHierarchy: true };
 
     static List<string> TextsOf(Reveal reveal) =>

@@ -8,12 +8,13 @@ public sealed class SkinSkillRow : Component
     readonly BtnSkinSkill[] listBtnSkinSkill = new BtnSkinSkill[MostSkills];
     SkinSkillTooltip SkinSkillTooltipClass = null!;
 
-    public static Node Build(float iconSize)
+    /// <param name="pitch">From the middle of one icon to the next; by default a little more than an icon.</param>
+    public static Node Build(float iconSize, float? pitch = null)
     {
         var row = new SkinSkillRow();
         var icons = row.listBtnSkinSkill.Select((_, index) =>
             BtnSkinSkill.Build(iconSize).Named($"Skill{index + 1}").Out(out row.listBtnSkinSkill[index]));
-        return Theme.Line(iconSize * 1.1f, [.. icons]).With(row);
+        return Theme.Line(pitch ?? iconSize * 1.1f, [.. icons]).With(row);
     }
 
     public void Show(int charIndex, int skinIndex, SkinSkillTooltip tooltip)

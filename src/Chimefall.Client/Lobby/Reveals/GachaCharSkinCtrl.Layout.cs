@@ -3,6 +3,10 @@ namespace Chimefall.Client.Lobby;
 public sealed partial class GachaCharSkinCtrl
 {
     const float CardX = -201f;
+    const float SkillIconSize = 84f;
+
+    /// <summary>Two skills stand at ±54 and three at −108, 0 and 108 under the stats.</summary>
+    const float SkillPitch = 108f;
 
     /// <summary>An evolution keeps the middle of the screen until the skin has changed.</summary>
     const float EvolutionAsideTime = 2.3f;
@@ -20,7 +24,7 @@ public sealed partial class GachaCharSkinCtrl
         var sheet = Theme.Sheet(
             430, 400,
             StatRow.Column(394, 66, reveal.rows).At(0, 150),
-            SkinSkillRow.Build(84).At(0, -138).Out(out reveal.skills),
+            SkinSkillRow.Build(SkillIconSize, SkillPitch).At(0, -138).Out(out reveal.skills),
             SkinSkillTooltip.Build().Hidden().Out(out reveal.SkinSkillTooltipClass)).At(240, 20);
         return reveal.Assemble(stage, EvolutionAsideTime + 1f, Pose, sheet);
 

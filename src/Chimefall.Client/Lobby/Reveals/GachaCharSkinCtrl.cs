@@ -3,9 +3,6 @@ namespace Chimefall.Client.Lobby;
 /// <summary>A skin's card with its copies and the bonus they give: newly won, or evolved from a lesser skin.</summary>
 public sealed partial class GachaCharSkinCtrl : Reveal
 {
-    const int CopiesWithBonus = 5;
-    const int TopSkinCopiesWithBonus = 10;
-
     const float GainPlusDelay = 1f;
     const float EvolutionPlusDelay = 2.2f;
     const float EvolutionDelay = 1.5f;
@@ -73,9 +70,9 @@ public sealed partial class GachaCharSkinCtrl : Reveal
         maxCount = data?.MaxCount ?? GameRules.CopiesToEvolve;
         card.Plus.Text = "";
 
-        // Copies beyond the cap add nothing to the bonus.
-        var cap = IsTopSkin ? TopSkinCopiesWithBonus : CopiesWithBonus;
-        var (before, after) = (Math.Min(CountBefore, cap), Math.Min(endCount, cap));
+        // The rows show the bonus that the battle and the character screen give: copies beyond the most that count
+        // add nothing, so neither the bonus so far nor the gain may count them.
+        var (before, after) = (Math.Min(CountBefore, maxCount), Math.Min(endCount, maxCount));
         foreach (var (stat, row) in rows.Index())
         {
             var perCopy = data?.AbilityUpgradeBaseList[stat] ?? 0;
