@@ -72,6 +72,21 @@ public sealed class HubTests : LobbyTest
             Assert.Equal((heartsAfter, timeAfter), (User.HeartCount, User.HeartTime));
         });
 
+    [Fact]
+    public void The_level_tooltip_is_shorter_without_bonuses_and_grows_by_a_row_for_each_more() => Play(_ =>
+    {
+        SceneManager.Add(LevelTooltip.Build().Out(out LevelTooltip tooltip));
+        var ground = tooltip.Node.FindNode("CloseTooltip")!.Get<Sprite>();
+        float HeightWith(int bonuses)
+        {
+            tooltip.InitLevelTooltip(Enum.GetValues<STAT_TYPE>().Take(bonuses).ToDictionary(stat => stat, _ => 100));
+            return ground.Height;
+        }
+
+        var (none, one, four) = (HeightWith(0), HeightWith(1), HeightWith(4));
+        Assert.Equal((50f, 114f), (one - none, four - one));
+    });
+
     [Theory]
     [InlineData("/api/user", 403, "This account")]
     [InlineData("/api/user", 503, " : 503")]

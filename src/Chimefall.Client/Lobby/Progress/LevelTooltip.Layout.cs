@@ -3,8 +3,11 @@ namespace Chimefall.Client.Lobby;
 public sealed partial class LevelTooltip
 {
     const float Width = 310f;
-    const float HeadHeight = 78f;
-    const float RowPitch = 42f;
+    const float OneRowHeight = 128f;
+    const float RowPitch = 38f;
+
+    /// <summary>Without a bonus only the experience is left, on a shorter ground.</summary>
+    const float NoRowHeight = OneRowHeight - 50f;
 
     readonly List<StatRow> StatItemList = [];
     Sprite Background = null!;
@@ -16,7 +19,7 @@ public sealed partial class LevelTooltip
         var tip = new LevelTooltip();
         return new Node(
             "Tooltip",
-            Theme.Image("lobby_tooltip", Width, HeadHeight).Named("CloseTooltip").Out(out tip.Background)
+            Theme.Image("lobby_tooltip", Width, OneRowHeight).Named("CloseTooltip").Out(out tip.Background)
                 .With(new HitArea())
                 .With(new Button(() => App.CloseLevelTooltip()) { HoverScale = 1f, PressedScale = 1f }),
             Theme.Inline(
@@ -31,7 +34,7 @@ public sealed partial class LevelTooltip
 
     void Arrange(int rowCount)
     {
-        Background.Height = HeadHeight + rowCount * RowPitch;
+        Background.Height = rowCount == 0 ? NoRowHeight : OneRowHeight + (rowCount - 1) * RowPitch;
         Background.Node.At(0, -Background.Height / 2f);
     }
 }
