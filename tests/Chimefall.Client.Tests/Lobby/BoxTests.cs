@@ -45,6 +45,21 @@ public sealed class BoxTests : LobbyTest
     }
 
     [Fact]
+    public void A_slot_redrawn_without_a_time_keeps_the_one_it_was_given() => Play(player =>
+    {
+        var lamp = MainPanel.Instance.RewardLampList[0];
+        lamp.InitRewardLamp(0, WoodBox, RewardLampControl.Locked);
+        lamp.SetRewardLamp(RewardLampControl.KeepTime);
+        Assert.Equal(GameUtility.HoursText(RewardPopups.FindBox(WoodBox)!.DelayHour), lamp.RemainTime.Text);
+        player.Click("Box1");
+        Assert.True(player.ShowsText("MAIN_REWARD_TOOLTIP_BUTTON_UNLOCK"));
+
+        lamp.SetRemainTime(600);
+        lamp.SetRemainTime(RewardLampControl.KeepTime);
+        Assert.Equal(GameUtility.ConvertTimeLanguage(600, false), lamp.RemainTime.Text);
+    });
+
+    [Fact]
     public void A_failed_request_leaves_the_box_where_it_is()
     {
         Play(player =>

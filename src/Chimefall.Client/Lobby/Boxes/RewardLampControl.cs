@@ -8,6 +8,9 @@ public sealed partial class RewardLampControl : Component
 
     public const int Ready = 0;
 
+    /// <summary>Given as the remaining time, it keeps the one stored and only redraws.</summary>
+    public const int KeepTime = -100;
+
     int m_nListIndex;
     int m_nRemainTime = Locked;
 
@@ -18,39 +21,53 @@ public sealed partial class RewardLampControl : Component
 
     public void InitRewardLamp(int slotIndex, int boxStuff, int seconds)
     {
-        m_nListIndex = slotIndex;
-        LampIndex = boxStuff;
-        SetRewardLamp(seconds);
+        (m_nListIndex, LampIndex, m_nRemainTime) = (slotIndex, boxStuff, seconds);
+        SetRewardLamp(KeepTime);
     }
 
     public void SetRewardLamp(int seconds)
     {
-        m_nRemainTime = seconds;
+        Store(seconds);
         EmptyObj.SetActive(!HasBox);
         ReceiveButton.SetActive(HasBox);
-        glow.SetActive(HasBox && seconds == Ready);
         if (!HasBox)
+        {
+            glow.SetActive(false);
             return;
+        }
 
         box.SpriteName = QuestManager.Instance.GetBoxSpriteName(LampIndex);
-        (RemainIcon.SpriteName, RemainTime.Text) = seconds switch
+
+        // A time that means nothing leaves the slot as it was drawn last.
+        if (m_nRemainTime < Locked)
+            return;
+
+        glow.SetActive(m_nRemainTime == Ready);
+        (RemainIcon.SpriteName, RemainTime.Text) = m_nRemainTime switch
         {
             Ready => ("Icon_Unlock_01", App.GetGameString("MAIN_REWARD_TOOLTIP_BUTTON_COMPLETE")),
             Locked => ("UI_Play_Main_Objects_Icon_Lock_01", FullTimeText()),
-            _ => ("UI_Play_Main_Objects_Icon_Clock_01", GameUtility.ConvertTimeLanguage(seconds, false)),
+            _ => ("UI_Play_Main_Objects_Icon_Clock_01", GameUtility.ConvertTimeLanguage(m_nRemainTime, false)),
         };
     }
 
+    /// <summary>Redraws the time alone: the icon stays, even when the time has run out.</summary>
     public void SetRemainTime(int seconds)
     {
-        m_nRemainTime = seconds;
-        RemainTime.Text = GameUtility.ConvertTimeLanguage(seconds, false);
+        Store(seconds);
+        RemainTime.Text = GameUtility.ConvertTimeLanguage(m_nRemainTime, false);
     }
 
     public void PlayAnimBounce(bool isPlay)
     {
         if (HasBox)
             animBounce.Play(isPlay ? "BoxBounce" : "Stop");
+    }
+
+    void Store(int seconds)
+    {
+        if (seconds != KeepTime)
+            m_nRemainTime = seconds;
     }
 
     string FullTimeText() => RewardPopups.FindBox(LampIndex) is { } row ? GameUtility.HoursText(row.DelayHour) : "";
