@@ -58,6 +58,26 @@ public sealed class MailTests : LobbyTest
     }
 
     [Fact]
+    public void A_failed_list_keeps_the_screen_waiting_until_the_player_closes_it_and_the_next_opening_asks_again()
+    {
+        Play(player =>
+        {
+            player.SendMail(LetterType.Notice, "MAIL0101");
+            Line.Answer("/mailbox", HttpStatus.ServiceUnavailable);
+            player.Click("Hub/Mail");
+            player.WaitForText(Toast.ServerErrorCode);
+            player.Wait(2f);
+            Assert.True(player.Shows("MailBoxPanel/Spinner"));
+            Assert.False(player.Shows("Receive"));
+
+            player.Click("MailBoxPanel/Back");
+            player.WaitUntil(() => !player.Shows("MailBoxPanel/Spinner"));
+            player.Click("Hub/Mail");
+            player.WaitFor("Receive");
+        });
+    }
+
+    [Fact]
     public void Names_and_texts_from_the_server_are_shown_as_they_came()
     {
         Play(player =>

@@ -136,6 +136,10 @@ sealed class MailAnswer(MailData mail)
         _ => null,
     };
 
+    /// <remarks>
+    /// Also after a friend request or a clan invitation that came to nothing because of its sender or its clan: the
+    /// server has used that letter up as well, so it no longer waits and must not keep the mail badge lit.
+    /// </remarks>
     void MarkHandled(int minutesKept)
     {
         User.MailBoxCount = Math.Max(User.MailBoxCount - 1, 0);

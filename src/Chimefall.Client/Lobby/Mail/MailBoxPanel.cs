@@ -14,11 +14,10 @@ public sealed partial class MailBoxPanel : BasePanel<MailBoxPanel>
             if (!this.IsAlive())
                 return;
 
+            // The screen stays as it is, spinner and all; its back button still closes it, and the next opening
+            // asks again.
             if (!App.Accepted(status))
-            {
-                PanelErrorClose();
                 return;
-            }
 
             var mails = ServerLines.Read(reply.Text, MailData.ConvertFromString);
             m_mailDataList = [.. mails.OrderByDescending(mail => mail.MailIdx)];
