@@ -3,7 +3,10 @@ namespace Chimefall.Engine;
 /// <summary>The "content" folder: beside the program when published, above it in a source checkout.</summary>
 public static class ContentFolder
 {
-    public static string Root { get; } = Locate();
+    static string? root;
+
+    public static string Root => root ??= Find()
+        ?? throw new DirectoryNotFoundException($"No content folder at or above {AppContext.BaseDirectory}.");
 
     public static string PathOf(string relativePath) => Path.Combine(Root, relativePath);
 
@@ -19,7 +22,8 @@ public static class ContentFolder
             ? [.. Directory.GetFiles(PathOf(folder), pattern, SearchOption.AllDirectories).Order(StringComparer.Ordinal)]
             : [];
 
-    static string Locate()
+    /// <summary>The folder, or null when the program has been copied somewhere without it.</summary>
+    public static string? Find()
     {
         for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
         {
@@ -27,6 +31,6 @@ public static class ContentFolder
             if (Directory.Exists(Path.Combine(candidate, "2D")))
                 return candidate;
         }
-        throw new DirectoryNotFoundException($"No content folder at or above {AppContext.BaseDirectory}.");
+        return null;
     }
 }

@@ -44,6 +44,7 @@ static class PlayCommand
 
     static void Run(ParseResult given)
     {
+        var content = GameContent.Require();
         var home = DataFolder.Open(given);
         var profileFolder = home.OpenProfile(given.GetRequiredValue(Profile));
         var address = given.GetValue(Server);
@@ -57,7 +58,7 @@ static class PlayCommand
 
         // The server starts while the window opens, and stops after it has gone.
         var embedding = address is null
-            ? Task.Run(() => EmbeddedServer.StartOrFindAsync(home.Path, ContentFolder.Root))
+            ? Task.Run(() => EmbeddedServer.StartOrFindAsync(home.Path, content))
             : null;
         using (var window = new GameWindow(Screen.FrameWidth, Screen.FrameHeight))
         using (new SoundOutput())

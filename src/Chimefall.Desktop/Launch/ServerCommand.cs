@@ -35,7 +35,7 @@ static class ServerCommand
         await using var server = await GameServer.StartAsync(new ServerOptions
         {
             HomeFolder = DataFolder.Open(given).Path,
-            ContentFolder = ContentFolder.Root,
+            ContentFolder = GameContent.Require(),
             Urls = given.GetRequiredValue(Urls),
             AcceptTestStore = given.GetValue(TestStore),
             AcceptTestIdentities = given.GetValue(TestIdentities),

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Chimefall.Desktop.Launch;
 using Chimefall.Desktop.Windowing;
 
 namespace Chimefall.Client.Tests.Desktop;
@@ -36,7 +37,35 @@ public sealed class LaunchTests : IDisposable
     public async Task What_cannot_run_says_why_in_one_line_and_fails(string arguments, string reason)
     {
         File.WriteAllText(Path.Combine(folder.FullName, "file"), "");
-        var start = new ProcessStartInfo("dotnet", [typeof(GameWindow).Assembly.Location, .. arguments.Split(' ')])
+        await AssertRefused(typeof(GameWindow).Assembly.Location, arguments, reason);
+    }
+
+    [Fact]
+    public async Task A_program_copied_without_its_content_says_so_in_one_line()
+    {
+        var built = Path.GetDirectoryName(typeof(GameWindow).Assembly.Location)!;
+        var copy = folder.CreateSubdirectory("program");
+        foreach (var file in Directory.GetFiles(built).Where(file => Path.GetExtension(file) is ".dll" or ".json"))
+            File.Copy(file, Path.Combine(copy.FullName, Path.GetFileName(file)));
+
+        await AssertRefused(Path.Combine(copy.FullName, Path.GetFileName(typeof(GameWindow).Assembly.Location)),
+            "--home .", "no content folder");
+    }
+
+    [Fact]
+    public void The_log_of_the_run_before_is_kept_beside_the_new_one()
+    {
+        var path = Path.Combine(folder.FullName, "game.log");
+        File.WriteAllText(path, "the run before");
+        new LogFile(path).Dispose();
+
+        Assert.Equal("the run before", File.ReadAllText(LogFile.PreviousOf(path)));
+        Assert.DoesNotContain("the run before", File.ReadAllText(path));
+    }
+
+    async Task AssertRefused(string programPath, string arguments, string reason)
+    {
+        var start = new ProcessStartInfo("dotnet", [programPath, .. arguments.Split(' ')])
         {
             WorkingDirectory = folder.FullName,
             RedirectStandardOutput = true,
