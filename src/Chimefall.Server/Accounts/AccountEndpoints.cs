@@ -74,7 +74,7 @@ static class AccountEndpoints
     static IResult RenameForFree(Call call)
     {
         Refusal.Unless(call.User.HasDefaultName, "ALREADY_RENAMED");
-        call.User.Name = Names.ReadFree(call, "newUserName", call.User);
+        call.User.Rename(Names.ReadFree(call, "newUserName", call.User));
         call.User.HasDefaultName = false;
         return Reply.Ok;
     }

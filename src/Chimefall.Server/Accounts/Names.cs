@@ -4,9 +4,17 @@ using System.Text;
 namespace Chimefall.Server.Accounts;
 
 /// <summary>The rules for nicknames.</summary>
-public static class Names
+public static partial class Names
 {
-    public static string Key(string name) => name.ToUpperInvariant();
+    /// <summary>
+    /// Names that already stood side by side when they began to be folded are all kept: the later ones of each such
+    /// group have their key followed by this mark, once for the second, twice for the third. No name holds it.
+    /// </summary>
+    public const char TwinMark = '\u0001';
+
+    /// <summary>A condition on a key column: it holds @key, or the key of a twin of that name.</summary>
+    public static string IsKey(string column) =>
+        $"({column} = @key OR {column} BETWEEN @key || char({(int)TwinMark}) AND @key || char({TwinMark + 1}))";
 
     /// <summary>The nickname in a field of the request: 400 when it breaks the rules, 409 when it is taken.</summary>
     public static string ReadFree(Call call, string field, User? owner = null)

@@ -6,10 +6,10 @@ public sealed record User
     const int OnlineSeconds = 5 * Seconds.PerMinute;
 
     public long Id { get; init; }
-    public string Name { get; set; } = "";
+    public string Name { get; private set; } = "";
 
-    /// <summary>The name in one letter case; no two players share it.</summary>
-    public string NameKey => Names.Key(Name);
+    /// <summary>The name folded (<see cref="Names.Key"/>), which no two players share.</summary>
+    public string NameKey { get; private set; } = "";
 
     /// <summary>Set by an operator who has replaced the name; the player may then pick another for free.</summary>
     public bool HasDefaultName { get; set; }
@@ -66,6 +66,9 @@ public sealed record User
 
     /// <summary>What the player has earned for the present clan.</summary>
     public int ClanExp { get; set; }
+
+    /// <summary>A twin keeps its mark only as long as it keeps its name.</summary>
+    public void Rename(string name) => (Name, NameKey) = (name, Names.Key(name));
 
     public static bool IsOnline(long lastSeen, long now) => now - lastSeen < OnlineSeconds;
 

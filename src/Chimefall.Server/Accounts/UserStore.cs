@@ -21,9 +21,10 @@ public sealed class UserStore(SqliteConnection db)
         return user;
     }
 
-    /// <summary>Letter case does not matter.</summary>
-    public User? FindByName(string name) =>
-        Find(db.ExecuteScalar<long>("SELECT Id FROM Users WHERE NameKey = @key", new { key = Names.Key(name) }));
+    /// <summary>The player who spells the name so, or else the first of those whose names fold the same.</summary>
+    public User? FindByName(string name) => Find(db.ExecuteScalar<long>(
+        $"SELECT Id FROM Users WHERE {Names.IsKey("NameKey")} ORDER BY Name = @name DESC, NameKey LIMIT 1",
+        new { key = Names.Key(name), name }));
 
     public User Add(string name) => Find(db.ExecuteScalar<long>(
         "INSERT INTO Users (Name, NameKey) VALUES (@name, @key) RETURNING Id", new { name, key = Names.Key(name) }))!;

@@ -77,7 +77,7 @@ static class ShopEndpoints
         switch (service.Stuff)
         {
             case Stuff.NicknameChange:
-                user.Name = Names.ReadFree(call, "newUserName", user);
+                user.Rename(Names.ReadFree(call, "newUserName", user));
 
                 // A name that was paid for is the player's own, and the client stops offering a free change.
                 user.HasDefaultName = false;

@@ -10,7 +10,11 @@ sealed record Clan
         """;
 
     public long Id { get; init; }
-    public string Name { get; init; } = "";
+    public string Name { get; private init; } = "";
+
+    /// <summary>The name folded (<see cref="Names.Key"/>), which no two clans share.</summary>
+    public string NameKey { get; private init; } = "";
+
     public bool IsClosed { get; init; }
     public int Country { get; init; }
     public string Description { get; init; } = "";
@@ -37,11 +41,14 @@ sealed record Clan
     public static Clan Led(Call call) =>
         Own(call) is var clan && clan.MasterId == call.User.Id ? clan : throw Refusal.Forbidden("NOT_MASTER");
 
+    /// <summary>A twin keeps its mark only as long as it keeps its name.</summary>
+    public Clan Renamed(string name) => this with { Name = name, NameKey = Names.Key(name) };
+
     public void Save(Call call) => call.Db.Execute(
         """
-        UPDATE Clans SET Name = @Name, NameKey = @key, IsClosed = @IsClosed, Country = @Country,
+        UPDATE Clans SET Name = @Name, NameKey = @NameKey, IsClosed = @IsClosed, Country = @Country,
             Description = @Description, Level = @Level, Exp = @Exp, MaxMembers = @MaxMembers, MasterId = @MasterId
         WHERE Id = @Id
         """,
-        new { Id, Name, key = Names.Key(Name), IsClosed, Country, Description, Level, Exp, MaxMembers, MasterId });
+        this);
 }

@@ -82,7 +82,7 @@ static class ClanEndpoints
 
     static IResult Rename(Call call)
     {
-        var renamed = Clan.Led(call) with { Name = ReadFreeName(call) };
+        var renamed = Clan.Led(call).Renamed(ReadFreeName(call));
         call.User.SpendGold(call.Content.Constant("CLAN_NAME_CHANGE_PRICE"));
         renamed.Save(call);
         return Reply.Ok;
@@ -128,7 +128,7 @@ static class ClanEndpoints
         Refusal.Unless(name == name.Trim() && Names.IsWellFormed(shape) && !call.Content.HasBadWord(name), "BAD_NAME");
 
         var isTaken = call.Db.ExecuteScalar<bool>(
-            "SELECT EXISTS (SELECT 1 FROM Clans WHERE NameKey = @key AND (Id != @ClanId OR Name = @name))",
+            $"SELECT EXISTS (SELECT 1 FROM Clans WHERE {Names.IsKey("NameKey")} AND (Id != @ClanId OR Name = @name))",
             new { key = Names.Key(name), name, call.User.ClanId });
         return isTaken ? throw Refusal.Conflict("NAME_TAKEN") : name;
     }

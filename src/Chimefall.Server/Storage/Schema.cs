@@ -3,7 +3,7 @@ using Microsoft.Data.Sqlite;
 namespace Chimefall.Server.Storage;
 
 /// <summary>The tables. Times are Unix seconds. A released migration never changes: append another.</summary>
-static class Schema
+static partial class Schema
 {
     const string Players = """
         CREATE TABLE Users (
@@ -181,7 +181,8 @@ static class Schema
         );
         """;
 
-    static readonly string[] Migrations = [Players, Community];
+    static readonly Action<SqliteConnection>[] Migrations =
+        [db => db.Execute(Players), db => db.Execute(Community), FoldNameKeys];
 
     public static void Migrate(SqliteConnection connection)
     {
@@ -191,7 +192,7 @@ static class Schema
             throw new IOException("The database was written by a newer version of the server.");
 
         foreach (var migration in Migrations.Skip(version))
-            connection.Execute(migration);
+            migration(connection);
         connection.Execute($"PRAGMA user_version = {Migrations.Length}");
         transaction.Commit();
     }

@@ -32,6 +32,10 @@ public sealed class AccountTests : ServerTest
         [
             ("a", 400), (new string('a', 21), 400), ("two words", 400), ("a;b", 400), ("a\tb", 400), ("a\u2028b", 400),
             ("a\u200Bb", 400), ("xShitx", 400), ("MAPLE", 409), (new string('a', 20), 201), ("단풍", 201),
+
+            // Look-alikes of a name are that name.
+            ("ｍａｐｌｅ", 409), ("𝐌𝐚𝐩𝐥𝐞", 409), ("Ⓜaple", 409), ("\u1103\u1161\u11AB\u1111\u116E\u11BC", 409),
+            ("Ｈｏｏｔ", 201), ("hoot", 409), ("ﬁsh", 201), ("FISH", 409),
         ];
         foreach (var (name, status) in cases)
             Assert.Equal((name, status),

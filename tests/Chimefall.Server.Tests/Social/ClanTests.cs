@@ -11,6 +11,7 @@ public sealed class ClanTests : SocialTest
 
     [Theory]
     [InlineData("name=bells&type=0&countryIdx=1&message=", 409)]
+    [InlineData("name=ＢＥＬＬＳ&type=0&countryIdx=1&message=", 409)]
     [InlineData("name=A&type=0&countryIdx=1&message=", 400)]
     [InlineData("name=Two%09Tabs&type=0&countryIdx=1&message=", 400)]
     [InlineData("name=Owls%3BLuna&type=0&countryIdx=1&message=", 400)]
@@ -60,6 +61,7 @@ public sealed class ClanTests : SocialTest
         await master.Do("/api/user/guild/update", "type=1&countryIdx=1&message=");
         Assert.Empty((await luna.Get("/api/guilds/recommends")).Rows());
         Assert.Equal("Bells", Assert.Single((await luna.Do("/api/guilds/search", "name=ELL")).Rows())[1]);
+        Assert.Single((await luna.Do("/api/guilds/search", "name=ｅｌｌ")).Rows());
         Assert.Empty((await luna.Do("/api/guilds/search", "name=%25")).Rows());
         Assert.Equal("400 PRIVATE_GUILD", (await luna.Post("/api/guilds/1/join")).ToString());
 

@@ -122,14 +122,14 @@ public sealed class FuzzTests : ServerTest
         await Sql(
             $"""
             UPDATE Users SET Level = 20, Gold = 20000, Puzzle = 2000, HasDefaultName = 1, ClanId = Id < 3,
-                Name = CASE Id {names} END, NameKey = upper(CASE Id {names} END);
+                Name = CASE Id {names} END, NameKey = lower(CASE Id {names} END);
             UPDATE Characters SET Copies = 50, SkinCounts = '9,5,0,0,0,0';
             UPDATE Quests SET Task = 41 + Seq, Progress = 99 * (Seq - 1) WHERE Type = 4;
             INSERT OR REPLACE INTO Boxes SELECT Id, 1, 102, NULL FROM Users;
             DELETE FROM Clans;
             DELETE FROM Letters;
             DELETE FROM sqlite_sequence WHERE name IN ('Clans', 'Letters');
-            INSERT INTO Clans (Name, NameKey, MasterId, MaxMembers) VALUES ('Bells', 'BELLS', 1, {random.Next(2, 4)});
+            INSERT INTO Clans (Name, NameKey, MasterId, MaxMembers) VALUES ('Bells', 'bells', 1, {random.Next(2, 4)});
             INSERT INTO ClanQuests VALUES (1, 100, {now / (24 * 3600)}, 9), (1, 101, {now / (72 * 3600)}, 99);
             """);
     }
