@@ -38,18 +38,4 @@ public sealed class LooksTests
         player.Scroll(place, 0);
         Assert.Equal(80, touch.RotateTrans.LocalEuler.Y, 1f);
     });
-
-    [Fact]
-    public void OnlyTheTwoHighestSkinsSparkleOnTheField() => SoloGame.Run(player =>
-    {
-        var duel = new Duel(player);
-        var sparkle = duel.Me.effController.Node.FindNode("Sparkle")!;
-        Assert.False(sparkle.ActiveSelf);
-        foreach (var (slot, grade, shines) in new[] { (1, 4, true), (2, 3, false), (1, 5, true), (0, 0, false) })
-        {
-            duel.Me.Raw_Data.ListCharacterInfo[slot].DefaultSkinIndex = grade;
-            duel.Me.OnClickMyChar(slot);
-            Assert.Equal((slot, shines), (duel.Me.CurActiveMmbrID, sparkle.ActiveSelf));
-        }
-    });
 }

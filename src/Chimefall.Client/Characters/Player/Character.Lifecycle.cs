@@ -66,7 +66,7 @@ public partial class Character
         effController.SetActiveShadow(true);
         Init(false);
         effController.ShowLocalPlayerPositionEffect(IsLocalPlayer);
-        ShowSkinSparkle();
+        effController.ShowSparkleEffect(ActiveMember.DefaultSkinIndex == HighGrade);
     }
 
     /// <summary>Drops whatever the player was doing; outside play it also restores the active member.</summary>

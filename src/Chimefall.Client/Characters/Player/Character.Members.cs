@@ -26,7 +26,7 @@ public partial class Character
         ShowMember(orderID);
         RunAnimation(IsKnockedBack ? Clips.Die : isPause ? Clips.Trap : Clips.Idle);
         effController.ShowTagChangeEffect();
-        ShowSkinSparkle();
+        effController.ShowSparkleEffect(ActiveMember.DefaultSkinIndex >= HighGrade);
         RefreshHP(orderID);
         RefreshStamina();
 
@@ -39,9 +39,6 @@ public partial class Character
 
     /// <summary>Seconds until a member that has just left the field may come back.</summary>
     public float GetWaitTime4Change(int memberID) => Deck[memberID].WaitTime4Change * deckTimeMulti;
-
-    /// <summary>The two skins that bring a skill of their own also glitter.</summary>
-    void ShowSkinSparkle() => effController.ShowSparkleEffect(ActiveMember.DefaultSkinIndex >= HighGrade);
 
     void ShowMember(int memberID)
     {

@@ -12,9 +12,7 @@ public sealed partial class EffectController
             new EffectTemplate("LocalPosition", 1) { Ground = [Fx.Hold("mark_ring", 80) with { Color = Tone.Green }] }
                 .Build().Hidden().Out(out controller.fxLocalPosition),
             new EffectTemplate("WaitBringDown", 1, Fx.Hold("sign_wait", 28, 0.6f).At(-40, 66))
-                .Build().Hidden().Out(out controller.fxWaitBringDown),
-            new EffectTemplate("Sparkle", 1, Fx.Twinkles(Tone.Cream, 90, 110, 5).At(0, 56))
-                .Build().Hidden().Out(out controller.fxSparkle));
+                .Build().Hidden().Out(out controller.fxWaitBringDown));
         return effects.Add(controller);
     }
 

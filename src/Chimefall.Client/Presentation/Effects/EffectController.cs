@@ -24,7 +24,6 @@ public sealed partial class EffectController : Component
     Node fxLocalPosition = null!;
     Node fxLocalShadow = null!;
     Node fxWaitBringDown = null!;
-    Node fxSparkle = null!;
 
     public void ShowPauseEffect(float duration)
     {
@@ -99,12 +98,9 @@ public sealed partial class EffectController : Component
             ParticleSystem.RestartAll(fxLocalPosition);
     }
 
-    /// <summary>The glitter of a member in one of the two highest skins.</summary>
-    public void ShowSparkleEffect(bool show)
+    /// <summary>Takes a member's high skin from the character; the field shows no glitter for it.</summary>
+    public void ShowSparkleEffect(bool isShow)
     {
-        fxSparkle.SetActive(show);
-        if (show)
-            ParticleSystem.RestartAll(fxSparkle);
     }
 
     public void ShowBringDownEffect(bool isShow) => fxWaitBringDown.SetActive(isShow);
