@@ -106,6 +106,17 @@ public sealed class DebuffTests
     });
 
     [Fact]
+    public void TheEndOfADeathSequenceReportsOnlyAKnockedOutPlayer() => SoloGame.Run(player =>
+    {
+        var duel = new Duel(player);
+        duel.Me.SetChangeState(PLAYER_STATE.DIE_ANIMATION, true);
+        player.Wait(4);
+
+        Assert.Equal(PLAYER_STATE.GAME_RESULT_FX_VIEW, duel.Me.CurrentState);
+        Assert.Equal((GameState.FREE_ACTION, false), (Stage.CurrentState, duel.Me.IsDieComplete));
+    });
+
+    [Fact]
     public void OnlyAReviveEndsTheDeathSequence() => SoloGame.Run(player =>
     {
         var duel = new Duel(player);

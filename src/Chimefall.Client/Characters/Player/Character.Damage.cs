@@ -137,6 +137,8 @@ public partial class Character
         effController.RemoveStunEffect();
         RefreshHP(curActiveMmbrID);
         RefreshStamina();
+        // The revive ends the death sequence, at whose end alone a change still asked for would be asked for again;
+        // kept, it would refuse every member change for the rest of the battle.
         reqActiveMmbrID = NoMember;
         SetSpecialAbility(false);
         effController.ShowContinueEffect();

@@ -16,6 +16,8 @@ public partial class Character
     /// <summary>Seconds since the knock-out.</summary>
     float waitTime;
 
+    bool isDeathSequenceOver;
+
     public bool IsKnockedBack => curState is PLAYER_STATE.BLOW_OFF_OUTSIDE or PLAYER_STATE.WAIT_RECOVER_BLOW_OFF;
 
     /// <summary>From an accepted swap to the end of its cascade.</summary>
@@ -92,10 +94,21 @@ public partial class Character
         }
     }
 
+    /// <summary>
+    /// Reports a knocked-out player to the stage. A player who is not knocked out instead asks again for the member
+    /// that it is still waiting for, since the change may have come while it lay knocked out and been ignored.
+    /// </summary>
     public void DoTaskAfterDieAni()
     {
-        IsDieComplete = true;
-        Stage.PlayerDie(this);
+        if (m_bDie)
+        {
+            IsDieComplete = true;
+            Stage.PlayerDie(this);
+        }
+        else if (IsControlledHere && HasMember(reqActiveMmbrID))
+        {
+            Stage.SendRpcChangeActMember(ViewID, reqActiveMmbrID);
+        }
     }
 
     /// <summary>Decides what to ask for next; runs on the controlling client.</summary>
@@ -141,6 +154,7 @@ public partial class Character
     void BeginDeathSequence()
     {
         waitTime = 0;
+        isDeathSequenceOver = false;
         Init_TransferNoOneClass();
         ChangeState(PLAYER_STATE.DIE_ANIMATION);
     }
@@ -153,8 +167,10 @@ public partial class Character
             effController.ShowLoseEffect();
             QueueState(PLAYER_STATE.GAME_RESULT_FX_VIEW);
         }
-        else if (waitTime > DeathReportDelay && !IsDieComplete)
+        else if (waitTime > DeathReportDelay && !IsDieComplete && !isDeathSequenceOver)
         {
+            // Once only: a request that is asked for again every frame would bring its member on again and again.
+            isDeathSequenceOver = true;
             DoTaskAfterDieAni();
         }
     }
