@@ -1,3 +1,4 @@
+using static Chimefall.Client.Board.Utility;
 using static Chimefall.Client.Characters.Character;
 using static Chimefall.Client.Tests.Characters.Duel;
 
@@ -52,7 +53,23 @@ public sealed class MatchTests
 
         me.SetChangeState(PLAYER_STATE.WAIT_EVENT_TILE_RESPONSE, true);
         me.TelePortToCrdnt(3, 0);
-        Assert.Equal(PLAYER_STATE.FREE_ACTION, me.CurrentState);
+        Assert.Equal(PLAYER_STATE.WAIT_EVENT_TILE_RESPONSE, me.CurrentState);
+        player.Step();
+        Assert.Equal((new(0, 0), PLAYER_STATE.FREE_ACTION), (me.Cell(), me.CurrentState));
+    });
+
+    [Fact]
+    public void AComputerPlayerForgetsAHeldBlockThatFallsAwayAsItsTargetEvenOnTheWayThere() => SoloGame.Run(player =>
+    {
+        var foe = new Duel(player).Foe;
+        Put(foe, 0, 0);
+        Stage.SendRpcTakeBlock(foe.ViewID, 3, 3);
+        Stage.SendRpcMoveToCrdnt(foe.ViewID, 3, 3);
+        Assert.Equal((PLAYER_STATE.MOVE, new(3, 3)), (foe.CurrentState, foe.CurMoveTargetCrdnt));
+
+        foe.CheckMoveDownSelectedBlock(new(3, 3), new(3, 2));
+
+        Assert.Equal((IntVector2.None, IntVector2.None), (foe.ListSelectedBlockID[0], foe.CurMoveTargetCrdnt));
     });
 
     [Fact]

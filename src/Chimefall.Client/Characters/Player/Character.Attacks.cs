@@ -25,6 +25,8 @@ public partial class Character
     public void OnAttack(Character target, int damage, BlockData.BLOCK_ITEM_TYPE type, int actMmbrID, int matchItem,
         int bulletLevel, float addAngle)
     {
+        // The bullet heals on every client, so it is judged by states that every copy enters at the same message.
+        // The wait after touching the bell is one that only the toucher's own copy is in.
         if (target.IsDie || !IsResolving)
             return;
         var shot = new Shot(target, damage, type, actMmbrID, (ITEM_TYPE)matchItem, bulletLevel, addAngle);

@@ -76,8 +76,11 @@ public partial class Character
         if (!work.LetGoOf(fromCrdnt))
             return;
         OnHeldBlockLost();
-        if (IsAIPlayer && curState != PLAYER_STATE.MOVE && curMoveTargetCrdnt == fromCrdnt)
+        // Every copy of a computer player forgets the target, not only the master's: a copy that kept it would take
+        // the master's next order to that cell for the walk it is already on, and stand still.
+        if (IsAIPlayer && curMoveTargetCrdnt == fromCrdnt)
             curMoveTargetCrdnt = IntVector2.None;
+        // The swap's blocks may have settled on one client and not yet on another, so both swap states reset alike.
         if (IsSwapping && !work.HoldsAny)
             Init(true);
     }

@@ -97,7 +97,10 @@ public partial class Character
             JumpTo(Stage.GetPositionOfCrdnt(exit));
         }
 
-        StopWalking();
+        // A teleport whose exit is the tile itself ends the wait as well, or its owner would wait for ever.
+        OnStop();
+        ClearWalk();
+        QueueState(PLAYER_STATE.FREE_ACTION);
     }
 
     public virtual void SetIdle(Vector3 charPos)
@@ -124,6 +127,9 @@ public partial class Character
         else if (curMoveTargetCrdnt != newMoveTargetCrdnt)
         {
             curMoveTargetCrdnt = newMoveTargetCrdnt;
+            // A stunned player with a teleport charge walks there once it is up, as one without a charge does. Had it
+            // only taken the cell as its target, the copies on the other clients would stand still at a later order
+            // to the same cell, while the owner's copy walked there.
             ChangeState(PLAYER_STATE.MOVE);
             if (TrySpendTeleport())
                 Arrive(maySteal: false);
@@ -160,6 +166,8 @@ public partial class Character
 
         var passed = !Stage.CanMatchByMoveOnce();
         OnStop();
+        // Both held blocks are given up now. A slot that kept its cell would let go of that block once more when the
+        // failed strike knocks the player back, and by then another player may have taken it.
         work.UnmarkHeld();
         work.ClearHeld();
         ChangeState(PLAYER_STATE.WAIT_GOLDENBELL_ATTACK);
