@@ -57,7 +57,11 @@ public sealed class StoreTests
         store.AddCharacterCount(1, 4);
         Assert.All([store.GetDeckList(0)[3], store.GetDeckList(1)[0]], member =>
             Assert.Equal((7, 4L), (member.Level, member.CharCnt)));
-        Assert.DoesNotContain(3, Enumerable.Range(0, 50).Select(_ => store.GetRandomSelect().Index));
+
+        // The lobby's character is drawn from the whole roster, the characters not obtained yet included.
+        Assert.Equal([1, 2, 3], Enumerable.Range(0, 60).Select(_ => store.GetRandomSelect().Index).Distinct().Order());
+        store.SetCharacterDeck([]);
+        Assert.Equal(0, store.GetRandomSelect().Index);
     });
 
     static UserDailyQuest Quest(QUEST_TYPE type, int seq, QUEST_ID id, int progress, int wait = 0) => new()

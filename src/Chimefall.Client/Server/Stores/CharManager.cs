@@ -113,11 +113,9 @@ public sealed class CharManager
 
     public string GetCharacterName(int charIndex) => CharacterData.NameOf(charIndex);
 
-    /// <summary>Any one of the characters that the player has obtained.</summary>
+    /// <summary>Any one of the roster, obtained or not yet.</summary>
     public UserCharacter GetRandomSelect() =>
-        m_userCharList.FindAll(character => character.Level > 1 || character.CharCnt > 0) is { Count: > 0 } owned
-            ? owned[Rng.Range(0, owned.Count)]
-            : new();
+        m_userCharList.Count == 0 ? new() : m_userCharList[Rng.Range(0, m_userCharList.Count)];
 
     public string GetGradeSpriteName(int skinIndex) =>
         skinIndex < 0 ? "" : "UI_Char_Sub_Objects_Icon_Grade_" + Grades[Math.Min(skinIndex, Grades.Length - 1)];
