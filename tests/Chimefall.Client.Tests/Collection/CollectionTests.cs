@@ -153,6 +153,93 @@ public sealed class CollectionTests
         });
     }
 
+    [Fact]
+    public void The_back_key_closes_the_breakdown_first_and_only_cells_in_view_are_picked()
+    {
+        using var world = new World();
+        world.Join("collector").Do(player =>
+        {
+            Collector.SignIn(player);
+            Collector.OpenCharacters(player);
+            var screen = CharacterDeckPanel.Instance;
+            var leader = CharacterManager.Instance.GetUserCharDataInCurrentDeck();
+
+            // A tap on the character shown changes nothing, not even the breakdown over it.
+            player.Click("Details/Abilities");
+            player.Click($"Character{leader.Index}");
+            Assert.True(player.Shows("CharInfoTooltip"));
+            player.Press(Key.Escape);
+            Assert.False(player.Shows("CharInfoTooltip"));
+            Assert.True(screen.IsOpen);
+
+            // A list with a single cell in view: the leader is picked again whenever it comes back into view, and a
+            // slot whose member is out of view picks nothing.
+            var node = CharInventoryPage.Build(CharInventoryItem.Pitch.X, CharInventoryItem.Pitch.Y).At(0, -600);
+            node.SetParent(screen.Node);
+            var (page, list) = (node.Get<CharInventoryPage>(), node.FindInChildren<ListView>()!);
+            screen.InventoryPage = page;
+            page.InitInventory();
+            var roster = CharacterManager.Instance.GetUserCharList();
+            var (at, count) = (roster.IndexOf(leader), roster.Count);
+            var other = roster[(at + (count / 2)) % count];
+            screen.DeckInfo.EquipCharacter(other, 1);
+
+            list.SetFocus(at < count / 2 ? count - 1 : 0, glide: false);
+            page.TapShown(roster[list.Cells.First().Index].Index);
+            Assert.False(page.IsSelected(leader.Index));
+            list.SetFocus(at, glide: false);
+            Assert.True(page.IsSelected(leader.Index));
+            player.Click("Slot2");
+            Assert.Same(leader, screen.DetailInfo.UserCharData);
+
+            list.SetFocus(roster.IndexOf(other), glide: false);
+            player.Click("Slot2");
+            Assert.Same(other, screen.DetailInfo.UserCharData);
+        });
+    }
+
+    [Fact]
+    public void Every_finished_value_takes_the_reward_look_and_a_rolled_gain_pops_in_and_out()
+    {
+        const float RestingSize = 22;
+        using var world = new World();
+        world.Join("collector").Do(player =>
+        {
+            Collector.SignIn(player);
+            var gains = player.ServerDatabase.Select<string>("SELECT Gains FROM Characters WHERE CharIndex = 1")!;
+            player.SetCharacter(1, $"Gains = '0{gains[gains.IndexOf(',')..]}'");
+            Collector.OpenCharacters(player);
+            player.Click("Character1");
+            player.Click("LevelUp");
+            player.Click("ConfirmLevelUp");
+            player.WaitForText("CHARACTER_UPGRADE_COMPLETE_DESC");
+            var values = SceneManager.Find<CharUpgradeAnimCtrl>()!.Node.AllInChildren<Label>()
+                .Where(label => label.PlainText.Length > 0 && label.Style == Theme.Text.Green);
+            Assert.Equal(4, values.Count());
+            player.Click("Continue");
+            player.Wait(0.5f);
+
+            player.Click("LevelUp");
+            player.PlaceOf("Reroll");
+            var rolled = player.FindAll("LevelUpQuestion").Single().AllInChildren<Label>()
+                .Where(label => label.Style == Theme.Text.Good).ToList();
+            player.Click("Reroll");
+            var sizes = new List<float>();
+            for (var frame = 0; frame < 6 * Time.StepsPerSecond; frame++)
+            {
+                player.Step();
+                sizes.AddRange(rolled.Select(label => label.Node.LocalScale.X * RestingSize));
+                if (player.ShowsText("CHARACTER_SIMPLE_POPUP_REROLL_COMPLETE"))
+                    break;
+            }
+
+            // A landing gain barely grows before it jumps to its largest, and barely shrinks before it drops back.
+            Assert.All(sizes, size => Assert.True(size is <= 30.1f or (>= 39f and <= 40.01f), $"{size}"));
+            Assert.Contains(sizes, size => size > 39.9f);
+            Assert.All(rolled, label => Assert.Equal(1f, label.Node.LocalScale.X, 3));
+        });
+    }
+
     static string Snapshot() => string.Join('\n', CharacterManager.Instance.GetUserCharList()
         .OrderBy(character => character.Index)
         .Select(c => Join([c.Index, c.DefaultSkinIndex, c.HoldingSkin, c.Level, c.CharCnt,

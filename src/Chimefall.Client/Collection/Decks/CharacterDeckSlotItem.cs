@@ -80,6 +80,9 @@ public sealed class CharacterDeckSlotItem : Component
         card.SetActive(isFilled);
         card.Get<Sprite>().SpriteName = Theme.CardSprite(SkinCard.HueOf(skinIndex));
         Portrait.SpriteName = isFilled ? GameUtility.GetCharResourseName(charIndex, skinIndex) : "";
+
+        // Every skin gets a grade of its own: a slot shows one member after another, and a grade left standing for a
+        // skin beyond the last would be the previous member's.
         imgSkinGrade.SpriteName = isFilled ? CharacterManager.Instance.GetGradeSpriteName(skinIndex) : "";
     }
 
@@ -95,9 +98,10 @@ public sealed class CharacterDeckSlotItem : Component
         };
     }
 
+    /// <summary>Picks the member as a tap on its inventory cell would; a cell out of view picks nothing.</summary>
     void OnClickSlot()
     {
         if (UserCharData.Index > 0)
-            CharacterDeckPanel.Instance.InventoryPage.Select(UserCharData);
+            CharacterDeckPanel.Instance.InventoryPage.TapShown(UserCharData.Index);
     }
 }

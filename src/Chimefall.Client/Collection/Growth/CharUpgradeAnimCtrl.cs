@@ -51,7 +51,7 @@ public sealed class CharUpgradeAnimCtrl : Reveal
     {
         if (!isStartStatAnim)
             ShowNewLevel();
-        rows.ForEach(row => row.Complete());
+        rows.ForEach(row => row.Complete(evenWithoutGain: true));
         Toast.Success("CHARACTER_UPGRADE_COMPLETE_DESC");
     }
 
@@ -74,7 +74,7 @@ public sealed class CharUpgradeAnimCtrl : Reveal
                 if (row.Count(part))
                     Tick();
             });
-            row.Complete();
+            row.Complete(evenWithoutGain: true);
             Tick();
             yield return Wait.Seconds(BetweenAbilitiesSeconds);
         }

@@ -47,9 +47,10 @@ public sealed partial class CharacterDetailInfo
 
         ApiManager.Instance.CharacterUpgrade(before.Index, App.AwaitReply(reply =>
         {
-            if (!Accept(reply, before.Prices.UpgradeGold))
+            if (Accept(reply, before.Prices.UpgradeGold) is not { } after)
                 return;
 
+            CharacterDeckPanel.Instance.ReplaceCharacter(after);
             QuestReport.Post(QUEST_ID.UPGRADE_CHAR_1, 1);
             ShowUpgradeEff(before);
         }));
@@ -64,8 +65,11 @@ public sealed partial class CharacterDetailInfo
         EnableButtons(false);
         ApiManager.Instance.CharacterUpgradeReroll(UserCharData.Index, App.AwaitReply(reply =>
         {
-            if (Accept(reply, price))
-                StartRoutine(SetAnimUpgradeValue());
+            if (Accept(reply, price) is not { } after)
+                return;
+
+            CharacterDeckPanel.Instance.TakeRerolled(after);
+            StartRoutine(SetAnimUpgradeValue());
         }));
     }
 
@@ -76,17 +80,16 @@ public sealed partial class CharacterDetailInfo
         MainPanel.Instance.OpenShopPanel(SHOP_CATEGORY.ASSET);
     }
 
-    /// <summary>Takes over the reply's record and pays for it; false when the reply cannot be read.</summary>
-    bool Accept(WebReply reply, int price)
+    /// <summary>Takes over the reply's record and pays for it; null when the reply cannot be read.</summary>
+    UserCharacter? Accept(WebReply reply, int price)
     {
         if (GrowthReplies.ReadCharacter(reply.Text, UserCharData.Index) is not { } after)
-            return false;
+            return null;
 
         UserCharData = after;
         CharacterManager.Instance.IsUpdate = true;
         Purse.Pay(gold: price);
-        CharacterDeckPanel.Instance.ReplaceCharacter(after);
-        return true;
+        return after;
     }
 
     void ShowUpgradeEff(UserCharacter before)

@@ -13,10 +13,18 @@ public sealed class GainRoller(IReadOnlyList<Label> labels)
     const float GrowSeconds = 0.1f;
     const float ShrinkSeconds = 0.2f;
 
+    /// <summary>While a gain lands, its size only creeps toward these, and then jumps to the next size.</summary>
+    const float GrowTowardSize = 34;
+    const float GrowRate = 0.1f;
+    const float ShrinkRate = 0.2f;
+
     int prevRandomVal = -1;
 
     public IEnumerator<Wait> CoRoll(UserCharacter character)
     {
+        foreach (var label in labels)
+            Resize(label, RestingSize);
+
         foreach (var (ability, label) in labels.Index())
         {
             var from = character.Row.AbilityUpgradeRerollFromList[ability];
@@ -30,8 +38,8 @@ public sealed class GainRoller(IReadOnlyList<Label> labels)
             }
 
             label.Text = $"+{character.AbilityUpgradeList[ability]}";
-            yield return Wait.For(CoResize(label, RollingSize, LandedSize, GrowSeconds));
-            yield return Wait.For(CoResize(label, LandedSize, RestingSize, ShrinkSeconds));
+            yield return Wait.For(CoEase(label, RollingSize, GrowTowardSize, GrowRate, GrowSeconds, LandedSize));
+            yield return Wait.For(CoEase(label, LandedSize, RestingSize, ShrinkRate, ShrinkSeconds, RestingSize));
         }
     }
 
@@ -53,14 +61,17 @@ public sealed class GainRoller(IReadOnlyList<Label> labels)
 
     static void Resize(Label label, float size) => label.Node.Scaled(size / RestingSize);
 
-    static IEnumerator<Wait> CoResize(Label label, float from, float to, float seconds)
+    /// <summary>Each frame the size moves by a part of what is left to the target, and ends on the size after.</summary>
+    static IEnumerator<Wait> CoEase(Label label, float from, float toward, float rate, float seconds, float after)
     {
-        for (var elapsed = 0f; elapsed < seconds; elapsed += Time.Delta)
+        var size = from;
+        for (var left = seconds; left > 0f; left -= Time.Delta)
         {
-            Resize(label, Maths.Lerp(from, to, elapsed / seconds));
+            size += (toward - size) * Time.Delta * rate;
+            Resize(label, size);
             yield return Wait.Frame;
         }
 
-        Resize(label, to);
+        Resize(label, after);
     }
 }

@@ -66,5 +66,11 @@ public sealed partial class CharInventoryItem : Component
         Node.Get<NoticeOneOfTwo>().Show(isNew, UserCharData.HasFullSkin());
     }
 
-    void OnClickItem() => CharacterDeckPanel.Instance.InventoryPage.Select(UserCharData);
+    /// <summary>Shows the character in the detail pane; the character already shown stays as it is.</summary>
+    public void OnClickItem()
+    {
+        var page = CharacterDeckPanel.Instance.InventoryPage;
+        if (UserCharData.Index > 0 && !page.IsSelected(UserCharData.Index))
+            page.Select(UserCharData);
+    }
 }

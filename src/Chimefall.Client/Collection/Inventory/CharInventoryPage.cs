@@ -25,8 +25,14 @@ public sealed class CharInventoryPage : Component
     /// <summary>Lists the roster and shows the first member of the selected deck.</summary>
     public void InitInventory()
     {
+        selectedCharIndex = 0;
         WrapContent.Reset(Characters.Count);
-        Select(CharacterManager.Instance.GetUserCharDataInCurrentDeck());
+
+        // A leader out of view is not picked by the cells; the pane still must not go on with an earlier opening's
+        // record, which the roster has replaced since.
+        var leader = CharacterManager.Instance.GetUserCharDataInCurrentDeck();
+        if (selectedCharIndex != leader.Index)
+            Select(leader);
     }
 
     public void Clear() => WrapContent.Reset(0);
@@ -44,8 +50,11 @@ public sealed class CharInventoryPage : Component
     public void SetEquip(IEnumerable<int> indexList)
     {
         equipped = [.. indexList];
-        WrapContent.Refresh();
+        RefillCells();
     }
+
+    /// <summary>Taps the cell of a character, when it is in view.</summary>
+    public void TapShown(int charIndex) => CellOf(charIndex)?.OnClickItem();
 
     /// <summary>Shows a character in the detail pane; from then on it is no longer new.</summary>
     public void Select(UserCharacter character)
@@ -53,14 +62,30 @@ public sealed class CharInventoryPage : Component
         selectedCharIndex = character.Index;
         CharacterDeckPanel.Instance.DetailInfo.InitCharacterDetailInfo(character);
         AccountManager.Instance.RemoveNewCharIDOfInven(character.Index);
-        WrapContent.Refresh();
+        RefillCells();
     }
+
+    public bool IsSelected(int charIndex) => charIndex == selectedCharIndex;
 
     CharInventoryItem? CellOf(int charID) =>
         CharInvenItemList.FirstOrDefault(cell => cell.UserCharData.Index == charID);
 
-    void SetCharInvenInfo(int realIndex, Node cell) =>
+    /// <summary>
+    /// A cell comes into view. Whenever the leader of the selected deck is in view too, it becomes the selected one
+    /// again, so that scrolling brings the list back to the deck.
+    /// </summary>
+    void SetCharInvenInfo(int realIndex, Node cell)
+    {
         Fill(cell.Get<CharInventoryItem>(), Characters[realIndex]);
+        TapShown(CharacterManager.Instance.GetUserCharDataInCurrentDeck().Index);
+    }
+
+    // Filled here rather than through the list, whose every fill would pick the leader again.
+    void RefillCells()
+    {
+        foreach (var (node, index) in WrapContent.Cells)
+            Fill(node.Get<CharInventoryItem>(), Characters[index]);
+    }
 
     void Fill(CharInventoryItem cell, UserCharacter character) =>
         cell.InitInventoryItem(character, character.Index == selectedCharIndex, equipped.Contains(character.Index));

@@ -20,10 +20,10 @@ public sealed class CharInfoTooltip : TimedBalloon
     {
         var tooltip = new CharInfoTooltip();
         var headings = ColumnCodes.Select(code => Theme.Caption(code, 19, 90, style: Theme.Text.Muted));
-        return tooltip.Frame(nameof(CharInfoTooltip), 380, 220,
+        return ClosesOnBack(tooltip.Frame(nameof(CharInfoTooltip), 380, 220,
             Theme.Line(ColumnWidth, [.. headings]).At(26, 84),
             CollectionTheme.AbilityRows(40, [.. StatLook.All.Zip(tooltip.Rows, LayOutRow)]).At(0, -14),
-            Theme.Button.Icon("CloseCharInfo", Hue.Red, "icon_close", onClickClose, 38).At(182, 102));
+            Theme.Button.Icon("CloseCharInfo", Hue.Red, "icon_close", onClickClose, 38).At(182, 102)));
     }
 
     public void InitCharInfoTooltip(UserCharacter character)

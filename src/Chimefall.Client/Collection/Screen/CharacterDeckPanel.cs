@@ -40,6 +40,20 @@ public sealed partial class CharacterDeckPanel : BasePanel<CharacterDeckPanel>
         ShowChanged(character);
     }
 
+    /// <summary>
+    /// Takes over the new gains of a character's next level. They are not among what the pane shows, so the pane only
+    /// takes the record.
+    /// </summary>
+    public void TakeRerolled(UserCharacter character)
+    {
+        // The roster takes it too. The inventory and the decks show the roster's own records, so the old gains would
+        // come back when the character is picked again, and the next level-up question would promise them.
+        CharacterManager.Instance.SetCharacterInfo(character);
+        DeckInfo.SetCharacterData(character);
+        InventoryPage.SetUserCharData(character);
+        DetailInfo.TakeRecord(character);
+    }
+
     /// <summary>Brings the marks for new and full skins up to date.</summary>
     public void SetInvenNewSkinIcon(int charID)
     {

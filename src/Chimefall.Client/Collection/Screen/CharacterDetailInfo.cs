@@ -47,6 +47,13 @@ public sealed partial class CharacterDetailInfo : Component
         SetSkinNoticeIcon();
     }
 
+    /// <summary>Holds a new record of the character shown, without showing it again.</summary>
+    public void TakeRecord(UserCharacter character)
+    {
+        UserCharData = character;
+        CharacterManager.Instance.SetSelectedCharInfo(character);
+    }
+
     /// <summary>Marks the skin button for a new skin or, failing that, for one that can evolve.</summary>
     public void SetSkinNoticeIcon()
     {

@@ -25,6 +25,13 @@ public abstract class TimedBalloon : Component, IClickHandler
             .PopsIn()
             .Hidden();
 
+    /// <summary>Lets the back key close a balloon that the player opened, before the screen under it.</summary>
+    protected static Node ClosesOnBack(Node frame)
+    {
+        var balloon = frame.Get<TimedBalloon>();
+        return frame.With(new BackButtonHandler { ObjReceiver = balloon.OnClick });
+    }
+
     /// <summary>Shows the balloon and starts its time again.</summary>
     protected void Show()
     {

@@ -66,10 +66,12 @@ sealed class StatRow(StatLook look) : Component
         return true;
     }
 
-    public void Complete()
+    /// <summary>Shows the value with its gain in the reward look; a value that did not grow keeps its own look.</summary>
+    /// <param name="evenWithoutGain">Gives the reward look to a value that did not grow, as a level-up does.</param>
+    public void Complete(bool evenWithoutGain = false)
     {
         gainLabel.Text = "";
-        if (!HasGain)
+        if (!HasGain && !evenWithoutGain)
             return;
 
         value.Text = $"{prevAbility + addAbility}";
