@@ -174,7 +174,11 @@ public sealed partial class FriendPanel : BasePanel<FriendPanel>
     {
         if (status == HttpStatus.BadRequest)
         {
-            OnRemovedFromClan();
+            // The server holds no clan for the player any more. The record lets it go as well: kept, it would have
+            // every later opening refused with this same message until the record is read from the server again.
+            Toast.Failure("SOCIAL_SIMPLE_POPUP_HAVE_NOT_CLAN");
+            ForgetClan();
+            PanelErrorClose();
         }
         else
         {

@@ -61,6 +61,48 @@ public sealed class ClanScreenTests : LobbyTest
     });
 
     [Fact]
+    public void A_clan_that_the_server_no_longer_holds_is_let_go_and_the_panel_closes() => PlayAsVeteran(player =>
+    {
+        player.FoundClan("Bells");
+        player.BackToLobby();
+        Line.Sent.Clear();
+        Line.Answer("/api/user/guild", 400);
+        player.Click("MainPanel/Social");
+        player.WaitForText("SOCIAL_SIMPLE_POPUP_HAVE_NOT_CLAN");
+        player.Wait(1);
+        Assert.False(FriendPanel.Instance.IsOpen || player.Shows("FriendList/Row0"));
+        Assert.Equal(0UL, User.ClanIdx);
+        Assert.DoesNotContain(Line.Sent, request => request.Contains("/recommends", StringComparison.Ordinal));
+
+        player.OpenClanTab();
+        player.PlaceOf("CreateClan");
+    });
+
+    [Fact]
+    public void A_join_tooltip_grows_a_line_for_each_room_up_to_four() => Play(player =>
+    {
+        player.Click("MainPanel/Social");
+        player.WaitFor("FriendList/Row0");
+        float[] clan = [.. new[] { 1, 2, 3, 4, 7 }.Select(rooms => HeightOf(rooms, TOOLTIP_PARENT.FRIEND_PANEL))];
+        float[] play = [.. new[] { 1, 3, 4 }.Select(rooms => HeightOf(rooms, TOOLTIP_PARENT.PLAY_PANEL))];
+
+        // Under the play panel the number button takes one of the lines.
+        Assert.Equal([46f, 46f, 46f, 0f], clan.Zip(clan.Skip(1), (fewer, more) => more - fewer));
+        Assert.Equal([clan[1], clan[3], clan[3]], play);
+
+        static float HeightOf(int rooms, TOOLTIP_PARENT opener)
+        {
+            FriendPanel.Instance.ClanBossRoomList.Clear();
+            FriendPanel.Instance.ClanBossRoomList.AddRange(Enumerable.Range(1, rooms).Select(room =>
+                new GameRoomData { InviteCode = room, PlayMode = NetRoomManager.GAMEPLAYMODE.BOSS_RAID }));
+            var tooltip = GameJoinTooltip.Open(FriendPanel.Instance.Node, INVITE_TYPE.CLAN_BOSS_ROOM, opener);
+            var height = tooltip.Node.Children[^1].Get<Sprite>().Height;
+            tooltip.CloseTooltip();
+            return height;
+        }
+    });
+
+    [Fact]
     public void Settings_outlast_a_change_of_tab_and_blanks_hide_no_bad_word() => PlayAsVeteran(player =>
     {
         WordFilter.SetSource("test", ["grumble"]);

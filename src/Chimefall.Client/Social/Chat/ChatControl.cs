@@ -15,6 +15,8 @@ public sealed partial class ChatControl : Component
     /// <summary>Only the join notice is a notice; anything else that a player sends is shown as it was typed.</summary>
     public void AddChatItem(string sender, string message)
     {
+        // Whatever is typed is sent as it stands, so any other line that looks like a notice came from a member.
+        // Shown as one, it would let members dress their words up as the game's own messages.
         if (message == ChatManager.JoinNotice)
             AddRow(item => item.InitChatNoti(App.FormatLiteral(ChatManager.JoinNoticeCode, sender)));
         else

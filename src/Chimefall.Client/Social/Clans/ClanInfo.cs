@@ -93,24 +93,26 @@ public sealed partial class ClanInfo : Component
             return;
         }
 
+        // The server has let the player go, so the record does too before the recommendations are asked for. Should
+        // they fail, a record that still held the clan would show the player in it, with every clan request refused.
         FriendPanel.Instance.ForgetClan();
         ClanRequests.LoadRecommendations(
             clans =>
             {
-                ShowClansToJoin(clans);
+                FriendPanel.Instance.StoreRecommendations(clans);
+                ShowClansToJoin();
                 Toast.Success("SOCIAL_SIMPLE_POPUP_CLAN_EXIT");
             },
             () =>
             {
-                ShowClansToJoin([]);
+                ShowClansToJoin();
                 Toast.ServerError();
             });
     }
 
-    static void ShowClansToJoin(List<ClanData> clans)
+    static void ShowClansToJoin()
     {
         App.CheckNetIndicaor(false);
-        FriendPanel.Instance.StoreRecommendations(clans);
         FriendPanel.Instance.OpenFriendPanel(false);
     }
 }

@@ -121,7 +121,11 @@ public sealed partial class ClanQuestInfo : Component
         SetJoinButton();
     }
 
-    /// <summary>The box is revealed, and shown as claimed, even when the quests cannot be read again.</summary>
+    /// <summary>
+    /// The box is revealed, and shown as claimed, even when the quests cannot be read again. The server has granted
+    /// it either way, and the reveal is what credits its contents here: without it the player would not learn what
+    /// the box held, and the purse and roster would fall short of the server's until they are next read.
+    /// </summary>
     static void OnClaimed(UserDailyQuest quest, int stuff, JsonTree? reward)
     {
         quest.IsRewardable_Clan = false;

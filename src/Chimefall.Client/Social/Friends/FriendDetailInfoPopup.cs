@@ -45,6 +45,8 @@ public sealed partial class FriendDetailInfoPopup : Component
         if (!this.IsAlive())
             return;
 
+        // An accepted reply without a readable record is a failure too: shown, it would pass for a player with no
+        // name and nothing to show, with the buttons to befriend nobody.
         var profile = new UserData();
         if (!profile.LoadFromJsonToFriend(json))
         {

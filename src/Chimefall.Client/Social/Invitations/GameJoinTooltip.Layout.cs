@@ -3,9 +3,14 @@ namespace Chimefall.Client.Social;
 public sealed partial class GameJoinTooltip
 {
     const float Width = 316;
-    const float LineHeight = 56;
+    const float LineHeight = 46;
     const int MaxLines = 4;
     const float Padding = 12;
+
+    /// <summary>A row and the number button fill their line but for a small gap.</summary>
+    public const float RowHeight = LineHeight - RowGap;
+
+    const float RowGap = 4;
 
     static Node Build()
     {
@@ -29,8 +34,9 @@ public sealed partial class GameJoinTooltip
         var node = Theme.Balloon(Width, height, 0, false, list.At(0, buttonHeight / 2)).With(new HitArea());
         if (withNumberButton)
         {
-            node.With(Theme.Button.Normal("EnterNumber", "SOCIAL_BUTTON_ENTER_NUMBER", OnClickInput, 284, 52)
-                .At(0, -listHeight / 2));
+            var button = Theme.Button.Normal(
+                "EnterNumber", "SOCIAL_BUTTON_ENTER_NUMBER", OnClickInput, GameJoinTooltipItem.Width, RowHeight);
+            node.With(button.At(0, -listHeight / 2));
         }
 
         list.Get<ListView>().Count = rooms.Count;

@@ -35,6 +35,8 @@ public sealed partial class RankerItem : Component
         UserName.Node.SetY(ClanName.Node.LocalPosition.Y + (string.IsNullOrEmpty(data.ClanName) ? 16 : 27));
         (imgTypeIcon.SpriteName, Point.Color) = Measures[RankPanel.MeasureOf(type)];
 
+        // Dropping repeats can bring a rank beyond the third into a top place. It takes the last medal and frame:
+        // the three widgets are filled again for every list, and whatever they kept would be another list's.
         var color = SocialUi.RowColor(index, 2);
         if (isTop)
         {
