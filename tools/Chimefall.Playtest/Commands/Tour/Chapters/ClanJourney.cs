@@ -233,8 +233,11 @@ public static class ClanJourney
         });
         luna.Do(player =>
         {
-            player.OpenClanTab();
+            // The panel says so and closes; the next opening shows the clans to join.
+            player.Click("MainPanel/Social");
             player.WaitForText("SOCIAL_SIMPLE_POPUP_HAVE_NOT_CLAN");
+            player.Wait(1);
+            player.OpenClanTab();
             player.PlaceOf("CreateClan");
         });
     }
