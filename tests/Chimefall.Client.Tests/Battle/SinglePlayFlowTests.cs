@@ -34,6 +34,19 @@ public sealed class SinglePlayFlowTests : LobbyTest
     });
 
     [Fact]
+    public void ABattleGivenUpLeavesForALobbyThatCanPlayAgain() => Play(player =>
+    {
+        BeginBattle(player);
+        var stage = GameStage.Instance;
+        stage.SetChangeState(GameState.DISCONNECTED);
+        player.WaitUntil(() => stage.CurrentState == GameState.NONE);
+
+        player.WaitForScene(SceneNames.Lobby);
+        Assert.Empty(NetRoomManager.Instance.DicPlayerClass);
+        BeginBattle(player);
+    });
+
+    [Fact]
     public void AnAccountThatCannotBeFetchedOnTheWayToTheLobbyIsReportedInTheLoadingScene() => Play(player =>
     {
         Line.Answer("/api/user", HttpStatus.Forbidden);

@@ -89,6 +89,10 @@ public sealed partial class GameStage : SceneSingleton<GameStage>
                     character => character.IsActiveProcess && !character.IsDie))
                     character.RotateLookAhead(Time.Delta);
                 break;
+            case GameState.DISCONNECTED:
+                CurrentState = GameState.NONE;
+                GotoLobby();
+                break;
         }
 
         DeleteNoOneClass();

@@ -19,4 +19,7 @@ public enum GameState
     SEND_RESULT,
     RESULT,
     END,
+
+    /// <summary>Gives up the battle: the next step leaves for the lobby. Nothing asks for it yet.</summary>
+    DISCONNECTED,
 }
