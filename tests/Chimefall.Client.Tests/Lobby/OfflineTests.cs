@@ -48,6 +48,21 @@ public sealed class OfflineTests : LobbyTest
         player.PlaceOf("MainPanel/Play");
     });
 
+    [Fact]
+    public void Over_a_battle_the_dialog_of_a_lost_network_closes_a_search_and_lets_the_battle_go_on() => Play(player =>
+    {
+        SingleBattle.Begin(player, stage: 1);
+        player.WaitForFreePlay();
+        SearchPanel.SetBackground(true, true);
+        player.WaitUntil(() => SearchPanel.Instance.IsOpen);
+
+        LoseNetwork(player);
+        player.WaitUntil(() => !SearchPanel.Instance.IsOpen);
+        Assert.Equal(PLAY_MODE.COMPETITION, App.PlayMode);
+        Assert.True(RoomClient.Instance.HasConnection);
+        Assert.Equal(GameState.FREE_ACTION, GameStage.Instance.CurrentState);
+    });
+
     static void LoseNetwork(Player player)
     {
         player.IsOffline = true;

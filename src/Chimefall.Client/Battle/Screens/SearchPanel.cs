@@ -59,6 +59,14 @@ public sealed class SearchPanel : BasePanel<SearchPanel>
             NetRoomManager.Instance.SelfDisconnect();
     }
 
+    /// <summary>Over a battle: closes the search and leaves the room service to its own disconnect handling.</summary>
+    public void OnClickCancelOnRetry()
+    {
+        App.PlayMode = PLAY_MODE.COMPETITION;
+        StopRoutine(dots);
+        Close();
+    }
+
     /// <summary>The room is complete and its battle is about to load.</summary>
     public void OnLoadSceneNotify()
     {

@@ -38,8 +38,11 @@ public sealed partial class Game
             case SceneNames.Lobby when RoomPanel.Current is { IsOpen: true }:
                 ShowDisconnected(() => RoomPanel.Current?.OnClickClose());
                 break;
-            case SceneNames.Lobby or SceneNames.Game when SearchPanel.Current is { IsOpen: true }:
+            case SceneNames.Lobby when SearchPanel.Current is { IsOpen: true }:
                 ShowDisconnected(() => SearchPanel.Current?.OnCancelPressed());
+                break;
+            case SceneNames.Game when SearchPanel.Current is { IsOpen: true }:
+                ShowDisconnected(() => SearchPanel.Current?.OnClickCancelOnRetry());
                 break;
             case SceneNames.Lobby or SceneNames.Game:
                 IsLoadingDisconnect = false;
