@@ -13,6 +13,9 @@ public sealed class LoadingGameModeControl : Component
     {
         var rooms = NetRoomManager.Instance;
         var mode = rooms.GamePlayMode;
+        if (mode != GAMEPLAYMODE.SINGLE_PLAY && CountCards(mode) != RoomClient.Instance.Players.Count)
+            rooms.SelfDisconnect();
+
         var cards = RoomClient.Instance.Players
             .Select(player => LoadingPlayerInfo.InitPlayerInfo(player, StateOf(player, rooms)))
             .OrderBy(card => card.State)
@@ -34,6 +37,14 @@ public sealed class LoadingGameModeControl : Component
         Node.With(
             Block(cards[..onLeft]).At(-SideX, 0).PopsIn(), Block(cards[onLeft..]).At(SideX, 0).PopsIn(0.1f), Versus(0));
     }
+
+    /// <summary>
+    /// A team battle has a card for each of four places; elsewhere a player without a name has none. A room that
+    /// fits neither is not the one that the battle was made for.
+    /// </summary>
+    static int CountCards(GAMEPLAYMODE mode) => mode.IsTeamPlay()
+        ? PartySize
+        : 1 + RoomClient.Instance.Players.Count(player => !player.IsLocal && player.NickName.Length > 0);
 
     static LOADING_PLAYER_STATE StateOf(RoomPlayer player, NetRoomManager rooms)
     {

@@ -49,7 +49,10 @@ public sealed partial class LoadingStage : LiveInstance<LoadingStage>
             // Outside a room the connection has just ended, and its handling is about to move on from here.
             App.StageType = STAGE_TYPE.INGAME;
             LoadingGameMode.InitGameMode();
-            StartRoutine(CoStartLoading());
+
+            // The cards may have found the room wanting, and left it.
+            if (RoomClient.Instance.InRoom)
+                StartRoutine(CoStartLoading());
         }
     }
 

@@ -9,7 +9,7 @@ public sealed partial class NetRoomManager
     const string DuelLobby = "lb_11";
     const string PartyLobby = "lb_22_f";
     const int DuelSize = 2;
-    const int PartySize = 4;
+    public const int PartySize = 4;
     const int DuelSearchAttempts = 4;
     const int SearchRangeStep = 100;
     const int LowestFriendRoom = 10000;
