@@ -84,6 +84,9 @@ public sealed class BoardPlayTests
         stage.CrushEventBlock(0, new(2, 0), []);
         Assert.Null(stage.GetBlockEventItemClass(choco));
         Assert.True(stage.CanMatchByPlayer(choco, Me.ViewID));
+        var debris = stage.mapRoot.Children.Where(child => child.Name == "FX_Block_TileMatch0" && child.ActiveSelf);
+        Assert.NotEmpty(debris);
+        Assert.All(debris, effect => Assert.Equal(Maths.Euler(90, 0, 0), effect.LocalRotation));
     });
 
     [Fact]

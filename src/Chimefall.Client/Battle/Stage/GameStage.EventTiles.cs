@@ -16,6 +16,8 @@ public sealed partial class GameStage
     /// </summary>
     const float BombReach = BoardGeometry.Pitch + 0.1f;
 
+    static readonly Vector3 LaidOnBoard = new(90, 0, 0);
+
     static readonly (Action<Character> Give, string Effect, string Sound)[] BoxPrizes =
     [
         (player => player.EvTileAtkUp(BoxBoostPercent), "FX_Tile_Buff_Attack", "MagicEnchant_Cartoony"),
@@ -175,8 +177,11 @@ public sealed partial class GameStage
         };
         tile.SetBlockType(tile.EventTypeID.AfterHit());
         PlayBoardSound(sound, volume);
-        ShowCellEffect(debris, tile.Coordinate);
+        ShowCrushEffect(debris, tile.Coordinate);
     }
+
+    /// <summary>The debris of a tile lies on the board, as the tile did.</summary>
+    void ShowCrushEffect(string template, IntVector2 cell) => ShowCellEffect(template, cell).LocalEuler = LaidOnBoard;
 
     void OpenRandomBox(IntVector2 cell, Character player)
     {
@@ -187,6 +192,10 @@ public sealed partial class GameStage
         PlayBoardSound(prize.Sound);
     }
 
-    void ShowCellEffect(string template, IntVector2 cell) =>
-        NodePoolManager.Spawn(template, mapRoot).LocalPosition = GetPositionOfCrdnt(cell);
+    Node ShowCellEffect(string template, IntVector2 cell)
+    {
+        var effect = NodePoolManager.Spawn(template, mapRoot);
+        effect.LocalPosition = GetPositionOfCrdnt(cell);
+        return effect;
+    }
 }

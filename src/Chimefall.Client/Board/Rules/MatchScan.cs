@@ -89,6 +89,8 @@ public sealed class MatchScan
     {
         TryLine(origin + ahead, Along);
 
+        // For a hit from above, the line centred on the cell is taken without asking whether the blocks beside it
+        // have come to rest: how far a block object has moved differs from client to client, the board does not.
         TryLine(origin, aside);
         var after = TryLine(origin + aside, aside);
         var before = TryLine(origin - aside, aside * -1);
