@@ -140,6 +140,33 @@ public sealed class EffectTests
         Assert.False(bubble.Node.ActiveSelf);
     });
 
+    [Fact]
+    public void HitReactionsAreTurnedAndTransfersOnTheDeckDrawOverTheNeighbouringButtons() => BareGame.Run(_ =>
+    {
+        var (feet, button) = (Feet(), Feet());
+        var effects = EffectController.Attach(feet, feet);
+        effects.ShowCorrectEffect();
+        effects.ShowBuffSendHeal(button, isUI: true);
+        effects.ShowBuffSendHeal(feet, isUI: false);
+
+        Assert.Equal(Maths.Euler(0, 180, 0), Shown(feet, "FX_Char_Correct_Hit").Single().LocalRotation);
+        Assert.True(Shown(button, "FX_Char_Buff_Heal1").Single().Get<Panel>().Depth > 0);
+        Assert.Equal(0, Shown(feet, "FX_Char_Buff_Heal1").Single().Get<Panel>().Depth);
+    });
+
+    [Theory]
+    [InlineData(3, 13)]
+    [InlineData(19, 29)]
+    [InlineData(25, 29)]
+    public void ALongerComboDrawsOverAShorterOneUpToALimit(int combo, int order) => BareGame.Run(_ =>
+    {
+        var banner = NodePoolManager.Spawn<GameComboTxtCtrl>("Combotxt_1", Feet());
+        banner.SetValue(combo);
+        var labels = banner.Node.AllInChildren<Label>();
+        Assert.Equal(2, labels.Count);
+        Assert.All(labels, label => Assert.Equal(order, label.SortingOrder));
+    });
+
     static Node Feet() => SceneManager.Add(new Node("Feet"));
 
     static IEnumerable<Node> Shown(Node feet, string template) => feet.Children.Where(child => child.Name == template);

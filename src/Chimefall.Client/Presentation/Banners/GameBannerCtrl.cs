@@ -75,5 +75,15 @@ public sealed class GameComboTxtCtrl(Label count) : GameBannerCtrl(State, 0.5f, 
 {
     public const string State = "Ingame_Combo";
 
-    public void SetValue(int value) => count.Text = $"{value}";
+    const int FirstSortingOrder = 10;
+    const int LastSortingOrder = 29;
+
+    /// <summary>Shows the count; a longer combo draws over a shorter one, up to a limit.</summary>
+    public void SetValue(int value)
+    {
+        count.Text = $"{value}";
+        var order = Math.Min(value + FirstSortingOrder, LastSortingOrder);
+        foreach (var label in Node.AllInChildren<Label>())
+            label.SortingOrder = order;
+    }
 }

@@ -10,6 +10,7 @@ public sealed partial class EffectController
     static readonly Placement TeleportMark = new(TeleportMarkScale, Euler: new Vector3(-55, 180, 0));
     static readonly Placement OnButton = Placement.Display with { Euler = new Vector3(-15, 0, 0) };
     static readonly Placement FromButton = OnButton with { Position = new Vector3(50, -80, 0) };
+    static readonly Placement HitReaction = Plain with { Euler = new Vector3(0, 180, 0) };
 
     readonly Dictionary<(int X, int Y), Node> dicTFFXHint = [];
     readonly List<Node> _fxInstances = [];
@@ -120,7 +121,7 @@ public sealed partial class EffectController
 
     void ShowHitReaction(string template)
     {
-        AddFxInstance(Plain.Spawn(template, Node));
+        AddFxInstance(HitReaction.Spawn(template, Node));
         CallLater(RemoveAllEffects, HitReactionSeconds);
     }
 }

@@ -176,7 +176,7 @@ public static class CharacterEffectTemplates
     };
 
     static EffectTemplate Transfer(string name, params Emitter[] emitters) =>
-        OneOff(name, Aura, emitters) with { Extra = root => root.Add(new TransferEffect()) };
+        OneOff(name, Aura, emitters) with { Extra = root => root.With(new Panel()).Add(new TransferEffect()) };
 
     static Emitter Sign(string sprite, float seconds = 1.1f) =>
         Fx.Pop(sprite, 52, seconds).At(0, Crown) with { Speed = 130, Drag = 4, Fade = Over.FadeInOut };
