@@ -11,7 +11,11 @@ public sealed partial class BtnMyCharCtrl
                 Theme.Image("MediumDeck_01").Out(out deck.imgBack),
                 Bar("hud_bar_health", 14, out deck.imgBackHP, out deck.imgBarHP),
                 Bar("hud_bar_stamina", -10, out deck.imgBackStamina, out deck.imgBarStamina),
-                new Node("Portrait", Theme.Image("").At(0, 4).Out(out deck.imgCharIcon)).Out(out deck.PanelCharIcon),
+                new Node(
+                        "Portrait",
+                        new Node("Clip", Theme.Image("").At(0, 4).Out(out deck.imgCharIcon))
+                            .With(new Panel(), out deck.portraitClip))
+                    .Out(out deck.PanelCharIcon),
                 Theme.Image("deck_cover").Out(out deck.imgInactiveCover1)
                     .Set<Sprite>(cover => (cover.FillDirection, cover.Stretch) = (FillDirection.BottomToTop, true))
                     .With(Theme.Label("", 42, style: Theme.Text.Title).Out(out deck.txtInactiveTime)),
@@ -43,8 +47,9 @@ public sealed partial class BtnMyCharCtrl
         imgBackHP.Node.LocalPosition = imgBackHP.Node.LocalPosition with { X = barsX };
         imgBackStamina.Node.LocalPosition = imgBackStamina.Node.LocalPosition with { X = barsX };
         PanelCharIcon.At(portraitX, 0);
+        portraitClip.ClipSize = onField ? new Vector2(88, 118) : new Vector2(76, 104);
         imgCharIcon.Size = onField ? new Vector2(84, 102) : new Vector2(72, 88);
-        imgInactiveCover1.Node.At(portraitX, 3);
-        imgInactiveCover1.Size = onField ? new Vector2(78, 80) : new Vector2(74, 78);
+        imgInactiveCover1.Node.At(portraitX, 0);
+        imgInactiveCover1.Size = onField ? new Vector2(78, 88) : new Vector2(70, 78);
     }
 }

@@ -18,6 +18,9 @@ public sealed partial class BtnMyCharCtrl : Component
     Sprite imgBackStamina = null!;
     Sprite imgBarStamina = null!;
     Node PanelCharIcon = null!;
+
+    // The effects on the portrait play under its panel, so only the picture itself is clipped.
+    Panel portraitClip = null!;
     Sprite imgCharIcon = null!;
     Sprite imgInactiveCover1 = null!;
     Sprite imgInactiveCover2 = null!;
