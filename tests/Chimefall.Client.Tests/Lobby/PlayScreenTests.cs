@@ -31,6 +31,24 @@ public sealed class PlayScreenTests : LobbyTest
         });
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_challenge_card_takes_the_colours_of_the_next_stage(bool isHard) => Play(player =>
+    {
+        var stage = 1 + App.ListStageInfo_Map.FindIndex(map => map.DifficultyMode > 0 == isHard);
+        player.SetUser($"Stage = {stage}");
+        player.Click("Hub/Play");
+        player.WaitFor("Single");
+
+        var labels = PlayPanel.Instance.Single.Node.AllInChildren<Label>();
+        var title = labels.Single(label => label.Text == App.GetGameString("PLAY_MODE_TITLE_SINGLE"));
+        var level = labels.Single(label => label.Text == App.Format("PLAY_BUTTON_SINGLE", stage));
+        Assert.Equal(isHard ? Theme.Text.Purple : Theme.Text.Red, title.Style);
+        Assert.Equal(isHard ? Color.Bytes(78, 49, 166) : Color.Bytes(155, 55, 100), level.Style.Fill.TopLeft);
+        Assert.Equal(isHard, player.Shows("Hard"));
+    });
+
     [Fact]
     public void The_duel_cards_wake_up_when_the_battle_hours_begin() => Play(player =>
     {

@@ -7,6 +7,7 @@ public sealed partial class PlayModeInfo
 
     readonly List<Sprite> fighters = [];
     Sprite imgBtnBG = null!;
+    Label ModeTitle = null!;
     Label state = null!;
     Node objIconHard = null!;
 
@@ -19,7 +20,7 @@ public sealed partial class PlayModeInfo
         return Theme.Button.Bare(
                 name, onClick, Width, Height,
                 Theme.Image("", Width, Height).Out(out card.imgBtnBG),
-                Title($"PLAY_MODE_TITLE_{type}"),
+                Title($"PLAY_MODE_TITLE_{type}").Out(out card.ModeTitle),
                 card.BuildFighters(cast),
                 Theme.Label("", 30, 216, style: Theme.Text.Body).At(0, -136).Out(out card.state),
                 new Node(

@@ -3,6 +3,9 @@ namespace Chimefall.Client.Lobby;
 /// <summary>The card of one battle mode on the play screen.</summary>
 public sealed partial class PlayModeInfo(PlayModeInfo.PLAY_TYPE PlayType) : Component
 {
+    static readonly TextStyle HardLevel = new(Color.Bytes(78, 49, 166));
+    static readonly TextStyle OrdinaryLevel = new(Color.Bytes(155, 55, 100));
+
     public enum PLAY_TYPE
     {
         COMPETITION,
@@ -44,6 +47,8 @@ public sealed partial class PlayModeInfo(PlayModeInfo.PLAY_TYPE PlayType) : Comp
         var opponent = App.LeaderOfStage(stage);
         var isHard = opponent is not null && App.IsHardStage(stage);
         imgBtnBG.SpriteName = isHard ? "Btn_Challenge_Hard" : "UI_Play_Main_Button_Challenge_01";
+        ModeTitle.Style = isHard ? Theme.Text.Purple : Theme.Text.Red;
+        state.Style = isHard ? HardLevel : OrdinaryLevel;
         state.Text = opponent is null
             ? App.GetGameString("PLAY_STAGES_CLEARED")
             : App.Format("PLAY_BUTTON_SINGLE", stage);

@@ -220,6 +220,7 @@ sealed class LobbyTour(Player player, Album album)
         player.Click("Close");
 
         GameUtility.PVPBeginHour = Time.Now.Hour + 1;
+        player.SetUser($"Stage = {1 + App.ListStageInfo_Map.FindIndex(map => map.DifficultyMode > 0)}");
         player.Click("Hub/Play");
         Take("play-closed");
     }
