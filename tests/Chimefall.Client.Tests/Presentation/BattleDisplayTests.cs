@@ -198,6 +198,31 @@ public sealed class BattleDisplayTests
         Assert.Equal((owned, false), (User.Puzzle, Me.IsDie));
     });
 
+    [Fact]
+    public void TheNamesOfCharactersOnNeighbouringCellsStayApartAndComeBackWhenTheyPart() => InBattle(player =>
+    {
+        Opponent.OnPauseMoment();
+        Me.CharacterBillBoard.SetTextName("Reviewer5758", 0);
+        Opponent.CharacterBillBoard.SetTextName("RGrumble7", 2);
+        Opponent.Node.Position = Me.Node.Position + new Vector3(BoardGeometry.Pitch, 0, 0);
+        player.Step(1);
+
+        var (mine, theirs) = (Span(Me), Span(Opponent));
+        Assert.True(mine.Right < theirs.Left, $"{mine.Right} >= {theirs.Left}");
+
+        Opponent.Node.Position = Me.Node.Position + new Vector3(3 * BoardGeometry.Pitch, 0, 0);
+        player.Step(1);
+        Assert.Equal(0, Me.CharacterBillBoard.txtNickName.Node.LocalPosition.X);
+
+        static (float Left, float Right) Span(Character character)
+        {
+            var name = character.CharacterBillBoard.txtNickName;
+            var half = name.OccupiedRect.Width / SpriteRenderer.PixelsPerUnit / 2;
+            var middle = name.Node.Position.X;
+            return (middle - half, middle + half);
+        }
+    });
+
     static void InBattle(Action<Player> test) => SoloGame.Run(test, arrange: player =>
     {
         player.EnterStage(1);

@@ -21,7 +21,8 @@ public sealed partial class UIController
                 shown.Out(out display.HideObject),
                 new Node("Touches").With(new Panel { Depth = Depth.Toast }).With(new TouchHandler()),
                 NetIndicatorCtrl.Build().Out(out display.NetIndicatorClass))
-            .With(display);
+            .With(display)
+            .With(new PlateSpacing());
     }
 
     public override void Init() => Rehearsal.Begin(

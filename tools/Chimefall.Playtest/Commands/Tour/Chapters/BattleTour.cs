@@ -117,6 +117,11 @@ static class BattleTour
         player.Click("Deck1");
         Me.SetShield(300);
         album.Take(player, "member-change", 0.7f);
+
+        // Names under characters on neighbouring cells, which must not run together.
+        Opponent.OnPauseMoment();
+        Opponent.Node.Position = Me.Node.Position + new Vector3(BoardGeometry.Pitch, 0, 0);
+        album.Take(player, "neighbours", 0.05f);
     }
 
     /// <summary>The flights and plate effects that no rule of the battle calls for, and the shuffle.</summary>
