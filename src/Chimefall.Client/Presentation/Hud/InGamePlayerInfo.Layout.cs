@@ -3,17 +3,20 @@ namespace Chimefall.Client.Presentation;
 public sealed partial class InGamePlayerInfo
 {
     const int GaugePitch = 43;
+    static readonly Vector2 BadgePlace = new(-88, 14);
 
     public static Node Build()
     {
         var info = new InGamePlayerInfo();
         return Theme.Image("hud_plate", 236, 84)
             .With(
-                Theme.LevelBadge(48).At(-88, 14).Out(out info.level),
+                Theme.LevelBadge(48).At(BadgePlace.X, BadgePlace.Y).Out(out info.level),
                 Theme.Label("", 24, 166).AlignLeft().At(-58, 15).Out(out info.nickName))
             .With([.. Enumerable.Range(0, SlotCount).Select(info.Gauge)])
+
+            // The ghost takes the place of the level badge: a long name reaches to the right edge, and stays readable.
             .With(Theme.Image("hud_plate", 236, 84).Out(out info.objDie)
-                .With(Theme.Image("hud_knockout", 58).At(84, 0).PopsIn()))
+                .With(Theme.Image("hud_knockout", 52).At(BadgePlace.X, BadgePlace.Y).PopsIn()))
             .With(info);
     }
 
