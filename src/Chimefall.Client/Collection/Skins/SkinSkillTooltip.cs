@@ -11,8 +11,8 @@ public sealed class SkinSkillTooltip : TimedBalloon
     public static Node Build()
     {
         var tooltip = new SkinSkillTooltip();
-        return ClosesOnBack(tooltip.Frame(nameof(SkinSkillTooltip), 300, 104,
-            Theme.Label("", 22, 272, 84, Theme.Text.Body).At(0, 2).Out(out tooltip.txtDesc)));
+        return tooltip.Frame(nameof(SkinSkillTooltip), 300, 104,
+            Theme.Label("", 22, 272, 84, Theme.Text.Body).At(0, 2).Out(out tooltip.txtDesc));
     }
 
     public bool IsShownAt(Node icon) => Node.ActiveSelf && described == icon;
