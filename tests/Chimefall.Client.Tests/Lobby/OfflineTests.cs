@@ -63,6 +63,24 @@ public sealed class OfflineTests : LobbyTest
         Assert.Equal(GameState.FREE_ACTION, GameStage.Instance.CurrentState);
     });
 
+    [Fact]
+    public void A_hub_that_opens_without_a_network_stays_empty_until_the_network_is_back() => Play(player =>
+    {
+        App.SceneLoad(SceneNames.Lobby);
+        player.WaitForScene(SceneNames.Loading);
+        player.IsOffline = true;
+        player.WaitForScene(SceneNames.Lobby);
+        player.WaitForText("ERROR_POPUP_DISCONNECT_LOBBY_MOVE");
+        Assert.NotEqual(User.Name, MainPanel.Instance.NickName.Text);
+
+        player.IsOffline = false;
+        player.AnswerDialog();
+        player.WaitForScene(SceneNames.Loading);
+        player.WaitForScene(SceneNames.Lobby);
+        player.WaitUntil(() => MainPanel.Instance.NickName.Text == User.Name);
+        Assert.Null(NativeDialogs.Current);
+    });
+
     static void LoseNetwork(Player player)
     {
         player.IsOffline = true;

@@ -56,6 +56,8 @@ public sealed partial class MainPanel : BasePanel<MainPanel>
 
     public void SetEmoticon()
     {
+        // A slot that was emptied in the emoticon screen is emptied here too, or the hub would go on showing the
+        // emoticon that has moved to another slot.
         foreach (var (cell, id) in EmoticonItemList.Zip(User.Emoticons))
             cell.SpriteName = UnlockEmoticon.ByIndex.ContainsKey(id) ? EmoticonController.SpriteOf(id) : "";
 
@@ -90,13 +92,15 @@ public sealed partial class MainPanel : BasePanel<MainPanel>
     protected override void Init()
     {
         base.Init();
-        ReloadPanel();
+
+        // The dialog asks until the network is back and then loads the lobby again, which fills the hub.
         if (!GameUtility.HasNetworkConnection())
         {
             App.NetworkNotReachability();
             return;
         }
 
+        ReloadPanel();
         if (_first)
         {
             _first = false;
