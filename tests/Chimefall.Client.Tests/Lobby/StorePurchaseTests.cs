@@ -41,13 +41,13 @@ public sealed class StorePurchaseTests : LobbyTest
     }
 
     [Fact]
-    public void Every_pending_purchase_gets_its_turn_and_is_delivered_as_its_own_goods()
+    public void The_pending_pass_ends_at_a_missing_receiver_or_a_toast_and_the_rest_waits_for_the_next_start()
     {
         var expected = 0;
         Play(player =>
         {
-            expected = User.Puzzle + Goods.ByGoodsIdx[FewPieces].StuffCntList[0]
-                + Goods.ByGoodsIdx[MorePieces].StuffCntList[0];
+            expected = User.Puzzle + new[] { StarterPackage, FewPieces, MorePieces }
+                .Sum(goods => Goods.ByGoodsIdx[goods].StuffCntList[0]);
             foreach (var goods in new[] { StarterPackage, FewPieces, MorePieces })
             {
                 Line.Answer("/purchase", HttpStatus.Conflict);
@@ -60,14 +60,44 @@ public sealed class StorePurchaseTests : LobbyTest
         Play(player =>
         {
             Line.Answer($"/{StarterPackage}/purchase", HttpStatus.NotFound);
-            for (var dialog = 0; dialog < 4; dialog++)
-                player.AnswerDialog();
+            player.AnswerDialog();
+            player.WaitForText("SHOP_IAP_NOT_FOUND_SEND_USER_DESC");
+            player.AnswerDialog();
+            ExpectPassEnded(player, stillOpen: 3);
+        });
+        KillGame();
 
+        Play(player =>
+        {
+            player.AnswerDialog();
+            player.WaitUntil(() => SceneManager.FindAll<PopupManager>().Any());
+            player.TapThroughReveals();
+            player.WaitForText("MAIN_IAP_ALARM_DESC");
+            player.AnswerDialog();
+            ExpectPassEnded(player, stillOpen: 1);
+        });
+        KillGame();
+
+        Play(player =>
+        {
+            player.AnswerDialog();
+            ExpectPassEnded(player, stillOpen: 0);
+        });
+        KillGame();
+
+        Play(player =>
+        {
             Assert.Null(NativeDialogs.Current);
             Assert.Equal(expected, User.Puzzle);
-            Assert.Single(IAPManager.Instance.StoreController!.OpenPurchases);
             player.ExpectMirrorsServer();
         });
+
+        static void ExpectPassEnded(Player player, int stillOpen)
+        {
+            player.WaitUntil(() => IAPManager.Instance.StoreController!.OpenPurchases.Count() == stillOpen);
+            player.Wait(1);
+            Assert.Null(NativeDialogs.Current);
+        }
     }
 
     [Fact]

@@ -4,9 +4,11 @@ namespace Chimefall.Client.Lobby;
 public sealed partial class IAPStoreListner
 {
     /// <param name="subText">The receiver of a gift, or the new name, as it was sent.</param>
-    /// <param name="onSeen">Runs when the player has seen the result.</param>
+    /// <param name="onSeen">Runs when the reveal of a package or a box closes; other goods end in a toast.</param>
     public static void SetPurchaseData(Goods goods, JsonTree? reward, string subText, Action? onSeen = null)
     {
+        // What a gift holds, a change of name or a reset too, is the receiver's: the server changes nothing of the
+        // buyer's but the price, and the record here follows it.
         var message = goods.Category == SHOP_CATEGORY.GIFT
             ? App.FormatLiteral("SHOP_IAP_GIFT_SEND_COMPLETE", subText)
             : ApplyContents(goods, reward, subText);
@@ -19,12 +21,13 @@ public sealed partial class IAPStoreListner
                     RewardPopups.OpenPackage(goods, reward, onSeen);
                 break;
             case SHOP_CATEGORY.BOX:
+                // The server grants the roll of the box whatever else the goods hold, and only its reveal credits
+                // it here; hearts in the same goods were credited from the goods' own counts above.
                 var box = RewardPopups.FindBox(goods.StuffIdxList.LastOrDefault(Stuff.IsBox), goods.BoxArenaIdx);
                 RewardPopups.OpenBox(box, reward, goods, onClosed: onSeen);
                 break;
             default:
                 App.OpenSimplePopupByString(message, true);
-                onSeen?.Invoke();
                 break;
         }
     }

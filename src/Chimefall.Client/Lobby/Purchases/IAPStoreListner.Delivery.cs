@@ -2,6 +2,10 @@ namespace Chimefall.Client.Lobby;
 
 // Hands receipts to the server. A transaction is confirmed only once the server has granted or refused it for good;
 // after any other outcome the store reports it again at the next start.
+//
+// The pass over pending purchases goes on from the result of a package or a box and from a failure that the player
+// can do nothing about. A gift whose receiver is gone, and goods that end in a toast, end it: what it has not sent
+// yet is still open at the store, which reports it again at the next start.
 public sealed partial class IAPStoreListner
 {
     /// <summary>Announces the next pending purchase, if there is one. Its outcome leads on to the one after.</summary>
@@ -70,7 +74,7 @@ public sealed partial class IAPStoreListner
                 AlertFailure(App.GetGameString(RefusalCode(reply.Text, delivery.IsPending)), next);
                 break;
             case HttpStatus.NotFound:
-                AlertFailure(App.GetGameString("SHOP_IAP_NOT_FOUND_SEND_USER_DESC"), next);
+                AlertFailure(App.GetGameString("SHOP_IAP_NOT_FOUND_SEND_USER_DESC"));
                 break;
             case HttpStatus.ConnectError:
                 AlertFailure(App.GetGameString("SHOP_IAP_CONNECT_FAIL_RESTART"), App.OnClickMoveLogin);
