@@ -19,6 +19,27 @@ public sealed class RevealTests : LobbyTest
         Assert.Equal((gold, 1), (User.Gold, closings));
     });
 
+    [Theory]
+    [InlineData(new[] { Stuff.Gold }, false)]
+    [InlineData(new[] { Stuff.Gold, 0, 0, 0 }, true)]
+    [InlineData(new[] { Stuff.RecordReset, 0 }, true)]
+    public void A_sequence_of_a_list_of_several_kinds_ends_in_the_summary_whatever_it_revealed(
+        int[] kinds, bool endsInSummary) => Play(player =>
+    {
+        var goods = new Goods { Category = SHOP_CATEGORY.PACKAGE, StuffIdxList = [.. kinds] };
+        RewardPopups.OpenPackage(goods, JsonTree.Parse("""{ "1": 50 }"""), null);
+        var summaries = 0;
+        for (var tap = 0; tap < 20 && SceneManager.FindAll<PopupManager>().Any(); tap++)
+        {
+            summaries += player.Shows(nameof(BoxTotalResult)) ? 1 : 0;
+            player.ClickAt(new Vector2(0f, -300f));
+            player.Wait(0.1f);
+        }
+
+        Assert.Empty(SceneManager.FindAll<PopupManager>());
+        Assert.Equal(endsInSummary, summaries > 0);
+    });
+
     [Fact]
     public void A_character_that_the_tables_do_not_know_is_skipped_and_the_user_reloaded() => Play(player =>
     {

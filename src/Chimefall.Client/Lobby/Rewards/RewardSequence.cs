@@ -5,6 +5,7 @@ public abstract class RewardSequence : Component
 {
     readonly Queue<(int Kind, int BoxId)> entries = new();
     Goods m_goods = new();
+    int itemCnt;
     JsonTree m_resultJSON = JsonTree.Empty;
     bool bConsume;
     bool hasSkipped;
@@ -13,10 +14,11 @@ public abstract class RewardSequence : Component
     protected PopupManager Popup { get; private set; } = null!;
 
     /// <param name="kinds">The keys to read, in order. A kind of box is one entry for every box that was won.</param>
-    protected void Prepare(PopupManager popup, IEnumerable<int> kinds, JsonTree granted, Goods source, bool credit)
+    protected void Prepare(PopupManager popup, IReadOnlyList<int> kinds, JsonTree granted, Goods source, bool credit)
     {
         (Popup, m_resultJSON, m_goods, bConsume) = (popup, granted, source, credit);
         tfFXBG = NodePoolManager.Spawn("Gacha_BG", Node);
+        itemCnt = kinds.Count;
         foreach (var kind in kinds.Where(kind => kind > 0))
         {
             var count = Stuff.IsBox(kind) ? UserRewards.Entry(m_resultJSON, kind).Count : 1;
@@ -37,9 +39,10 @@ public abstract class RewardSequence : Component
         tile.InitBuyResultItem(m_goods, entry.Kind, entry.BoxId, m_resultJSON, bConsume, () => FinishGetItem(tile));
     }
 
+    /// <summary>A list of several kinds ends in their summary, whatever it held; a list of one kind does not.</summary>
     protected virtual void OnAllSeen()
     {
-        if (App.GoodsTotalResultData.ItemCount() == 0)
+        if (itemCnt < 2)
         {
             Popup.OnClickCloseNoScale();
             return;
