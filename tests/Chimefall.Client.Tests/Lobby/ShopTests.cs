@@ -181,6 +181,55 @@ public sealed class ShopTests : LobbyTest
         }
     }
 
+    [Theory]
+    [InlineData(HttpStatus.OK)]
+    [InlineData(HttpStatus.ServiceUnavailable)]
+    public void A_box_for_gold_stands_over_the_shop_until_the_answer_and_a_refusal_takes_it_away(int status) =>
+        Play(player =>
+        {
+            player.SetUser("Gold = 9000");
+            if (status != HttpStatus.OK)
+                Line.Answer("/purchase", status);
+
+            player.PickGoods(BronzeBox);
+            player.WaitFor("Confirm");
+            player.FindAll("Confirm").Single().Get<UIButtonExtend>().OnClick();
+            Assert.True(App.IsNetWait);
+            Assert.Contains(
+                SceneManager.FindAll<PopupManager>(), popup => popup is { IsWaitApiRequest: true, IsOpen: true });
+
+            if (status == HttpStatus.OK)
+            {
+                player.WaitFor("Gacha_Box");
+                Assert.Equal(9000 - Goods.ByGoodsIdx[BronzeBox].Price, User.Gold);
+                player.TapThroughReveals();
+            }
+            else
+            {
+                player.WaitForText("ERROR_SIMPLE_POPUP_SERVER_ERROR");
+                player.WaitUntil(() => !SceneManager.FindAll<PopupManager>().Any());
+                Assert.Equal(9000, User.Gold);
+            }
+
+            Assert.True(player.CanClick($"Goods{BronzeBox}"));
+            player.ExpectMirrorsServer();
+        });
+
+    [Theory]
+    [InlineData(151, "+5")]
+    [InlineData(152, "24h")]
+    public void The_question_before_hearts_or_hours_tells_how_much_in_one_line(int goods, string amount) =>
+        Play(player =>
+        {
+            player.SetUser("Gold = 9000, Puzzle = 9000");
+            player.PickGoods(goods);
+            player.WaitFor("ShopBuyConfirm");
+            var body = SceneManager.FindAll<ShopBuyConfirmControl>().Single().Node;
+            var texts = body.AllInChildren<Label>().Where(label => label.Node.ActiveInHierarchy)
+                .Select(label => label.Text);
+            Assert.Equal([App.GetGoodsNameCode(Goods.ByGoodsIdx[goods].Name), amount], texts);
+        });
+
     [Fact]
     public void The_goods_fill_the_window_after_it_was_widened() => Play(player =>
     {

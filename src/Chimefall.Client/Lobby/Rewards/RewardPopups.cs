@@ -17,8 +17,26 @@ public static class RewardPopups
             return;
         }
 
+        RevealBox(Open(COMMON_POPUP_CONTENT.OPEN_BOX_RESULT, onClosed, isWaiting: true), box, reward, goods);
+    }
+
+    /// <summary>Opens the popup of a box that the server has still to roll; see <see cref="RevealBox"/>.</summary>
+    public static PopupManager OpenWaitingBox() => Open(COMMON_POPUP_CONTENT.OPEN_BOX_RESULT, isWaiting: true);
+
+    /// <summary>Opens the first box of its kind in a reward object in its waiting popup, and credits it.</summary>
+    public static void RevealBox(PopupManager popup, RewardBox box, JsonTree? reward, Goods? goods = null)
+    {
+        popup.IsWaitApiRequest = false;
+
+        // A popup that went with its scene reveals nothing, and only the server knows what the box held.
+        if (!popup.IsOpen || popup.IsClosing)
+        {
+            UserReload.CatchUp();
+            return;
+        }
+
         App.GoodsTotalResultData.Clear();
-        var popup = Open(COMMON_POPUP_CONTENT.OPEN_BOX_RESULT, onClosed);
+        popup.SetPopupContent();
         var contents = UserRewards.Entry(reward, box.StuffIdx)[0];
         popup.OpenBoxResult.InitBoxResult(popup, contents, box, goods ?? new Goods(), onFinish: null);
     }
@@ -32,9 +50,11 @@ public static class RewardPopups
     }
 
     /// <summary>The two result contents have no frame or title, and are open when this returns.</summary>
-    internal static PopupManager Open(COMMON_POPUP_CONTENT content, Action? onClosed = null)
+    /// <param name="isWaiting">Leaves the body to be built when the server's answer is there.</param>
+    internal static PopupManager Open(COMMON_POPUP_CONTENT content, Action? onClosed = null, bool isWaiting = false)
     {
         var popup = PopupManager.SpawnMedium();
+        popup.IsWaitApiRequest = isWaiting;
         popup.SetCloseDelegate(() => onClosed?.Invoke());
         popup.OpenCommonPopup(COMMON_POPUP_TYPE.ACTION_COMPLETE, content, "");
         return popup;

@@ -5,20 +5,32 @@ sealed class GoodsPurchase(Goods goods)
 {
     /// <summary>Sends a purchase for gold or puzzle pieces, and tells the player when it fails.</summary>
     /// <param name="onNameTaken">Takes over the refusal of a name that someone else has.</param>
-    public static void Request(Goods goods, string subText, Action<JsonTree?> onBought, Action? onNameTaken = null)
+    /// <param name="onFailed">Runs after the player has been told of any other refusal.</param>
+    public static void Request(
+        Goods goods, string subText, Action<JsonTree?> onBought, Action? onNameTaken = null, Action? onFailed = null)
     {
         App.CheckNetIndicaor(true);
         ApiManager.Instance.Purchase(User.Name, goods, subText, (reply, status, json) =>
         {
             App.CheckNetIndicaor(false);
             if (status == HttpStatus.OK)
+            {
                 onBought(json);
-            else if (status == HttpStatus.Conflict && onNameTaken is not null)
+                return;
+            }
+
+            if (status == HttpStatus.Conflict && onNameTaken is not null)
+            {
                 onNameTaken();
-            else if (status == HttpStatus.BadRequest && reply.Text == "PRIVATE_GUILD")
+                return;
+            }
+
+            if (status == HttpStatus.BadRequest && reply.Text == "PRIVATE_GUILD")
                 Toast.Failure("ERROR_SIMPLE_POPUP_PRIVATE_GUILD");
             else
                 Toast.ServerError();
+
+            onFailed?.Invoke();
         });
     }
 
@@ -49,6 +61,8 @@ sealed class GoodsPurchase(Goods goods)
     bool HasUnknownBox() =>
         goods.StuffIdxList.Any(stuff => Stuff.IsBox(stuff) && RewardPopups.FindBox(stuff, goods.BoxArenaIdx) is null);
 
+    static RewardBox? BoxOf(Goods goods) => RewardPopups.FindBox(ShopCatalogue.FirstStuff(goods), goods.BoxArenaIdx);
+
     void AskToConfirm()
     {
         var popup = PopupManager.SpawnSmall();
@@ -62,6 +76,17 @@ sealed class GoodsPurchase(Goods goods)
     }
 
     void OnClickSelectUser() => GiftReceivers.Choose(GoodsPrice.Caption(goods), BuyGift);
+
+    /// <summary>The box's popup stands over the shop while the server rolls it, and goes on a refusal.</summary>
+    void BuyBox(RewardBox box)
+    {
+        var popup = RewardPopups.OpenWaitingBox();
+        Request(goods, "", reward =>
+        {
+            RewardPopups.RevealBox(popup, box, reward, goods);
+            Purse.Pay(goods);
+        }, onFailed: popup.PopupClose);
+    }
 
     void BuyName(NicknamePrompt prompt, string name)
     {
@@ -88,6 +113,12 @@ sealed class GoodsPurchase(Goods goods)
         if (goods.PriceType == PRICE_TYPE.CASH)
         {
             IAPManager.Instance.BuyItem(goods, subText);
+            return;
+        }
+
+        if (goods.Category == SHOP_CATEGORY.BOX && BoxOf(goods) is { } box)
+        {
+            BuyBox(box);
             return;
         }
 

@@ -35,6 +35,8 @@ static class ShopCatalogue
         if (goods.Category != SHOP_CATEGORY.BOX)
             return FirstStuff(goods) >= Stuff.NicknameChange ? [] : StuffAmount.In(goods);
 
+        // The box that is listed is the one that the server rolls: of the goods' own arena when they name one, and
+        // only otherwise of the player's.
         return RewardPopups.FindBox(FirstStuff(goods), goods.BoxArenaIdx) is { } box ? StuffAmount.In(box) : [];
     }
 

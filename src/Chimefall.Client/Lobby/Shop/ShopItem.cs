@@ -37,6 +37,8 @@ public sealed partial class ShopItem : Component
     void ShowArena(Goods goods)
     {
         var isArenaPackage = ShopCatalogue.RequiredArena(goods) is not null;
+
+        // The arena of the box that is bought and listed, so that the line and the tooltips name the same one.
         m_nArenaIndex = goods.BoxArenaIdx != 0 ? goods.BoxArenaIdx : Math.Max(User.ArenaIndex, 1);
         ItemSubName.Text = !IsSoldOut && (isArenaPackage || goods.Category == SHOP_CATEGORY.BOX)
             ? App.Format("SHOP_ITEM_SUB_STRING_ARENA", m_nArenaIndex)
