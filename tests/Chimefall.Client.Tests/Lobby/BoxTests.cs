@@ -60,6 +60,32 @@ public sealed class BoxTests : LobbyTest
     });
 
     [Fact]
+    public void Each_content_that_a_box_lacks_takes_a_row_off_the_tooltip_and_the_button_rises_with_its_foot() =>
+        Play(_ =>
+        {
+            Assert.Equal((0, 1), (EmptyContents(GoldBox), EmptyContents(WoodBox)));
+            var full = Measure(TOOLTIP_PARENT.MAIN_PANEL, GoldBox, RewardLampControl.Locked);
+            var shorter = Measure(TOOLTIP_PARENT.MAIN_PANEL, WoodBox, RewardLampControl.Locked);
+            var buttonless = Measure(TOOLTIP_PARENT.QUEST_PANEL, GoldBox, RewardToolTip.NoTimer);
+
+            Assert.Equal(
+                (38f, -18f, 38f, 60f),
+                (full.Height - shorter.Height, shorter.Y - full.Y, shorter.ButtonY - full.ButtonY,
+                    full.Height - buttonless.Height));
+            Assert.Equal(full.Y, buttonless.Y);
+        });
+
+    static int EmptyContents(int box) => RewardPopups.FindBox(box)!.StuffIdxList.Count(stuff => stuff <= 0);
+
+    static (float Height, float Y, float ButtonY) Measure(TOOLTIP_PARENT kind, int box, int remainingTime)
+    {
+        App.OpenRewardToolTip(MainPanel.Instance.Node, kind, box, 0, Vector2.Zero, remainingTime, 0);
+        var tip = SceneManager.FindAll<RewardToolTip>().Single().Node;
+        var (background, button) = (tip.FindNode("CloseTooltip")!, tip.FindNode("OpenBox")!);
+        return (background.Get<Sprite>().Height, tip.Position.Y, button.LocalPosition.Y);
+    }
+
+    [Fact]
     public void A_failed_request_leaves_the_box_where_it_is()
     {
         Play(player =>
