@@ -87,7 +87,11 @@ sealed class LobbyTour(Player player, Album album)
             Take($"shop-{category}".ToLowerInvariant());
         }
 
-        (int, string)[] questions = [(105, "box"), (134, "gold"), (153, "points"), (155, "record"), (154, "name")];
+        (int, string)[] questions =
+        [
+            (105, "box"), (134, "gold"), (151, "hearts"), (152, "unlimited"), (153, "points"), (155, "record"),
+            (154, "name"),
+        ];
         foreach (var (goods, name) in questions)
         {
             player.PickGoods(goods);
