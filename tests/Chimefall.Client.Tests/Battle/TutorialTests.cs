@@ -30,6 +30,26 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void TheGuideAsksWhetherAMatchCanBeSeenWithoutHidingAnyOfTheBoard()
+    {
+        using var world = new World();
+        world.Join("novice").Do(player =>
+        {
+            player.PassLogin("Novice");
+            TutorialPilot.Play(player, step =>
+            {
+                if (step != Step.STEP4_WAIT1)
+                    return;
+                player.Wait(1);
+                var box = GameStage.Instance.TutorialTalkClass!.Node.FindNode("Talk")!.Children[0];
+                var pitch = OnScreen(1, 0).X - OnScreen(0, 0).X;
+                var covered = Rect.Around(box.Position.XY(), box.Get<Sprite>().Size + new Vector2(pitch));
+                Assert.DoesNotContain(BoardGeometry.FieldCells, cell => covered.Contains(OnScreen(cell)));
+            });
+        });
+    }
+
+    [Fact]
     public void SkippingLeavesNothingBehindThatWouldBlockTheFirstRealBattle()
     {
         using var world = new World();

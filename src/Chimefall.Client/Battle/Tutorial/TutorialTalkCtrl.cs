@@ -95,7 +95,7 @@ public sealed partial class TutorialTalkCtrl : Component
         TUTORIAL_STATE.STEP3_TALK2 => () => Talk(19),
         TUTORIAL_STATE.STEP3_WAIT_CHANGE_CHAR => () => Ask(19, MarkDeckButton),
         TUTORIAL_STATE.STEP3_TALK3 => () => Talk(20, "Rabbit_Normal"),
-        TUTORIAL_STATE.STEP4_WAIT1 => () => Talk(28, "Rabbit_Thinking"),
+        TUTORIAL_STATE.STEP4_WAIT1 => () => Talk(28, "Rabbit_Thinking", aside: true),
         TUTORIAL_STATE.STEP4_TALK1 => () => Talk(21),
         TUTORIAL_STATE.STEP4_TALK2 => () => Ask(22, MarkBell, "Rabbit_Normal"),
         TUTORIAL_STATE.STEP4_TALK3 => () => Talk(23),
@@ -110,12 +110,13 @@ public sealed partial class TutorialTalkCtrl : Component
     };
 
     /// <summary>The guide speaks over the darkened battle; a tap goes on once there has been time to read.</summary>
-    void Talk(int line, string? face = null, float seconds = ShortRead)
+    /// <param name="aside">Whether the guide asks about the board, and so speaks from beside it.</param>
+    void Talk(int line, string? face = null, float seconds = ShortRead, bool aside = false)
     {
         BlockInput();
         OpenBlackBG(true);
         OpenTalkMessage(true);
-        Say(line, face);
+        Say(line, face, aside);
         CallLater(AllowNextStep, seconds);
     }
 
@@ -137,8 +138,9 @@ public sealed partial class TutorialTalkCtrl : Component
         tfFXMovePoint0 = mark();
     }
 
-    void Say(int line, string? face = null)
+    void Say(int line, string? face = null, bool aside = false)
     {
+        PlaceTalk(aside);
         if (line != shownLine)
             txtMessage.StartTeleType(App.GetGameString($"TUTORIAL_DIALOGUE_{line}"));
         shownLine = line;
