@@ -8,7 +8,7 @@ namespace Chimefall.Client.Presentation;
 public sealed class PlateSpacing : Component
 {
     /// <summary>The space left between two names, in world units.</summary>
-    const float Gap = 0.06f;
+    const float Gap = 0.16f;
 
     readonly List<Plate> plates = [];
 
