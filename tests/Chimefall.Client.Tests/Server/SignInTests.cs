@@ -22,7 +22,8 @@ public sealed class SignInTests
             Submit(player, "Maple");
             player.WaitForText("COMMON_SERVER_ERROR");
             player.Press(Key.Escape);
-            Assert.Single(player.FindAll("Input"));
+            Assert.Equal("", Assert.Single(player.FindAll("Input")).Get<TextField>().Text);
+            Assert.True(player.ShowsText("COMMON_INPUT_SUB_TITLE"));
 
             player.SignIn("Maple");
         });

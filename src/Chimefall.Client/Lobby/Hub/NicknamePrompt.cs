@@ -56,6 +56,9 @@ sealed class NicknamePrompt
 
     public void ShowForbidden() => Refuse("LOGIN_POPUP_SLANG_CHECK_DESC");
 
+    /// <summary>Offers the popup afresh, after a failure that says nothing about the name.</summary>
+    public void StartAgain() => popup.OrNull()?.ResetNicknameInput();
+
     public void Close() => popup.OrNull()?.PopupClose();
 
     static void OnClickSkipNickNameChange()

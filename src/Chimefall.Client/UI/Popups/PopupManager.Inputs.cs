@@ -30,6 +30,13 @@ public sealed partial class PopupManager
         input.Focus();
     }
 
+    /// <summary>Empties the name field and shows the prompt in its usual look, as a popup that has just opened.</summary>
+    public void ResetNicknameInput()
+    {
+        input.Text = "";
+        ShowPlaceholder("COMMON_INPUT_SUB_TITLE");
+    }
+
     void ShowPlaceholder(string code, bool isRefusal = false)
     {
         input.Placeholder.Text = App.GetGameString(code);
