@@ -66,6 +66,8 @@ public sealed class RecordTests
         Assert.Equal([true, false, false, true], new[] { "1.2.3", "1.3.0", "1.1.9", "0.9.1" }.Select(check.Accepts));
         Assert.Equal([false, true, false],
             new[] { 100, 101, 200 }.Select(at => check.IsInMaintenance(DateTime.UnixEpoch.AddSeconds(at))));
+        Assert.Equal([99, 1], new[] { 101.9, 199.5 }.Select(at =>
+            check.MaintenanceSecondsLeft(DateTime.UnixEpoch.AddSeconds(at))));
         check.OpenBattles(GameCheck.CountryOf("KOR"));
         Assert.Equal(("ZZ;x;KR", true), (GameUtility.PVPRegions, GameUtility.IsOpenPvP));
 

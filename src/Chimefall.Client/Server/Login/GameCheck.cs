@@ -41,6 +41,9 @@ public sealed record GameCheck(
 
     public bool IsInMaintenance(DateTime utcNow) => MaintenanceBegin < utcNow && utcNow < MaintenanceEnd;
 
+    /// <summary>The seconds of maintenance left, counted between the whole seconds of the two times.</summary>
+    public int MaintenanceSecondsLeft(DateTime utcNow) => (int)(UnixSeconds(MaintenanceEnd) - UnixSeconds(utcNow));
+
     /// <summary>All but the last number must be equal. Builds of major version 0 are never held back.</summary>
     public bool Accepts(string version) =>
         version.StartsWith("0.", StringComparison.Ordinal) || WithoutPatch(version) == WithoutPatch(RequiredVersion);
@@ -82,6 +85,8 @@ public sealed record GameCheck(
 
         return false;
     }
+
+    static long UnixSeconds(DateTime utc) => (utc - DateTime.UnixEpoch).Ticks / TimeSpan.TicksPerSecond;
 
     static string WithoutPatch(string version) => version[..(version.LastIndexOf('.') + 1)];
 }

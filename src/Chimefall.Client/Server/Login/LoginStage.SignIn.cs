@@ -3,6 +3,10 @@ namespace Chimefall.Client.Server;
 // Finds out who is playing: a guest, a games account or a member of the social network.
 public sealed partial class LoginStage
 {
+    /// <summary>
+    /// A service that keeps handing out no token, or the last account's, would hold the login for good; after this
+    /// many tries the player is offered the guest account instead.
+    /// </summary>
     const int MaxReSignIns = 3;
 
     int reSignIns;

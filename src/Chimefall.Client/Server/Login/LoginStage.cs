@@ -38,7 +38,7 @@ public sealed partial class LoginStage : SceneSingleton<LoginStage>
     {
         while (check.IsInMaintenance(Time.UtcNow))
         {
-            var left = GameUtility.ConvertTimeLanguage((int)(check.MaintenanceEnd - Time.UtcNow).TotalSeconds, true);
+            var left = GameUtility.ConvertTimeLanguage(check.MaintenanceSecondsLeft(Time.UtcNow), true);
             GameUtility.OpenNativePopup(
                 App.GetGameString("LOGIN_POPUP_MAINTENANCE_TITLE"), App.Format("LOGIN_POPUP_MAINTENANCE_DATE", left));
             yield return UntilAnswered();
@@ -110,6 +110,7 @@ public sealed partial class LoginStage : SceneSingleton<LoginStage>
         LoadingProg.Value = 0.04f;
 
         yield return Wait.For(CoAskForTerms());
+        LoadingProg.Value = 0.05f;
         CheckLoginAccount();
         LoadingProg.Value = 0.06f;
     }
