@@ -60,11 +60,12 @@ public sealed class SignInTests
             player.SignIn("Maple");
             player.OpenAccountLinks();
             Assert.False(player.FindAll("LinkSocial").Single().Get<UIButtonExtend>().isEnabled);
-            foreach (var service in new[] { "LinkGames", "LinkSocial" })
-            {
-                LinkFirstTester(player, service);
-                Confirm(player, "SETTING_POPUP_ACCOUNT_LINK_DESC");
-            }
+            LinkFirstTester(player, "LinkGames");
+            Confirm(player, "SETTING_POPUP_ACCOUNT_LINK_DESC");
+            LinkFirstTester(player, "LinkSocial");
+            player.WaitForText("SETTING_POPUP_ACCOUNT_LINK_DESC");
+            Assert.False(player.FindAll("LinkSocial").Single().Get<UIButtonExtend>().isEnabled);
+            player.Click("Positive");
 
             Assert.Equal(SignInServices.Social.UserId, LinkedAccounts.SocialId);
 

@@ -129,12 +129,21 @@ public sealed partial class AccountLinkPopup : LiveInstance<AccountLinkPopup>
 
     /// <summary>
     /// A device that already names another identity in its requests keeps naming that one, and signs in by it as
-    /// before; the server holds the new link all the same.
+    /// before; the server holds the new link all the same. The token is kept with the account, as at a sign-in, so
+    /// that the next start can tell a stale token handed to another account.
     /// </summary>
     static void RememberGames()
     {
         if (ApiManager.Instance.SocialID.Length == 0)
             LinkedAccounts.RememberGames();
+    }
+
+    /// <summary>The row shows the new link behind the message already.</summary>
+    void RememberSocial()
+    {
+        LinkedAccounts.RememberSocial();
+        m_bFacebookID = true;
+        InitAccountLink();
     }
 
     void OnClickAccountLinkConfirm()
@@ -165,7 +174,7 @@ public sealed partial class AccountLinkPopup : LiveInstance<AccountLinkPopup>
     {
         // A fault of the server says nothing against the member, who stays logged in for the next try.
         var link = new Link(
-            LinkedAccounts.SocialPlatform, Social.AccessToken, LinkedAccounts.RememberSocial, Social.LogOut,
+            LinkedAccounts.SocialPlatform, Social.AccessToken, RememberSocial, Social.LogOut,
             OnClickAccountLinkComplete_Facebook, SignsOutAtServerFault: false);
         if (isLoggedIn)
             Social.GetFriends(json => OnFriendData(link, json));
