@@ -23,5 +23,23 @@ public sealed class SettingsTests : LobbyTest
         player.WaitForText("SETTING_UNLINK_COMPLETE");
         Assert.Equal("", LinkedAccounts.SocialId);
         Assert.False(SettingPanel.Instance.FacebookLinkComplete.ActiveSelf);
+
+        // A new link that leaves one identity out keeps the offer on the tile until the panel is opened again.
+        player.Click("Account");
+        player.Click("LinkGames");
+        player.Click("Positive");
+        player.WaitForText("TEST_IDENTITY_TITLE");
+        player.Click("Positive");
+        player.WaitForText("SETTING_POPUP_ACCOUNT_LINK_DESC");
+        player.Click("Positive");
+        player.WaitUntil(() => SettingPanel.Instance.AchieveButton.isEnabled);
+        Assert.Equal(App.GetGameString("SETTING_POPUP_ACCOUNT_LINK_TITLE"), TileTitle);
+        player.Press(Key.Escape);
+        player.WaitUntil(() => !player.ShowsText("ACCOUNT_LINK_INTRO"));
+        player.Click("Close");
+        player.Click("Settings");
+        player.WaitUntil(() => TileTitle == App.GetGameString("SETTING_ACCOUNT_TITLE"));
     });
+
+    static string TileTitle => SettingPanel.Instance.AccountLinkButton.titleCanvas!.Text;
 }

@@ -7,6 +7,9 @@ public sealed partial class SettingPanel : BasePanel<SettingPanel>
 
     static bool IsSocialLinked => LinkedAccounts.SocialId != "";
 
+    /// <summary>An identity was unlinked since the panel was opened, so the account tile offers to link.</summary>
+    bool m_bAfterUnlink;
+
     /// <param name="hasMigrated">The link moved this device to the account that the identity already had.</param>
     public void AccountLinkComplete(bool hasMigrated)
     {
@@ -31,7 +34,8 @@ public sealed partial class SettingPanel : BasePanel<SettingPanel>
         else
             LinkedAccounts.ForgetSocial();
 
-        ShowLinks(isAfterUnlink: true);
+        m_bAfterUnlink = true;
+        ShowLinks();
         ApiManager.Instance.DeleteLinkAccount(platform, App.AwaitReply(_ => Toast.Success("SETTING_UNLINK_COMPLETE")));
     }
 
@@ -42,6 +46,7 @@ public sealed partial class SettingPanel : BasePanel<SettingPanel>
         GameVersion.Text = App.Format("SETTING_VERSION", GameApp.Version);
         AccountIdx.Text = App.Format("SETTING_USER_INDEX", $"M{User.Idx}");
         ShowSound();
+        m_bAfterUnlink = false;
         ShowLinks();
     }
 
@@ -106,16 +111,17 @@ public sealed partial class SettingPanel : BasePanel<SettingPanel>
         SFXButton.ShowOn(!App.IsSFXMute);
     }
 
-    /// <param name="isAfterUnlink">Until the panel is opened again, the account tile offers to link.</param>
-    void ShowLinks(bool isAfterUnlink = false)
+    void ShowLinks()
     {
         var areBothLinked = IsGamesLinked && IsSocialLinked;
+
+        // The achievements need nothing but the games account, so they open as soon as it is linked.
         AchieveButton.isEnabled = IsGamesLinked;
         SocialLinkComplete.SetActive(IsGamesLinked && !areBothLinked);
         FacebookLinkComplete.SetActive(IsSocialLinked && !areBothLinked);
         AccountLinkButton.Hue = areBothLinked ? Hue.Blue : Hue.Cyan;
         var title = areBothLinked ? "SETTING_ACCOUNT_LINK_COMPLETE"
-            : isAfterUnlink ? "SETTING_POPUP_ACCOUNT_LINK_TITLE"
+            : m_bAfterUnlink ? "SETTING_POPUP_ACCOUNT_LINK_TITLE"
             : "SETTING_ACCOUNT_TITLE";
         AccountLinkButton.SetButtonString(App.GetGameString(title));
         unlinkGames.SetActive(GameApp.Options.AllModes && IsGamesLinked);
