@@ -28,10 +28,21 @@ public sealed class PreferenceCipher
     /// <summary>The IV.</summary>
     ReadOnlySpan<byte> m_strEncryptKey128 => m_strEncryptKey256.AsSpan(0, BlockLength);
 
-    public string EncryptAES256(string text)
+    /// <summary>Null for a null text, which has nothing to encrypt.</summary>
+    public string? EncryptAES256(string? text)
     {
-        using var aes = CreateAes();
-        return Convert.ToBase64String(aes.EncryptCbc(Encoding.UTF8.GetBytes(text), m_strEncryptKey128));
+        if (text is null)
+            return null;
+
+        try
+        {
+            using var aes = CreateAes();
+            return Convert.ToBase64String(aes.EncryptCbc(Encoding.UTF8.GetBytes(text), m_strEncryptKey128));
+        }
+        catch (CryptographicException)
+        {
+            return null;
+        }
     }
 
     /// <summary>Null for anything that this key did not encrypt.</summary>

@@ -74,7 +74,7 @@ public sealed class NotificationTests
             {
                 App.RegisterNotification();
                 player.Step();
-                return GameUtility.Prefs_GetValue("PushToken", "");
+                return GameUtility.Prefs_GetValue("PushToken", "") ?? "";
             });
             world.Leave(seat);
             return token;

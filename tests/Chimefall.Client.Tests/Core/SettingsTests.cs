@@ -30,22 +30,31 @@ public sealed class SettingsTests
     }
 
     [Fact]
-    public void An_unreadable_value_gives_the_default() => BareGame.Run(_ =>
+    public void A_missing_value_gives_the_default_and_a_text_that_does_not_read_back_gives_none() => BareGame.Run(_ =>
     {
         Prefs.SetString("garbled", "not a cipher text");
         Prefs.SetString("empty", "");
         GameUtility.Prefs_SetValue("word", "seven");
+        GameUtility.Prefs_SetValue("blank", "");
+        GameUtility.Prefs_SetValue("nothing", (string?)null);
         GameUtility.SaveObjToPrefs("list", new List<string> { "seven" });
 
-        Assert.Equal("default", GameUtility.Prefs_GetValue("garbled", "default"));
-        Assert.Equal(7, GameUtility.Prefs_GetValue("garbled", 7));
-        Assert.Equal(7, GameUtility.Prefs_GetValue("word", 7));
-        Assert.Equal(0, GameUtility.Prefs_GetValue("empty", 7));
+        (string Key, string? Text, int Number)[] cases =
+        [
+            ("missing", "default", 7), ("garbled", null, 7), ("empty", null, 0), ("nothing", null, 0), ("blank", "", 7),
+            ("word", "seven", 7),
+        ];
+        foreach (var (key, text, number) in cases)
+        {
+            var read = (GameUtility.Prefs_GetValue(key, "default"), GameUtility.Prefs_GetValue(key, 7));
+            Assert.Equal((key, text, number), (key, read.Item1, read.Item2));
+        }
+        Assert.Equal(24, Prefs.GetString("blank")?.Length);
         Assert.Null(GameUtility.LoadObjFromPrefs<List<int>>("garbled"));
         Assert.Null(GameUtility.LoadObjFromPrefs<List<int>>("list"));
 
         GameUtility.SetPreferenceKey(new string('k', 32));
-        Assert.NotEqual("seven", GameUtility.Prefs_GetValue("word", "default"));
+        Assert.Null(GameUtility.Prefs_GetValue("word", "default"));
     });
 
     [Fact]

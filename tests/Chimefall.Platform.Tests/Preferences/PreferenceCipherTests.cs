@@ -23,4 +23,7 @@ public sealed class PreferenceCipherTests
     [InlineData("AAAAAAAAAAAAAAAAAAAA")]
     [InlineData("AAAAAAAAAAAAAAAAAAAAAA==")]
     public void What_does_not_decipher_is_null(string stored) => Assert.Null(cipher.DecryptAES256(stored));
+
+    [Fact]
+    public void No_text_enciphers_to_none() => Assert.Null(cipher.EncryptAES256(null));
 }

@@ -132,7 +132,7 @@ public sealed partial class Game
     static OrderedDictionary<string, float> LoadKickBars()
     {
         var bars = new OrderedDictionary<string, float>();
-        foreach (var bar in GameUtility.Prefs_GetValue("KickCodeList", "").Split('|'))
+        foreach (var bar in (GameUtility.Prefs_GetValue("KickCodeList", "") ?? "").Split('|'))
         {
             if (bar.Split(',') is [{ Length: > 0 } code, var text, ..]
                 && float.TryParse(text, CultureInfo.InvariantCulture, out var seconds))

@@ -66,5 +66,5 @@ sealed record CashPrice(string ProductId, decimal Amount, string Text, string Cu
         return null;
     }
 
-    static string Read(string key, int slot) => GameUtility.Prefs_GetValue($"{key}{slot}", "");
+    static string Read(string key, int slot) => GameUtility.Prefs_GetValue($"{key}{slot}", "") ?? "";
 }

@@ -43,7 +43,7 @@ public sealed partial class IAPStoreListner
         }
 
         var subText = goods.Category == SHOP_CATEGORY.GIFT
-            ? GameUtility.Prefs_GetValue(GiftReceiverKey, "")
+            ? GameUtility.Prefs_GetValue(GiftReceiverKey, "") ?? ""
             : m_strSubText;
         var delivery = new Delivery(purchase, goods, subText, isPending);
         ApiManager.Instance.Purchase(

@@ -112,7 +112,7 @@ public sealed partial class IAPStoreListner : IStoreListener
     /// </summary>
     void OfferOpenGift(StorePurchase paid, string productId, string receiver)
     {
-        if (paid.Product.Id != productId || GameUtility.Prefs_GetValue(GiftReceiverKey, "") != "")
+        if (paid.Product.Id != productId || GameUtility.Prefs_GetValue(GiftReceiverKey, "") is { Length: > 0 })
         {
             Toast.Failure("SHOP_IAP_NOT_COMPLETE_PRE_PROC");
             return;

@@ -6,16 +6,16 @@ public static class LinkedAccounts
     public const int GamesPlatform = (int)IdentityPlatform.Games;
     public const int SocialPlatform = (int)IdentityPlatform.Social;
 
-    public static string LoginId => GameUtility.Prefs_GetValue("LoginID", "");
+    public static string LoginId => GameUtility.Prefs_GetValue("LoginID", "") ?? "";
 
     /// <summary>The linked games account, or empty.</summary>
-    public static string GamesId => GameUtility.Prefs_GetValue("OSAccountID", "");
+    public static string GamesId => GameUtility.Prefs_GetValue("OSAccountID", "") ?? "";
 
     /// <summary>The identity token that the linked games account last signed in with, or empty.</summary>
     public static string GamesToken => GameUtility.Prefs_GetValue("OSAccountToken", "");
 
     /// <summary>The linked member of the social network, or empty.</summary>
-    public static string SocialId => GameUtility.Prefs_GetValue("SocialID", "");
+    public static string SocialId => GameUtility.Prefs_GetValue("SocialID", "") ?? "";
 
     /// <summary>The signed-in games account as the server's identity header wants it.</summary>
     public static string GamesHeader => $"{GamesPlatform};{SignInServices.Games.IdToken}";

@@ -37,8 +37,8 @@ public sealed partial class ApiManager
     static string DeviceQuery()
     {
         var offsetMinutes = (int)Math.Round((Time.Now - Time.UtcNow).TotalMinutes);
-        var hasToken = GameUtility.Prefs_GetValue(PrefKeys.PushToken, "").Length > 0;
-        var hasProvider = GameUtility.Prefs_GetValue(PrefKeys.PushProvider, "").Length > 0;
+        var hasToken = GameUtility.Prefs_GetValue(PrefKeys.PushToken, "") is { Length: > 0 };
+        var hasProvider = GameUtility.Prefs_GetValue(PrefKeys.PushProvider, "") is { Length: > 0 };
         List<(string Name, string Value)> query =
         [
             ("deviceModel", RuntimeInformation.OSArchitecture.ToString()),

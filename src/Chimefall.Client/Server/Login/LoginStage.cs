@@ -13,7 +13,7 @@ public sealed partial class LoginStage : SceneSingleton<LoginStage>
 
     static ApiManager Api => ApiManager.Instance;
 
-    static bool HasAgreedToTerms => GameUtility.Prefs_GetValue("TermsCondition", "").Length > 0;
+    static bool HasAgreedToTerms => GameUtility.Prefs_GetValue("TermsCondition", "") is { Length: > 0 };
 
     public override void Init() => StartRoutine(CoLoginStart());
 
