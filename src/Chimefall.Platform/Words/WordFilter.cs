@@ -16,13 +16,20 @@ public static partial class WordFilter
 {
     const char Mask = '*';
 
-    static readonly Dictionary<string, Regex> Sources = [];
+    static readonly Dictionary<string, (Regex Anywhere, Regex WholeWords)> Sources = [];
+
+    /// <summary>
+    /// On, the entries of a list are found inside other words as the list says; the game's languages need that,
+    /// since some of them write no spaces between words. Off, every entry counts only as a whole word.
+    /// </summary>
+    public static bool SimpleCheck { get; set; } = true;
 
     /// <summary>Adds or replaces a word list, written as <see cref="WordList"/> reads it.</summary>
     public static void SetSource(string name, IEnumerable<string> entries)
     {
-        if (WordList.Compile(entries) is { } pattern)
-            Sources[name] = pattern;
+        var list = entries.ToList();
+        if (WordList.Compile(list) is { } anywhere && WordList.Compile(list, wholeWords: true) is { } wholeWords)
+            Sources[name] = (anywhere, wholeWords);
         else
             RemoveSource(name);
     }
@@ -39,7 +46,8 @@ public static partial class WordFilter
 
     static IEnumerable<Regex> Patterns(WordKinds kinds)
     {
-        IEnumerable<Regex> words = kinds.HasFlag(WordKinds.BadWords) ? Sources.Values : [];
+        IEnumerable<Regex> words = !kinds.HasFlag(WordKinds.BadWords) ? []
+            : Sources.Values.Select(source => SimpleCheck ? source.Anywhere : source.WholeWords);
         return kinds.HasFlag(WordKinds.Domains) ? words.Prepend(DomainName()) : words;
     }
 

@@ -58,6 +58,27 @@ public sealed class SettingsTests
     });
 
     [Fact]
+    public void A_stored_language_of_the_game_switches_the_word_filter_to_its_simple_check() => BareGame.Run(_ =>
+    {
+        // Null stands for a first start, which takes the device's language.
+        (string? Stored, bool SimpleCheck, string Language)[] cases =
+        [
+            (null, false, "ja"), ("ko", true, "ko"), ("de", false, "en"), ("zh-TW", true, "zh-TW"), ("", false, "en"),
+        ];
+        foreach (var (stored, simpleCheck, language) in cases)
+        {
+            WordFilter.SimpleCheck = false;
+            if (stored is null)
+                Prefs.DeleteKey("LanguageCode");
+            else
+                GameUtility.Prefs_SetValue("LanguageCode", stored);
+            GameUtility.LoadLanguage(SystemLanguage.Japanese);
+
+            Assert.Equal((stored, simpleCheck, language), (stored, WordFilter.SimpleCheck, GameUtility.LanguageCode));
+        }
+    });
+
+    [Fact]
     public void Video_counters_start_again_on_another_day()
     {
         using var world = new World();

@@ -23,6 +23,23 @@ public sealed class WordFilterTests
         Assert.Equal(expected != text, WordFilter.Contains(text, WordKinds.All));
     }
 
+    [Theory]
+    [InlineData("DARNed darn", "DARNed ****")]
+    [InlineData("ass1 classic", "***1 classic")]
+    [InlineData("이 바보야", "이 **야")]
+    public void Without_the_simple_check_a_word_counts_only_whole(string text, string expected)
+    {
+        WordFilter.SimpleCheck = false;
+        try
+        {
+            Assert.Equal(expected, WordFilter.Replace(text));
+        }
+        finally
+        {
+            WordFilter.SimpleCheck = true;
+        }
+    }
+
     [Fact]
     public void Domain_names_count_only_when_asked_for() => Assert.False(WordFilter.Contains("gold.com"));
 }

@@ -27,7 +27,10 @@ public static partial class GameUtility
     public static SystemLanguage StoredLanguage =>
         (SystemLanguage)Prefs_GetValue("LanguageIndex", (int)SystemLanguage.Korean);
 
-    /// <summary>Takes the stored language, or the device's when there is none.</summary>
+    /// <summary>
+    /// Takes the stored language, or the device's when there is none. A stored language also sets how the word filter
+    /// looks for words: the game's own languages are checked the simple way.
+    /// </summary>
     public static void LoadLanguage(SystemLanguage deviceLanguage)
     {
         if (!Prefs.HasKey("LanguageCode"))
@@ -37,7 +40,11 @@ public static partial class GameUtility
         }
 
         var stored = Prefs_GetValue("LanguageCode", "en");
-        LanguageCode = LanguageCodes.Contains(stored) ? stored : "en";
+        var known = LanguageCodes.FirstOrDefault(code => code == stored);
+        WordFilter.SimpleCheck = known is not null;
+
+        // A code that is unreadable or not ours has no column in the tables, and would leave every text without one.
+        LanguageCode = known ?? "en";
     }
 
     /// <summary>Makes the language current and stores it. Texts already on screen keep their language.</summary>
