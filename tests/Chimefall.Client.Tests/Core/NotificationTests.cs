@@ -3,6 +3,7 @@ namespace Chimefall.Client.Tests.Core;
 public sealed class NotificationTests
 {
     const INVITE_TYPE Room = INVITE_TYPE.GENERIC_GAME_ROOM;
+    const NetRoomManager.GAMEPLAYMODE TEAM_PLAY = NetRoomManager.GAMEPLAYMODE.TEAM_PLAY;
 
     [Fact]
     public void A_repeated_invitation_is_refreshed_and_a_malformed_one_only_shown() => BareGame.Run(player =>
@@ -23,6 +24,37 @@ public sealed class NotificationTests
         App.DeleteGameInvitePush(1, 12345);
         App.DeleteGameInvitePush(Room, 3, 12345);
         Assert.Empty(App.DicGameInvitePush);
+    });
+
+    [Fact]
+    public void A_push_refreshes_every_copy_and_a_failed_join_stops_at_the_kind_it_empties() => BareGame.Run(player =>
+    {
+        App.RegisterNotification();
+        var store = App.DicGameInvitePush;
+        store[INVITE_TYPE.CLAN_BOSS_ROOM] = new() { [1] = [Invitation(55555, 1)] };
+        store[Room] = new()
+        {
+            [1] = [Invitation(12345, 1), Invitation(12345, 3), Invitation(12345, 1), Invitation(55555, 1)],
+        };
+
+        App.OnPushReceive([Push(12345, "Bob;2;1")]);
+        Assert.Equal(
+            [("Bob", 1, TEAM_PLAY), ("Old", 3, TEAM_PLAY), ("Bob", 1, TEAM_PLAY), ("Old", 1, TEAM_PLAY)],
+            store[Room][1].Select(entry => (entry.UserName, entry.RegionCode, entry.PlayMode)));
+
+        App.DeleteGameInvitePush(1, 55555);
+        Assert.Equal([Room], store.Keys);
+        Assert.Equal(4, App.GetCount_GameInvitePush(Room));
+
+        static GameRoomData Invitation(int code, int region) => new()
+        {
+            InviteCode = code,
+            UserName = "Old",
+            RegionCode = region,
+            InviteType = Room,
+            PlayMode = TEAM_PLAY,
+            ReceiveTime = Time.Now,
+        };
     });
 
     [Fact]

@@ -33,8 +33,8 @@ public sealed partial class Game
     /// </summary>
     public void RegisterNotification()
     {
-        PushProvider = GameUtility.Prefs_GetValue(PrefKeys.PushProvider, "");
-        PushToken = GameUtility.Prefs_GetValue(PrefKeys.PushToken, "");
+        PushProvider = GameUtility.Prefs_GetValue(PrefKeys.PushProvider, "") ?? "";
+        PushToken = GameUtility.Prefs_GetValue(PrefKeys.PushToken, "") ?? "";
         DicGameInvitePush = GameUtility
             .LoadObjFromPrefs<OrderedDictionary<INVITE_TYPE, OrderedDictionary<int, List<GameRoomData>>>>(InvitationsKey)
             ?? [];
@@ -104,12 +104,20 @@ public sealed partial class Game
         SaveGameInvitePush();
     }
 
-    /// <summary>Drops, for this run, the invitation to a room that could not be joined.</summary>
+    /// <summary>
+    /// Drops, for this run, the invitation to a room that could not be joined. A room number belongs to one kind, so
+    /// the search ends at the kind that it leaves empty.
+    /// </summary>
     public void DeleteGameInvitePush(int region, int inviteCode)
     {
         var removed = false;
         foreach (var type in DicGameInvitePush.Keys.ToList())
+        {
             removed |= RemoveInvitation(type, region, inviteCode);
+            if (!DicGameInvitePush.ContainsKey(type))
+                break;
+        }
+
         if (removed)
             RefreshInvitationBadges();
     }
@@ -142,6 +150,16 @@ public sealed partial class Game
         };
     }
 
+    /// <summary>A repeated invitation renews the sender and the time; the room keeps its known mode.</summary>
+    static void Refresh(GameRoomData entry, GameRoomData repeated)
+    {
+        entry.UserName = repeated.UserName;
+        entry.InviteType = repeated.InviteType;
+        entry.IsInvite = true;
+        entry.ReceiveTime = repeated.ReceiveTime;
+        entry.RegionCode = repeated.RegionCode;
+    }
+
     static void RefreshInvitationBadges()
     {
         MainPanel.Current?.SetPlayButtonNotice();
@@ -160,10 +178,10 @@ public sealed partial class Game
         // A call to the clan chat only joins a list that exists already.
         if (FindInvitations(invitation.InviteType, invitation.RegionCode) is { } list)
         {
-            var known = list.FindIndex(entry => entry.InviteCode == invitation.InviteCode);
-            if (known >= 0)
-                list[known] = invitation;
-            else
+            var known = list.FindAll(entry => entry.InviteCode == invitation.InviteCode
+                && (!isRoom || entry.RegionCode == invitation.RegionCode));
+            known.ForEach(entry => Refresh(entry, invitation));
+            if (known.Count == 0)
                 list.Add(invitation);
         }
 
@@ -184,8 +202,23 @@ public sealed partial class Game
     List<GameRoomData>? FindInvitations(INVITE_TYPE type, int region) =>
         DicGameInvitePush.GetValueOrDefault(type)?.GetValueOrDefault(region);
 
-    bool RemoveInvitation(INVITE_TYPE type, int region, int inviteCode) =>
-        RemoveInvitations(type, entry => entry.RegionCode == region && entry.InviteCode == inviteCode);
+    /// <summary>Removes the first invitation with the code from the region's list.</summary>
+    bool RemoveInvitation(INVITE_TYPE type, int region, int inviteCode)
+    {
+        if (DicGameInvitePush.GetValueOrDefault(type) is not { } regions
+            || regions.GetValueOrDefault(region) is not { } list
+            || list.FindIndex(entry => entry.InviteCode == inviteCode) is not (>= 0 and var found))
+        {
+            return false;
+        }
+
+        list.RemoveAt(found);
+        if (list.Count == 0)
+            regions.Remove(region);
+        if (regions.Count == 0)
+            DicGameInvitePush.Remove(type);
+        return true;
+    }
 
     bool RemoveInvitations(INVITE_TYPE type, Predicate<GameRoomData> match)
     {
