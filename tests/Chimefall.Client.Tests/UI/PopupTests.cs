@@ -92,6 +92,88 @@ public sealed class PopupTests
     });
 
     [Fact]
+    public void A_hidden_panel_closes_again_and_its_title_greys_while_it_closes() => BareGame.Run(player =>
+    {
+        var panel = new CountingPanel();
+        SceneManager.Add(Theme.FullScreen(panel, "", CountingPanel.Close).With(new Canvas()));
+        var animator = panel.Title!.Node.Add(new Animator(new AnimatorState("Shine", 1)));
+        animator.Enabled = false;
+
+        CountingPanel.SetBackground(true);
+        player.Wait(1);
+        Assert.Equal((true, 1f), (animator.Enabled, panel.Title.Alpha));
+
+        CountingPanel.Close();
+        Assert.Equal((false, 0.5f, 0), (animator.Enabled, panel.Title.Alpha, panel.Closes));
+        player.Wait(1);
+        Assert.Equal((1, false), (panel.Closes, panel.goPanel.ActiveSelf));
+
+        CountingPanel.SetBackground(false);
+        Assert.Equal(2, panel.Closes);
+        CountingPanel.SetBackground(true);
+        Assert.Equal(1f, panel.Title.Alpha);
+    });
+
+    [Fact]
+    public void A_popup_stands_over_those_open_and_sinks_beneath_them_while_it_closes() => BareGame.Run(player =>
+    {
+        var input = PopupManager.SpawnSmall();
+        input.OpenCommonPopup(COMMON_POPUP_TYPE.ACTION_COMPLETE, COMMON_POPUP_CONTENT.INPUT_ROOM_NUMBER, "Room");
+        player.WaitUntil(() => input.IsOpen);
+        var notice = Ask([], "notice");
+        player.WaitUntil(() => notice.IsOpen);
+        Assert.False(CanType(input));
+
+        notice.OnClickClose();
+        player.Step();
+        Assert.True(notice.IsAlive() && CanType(input));
+
+        // A body opened while a notice is up comes over it.
+        notice = Ask([], "notice");
+        player.WaitUntil(() => notice.IsOpen);
+        var second = PopupManager.SpawnSmall();
+        second.OpenCommonPopup(COMMON_POPUP_TYPE.ACTION_COMPLETE, COMMON_POPUP_CONTENT.INPUT_ROOM_NUMBER, "Room");
+        player.WaitUntil(() => second.IsOpen);
+        Assert.True(CanType(second));
+
+        static bool CanType(PopupManager popup) =>
+            popup.RoomNumberField.Node.FindInChildren<HitArea>() is { IsReachable: true };
+    });
+
+    [Fact]
+    public void Every_button_row_can_be_switched_the_three_button_one_included() => BareGame.Run(player =>
+    {
+        List<string> calls = [];
+        var popup = Ask(calls, "popup");
+        popup.SetFunctionDelegate(() => calls.Add("middle"), keepOpen: true);
+        player.WaitUntil(() => popup.IsOpen);
+        Assert.False(popup.ThreeButtonSet.ActiveSelf);
+
+        (COMMON_POPUP_BUTTON_SET Set, COMMON_POPUP_BUTTON_TYPE Slot, UIButtonExtend Button)[] cases =
+        [
+            (COMMON_POPUP_BUTTON_SET.ONE_BUTTON, COMMON_POPUP_BUTTON_TYPE.MIDDLE, popup.OneButton),
+            (COMMON_POPUP_BUTTON_SET.ONE_BUTTON_EXT, COMMON_POPUP_BUTTON_TYPE.CANCEL, popup.OneButtonExtend),
+            (COMMON_POPUP_BUTTON_SET.TWO_BUTTON, COMMON_POPUP_BUTTON_TYPE.CANCEL, popup.TwoButtonList[1]),
+            (COMMON_POPUP_BUTTON_SET.THREE_BUTTON, COMMON_POPUP_BUTTON_TYPE.MIDDLE, popup.ThreeButtonList[2]),
+            (COMMON_POPUP_BUTTON_SET.THREE_BUTTON, COMMON_POPUP_BUTTON_TYPE.CANCEL, popup.ThreeButtonList[1]),
+        ];
+        foreach (var (set, slot, button) in cases)
+        {
+            popup.SetButtonState(set, slot, false);
+            Assert.False(button.isEnabled);
+            popup.SetButtonState(set, slot, true);
+        }
+
+        popup.OneButtonSet.SetActive(false);
+        popup.ThreeButtonSet.SetActive(true);
+        popup.SetThreeButtonText("Yes", "Later", "No");
+        player.Click("text:Later");
+        player.Click("text:No");
+        player.WaitUntil(() => !popup.IsAlive());
+        Assert.Equal(["middle", "popup closed"], calls);
+    });
+
+    [Fact]
     public void The_root_asks_before_it_quits_and_brings_the_spinner_back() => BareGame.Run(player =>
     {
         SceneManager.Add(new Node("Root").With(new BackButtonHandler { IsRoot = true }));
@@ -122,10 +204,18 @@ public sealed class PopupTests
     {
         public int Fills { get; private set; }
 
+        public int Closes { get; private set; }
+
         protected override void OnFinishedScalerOn()
         {
             base.OnFinishedScalerOn();
             Fills++;
+        }
+
+        protected override void OnFinishedScalerOff()
+        {
+            base.OnFinishedScalerOff();
+            Closes++;
         }
     }
 }

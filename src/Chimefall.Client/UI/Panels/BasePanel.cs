@@ -9,6 +9,9 @@ public abstract class BasePanel<T> : LiveInstance<T> where T : BasePanel<T>
     const int OpenGroup = 1;
     const int CloseGroup = 2;
 
+    /// <summary>The title greys out while the panel closes.</summary>
+    const float ClosingTitleAlpha = 0.5f;
+
     List<Tween> m_openTweenerList = [];
     List<Tween> m_closeTweenerList = [];
 
@@ -100,7 +103,12 @@ public abstract class BasePanel<T> : LiveInstance<T> where T : BasePanel<T>
     }
 
     /// <summary>Runs when the longest opening tween has ended.</summary>
-    protected virtual void OnFinishedScalerOn() => IsOpen = true;
+    protected virtual void OnFinishedScalerOn()
+    {
+        if (PanelContent is not null)
+            TitleAnimator?.Enabled = true;
+        IsOpen = true;
+    }
 
     /// <summary>Runs when the longest closing tween has ended.</summary>
     protected virtual void OnFinishedScalerOff() => ClosePanel();
@@ -120,6 +128,8 @@ public abstract class BasePanel<T> : LiveInstance<T> where T : BasePanel<T>
         return tweens;
     }
 
+    Animator? TitleAnimator => Title?.Node.Find<Animator>();
+
     void SetBackButtonHandler(bool isLock) => goPanel.Find<BackButtonHandler>()?.IsLock = isLock;
 
     void BeginOpening(bool playSound)
@@ -133,17 +143,29 @@ public abstract class BasePanel<T> : LiveInstance<T> where T : BasePanel<T>
         SetBackButtonHandler(isLock: false);
         if (playSound)
             SoundManager.Instance.PlaySound("Sound_Bigwindow");
+        Title?.Alpha = 1f;
         Play(m_openTweenerList, insteadOf: m_closeTweenerList, OnFinishedScalerOn);
     }
 
+    /// <summary>Also a hidden panel closes again, and ends as hidden as a shown one.</summary>
     void BeginClosing()
     {
         IsOpen = false;
         PanelContent?.SetActive(false);
-        if (!goPanel.ActiveSelf)
-            return;
+        if (Title is not null && TitleAnimator is { } animator)
+        {
+            animator.Enabled = false;
+            Title.Alpha = ClosingTitleAlpha;
+        }
 
         SetBackButtonHandler(isLock: true);
         Play(m_closeTweenerList, insteadOf: m_openTweenerList, OnFinishedScalerOff);
+
+        // Tweens stand still on a hidden node, so the end of closing would never come.
+        if (!goPanel.ActiveInHierarchy && m_closeTweenerList.Count > 0)
+        {
+            m_closeTweenerList.ForEach(tween => tween.Stop());
+            OnFinishedScalerOff();
+        }
     }
 }

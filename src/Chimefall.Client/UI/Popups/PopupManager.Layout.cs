@@ -17,6 +17,7 @@ public sealed partial class PopupManager
     public Node OneButtonExtendSet = null!;
     public Node TwoButtonSet = null!;
     public Node TwoButtonSet2 = null!;
+    public Node ThreeButtonSet = null!;
     public UIButtonExtend OneButton = null!;
     public UIButtonExtend OneButtonExtend = null!;
 
@@ -24,6 +25,14 @@ public sealed partial class PopupManager
     const float RowHeight = 92;
     const float RowButtonWidth = 260;
     const float RowPitch = 284;
+    const float ThreeRowButtonWidth = 200;
+    const float ThreeRowPitch = 212;
+
+    /// <summary>A notice stands above a body that it is asked over.</summary>
+    const int NoticeDepth = Depth.Popup + 2;
+
+    /// <summary>Below every open popup, so that a closing one fades out beneath those that stay.</summary>
+    const int ClosingDepth = Depth.Popup - 10;
 
     /// <summary>A popup that is built at once should not flash its spinner.</summary>
     const float SpinnerDelay = 0.35f;
@@ -40,13 +49,16 @@ public sealed partial class PopupManager
     /// <summary>Confirm, and an alternative that runs the function handler.</summary>
     public UIButtonExtend[] TwoButtonList2 { get; } = new UIButtonExtend[2];
 
+    /// <summary>Confirm, cancel and, shown between them, a middle choice that runs the function handler.</summary>
+    public UIButtonExtend[] ThreeButtonList { get; } = new UIButtonExtend[3];
+
     public bool IsSmall { get; private init; }
 
     Vector2 FrameSize => IsSmall ? new Vector2(700, 430) : new Vector2(936, 590);
 
     Rect FrameArea => Rect.Around(new Vector2(0, FrameLift), FrameSize);
 
-    Node[] ButtonRows => [OneButtonSet, OneButtonExtendSet, TwoButtonSet, TwoButtonSet2];
+    Node[] ButtonRows => [OneButtonSet, OneButtonExtendSet, TwoButtonSet, TwoButtonSet2, ThreeButtonSet];
 
     public static Node BuildSmall() => new PopupManager { IsSmall = true }.Layout();
 
@@ -86,7 +98,13 @@ public sealed partial class PopupManager
             Row(
                 ConfirmButton(RowButtonWidth).Out(out TwoButtonList2[0]),
                 Theme.Button.Normal("Function", "", OnClickFunction, RowButtonWidth).Out(out TwoButtonList2[1]))
-                .Out(out TwoButtonSet2));
+                .Out(out TwoButtonSet2),
+            Theme.Line(
+                ThreeRowPitch,
+                ConfirmButton(ThreeRowButtonWidth).Out(out ThreeButtonList[0]),
+                Theme.Button.Normal("Middle", "", OnClickFunction, ThreeRowButtonWidth).Out(out ThreeButtonList[2]),
+                Theme.Button.Cancel("Cancel", "", OnClickClose, ThreeRowButtonWidth).Out(out ThreeButtonList[1]))
+                .Hidden().Out(out ThreeButtonSet));
 
         Node ConfirmButton(float width) => Theme.Button.Confirm("Confirm", "", OnClickConfirm, width);
 
@@ -112,10 +130,26 @@ public sealed partial class PopupManager
         _ => Theme.Text.Title,
     };
 
-    /// <summary>A popup stands over those that were opened before it, wherever in the scene they hang.</summary>
-    void SetPanelDepth() => RootPanel.Depth = m_eContent == EXIT_TUTORIAL
-        ? Depth.Indicator - 1
-        : SceneManager.FindAll<PopupManager>().Select(open => open.RootPanel.Depth).Append(Depth.Popup).Max() + 1;
+    /// <summary>
+    /// A popup stands over those that were opened before it, wherever in the scene they hang. Depths fixed by content
+    /// would not do: a body opened while a notice is up, such as the continue offer over an error or a reward over
+    /// the quit question, would lie under the notice's dimming, out of reach. The tutorial's exit question stays
+    /// under the wait spinner and the system's dialogs, which have to take the clicks while they are shown.
+    /// </summary>
+    void SetPanelDepth()
+    {
+        if (m_eContent == EXIT_TUTORIAL)
+        {
+            RootPanel.Depth = Depth.Indicator - 1;
+            return;
+        }
+
+        var lowest = m_eContent is ALRAM_ONE_BUTTON or ALRAM_TWO_BUTTON ? NoticeDepth : Depth.Popup + 1;
+        var highestOpen = SceneManager.FindAll<PopupManager>().Select(open => open.RootPanel.Depth).Append(0).Max();
+        RootPanel.Depth = Math.Max(lowest, highestOpen + 1);
+    }
+
+    void LowerWhileClosing() => RootPanel.Depth = ClosingDepth;
 
     void PlayFrame(int group, Action finished)
     {

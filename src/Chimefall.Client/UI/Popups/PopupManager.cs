@@ -164,6 +164,7 @@ public sealed partial class PopupManager : Component
             COMMON_POPUP_BUTTON_SET.ONE_BUTTON => OneButton,
             COMMON_POPUP_BUTTON_SET.ONE_BUTTON_EXT => OneButtonExtend,
             COMMON_POPUP_BUTTON_SET.TWO_BUTTON => TwoButtonList[(int)slot],
+            COMMON_POPUP_BUTTON_SET.THREE_BUTTON => ThreeButtonList[(int)slot],
             _ => throw new ArgumentOutOfRangeException(nameof(set)),
         };
         button.isEnabled = enabled;
@@ -174,6 +175,12 @@ public sealed partial class PopupManager : Component
 
     public void SetTwoButtonText2(string confirmText, string functionText) =>
         SetTitles(TwoButtonList2, confirmText, functionText);
+
+    public void SetThreeButtonText(string confirmText, string middleText, string cancelText)
+    {
+        SetTitles(ThreeButtonList, confirmText, cancelText);
+        ThreeButtonList[(int)COMMON_POPUP_BUTTON_TYPE.MIDDLE].SetButtonString(middleText);
+    }
 
     /// <summary>Shares a picture of the popup as the player's own profile.</summary>
     public void OnClickShare() => StartRoutine(CoClickShare("MYINFO"));
@@ -232,6 +239,7 @@ public sealed partial class PopupManager : Component
     void BeginClosing()
     {
         IsClosing = true;
+        LowerWhileClosing();
         BackButton.Enabled = false;
         PopupContent.SetActive(false);
         Indicator.SetActive(false);
