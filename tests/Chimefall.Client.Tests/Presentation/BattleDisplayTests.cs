@@ -223,6 +223,52 @@ public sealed class BattleDisplayTests
         }
     });
 
+    [Fact]
+    public void ANoticeInABattleStandsBesideTheBoardAtAnyWindowSize() => InBattle(player =>
+    {
+        foreach (var (width, height) in new[] { (1280, 720), (800, 600), (2560, 1080), (600, 900) })
+        {
+            Screen.Resize(width, height);
+            App.SimpleNotification("Hearts are full!", "Your team is ready for the next battle.", "icon_heart", 1);
+            player.Wait(0.5f);
+            var banner = Assert.Single(player.FindAll("SystemToast"));
+            var shown = banner.Get<Sprite>().LocalRect.Transform(banner.LocalToWorld);
+
+            // The frame around the cells is about one cell wide.
+            var pitch = MathF.Abs(OnScreen(1, 0).X - OnScreen(0, 0).X);
+            var (first, last) = (OnScreen(0, 0), OnScreen(7, 7));
+            var board = Rect.Around((first + last) / 2, Vector2.Abs(last - first) + new Vector2(3 * pitch));
+            Assert.True(shown.Intersect(board).IsEmpty, $"{shown} covers the board {board} at {width}x{height}");
+            Assert.Equal(shown, shown.Intersect(Rect.Around(Vector2.Zero, Screen.Size)));
+            player.WaitUntil(() => !player.Shows("SystemToast"));
+        }
+    });
+
+    [Fact]
+    public void ASharedPictureShowsNoMarkOfTheTouchThatAskedForIt() => InBattle(player =>
+    {
+        bool? marked = null;
+        player.ClickAt(new Vector2(-500, -200));
+        Assert.True(player.Shows("FX_UI_Button_Touch01"));
+        Screen.Capture = _ =>
+        {
+            marked = player.Shows("FX_UI_Button_Touch01");
+            return [];
+        };
+        try
+        {
+            var area = Rect.Around(Vector2.Zero, new(400, 300));
+            GameStage.Instance.StartRoutine(App.ShareScreenshot("GAMERESULT", area));
+            player.WaitUntil(() => marked is not null);
+        }
+        finally
+        {
+            Screen.Capture = null;
+        }
+
+        Assert.False(marked);
+    });
+
     static void InBattle(Action<Player> test) => SoloGame.Run(test, arrange: player =>
     {
         player.EnterStage(1);

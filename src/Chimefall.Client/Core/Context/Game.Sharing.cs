@@ -28,6 +28,7 @@ public sealed partial class Game
             yield break;
 
         var user = User;
+        TouchHandler.ClearMarks();
         var picture = Screen.Capture?.Invoke(Rect.Around(area.Center, area.Size + new Vector2(2 * ShareMargin)));
         Share(
             GameUtility.WithLineFeeds(Format(mode.TitleCode, user.Name)),

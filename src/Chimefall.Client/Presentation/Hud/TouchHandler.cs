@@ -19,6 +19,16 @@ public sealed class TouchHandler : Component
         NodePoolManager.Despawn(effect, EffectSeconds);
     }
 
+    /// <summary>Takes the marks away at once: in a picture of the screen they look like a stray pointer.</summary>
+    public static void ClearMarks()
+    {
+        foreach (var handler in SceneManager.FindAll<TouchHandler>())
+        {
+            foreach (var mark in handler.Node.Children.Where(child => child.ActiveSelf).ToList())
+                NodePoolManager.Despawn(mark);
+        }
+    }
+
     protected override void OnStep()
     {
         if (TouchManager.TouchBegun is { } position)

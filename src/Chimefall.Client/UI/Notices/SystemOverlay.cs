@@ -9,7 +9,13 @@ public sealed class SystemOverlay : Component
     const float BannerHeight = 96;
     const float SlideSeconds = 0.25f;
 
+    // The corner beside a battle's board, which fills the middle of the screen at any window shape.
+    const float CornerWidth = 250;
+    const float CornerHeight = 136;
+    const float CornerGap = 12;
+
     Node top = null!;
+    Node topRight = null!;
     Node? alert;
     NativeDialog? shownDialog;
     Routine? banner;
@@ -17,7 +23,10 @@ public sealed class SystemOverlay : Component
     public static Node Build()
     {
         var overlay = new SystemOverlay();
-        return new Node(nameof(SystemOverlay), Theme.Anchored(Side.Top).Out(out overlay.top))
+        return new Node(
+                nameof(SystemOverlay),
+                Theme.Anchored(Side.Top).Out(out overlay.top),
+                Theme.Anchored(Side.TopRight).Out(out overlay.topRight))
             .With(new Canvas())
             .With(new Panel { Depth = Depth.System })
             .With(overlay);
@@ -71,12 +80,25 @@ public sealed class SystemOverlay : Component
     static Node LayOutBanner(SystemToast toast)
     {
         const float TextLeft = -BannerWidth / 2 + 96, TextWidth = BannerWidth - 116;
-        var banner = Theme.Row(BannerWidth, BannerHeight,
+        return Clickable(toast, Theme.Row(BannerWidth, BannerHeight,
             Theme.Image(toast.Icon, 60).At(-BannerWidth / 2 + 50, 0),
             Literal(Theme.Label("", 24, TextWidth, style: Theme.Text.Body), toast.Title).AlignLeft().At(TextLeft, 25),
-            Literal(Theme.Label("", 20, TextWidth, 50, Theme.Text.Body), toast.Text).AlignLeft().At(TextLeft, -15));
-        return toast.Opened is null ? banner : banner.With(new HitArea()).With(new UIButtonExtend(toast.Opened));
+            Literal(Theme.Label("", 20, TextWidth, 50, Theme.Text.Body), toast.Text).AlignLeft().At(TextLeft, -15)));
     }
+
+    /// <summary>The narrow form, with the text under the title, that fits beside the board.</summary>
+    static Node LayOutCornerBanner(SystemToast toast)
+    {
+        const float Left = -CornerWidth / 2 + 14, TitleLeft = Left + 54, TextWidth = CornerWidth - 28;
+        return Clickable(toast, Theme.Row(CornerWidth, CornerHeight,
+            Theme.Image(toast.Icon, 44).At(Left + 22, 38),
+            Literal(Theme.Label("", 22, CornerWidth - 82, style: Theme.Text.Body), toast.Title)
+                .AlignLeft().At(TitleLeft, 38),
+            Literal(Theme.Label("", 19, TextWidth, 66, Theme.Text.Body), toast.Text).AlignLeft().At(Left, -24)));
+    }
+
+    static Node Clickable(SystemToast toast, Node banner) =>
+        toast.Opened is null ? banner : banner.With(new HitArea()).With(new UIButtonExtend(toast.Opened));
 
     void ShowAlert(NativeDialog? dialog)
     {
@@ -86,15 +108,22 @@ public sealed class SystemOverlay : Component
         alert = dialog is null ? null : LayOutAlert(dialog);
         alert?.SetParent(Node);
         top.BringToFront();
+        topRight.BringToFront();
         TextField.Focused?.Blur();
     }
 
+    /// <summary>Over the top of the screen; in a battle in its corner, so that the board stays in view.</summary>
     IEnumerator<Wait> CoShowBanner(SystemToast toast)
     {
-        var node = LayOutBanner(toast).Named("SystemToast");
-        var slide = node.Add(
-            new TweenPosition(new Vector2(0, BannerHeight), new Vector2(0, -BannerHeight * 0.6f), SlideSeconds));
-        node.SetParent(top);
+        var inBattle = SceneManager.ActiveScene == SceneNames.Game;
+        var node = (inBattle ? LayOutCornerBanner(toast) : LayOutBanner(toast)).Named("SystemToast");
+        var slide = node.Add(inBattle
+            ? new TweenPosition(
+                new Vector2(-CornerWidth / 2 - CornerGap, CornerHeight),
+                new Vector2(-CornerWidth / 2 - CornerGap, -CornerHeight / 2 - CornerGap),
+                SlideSeconds)
+            : new TweenPosition(new Vector2(0, BannerHeight), new Vector2(0, -BannerHeight * 0.6f), SlideSeconds));
+        node.SetParent(inBattle ? topRight : top);
         slide.Restart();
         yield return Wait.Seconds(toast.Seconds);
         slide.PlayReverse();

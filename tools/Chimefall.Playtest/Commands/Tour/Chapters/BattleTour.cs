@@ -89,6 +89,13 @@ static class BattleTour
         Opponent.FlashEmoticon(AI_EMTC_MSG_TYPE.ATTACK);
         album.Take(player, "emoticons", 0.4f);
 
+        Notifications.Schedule(
+            NotificationId.HeartsFull,
+            1,
+            App.GetGameString("NOTIFICATION_MAX_HEART_TITLE"),
+            App.GetGameString("NOTIFICATION_MAX_HEART_DESC"));
+        album.Take(player, "hearts-full", 1.5f);
+
         void PlayUntil(Func<bool> condition) => Survive(player, () =>
         {
             script.Step();
