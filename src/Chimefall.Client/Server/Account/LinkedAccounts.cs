@@ -12,7 +12,7 @@ public static class LinkedAccounts
     public static string GamesId => GameUtility.Prefs_GetValue("OSAccountID", "") ?? "";
 
     /// <summary>The identity token that the linked games account last signed in with, or empty.</summary>
-    public static string GamesToken => GameUtility.Prefs_GetValue("OSAccountToken", "");
+    public static string GamesToken => GameUtility.Prefs_GetValue("OSAccountToken", "") ?? "";
 
     /// <summary>The linked member of the social network, or empty.</summary>
     public static string SocialId => GameUtility.Prefs_GetValue("SocialID", "") ?? "";
