@@ -149,6 +149,54 @@ public sealed class RevealTests : LobbyTest
         Assert.Equal(places, shown.Select(button => button.Node.LocalPosition.X));
     });
 
+    [Fact]
+    public void A_card_without_a_copy_won_waits_for_a_tap_to_show_its_end() => Play(player =>
+    {
+        var finishes = 0;
+        var card = NodePoolManager.Spawn<GachaCharCardCtrl>("Gacha_ChaCard", MainPanel.Instance.Node);
+        card.Init(GachaCharCardCtrl.GACHA_CARD_TYPE.GET_CHAR, 1, 3, 20, 4, 4, () => finishes++);
+        player.Wait(5f);
+        Assert.False(card.IsAtEnd);
+
+        player.Press(Key.Escape);
+        Assert.Equal((true, 0), (card.IsAtEnd, finishes));
+        player.Press(Key.Escape);
+        Assert.Equal(1, finishes);
+    });
+
+    [Fact]
+    public void A_skin_card_hides_the_skill_it_describes_before_it_reports_the_end() => Play(player =>
+    {
+        var reveal = NodePoolManager.Spawn<GachaCharSkinCtrl>("Gacha_Skin", MainPanel.Instance.Node);
+        var tooltip = reveal.Node.AllInChildren<SkinSkillTooltip>().Single();
+        bool? describedAtTheEnd = null;
+        reveal.GetSkinInit(1, 2, 1, 1, () => describedAtTheEnd = tooltip.Node.ActiveSelf);
+        player.WaitUntil(() => reveal.IsAtEnd);
+        player.Click("Skill2");
+        Assert.True(tooltip.Node.ActiveSelf);
+
+        // A tap on the card's ground; the back key would close the described skill first.
+        reveal.OnClickBtnBack();
+        Assert.False(describedAtTheEnd);
+    });
+
+    [Fact]
+    public void A_package_leaves_the_roster_to_its_purchase_and_still_recounts_the_hearts() => Play(player =>
+    {
+        CharacterManager.Instance.IsUpdate = false;
+        var full = HeartRules.InForce.Max;
+        (User.HeartCount, User.HeartTime) = (full, 100);
+        var goods = new Goods { Category = SHOP_CATEGORY.PACKAGE, StuffIdxList = [Stuff.Hearts, Stuff.CharacterCopies] };
+        RewardPopups.OpenPackage(goods, JsonTree.Parse("""{ "201": 3, "2": [1, 2] }"""), null);
+        Assert.Equal((full, 0), (User.HeartCount, User.HeartTime));
+        player.TapThroughReveals();
+        Assert.False(CharacterManager.Instance.IsUpdate);
+
+        RewardPopups.OpenBox(RewardPopups.FindBox(102), JsonTree.Parse("""{ "102": [{ "2": [1, 2] }] }"""));
+        player.TapThroughReveals();
+        Assert.True(CharacterManager.Instance.IsUpdate);
+    });
+
     static bool HasCloud(Reveal reveal) => reveal.Node.FindNode("FX_Gacha_Cloud") is { ActiveInHierarchy: true };
 
     static List<string> TextsOf(Reveal reveal) =>

@@ -43,6 +43,9 @@ sealed class MailAnswer(MailData mail)
         (_, MAIL_TYPE.INVITE_CLAN, "LOW_USER_LEVEL") => "MAILBOX_SIMPLE_POPUP_LOW_LEVEL",
         (_, MAIL_TYPE.INVITE_FRIEND, "FULL") => "MAILBOX_SIMPLE_POPUP_FRIEND_COUNT_OVER",
         (_, MAIL_TYPE.INVITE_FRIEND, "MAX_FULL") => "MAILBOX_SIMPLE_POPUP_FRIEND_COUNT_MAX",
+
+        // Also for a gift or a notice: a refusal that said nothing would leave the player tapping a mail that never
+        // comes, without a word that the server turned it down.
         _ => Toast.ServerErrorCode,
     };
 
@@ -105,16 +108,9 @@ sealed class MailAnswer(MailData mail)
         {
             UserReload.CatchUp();
         }
-        else if (stuff == Stuff.CharacterCopies)
+        else if (stuff is Stuff.CharacterCopies or Stuff.SkinCopies)
         {
-            UserRewards.AddCharacterCopies(entry[0].AsInt, entry[1].AsInt);
-            var name = CharacterData.NameOf(entry[0].AsInt);
-            Toast.Success("QUEST_SIMPLE_POPUP_RECEIVE_CHARACTER_GACHA", name, entry[1].AsInt);
-        }
-        else if (stuff == Stuff.SkinCopies)
-        {
-            UserRewards.AddSkinCopies(entry[0].AsInt, entry[1].AsInt, entry[2].AsInt);
-            Toast.Success("QUEST_SIMPLE_POPUP_RECEIVE_SKIN_GACHA", CharacterData.NameOf(entry[0].AsInt));
+            ReceiveCopies(stuff, entry);
         }
         else if (MessageCode(stuff) is { } code)
         {
@@ -123,6 +119,26 @@ sealed class MailAnswer(MailData mail)
         }
 
         GiftPush.Send(PushPayload.GiftReceived(mail.SenderIndex));
+    }
+
+    /// <remarks>
+    /// The copies are counted here as well, not only fetched again with the collection: until then a reveal of the
+    /// same character would start from the count before the gift, and a first copy would never be marked new.
+    /// </remarks>
+    static void ReceiveCopies(int stuff, JsonTree entry)
+    {
+        CharacterManager.Instance.IsUpdate = true;
+        var name = CharacterData.NameOf(entry[0].AsInt);
+        if (stuff == Stuff.CharacterCopies)
+        {
+            UserRewards.AddCharacterCopies(entry[0].AsInt, entry[1].AsInt);
+            Toast.Success("QUEST_SIMPLE_POPUP_RECEIVE_CHARACTER_GACHA", name, entry[1].AsInt);
+        }
+        else
+        {
+            UserRewards.AddSkinCopies(entry[0].AsInt, entry[1].AsInt, entry[2].AsInt);
+            Toast.Success("QUEST_SIMPLE_POPUP_RECEIVE_SKIN_GACHA", name);
+        }
     }
 
     static string? MessageCode(int stuff) => stuff switch

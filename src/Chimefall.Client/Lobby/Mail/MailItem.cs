@@ -13,6 +13,9 @@ public sealed partial class MailItem : Component
         Node.Name = $"Mail{mail.MailIdx}";
         Background.SpriteName = $"UI_MailBox_Main_Objects_Frame_List_{FrameColors[index % FrameColors.Length]}_01";
         (ItemTypeIcon.SpriteName, Title.Text) = Describe();
+
+        // Rows are reused as the list scrolls, so a mail without a time left empties the label rather than keep the
+        // time of the mail that the row showed before.
         RemainTime.Text = mail.RemainMinute > 0
             ? GameUtility.ConvertTimeLanguage(mail.RemainMinute * Seconds.PerMinute, false)
             : "";
@@ -53,6 +56,8 @@ public sealed partial class MailItem : Component
             Stuff.Puzzle => ("MailBox_Icon_Puzzle_01", $"{App.GetGameString("COMMON_FONT_PUZZLE")} {count}"),
             Stuff.Hearts => ("MailBox_Icon_Heart", $"{App.GetGameString("COMMON_FONT_HEART")} x {count}"),
             Stuff.UnlimitedHeartHours => ("MailBox_Icon_HeartInfinite", App.Format("MAIL_GIFT_INFINITE_HEART", count)),
+            // Boxes and other gifts still say what they are, with the icon of their kind: a row with no text would
+            // leave the player to accept a gift without knowing what it is.
             var stuff when RewardPopups.FindBox(stuff) is { } box =>
                 (GameUtility.GetStuffIconName(stuff), App.GetBoxTitle(box.BoxName)),
             var stuff => (GameUtility.GetStuffIconName(stuff), $"x {count}"),

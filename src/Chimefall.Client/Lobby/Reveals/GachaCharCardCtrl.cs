@@ -87,6 +87,11 @@ public sealed partial class GachaCharCardCtrl : Reveal
     IEnumerator<Wait> CoCountUp()
     {
         yield return Wait.Seconds(IntroTime);
+
+        // Without a copy won no new number ever comes, so the count waits for a tap to show the end.
+        if (endCount == shownCount)
+            yield return Wait.Until(() => false);
+
         yield return CountTo(endCount, CountTime, _ => ShowGauge(startLevel, shownCount, endCount));
         yield return Wait.Seconds(SettleTime);
     }

@@ -63,6 +63,13 @@ public sealed partial class GachaCharSkinCtrl : Reveal
             Toast.Success("CHARACTER_EVOLVE_COMPLETE_DESC");
     }
 
+    /// <summary>A skill that is still described goes with the card.</summary>
+    protected override void Finish()
+    {
+        SkinSkillTooltipClass.Node.SetActive(false);
+        base.Finish();
+    }
+
     void Prepare(int charID, int skinID, int count, int gain, bool isEvolution)
     {
         (character, skin, endCount, added, isModeEvolve) = (charID, skinID, count, gain, isEvolution);

@@ -67,7 +67,7 @@ public abstract partial class Reveal : Component
     {
     }
 
-    protected void Finish()
+    protected virtual void Finish()
     {
         StopAllRoutines();
         NodePoolManager.Despawn(tfFXCloud);

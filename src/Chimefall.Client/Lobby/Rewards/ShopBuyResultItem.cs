@@ -28,9 +28,9 @@ public sealed class ShopBuyResultItem : Component
         else if (Stuff.IsBox(stuff))
             OnClickBox(RewardPopups.FindBox(stuff, goods.BoxArenaIdx), entry[boxId], goods);
         else if (stuff == Stuff.CharacterCopies)
-            ShowCharacter(entry[0].AsInt, entry[1].AsInt);
+            ShowCharacter(entry[0].AsInt, entry[1].AsInt, consume);
         else if (stuff == Stuff.SkinCopies)
-            ShowSkin(entry[0].AsInt, entry[1].AsInt, entry[2].AsInt);
+            ShowSkin(entry[0].AsInt, entry[1].AsInt, entry[2].AsInt, consume);
         else
             ShowAmount(stuff, entry.AsInt, credit);
 
@@ -56,11 +56,14 @@ public sealed class ShopBuyResultItem : Component
 
         if (credit)
             UserRewards.Credit(stuff, amount);
+        else if (stuff == Stuff.Hearts)
+            UserRewards.RecountHearts();
 
         Spawn<GachaGoldCtrl>(look.Template).Init(stuff, amount, OnFinishOpenItem);
     }
 
-    void ShowCharacter(int charIndex, int copies)
+    /// <param name="refetch">The collection is to fetch the roster again; a purchase has said so itself.</param>
+    void ShowCharacter(int charIndex, int copies, bool refetch)
     {
         if (!CharacterData.ByIdx.TryGetValue(charIndex, out var row))
         {
@@ -73,10 +76,11 @@ public sealed class ShopBuyResultItem : Component
             GachaCharCardCtrl.GACHA_CARD_TYPE.GET_CHAR, charIndex, owned.Level, row.MaxLevel,
             owned.CharCnt, owned.CharCnt + copies, OnFinishOpenItem);
         UserRewards.AddCharacterCopies(charIndex, copies);
+        CharacterManager.Instance.IsUpdate |= refetch;
         QuestReport.Post(QUEST_ID.GET_CHAR_CARD_50, copies);
     }
 
-    void ShowSkin(int charIndex, int skinIndex, int copies)
+    void ShowSkin(int charIndex, int skinIndex, int copies, bool refetch)
     {
         if (CharacterSkinData.Find(charIndex, skinIndex) is null)
         {
@@ -87,6 +91,7 @@ public sealed class ShopBuyResultItem : Component
         var owned = CharacterManager.Instance.GetCharacterData(charIndex).GetSkinCount(skinIndex);
         Spawn<GachaCharSkinCtrl>("Gacha_Skin").GetSkinInit(charIndex, skinIndex, owned, copies, OnFinishOpenItem);
         UserRewards.AddSkinCopies(charIndex, skinIndex, copies);
+        CharacterManager.Instance.IsUpdate |= refetch;
         QuestReport.Post(QUEST_ID.GET_SKIN_5, copies);
     }
 

@@ -37,12 +37,16 @@ public static class UserRewards
         MainPanel.Current?.NickName.SetLiteral(name);
     }
 
-    /// <summary>Counts the copies, and marks the character as new when they are the first.</summary>
+    /// <summary>
+    /// Counts the copies, and marks the character as new when they are the first. Whether the collection fetches the
+    /// roster again is the caller's to say.
+    /// </summary>
     public static void AddCharacterCopies(int charIndex, int copies)
     {
         var character = CharacterManager.Instance.GetCharacterData(charIndex);
 
-        // A level-up can use up every copy, which does not make the character new again.
+        // A level-up can use up every copy, which does not make the character new again. A character is listed once:
+        // looking at it takes one entry away, so a second would keep the badge lit after the player has seen it.
         if (character is { CharCnt: 0, Level: <= 1 } && !User.ListNewCharOfInven.Contains(charIndex))
         {
             User.ListNewCharOfInven.Add(charIndex);
@@ -50,7 +54,6 @@ public static class UserRewards
         }
 
         character.CharCnt += copies;
-        CharacterManager.Instance.IsUpdate = true;
     }
 
     /// <summary>Counts the copies, and marks the skin as new when they are the first.</summary>
@@ -64,7 +67,6 @@ public static class UserRewards
             MarkSkinNew(charIndex, skinIndex);
 
         counts[skinIndex] += copies;
-        CharacterManager.Instance.IsUpdate = true;
     }
 
     public static void MarkSkinNew(int charIndex, int skinIndex)
@@ -89,10 +91,16 @@ public static class UserRewards
         User.HeartTime -= hours * Seconds.PerHour;
     }
 
-    static void OnHeartsAdded()
+    /// <summary>Stops the heart timer when the hearts are full, and redraws them.</summary>
+    public static void RecountHearts()
     {
         AccountManager.Instance.CalcClientHeart(false);
         MainPanel.Current?.SetHeartText();
+    }
+
+    static void OnHeartsAdded()
+    {
+        RecountHearts();
         Notifications.Cancel(NotificationId.HeartsFull);
     }
 }
