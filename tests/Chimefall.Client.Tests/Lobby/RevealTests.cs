@@ -197,6 +197,21 @@ public sealed class RevealTests : LobbyTest
         Assert.True(CharacterManager.Instance.IsUpdate);
     });
 
+    [Theory]
+    [InlineData("reset", 2.2f, false)]
+    [InlineData("evolution", 2f, true)]
+    public void The_arrow_stays_as_it_was_while_the_copies_move_and_shows_at_the_end(
+        string kind, float seconds, bool shownWhileMoving) => Play(player =>
+    {
+        var reveal = Start(kind, () => { });
+        var arrow = reveal.Node.AllInChildren<Sprite>().Single(sprite => sprite.SpriteName == "lobby_arrow_up").Node;
+        player.Wait(seconds);
+        Assert.Equal((false, shownWhileMoving), (reveal.IsAtEnd, arrow.ActiveSelf));
+
+        player.WaitUntil(() => reveal.IsAtEnd);
+        Assert.Equal(kind == "reset", arrow.ActiveSelf);
+    });
+
     static bool HasCloud(Reveal reveal) => reveal.Node.FindNode("FX_Gacha_Cloud") is { ActiveInHierarchy: true };
 
     static List<string> TextsOf(Reveal reveal) =>

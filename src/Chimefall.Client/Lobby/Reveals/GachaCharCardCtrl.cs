@@ -96,6 +96,7 @@ public sealed partial class GachaCharCardCtrl : Reveal
         yield return Wait.Seconds(SettleTime);
     }
 
+    /// <summary>Each level given back fills the gauge once; the arrow waits for level 1, where the end shows it.</summary>
     IEnumerator<Wait> CoReset()
     {
         yield return Wait.Seconds(IntroTime);
@@ -106,7 +107,7 @@ public sealed partial class GachaCharCardCtrl : Reveal
             yield return CountTo(
                 shownCount + returned,
                 TimePerLevel,
-                part => card.ShowGauge(CopyGauge.Ready, part, $"{shownCount}/{returned}"));
+                part => card.ShowGauge(CopyGauge.Ready, part, $"{shownCount}/{returned}", keepsArrow: true));
         }
     }
 }

@@ -110,7 +110,8 @@ public sealed partial class GachaCharSkinCtrl : Reveal
         SoundManager.Instance.PlaySound("USER_INTERFACE_Bubble_Click_02");
         yield return Motion.Over(DrainTime, part => card.Gauge.Value = 1f - part);
 
-        card.ShowGauge(CopyGauge.Filling, 0f, $"{sourceLeft}");
+        // The drained gauge keeps the look of a skin ready to evolve until the target's count is shown.
+        card.ShowGauge(CopyGauge.Ready, 0f, $"{sourceLeft}");
         card.Show(character, skin, withGrade: true);
         card.Flash();
         yield return Wait.Seconds(ChangeTime);

@@ -55,7 +55,8 @@ sealed class RevealCard : Component
 
     public void ShowNew(bool isNew) => imgNew.SetActive(isNew);
 
-    public void ShowGauge(CopyGauge look, float value, string text)
+    /// <param name="keepsArrow">Leaves the arrow as it is, whatever the look.</param>
+    public void ShowGauge(CopyGauge look, float value, string text, bool keepsArrow = false)
     {
         progCharCnt.Fill.SpriteName = look switch
         {
@@ -65,7 +66,8 @@ sealed class RevealCard : Component
         };
         progCharCnt.Value = value;
         txtCharCnt.Text = text;
-        imgArrow.SetActive(look == CopyGauge.Ready);
+        if (!keepsArrow)
+            imgArrow.SetActive(look == CopyGauge.Ready);
     }
 
     public void PunchCount() => txtCharCnt.Punch(txtCharCnt.Text);

@@ -34,7 +34,8 @@ public sealed class ShopBuyResultItem : Component
         else
             ShowAmount(stuff, entry.AsInt, credit);
 
-        MainPanel.RefreshAssets();
+        if (consume)
+            MainPanel.RefreshAssets();
     }
 
     static string? ServicePicture(int stuff) => stuff switch
