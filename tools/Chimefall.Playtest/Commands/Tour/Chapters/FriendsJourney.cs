@@ -174,10 +174,10 @@ public static class FriendsJourney
             world.Sql(
                 """
                 INSERT INTO Users (Name, NameKey, Level, ArenaPoint, Stage, CollectionPoint, Country)
-                SELECT @name, upper(@name), 40 - 3 * @place, 2400 - 250 * @place, 30 - @place, 900 - 70 * @place, Country
+                SELECT @name, @key, 40 - 3 * @place, 2400 - 250 * @place, 30 - @place, 900 - 70 * @place, Country
                 FROM Users LIMIT 1
                 """,
-                new { name, place });
+                new { name, key = Chimefall.Server.Accounts.Names.Key(name), place });
         }
 
         world.Sql("UPDATE Users SET ArenaPoint = 1650 WHERE Name IN ('Maple', 'Luna')");
