@@ -91,6 +91,54 @@ public sealed class ResultTests : RoomTest
         Assert.Contains(ResultPanel.Instance.Node.AllInChildren<Label>(), label => label.PlainText == Marked);
     });
 
+    /// <summary>Aster's one place for a friend is taken by Briar in the mailbox, after the sign-in.</summary>
+    [Fact]
+    public void AfterTheBattleFriendshipIsOfferedOnlyToStrangersAndOnlyWhileThereIsRoomForThem()
+    {
+        Seat[] seats = [.. new[] { "Aster", "Briar", "Clover" }.Select(name => Network.SignIn(name))];
+        seats[0].Do(player => player.SetUser("MaxFriends = 1"));
+        seats[1].Do(player =>
+        {
+            player.Click("MainPanel/Social");
+            player.Click("AddFriend");
+            player.Fill("UserName", "Aster");
+            player.Click("SendRequest");
+            player.WaitForText("SOCIAL_SIMPLE_POPUP_REQUEST_FRIEND");
+            player.BackToLobby();
+        });
+        seats[0].Do(player =>
+        {
+            player.WaitToRead("NOTIFICATION_INVITE_FRIEND_DESC", "Briar");
+            player.AnswerMail("Accept");
+            player.BackToLobby();
+        });
+
+        var number = seats[0].Get(player => OnlinePilot.CreateRoom(player));
+        foreach (var guest in seats[1..])
+            Join(guest, number);
+        Click(seats[0], "RoomPanel/Start");
+        WaitForBattle(seats);
+        seats[0].Do(_ => GameStage.Instance.SetChangeState(GameState.SEND_RESULT));
+
+        // Each row: the other player's name, and whether friendship is offered.
+        string[][] offers =
+            [["Briar", "", "Clover", ""], ["Aster", "", "Clover", "offered"], ["Aster", "offered", "Briar", "offered"]];
+        foreach (var (seat, expected) in seats.Zip(offers))
+            seat.Do(player => Assert.Equal(expected, OffersAfterTheBattle(player)));
+    }
+
+    static string[] OffersAfterTheBattle(Player player)
+    {
+        SingleBattle.ClickThroughToResult(player);
+        player.Click("ResultPanel/AddFriend");
+        player.WaitFor("Result1/AddFriend");
+        return
+        [
+            .. new[] { "Result0", "Result1" }.Select(name => player.FindAll(name).Single().Get<FriendItemInfo>())
+                .SelectMany(row => new[] { row.UserName.Text, row.FriendInviteButton.isEnabled ? "offered" : "" }),
+        ];
+    }
+
     static void CloseFollowUp(Player player)
     {
         player.Click("Close");

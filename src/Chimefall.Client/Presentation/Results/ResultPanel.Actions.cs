@@ -56,7 +56,14 @@ public sealed partial class ResultPanel
             COMMON_POPUP_TYPE.ACTION_COMPLETE, COMMON_POPUP_CONTENT.RESULT_FRIEND_INVITE,
             App.GetGameString("INGAME_RESULT_POPUP_FRIEND_INVITE_TITLE"), "",
             () => ApiManager.Instance.GetFriendList("", WhenAnswered(popup, lines =>
-                FillInvite(popup, [.. ServerLines.Read(lines, FriendData.ConvertFromString).Select(f => f.UserName)]))));
+            {
+                var friends = ServerLines.Read(lines, FriendData.ConvertFromString);
+
+                // The count read at sign-in misses every friendship made since, in either player's mailbox, and the
+                // rows offer friendship only while there is room for one more.
+                User.FriendCount = friends.Count(friend => friend.IsFriend);
+                FillInvite(popup, [.. friends.Select(friend => friend.UserName)]);
+            })));
     }
 
     public void OnClickAd()
