@@ -10,6 +10,9 @@ public sealed partial class GameJoinTooltip
     /// <summary>A row and the number button fill their line but for a small gap.</summary>
     public const float RowHeight = LineHeight - RowGap;
 
+    /// <summary>The rows and the number button read alike, and a button this low would title itself smaller.</summary>
+    public const float TextSize = 23;
+
     const float RowGap = 4;
 
     static Node Build()
@@ -35,7 +38,8 @@ public sealed partial class GameJoinTooltip
         if (withNumberButton)
         {
             var button = Theme.Button.Normal(
-                "EnterNumber", "SOCIAL_BUTTON_ENTER_NUMBER", OnClickInput, GameJoinTooltipItem.Width, RowHeight);
+                    "EnterNumber", "SOCIAL_BUTTON_ENTER_NUMBER", OnClickInput, GameJoinTooltipItem.Width, RowHeight)
+                .Set<Label>(title => title.FontSize = TextSize);
             node.With(button.At(0, -listHeight / 2));
         }
 
