@@ -36,11 +36,12 @@ public sealed class CollectionTests
     }
 
     [Theory]
-    [InlineData("/api/user/char/upgrade", "", "LevelUp ConfirmLevelUp")]
-    [InlineData("/api/user/char/reroll", "1 0 1 1", "LevelUp Reroll")]
-    [InlineData("/api/user/char/reset", "", "LevelUp ConfirmLevelUp Continue Continue ResetLevel ConfirmReset")]
-    [InlineData("/api/user/char/skin/upgrade", "0000100000", "Details/Skins Skin1 Function ConfirmEvolve")]
-    public void An_accepted_reply_that_cannot_be_read_changes_nothing(string path, string reply, string clicks)
+    [InlineData("/api/user/char/upgrade", "", "LevelUp ConfirmLevelUp", true)]
+    [InlineData("/api/user/char/reroll", "1 0 1 1", "LevelUp Reroll", false)]
+    [InlineData("/api/user/char/reset", "", "LevelUp ConfirmLevelUp Continue Continue ResetLevel ConfirmReset", false)]
+    [InlineData("/api/user/char/skin/upgrade", "0000100000", "Details/Skins Skin1 Function ConfirmEvolve", false)]
+    public void An_accepted_reply_that_cannot_be_read_changes_nothing_but_the_gold_of_a_level_up(
+        string path, string reply, string clicks, bool paysAnyway)
     {
         using var world = new World();
         SpoiledLine.Join(world, "collector").Do(player =>
@@ -48,16 +49,19 @@ public sealed class CollectionTests
             SpoiledLine.Current.Answer(path, HttpStatus.OK, reply);
             Collector.SignIn(player);
             Collector.OpenCharacters(player);
-            var before = "";
+            var (before, gold, price) = ("", 0, 0);
             foreach (var button in clicks.Split(' '))
             {
                 player.PlaceOf(button);
-                before = Snapshot();
+                (before, gold) = (Snapshot(), User.Gold);
+                price = CharacterDeckPanel.Instance.DetailInfo.UserCharData.Prices.UpgradeGold;
                 CharacterManager.Instance.IsUpdate = false;
                 player.Click(button);
             }
 
             player.WaitForText("ERROR_SIMPLE_POPUP_SERVER_ERROR");
+            Assert.Equal(paysAnyway ? gold - price : gold, User.Gold);
+            User.Gold = gold;
             Assert.Equal(before, Snapshot());
             Assert.True(CharacterManager.Instance.IsUpdate);
             Assert.False(player.Shows("Continue"));

@@ -47,7 +47,9 @@ public sealed partial class CharacterDetailInfo
 
         ApiManager.Instance.CharacterUpgrade(before.Index, App.AwaitReply(reply =>
         {
-            if (Accept(reply, before.Prices.UpgradeGold) is not { } after)
+            // Once the server says yes it has taken the gold, also when the record it sent cannot be read.
+            Purse.Pay(gold: before.Prices.UpgradeGold);
+            if (Accept(reply) is not { } after)
                 return;
 
             CharacterDeckPanel.Instance.ReplaceCharacter(after);
@@ -65,10 +67,11 @@ public sealed partial class CharacterDetailInfo
         EnableButtons(false);
         ApiManager.Instance.CharacterUpgradeReroll(UserCharData.Index, App.AwaitReply(reply =>
         {
-            if (Accept(reply, price) is not { } after)
+            if (Accept(reply) is not { } after)
                 return;
 
             CharacterDeckPanel.Instance.TakeRerolled(after);
+            Purse.Pay(gold: price);
             StartRoutine(SetAnimUpgradeValue());
         }));
     }
@@ -80,15 +83,14 @@ public sealed partial class CharacterDetailInfo
         MainPanel.Instance.OpenShopPanel(SHOP_CATEGORY.ASSET);
     }
 
-    /// <summary>Takes over the reply's record and pays for it; null when the reply cannot be read.</summary>
-    UserCharacter? Accept(WebReply reply, int price)
+    /// <summary>Takes over the reply's record; null when the reply cannot be read.</summary>
+    UserCharacter? Accept(WebReply reply)
     {
         if (GrowthReplies.ReadCharacter(reply.Text, UserCharData.Index) is not { } after)
             return null;
 
         UserCharData = after;
         CharacterManager.Instance.IsUpdate = true;
-        Purse.Pay(gold: price);
         return after;
     }
 
