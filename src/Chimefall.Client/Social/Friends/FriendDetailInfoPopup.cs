@@ -108,7 +108,7 @@ public sealed partial class FriendDetailInfoPopup : Component
             Toast.Success("SOCIAL_SIMPLE_POPUP_DELETE_FRIEND");
             User.FriendCount = Math.Max(0, User.FriendCount - 1);
             ShowFriendButton(isFriend: false);
-            if (FriendPanel.Instance.Friend is { Node.ActiveInHierarchy: true } list)
+            if (FriendPanel.Instance.Friend is { Node.ActiveSelf: true } list)
                 list.DeleteFriendDataListItem(m_userIndex);
         }));
     }
