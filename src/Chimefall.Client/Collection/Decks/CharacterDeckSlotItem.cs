@@ -70,6 +70,8 @@ public sealed class CharacterDeckSlotItem : Component
         LockIcon.SetActive(IsLocked);
         LockDescription.Text = App.Format("CHARACTER_SLOT_LOCK_DESC", unlockLevel);
         Node.Get<BtnNoticeIcon>().SetNoticeIcon(IsNewlyUnlocked(unlockLevel));
+
+        // An open slot is enabled even when empty, or one that was locked in the deck shown before would stay greyed.
         SlotButton.isEnabled = !IsLocked;
         Node.Get<CharacterDragDropItem>().UserCharData = member;
     }
