@@ -111,6 +111,8 @@ public partial class Character
         }
     }
 
+    public void ShowFXLose() => effController.ShowLoseEffect();
+
     /// <summary>Decides what to ask for next; runs on the controlling client.</summary>
     protected virtual void Think(float deltaTime) => TouchUpdate();
 
@@ -164,7 +166,7 @@ public partial class Character
         waitTime += deltaTime;
         if (curState == PLAYER_STATE.DIE_ANIMATION && waitTime > LoseEffectDelay)
         {
-            effController.ShowLoseEffect();
+            ShowFXLose();
             QueueState(PLAYER_STATE.GAME_RESULT_FX_VIEW);
         }
         else if (waitTime > DeathReportDelay && !IsDieComplete && !isDeathSequenceOver)
