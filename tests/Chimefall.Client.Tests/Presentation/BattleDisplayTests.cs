@@ -224,15 +224,12 @@ public sealed class BattleDisplayTests
     });
 
     [Fact]
-    public void ANoticeInABattleStandsBesideTheBoardAtAnyWindowSize() => InBattle(player =>
+    public void ANoticeStandsBesideTheBoardAtAnyWindowSizeAndOverTheTopOfTheResult() => InBattle(player =>
     {
         foreach (var (width, height) in new[] { (1280, 720), (800, 600), (2560, 1080), (600, 900) })
         {
             Screen.Resize(width, height);
-            App.SimpleNotification("Hearts are full!", "Your team is ready for the next battle.", "icon_heart", 1);
-            player.Wait(0.5f);
-            var banner = Assert.Single(player.FindAll("SystemToast"));
-            var shown = banner.Get<Sprite>().LocalRect.Transform(banner.LocalToWorld);
+            var shown = ShowNotice();
 
             // The frame around the cells is about one cell wide.
             var pitch = MathF.Abs(OnScreen(1, 0).X - OnScreen(0, 0).X);
@@ -241,6 +238,18 @@ public sealed class BattleDisplayTests
             Assert.True(shown.Intersect(board).IsEmpty, $"{shown} covers the board {board} at {width}x{height}");
             Assert.Equal(shown, shown.Intersect(Rect.Around(Vector2.Zero, Screen.Size)));
             player.WaitUntil(() => !player.Shows("SystemToast"));
+        }
+
+        ResultPanel.Instance.AddPlayer(RoomClient.Instance.LocalPlayer);
+        ResultPanel.Instance.Open(JsonTree.Parse("""{"GoldDelta":105}""")!);
+        Assert.Equal(0, ShowNotice().Center.X, 1);
+
+        Rect ShowNotice()
+        {
+            App.SimpleNotification("Hearts are full!", "Your team is ready for the next battle.", "icon_heart", 1);
+            player.Wait(0.5f);
+            var banner = Assert.Single(player.FindAll("SystemToast"));
+            return banner.Get<Sprite>().LocalRect.Transform(banner.LocalToWorld);
         }
     });
 

@@ -92,7 +92,7 @@ public sealed class SystemOverlay : Component
         const float Left = -CornerWidth / 2 + 14, TitleLeft = Left + 54, TextWidth = CornerWidth - 28;
         return Clickable(toast, Theme.Row(CornerWidth, CornerHeight,
             Theme.Image(toast.Icon, 44).At(Left + 22, 38),
-            Literal(Theme.Label("", 22, CornerWidth - 82, style: Theme.Text.Body), toast.Title)
+            Literal(Theme.Label("", 21, CornerWidth - 82, 52, Theme.Text.Body), toast.Title)
                 .AlignLeft().At(TitleLeft, 38),
             Literal(Theme.Label("", 19, TextWidth, 66, Theme.Text.Body), toast.Text).AlignLeft().At(Left, -24)));
     }
@@ -112,10 +112,14 @@ public sealed class SystemOverlay : Component
         TextField.Focused?.Blur();
     }
 
-    /// <summary>Over the top of the screen; in a battle in its corner, so that the board stays in view.</summary>
+    /// <summary>While a battle's board is in view; its result screen covers it.</summary>
+    static bool IsBoardInView =>
+        SceneManager.ActiveScene == SceneNames.Game && ResultPanel.Current?.goPanel.ActiveSelf != true;
+
+    /// <summary>Over the top of the screen; beside a board in its corner, so that the board stays in view.</summary>
     IEnumerator<Wait> CoShowBanner(SystemToast toast)
     {
-        var inBattle = SceneManager.ActiveScene == SceneNames.Game;
+        var inBattle = IsBoardInView;
         var node = (inBattle ? LayOutCornerBanner(toast) : LayOutBanner(toast)).Named("SystemToast");
         var slide = node.Add(inBattle
             ? new TweenPosition(
