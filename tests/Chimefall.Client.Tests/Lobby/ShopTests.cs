@@ -216,6 +216,29 @@ public sealed class ShopTests : LobbyTest
         });
 
     [Theory]
+    [InlineData(HttpStatus.OK)]
+    [InlineData(HttpStatus.ServiceUnavailable)]
+    public void A_box_whose_answer_comes_after_the_lobby_has_gone_is_not_revealed_and_the_record_is_the_servers(
+        int status) =>
+        Play(player =>
+        {
+            player.SetUser("Gold = 9000");
+            if (status != HttpStatus.OK)
+                Line.Answer("/purchase", status);
+
+            player.PickGoods(BronzeBox);
+            player.WaitFor("Confirm");
+            player.FindAll("Confirm").Single().Get<UIButtonExtend>().OnClick();
+            GameUtility.Quit();
+            player.WaitUntil(() => !App.IsNetWait && MainPanel.Current is null);
+            player.Wait(1);
+            Assert.DoesNotContain(SceneManager.FindAll<OpenBoxResultControl>(), body => body.Node.ActiveInHierarchy);
+
+            player.SignIn("Juniper");
+            player.ExpectMirrorsServer();
+        });
+
+    [Theory]
     [InlineData(151, "+5")]
     [InlineData(152, "24h")]
     public void The_question_before_hearts_or_hours_tells_how_much_in_one_line(int goods, string amount) =>

@@ -28,8 +28,9 @@ public static class RewardPopups
     {
         popup.IsWaitApiRequest = false;
 
-        // A popup that went with its scene reveals nothing, and only the server knows what the box held.
-        if (!popup.IsOpen || popup.IsClosing)
+        // A popup that went with its scene, as when the game went back to the title while the server was rolling,
+        // reveals nothing, and only the server knows what the box held.
+        if (popup.OrNull() is not { IsOpen: true, IsClosing: false })
         {
             UserReload.CatchUp();
             return;
