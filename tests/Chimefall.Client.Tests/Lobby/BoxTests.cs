@@ -45,6 +45,24 @@ public sealed class BoxTests : LobbyTest
     }
 
     [Fact]
+    public void A_box_whose_answer_comes_after_the_lobby_has_gone_leaves_the_record_to_the_server() => Play(player =>
+    {
+        player.GiveBox(1, WoodBox);
+        player.GiveBox(2, GoldBox);
+        player.UseBox(1);
+        player.SetUser("Puzzle = 900");
+        player.Click("Box2");
+        player.FindAll("OpenBox").Single().Get<UIButtonExtend>().OnClick();
+        GameUtility.Quit();
+        player.WaitUntil(() => !App.IsNetWait && MainPanel.Current is null);
+        player.Wait(1);
+
+        player.SignIn("Juniper");
+        Assert.Equal(0, User.RewardStuffIdxList[1]);
+        player.ExpectMirrorsServer();
+    });
+
+    [Fact]
     public void A_slot_redrawn_without_a_time_keeps_the_one_it_was_given() => Play(player =>
     {
         var lamp = MainPanel.Instance.RewardLampList[0];

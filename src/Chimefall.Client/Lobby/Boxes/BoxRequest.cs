@@ -44,10 +44,15 @@ sealed record BoxRequest(int Slot, RewardBox Box, BoxAction Action, int Price)
                 return;
 
             App.CloseRewardToolTip();
-            if (Action == BoxAction.Unlock)
-                StartUnlocking(MainPanel.Instance);
+
+            // The game went back to the title while the server was answering: the slot, the price and what the box
+            // held are the server's now, and the record is read again from it.
+            if (MainPanel.Current is not { } hub)
+                UserReload.CatchUp();
+            else if (Action == BoxAction.Unlock)
+                StartUnlocking(hub);
             else
-                Open(MainPanel.Instance, json);
+                Open(hub, json);
         });
     }
 
