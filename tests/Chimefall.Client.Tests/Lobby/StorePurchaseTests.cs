@@ -41,7 +41,7 @@ public sealed class StorePurchaseTests : LobbyTest
     }
 
     [Fact]
-    public void The_pending_pass_ends_at_a_missing_receiver_or_a_toast_and_the_rest_waits_for_the_next_start()
+    public void The_pending_pass_goes_past_a_missing_receiver_and_ends_at_a_toast_until_the_next_start()
     {
         var expected = 0;
         Play(player =>
@@ -63,7 +63,9 @@ public sealed class StorePurchaseTests : LobbyTest
             player.AnswerDialog();
             player.WaitForText("SHOP_IAP_NOT_FOUND_SEND_USER_DESC");
             player.AnswerDialog();
-            ExpectPassEnded(player, stillOpen: 3);
+            player.WaitForText("MAIN_IAP_ALARM_DESC");
+            player.AnswerDialog();
+            ExpectPassEnded(player, stillOpen: 2);
         });
         KillGame();
 
@@ -73,13 +75,6 @@ public sealed class StorePurchaseTests : LobbyTest
             player.WaitUntil(() => SceneManager.FindAll<PopupManager>().Any());
             player.TapThroughReveals();
             player.WaitForText("MAIN_IAP_ALARM_DESC");
-            player.AnswerDialog();
-            ExpectPassEnded(player, stillOpen: 1);
-        });
-        KillGame();
-
-        Play(player =>
-        {
             player.AnswerDialog();
             ExpectPassEnded(player, stillOpen: 0);
         });

@@ -4,8 +4,11 @@ namespace Chimefall.Client.Lobby;
 // after any other outcome the store reports it again at the next start.
 //
 // The pass over pending purchases goes on from the result of a package or a box and from a failure that the player
-// can do nothing about. A gift whose receiver is gone, and goods that end in a toast, end it: what it has not sent
-// yet is still open at the store, which reports it again at the next start.
+// can do nothing about. Goods that end in a toast end it: what it has not sent yet is still open at the store, which
+// reports it again at the next start.
+//
+// A gift whose receiver is gone goes on to the next purchase all the same. It comes back first at every start, with
+// its receiver forgotten, and would otherwise keep the purchases behind it from ever being delivered.
 public sealed partial class IAPStoreListner
 {
     /// <summary>Announces the next pending purchase, if there is one. Its outcome leads on to the one after.</summary>
@@ -74,7 +77,7 @@ public sealed partial class IAPStoreListner
                 AlertFailure(App.GetGameString(RefusalCode(reply.Text, delivery.IsPending)), next);
                 break;
             case HttpStatus.NotFound:
-                AlertFailure(App.GetGameString("SHOP_IAP_NOT_FOUND_SEND_USER_DESC"));
+                AlertFailure(App.GetGameString("SHOP_IAP_NOT_FOUND_SEND_USER_DESC"), next);
                 break;
             case HttpStatus.ConnectError:
                 AlertFailure(App.GetGameString("SHOP_IAP_CONNECT_FAIL_RESTART"), App.OnClickMoveLogin);
