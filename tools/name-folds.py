@@ -1,11 +1,14 @@
 #!/usr/bin/env python3
-"""Prints the table by which the server folds a name into its key (src/Chimefall.Server/Accounts/NameFolds.tsv).
+"""Prints the table by which the server folds a name into its key (src/Chimefall.Server/Accounts/NameFolds.tsv), or
+with --marks the classes by which it orders the marks over a letter (src/Chimefall.Server/Accounts/NameMarks.tsv).
 
 A key is the name in its compatibility decomposition, case folded, so that full-width and circled letters, ligatures,
 mathematical letters and the like give the key of the plain name. The table lists every character that the key spells
-otherwise; the server decomposes Hangul syllables by their formula, so they are left out. A table made from newer
-Unicode data also needs a new migration that folds the stored keys again.
+otherwise; the server decomposes Hangul syllables by their formula, so they are left out. Marks that stand on one
+letter are then put in the order of their classes, as the decomposition does, so that the order they were typed in
+does not matter. Tables made from newer Unicode data also need a new migration that folds the stored keys again.
 """
+import sys
 import unicodedata
 
 HANGUL_SYLLABLES = range(0xAC00, 0xD7A4)
@@ -18,10 +21,22 @@ def fold(text):
     return text
 
 
+def assigned():
+    for code in range(0x110000):
+        character = chr(code)
+        if code not in SURROGATES and unicodedata.category(character) != "Cn":
+            yield code, character
+
+
 print(f"# Unicode {unicodedata.unidata_version}")
-for code in range(0x110000):
-    character = chr(code)
-    if code in HANGUL_SYLLABLES or code in SURROGATES or unicodedata.category(character) == "Cn":
+if sys.argv[1:] == ["--marks"]:
+    for code, character in assigned():
+        if unicodedata.combining(character):
+            print(f"{code:04X}\t{unicodedata.combining(character)}")
+    sys.exit()
+
+for code, character in assigned():
+    if code in HANGUL_SYLLABLES:
         continue
     folded = fold(character)
     # The server folds character by character, so what a character folds into must fold no further.

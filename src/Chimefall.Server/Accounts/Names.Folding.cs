@@ -12,39 +12,64 @@ namespace Chimefall.Server.Accounts;
 public static partial class Names
 {
     /// <summary>Made by tools/name-folds.py: each character that a key spells otherwise, and how.</summary>
-    static readonly FrozenDictionary<int, string> Folds = ReadFolds();
+    static readonly FrozenDictionary<int, int[]> Folds = ReadTable<int[]>(
+        "NameFolds.tsv", fold => [.. fold.Split(' ').Select(Code)]);
+
+    /// <summary>Made by tools/name-folds.py --marks: the class of each mark that stands on a letter.</summary>
+    static readonly FrozenDictionary<int, int> MarkClasses = ReadTable(
+        "NameMarks.tsv", markClass => int.Parse(markClass, CultureInfo.InvariantCulture));
 
     public static string Key(string name)
     {
-        var key = new StringBuilder(name.Length);
-        Span<char> units = stackalloc char[2];
+        List<int> codes = new(name.Length);
         foreach (var rune in name.EnumerateRunes())
         {
             if (Folds.TryGetValue(rune.Value, out var fold))
-                key.Append(fold);
+                codes.AddRange(fold);
             else if (Hangul.IsSyllable(rune))
-                Hangul.AppendLetters(key, rune);
+                Hangul.AddLetters(codes, rune);
             else
-                key.Append(units[..rune.EncodeToUtf16(units)]);
+                codes.Add(rune.Value);
         }
 
+        PutMarksInOrder(codes);
+        var key = new StringBuilder(codes.Count);
+        foreach (var code in codes)
+            key.Append(new Rune(code));
         return key.ToString();
     }
 
-    static FrozenDictionary<int, string> ReadFolds()
+    /// <summary>
+    /// The marks over one letter in the order of their classes, those of one class as they came, so that a dot below
+    /// typed before a circumflex or after it gives one key. Each fold is in this order already, but not where two meet.
+    /// </summary>
+    static void PutMarksInOrder(List<int> codes)
     {
-        using var stream = typeof(Names).Assembly.GetManifestResourceStream("NameFolds.tsv")!;
+        for (var index = 1; index < codes.Count; index++)
+        {
+            var markClass = ClassOf(codes[index]);
+            for (var at = index; markClass > 0 && at > 0 && ClassOf(codes[at - 1]) > markClass; at--)
+                (codes[at - 1], codes[at]) = (codes[at], codes[at - 1]);
+        }
+    }
+
+    /// <summary>0 for anything that is not a mark on a letter.</summary>
+    static int ClassOf(int code) => MarkClasses.GetValueOrDefault(code);
+
+    static FrozenDictionary<int, T> ReadTable<T>(string resource, Func<string, T> read)
+    {
+        using var stream = typeof(Names).Assembly.GetManifestResourceStream(resource)!;
         using var reader = new StreamReader(stream);
-        Dictionary<int, string> folds = [];
+        Dictionary<int, T> table = [];
         while (reader.ReadLine() is { } line)
         {
             if (line.StartsWith('#'))
                 continue;
-            var (character, parts) = (line[..line.IndexOf('\t')], line[(line.IndexOf('\t') + 1)..].Split(' '));
-            folds[Code(character)] = string.Concat(parts.Select(part => char.ConvertFromUtf32(Code(part))));
+            var tab = line.IndexOf('\t');
+            table[Code(line[..tab])] = read(line[(tab + 1)..]);
         }
 
-        return folds.ToFrozenDictionary();
+        return table.ToFrozenDictionary();
     }
 
     static int Code(string hex) => int.Parse(hex, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture);
@@ -58,13 +83,13 @@ public static partial class Names
 
         public static bool IsSyllable(Rune rune) => (uint)(rune.Value - FirstSyllable) < SyllableCount;
 
-        public static void AppendLetters(StringBuilder key, Rune syllable)
+        public static void AddLetters(List<int> codes, Rune syllable)
         {
             var index = syllable.Value - FirstSyllable;
-            key.Append((char)(FirstLead + (index / SyllablesPerLead)));
-            key.Append((char)(FirstVowel + (index % SyllablesPerLead / TailCount)));
+            codes.Add(FirstLead + (index / SyllablesPerLead));
+            codes.Add(FirstVowel + (index % SyllablesPerLead / TailCount));
             if (index % TailCount != 0)
-                key.Append((char)(FirstTail + (index % TailCount)));
+                codes.Add(FirstTail + (index % TailCount));
         }
     }
 }

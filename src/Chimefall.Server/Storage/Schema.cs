@@ -181,8 +181,9 @@ static partial class Schema
         );
         """;
 
+    /// <summary>The keys were folded once more when the marks over a letter began to be put in order.</summary>
     static readonly Action<SqliteConnection>[] Migrations =
-        [db => db.Execute(Players), db => db.Execute(Community), FoldNameKeys];
+        [db => db.Execute(Players), db => db.Execute(Community), FoldNameKeys, FoldNameKeys];
 
     public static void Migrate(SqliteConnection connection)
     {

@@ -36,6 +36,9 @@ public sealed class AccountTests : ServerTest
             // Look-alikes of a name are that name.
             ("ｍａｐｌｅ", 409), ("𝐌𝐚𝐩𝐥𝐞", 409), ("Ⓜaple", 409), ("\u1103\u1161\u11AB\u1111\u116E\u11BC", 409),
             ("Ｈｏｏｔ", 201), ("hoot", 409), ("ﬁsh", 201), ("FISH", 409),
+
+            // Marks over one letter are the same whichever order they were typed in.
+            ("Hi\u1EC7p", 201), ("Hi\u00EA\u0323p", 409), ("Hie\u0302\u0323p", 409),
         ];
         foreach (var (name, status) in cases)
             Assert.Equal((name, status),

@@ -62,4 +62,31 @@ public sealed class NameTests : ServerTest
         await Restart(Options);
         Assert.Equal(opened, await Dump());
     }
+
+    [Fact]
+    public async Task A_database_keyed_before_the_marks_were_ordered_keeps_both_spellings()
+    {
+        // Both of them are "Hiệp", the marks over the e typed in either order, and they stood side by side.
+        (string Name, string Key)[] old = [("Hi\u00EA\u0323p", "hie\u0302\u0323p"), ("Hi\u1EB9\u0302p", "hie\u0323\u0302p")];
+        var players = new List<Caller>();
+        foreach (var (index, (name, key)) in old.Index())
+        {
+            players.Add(await NewPlayer($"Player{index}"));
+            await Sql($"UPDATE Users SET Name = '{name}', NameKey = '{key}' WHERE Id = {index + 1};");
+        }
+
+        await Sql("PRAGMA user_version = 3;");
+        await Restart(Options);
+
+        var names = await Task.WhenAll(players.Select(async player =>
+            (string)(await player.Get("/api/user")).Json["Name"]!));
+        Assert.Equal(old.Select(row => row.Name), names);
+        foreach (var (index, (name, _)) in old.Index())
+        {
+            var found = await players[1 - index].Do("/api/user/friends/request", $"userName={name}");
+            Assert.Equal((name, $"{index + 1}"), (name, found.Text));
+        }
+
+        Assert.Equal(409, (await NewDevice().Post("/api/user/create", "userName=Hi\u1EC7p")).Status);
+    }
 }
