@@ -10,7 +10,7 @@ public sealed partial class InGamePlayerInfo
         var info = new InGamePlayerInfo();
         return Theme.Image("hud_plate", 236, 84)
             .With(
-                Theme.LevelBadge(48).At(BadgePlace.X, BadgePlace.Y).Out(out info.level),
+                Theme.LevelBadge(48).At(BadgePlace.X, BadgePlace.Y).Out(out info.level).Out(out info.badge),
                 Theme.Label("", 24, 166).AlignLeft().At(-58, 15).Out(out info.nickName))
             .With([.. Enumerable.Range(0, SlotCount).Select(info.Gauge)])
 

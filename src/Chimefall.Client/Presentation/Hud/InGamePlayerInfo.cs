@@ -12,6 +12,7 @@ public sealed partial class InGamePlayerInfo : Component
     readonly Sprite[] memberHpGaugeBG = new Sprite[SlotCount];
     readonly Sprite[] imgSelectedIcon = new Sprite[SlotCount];
     Label level = null!;
+    Node badge = null!;
     Node objDie = null!;
     Character srcPlayerClass = null!;
 
@@ -32,7 +33,7 @@ public sealed partial class InGamePlayerInfo : Component
             imgSelectedIcon[slot].Node.SetActive(false);
         }
 
-        objDie.SetActive(false);
+        ShowKnockedOut(false);
         OnChangeMember();
     }
 
@@ -54,12 +55,19 @@ public sealed partial class InGamePlayerInfo : Component
             OnDieAll();
     }
 
-    public void OnDieAll() => objDie.SetActive(true);
+    public void OnDieAll() => ShowKnockedOut(true);
 
     public void OnRevive()
     {
-        objDie.SetActive(false);
+        ShowKnockedOut(false);
         OnChangeHP();
+    }
+
+    /// <summary>The ghost stands where the level badge was, whose points would otherwise show round it.</summary>
+    void ShowKnockedOut(bool knockedOut)
+    {
+        objDie.SetActive(knockedOut);
+        badge.SetActive(!knockedOut);
     }
 
     public void SetPosition(float y) => Node.LocalPosition = Node.LocalPosition with { X = ColumnX, Y = y };
