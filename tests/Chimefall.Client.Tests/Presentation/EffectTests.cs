@@ -158,7 +158,7 @@ public sealed class EffectTests
     [InlineData(3, 13)]
     [InlineData(19, 29)]
     [InlineData(25, 29)]
-    public void ALongerComboDrawsOverAShorterOneUpToALimit(int combo, int order) => BareGame.Run(_ =>
+    public void TheComboLabelsTakeAnOrderThatGrowsWithTheCountUpToALimit(int combo, int order) => BareGame.Run(_ =>
     {
         var banner = NodePoolManager.Spawn<GameComboTxtCtrl>("Combotxt_1", Feet());
         banner.SetValue(combo);

@@ -78,7 +78,10 @@ public sealed class GameComboTxtCtrl(Label count) : GameBannerCtrl(State, 0.5f, 
     const int FirstSortingOrder = 10;
     const int LastSortingOrder = 29;
 
-    /// <summary>Shows the count; a longer combo draws over a shorter one, up to a limit.</summary>
+    /// <summary>
+    /// Shows the count, and gives its labels an order that grows with the count, up to a limit. Among the widgets of
+    /// the display the order of the nodes decides what is drawn on top instead, and a new count replaces the last.
+    /// </summary>
     public void SetValue(int value)
     {
         count.Text = $"{value}";
