@@ -15,6 +15,9 @@ public sealed class PreferenceCipher
     const int KeyLength = 32;
     const int BlockLength = 16;
 
+    // A value enciphered under another key can pass the padding check; its bytes are then rarely valid UTF-8.
+    static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
     readonly byte[] m_strEncryptKey256;
 
     public PreferenceCipher(string key)
@@ -55,9 +58,9 @@ public sealed class PreferenceCipher
         try
         {
             using var aes = CreateAes();
-            return Encoding.UTF8.GetString(aes.DecryptCbc(bytes.AsSpan(0, length), m_strEncryptKey128));
+            return StrictUtf8.GetString(aes.DecryptCbc(bytes.AsSpan(0, length), m_strEncryptKey128));
         }
-        catch (CryptographicException)
+        catch (Exception exception) when (exception is CryptographicException or DecoderFallbackException)
         {
             return null;
         }

@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+using System.Text;
 using Chimefall.Platform.Preferences;
 
 namespace Chimefall.Platform.Tests.Preferences;
@@ -23,6 +25,16 @@ public sealed class PreferenceCipherTests
     [InlineData("AAAAAAAAAAAAAAAAAAAA")]
     [InlineData("AAAAAAAAAAAAAAAAAAAAAA==")]
     public void What_does_not_decipher_is_null(string stored) => Assert.Null(cipher.DecryptAES256(stored));
+
+    [Fact]
+    public void Bytes_that_are_no_text_are_null()
+    {
+        using var aes = Aes.Create();
+        aes.Key = Encoding.ASCII.GetBytes(PreferenceCipher.DefaultKey);
+        var enciphered = aes.EncryptCbc([0xC3, 0x28, 0xFF], aes.Key.AsSpan(0, 16));
+
+        Assert.Null(cipher.DecryptAES256(Convert.ToBase64String(enciphered)));
+    }
 
     [Fact]
     public void No_text_enciphers_to_none() => Assert.Null(cipher.EncryptAES256(null));
