@@ -126,6 +126,30 @@ public sealed class MailTests : LobbyTest
     }
 
     [Fact]
+    public void A_friend_accepted_in_the_mailbox_is_counted_in_the_own_profile_at_once()
+    {
+        Play(_ => { });
+        World.JoinAsVeteran("Maple").Do(player =>
+        {
+            player.Click("MainPanel/Social");
+            player.Click("AddFriend");
+            player.Fill("UserName", "Juniper");
+            player.Click("SendRequest");
+            player.WaitForText("SOCIAL_SIMPLE_POPUP_REQUEST_FRIEND");
+        });
+        Play(player =>
+        {
+            player.Click("Hub/Mail");
+            player.Click("Accept");
+            player.WaitToRead("SOCIAL_SIMPLE_POPUP_ACCEPT_FRIEND", "Maple");
+            player.BackToLobby();
+            player.Click("Player/Profile");
+            player.WaitFor("UserDetailControl");
+            Assert.Equal($"1/{User.FriendMaxCount}", SceneManager.FindAll<FriendBaseInfo>().Single().FriendCount.Text);
+        });
+    }
+
+    [Fact]
     public void A_recycled_row_keeps_nothing_of_its_last_mail() => Play(player =>
     {
         player.Click("Hub/Mail");

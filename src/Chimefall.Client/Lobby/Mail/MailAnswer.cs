@@ -75,7 +75,16 @@ sealed class MailAnswer(MailData mail)
         else if (outcome == "SENDER_FULL")
             Toast.Failure("MAILBOX_SIMPLE_POPUP_REJECT_FRIEND", mail.SenderName);
         else
-            Toast.Success("SOCIAL_SIMPLE_POPUP_ACCEPT_FRIEND", mail.SenderName);
+            Befriended();
+    }
+
+    /// <remarks>
+    /// The count is read at sign-in and again only with the friend list, and until then the own profile shows it.
+    /// </remarks>
+    void Befriended()
+    {
+        User.FriendCount++;
+        Toast.Success("SOCIAL_SIMPLE_POPUP_ACCEPT_FRIEND", mail.SenderName);
     }
 
     void JoinClan(string outcome)
