@@ -49,6 +49,23 @@ public sealed class PlayScreenTests : LobbyTest
         Assert.Equal(isHard, player.Shows("Hard"));
     });
 
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void The_duel_cards_titles_are_coloured_while_the_modes_are_released(bool isReleased, int hoursAhead) =>
+        Play(player =>
+        {
+            GameUtility.IsOpenPvP = isReleased;
+            GameUtility.PVPBeginHour = Time.Now.Hour + hoursAhead;
+            player.Click("Hub/Play");
+            player.WaitFor("Competition");
+
+            var panel = PlayPanel.Instance;
+            Assert.Equal(isReleased ? Theme.Text.Teal : Theme.Text.Gray, TitleOf(panel.FreeForAll, "COMPETITION"));
+            Assert.Equal(isReleased ? Theme.Text.Green : Theme.Text.Gray, TitleOf(panel.Team, "TEAM"));
+        });
+
     [Fact]
     public void The_duel_cards_wake_up_when_the_battle_hours_begin() => Play(player =>
     {
@@ -62,4 +79,7 @@ public sealed class PlayScreenTests : LobbyTest
         player.Click("Competition");
         player.WaitUntil(() => SearchPanel.Instance.IsOpen);
     });
+
+    static TextStyle TitleOf(PlayModeInfo card, string mode) => card.Node.AllInChildren<Label>()
+        .Single(label => label.Text == App.GetGameString($"PLAY_MODE_TITLE_{mode}")).Style;
 }

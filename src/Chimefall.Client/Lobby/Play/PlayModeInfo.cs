@@ -18,10 +18,10 @@ public sealed partial class PlayModeInfo(PlayModeInfo.PLAY_TYPE PlayType) : Comp
         switch (PlayType)
         {
             case PLAY_TYPE.COMPETITION:
-                ShowPvP("1v1", App.Format("PLAY_BUTTON_COMPETITION", User.ArenaIndex));
+                ShowPvP("1v1", App.Format("PLAY_BUTTON_COMPETITION", User.ArenaIndex), Theme.Text.Teal);
                 break;
             case PLAY_TYPE.TEAM:
-                ShowPvP("2v2", App.GetGameString("PLAY_BUTTON_TEAM"));
+                ShowPvP("2v2", App.GetGameString("PLAY_BUTTON_TEAM"), Theme.Text.Green);
                 break;
             default:
                 ShowStage(User.WinCount_Boss);
@@ -33,9 +33,11 @@ public sealed partial class PlayModeInfo(PlayModeInfo.PLAY_TYPE PlayType) : Comp
         ? GameUtility.ConvertTimeLanguage((int)(GameUtility.NextPVPOpening() - Time.Now).TotalSeconds, false)
         : App.GetGameString("PLAY_MODE_SUB_COMING_SOON");
 
-    void ShowPvP(string mode, string openText)
+    /// <param name="titleStyle">The title's colour while the mode is released, within the battle hours or not.</param>
+    void ShowPvP(string mode, string openText, TextStyle titleStyle)
     {
         var isOpen = GameUtility.CheckNowPVP();
+        ModeTitle.Style = GameUtility.IsOpenPvP ? titleStyle : Theme.Text.Gray;
         ModeButton.isEnabled = isOpen;
         imgBtnBG.SpriteName = isOpen ? $"UI_Play_Main_Button_{mode}_01" : $"{mode}_gray";
         state.Text = isOpen ? openText : ClosedText();

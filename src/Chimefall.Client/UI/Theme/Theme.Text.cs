@@ -39,6 +39,7 @@ public static partial class Theme
         public static readonly TextStyle Red = Outlined(0xffb8bc, 0xff4a62);
         public static readonly TextStyle Green = Outlined(0xdcffb0, 0x62dc48);
         public static readonly TextStyle Blue = Outlined(0xd6f2ff, 0x52b0ff);
+        public static readonly TextStyle Teal = Outlined(0xc8fff2, 0x24c4b0);
         public static readonly TextStyle Purple = Outlined(0xeadcff, 0xb48cff);
         public static readonly TextStyle Gray = Outlined(0xe2dfec, 0xb4afc6);
 
