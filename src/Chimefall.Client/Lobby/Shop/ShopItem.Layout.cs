@@ -36,7 +36,7 @@ public sealed partial class ShopItem
             Theme.Label("", 19, 120, style: Theme.Text.Muted).At(0, 166).Out(out cell.ItemSubName),
             Theme.Image("", 72).At(-90, 142).Turned(12).Out(out cell.HitIcon),
             Theme.Label("", 23, Width - 44, 130, Theme.Text.Body).At(0, ContentsY).Out(out cell.Description),
-            Theme.Label("", 52, Width - 44, style: Theme.Text.Gold).At(0, ContentsY).Out(out cell.soleAmount),
+            Theme.Label("", 52, Width - 44, style: Theme.Text.Amount).At(0, ContentsY).Out(out cell.soleAmount),
             StuffRow.Column(MostContents, Width - 40, cell.ItemDetailInfoList, cell.OnClickBoxTooltip)
                 .Out(out cell.GoodsGrid),
             Theme.Image(Theme.ButtonSprite(Hue.Green), Width - 40, 68).At(0, -192).Out(out cell.priceFace),

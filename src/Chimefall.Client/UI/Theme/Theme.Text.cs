@@ -51,6 +51,9 @@ public static partial class Theme
         public static readonly TextStyle Good = new(Color.Rgb(0x2c9628));
         public static readonly TextStyle Bad = new(Color.Rgb(0xdc2c4a));
 
+        /// <summary>The amount that a goods of one kind adds, large on its cell.</summary>
+        public static readonly TextStyle Amount = new(Color.Rgb(0xdb5ca0));
+
         static TextStyle Outlined(int top, int bottom) =>
             new(new Gradient(Color.Rgb(top), Color.Rgb(bottom)), Ink, 0.14f, 0.06f);
     }
