@@ -93,6 +93,44 @@ public sealed class BoxTests : LobbyTest
             Assert.Equal(full.Y, buttonless.Y);
         });
 
+    [Fact]
+    public void The_tooltip_tells_a_count_that_can_vary_as_a_range_before_it_tells_grades_or_hours() => Play(player =>
+    {
+        const int GoldenBoxGoods = 104;
+        (int Kind, int Least, int Most, string Tooltip, string Shelf)[] cases =
+        [
+            (Stuff.SkinCopies, 1, 3, "1 ~ 3", GameUtility.ConvertSkinGrade(GoldBox)),
+            (Stuff.SkinCopies, 2, 2, GameUtility.ConvertSkinGrade(GoldBox), GameUtility.ConvertSkinGrade(GoldBox)),
+            (Stuff.UnlimitedHeartHours, 24, 24, GameUtility.HoursText(24), GameUtility.HoursText(24)),
+            (Stuff.ClanRecommendation, 2, 2, "2", GameUtility.HoursText(2)),
+        ];
+        player.Click("Hub/Shop");
+        player.Click("TabBOX");
+        var cell = SceneManager.FindAll<ShopItem>().First(item => item.GoodsData.Idx == GoldenBoxGoods);
+        var key = new IntInt(GoldBox, User.ArenaIndex);
+        var row = RewardBox.ByStuffArena[key];
+        foreach (var (kind, least, most, tooltip, shelf) in cases)
+        {
+            RewardBox.ByStuffArena[key] = new RewardBox
+            {
+                StuffIdx = row.StuffIdx,
+                ArenaIdx = row.ArenaIdx,
+                BoxName = row.BoxName,
+                DelayHour = row.DelayHour,
+                StuffIdxList = [kind, 0, 0],
+                StuffCntMinList = [least, 0, 0],
+                StuffCntMaxList = [most, 0, 0],
+            };
+            App.OpenRewardToolTip(
+                cell.Node, TOOLTIP_PARENT.SHOP_PANEL, GoldBox, 0, Vector2.Zero, RewardToolTip.NoTimer, 0);
+            cell.InitShopItem(Goods.ByGoodsIdx[GoldenBoxGoods]);
+            var tip = SceneManager.FindAll<RewardToolTip>().Single().Node;
+            Assert.Equal((tooltip, shelf), (FirstContent(tip), FirstContent(cell.Node)));
+        }
+    });
+
+    static string FirstContent(Node holder) => holder.FindNode("Contents")!.AllInChildren<Label>().First().Text;
+
     static int EmptyContents(int box) => RewardPopups.FindBox(box)!.StuffIdxList.Count(stuff => stuff <= 0);
 
     static (float Height, float Y, float ButtonY) Measure(TOOLTIP_PARENT kind, int box, int remainingTime)

@@ -18,7 +18,7 @@ public sealed partial class RewardToolTip : Component
 
         Title.Text = App.GetBoxTitle(box.BoxName);
         Arena.Text = App.Format("PLAY_BUTTON_COMPETITION", box.ArenaIdx);
-        var contents = StuffAmount.In(box);
+        var contents = StuffAmount.InTooltip(box);
         StuffRow.Fill(RewardIconList, contents);
 
         request = parent == TOOLTIP_PARENT.MAIN_PANEL
