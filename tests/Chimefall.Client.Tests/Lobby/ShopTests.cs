@@ -181,19 +181,25 @@ public sealed class ShopTests : LobbyTest
         }
     }
 
+    // The server answers the purchase with the given status; the confirm is pressed and the answer not yet come.
+    static void BuyBronzeBoxForGold(Player player, int status)
+    {
+        player.SetUser("Gold = 9000");
+        if (status != HttpStatus.OK)
+            Line.Answer("/purchase", status);
+
+        player.PickGoods(BronzeBox);
+        player.WaitFor("Confirm");
+        player.FindAll("Confirm").Single().Get<UIButtonExtend>().OnClick();
+    }
+
     [Theory]
     [InlineData(HttpStatus.OK)]
     [InlineData(HttpStatus.ServiceUnavailable)]
     public void A_box_for_gold_stands_over_the_shop_until_the_answer_and_a_refusal_takes_it_away(int status) =>
         Play(player =>
         {
-            player.SetUser("Gold = 9000");
-            if (status != HttpStatus.OK)
-                Line.Answer("/purchase", status);
-
-            player.PickGoods(BronzeBox);
-            player.WaitFor("Confirm");
-            player.FindAll("Confirm").Single().Get<UIButtonExtend>().OnClick();
+            BuyBronzeBoxForGold(player, status);
             Assert.True(App.IsNetWait);
             Assert.Contains(
                 SceneManager.FindAll<PopupManager>(), popup => popup is { IsWaitApiRequest: true, IsOpen: true });
@@ -222,13 +228,7 @@ public sealed class ShopTests : LobbyTest
         int status) =>
         Play(player =>
         {
-            player.SetUser("Gold = 9000");
-            if (status != HttpStatus.OK)
-                Line.Answer("/purchase", status);
-
-            player.PickGoods(BronzeBox);
-            player.WaitFor("Confirm");
-            player.FindAll("Confirm").Single().Get<UIButtonExtend>().OnClick();
+            BuyBronzeBoxForGold(player, status);
             GameUtility.Quit();
             player.WaitUntil(() => !App.IsNetWait && MainPanel.Current is null);
             player.Wait(1);
