@@ -102,7 +102,9 @@ public sealed class BoxTests : LobbyTest
             (Stuff.SkinCopies, 1, 3, "1 ~ 3", GameUtility.ConvertSkinGrade(GoldBox)),
             (Stuff.SkinCopies, 2, 2, GameUtility.ConvertSkinGrade(GoldBox), GameUtility.ConvertSkinGrade(GoldBox)),
             (Stuff.UnlimitedHeartHours, 24, 24, GameUtility.HoursText(24), GameUtility.HoursText(24)),
+            (Stuff.UnlimitedHeartHours, 24, 48, "24 ~ 48", GameUtility.HoursText(24)),
             (Stuff.ClanRecommendation, 2, 2, "2", GameUtility.HoursText(2)),
+            (Stuff.ClanRecommendation, 2, 5, "2 ~ 5", GameUtility.HoursText(2)),
         ];
         player.Click("Hub/Shop");
         player.Click("TabBOX");

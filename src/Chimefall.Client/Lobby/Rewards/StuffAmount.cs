@@ -3,7 +3,10 @@ namespace Chimefall.Client.Lobby;
 /// <summary>One line in a list of contents: a kind of reward, and how much of it in words.</summary>
 sealed record StuffAmount(int Kind, string Text)
 {
-    /// <summary>A box on the shop shelf: its skin copies always tell the grades that they can have.</summary>
+    /// <summary>
+    /// A box on the shop shelf: its skin copies always tell the grades that they can have, and its hours the hours,
+    /// whether or not the count can vary.
+    /// </summary>
     public static List<StuffAmount> In(RewardBox box) => Contents(box, ShelfLine);
 
     /// <summary>
@@ -38,10 +41,11 @@ sealed record StuffAmount(int Kind, string Text)
         _ => $"{least}",
     });
 
+    // Hours are told as the least number even where a box could give more; only other counts show a range.
     static StuffAmount Of(int kind, int least, int most) => new(kind, kind switch
     {
-        _ when least != most => Range(least, most),
         Stuff.UnlimitedHeartHours or Stuff.ClanRecommendation => GameUtility.HoursText(least),
+        _ when least != most => Range(least, most),
         _ => $"{least}",
     });
 
