@@ -6,7 +6,9 @@ A key is the name in its compatibility decomposition, case folded, so that full-
 mathematical letters and the like give the key of the plain name. The table lists every character that the key spells
 otherwise; the server decomposes Hangul syllables by their formula, so they are left out. Marks that stand on one
 letter are then put in the order of their classes, as the decomposition does, so that the order they were typed in
-does not matter. Tables made from newer Unicode data also need a new migration that folds the stored keys again.
+does not matter. What text is shown without (the default-ignorable code points, which this module's data lacks) is
+listed in src/Chimefall.Protocol/NameRules.cs and left out of a key. Tables made from newer Unicode data need that
+list brought to the same version, and a new migration that folds the stored keys again.
 """
 import sys
 import unicodedata

@@ -7,7 +7,8 @@ namespace Chimefall.Server.Accounts;
 /// <summary>
 /// The key of a name, by which two names are one: its compatibility decomposition, case folded. Full-width, circled
 /// and mathematical letters, ligatures and the like give the key of the plain name, and a letter typed with a separate
-/// accent that of the letter typed at once. The name itself is kept as it was typed.
+/// accent that of the letter typed at once; what text is shown without, such as a joiner or a variation selector, is
+/// left out. The name itself is kept as it was typed.
 /// </summary>
 public static partial class Names
 {
@@ -32,6 +33,7 @@ public static partial class Names
                 codes.Add(rune.Value);
         }
 
+        codes.RemoveAll(NameRules.IsIgnorable);
         PutMarksInOrder(codes);
         var key = new StringBuilder(codes.Count);
         foreach (var code in codes)

@@ -16,19 +16,23 @@ public static partial class Names
     public static string IsKey(string column) =>
         $"({column} = @key OR {column} BETWEEN @key || char({(int)TwinMark}) AND @key || char({TwinMark + 1}))";
 
-    /// <summary>The nickname in a field of the request: 400 when it breaks the rules, 409 when it is taken.</summary>
+    /// <summary>
+    /// The nickname in a field of the request: 400 when it breaks the rules, 409 when it is taken. A name that is
+    /// another's with something invisible added is that other's, so it is told taken before its letters are judged.
+    /// </summary>
     public static string ReadFree(Call call, string field, User? owner = null)
     {
         var name = call.Text(field);
-        Refusal.Unless(IsWellFormed(name) && !call.Content.HasBadWord(name), "BAD_NAME");
+        Refusal.Unless(NameRules.HasValidLength(name) && NameRules.CanBeSeen(name), "BAD_NAME");
         if (call.Users.FindByName(name) is { } holder && (holder.Id != owner?.Id || holder.Name == name))
             throw Refusal.Conflict("NAME_TAKEN");
+        Refusal.Unless(IsWellFormed(name) && !call.Content.HasBadWord(name), "BAD_NAME");
         return name;
     }
 
-    /// <summary>Of ASCII only letters and digits; of the rest anything that can be seen.</summary>
+    /// <summary>Of ASCII only letters and digits; of the rest anything that can be seen, and something that is.</summary>
     public static bool IsWellFormed(string name) =>
-        NameRules.HasValidLength(name)
+        NameRules.HasValidLength(name) && NameRules.CanBeSeen(name)
         && name.EnumerateRunes().All(rune => rune.IsAscii ? Rune.IsLetterOrDigit(rune) : IsVisible(rune));
 
     static bool IsVisible(Rune rune) =>

@@ -119,17 +119,21 @@ static class ClanEndpoints
 
     /// <summary>
     /// A clan's name is freer than a nickname: it may hold blanks and signs, but nothing invisible, and no semicolon,
-    /// which separates the parts of a push.
+    /// which separates the parts of a push. As with a nickname, another clan's name with something invisible added is
+    /// told taken before its letters are judged.
     /// </summary>
     static string ReadFreeName(Call call)
     {
         var name = call.Text("name");
-        var shape = string.Concat(name.Select(letter => letter is >= ' ' and <= '~' and not ';' ? 'x' : letter));
-        Refusal.Unless(name == name.Trim() && Names.IsWellFormed(shape) && !call.Content.HasBadWord(name), "BAD_NAME");
-
+        Refusal.Unless(NameRules.HasValidLength(name) && NameRules.CanBeSeen(name), "BAD_NAME");
         var isTaken = call.Db.ExecuteScalar<bool>(
             $"SELECT EXISTS (SELECT 1 FROM Clans WHERE {Names.IsKey("NameKey")} AND (Id != @ClanId OR Name = @name))",
             new { key = Names.Key(name), name, call.User.ClanId });
-        return isTaken ? throw Refusal.Conflict("NAME_TAKEN") : name;
+        if (isTaken)
+            throw Refusal.Conflict("NAME_TAKEN");
+
+        var shape = string.Concat(name.Select(letter => letter is >= ' ' and <= '~' and not ';' ? 'x' : letter));
+        Refusal.Unless(name == name.Trim() && Names.IsWellFormed(shape) && !call.Content.HasBadWord(name), "BAD_NAME");
+        return name;
     }
 }

@@ -5,8 +5,9 @@ namespace Chimefall.Server.Storage;
 static partial class Schema
 {
     /// <summary>
-    /// Gives every player and clan the key of <see cref="Names.Key"/>. Names that were told apart only by their letter
-    /// case before may now fold the same; all of them stay, the oldest with the plain key and the others as its twins.
+    /// Gives every player and clan the key of <see cref="Names.Key"/>. Names that were told apart by the keys before may
+    /// now fold the same; all of them stay, the oldest with the plain key and the others as its twins. A name that the
+    /// rules would refuse today stays its owner's until they rename.
     /// </summary>
     static void FoldNameKeys(SqliteConnection db)
     {

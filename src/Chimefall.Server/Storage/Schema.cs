@@ -181,9 +181,12 @@ static partial class Schema
         );
         """;
 
-    /// <summary>The keys were folded once more when the marks over a letter began to be put in order.</summary>
+    /// <summary>
+    /// The keys were folded once more when the marks over a letter began to be put in order, and again when what text
+    /// is shown without began to be left out of them.
+    /// </summary>
     static readonly Action<SqliteConnection>[] Migrations =
-        [db => db.Execute(Players), db => db.Execute(Community), FoldNameKeys, FoldNameKeys];
+        [db => db.Execute(Players), db => db.Execute(Community), FoldNameKeys, FoldNameKeys, FoldNameKeys];
 
     public static void Migrate(SqliteConnection connection)
     {

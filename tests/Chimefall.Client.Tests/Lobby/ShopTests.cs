@@ -73,6 +73,7 @@ public sealed class ShopTests : LobbyTest
             foreach (var (name, piecesLeft) in new[] { ("Willow", 50), ("Aspen", 0) })
             {
                 player.PickGoods(Rename);
+                Offer(player, "\u3164\u3164", "LOGIN_POPUP_SLANG_CHECK_DESC");
                 Offer(player, "Taken", "LOGIN_POPUP_ACCOUNT_DUPLICATE_MSG");
                 Offer(player, "no_good", "LOGIN_POPUP_SLANG_CHECK_DESC");
                 Offer(player, name, "SHOP_POPUP_PURCHASE_COMPLETE_CHANGE_NICKNAME_MSG");

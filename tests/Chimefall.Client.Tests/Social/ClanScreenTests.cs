@@ -61,6 +61,19 @@ public sealed class ClanScreenTests : LobbyTest
     });
 
     [Fact]
+    public void A_clan_name_that_shows_nothing_is_refused_before_it_is_sent() => PlayAsVeteran(player =>
+    {
+        player.FoundClan("Bells");
+        player.Click("ClanSettings");
+        player.Click("Rename");
+        player.Fill("Input", "\u3164\u3164");
+        Line.Sent.Clear();
+        player.Click("Confirm");
+        player.WaitForText("SOCIAL_SIMPLE_POPUP_SLANG_CLAN_NAME");
+        Assert.DoesNotContain(Line.Sent, request => request.Contains("/guild/rename", StringComparison.Ordinal));
+    });
+
+    [Fact]
     public void A_clan_that_the_server_no_longer_holds_is_let_go_and_the_panel_closes() => PlayAsVeteran(player =>
     {
         player.FoundClan("Bells");

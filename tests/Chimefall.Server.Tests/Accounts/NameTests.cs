@@ -21,6 +21,59 @@ public sealed class NameTests : ServerTest
         }
     }
 
+    /// <summary>Characters that text is shown without: a joiner, selectors, a filler, a hyphen that may break, a tag.</summary>
+    static readonly string[] Unseen = ["\uFE0F", "\u034F", "\u180B", "\u3164", "\u200B", "\u00AD", "\uFEFF", "\U000E0041"];
+
+    /// <summary>Names of nothing to see: fillers, the blank braille cell, a wide blank, marks and what text is shown without.</summary>
+    static readonly string[] Blank =
+        ["\u3164\u3164", "\u2800\u2800", "\u115F\u1160", "\uFFA0\uFFA0", "\u3000\u3000", "\u0301\u0301", "\uFE0F\u200B"];
+
+    [Fact]
+    public async Task What_cannot_be_seen_neither_makes_another_name_nor_makes_a_name()
+    {
+        var maple = await NewPlayer("Maple", "Level = 10, Gold = 5000");
+        await maple.Do("/api/guilds/create", "name=Bells&type=0&countryIdx=1&message=");
+        var luna = await NewPlayer("Luna", "Level = 10, Gold = 5000, HasDefaultName = 1");
+        await luna.Do("/api/guilds/create", "name=Gongs&type=0&countryIdx=1&message=");
+        var hoot = await NewPlayer("Hoot", "Level = 10, Gold = 5000");
+
+        (string Ask, string Name, string Answer)[] cases =
+        [
+            .. Unseen.SelectMany(unseen => new[]
+            {
+                ("nickname", "Maple" + unseen, "409 NAME_TAKEN"), ("nickname", "Ma" + unseen + "ple", "409 NAME_TAKEN"),
+                ("rename", "Maple" + unseen, "409 NAME_TAKEN"), ("clan", "Bells" + unseen, "409 NAME_TAKEN"),
+                ("clan rename", "Bells" + unseen, "409 NAME_TAKEN"),
+            }),
+            .. Blank.SelectMany(blank => new[]
+            {
+                ("nickname", blank, "400 BAD_NAME"), ("rename", blank, "400 BAD_NAME"), ("clan", blank, "400 BAD_NAME"),
+                ("clan rename", blank, "400 BAD_NAME"),
+            }),
+        ];
+        var before = await Dump();
+        foreach (var (ask, name, answer) in cases)
+        {
+            var form = Uri.EscapeDataString(name);
+            var given = ask switch
+            {
+                "nickname" => await NewDevice().Post("/api/user/create", "userName=" + form),
+                "rename" => await luna.Post("/api/user/rename", "newUserName=" + form),
+                "clan" => await hoot.Post("/api/guilds/create", $"name={form}&type=0&countryIdx=1&message="),
+                _ => await luna.Post("/api/user/guild/rename", "name=" + form),
+            };
+            Assert.Equal((ask, name, answer), (ask, name, given.ToString()));
+        }
+
+        Assert.Equal(before, await Dump());
+
+        // Whoever is asked for by name with something unseen added is found as that name.
+        Assert.Equal("1", (await luna.Do("/api/user/friends/request", "userName=Maple%EF%B8%8F")).Text);
+        Assert.Equal("3", (await maple.Do("/api/user/guild/invite", "userName=Hoot%E3%85%A4")).Text);
+        Assert.Equal(
+            ["Bells"], (await luna.Do("/api/guilds/search", "name=Bel%E2%80%8Bls")).Rows().Select(row => row[1]));
+    }
+
     [Fact]
     public async Task A_database_of_look_alike_names_opens_with_every_account_and_clan()
     {
@@ -88,5 +141,46 @@ public sealed class NameTests : ServerTest
         }
 
         Assert.Equal(409, (await NewDevice().Post("/api/user/create", "userName=Hi\u1EC7p")).Status);
+    }
+
+    [Fact]
+    public async Task A_database_keyed_before_the_unseen_was_left_out_keeps_every_name()
+    {
+        // "Maple" with a variation selector stood beside "Maple", and a name of two fillers was let in.
+        (string Name, string Key)[] old =
+            [("Maple\uFE0F", "maple\uFE0F"), ("Maple", "maple"), ("\u3164\u3164", "\u1160\u1160")];
+        var players = new List<Caller>();
+        foreach (var (index, (name, key)) in old.Index())
+        {
+            players.Add(await NewPlayer($"Player{index}", "Level = 10, Gold = 5000"));
+            await Sql($"UPDATE Users SET Name = '{name}', NameKey = '{key}' WHERE Id = {index + 1};");
+        }
+
+        await players[0].Do("/api/guilds/create", "name=Gongs&type=0&countryIdx=1&message=");
+        await players[1].Do("/api/guilds/create", "name=Chimes&type=0&countryIdx=1&message=");
+        await Sql("UPDATE Clans SET Name = 'Bells\u3164', NameKey = 'bells\u1160' WHERE Id = 1;"
+            + "UPDATE Clans SET Name = 'Bells', NameKey = 'bells' WHERE Id = 2; PRAGMA user_version = 4;");
+        await Restart(Options);
+
+        var names = await Task.WhenAll(players.Select(async player =>
+            (string)(await player.Get("/api/user")).Json["Name"]!));
+        Assert.Equal(old.Select(row => row.Name), names);
+        Assert.Equal(
+            [["1", "Bells\u3164"], ["2", "Bells"]],
+            (await players[2].Do("/api/guilds/search", "name=Bells")).Rows().Select(row => row[..2]));
+
+        // Each is found by its own spelling, and the name that shows nothing stays its player's.
+        foreach (var (asker, name, id) in new[] { (2, "Maple", "2"), (2, "Maple\uFE0F", "1"), (0, "\u3164\u3164", "3") })
+        {
+            var found = await players[asker].Do("/api/user/friends/request", "userName=" + Uri.EscapeDataString(name));
+            Assert.Equal((name, id), (name, found.Text));
+        }
+
+        await players[1].Do("/api/user/guild/update", "type=1&countryIdx=2&message=Hello");
+        Assert.Equal(409, (await NewDevice().Post("/api/user/create", "userName=Maple%E2%80%8B")).Status);
+
+        var opened = await Dump();
+        await Restart(Options);
+        Assert.Equal(opened, await Dump());
     }
 }

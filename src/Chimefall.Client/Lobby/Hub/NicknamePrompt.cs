@@ -75,7 +75,9 @@ sealed class NicknamePrompt
         if (!NameRules.HasValidLength(name))
             return "LOGIN_POPUP_ACCOUNT_SHORT_MSG";
 
-        return App.ValidateNickname(name) && !WordFilter.Contains(name) ? null : "LOGIN_POPUP_SLANG_CHECK_DESC";
+        // A name that shows nothing is refused as the server refuses it, in the words it has for a bad one.
+        var isClean = App.ValidateNickname(name) && NameRules.CanBeSeen(name) && !WordFilter.Contains(name);
+        return isClean ? null : "LOGIN_POPUP_SLANG_CHECK_DESC";
     }
 
     void Open(COMMON_POPUP_CONTENT content, string titleCode, Action<string> onValid)

@@ -106,20 +106,20 @@ public sealed partial class ClanSettingInfo : Component
         Popups.OpenForm(COMMON_POPUP_CONTENT.COUNTRY, "SOCIAL_POPUP_SELECT_COUNTRY");
     }
 
-    static bool IsCleanName(string name) =>
-        IsClean(name, WordKinds.BadWords, "SOCIAL_SIMPLE_POPUP_SLANG_CLAN_NAME");
+    /// <summary>A name that shows nothing is refused as the server refuses it, in the words it has for a bad one.</summary>
+    static bool IsCleanName(string name) => Accept(
+        NameRules.CanBeSeen(name) && !WordFilter.Contains(name, WordKinds.BadWords),
+        "SOCIAL_SIMPLE_POPUP_SLANG_CLAN_NAME");
 
-    static bool IsClean(string text, WordKinds kinds, string refusalCode)
+    bool IsCleanDescription() => Accept(
+        !WordFilter.Contains(InputClanExplain.Text, WordKinds.All), "SOCIAL_SIMPLE_POPUP_SLANG_CLAN_EXPLAIN");
+
+    static bool Accept(bool isClean, string refusalCode)
     {
-        if (!WordFilter.Contains(text, kinds))
-            return true;
-
-        Toast.Failure(refusalCode);
-        return false;
+        if (!isClean)
+            Toast.Failure(refusalCode);
+        return isClean;
     }
-
-    bool IsCleanDescription() =>
-        IsClean(InputClanExplain.Text, WordKinds.All, "SOCIAL_SIMPLE_POPUP_SLANG_CLAN_EXPLAIN");
 
     void EnableCreateButton(bool enable) =>
         GameUtility.SetPriceButton(CreateButton, enable, CreatePrice);
