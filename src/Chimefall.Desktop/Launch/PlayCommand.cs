@@ -34,7 +34,7 @@ static class PlayCommand
 
     public static Command Build()
     {
-        var command = new Command("play", "Chimefall, a real-time match-3 battle game.")
+        var command = new Command(ProgramName.Current, "Chimefall, a real-time match-3 battle game.")
         {
             DataFolder.Option, Profile, Server, AllowHttp, AllModes, new HelpOption(), ServerCommand.Build(),
         };

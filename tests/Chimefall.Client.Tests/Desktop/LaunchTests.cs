@@ -41,15 +41,20 @@ public sealed class LaunchTests : IDisposable
     }
 
     [Fact]
-    public async Task A_program_copied_without_its_content_says_so_in_one_line()
+    public async Task A_program_copied_without_its_content_says_so_in_one_line_under_its_own_name()
     {
         var built = Path.GetDirectoryName(typeof(GameWindow).Assembly.Location)!;
+        var name = Path.GetFileNameWithoutExtension(typeof(GameWindow).Assembly.Location);
+        var host = name + (OperatingSystem.IsWindows() ? ".exe" : "");
         var copy = folder.CreateSubdirectory("program");
-        foreach (var file in Directory.GetFiles(built).Where(file => Path.GetExtension(file) is ".dll" or ".json"))
+        foreach (var file in Directory.GetFiles(built)
+            .Where(file => Path.GetExtension(file) is ".dll" or ".json" || Path.GetFileName(file) == host))
             File.Copy(file, Path.Combine(copy.FullName, Path.GetFileName(file)));
 
-        await AssertRefused(Path.Combine(copy.FullName, Path.GetFileName(typeof(GameWindow).Assembly.Location)),
-            "--home .", "no content folder");
+        await AssertRefused(Path.Combine(copy.FullName, host), "--home .", $"{name}: There is no content folder");
+        await AssertRefused(Path.Combine(copy.FullName, name + ".dll"), "--home .", $"{name}: There is no content folder");
+        await AssertRefused(Path.Combine(copy.FullName, name + ".dll"), "--home .", "play: There is no content folder",
+            launcher: "play");
     }
 
     [Fact]
@@ -63,15 +68,20 @@ public sealed class LaunchTests : IDisposable
         Assert.DoesNotContain("the run before", File.ReadAllText(path));
     }
 
-    async Task AssertRefused(string programPath, string arguments, string reason)
+    /// <param name="programPath">The program's assembly, which the dotnet host runs, or the program itself.</param>
+    /// <param name="launcher">The name of the script that the program is started by, if any.</param>
+    async Task AssertRefused(string programPath, string arguments, string reason, string? launcher = null)
     {
-        var start = new ProcessStartInfo("dotnet", [programPath, .. arguments.Split(' ')])
-        {
-            WorkingDirectory = folder.FullName,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
+        string[] argumentList = [.. arguments.Split(' ')];
+        var start = Path.GetExtension(programPath) == ".dll"
+            ? new ProcessStartInfo("dotnet", [programPath, .. argumentList])
+            : new ProcessStartInfo(programPath, argumentList);
+        start.WorkingDirectory = folder.FullName;
+        start.RedirectStandardOutput = start.RedirectStandardError = true;
         start.Environment.Remove("DISPLAY");
+        start.Environment.Remove("CHIMEFALL_LAUNCHER");
+        if (launcher is not null)
+            start.Environment["CHIMEFALL_LAUNCHER"] = launcher;
 
         using var program = Process.Start(start)!;
         using var patience = new CancellationTokenSource(TimeSpan.FromMinutes(1));
