@@ -132,6 +132,40 @@ public sealed class SignInTests
         });
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_games_link_leaves_the_requests_to_the_social_identity_that_the_start_signed_in_by(bool moves)
+    {
+        using var world = new World();
+        SpoiledLine.Join(world, "maple").Do(player =>
+        {
+            player.SignIn("Maple");
+            player.LinkTestIdentity(first: true);
+            player.Click("Settings");
+            player.Click("UnlinkGames");
+            player.WaitForText("SETTING_UNLINK_COMPLETE");
+
+            // The member's session has ended outside the game, so the next start logs in to the network again.
+            SignInServices.Social.LogOut();
+            GameUtility.Quit();
+            Confirm(player, "TEST_IDENTITY_TITLE");
+            player.WaitForScene(SceneNames.Lobby);
+            var header = ApiManager.Instance.SocialID;
+            Assert.Equal(LinkedAccounts.SocialHeader, header);
+
+            if (moves)
+                Line.Answer("/api/account/link", HttpStatus.Conflict, """{"UserName":"Luna"}""");
+            player.OpenAccountLinks();
+            LinkFirstTester(player, "LinkGames");
+            if (moves)
+                Confirm(player, "ACCOUNT_DUPLICATE");
+            player.WaitForText("SETTING_POPUP_ACCOUNT_LINK_DESC");
+            var (games, type) = (LinkedAccounts.GamesId, Prefs.HasKey("OSAccountType"));
+            Assert.Equal(("", false, header), (games, type, ApiManager.Instance.SocialID));
+        });
+    }
+
     [Fact]
     public void A_profile_whose_test_identities_have_vanished_gets_in_as_a_guest()
     {

@@ -35,7 +35,7 @@ public sealed class ClanScreenTests : LobbyTest
     });
 
     [Fact]
-    public void A_clan_without_a_next_level_is_full_and_a_leaving_needs_no_recommendations() => PlayAsVeteran(player =>
+    public void A_clan_without_a_next_level_is_full() => PlayAsVeteran(player =>
     {
         player.FoundClan("Bells");
         var info = View.ClanDetailInfo;
@@ -49,15 +49,6 @@ public sealed class ClanScreenTests : LobbyTest
         ClanExp.ByLevel.Remove(2);
         View.ClanDetailInfo.RefreshExpProg();
         Assert.Equal("100%", View.ClanDetailInfo.ExpText.Text);
-
-        Line.Answer("/recommends", 500);
-        player.Click("LeaveClan");
-        player.Click("Confirm");
-        player.WaitFor("FriendList/Row0");
-        player.Click("ClanTab");
-        player.PlaceOf("CreateClan");
-        Assert.Equal((0UL, 0UL), (User.ClanIdx, FriendPanel.Instance.JoinedClanData.ClanIdx));
-        Assert.False(ChatManager.Instance.IsChatClientActive);
     });
 
     [Fact]
@@ -72,6 +63,33 @@ public sealed class ClanScreenTests : LobbyTest
         player.WaitForText("SOCIAL_SIMPLE_POPUP_SLANG_CLAN_NAME");
         Assert.DoesNotContain(Line.Sent, request => request.Contains("/guild/rename", StringComparison.Ordinal));
     });
+
+    [Fact]
+    public void A_leaving_whose_recommendations_fail_still_offers_the_clans_offered_before()
+    {
+        World.JoinAsVeteran("Luna").Do(player => player.FoundClan("Bells"));
+        PlayAsVeteran(player =>
+        {
+            player.JoinFirstClan();
+            var offered = FriendPanel.Instance.RecommendedClanList;
+            Assert.Equal(["Bells"], offered.Select(clan => clan.ClanName));
+
+            Line.Answer("/recommends", 500);
+            player.Click("LeaveClan");
+            player.Click("Confirm");
+            player.WaitForText(ServerError);
+            player.WaitFor("FriendList/Row0");
+            var panel = FriendPanel.Instance;
+            Assert.Equal((0UL, 0UL), (User.ClanIdx, panel.JoinedClanData.ClanIdx));
+            Assert.False(ChatManager.Instance.IsChatClientActive);
+            Assert.All(
+                [panel.RecommendedClanList, panel.FirstRecommendedClanList], list => Assert.Equal(offered, list));
+
+            player.Click("ClanTab");
+            player.PlaceOf("CreateClan");
+            player.PlaceOf("Clans/Row0");
+        });
+    }
 
     [Fact]
     public void A_clan_that_the_server_no_longer_holds_is_let_go_and_the_panel_closes() => PlayAsVeteran(player =>
