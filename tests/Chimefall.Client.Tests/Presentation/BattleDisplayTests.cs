@@ -199,28 +199,51 @@ public sealed class BattleDisplayTests
     });
 
     [Fact]
-    public void TheNamesOfCharactersOnNeighbouringCellsStayApartAndComeBackWhenTheyPart() => InBattle(player =>
+    public void ThePlatesOfCloseCharactersStayApartWithTheirGaugesAndComeBackWhenTheyPart() => InBattle(player =>
     {
         Opponent.OnPauseMoment();
-        Me.CharacterBillBoard.SetTextName("Reviewer5758", 0);
-        Opponent.CharacterBillBoard.SetTextName("RGrumble7", 2);
-        Opponent.Node.Position = Me.Node.Position + new Vector3(BoardGeometry.Pitch, 0, 0);
-        player.Step(1);
 
-        var (mine, theirs) = (Span(Me), Span(Opponent));
-        Assert.True(mine.Right < theirs.Left, $"{mine.Right} >= {theirs.Left}");
+        // A name of two letters is narrower than its gauges, which then have to keep the plates apart.
+        Me.CharacterBillBoard.SetTextName("Reviewer5758", 0);
+        Opponent.CharacterBillBoard.SetTextName("Bo", 2);
+        foreach (var cells in new[] { 1f, 0.5f, 0f })
+        {
+            Opponent.Node.Position = Me.Node.Position + new Vector3(cells * BoardGeometry.Pitch, 0, 0);
+            player.Step(1);
+
+            var (mine, theirs) = (Span(Pieces(Me)), Span(Pieces(Opponent)));
+            Assert.True(
+                mine.Right < theirs.Left || theirs.Right < mine.Left, $"{mine} and {theirs} meet {cells} cells apart");
+            foreach (var character in new[] { Me, Opponent })
+            {
+                var (name, gauges) = (Pieces(character)[0], Pieces(character)[1..]);
+                Assert.All(gauges, gauge => Assert.Equal(Middle(name), Middle(gauge), 3));
+            }
+        }
 
         Opponent.Node.Position = Me.Node.Position + new Vector3(3 * BoardGeometry.Pitch, 0, 0);
         player.Step(1);
-        Assert.Equal(0, Me.CharacterBillBoard.txtNickName.Node.LocalPosition.X);
+        Assert.All(Pieces(Me), piece => Assert.Equal(Me.Node.Position.X, Middle(piece), 3));
 
-        static (float Left, float Right) Span(Character character)
+        // The name first, then the gauges over it.
+        static (float Left, float Right)[] Pieces(Character character)
         {
-            var name = character.CharacterBillBoard.txtNickName;
-            var half = name.OccupiedRect.Width / SpriteRenderer.PixelsPerUnit / 2;
-            var middle = name.Node.Position.X;
-            return (middle - half, middle + half);
+            var plate = character.CharacterBillBoard;
+            Node[] pieces = [plate.txtNickName.Node, plate.HpBarCtrlCalss.Node, plate.StaminaBarCtrlCalss.Node];
+            return [.. pieces.Select(Across)];
         }
+
+        // The bounds come in the space of the parent, which faces the camera square on.
+        static (float Left, float Right) Across(Node piece)
+        {
+            var (origin, bounds) = (piece.Parent!.Position.X, Widget.BoundsOf(piece)!.Value);
+            return (origin + bounds.Min.X, origin + bounds.Max.X);
+        }
+
+        static (float Left, float Right) Span((float Left, float Right)[] pieces) =>
+            (pieces.Min(piece => piece.Left), pieces.Max(piece => piece.Right));
+
+        static float Middle((float Left, float Right) piece) => (piece.Left + piece.Right) / 2;
     });
 
     [Fact]

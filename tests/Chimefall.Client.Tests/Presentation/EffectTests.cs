@@ -64,7 +64,7 @@ public sealed class EffectTests
     public void FloatingTextsStackByKindAndStartOverWhenAllHaveEnded() => BareGame.Run(player =>
     {
         var feet = Feet();
-        var plate = Billboard.Attach(feet);
+        var plate = Billboard.Attach(feet, new Node("Gauges"));
         plate.ShowDamageText("10", isCritical: false);
         plate.ShowHealText("5", isShowCritical: true);
         plate.ShowDebuffText("Stun");
@@ -79,7 +79,7 @@ public sealed class EffectTests
     [Fact]
     public void ANameIsShownLiterally() => BareGame.Run(_ =>
     {
-        var plate = Billboard.Attach(Feet());
+        var plate = Billboard.Attach(Feet(), new Node("Gauges"));
         plate.SetTextName("<size=99>Bo", resID: 2);
         Assert.Equal("<size=99>Bo", plate.txtNickName.PlainText);
     });

@@ -20,8 +20,8 @@ public partial class Character
     public static Node Build(Character character)
     {
         var chest = new Vector3(0, 0.55f, 0);
-        var plate = new Node("Plate", new Node("Hud").At(0, GaugeDrop).Out(out character.hud));
-        character.CharacterBillBoard = Billboard.Attach(plate);
+        var plate = new Node("Plate");
+        character.CharacterBillBoard = Billboard.Attach(plate, new Node("Hud").At(0, GaugeDrop).Out(out character.hud));
         plate.With(EmoticonController.Build().Out(out character.emoController));
         character.emoController.owner = character;
         var effects = new Node("Effects");

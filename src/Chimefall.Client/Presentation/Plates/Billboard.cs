@@ -22,6 +22,7 @@ public sealed partial class Billboard : Component
     readonly EffectSlot arrival;
     readonly EffectSlot bombMove;
     SpriteRenderer sideRing = null!;
+    Node nameTag = null!;
     int numbersInRow;
 
     public Billboard()
@@ -29,6 +30,27 @@ public sealed partial class Billboard : Component
         arrival = new EffectSlot(this);
         bombMove = new EffectSlot(this);
     }
+
+    /// <summary>
+    /// What the name and the gauges over it cover where they would stand unmoved, in world units from the feet; null
+    /// while nothing of them is shown.
+    /// </summary>
+    public Rect? NameTagBounds
+    {
+        get
+        {
+            if (!nameTag.ActiveInHierarchy || Widget.BoundsOf(nameTag) is not { } bounds)
+                return null;
+            var shift = new Vector2(nameTag.LocalPosition.X, 0);
+            return new Rect(bounds.Min - shift, bounds.Max - shift);
+        }
+    }
+
+    /// <summary>
+    /// Moves the name and its gauges sideways together, so that the gauges stay over their own name. The texts that
+    /// float up and the ring on the ground stay with the character.
+    /// </summary>
+    public void ShiftNameTag(float x) => nameTag.LocalPosition = nameTag.LocalPosition with { X = x };
 
     /// <param name="resID">0 for the local player, 1 for a team mate, 2 for an opponent.</param>
     public void SetTextName(string textName, int resID)

@@ -1,18 +1,18 @@
 namespace Chimefall.Client.Presentation;
 
 /// <summary>
-/// Keeps the names under characters who stand close from running into one another: names that would overlap move
-/// apart sideways, each just far enough. Every frame starts again from where the characters stand, and nothing but
-/// the labels moves, so the battle itself never sees it.
+/// Keeps the name tags under characters who stand close from running into one another: tags that would overlap move
+/// apart sideways, each just far enough, and each name takes its gauges along. Every frame starts again from where the
+/// characters stand, and nothing but the tags moves, so the battle itself never sees it.
 /// </summary>
 public sealed class PlateSpacing : Component
 {
-    /// <summary>The space left between two names, in world units.</summary>
+    /// <summary>The space left between two tags, in world units.</summary>
     const float Gap = 0.16f;
 
     readonly List<Plate> plates = [];
 
-    /// <summary>Where a name would stand and how far it has been moved; sizes are halves, in world units.</summary>
+    /// <summary>Where a tag would stand and how far it has been moved; sizes are halves, in world units.</summary>
     public record struct Plate(int Order, float X, float Y, float HalfWidth, float HalfHeight)
     {
         public float Shift { get; set; }
@@ -109,21 +109,17 @@ public sealed class PlateSpacing : Component
         var everyone = Character.Everyone;
         for (var i = 0; i < everyone.Count; i++)
         {
-            var name = everyone[i].CharacterBillBoard.txtNickName;
-            if (!name.Node.ActiveInHierarchy || name.PlainText.Length == 0)
+            if (everyone[i].CharacterBillBoard.NameTagBounds is not { } tag)
                 continue;
 
             // The plate faces the camera, which looks straight down: up on the screen is along the world's z.
-            var size = name.OccupiedRect.Size / SpriteRenderer.PixelsPerUnit;
             var feet = everyone[i].Node.Position;
-            plates.Add(new Plate(i, feet.X, feet.Z, size.X / 2, size.Y / 2));
+            var middle = new Vector2(feet.X, feet.Z) + tag.Center;
+            plates.Add(new Plate(i, middle.X, middle.Y, tag.Width / 2, tag.Height / 2));
         }
 
         SpaceOut(plates);
         foreach (var plate in plates)
-        {
-            var name = everyone[plate.Order].CharacterBillBoard.txtNickName.Node;
-            name.LocalPosition = name.LocalPosition with { X = plate.Shift };
-        }
+            everyone[plate.Order].CharacterBillBoard.ShiftNameTag(plate.Shift);
     }
 }

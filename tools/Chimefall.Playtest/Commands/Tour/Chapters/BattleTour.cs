@@ -125,10 +125,16 @@ static class BattleTour
         Me.SetShield(300);
         album.Take(player, "member-change", 0.7f);
 
-        // Names under characters on neighbouring cells, which must not run together.
+        // Plates under characters on neighbouring cells, and half a cell apart as one walks past the other, which
+        // must not run together.
         Opponent.OnPauseMoment();
         Opponent.Node.Position = Me.Node.Position + new Vector3(BoardGeometry.Pitch, 0, 0);
         album.Take(player, "neighbours", 0.05f);
+
+        // The word of the shackle would stand over both plates.
+        Survive(player, () => !player.Shows("TxtCharDebuff"));
+        Opponent.Node.Position = Me.Node.Position + new Vector3(BoardGeometry.Pitch / 2, 0, 0);
+        album.Take(player, "passing", 0.05f);
     }
 
     /// <summary>The flights and plate effects that no rule of the battle calls for, and the shuffle.</summary>
