@@ -8,14 +8,17 @@ public sealed class SystemOverlay : Component
     const float BannerWidth = 620;
     const float BannerHeight = 96;
     const float SlideSeconds = 0.25f;
+    const float WideRestY = -BannerHeight * 0.6f;
 
-    // The corner beside a battle's board, which fills the middle of the screen at any window shape.
+    // The narrow banner fits in the corner beside a battle's board, which fills the middle of the screen at any window
+    // shape, and between the buttons and headings along the top or the foot of a screen.
     const float CornerWidth = 250;
     const float CornerHeight = 136;
     const float CornerGap = 12;
 
     Node top = null!;
     Node topRight = null!;
+    Node bottomRight = null!;
     Node? alert;
     NativeDialog? shownDialog;
     Routine? banner;
@@ -26,7 +29,8 @@ public sealed class SystemOverlay : Component
         return new Node(
                 nameof(SystemOverlay),
                 Theme.Anchored(Side.Top).Out(out overlay.top),
-                Theme.Anchored(Side.TopRight).Out(out overlay.topRight))
+                Theme.Anchored(Side.TopRight).Out(out overlay.topRight),
+                Theme.Anchored(Side.BottomRight).Out(out overlay.bottomRight))
             .With(new Canvas())
             .With(new Panel { Depth = Depth.System })
             .With(overlay);
@@ -109,6 +113,7 @@ public sealed class SystemOverlay : Component
         alert?.SetParent(Node);
         top.BringToFront();
         topRight.BringToFront();
+        bottomRight.BringToFront();
         TextField.Focused?.Blur();
     }
 
@@ -116,18 +121,48 @@ public sealed class SystemOverlay : Component
     static bool IsBoardInView =>
         SceneManager.ActiveScene == SceneNames.Game && ResultPanel.Current?.goPanel.ActiveSelf != true;
 
-    /// <summary>Over the top of the screen; beside a board in its corner, so that the board stays in view.</summary>
+    static Vector2 NarrowSize => new(CornerWidth, CornerHeight);
+
+    /// <summary>Where the wide banner rests, over the middle of the top of the screen.</summary>
+    static Rect WideSpot => Rect.Around(
+        new Vector2(0, Screen.Height / 2f + WideRestY), new Vector2(BannerWidth, BannerHeight));
+
+    /// <summary>Where the narrow banner rests in the top right corner.</summary>
+    static Rect CornerSpot
+    {
+        get
+        {
+            var corner = Screen.Size / 2f - new Vector2(CornerGap);
+            return new Rect(corner - NarrowSize, corner);
+        }
+    }
+
+    /// <summary>
+    /// Over the top of the screen. Beside a board, or where the wide banner would hide a button or a heading, the
+    /// narrow one stands as far right along the top as it hides none, or else along the foot; where nothing is free,
+    /// it keeps to the usual place.
+    /// </summary>
+    static (Rect Spot, bool IsWide) Place(IReadOnlyList<Rect> kept)
+    {
+        if (!IsBoardInView && NoticeSpot.IsClear(WideSpot, kept))
+            return (WideSpot, true);
+        if ((NoticeSpot.AlongEdge(NarrowSize, CornerGap, atTop: true, kept)
+                ?? NoticeSpot.AlongEdge(NarrowSize, CornerGap, atTop: false, kept)) is { } free)
+            return (free, false);
+        return IsBoardInView ? (CornerSpot, false) : (WideSpot, true);
+    }
+
     IEnumerator<Wait> CoShowBanner(SystemToast toast)
     {
-        var inBattle = IsBoardInView;
-        var node = (inBattle ? LayOutCornerBanner(toast) : LayOutBanner(toast)).Named("SystemToast");
-        var slide = node.Add(inBattle
-            ? new TweenPosition(
-                new Vector2(-CornerWidth / 2 - CornerGap, CornerHeight),
-                new Vector2(-CornerWidth / 2 - CornerGap, -CornerHeight / 2 - CornerGap),
-                SlideSeconds)
-            : new TweenPosition(new Vector2(0, BannerHeight), new Vector2(0, -BannerHeight * 0.6f), SlideSeconds));
-        node.SetParent(inBattle ? topRight : top);
+        var (spot, isWide) = Place(NoticeSpot.KeptInView());
+        var node = (isWide ? LayOutBanner(toast) : LayOutCornerBanner(toast)).Named("SystemToast");
+        var anchor = isWide ? top : spot.Center.Y > 0 ? topRight : bottomRight;
+
+        // It slides in from beyond the edge that it stands at.
+        var rest = spot.Center - anchor.LocalPosition.XY();
+        var slide = node.Add(new TweenPosition(
+            new Vector2(rest.X, MathF.Sign(spot.Center.Y) * spot.Height), rest, SlideSeconds));
+        node.SetParent(anchor);
         slide.Restart();
         yield return Wait.Seconds(toast.Seconds);
         slide.PlayReverse();

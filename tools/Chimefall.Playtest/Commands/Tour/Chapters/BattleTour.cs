@@ -165,6 +165,10 @@ static class BattleTour
         KnockOut(player, Opponent);
         player.WaitFor("Victorytxt");
         album.Take(player, "victory", 1.1f);
+        player.Click("ChallengeGradeUp/Share");
+        player.WaitForText("SHARE_TEXT_COPIED");
+        album.Take(player, "won-popup-shared");
+        player.WaitUntil(() => !player.ShowsText("SHARE_TEXT_COPIED"));
         ReachResult(player, album, "won");
         player.Click("RewardBOX");
         album.Take(player, "box-tooltip");

@@ -6,6 +6,7 @@ namespace Chimefall.Playtest.Commands;
 sealed class LobbyTour(Player player, Album album)
 {
     const float ShareNoticeSeconds = 7f;
+    const int PlatinumBox = 106;
 
     public static void Run(Chapter chapter)
     {
@@ -124,6 +125,17 @@ sealed class LobbyTour(Player player, Album album)
         Show<GachaCharCardCtrl>("Gacha_ChaCard", "level-reset", (reveal, done) =>
             reveal.Init(GachaCharCardCtrl.GACHA_CARD_TYPE.RESET_CHAR_LEVEL, 1, 3, 20, 1, 7, done));
         Show<GachaCharSkinCtrl>("Gacha_Skin", "evolution", (reveal, done) => reveal.EvolveInit(7, 3, 0, 4, 2, done));
+
+        // A box that rattles under its name while the reminder to unlock the next one is up.
+        var stage = Stage();
+        NodePoolManager.Spawn<GachaOpenBoxCtrl>("Gacha_Box", stage).Init(PlatinumBox, stage.Destroy);
+        Notifications.Schedule(
+            NotificationId.BoxNotUnlocked,
+            1,
+            App.GetGameString("NOTIFICATION_BOX_NOT_UNLOCK_TITLE"),
+            App.GetGameString("NOTIFICATION_BOX_NOT_UNLOCK_DESC"));
+        Take("box-waiting", 1.5f);
+        player.WaitUntil(() => stage.IsDestroyed && !player.Shows("SystemToast"));
     }
 
     void Mail()
@@ -249,9 +261,7 @@ sealed class LobbyTour(Player player, Album album)
 
     void Show<T>(string template, string name, Action<T, Reveal.OnFinishAnimation> start) where T : Reveal
     {
-        var stage = new Node("Stage").With(new Panel { Depth = Depth.Popup });
-        stage.SetParent(MainPanel.Instance.Node);
-        NodePoolManager.Spawn("Gacha_BG", stage);
+        var stage = Stage();
         var reveal = NodePoolManager.Spawn<T>(template, stage);
         start(reveal, stage.Destroy);
         player.WaitUntil(() => reveal.IsAtEnd);
@@ -260,6 +270,15 @@ sealed class LobbyTour(Player player, Album album)
 
         Take(name);
         Back();
+    }
+
+    /// <summary>The ground over the hub for a reveal to be spawned on; the end of the reveal destroys it.</summary>
+    static Node Stage()
+    {
+        var stage = new Node("Stage").With(new Panel { Depth = Depth.Popup });
+        stage.SetParent(MainPanel.Instance.Node);
+        NodePoolManager.Spawn("Gacha_BG", stage);
+        return stage;
     }
 
     void Back()

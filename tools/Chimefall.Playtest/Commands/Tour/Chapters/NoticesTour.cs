@@ -9,11 +9,24 @@ static class NoticesTour
         chapter.World.Join("notices", chapter.Windowed).Do(player =>
         {
             player.SignIn("Maple");
+            ShowNotice(player, album);
             ShowQuestions(player, album);
             ShowWaits(player, album);
             ShowToolbox(player, album);
             ShowChoices(player, album);
         });
+    }
+
+    /// <summary>A notice over the hub, which keeps its buttons free.</summary>
+    static void ShowNotice(Player player, Album album)
+    {
+        Notifications.Schedule(
+            NotificationId.HeartsFull,
+            1,
+            App.GetGameString("NOTIFICATION_MAX_HEART_TITLE"),
+            App.GetGameString("NOTIFICATION_MAX_HEART_DESC"));
+        album.Take(player, "hub-notice", 1.5f);
+        player.WaitUntil(() => !player.Shows("SystemToast"));
     }
 
     static void ShowQuestions(Player player, Album album)
