@@ -127,6 +127,36 @@ public sealed class ResultTests : RoomTest
             seat.Do(player => Assert.Equal(expected, OffersAfterTheBattle(player)));
     }
 
+    /// <summary>Aster plays with all modes; Briar has clans hidden, as everybody without the switch has.</summary>
+    [Fact]
+    public void AfterTheBattleAClanInvitationIsOfferedOnlyWhereClansAreShownAndTheFriendRequestTakesItsPlace()
+    {
+        var host = Network.SignIn("Aster");
+        var number = host.Get(player => OnlinePilot.CreateRoom(player));
+        Seat[] seats = [host, Join(Network.SignIn("Briar", new PlayerSetup { AllModes = false }), number)];
+        Click(host, "RoomPanel/Start");
+        WaitForBattle(seats);
+        host.Do(_ => GameStage.Instance.SetChangeState(GameState.SEND_RESULT));
+
+        var (shown, hidden) = (ButtonsAfterTheBattle(seats[0]), ButtonsAfterTheBattle(seats[1]));
+        Assert.Equal(["AddFriend", "InviteToClan"], shown.Select(button => button.Name));
+        Assert.Equal(["AddFriend"], hidden.Select(button => button.Name));
+        Assert.Equal(shown[^1].X, hidden[^1].X);
+    }
+
+    /// <summary>The buttons of the first row of the popup after the battle, from left to right.</summary>
+    static List<(string Name, float X)> ButtonsAfterTheBattle(Seat seat) => seat.Get(player =>
+    {
+        SingleBattle.ClickThroughToResult(player);
+        player.Click("ResultPanel/AddFriend");
+        player.WaitFor("Result0/AddFriend");
+        return player.FindAll("Result0").Single().AllInChildren<UIButtonExtend>()
+            .Where(button => button.Node.ActiveInHierarchy)
+            .Select(button => (button.Node.Name, button.Node.Position.X))
+            .OrderBy(button => button.X)
+            .ToList();
+    });
+
     static string[] OffersAfterTheBattle(Player player)
     {
         SingleBattle.ClickThroughToResult(player);

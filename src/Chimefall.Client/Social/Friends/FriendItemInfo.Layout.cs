@@ -24,15 +24,20 @@ public sealed partial class FriendItemInfo
             SocialLook.Selection(width, 80, out row.Selected)).With(row);
     }
 
+    /// <summary>Where clans are hidden, the row offers no clan invitation, and the friend request takes its place.</summary>
     public static Node BuildResult()
     {
+        const float InnerButtonX = 52, OuterButtonX = 220;
         var row = new FriendItemInfo();
-        return Theme.Image("social_row_white", 630, 86).Out(out row.Background).With(
+        var offersClans = GameApp.Options.AllModes;
+        var node = Theme.Image("social_row_white", 630, 86).Out(out row.Background).With(
             row.Identity(-274, 206),
             Theme.Button.Confirm("AddFriend", "SOCIAL_POPUP_FRIEND_ADD_TITLE", row.OnClickInviteFriendOnResult, 164, 58)
-                .At(52, 2).Out(out row.FriendInviteButton),
+                .At(offersClans ? InnerButtonX : OuterButtonX, 2).Out(out row.FriendInviteButton),
             Theme.Button.Normal("InviteToClan", "SOCIAL_POPUP_CLAN_INVITE_TITLE", row.OnClickInviteClanOnResult, 164, 58)
-                .At(220, 2).Out(out row.ClanInviteButton)).With(row);
+                .At(OuterButtonX, 2).Out(out row.ClanInviteButton)).With(row);
+        row.ClanInviteButton.Node.SetActive(offersClans);
+        return node;
     }
 
     Node Identity(float x, float nameWidth) => new Node(
