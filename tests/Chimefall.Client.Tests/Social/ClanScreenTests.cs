@@ -3,6 +3,7 @@ namespace Chimefall.Client.Tests.Social;
 public sealed class ClanScreenTests : LobbyTest
 {
     const string ServerError = "ERROR_SIMPLE_POPUP_SERVER_ERROR";
+    const string ClanLevelIcon = "UI_LevelUp_Main_Objects_Icon_Guild_01";
 
     static ClanMainControl View => FriendPanel.Instance.Clan.ClanMain;
 
@@ -14,6 +15,25 @@ public sealed class ClanScreenTests : LobbyTest
             player.WaitFor("FriendList/Row0");
             Assert.False(player.Shows("ClanTab"));
         });
+
+    /// <summary>Juniper's clan invites Aster, whose game shows clans, and Briar, whose game hides them.</summary>
+    [Fact]
+    public void Where_clans_are_hidden_neither_a_push_nor_a_new_level_offers_one()
+    {
+        var aster = World.JoinAsVeteran("Aster");
+        var briar = World.JoinAsVeteran("Briar", new PlayerSetup { AllModes = false });
+        PlayAsVeteran(player =>
+        {
+            player.FoundClan("Bells");
+            player.Click("ClanInfo/Members");
+            player.Click("InviteToClan");
+        });
+
+        var (shown, hidden) = (OffersAfterAnInvitation(aster), OffersAfterAnInvitation(briar));
+        Assert.Equal((true, ClanLevelIcon), (shown.IsToldOfInvitation, shown.LevelIcon));
+        Assert.False(hidden.IsToldOfInvitation);
+        Assert.NotEqual(ClanLevelIcon, hidden.LevelIcon);
+    }
 
     [Theory]
     [InlineData("/api/user/guild", 500)]
@@ -312,6 +332,43 @@ public sealed class ClanScreenTests : LobbyTest
             Assert.False(player.Shows("ClanInfo/ClanSettings"));
         });
     }
+
+    /// <summary>What the invitee is told of the invitation, and then shown by a new level.</summary>
+    ClanOffers OffersAfterAnInvitation(Seat invitee)
+    {
+        var name = invitee.Get(_ => User.Name);
+        Play(player =>
+        {
+            player.WaitUntil(() => !player.ShowsText("SOCIAL_SIMPLE_POPUP_INVITE_CLAN"));
+            player.Fill("UserName", name);
+            player.Click("SendRequest");
+            player.WaitForText("SOCIAL_SIMPLE_POPUP_INVITE_CLAN");
+        });
+        return invitee.Get(player => new ClanOffers(
+            ComesUp(player, App.Format("NOTIFICATION_INVITE_CLAN_DESC", "Bells", "Juniper")),
+            IconOfTheNewLevel(player, App.GetConstData_N("CLAN_USEABLE_LEVEL"))));
+    }
+
+    /// <summary>Whether the text is read within the time that a push takes to arrive.</summary>
+    static bool ComesUp(Player player, string text)
+    {
+        const float PushSeconds = 2f, Glance = 0.1f;
+        for (var waited = 0f; waited < PushSeconds && !player.Texts.Contains(text); waited += Glance)
+            player.Wait(Glance);
+        return player.Texts.Contains(text);
+    }
+
+    static string IconOfTheNewLevel(Player player, int level)
+    {
+        const string LevelUpTitle = "COMMON_POPUP_RESULT_LEVELUP_TITLE";
+        User.Level = level;
+        PopupManager.SpawnMedium().OpenCommonPopup(
+            COMMON_POPUP_TYPE.ACTION_COMPLETE, COMMON_POPUP_CONTENT.PLAYER_LEVEL_UP, App.GetGameString(LevelUpTitle));
+        player.WaitFor("LevelUp");
+        return SceneManager.FindAll<LevelInfo>().Single().OpenContentIcon.SpriteName;
+    }
+
+    sealed record ClanOffers(bool IsToldOfInvitation, string LevelIcon);
 
     void PlayAsVeteran(Action<Player> steps)
     {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Chimefall.Protocol.Social;
 
 namespace Chimefall.Client.Core;
 
@@ -61,6 +62,10 @@ public sealed partial class Game
     {
         foreach (var notification in receivedNotifications)
         {
+            // Where clans are hidden, an invitation into a clan would lead nowhere, so it is not announced.
+            if (!GameApp.Options.AllModes && notification.Id == PushKinds.ClanInvitation)
+                continue;
+
             if (ReadInvitation(notification) is { } invitation)
                 ReceiveInvitation(invitation);
             ShowPushToast(notification);

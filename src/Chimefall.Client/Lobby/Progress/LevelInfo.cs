@@ -15,9 +15,10 @@ public sealed partial class LevelInfo : Component
         RefillHearts();
     }
 
+    /// <summary>Where clans are hidden, the level that opens them shows what else it unlocks.</summary>
     static string UnlockIcon(int level)
     {
-        if (level == App.GetConstData_N("CLAN_USEABLE_LEVEL"))
+        if (GameApp.Options.AllModes && level == App.GetConstData_N("CLAN_USEABLE_LEVEL"))
             return "UI_LevelUp_Main_Objects_Icon_Guild_01";
         if (UnlockDeck.ContainsLevel(level))
             return "UI_LevelUp_Main_Objects_Icon_Deck_01";
