@@ -31,6 +31,16 @@ public static class NameRules
     /// </summary>
     public static bool CanBeSeen(string name) => name.EnumerateRunes().Any(IsSeen);
 
+    /// <summary>
+    /// Whether the name begins and ends with something other than a blank once what text is shown without is left out.
+    /// A blank there shows as nothing, so that "Maple" followed by one would stand as a second "Maple".
+    /// </summary>
+    public static bool HasNoBlankEnds(string name)
+    {
+        var shown = name.EnumerateRunes().Where(rune => !IsIgnorable(rune.Value)).ToList();
+        return shown is [] || !(IsBlank(shown[0]) || IsBlank(shown[^1]));
+    }
+
     public static bool IsIgnorable(int code)
     {
         foreach (var (first, last) in Ignorable)
@@ -41,6 +51,8 @@ public static class NameRules
 
         return false;
     }
+
+    static bool IsBlank(Rune rune) => Rune.IsWhiteSpace(rune) || rune.Value == BrailleBlank;
 
     static bool IsSeen(Rune rune) =>
         !IsIgnorable(rune.Value) && rune.Value != BrailleBlank && rune != Rune.ReplacementChar

@@ -17,6 +17,13 @@ public static partial class Names
         $"({column} = @key OR {column} BETWEEN @key || char({(int)TwinMark}) AND @key || char({TwinMark + 1}))";
 
     /// <summary>
+    /// A condition on a name column for a look-up of @name by its key @key. A text that folds to nothing, such as none
+    /// at all or fillers alone, is nobody's name: it finds only a name let in before that is spelled just so, and not
+    /// every name of nothing.
+    /// </summary>
+    public static string IsNamedUnlessBlank(string column) => $"(@key != '' OR {column} = @name)";
+
+    /// <summary>
     /// The nickname in a field of the request: 400 when it breaks the rules, 409 when it is taken. A name that is
     /// another's with something invisible added is that other's, so it is told taken before its letters are judged.
     /// </summary>
@@ -30,9 +37,12 @@ public static partial class Names
         return name;
     }
 
-    /// <summary>Of ASCII only letters and digits; of the rest anything that can be seen, and something that is.</summary>
+    /// <summary>
+    /// Of ASCII only letters and digits; of the rest anything that can be seen, and something that is, with no blank at
+    /// either end.
+    /// </summary>
     public static bool IsWellFormed(string name) =>
-        NameRules.HasValidLength(name) && NameRules.CanBeSeen(name)
+        NameRules.HasValidLength(name) && NameRules.CanBeSeen(name) && NameRules.HasNoBlankEnds(name)
         && name.EnumerateRunes().All(rune => rune.IsAscii ? Rune.IsLetterOrDigit(rune) : IsVisible(rune));
 
     static bool IsVisible(Rune rune) =>

@@ -34,9 +34,20 @@ static class ClanEndpoints
         """,
         new { call.Now, call.User.Country, MaxListed }));
 
-    static IResult Search(Call call) => List(call, call.Db.Query<Clan>(
-        $"{Clan.Select} WHERE instr(Clans.NameKey, @key) ORDER BY length(Clans.NameKey), Clans.Id LIMIT @MaxListed",
-        new { key = Names.Key(call.Text("name")), MaxListed }));
+    /// <summary>
+    /// Clans whose keys hold the text's key. A text that folds to nothing, which every key holds, lists no clan but one
+    /// of that very spelling.
+    /// </summary>
+    static IResult Search(Call call)
+    {
+        var name = call.Text("name");
+        return List(call, call.Db.Query<Clan>(
+            $"""
+            {Clan.Select} WHERE instr(Clans.NameKey, @key) AND {Names.IsNamedUnlessBlank("Clans.Name")}
+            ORDER BY length(Clans.NameKey), Clans.Id LIMIT @MaxListed
+            """,
+            new { key = Names.Key(name), name, MaxListed }));
+    }
 
     static IResult List(Call call, IEnumerable<Clan> clans) => Reply.Lines(clans.Select(clan => Reply.Line(
         clan.Id, clan.Name, clan.Country, clan.Level, clan.MaxMembers, clan.HeadCount, clan.MasterName,
@@ -118,9 +129,9 @@ static class ClanEndpoints
     }
 
     /// <summary>
-    /// A clan's name is freer than a nickname: it may hold blanks and signs, but nothing invisible, and no semicolon,
-    /// which separates the parts of a push. As with a nickname, another clan's name with something invisible added is
-    /// told taken before its letters are judged.
+    /// A clan's name is freer than a nickname: it may hold blanks and signs, but nothing invisible, no blank at either
+    /// end, and no semicolon, which separates the parts of a push. As with a nickname, another clan's name with
+    /// something invisible added is told taken before its letters are judged.
     /// </summary>
     static string ReadFreeName(Call call)
     {
@@ -133,7 +144,8 @@ static class ClanEndpoints
             throw Refusal.Conflict("NAME_TAKEN");
 
         var shape = string.Concat(name.Select(letter => letter is >= ' ' and <= '~' and not ';' ? 'x' : letter));
-        Refusal.Unless(name == name.Trim() && Names.IsWellFormed(shape) && !call.Content.HasBadWord(name), "BAD_NAME");
+        Refusal.Unless(
+            NameRules.HasNoBlankEnds(name) && Names.IsWellFormed(shape) && !call.Content.HasBadWord(name), "BAD_NAME");
         return name;
     }
 }

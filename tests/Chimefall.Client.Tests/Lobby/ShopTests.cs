@@ -74,6 +74,7 @@ public sealed class ShopTests : LobbyTest
             {
                 player.PickGoods(Rename);
                 Offer(player, "\u3164\u3164", "LOGIN_POPUP_SLANG_CHECK_DESC");
+                Offer(player, "Taken\u2800", "LOGIN_POPUP_SLANG_CHECK_DESC");
                 Offer(player, "Taken", "LOGIN_POPUP_ACCOUNT_DUPLICATE_MSG");
                 Offer(player, "no_good", "LOGIN_POPUP_SLANG_CHECK_DESC");
                 Offer(player, name, "SHOP_POPUP_PURCHASE_COMPLETE_CHANGE_NICKNAME_MSG");

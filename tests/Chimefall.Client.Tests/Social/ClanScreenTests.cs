@@ -72,17 +72,24 @@ public sealed class ClanScreenTests : LobbyTest
     });
 
     [Fact]
-    public void A_clan_name_that_shows_nothing_is_refused_before_it_is_sent() => PlayAsVeteran(player =>
-    {
-        player.FoundClan("Bells");
-        player.Click("ClanSettings");
-        player.Click("Rename");
-        player.Fill("Input", "\u3164\u3164");
-        Line.Sent.Clear();
-        player.Click("Confirm");
-        player.WaitForText("SOCIAL_SIMPLE_POPUP_SLANG_CLAN_NAME");
-        Assert.DoesNotContain(Line.Sent, request => request.Contains("/guild/rename", StringComparison.Ordinal));
-    });
+    public void A_clan_name_that_shows_nothing_or_ends_in_a_blank_is_refused_before_it_is_sent() =>
+        PlayAsVeteran(player =>
+        {
+            player.FoundClan("Bells");
+            player.Click("ClanSettings");
+            foreach (var name in new[] { "\u3164\u3164", "Gongs\u2800" })
+            {
+                player.Click("Rename");
+                player.Fill("Input", name);
+                Line.Sent.Clear();
+                player.Click("Confirm");
+                player.WaitForText("SOCIAL_SIMPLE_POPUP_SLANG_CLAN_NAME");
+                Assert.DoesNotContain(
+                    Line.Sent, request => request.Contains("/guild/rename", StringComparison.Ordinal));
+                player.Press(Key.Escape);
+                player.WaitUntil(() => !player.Shows("Input"));
+            }
+        });
 
     [Fact]
     public void A_leaving_whose_recommendations_fail_still_offers_the_clans_offered_before()

@@ -28,6 +28,9 @@ public sealed class NameTests : ServerTest
     static readonly string[] Blank =
         ["\u3164\u3164", "\u2800\u2800", "\u115F\u1160", "\uFFA0\uFFA0", "\u3000\u3000", "\u0301\u0301", "\uFE0F\u200B"];
 
+    /// <summary>Names with a blank at one end, which shows as nothing once what text is shown without is left out.</summary>
+    static readonly string[] BlankEnded = ["Maple\u2800", "\u2800\uFE0FMaple", "Bells \u3164", "\uFE0F\u3000Bells"];
+
     [Fact]
     public async Task What_cannot_be_seen_neither_makes_another_name_nor_makes_a_name()
     {
@@ -45,7 +48,7 @@ public sealed class NameTests : ServerTest
                 ("rename", "Maple" + unseen, "409 NAME_TAKEN"), ("clan", "Bells" + unseen, "409 NAME_TAKEN"),
                 ("clan rename", "Bells" + unseen, "409 NAME_TAKEN"),
             }),
-            .. Blank.SelectMany(blank => new[]
+            .. Blank.Concat(BlankEnded).SelectMany(blank => new[]
             {
                 ("nickname", blank, "400 BAD_NAME"), ("rename", blank, "400 BAD_NAME"), ("clan", blank, "400 BAD_NAME"),
                 ("clan rename", blank, "400 BAD_NAME"),
@@ -146,9 +149,12 @@ public sealed class NameTests : ServerTest
     [Fact]
     public async Task A_database_keyed_before_the_unseen_was_left_out_keeps_every_name()
     {
-        // "Maple" with a variation selector stood beside "Maple", and a name of two fillers was let in.
+        // "Maple" with a variation selector stood beside "Maple", and names of two and of three fillers were let in.
         (string Name, string Key)[] old =
-            [("Maple\uFE0F", "maple\uFE0F"), ("Maple", "maple"), ("\u3164\u3164", "\u1160\u1160")];
+        [
+            ("Maple\uFE0F", "maple\uFE0F"), ("Maple", "maple"), ("\u3164\u3164", "\u1160\u1160"),
+            ("\u3164\u3164\u3164", "\u1160\u1160\u1160"),
+        ];
         var players = new List<Caller>();
         foreach (var (index, (name, key)) in old.Index())
         {
@@ -169,12 +175,21 @@ public sealed class NameTests : ServerTest
             [["1", "Bells\u3164"], ["2", "Bells"]],
             (await players[2].Do("/api/guilds/search", "name=Bells")).Rows().Select(row => row[..2]));
 
-        // Each is found by its own spelling, and the name that shows nothing stays its player's.
-        foreach (var (asker, name, id) in new[] { (2, "Maple", "2"), (2, "Maple\uFE0F", "1"), (0, "\u3164\u3164", "3") })
+        // Each is found by its own spelling, and a look-alike of neither as the oldest. The names that show nothing
+        // stay their players', but what shows nothing else names nobody.
+        (int Asker, string Name, string Found)[] asked =
+        [
+            (3, "Maple", "2"), (3, "Maple\uFE0F", "1"), (3, "MAPLE", "1"), (3, "\u3164\u3164", "3"),
+            (0, "\u3164\u3164\u3164", "4"), (0, "\u200B\u200B", "404 NO_USER"), (0, "", "404 NO_USER"),
+        ];
+        foreach (var (asker, name, expected) in asked)
         {
-            var found = await players[asker].Do("/api/user/friends/request", "userName=" + Uri.EscapeDataString(name));
-            Assert.Equal((name, id), (name, found.Text));
+            var found = await players[asker].Post("/api/user/friends/request", "userName=" + Uri.EscapeDataString(name));
+            Assert.Equal((name, expected), (name, found.Status == 200 ? found.Text : found.ToString()));
         }
+
+        Assert.Equal(404, (await players[0].Post("/api/shop/goods/171/purchase", "")).Status);
+        Assert.Empty((await players[2].Do("/api/guilds/search", "name=%E3%85%A4%E3%85%A4")).Rows());
 
         await players[1].Do("/api/user/guild/update", "type=1&countryIdx=2&message=Hello");
         Assert.Equal(409, (await NewDevice().Post("/api/user/create", "userName=Maple%E2%80%8B")).Status);

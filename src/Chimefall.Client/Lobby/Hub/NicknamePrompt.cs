@@ -75,8 +75,10 @@ sealed class NicknamePrompt
         if (!NameRules.HasValidLength(name))
             return "LOGIN_POPUP_ACCOUNT_SHORT_MSG";
 
-        // A name that shows nothing is refused as the server refuses it, in the words it has for a bad one.
-        var isClean = App.ValidateNickname(name) && NameRules.CanBeSeen(name) && !WordFilter.Contains(name);
+        // A name that shows nothing, or a blank at one end, is refused as the server refuses it, in the words it has
+        // for a bad one.
+        var isClean = App.ValidateNickname(name) && NameRules.CanBeSeen(name) && NameRules.HasNoBlankEnds(name)
+            && !WordFilter.Contains(name);
         return isClean ? null : "LOGIN_POPUP_SLANG_CHECK_DESC";
     }
 

@@ -106,9 +106,12 @@ public sealed partial class ClanSettingInfo : Component
         Popups.OpenForm(COMMON_POPUP_CONTENT.COUNTRY, "SOCIAL_POPUP_SELECT_COUNTRY");
     }
 
-    /// <summary>A name that shows nothing is refused as the server refuses it, in the words it has for a bad one.</summary>
+    /// <summary>
+    /// A name that shows nothing, or a blank at one end, is refused as the server refuses it, in the words it has for a
+    /// bad one.
+    /// </summary>
     static bool IsCleanName(string name) => Accept(
-        NameRules.CanBeSeen(name) && !WordFilter.Contains(name, WordKinds.BadWords),
+        NameRules.CanBeSeen(name) && NameRules.HasNoBlankEnds(name) && !WordFilter.Contains(name, WordKinds.BadWords),
         "SOCIAL_SIMPLE_POPUP_SLANG_CLAN_NAME");
 
     bool IsCleanDescription() => Accept(
