@@ -53,19 +53,26 @@ static class UserReplies
         return reply;
     }
 
-    public static JsonObject Extra(Call call) => new()
+    public static JsonObject Extra(Call call)
     {
-        ["RewardQuestCnt"] = QuestBook.AsDealt(call).ClaimableToday,
-        ["MailBoxCnt"] = Mailbox.List(call).Count(letter => !letter.Handled),
-        ["LocalRanker"] = Leaderboard.Arena.RankOf(call, local: true),
-        ["GlobalRanker"] = Leaderboard.Arena.RankOf(call, local: false),
-        ["LocalBosser"] = Leaderboard.Stage.RankOf(call, local: true),
-        ["GlobalBosser"] = Leaderboard.Stage.RankOf(call, local: false),
-        ["LocalCollector"] = Leaderboard.Collection.RankOf(call, local: true),
-        ["GlobalCollector"] = Leaderboard.Collection.RankOf(call, local: false),
-        ["Rewardable100"] = Math.Sign(ClanQuest.Boss.ClaimableBox(call)),
-        ["Rewardable101"] = Math.Sign(ClanQuest.Lamp.ClaimableBox(call)),
-    };
+        var waiting = Mailbox.List(call).Where(letter => !letter.Handled).ToList();
+        return new()
+        {
+            ["RewardQuestCnt"] = QuestBook.AsDealt(call).ClaimableToday,
+            ["MailBoxCnt"] = waiting.Count,
+
+            // A game that hides clans leaves these letters out of its mailbox and its badge.
+            ["ClanInviteMailCnt"] = waiting.Count(letter => letter.Type == LetterType.ClanInvitation),
+            ["LocalRanker"] = Leaderboard.Arena.RankOf(call, local: true),
+            ["GlobalRanker"] = Leaderboard.Arena.RankOf(call, local: false),
+            ["LocalBosser"] = Leaderboard.Stage.RankOf(call, local: true),
+            ["GlobalBosser"] = Leaderboard.Stage.RankOf(call, local: false),
+            ["LocalCollector"] = Leaderboard.Collection.RankOf(call, local: true),
+            ["GlobalCollector"] = Leaderboard.Collection.RankOf(call, local: false),
+            ["Rewardable100"] = Math.Sign(ClanQuest.Boss.ClaimableBox(call)),
+            ["Rewardable101"] = Math.Sign(ClanQuest.Lamp.ClaimableBox(call)),
+        };
+    }
 
     static JsonObject Profile(Call call, User user) => new()
     {

@@ -125,6 +125,54 @@ public sealed class MailTests : LobbyTest
         });
     }
 
+    /// <summary>Maple, whose game shows clans, asks Briar to be friends and invites Briar into a clan.</summary>
+    [Fact]
+    public void Where_clans_are_hidden_the_mailbox_leaves_out_a_clan_invitation_and_keeps_it_for_a_game_showing_clans()
+    {
+        var hidesClans = new PlayerSetup { AllModes = false };
+        var briar = World.SignIn("Briar", hidesClans);
+        briar.Do(player => player.ChangeOnServer("DELETE FROM Letters WHERE UserId = @me"));
+        World.JoinAsVeteran("Maple").Do(player =>
+        {
+            player.Click("MainPanel/Social");
+            player.Click("AddFriend");
+            player.Fill("UserName", "Briar");
+            player.Click("SendRequest");
+            player.WaitForText("SOCIAL_SIMPLE_POPUP_REQUEST_FRIEND");
+            player.BackToLobby();
+            player.FoundClan("Bells");
+            player.Click("ClanInfo/Members");
+            player.Click("InviteToClan");
+            player.Fill("UserName", "Briar");
+            player.Click("SendRequest");
+            player.WaitForText("SOCIAL_SIMPLE_POPUP_INVITE_CLAN");
+        });
+
+        // The counts behind the badge are read at sign-in.
+        World.Leave(briar);
+        briar = World.SignIn("Briar", hidesClans);
+        briar.Do(player =>
+        {
+            Assert.True(player.Shows("Hub/Mail/Badge"));
+            player.Click("Hub/Mail");
+            player.WaitFor("Accept");
+            Assert.Equal([App.Format("MAIL0201", "Maple")], ListedMails());
+
+            player.Click("Accept");
+            player.WaitToRead("SOCIAL_SIMPLE_POPUP_ACCEPT_FRIEND", "Maple");
+            Assert.False(player.Shows("Hub/Mail/Badge"));
+        });
+
+        World.Leave(briar);
+        World.SignIn("Briar").Do(player =>
+        {
+            Assert.True(player.Shows("Hub/Mail/Badge"));
+            player.Click("Hub/Mail");
+            player.WaitFor("Accept");
+            Assert.Equal([App.Format("MAIL0301", "Bells", "Maple"), App.Format("MAIL0201", "Maple")], ListedMails());
+        });
+    }
+
     [Fact]
     public void A_friend_accepted_in_the_mailbox_is_counted_in_the_own_profile_at_once()
     {
@@ -158,4 +206,10 @@ public sealed class MailTests : LobbyTest
         row.InitMailItem(0, new MailData { MailType = MAIL_TYPE.GIFT, StuffIndex = 99, StuffCount = 7 });
         Assert.Equal(["x 7"], row.Node.AllInChildren<Label>().Select(label => label.PlainText.Trim()).Except([""]));
     });
+
+    /// <summary>The titles of the rows that the open mailbox shows, from the top.</summary>
+    static string[] ListedMails() =>
+    [
+        .. SceneManager.FindAll<MailItem>().Where(row => row.Node.ActiveInHierarchy).Select(row => row.Title.PlainText),
+    ];
 }

@@ -66,8 +66,12 @@ public sealed class ClanTests : SocialTest
         Assert.Equal("400 PRIVATE_GUILD", (await luna.Post("/api/guilds/1/join")).ToString());
 
         Assert.Equal("2", (await master.Do("/api/user/guild/invite", "userName=Luna")).Text);
+        Assert.Equal(1, await WaitingInvitations());
         Assert.Equal("200", await Accept(luna));
+        Assert.Equal(0, await WaitingInvitations());
         Assert.Equal(409, (await master.Post("/api/user/guild/invite", "userName=Luna")).Status);
+
+        async Task<int> WaitingInvitations() => (int)(await luna.Get("/api/user/extra")).Json["ClanInviteMailCnt"]!;
     }
 
     [Fact]

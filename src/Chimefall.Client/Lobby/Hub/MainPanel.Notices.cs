@@ -7,7 +7,7 @@ public sealed partial class MainPanel
 
     public void SetShopButtonNotice() => SetBadge(ShopButton, User.ShopArenaIndex < User.MaxArenaIndex);
 
-    public void SetMailBoxButtonNotice() => SetBadge(MailBoxButton, User.MailBoxCount > 0);
+    public void SetMailBoxButtonNotice() => SetBadge(MailBoxButton, ShownMail.Waiting(User) > 0);
 
     public void SetFriendButtonNotice() => SetBadge(
         FriendButton,

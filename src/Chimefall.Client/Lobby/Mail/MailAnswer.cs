@@ -168,6 +168,8 @@ sealed class MailAnswer(MailData mail)
     void MarkHandled(int minutesKept)
     {
         User.MailBoxCount = Math.Max(User.MailBoxCount - 1, 0);
+        if (mail.MailType == MAIL_TYPE.INVITE_CLAN)
+            User.ClanInvitationMailCount = Math.Max(User.ClanInvitationMailCount - 1, 0);
         MailBoxPanel.Current?.SetMailItemData(mail with { State = Handled, RemainMinute = minutesKept });
         MainPanel.RefreshAssets();
     }

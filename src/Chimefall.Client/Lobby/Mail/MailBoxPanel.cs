@@ -20,7 +20,7 @@ public sealed partial class MailBoxPanel : BasePanel<MailBoxPanel>
                 return;
 
             var mails = ServerLines.Read(reply.Text, MailData.ConvertFromString);
-            m_mailDataList = [.. mails.OrderByDescending(mail => mail.MailIdx)];
+            m_mailDataList = [.. mails.Where(ShownMail.Includes).OrderByDescending(mail => mail.MailIdx)];
             isWaitApiRequest = false;
             if (IsOpen)
                 OpenMailBox();

@@ -121,6 +121,7 @@ public sealed partial class UserData
     {
         RewardQuestCount = Required<int>(data, "RewardQuestCnt");
         MailBoxCount = Required<int>(data, "MailBoxCnt");
+        ClanInvitationMailCount = Required<int>(data, "ClanInviteMailCnt");
         RankLocalArena = Required<int>(data, "LocalRanker");
         RankGlobalArena = Required<int>(data, "GlobalRanker");
         RankLocalStage = Required<int>(data, "LocalBosser");

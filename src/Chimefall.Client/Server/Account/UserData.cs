@@ -79,6 +79,10 @@ public sealed partial class UserData
 
     public int RewardQuestCount { get; set; }
     public int MailBoxCount { get; set; }
+
+    /// <summary>Of the mails waiting, the invitations into a clan.</summary>
+    public int ClanInvitationMailCount { get; set; }
+
     public int RankLocalArena { get; set; }
     public int RankGlobalArena { get; set; }
     public int RankLocalStage { get; set; }
