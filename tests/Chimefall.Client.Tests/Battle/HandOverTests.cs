@@ -65,6 +65,26 @@ public sealed class HandOverTests : RoomTest
     }
 
     [Fact]
+    public void TheBossThinksAgainWhenTheMasterDropsOutAsItAsksForABlock()
+    {
+        const int Boss = 1002;
+        var seats = Gather("Aster", "Briar");
+        Click(seats[0], "RoomPanel/BossPractice");
+        Click(seats[0], "RoomPanel/Start");
+        WaitForBattle(seats);
+        Network.BreaksOn = (name, request) => name == "Aster"
+            && request is RelayMessage { Name: nameof(RpcTakeBlock) } take
+            && RoomValues.Decode(take.Arguments)[0] is Boss;
+
+        seats[1].Do(player =>
+        {
+            player.WaitUntil(() => RoomClient.Instance.IsMasterClient, seconds: 60);
+            var boss = GameStage.Instance.GetCharacter(Boss)!;
+            player.WaitUntil(() => boss.CurrentState != Character.PLAYER_STATE.FREE_ACTION, seconds: 20);
+        });
+    }
+
+    [Fact]
     public void TheMasterFinishesTheCascadeOfAPlayerWhoIsKnockedOutAndThenWalksAway()
     {
         const int Host = 1001, Loser = 2001, LethalDamage = 100_000;

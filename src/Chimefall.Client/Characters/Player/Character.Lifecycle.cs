@@ -125,8 +125,12 @@ public partial class Character
             ChangeState(PLAYER_STATE.BLOW_OFF_OUTSIDE);
         else if (work.Holds(1))
             AskForSwap(partner: null);
-        else if (IsAwaitingWalkAnswer || curState == PLAYER_STATE.WAIT_GOLDENBELL_ATTACK)
+        else if (IsAwaitingWalkAnswer || curState is PLAYER_STATE.WAIT_GOLDENBELL_ATTACK or PLAYER_STATE.FREE_ACTION)
+        {
+            // Here the player came to rest at the end of its walk, where the old master's copy waited for the answer,
+            // and kept the walk's cell; a computer player with a cell in view never chooses another.
             StopWalking();
+        }
     }
 
     /// <summary>Back on its feet, with the active member at full strength.</summary>
