@@ -30,14 +30,19 @@ public sealed partial class FriendPanel : BasePanel<FriendPanel>
         set;
     }
 
-    /// <summary>The content opens when both this request and the opening animation have ended.</summary>
+    /// <summary>
+    /// The content opens when both this request and the opening animation have ended. Where clans are hidden, clans to
+    /// join would be shown nowhere, so they are not asked for, and their failure cannot close the friends.
+    /// </summary>
     public void RequestClanInfo()
     {
         isWaitApiRequest = true;
         if (User.ClanIdx != 0)
             ClanRequests.LoadJoinedClan(OnJoinedClan, OnJoinedClanFailed, CloseAfterError);
-        else
+        else if (GameApp.Options.AllModes)
             ClanRequests.LoadRecommendations(OnRecommendations, CloseAfterError);
+        else
+            EndWait();
     }
 
     public void OpenFriendPanel(bool hasClan)

@@ -9,11 +9,16 @@ public sealed class ClanScreenTests : LobbyTest
 
     [Fact]
     public void The_clan_tab_is_hidden_unless_all_modes_are_asked_for() =>
-        World.JoinAsVeteran("Maple", new PlayerSetup { AllModes = false }).Do(player =>
+        SpoiledLine.Join(World, "maple", new PlayerSetup { AllModes = false }).Do(player =>
         {
+            player.SignIn("Maple");
+            Line.Answer("/recommends", 500);
             player.Click("MainPanel/Social");
             player.WaitFor("FriendList/Row0");
+            player.Wait(1);
+            Assert.True(FriendPanel.Instance.IsOpen);
             Assert.False(player.Shows("ClanTab"));
+            Assert.DoesNotContain(Line.Sent, request => request.Contains("/recommends", StringComparison.Ordinal));
         });
 
     /// <summary>Juniper's clan invites Aster, whose game shows clans, and Briar, whose game hides them.</summary>

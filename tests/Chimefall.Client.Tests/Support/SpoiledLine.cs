@@ -18,10 +18,10 @@ public sealed class SpoiledLine
     public static SpoiledLine Current { get; private set; } = null!;
 
     /// <summary>Starts a game whose requests go through a line of its own.</summary>
-    public static Seat Join(World world, string profile)
+    public static Seat Join(World world, string profile, PlayerSetup? setup = null)
     {
         var line = new SpoiledLine();
-        var seat = world.Join(profile, new PlayerSetup { HttpHandler = new Handler(line) });
+        var seat = world.Join(profile, (setup ?? new PlayerSetup()) with { HttpHandler = new Handler(line) });
         seat.Do(_ => Current = line);
         return seat;
     }
