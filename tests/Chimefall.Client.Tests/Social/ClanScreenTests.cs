@@ -40,6 +40,32 @@ public sealed class ClanScreenTests : LobbyTest
         Assert.NotEqual(ClanLevelIcon, hidden.LevelIcon);
     }
 
+    /// <summary>
+    /// Briar joined Juniper's clan in a game that showed clans, and comes back to one that shows them or hides them.
+    /// The clan's boss has been beaten twice today, so a box waits for Briar.
+    /// </summary>
+    [Fact]
+    public void Where_clans_are_hidden_a_member_is_neither_called_to_the_clan_chat_nor_shown_a_clan_badge()
+    {
+        PlayAsVeteran(player => player.FoundClan("Bells"));
+        var briar = World.JoinAsVeteran("Briar");
+        briar.Do(player => player.JoinFirstClan());
+        Play(player =>
+        {
+            player.BackToLobby();
+            player.OpenClanTab();
+        });
+        var today = (World.Clock.GetUtcNow() - DateTimeOffset.UnixEpoch).Days;
+        World.Sql("INSERT INTO ClanQuests VALUES (1, 100, @today, 2)", new { today });
+
+        foreach (var allModes in new[] { true, false })
+        {
+            World.Leave(briar);
+            briar = World.SignIn("Briar", new PlayerSetup { AllModes = allModes });
+            Assert.Equal(new MemberOffers(allModes, allModes), OffersToAMember(briar));
+        }
+    }
+
     [Theory]
     [InlineData("/api/user/guild", 500)]
     [InlineData("/api/user/guild", 200)]
@@ -345,6 +371,23 @@ public sealed class ClanScreenTests : LobbyTest
         });
     }
 
+    /// <summary>Whether the member, back in the lobby, is shown the badge and is told of a call to the clan chat.</summary>
+    MemberOffers OffersToAMember(Seat member)
+    {
+        var isBadged = member.Get(player => player.Shows("Hub/Social/Badge"));
+        Play(player =>
+        {
+            var called = App.Format("SOCIAL_SIMPLE_POPUP_INVITE_CHAT", 1);
+            player.WaitUntil(() => !player.Texts.Contains(called));
+            player.Click("InviteToChat");
+            player.Click("InviteChat/Row0");
+            player.Click("Confirm");
+            player.WaitToRead(called);
+        });
+        return new MemberOffers(
+            isBadged, member.Get(player => ComesUp(player, App.Format("NOTIFICATION_CLAN_CHAT_INVITE_DESC", "Juniper"))));
+    }
+
     /// <summary>What the invitee is told of the invitation, and then shown by a new level.</summary>
     ClanOffers OffersAfterAnInvitation(Seat invitee)
     {
@@ -381,6 +424,8 @@ public sealed class ClanScreenTests : LobbyTest
     }
 
     sealed record ClanOffers(bool IsToldOfInvitation, string LevelIcon);
+
+    sealed record MemberOffers(bool IsBadged, bool IsCalledToChat);
 
     void PlayAsVeteran(Action<Player> steps)
     {

@@ -62,8 +62,9 @@ public sealed partial class Game
     {
         foreach (var notification in receivedNotifications)
         {
-            // Where clans are hidden, an invitation into a clan would lead nowhere, so it is not announced.
-            if (!GameApp.Options.AllModes && notification.Id == PushKinds.ClanInvitation)
+            // Where clans are hidden, an invitation into a clan or a call to its chat would lead nowhere, so neither is
+            // announced. An invitation into a room is still kept, also one to the clan's boss, for a game showing clans.
+            if (!GameApp.Options.AllModes && notification.Id is PushKinds.ClanInvitation or PushKinds.ClanChat)
                 continue;
 
             if (ReadInvitation(notification) is { } invitation)

@@ -9,12 +9,14 @@ public sealed partial class MainPanel
 
     public void SetMailBoxButtonNotice() => SetBadge(MailBoxButton, ShownMail.Waiting(User) > 0);
 
+    /// <summary>Everything that the badge tells of is the clan's, so where clans are hidden it stays dark.</summary>
     public void SetFriendButtonNotice() => SetBadge(
         FriendButton,
-        User.Rewardable_ClanBoosQuest
-        || User.Rewardable_ClanFreeQuest
-        || App.GetCount_GameInvitePush(INVITE_TYPE.CLAN_CHAT) > 0
-        || App.GetCount_GameInvitePush(INVITE_TYPE.CLAN_BOSS_ROOM) > 0);
+        GameApp.Options.AllModes
+        && (User.Rewardable_ClanBoosQuest
+            || User.Rewardable_ClanFreeQuest
+            || App.GetCount_GameInvitePush(INVITE_TYPE.CLAN_CHAT) > 0
+            || App.GetCount_GameInvitePush(INVITE_TYPE.CLAN_BOSS_ROOM) > 0));
 
     public void SetCharButtonNotice() => CharacterButton.Get<NoticeOneOfTwo>().Show(
         LobbyNotices.HasNewInCollection(User),
