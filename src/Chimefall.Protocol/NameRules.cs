@@ -41,8 +41,10 @@ public static class NameRules
         return shown is [] || !(IsBlank(shown[0]) || IsBlank(shown[^1]));
     }
 
+    /// <summary>Whether text is shown without the character, so that a name's key leaves it out.</summary>
     public static bool IsIgnorable(int code)
     {
+        // The ranges are in order, so the first that ends at or after the code is the only one that can hold it.
         foreach (var (first, last) in Ignorable)
         {
             if (code <= last)

@@ -3,7 +3,9 @@ namespace Chimefall.Desktop.Launch;
 /// <summary>The name that the program was started by, which its usage and its messages give.</summary>
 static class ProgramName
 {
-    /// <summary>Set by a launcher script that starts the program through the dotnet host under a name of its own.</summary>
+    /// <summary>
+    /// Set by a launcher script that starts the program through the dotnet host under a name of its own.
+    /// </summary>
     const string LauncherVariable = "CHIMEFALL_LAUNCHER";
 
     const string DotnetHost = "dotnet";

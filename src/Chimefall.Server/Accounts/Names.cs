@@ -21,7 +21,7 @@ public static partial class Names
     /// at all or fillers alone, is nobody's name: it finds only a name let in before that is spelled just so, and not
     /// every name of nothing.
     /// </summary>
-    public static string IsNamedUnlessBlank(string column) => $"(@key != '' OR {column} = @name)";
+    public static string IsSpelledSoIfKeyIsEmpty(string column) => $"(@key != '' OR {column} = @name)";
 
     /// <summary>
     /// The nickname in a field of the request: 400 when it breaks the rules, 409 when it is taken. A name that is

@@ -24,7 +24,7 @@ public sealed class UserStore(SqliteConnection db)
     /// <summary>The player who spells the name so, or else the first of those whose names fold the same.</summary>
     public User? FindByName(string name) => Find(db.ExecuteScalar<long>(
         $"""
-        SELECT Id FROM Users WHERE {Names.IsKey("NameKey")} AND {Names.IsNamedUnlessBlank("Name")}
+        SELECT Id FROM Users WHERE {Names.IsKey("NameKey")} AND {Names.IsSpelledSoIfKeyIsEmpty("Name")}
         ORDER BY Name = @name DESC, NameKey LIMIT 1
         """,
         new { key = Names.Key(name), name }));

@@ -43,7 +43,7 @@ static class ClanEndpoints
         var name = call.Text("name");
         return List(call, call.Db.Query<Clan>(
             $"""
-            {Clan.Select} WHERE instr(Clans.NameKey, @key) AND {Names.IsNamedUnlessBlank("Clans.Name")}
+            {Clan.Select} WHERE instr(Clans.NameKey, @key) AND {Names.IsSpelledSoIfKeyIsEmpty("Clans.Name")}
             ORDER BY length(Clans.NameKey), Clans.Id LIMIT @MaxListed
             """,
             new { key = Names.Key(name), name, MaxListed }));

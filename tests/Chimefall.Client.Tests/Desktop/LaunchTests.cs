@@ -7,6 +7,9 @@ namespace Chimefall.Client.Tests.Desktop;
 /// <summary>Starts the real program, without a display.</summary>
 public sealed class LaunchTests : IDisposable
 {
+    /// <summary>Where a launcher script leaves the name that the program was started by.</summary>
+    const string LauncherVariable = "CHIMEFALL_LAUNCHER";
+
     readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("chimefall-");
 
     public static TheoryData<string, string> Refusals
@@ -51,10 +54,12 @@ public sealed class LaunchTests : IDisposable
             .Where(file => Path.GetExtension(file) is ".dll" or ".json" || Path.GetFileName(file) == host))
             File.Copy(file, Path.Combine(copy.FullName, Path.GetFileName(file)));
 
-        await AssertRefused(Path.Combine(copy.FullName, host), "--home .", $"{name}: There is no content folder");
-        await AssertRefused(Path.Combine(copy.FullName, name + ".dll"), "--home .", $"{name}: There is no content folder");
-        await AssertRefused(Path.Combine(copy.FullName, name + ".dll"), "--home .", "play: There is no content folder",
-            launcher: "play");
+        var (program, assembly) = (Path.Combine(copy.FullName, host), Path.Combine(copy.FullName, name + ".dll"));
+        // Started as itself, through the dotnet host, and through the dotnet host by the play script.
+        (string Started, string? Launcher, string Said)[] starts =
+            [(program, null, name), (assembly, null, name), (assembly, "play", "play")];
+        foreach (var (started, launcher, said) in starts)
+            await AssertRefused(started, "--home .", $"{said}: There is no content folder", launcher);
     }
 
     [Fact]
@@ -79,9 +84,9 @@ public sealed class LaunchTests : IDisposable
         start.WorkingDirectory = folder.FullName;
         start.RedirectStandardOutput = start.RedirectStandardError = true;
         start.Environment.Remove("DISPLAY");
-        start.Environment.Remove("CHIMEFALL_LAUNCHER");
+        start.Environment.Remove(LauncherVariable);
         if (launcher is not null)
-            start.Environment["CHIMEFALL_LAUNCHER"] = launcher;
+            start.Environment[LauncherVariable] = launcher;
 
         using var program = Process.Start(start)!;
         using var patience = new CancellationTokenSource(TimeSpan.FromMinutes(1));

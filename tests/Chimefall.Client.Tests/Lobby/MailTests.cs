@@ -134,18 +134,10 @@ public sealed class MailTests : LobbyTest
         briar.Do(player => player.ChangeOnServer("DELETE FROM Letters WHERE UserId = @me"));
         World.JoinAsVeteran("Maple").Do(player =>
         {
-            player.Click("MainPanel/Social");
-            player.Click("AddFriend");
-            player.Fill("UserName", "Briar");
-            player.Click("SendRequest");
-            player.WaitForText("SOCIAL_SIMPLE_POPUP_REQUEST_FRIEND");
+            player.RequestFriendship("Briar");
             player.BackToLobby();
             player.FoundClan("Bells");
-            player.Click("ClanInfo/Members");
-            player.Click("InviteToClan");
-            player.Fill("UserName", "Briar");
-            player.Click("SendRequest");
-            player.WaitForText("SOCIAL_SIMPLE_POPUP_INVITE_CLAN");
+            player.InviteIntoClan("Briar");
         });
 
         // The counts behind the badge are read at sign-in.
@@ -177,14 +169,7 @@ public sealed class MailTests : LobbyTest
     public void A_friend_accepted_in_the_mailbox_is_counted_in_the_own_profile_at_once()
     {
         Play(_ => { });
-        World.JoinAsVeteran("Maple").Do(player =>
-        {
-            player.Click("MainPanel/Social");
-            player.Click("AddFriend");
-            player.Fill("UserName", "Juniper");
-            player.Click("SendRequest");
-            player.WaitForText("SOCIAL_SIMPLE_POPUP_REQUEST_FRIEND");
-        });
+        World.JoinAsVeteran("Maple").Do(player => player.RequestFriendship("Juniper"));
         Play(player =>
         {
             player.Click("Hub/Mail");

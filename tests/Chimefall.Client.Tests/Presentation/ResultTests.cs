@@ -99,11 +99,7 @@ public sealed class ResultTests : RoomTest
         seats[0].Do(player => player.SetUser("MaxFriends = 1"));
         seats[1].Do(player =>
         {
-            player.Click("MainPanel/Social");
-            player.Click("AddFriend");
-            player.Fill("UserName", "Aster");
-            player.Click("SendRequest");
-            player.WaitForText("SOCIAL_SIMPLE_POPUP_REQUEST_FRIEND");
+            player.RequestFriendship("Aster");
             player.BackToLobby();
         });
         seats[0].Do(player =>

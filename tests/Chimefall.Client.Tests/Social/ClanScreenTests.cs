@@ -354,11 +354,7 @@ public sealed class ClanScreenTests : LobbyTest
         PlayAsVeteran(player =>
         {
             player.FoundClan("Bells");
-            player.Click("ClanInfo/Members");
-            player.Click("InviteToClan");
-            player.Fill("UserName", "Luna");
-            player.Click("SendRequest");
-            player.WaitForText("SOCIAL_SIMPLE_POPUP_INVITE_CLAN");
+            player.InviteIntoClan("Luna");
         });
         luna.Do(player =>
         {

@@ -9,6 +9,27 @@ public sealed class NameTests : ServerTest
     /// <summary>The oldest of look-alike names comes first, as it keeps the plain key.</summary>
     static readonly string[] OldNames = ["Ｍａｐｌｅ", "Maple", "𝐌𝐚𝐩𝐥𝐞", "Luna", "Ｈｏｏｔ"];
 
+    /// <summary>
+    /// Characters that text is shown without: a selector, a joiner, another selector, a filler, blanks of no width, a
+    /// hyphen that may break, a tag.
+    /// </summary>
+    static readonly string[] Unseen =
+        ["\uFE0F", "\u034F", "\u180B", "\u3164", "\u200B", "\u00AD", "\uFEFF", "\U000E0041"];
+
+    /// <summary>
+    /// Names of nothing to see: fillers, the blank braille cell, a wide blank, marks and what text is shown without.
+    /// </summary>
+    static readonly string[] Blank =
+    [
+        "\u3164\u3164", "\u2800\u2800", "\u115F\u1160", "\uFFA0\uFFA0", "\u3000\u3000", "\u0301\u0301",
+        "\uFE0F\u200B",
+    ];
+
+    /// <summary>
+    /// Names with a blank at one end, which shows as nothing once what text is shown without is left out.
+    /// </summary>
+    static readonly string[] BlankEnded = ["Maple\u2800", "\u2800\uFE0FMaple", "Bells \u3164", "\uFE0F\u3000Bells"];
+
     [Fact]
     public void A_key_folds_no_further()
     {
@@ -20,16 +41,6 @@ public sealed class NameTests : ServerTest
             Assert.True(key == Names.Key(key), $"U+{code:X4}");
         }
     }
-
-    /// <summary>Characters that text is shown without: a joiner, selectors, a filler, a hyphen that may break, a tag.</summary>
-    static readonly string[] Unseen = ["\uFE0F", "\u034F", "\u180B", "\u3164", "\u200B", "\u00AD", "\uFEFF", "\U000E0041"];
-
-    /// <summary>Names of nothing to see: fillers, the blank braille cell, a wide blank, marks and what text is shown without.</summary>
-    static readonly string[] Blank =
-        ["\u3164\u3164", "\u2800\u2800", "\u115F\u1160", "\uFFA0\uFFA0", "\u3000\u3000", "\u0301\u0301", "\uFE0F\u200B"];
-
-    /// <summary>Names with a blank at one end, which shows as nothing once what text is shown without is left out.</summary>
-    static readonly string[] BlankEnded = ["Maple\u2800", "\u2800\uFE0FMaple", "Bells \u3164", "\uFE0F\u3000Bells"];
 
     [Fact]
     public async Task What_cannot_be_seen_neither_makes_another_name_nor_makes_a_name()
@@ -184,7 +195,8 @@ public sealed class NameTests : ServerTest
         ];
         foreach (var (asker, name, expected) in asked)
         {
-            var found = await players[asker].Post("/api/user/friends/request", "userName=" + Uri.EscapeDataString(name));
+            var found = await players[asker].Post(
+                "/api/user/friends/request", "userName=" + Uri.EscapeDataString(name));
             Assert.Equal((name, expected), (name, found.Status == 200 ? found.Text : found.ToString()));
         }
 

@@ -127,8 +127,9 @@ public partial class Character
             AskForSwap(partner: null);
         else if (IsAwaitingWalkAnswer || curState is PLAYER_STATE.WAIT_GOLDENBELL_ATTACK or PLAYER_STATE.FREE_ACTION)
         {
-            // Here the player came to rest at the end of its walk, where the old master's copy waited for the answer,
-            // and kept the walk's cell; a computer player with a cell in view never chooses another.
+            // A copy that did not ask stands in free action while the asking one waits for the answer (AwaitAnswer),
+            // and still holds the walk's cell; a computer player with a cell in view never chooses another, so the
+            // walk is cleared.
             StopWalking();
         }
     }

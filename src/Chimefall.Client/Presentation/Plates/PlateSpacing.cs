@@ -22,7 +22,7 @@ public sealed class PlateSpacing : Component
         public readonly float Right => X + Shift + HalfWidth;
     }
 
-    /// <summary>Names laid side by side; the sum is of where each would put the block's left edge.</summary>
+    /// <summary>Tags laid side by side; the sum is of where each would put the block's left edge.</summary>
     readonly record struct Block(int First, int Last, float Width, float SumOfLefts, int Count)
     {
         public float Left => SumOfLefts / Count;
@@ -33,7 +33,7 @@ public sealed class PlateSpacing : Component
     }
 
     /// <summary>
-    /// Lays the names of each line side by side where they would overlap, in the order of their characters from left
+    /// Lays the tags of each line side by side where they would overlap, in the order of their characters from left
     /// to right, and as near to where they would stand as they can be.
     /// </summary>
     public static void SpaceOut(List<Plate> plates)
@@ -48,7 +48,7 @@ public sealed class PlateSpacing : Component
         }
     }
 
-    /// <summary>Names that share some height are on one line; each line is known by its leftmost name.</summary>
+    /// <summary>Tags that share some height are on one line; each line is known by its leftmost tag.</summary>
     static void FindLines(List<Plate> plates, Span<int> lineOf)
     {
         for (var i = 0; i < plates.Count; i++)
@@ -71,7 +71,7 @@ public sealed class PlateSpacing : Component
     }
 
     /// <summary>
-    /// Names in a row that touch make one block, which stands where its names would want it on average.
+    /// Tags in a row that touch make one block, which stands where its tags would want it on average.
     /// </summary>
     static void SpaceOutLine(List<Plate> plates, ReadOnlySpan<int> lineOf, int line)
     {

@@ -24,7 +24,9 @@ public sealed partial class FriendItemInfo
             SocialLook.Selection(width, 80, out row.Selected)).With(row);
     }
 
-    /// <summary>Where clans are hidden, the row offers no clan invitation, and the friend request takes its place.</summary>
+    /// <summary>
+    /// Where clans are hidden, the row offers no clan invitation, and the friend request takes its place.
+    /// </summary>
     public static Node BuildResult()
     {
         const float InnerButtonX = 52, OuterButtonX = 220;

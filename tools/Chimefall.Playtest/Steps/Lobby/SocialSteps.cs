@@ -37,6 +37,26 @@ public static class SocialSteps
         player.PlaceOf("LeaveClan");
     }
 
+    /// <summary>Asks the named player to be friends and waits for the request to be sent.</summary>
+    public static void RequestFriendship(this Player player, string name)
+    {
+        player.Click("MainPanel/Social");
+        player.Click("AddFriend");
+        player.Fill("UserName", name);
+        player.Click("SendRequest");
+        player.WaitForText("SOCIAL_SIMPLE_POPUP_REQUEST_FRIEND");
+    }
+
+    /// <summary>Invites the named player into the clan from its own tab, and waits for the invitation to go.</summary>
+    public static void InviteIntoClan(this Player player, string name)
+    {
+        player.Click("ClanInfo/Members");
+        player.Click("InviteToClan");
+        player.Fill("UserName", name);
+        player.Click("SendRequest");
+        player.WaitForText("SOCIAL_SIMPLE_POPUP_INVITE_CLAN");
+    }
+
     public static void JoinFirstClan(this Player player)
     {
         player.OpenClanTab();
