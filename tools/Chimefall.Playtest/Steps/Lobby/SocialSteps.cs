@@ -38,23 +38,21 @@ public static class SocialSteps
     }
 
     /// <summary>Asks the named player to be friends and waits for the request to be sent.</summary>
-    public static void RequestFriendship(this Player player, string name)
-    {
-        player.Click("MainPanel/Social");
-        player.Click("AddFriend");
-        player.Fill("UserName", name);
-        player.Click("SendRequest");
-        player.WaitForText("SOCIAL_SIMPLE_POPUP_REQUEST_FRIEND");
-    }
+    public static void RequestFriendship(this Player player, string name) =>
+        player.AskByName(["MainPanel/Social", "AddFriend"], name, "SOCIAL_SIMPLE_POPUP_REQUEST_FRIEND");
 
     /// <summary>Invites the named player into the clan from its own tab, and waits for the invitation to go.</summary>
-    public static void InviteIntoClan(this Player player, string name)
+    public static void InviteIntoClan(this Player player, string name) =>
+        player.AskByName(["ClanInfo/Members", "InviteToClan"], name, "SOCIAL_SIMPLE_POPUP_INVITE_CLAN");
+
+    /// <summary>Opens the form that asks a player by name, sends it, and waits for the words that say it went.</summary>
+    static void AskByName(this Player player, string[] way, string name, string sentCode)
     {
-        player.Click("ClanInfo/Members");
-        player.Click("InviteToClan");
+        foreach (var widget in way)
+            player.Click(widget);
         player.Fill("UserName", name);
         player.Click("SendRequest");
-        player.WaitForText("SOCIAL_SIMPLE_POPUP_INVITE_CLAN");
+        player.WaitForText(sentCode);
     }
 
     public static void JoinFirstClan(this Player player)
