@@ -19,10 +19,11 @@ static class Scripts
     /// <summary>Joiners and variation selectors, which show nothing themselves.</summary>
     public static bool IsInvisible(int c) => c is '\r' or (>= 0x200B and <= 0x200F) or (>= 0xFE00 and <= 0xFE0F);
 
-    public static bool MayBreakBetween(char before, char after) =>
+    /// <param name="keepsWords">Japanese words stay whole; else any letters may part, save around punctuation.</param>
+    public static bool MayBreakBetween(char before, char after, bool keepsWords = true) =>
         after != ' ' && (before == ' ' || ((IsIdeographic(before) || IsIdeographic(after))
             && !NeverFirstOnLine.Contains(after) && !NeverLastOnLine.Contains(before)
-            && !ContinuesJapaneseWord(before, after)));
+            && !(keepsWords && ContinuesJapaneseWord(before, after))));
 
     /// <summary>Endings and particles stay with their word, and loan words and compounds stay whole.</summary>
     static bool ContinuesJapaneseWord(char before, char after) =>

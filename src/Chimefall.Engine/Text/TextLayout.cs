@@ -29,6 +29,9 @@ sealed class TextLayout
     /// <summary>Wider than the font's own space, which a thick outline would close.</summary>
     const float WordGap = 0.28f;
 
+    /// <summary>How far text may pass its width, in canvas units, lest rounding in the advances break a line.</summary>
+    const float Slack = 0.5f;
+
     readonly List<TextRun> runs = [];
     readonly List<PlacedGlyph> glyphs = [];
     readonly List<TextLine> lines = [];
@@ -60,6 +63,12 @@ sealed class TextLayout
         }
     }
 
+    /// <summary>Lines take every character that fits, and break Japanese words where they must.</summary>
+    public bool FillsLines { get; set; }
+
+    /// <summary>The text of each line as it was last arranged.</summary>
+    public IEnumerable<string> LineTexts => lines.Select(line => Plain[StartOf(line.First)..StartOf(line.End)]);
+
     /// <summary>The size of the text at its full font size, wrapped at a width.</summary>
     public Vector2 Measure(float wrapWidth) => BreakLines(wrapWidth, out _);
 
@@ -70,7 +79,7 @@ sealed class TextLayout
         for (Scale = 1f; ; Scale *= ShrinkStep)
         {
             Size = BreakLines(wrapWidth / Scale, out var splitsWord) * Scale;
-            var fits = Size.X <= limit.X + 0.5f && Size.Y - (LineHeight - 1f) * baseSize * Scale <= limit.Y;
+            var fits = Size.X <= limit.X + Slack && Size.Y - (LineHeight - 1f) * baseSize * Scale <= limit.Y;
             if ((fits && !(splitsWord && Scale > 0.75f && limit.Y < float.MaxValue)) || Scale <= SmallestScale)
                 break;
         }
@@ -137,6 +146,8 @@ sealed class TextLayout
 
     char CharOf(int glyph) => Plain[glyphs[glyph].Index];
 
+    int StartOf(int glyph) => glyph < glyphs.Count ? glyphs[glyph].Index : Plain.Length;
+
     /// <summary>
     /// Keeps the number of lines, but ends them with a sentence or a clause, or else makes them about equally long, so
     /// that no word is left alone on the last.
@@ -161,7 +172,7 @@ sealed class TextLayout
     }
 
     bool MayBreakBefore(int glyph, string? onlyAfter) =>
-        Scripts.MayBreakBetween(CharOf(glyph - 1), CharOf(glyph))
+        Scripts.MayBreakBetween(CharOf(glyph - 1), CharOf(glyph), keepsWords: !FillsLines)
         && onlyAfter?.Contains(CharOf(glyph > 1 && CharOf(glyph - 1) == ' ' ? glyph - 2 : glyph - 1)) != false;
 
     Vector2 BreakLines(float wrapWidth, out bool splitsWord, string? onlyAfter = null)
@@ -174,7 +185,7 @@ sealed class TextLayout
             if (i > first && MayBreakBefore(i, onlyAfter))
                 lastBreak = i;
             width += glyphs[i].Advance;
-            var overflows = width > wrapWidth && i > first && CharOf(i) is not (' ' or '\n');
+            var overflows = width > wrapWidth + Slack && i > first && CharOf(i) is not (' ' or '\n');
             if (!overflows && CharOf(i) != '\n')
                 continue;
             splitsWord |= overflows && lastBreak <= first;

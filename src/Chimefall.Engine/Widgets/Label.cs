@@ -38,6 +38,16 @@ public sealed partial class Label(string text = "", float fontSize = 28f) : Widg
 
     public bool ShrinkToFit { get; set; } = true;
 
+    /// <summary>
+    /// Lines take every character that fits, as running text in a narrow box should; otherwise a Japanese word
+    /// stays whole and may leave its line short.
+    /// </summary>
+    public bool FillsLines
+    {
+        get => layout.FillsLines;
+        set => (layout.FillsLines, arranged) = (value, null);
+    }
+
     /// <summary><c>&lt;sprite=N&gt;</c> shows the sprite of this name followed by N.</summary>
     public string SpritePrefix { get; init; } = "text_sprite_";
 
@@ -65,6 +75,17 @@ public sealed partial class Label(string text = "", float fontSize = 28f) : Widg
             var size = Arranged().Size;
             var corner = BlockCorner();
             return new Rect(corner - new Vector2(0f, size.Y), corner + new Vector2(size.X, 0f));
+        }
+    }
+
+    /// <summary>The text of each line as it is drawn.</summary>
+    public IReadOnlyList<string> Lines
+    {
+        get
+        {
+            // Measuring breaks the lines afresh at the full size, so they are arranged again.
+            arranged = null;
+            return [.. Arranged().LineTexts];
         }
     }
 
