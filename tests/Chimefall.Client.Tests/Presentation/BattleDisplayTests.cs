@@ -4,8 +4,6 @@ namespace Chimefall.Client.Tests.Presentation;
 
 public sealed class BattleDisplayTests
 {
-    const int PlatinumBox = 106;
-
     [Fact]
     public void OnlyTheDecidingCopyOfAProjectileDoesDamageAndOnlyOnce() => InBattle(player =>
     {
@@ -249,47 +247,6 @@ public sealed class BattleDisplayTests
     });
 
     [Fact]
-    public void ANoticeCoversNeitherTheBoardNorTheButtonsAndHeadingInFrontAtAnyWindowShape() => SoloGame.Run(player =>
-    {
-        Node[] hub = [.. MainPanel.Instance.goPanel.AllInChildren<Button>()
-            .Where(button => button.Node.ActiveInHierarchy)
-            .Select(button => button.Node)];
-        AtEveryWindowShape(player, (notice, shape) => AssertApart(notice, shape, hub));
-
-        // A box that has burst stays in view under its name until a tap.
-        var stage = new Node("Stage").With(new Panel { Depth = Depth.Popup });
-        stage.SetParent(MainPanel.Instance.Node);
-        NodePoolManager.Spawn<GachaOpenBoxCtrl>("Gacha_Box", stage).Init(PlatinumBox, () => { });
-        player.Wait(1);
-        AtEveryWindowShape(player, (notice, shape) => AssertApart(notice, shape, stage.FindNode("Ribbon")!));
-        stage.Destroy();
-
-        player.EnterStage(1);
-        player.WaitForFreePlay();
-        AtEveryWindowShape(player, (notice, shape) =>
-        {
-            // The frame around the cells is about one cell wide.
-            var pitch = MathF.Abs(OnScreen(1, 0).X - OnScreen(0, 0).X);
-            var (first, last) = (OnScreen(0, 0), OnScreen(7, 7));
-            var board = Rect.Around((first + last) / 2, Vector2.Abs(last - first) + new Vector2(3 * pitch));
-            Assert.True(notice.Intersect(board).IsEmpty, $"{notice} covers the board {board} at {shape}");
-        });
-
-        // A battle won brings a popup of the next stage over the board, and then the result screen.
-        Opponent.ForceDie();
-        player.WaitUntil(() => player.CanClick("Close"));
-        player.Wait(1);
-        var popup = Assert.Single(SceneManager.FindAll<PopupManager>()).Node;
-        AtEveryWindowShape(player, (notice, shape) =>
-            AssertApart(notice, shape, popup.FindNode("Close")!, popup.FindNode("Title")!));
-
-        SingleBattle.ClickThroughToResult(player);
-        var result = ResultPanel.Instance.goPanel;
-        AtEveryWindowShape(player, (notice, shape) =>
-            AssertApart(notice, shape, result.FindNode("Close")!, result.FindNode("Title")!));
-    });
-
-    [Fact]
     public void ASharedPictureShowsNoMarkOfTheTouchThatAskedForIt() => InBattle(player =>
     {
         bool? marked = null;
@@ -313,31 +270,6 @@ public sealed class BattleDisplayTests
 
         Assert.False(marked);
     });
-
-    /// <summary>Shows a notice at each window shape and checks where it stands, on the screen.</summary>
-    static void AtEveryWindowShape(Player player, Action<Rect, string> check)
-    {
-        foreach (var (width, height) in new[] { (1280, 720), (800, 600), (2560, 1080), (600, 900) })
-        {
-            Screen.Resize(width, height);
-            App.SimpleNotification("Hearts are full!", "Your team is ready for the next battle.", "icon_heart", 1);
-            player.Wait(0.5f);
-            var banner = Assert.Single(player.FindAll("SystemToast"));
-            var shown = banner.Get<Sprite>().LocalRect.Transform(banner.LocalToWorld);
-            Assert.Equal(shown, shown.Intersect(Rect.Around(Vector2.Zero, Screen.Size)));
-            check(shown, $"{width}x{height}");
-            player.WaitUntil(() => !player.Shows("SystemToast"));
-        }
-    }
-
-    static void AssertApart(Rect notice, string shape, params Node[] kept)
-    {
-        foreach (var node in kept)
-        {
-            var shown = Widget.BoundsOf(node)!.Value.Transform(node.Parent!.LocalToWorld);
-            Assert.True(notice.Intersect(shown).IsEmpty, $"{notice} covers {node.Path} {shown} at {shape}");
-        }
-    }
 
     static void InBattle(Action<Player> test) => SoloGame.Run(test, arrange: player =>
     {

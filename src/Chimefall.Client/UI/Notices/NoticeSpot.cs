@@ -1,55 +1,162 @@
 namespace Chimefall.Client.UI;
 
 /// <summary>
-/// Finds where a notice can rest without hiding what the player has to press or read: the buttons that a press would
-/// reach, and the headings of the screen, dialog or reveal in front.
+/// What a notice must leave in view, on the canvas: what a press would reach, which it never hides where it can help
+/// it, and what is read, which it hides only where every place would hide some.
+/// </summary>
+sealed record NoticeSurroundings(IReadOnlyList<Rect> Pressed, IReadOnlyList<Rect> Read);
+
+/// <summary>
+/// Finds where a notice can rest without hiding what the player has to press or read. It looks at the widgets as they
+/// are shown when the notice opens: the buttons and fields that a press would reach, and the texts, counters, gauges,
+/// titles and ribbons that nothing lies over.
 /// </summary>
 static class NoticeSpot
 {
-    // The theme gives these names to the titles of screens and dialogs and to the ribbons over reveals.
-    static readonly string[] HeadingNames = ["Title", "Ribbon"];
+    // The theme gives this name to the banners over reveals, whose ends belong to the heading on them.
+    const string RibbonName = "Ribbon";
 
-    /// <summary>The rectangles on the canvas that a notice must leave in view.</summary>
-    public static List<Rect> KeptInView() =>
-    [
-        .. SceneManager.FindAll<Button>()
-            .Select(button => button.Node.Find<HitArea>())
-            .Where(area => area is { IsReachable: true, CoversScreen: false })
-            .Select(area => area!.LocalRect.Transform(area.Node.LocalToWorld)),
-        .. SceneManager.FindAll<Widget>()
-            .Where(widget => HeadingNames.Contains(widget.Node.Name) && IsInFront(widget))
-            .Select(widget => widget.OccupiedRect.Transform(widget.Node.LocalToWorld)),
-    ];
+    // A figure is read together with what stands beside it under the same parent, such as the icon and plate of a
+    // counter or the bar of a gauge, when that group is at most this many times as tall as the figure.
+    const float GroupToFigure = 3f;
 
-    public static bool IsClear(Rect spot, IEnumerable<Rect> kept) => kept.All(rect => spot.Intersect(rect).IsEmpty);
+    // Edges that meet, within rounding, do not overlap.
+    const float Touching = 0.01f;
 
     /// <summary>
-    /// The rightmost place of a notice along the top or the foot of the screen, a gap from its edges, where it covers
-    /// none of the rectangles; null when there is none.
+    /// Looks at the canvas from front to back, leaving out what lies within the nodes of the notices themselves. A
+    /// button, a field or a widget that is read counts where it is shown on the screen, within its clip, and no hit
+    /// area in front of it lies over its middle, as a popup's dimmed ground or a screen's sky lies over what is
+    /// behind. A button counts though it is turned off, as the tab in use is: it still looks like one.
     /// </summary>
-    public static Rect? AlongEdge(Vector2 size, float gap, bool atTop, IReadOnlyList<Rect> kept)
+    /// <param name="board">The board, kept in view like a button, while nothing lies over it.</param>
+    public static NoticeSurroundings Survey(IReadOnlyList<Node> own, Rect? board)
+    {
+        var items = CanvasOrder.BackToFront();
+        var (pressed, read, inFront) = (new List<Rect>(), new List<Rect>(), new List<(HitArea Area, Rect Clip)>());
+        var screen = Rect.Around(Vector2.Zero, Screen.Size);
+        for (var i = items.Count - 1; i >= 0; i--)
+        {
+            var (item, alpha, clip) = items[i];
+            if (own.Any(item.Node.IsWithin))
+                continue;
+            if (item is HitArea area)
+            {
+                inFront.Add((area, clip));
+                continue;
+            }
+            var (rect, isPressed) = item switch
+            {
+                Button or TextField => (PressRect(item.Node), true),
+                Widget { Alpha: > 0f } widget => (ReadRect(widget), false),
+                _ => (null, false),
+            };
+            if (alpha <= 0f || rect?.Intersect(clip).Intersect(screen) is not { IsEmpty: false } shown)
+                continue;
+            var middle = shown.Center;
+            if (!inFront.Any(over => over.Clip.Contains(middle) && over.Area.Contains(middle)
+                    && !over.Area.Node.IsWithin(item.Node)))
+            {
+                (isPressed ? pressed : read).Add(shown);
+            }
+        }
+        if (board is { } spot)
+            pressed.Add(spot);
+        return new NoticeSurroundings(pressed, read);
+    }
+
+    /// <summary>
+    /// The places of a notice along the top or the foot of the screen, a gap from its edges, rightmost first: at the
+    /// corner and a gap beside each thing kept in view; and, with <paramref name="flush"/>, flush with their edges too,
+    /// where the area that it hides changes course.
+    /// </summary>
+    public static IEnumerable<Rect> AlongEdge(
+        Vector2 size, float gap, bool atTop, NoticeSurroundings around, bool flush = false)
     {
         var (left, right) = (-Screen.Width / 2f + gap, Screen.Width / 2f - gap);
         var bottom = atTop ? Screen.Height / 2f - gap - size.Y : -Screen.Height / 2f + gap;
         var band = new Rect(new Vector2(left, bottom), new Vector2(right, bottom + size.Y));
-
-        // A free place that is as far right as it can be has its right edge at the corner or just left of a rectangle.
-        return kept.Where(rect => !rect.Intersect(band).IsEmpty)
-            .Select(rect => rect.Min.X - gap)
-            .Where(edge => edge < right)
+        return around.Pressed.Concat(around.Read)
+            .Where(rect => Overlap(rect, band) > 0f)
+            .SelectMany(rect => flush
+                ?
+                [
+                    rect.Min.X - gap, rect.Min.X, rect.Max.X, rect.Min.X + size.X, rect.Max.X + size.X,
+                    rect.Max.X + gap + size.X,
+                ]
+                : new[] { rect.Min.X - gap, rect.Max.X + gap + size.X })
+            .Where(edge => edge >= left + size.X && edge <= right)
             .Prepend(right)
+            .Append(left + size.X)
+            .Distinct()
             .OrderDescending()
-            .Select(edge => new Rect(new Vector2(edge - size.X, bottom), new Vector2(edge, bottom + size.Y)))
-            .Where(spot => spot.Min.X >= left && IsClear(spot, kept))
-            .Select(spot => (Rect?)spot)
-            .FirstOrDefault();
+            .Select(edge => new Rect(new Vector2(edge - size.X, bottom), new Vector2(edge, bottom + size.Y)));
     }
 
-    /// <summary>A press on the middle of the widget would arrive in its own layer, so nothing is over it.</summary>
-    static bool IsInFront(Widget widget)
+    /// <summary>
+    /// The first of the places, in the order given, that hides nothing; else the one among all that hides the least of
+    /// what a press would reach and then of what is read, by area, the earlier of equals.
+    /// </summary>
+    public static T Choose<T>(
+        IEnumerable<T> places, IEnumerable<T> all, Func<T, Rect> spotOf, NoticeSurroundings around)
     {
-        var middle = widget.Node.TransformPoint(new Vector3(widget.OccupiedRect.Center, 0f)).XY();
-        var layer = widget.Node.FindInParents<Panel>()?.Node;
-        return layer is not null && Pointer.HitTest(middle)?.Node.IsWithin(layer) == true;
+        foreach (var place in places)
+        {
+            if (Hidden(spotOf(place), around.Pressed) == 0f && Hidden(spotOf(place), around.Read) == 0f)
+                return place;
+        }
+        return all.MinBy(place => (Hidden(spotOf(place), around.Pressed), Hidden(spotOf(place), around.Read)))!;
+    }
+
+    /// <summary>The area of the spot that the rectangles cover, counting once what several cover.</summary>
+    static float Hidden(Rect spot, IReadOnlyList<Rect> kept)
+    {
+        var parts = kept.Where(rect => Overlap(spot, rect) > 0f).Select(rect => rect.Intersect(spot)).ToList();
+        if (parts.Count <= 1)
+            return parts.Sum(part => part.Width * part.Height);
+
+        // The edges of the parts cut the spot into cells, each covered wholly or not at all.
+        float[] xs = [.. parts.SelectMany(part => new[] { part.Min.X, part.Max.X }).Distinct().Order()];
+        float[] ys = [.. parts.SelectMany(part => new[] { part.Min.Y, part.Max.Y }).Distinct().Order()];
+        var area = 0f;
+        for (var i = 1; i < xs.Length; i++)
+        {
+            for (var j = 1; j < ys.Length; j++)
+            {
+                var middle = new Vector2(xs[i - 1] + xs[i], ys[j - 1] + ys[j]) / 2f;
+                if (parts.Any(part => part.Contains(middle)))
+                    area += (xs[i] - xs[i - 1]) * (ys[j] - ys[j - 1]);
+            }
+        }
+        return area;
+    }
+
+    static float Overlap(Rect a, Rect b)
+    {
+        var both = a.Intersect(b);
+        return both.Width > Touching && both.Height > Touching ? both.Width * both.Height : 0f;
+    }
+
+    static Rect? PressRect(Node node) => node.Find<HitArea>() is { CoversScreen: false } area
+        ? area.LocalRect.Transform(node.LocalToWorld)
+        : null;
+
+    static Rect? ReadRect(Widget widget) => widget switch
+    {
+        Label { MaxVisibleCharacters: > 0 } label when !string.IsNullOrWhiteSpace(label.PlainText) => TextRect(label),
+        Sprite when widget.Node.Name == RibbonName => widget.OccupiedRect.Transform(widget.Node.LocalToWorld),
+        _ => null,
+    };
+
+    static Rect TextRect(Label label)
+    {
+        var text = label.OccupiedRect.Transform(label.Node.LocalToWorld);
+        if (!label.PlainText.Any(char.IsDigit) || label.Node.Parent is not { Parent: { } outer } group
+            || Widget.BoundsOf(group) is not { } bounds)
+        {
+            return text;
+        }
+        var around = bounds.Transform(outer.LocalToWorld);
+        return around.Height <= GroupToFigure * text.Height ? around.Union(text) : text;
     }
 }

@@ -16,6 +16,9 @@ public sealed class SystemOverlay : Component
     const float CornerHeight = 136;
     const float CornerGap = 12;
 
+    // The cells' centres span one cell less than the board, whose frame is about a cell wide on either side.
+    const float FramedCells = 3;
+
     Node top = null!;
     Node topRight = null!;
     Node bottomRight = null!;
@@ -84,21 +87,29 @@ public sealed class SystemOverlay : Component
     static Node LayOutBanner(SystemToast toast)
     {
         const float TextLeft = -BannerWidth / 2 + 96, TextWidth = BannerWidth - 116;
-        return Clickable(toast, Theme.Row(BannerWidth, BannerHeight,
+        return Clickable(toast, Filling(Theme.Row(BannerWidth, BannerHeight,
             Theme.Image(toast.Icon, 60).At(-BannerWidth / 2 + 50, 0),
             Literal(Theme.Label("", 24, TextWidth, style: Theme.Text.Body), toast.Title).AlignLeft().At(TextLeft, 25),
-            Literal(Theme.Label("", 20, TextWidth, 50, Theme.Text.Body), toast.Text).AlignLeft().At(TextLeft, -15)));
+            Literal(Theme.Label("", 20, TextWidth, 50, Theme.Text.Body), toast.Text).AlignLeft().At(TextLeft, -15))));
     }
 
     /// <summary>The narrow form, with the text under the title, that fits beside the board.</summary>
     static Node LayOutCornerBanner(SystemToast toast)
     {
         const float Left = -CornerWidth / 2 + 14, TitleLeft = Left + 54, TextWidth = CornerWidth - 28;
-        return Clickable(toast, Theme.Row(CornerWidth, CornerHeight,
+        return Clickable(toast, Filling(Theme.Row(CornerWidth, CornerHeight,
             Theme.Image(toast.Icon, 44).At(Left + 22, 38),
             Literal(Theme.Label("", 21, CornerWidth - 82, 52, Theme.Text.Body), toast.Title)
                 .AlignLeft().At(TitleLeft, 38),
-            Literal(Theme.Label("", 19, TextWidth, 66, Theme.Text.Body), toast.Text).AlignLeft().At(Left, -24)));
+            Literal(Theme.Label("", 19, TextWidth, 66, Theme.Text.Body), toast.Text).AlignLeft().At(Left, -24))));
+    }
+
+    /// <summary>A notice is a few lines in a narrow box: each line takes as much of the text as fits.</summary>
+    static Node Filling(Node banner)
+    {
+        foreach (var label in banner.AllInChildren<Label>())
+            label.FillsLines = true;
+        return banner;
     }
 
     static Node Clickable(SystemToast toast, Node banner) =>
@@ -127,34 +138,39 @@ public sealed class SystemOverlay : Component
     static Rect WideSpot => Rect.Around(
         new Vector2(0, Screen.Height / 2f + WideRestY), new Vector2(BannerWidth, BannerHeight));
 
-    /// <summary>Where the narrow banner rests in the top right corner.</summary>
-    static Rect CornerSpot
+    /// <summary>The board and its frame on the screen, while it is in view and no popup lies over it.</summary>
+    static Rect? BoardSpot()
     {
-        get
-        {
-            var corner = Screen.Size / 2f - new Vector2(CornerGap);
-            return new Rect(corner - NarrowSize, corner);
-        }
+        if (!IsBoardInView || Camera.Main is not { } camera)
+            return null;
+        var (first, last) = (OnScreen(0, 0), OnScreen(BoardGeometry.Columns - 1, BoardGeometry.FieldRows - 1));
+        var pitch = Vector2.Distance(OnScreen(1, 0), first);
+        var board = Rect.Around((first + last) / 2f, Vector2.Abs(last - first) + new Vector2(FramedCells * pitch));
+        return Pointer.HitTest(board.Center) is null ? board : null;
+
+        Vector2 OnScreen(int column, int row) =>
+            camera.WorldToScreen(BoardGeometry.PositionOf(new Board.Utility.IntVector2(column, row)));
     }
 
     /// <summary>
-    /// Over the top of the screen. Beside a board, or where the wide banner would hide a button or a heading, the
-    /// narrow one stands as far right along the top as it hides none, or else along the foot; where nothing is free,
-    /// it keeps to the usual place.
+    /// Over the middle of the top of the screen, where it hides nothing and no board is in view; else the narrow
+    /// banner as far right along the top as it hides nothing, or else along the foot. Where every place hides
+    /// something, it takes the one that hides the least, and a button or a field only where all do.
     /// </summary>
-    static (Rect Spot, bool IsWide) Place(IReadOnlyList<Rect> kept)
+    static (Rect Spot, bool IsWide) Place(NoticeSurroundings around)
     {
-        if (!IsBoardInView && NoticeSpot.IsClear(WideSpot, kept))
-            return (WideSpot, true);
-        if ((NoticeSpot.AlongEdge(NarrowSize, CornerGap, atTop: true, kept)
-                ?? NoticeSpot.AlongEdge(NarrowSize, CornerGap, atTop: false, kept)) is { } free)
-            return (free, false);
-        return IsBoardInView ? (CornerSpot, false) : (WideSpot, true);
+        return NoticeSpot.Choose(Places(flush: false), Places(flush: true), place => place.Spot, around);
+
+        IEnumerable<(Rect Spot, bool IsWide)> Places(bool flush) =>
+            (IsBoardInView ? [] : new[] { (WideSpot, true) }).Concat(
+                from atTop in new[] { true, false }
+                from spot in NoticeSpot.AlongEdge(NarrowSize, CornerGap, atTop, around, flush)
+                select (spot, false));
     }
 
     IEnumerator<Wait> CoShowBanner(SystemToast toast)
     {
-        var (spot, isWide) = Place(NoticeSpot.KeptInView());
+        var (spot, isWide) = Place(NoticeSpot.Survey([top, topRight, bottomRight], BoardSpot()));
         var node = (isWide ? LayOutBanner(toast) : LayOutCornerBanner(toast)).Named("SystemToast");
         var anchor = isWide ? top : spot.Center.Y > 0 ? topRight : bottomRight;
 

@@ -1,0 +1,129 @@
+using static Chimefall.Playtest.Steps.Battlefield;
+
+namespace Chimefall.Client.Tests.UI;
+
+public sealed class NoticeTests
+{
+    const int PlatinumBox = 106;
+
+    static readonly (int Width, int Height)[] WindowShapes =
+        [(1280, 720), (1024, 768), (800, 600), (2560, 1080), (600, 900)];
+
+    /// <summary>
+    /// Screen after screen, at every window shape, the notice leaves in view what can be pressed and what is read: the
+    /// hub's buttons and counters, the clan's chat field and gauges, a reveal's ribbon, the board, and the buttons and
+    /// titles of the popups over it.
+    /// </summary>
+    [Fact]
+    public void A_notice_covers_neither_the_board_nor_what_is_pressed_or_read_in_front_at_any_window_shape()
+    {
+        using var world = new World();
+        world.JoinAsVeteran("Maple").Do(player =>
+        {
+            var hub = MainPanel.Instance.goPanel;
+            Node[] kept = [.. Buttons(hub), .. hub.FindNode("Currencies")!.Children];
+            AtEveryWindowShape(player, (notice, shape) => AssertApart(notice, shape, kept));
+
+            player.FoundClan("Bells");
+            var clan = FriendPanel.Instance.goPanel;
+            kept = [.. Buttons(clan), clan.FindNode("ChatInput")!, .. TextsOf(clan, "SOCIAL_CLAN_BOX_DESC")];
+            kept = [.. kept, .. SceneManager.FindAll<ClanQuestInfo>().Select(quest => quest.ProgressText.Node)];
+            AtEveryWindowShape(player, (notice, shape) => AssertApart(notice, shape, kept));
+            player.BackToLobby();
+
+            // A box that has burst stays in view under its name until a tap.
+            var stage = new Node("Stage").With(new Panel { Depth = Depth.Popup });
+            stage.SetParent(MainPanel.Instance.Node);
+            NodePoolManager.Spawn<GachaOpenBoxCtrl>("Gacha_Box", stage).Init(PlatinumBox, () => { });
+            player.Wait(1);
+            AtEveryWindowShape(player, (notice, shape) => AssertApart(notice, shape, stage.FindNode("Ribbon")!));
+            stage.Destroy();
+
+            player.EnterStage(1);
+            player.WaitForFreePlay();
+            AtEveryWindowShape(player, (notice, shape) =>
+            {
+                // The frame around the cells is about one cell wide.
+                var pitch = MathF.Abs(OnScreen(1, 0).X - OnScreen(0, 0).X);
+                var (first, last) = (OnScreen(0, 0), OnScreen(7, 7));
+                var board = Rect.Around((first + last) / 2, Vector2.Abs(last - first) + new Vector2(3 * pitch));
+                Assert.True(notice.Intersect(board).IsEmpty, $"{notice} covers the board {board} at {shape}");
+            });
+
+            // A battle won brings a popup of the next stage over the board, and then the result screen.
+            Opponent.ForceDie();
+            player.WaitUntil(() => player.CanClick("Close"));
+            player.Wait(1);
+            var popup = Assert.Single(SceneManager.FindAll<PopupManager>()).Node;
+            AtEveryWindowShape(player, (notice, shape) =>
+                AssertApart(notice, shape, popup.FindNode("Close")!, popup.FindNode("Title")!));
+
+            SingleBattle.ClickThroughToResult(player);
+            var result = ResultPanel.Instance.goPanel;
+            AtEveryWindowShape(player, (notice, shape) =>
+                AssertApart(notice, shape, result.FindNode("Close")!, result.FindNode("Title")!));
+        });
+    }
+
+    /// <summary>Beside the board the notice is narrow; a line ends where its next character would not fit.</summary>
+    [Fact]
+    public void The_narrow_notice_fills_its_japanese_lines()
+    {
+        using var world = new World();
+        world.SignIn("Maple", new PlayerSetup { Language = SystemLanguage.Japanese }).Do(player =>
+        {
+            player.EnterStage(1);
+            player.WaitForFreePlay();
+            var broken = 0;
+            foreach (var code in new[] { "NOTIFICATION_MAX_HEART", "NOTIFICATION_PVP_OPEN" })
+            {
+                var (title, text) = (App.GetGameString(code + "_TITLE"), App.GetGameString(code + "_DESC"));
+                App.SimpleNotification(title, text, "icon_heart", 1);
+                player.Wait(0.5f);
+                foreach (var label in Assert.Single(player.FindAll("SystemToast")).AllInChildren<Label>())
+                {
+                    var lines = label.Lines;
+                    for (var i = 0; i + 1 < lines.Count; i++, broken++)
+                    {
+                        var longer = new Label(lines[i] + lines[i + 1][0], label.FontSize * label.FitScale);
+                        Assert.True(longer.PreferredSize.X > label.Width, $"{string.Join('|', lines)} breaks early");
+                    }
+                }
+                player.WaitUntil(() => !player.Shows("SystemToast"));
+            }
+            Assert.True(broken > 0);
+        });
+    }
+
+    static IEnumerable<Node> Buttons(Node screen) =>
+        screen.AllInChildren<Button>().Where(button => button.Node.ActiveInHierarchy).Select(button => button.Node);
+
+    static IEnumerable<Node> TextsOf(Node screen, string code) => screen.AllInChildren<Label>()
+        .Where(label => label.Node.ActiveInHierarchy && label.PlainText == App.GetGameString(code))
+        .Select(label => label.Node);
+
+    /// <summary>Shows a notice at each window shape and checks where it stands, on the screen.</summary>
+    static void AtEveryWindowShape(Player player, Action<Rect, string> check)
+    {
+        foreach (var (width, height) in WindowShapes)
+        {
+            Screen.Resize(width, height);
+            App.SimpleNotification("Hearts are full!", "Your team is ready for the next battle.", "icon_heart", 1);
+            player.Wait(0.5f);
+            var banner = Assert.Single(player.FindAll("SystemToast"));
+            var shown = banner.Get<Sprite>().LocalRect.Transform(banner.LocalToWorld);
+            Assert.Equal(shown, shown.Intersect(Rect.Around(Vector2.Zero, Screen.Size)));
+            check(shown, $"{width}x{height}");
+            player.WaitUntil(() => !player.Shows("SystemToast"));
+        }
+    }
+
+    static void AssertApart(Rect notice, string shape, params Node[] kept)
+    {
+        foreach (var node in kept)
+        {
+            var shown = Widget.BoundsOf(node)!.Value.Transform(node.Parent!.LocalToWorld);
+            Assert.True(notice.Intersect(shown).IsEmpty, $"{notice} covers {node.Path} {shown} at {shape}");
+        }
+    }
+}
