@@ -6,26 +6,34 @@ static class NoticesTour
     public static void Run(Chapter chapter)
     {
         var album = chapter.Album;
-        chapter.World.Join("notices", chapter.Windowed).Do(player =>
+        chapter.World.JoinAsVeteran("Maple", chapter.Windowed).Do(player =>
         {
-            player.SignIn("Maple");
             ShowNotice(player, album);
             ShowQuestions(player, album);
             ShowWaits(player, album);
             ShowToolbox(player, album);
+            ShowClanNotice(player, album);
             ShowChoices(player, album);
         });
     }
 
-    /// <summary>A notice over the hub, which keeps its buttons free.</summary>
-    static void ShowNotice(Player player, Album album)
+    /// <summary>A notice over the hub, which keeps its buttons, counters and captions free.</summary>
+    static void ShowNotice(Player player, Album album) =>
+        TakeNotice(player, album, "hub-notice", NotificationId.HeartsFull, "NOTIFICATION_MAX_HEART");
+
+    /// <summary>A notice over the clan's screen, which keeps its chat field, gauges and captions free.</summary>
+    static void ShowClanNotice(Player player, Album album)
     {
-        Notifications.Schedule(
-            NotificationId.HeartsFull,
-            1,
-            App.GetGameString("NOTIFICATION_MAX_HEART_TITLE"),
-            App.GetGameString("NOTIFICATION_MAX_HEART_DESC"));
-        album.Take(player, "hub-notice", 1.5f);
+        player.FoundClan("Bells");
+        player.Wait(3.5f);
+        TakeNotice(player, album, "clan-notice", NotificationId.BattleHours, "NOTIFICATION_PVP_OPEN");
+        player.BackToLobby();
+    }
+
+    static void TakeNotice(Player player, Album album, string shot, int id, string code)
+    {
+        Notifications.Schedule(id, 1, App.GetGameString(code + "_TITLE"), App.GetGameString(code + "_DESC"));
+        album.Take(player, shot, 1.5f);
         player.WaitUntil(() => !player.Shows("SystemToast"));
     }
 
