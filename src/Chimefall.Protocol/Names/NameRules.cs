@@ -28,6 +28,9 @@ public static partial class NameRules
     /// <summary>Stands for an object that the text does not hold; fonts draw nothing, or a box, for it.</summary>
     public const int ObjectReplacement = 0xFFFC;
 
+    /// <summary>The marks that voice a kana: with them it is another letter, and another word.</summary>
+    internal const int KanaVoicing = 0x3099, KanaHalfVoicing = 0x309A;
+
     /// <summary>Stands for what could not be read.</summary>
     public const int ReplacementCharacter = 0xFFFD;
 
