@@ -21,6 +21,12 @@ public static partial class NameRules
     static readonly FrozenDictionary<int, int> MarkClasses = ReadTable(
         "NameMarks.tsv", markClass => int.Parse(markClass, CultureInfo.InvariantCulture));
 
+    /// <summary>Each kana and voicing mark that a fold spells one character with, and that character.</summary>
+    static readonly FrozenDictionary<(int Kana, int Mark), int> VoicedKana = Folds
+        .Where(fold => fold.Value is [_, KanaVoicing or KanaHalfVoicing])
+        .GroupBy(fold => (fold.Value[0], fold.Value[1]), fold => fold.Key)
+        .ToFrozenDictionary(pair => pair.Key, pair => pair.Min());
+
     /// <summary>Made by tools/name-glyphs.cs: the runs of characters that the game's fonts draw with ink.</summary>
     static readonly (int First, int Last)[] Drawn =
         [.. ReadTable("NameGlyphs.tsv", Code).OrderBy(range => range.Key).Select(range => (range.Key, range.Value))];
@@ -55,6 +61,27 @@ public static partial class NameRules
         foreach (var code in codes)
             key.Append(new Rune(code));
         return key.ToString();
+    }
+
+    /// <summary>
+    /// The letters of a key with each Hangul syllable and each voiced kana that they spell joined into one character
+    /// again, so that a word is looked for only in whole characters: "개새" is no part of "개색", nor "こ" of "ご".
+    /// </summary>
+    internal static List<int> Joined(IEnumerable<int> codes)
+    {
+        List<int> joined = [];
+        foreach (var code in codes)
+        {
+            var one = joined is [.., var last]
+                ? Hangul.Join(last, code) ?? VoicedKana.GetValueOrDefault((last, code))
+                : 0;
+            if (one > 0)
+                joined[^1] = one;
+            else
+                joined.Add(code);
+        }
+
+        return joined;
     }
 
     /// <summary>The character in its compatibility decomposition, case folded; a Hangul syllable as its letters.</summary>
@@ -103,9 +130,21 @@ public static partial class NameRules
     {
         const int FirstSyllable = 0xAC00, SyllableCount = 11172;
         const int FirstLead = 0x1100, FirstVowel = 0x1161, FirstTail = 0x11A7;
-        const int VowelCount = 21, TailCount = 28, SyllablesPerLead = VowelCount * TailCount;
+        const int LeadCount = 19, VowelCount = 21, TailCount = 28, SyllablesPerLead = VowelCount * TailCount;
 
         public static bool IsSyllable(Rune rune) => (uint)(rune.Value - FirstSyllable) < SyllableCount;
+
+        /// <summary>The syllable that a lead and a vowel, or a syllable without a tail and a tail, make; or null.</summary>
+        public static int? Join(int first, int second)
+        {
+            int lead = first - FirstLead, vowel = second - FirstVowel, tail = second - FirstTail;
+            var syllable = first - FirstSyllable;
+            if (lead is >= 0 and < LeadCount && vowel is >= 0 and < VowelCount)
+                return FirstSyllable + (((lead * VowelCount) + vowel) * TailCount);
+            if ((uint)syllable < SyllableCount && syllable % TailCount == 0 && tail is > 0 and < TailCount)
+                return first + tail;
+            return null;
+        }
 
         public static int[] LettersOf(Rune syllable)
         {

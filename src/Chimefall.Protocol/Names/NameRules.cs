@@ -28,6 +28,9 @@ public static partial class NameRules
     /// <summary>Stands for an object that the text does not hold; fonts draw nothing, or a box, for it.</summary>
     public const int ObjectReplacement = 0xFFFC;
 
+    /// <summary>The marks that voice a kana: with them it is another letter, and another word.</summary>
+    internal const int KanaVoicing = 0x3099, KanaHalfVoicing = 0x309A;
+
     /// <summary>Stands for what could not be read.</summary>
     public const int ReplacementCharacter = 0xFFFD;
 
@@ -59,8 +62,8 @@ public static partial class NameRules
     /// <summary>
     /// Whether the name may be given, all but its words: a length within the limits; only characters that the game's
     /// fonts draw with ink, of ASCII only letters and digits in a player's name; in a clan's name also ASCII signs
-    /// but the semicolon, and single blanks between words; and at most <see cref="MostMarksOnALetter"/> marks, each
-    /// on a letter, counted as the letter is spelled in full.
+    /// but the semicolon, and blanks between words, a run of which is one blank to the key; and at most
+    /// <see cref="MostMarksOnALetter"/> marks, each on a letter, counted as the letter is spelled in full.
     /// </summary>
     public static bool IsWellFormed(string name, NameKind kind)
     {

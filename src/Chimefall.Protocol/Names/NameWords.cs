@@ -12,9 +12,6 @@ public sealed class NameWords(IEnumerable<string> entries)
 {
     const char WholeWordPrefix = '=';
 
-    /// <summary>The marks that voice a kana make another word of it, so they stay.</summary>
-    const int KanaVoicing = 0x3099, KanaHalfVoicing = 0x309A;
-
     readonly Regex? pattern = WordList.Compile(entries.Select(EntryKey));
 
     public bool AreIn(string name) => pattern?.IsMatch(BareKey(name)) == true;
@@ -25,16 +22,17 @@ public sealed class NameWords(IEnumerable<string> entries)
         return trimmed.StartsWith(WholeWordPrefix) ? WholeWordPrefix + BareKey(trimmed[1..]) : BareKey(trimmed);
     }
 
+    /// <summary>
+    /// The key without its marks, but that a voicing mark joins its kana first and the letters of a Hangul syllable
+    /// are one again; a voicing mark on anything else is bare like any other mark.
+    /// </summary>
     static string BareKey(string text)
     {
-        var key = NameRules.Key(text);
-        var bare = new StringBuilder(key.Length);
-        foreach (var rune in key.EnumerateRunes())
-        {
-            if (!NameRules.IsMark(rune.Value) || rune.Value is KanaVoicing or KanaHalfVoicing)
-                bare.Append(rune);
-        }
-
+        var letters = NameRules.Joined(NameRules.Key(text).EnumerateRunes().Select(rune => rune.Value)
+            .Where(code => !NameRules.IsMark(code) || code is NameRules.KanaVoicing or NameRules.KanaHalfVoicing));
+        var bare = new StringBuilder(letters.Count);
+        foreach (var code in letters.Where(code => !NameRules.IsMark(code)))
+            bare.Append(new Rune(code));
         return bare.ToString();
     }
 }

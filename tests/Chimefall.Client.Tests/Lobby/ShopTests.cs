@@ -125,6 +125,12 @@ public sealed class ShopTests : LobbyTest
             player.WaitForText("LOGIN_POPUP_SLANG_CHECK_DESC");
             Assert.Equal("Juniper", MainPanel.Instance.NickName.Text);
 
+            // Another refusal says nothing of the name.
+            Line.Answer("/user/rename", HttpStatus.BadRequest, "ALREADY_RENAMED");
+            player.Fill("Input", "Linden");
+            player.Click("Confirm");
+            player.WaitForText("ERROR_SIMPLE_POPUP_SERVER_ERROR");
+
             // The field changes while the request is out.
             player.Fill("Input", "Willow");
             var field = player.FindAll("Input").Single().Get<TextField>();

@@ -45,6 +45,9 @@ public sealed class DrawnNameTests : ServerTest
         ("nickname", "S\u0301hit99", "400 BAD_NAME"), ("rename", "Sh\u200Bit99", "400 BAD_NAME"),
         ("clan", "Big sh\u034Fit", "400 BAD_NAME"), ("clan", "Big ＳＨＩＴ", "400 BAD_NAME"),
         ("clan rename", "Big sh\u034Fit", "400 BAD_NAME"), ("nickname", "씨\u034F발놈", "400 BAD_NAME"),
+
+        // A voicing mark that joins no kana is a mark like any other.
+        ("nickname", "Sh\u3099it99", "400 BAD_NAME"), ("nickname", "ちん\u3099こ", "400 BAD_NAME"),
     ];
 
     /// <summary>Names people write in the languages the game speaks and their neighbours'.</summary>
@@ -54,9 +57,9 @@ public sealed class DrawnNameTests : ServerTest
         ("nickname", "Zoë"), ("nickname", "Αλέξανδρος"), ("nickname", "ᾯμέγα"), ("nickname", "Дмитрий"),
         ("nickname", "Ёжик"), ("nickname", "김민준"), ("nickname", "さくら"), ("nickname", "サクラ・ミク"),
         ("nickname", "小明"), ("nickname", "王小明"), ("nickname", "陳大文"), ("nickname", "Luna😀"),
-        ("nickname", "🔥🐱"), ("nickname", "Hoot👍🏽"), ("nickname", "Mia★"),
+        ("nickname", "🔥🐱"), ("nickname", "Hoot👍🏽"), ("nickname", "Mia★"), ("nickname", "まんごー"),
         ("clan", "Big Bells Club"), ("clan", "Les Étoiles"), ("clan", "Ночные Совы"), ("clan", "별빛 길드"),
-        ("clan", "さくら組"), ("clan", "小鎮英雄"), ("clan", "Fire 🔥 Cats"), ("clan", "Chimes & Co."),
+        ("clan", "무지개색"), ("clan", "さくら組"), ("clan", "小鎮英雄"), ("clan", "Fire 🔥 Cats"), ("clan", "Chimes & Co."),
     ];
 
     [Fact]

@@ -37,12 +37,12 @@ sealed class NicknamePrompt
     public void SendFirst(string name)
     {
         App.CheckNetIndicaor(true);
-        ApiManager.Instance.FirstNickNameChange(name, (_, status, _) =>
+        ApiManager.Instance.FirstNickNameChange(name, (reply, status, _) =>
         {
             App.CheckNetIndicaor(false);
             if (status == HttpStatus.Conflict)
                 ShowTaken();
-            else if (status == HttpStatus.BadRequest)
+            else if (status == HttpStatus.BadRequest && reply.Text == "BAD_NAME")
                 ShowForbidden();
             else if (status != HttpStatus.OK)
                 Toast.ServerError();
