@@ -21,12 +21,13 @@ public sealed class NoticeTests
         world.JoinAsVeteran("Maple").Do(player =>
         {
             var hub = MainPanel.Instance.goPanel;
-            Node[] kept = [.. Buttons(hub), .. hub.FindNode("Currencies")!.Children];
+            Node[] counters = [.. hub.FindNode("Currencies")!.Children];
+            Node[] kept = [.. Buttons(hub), .. counters];
             AtEveryWindowShape(player, (notice, shape) => AssertApart(notice, shape, kept));
 
             player.FoundClan("Bells");
             var clan = FriendPanel.Instance.goPanel;
-            kept = [.. Buttons(clan), clan.FindNode("ChatInput")!, .. TextsOf(clan, "SOCIAL_CLAN_BOX_DESC")];
+            kept = [.. Buttons(clan), .. counters, clan.FindNode("ChatInput")!, .. TextsOf(clan, "SOCIAL_CLAN_BOX_DESC")];
             kept = [.. kept, .. SceneManager.FindAll<ClanQuestInfo>().Select(quest => quest.ProgressText.Node)];
             AtEveryWindowShape(player, (notice, shape) => AssertApart(notice, shape, kept));
             player.BackToLobby();

@@ -73,24 +73,51 @@ static class NoticeSpot
     public static IEnumerable<Rect> AlongEdge(
         Vector2 size, float gap, bool atTop, NoticeSurroundings around, bool flush = false)
     {
-        var (left, right) = (-Screen.Width / 2f + gap, Screen.Width / 2f - gap);
         var bottom = atTop ? Screen.Height / 2f - gap - size.Y : -Screen.Height / 2f + gap;
-        var band = new Rect(new Vector2(left, bottom), new Vector2(right, bottom + size.Y));
+        var band = new Rect(
+            new Vector2(-Screen.Width / 2f + gap, bottom), new Vector2(Screen.Width / 2f - gap, bottom + size.Y));
+        return Stops(Screen.Width, size.X, gap, around, flush, rect => (rect.Min.X, rect.Max.X), band)
+            .Select(edge => new Rect(new Vector2(edge - size.X, bottom), new Vector2(edge, bottom + size.Y)));
+    }
+
+    /// <summary>
+    /// The places of a notice down the right or the left side of the screen, a gap from its edges, topmost first, as
+    /// <see cref="AlongEdge"/> finds them along the top. They are for a screen whose top and foot are full.
+    /// </summary>
+    public static IEnumerable<Rect> AlongSide(
+        Vector2 size, float gap, bool atRight, NoticeSurroundings around, bool flush = false)
+    {
+        var left = atRight ? Screen.Width / 2f - gap - size.X : -Screen.Width / 2f + gap;
+        var band = new Rect(
+            new Vector2(left, -Screen.Height / 2f + gap), new Vector2(left + size.X, Screen.Height / 2f - gap));
+        return Stops(Screen.Height, size.Y, gap, around, flush, rect => (rect.Min.Y, rect.Max.Y), band)
+            .Select(edge => new Rect(new Vector2(left, edge - size.Y), new Vector2(left + size.X, edge)));
+    }
+
+    /// <summary>
+    /// Where the far edge of a notice of that length may stand along a band of the screen, farthest first: at the
+    /// band's end and a gap beside each thing kept in view that lies in the band, and with <paramref name="flush"/>
+    /// flush with their edges too.
+    /// </summary>
+    static IEnumerable<float> Stops(
+        float across, float length, float gap, NoticeSurroundings around, bool flush,
+        Func<Rect, (float Min, float Max)> spanOf, Rect band)
+    {
+        var (near, far) = (-across / 2f + gap, across / 2f - gap);
         return around.Pressed.Concat(around.Read)
             .Where(rect => Overlap(rect, band) > 0f)
-            .SelectMany(rect => flush
+            .Select(spanOf)
+            .SelectMany(span => flush
                 ?
                 [
-                    rect.Min.X - gap, rect.Min.X, rect.Max.X, rect.Min.X + size.X, rect.Max.X + size.X,
-                    rect.Max.X + gap + size.X,
+                    span.Min - gap, span.Min, span.Max, span.Min + length, span.Max + length, span.Max + gap + length,
                 ]
-                : new[] { rect.Min.X - gap, rect.Max.X + gap + size.X })
-            .Where(edge => edge >= left + size.X && edge <= right)
-            .Prepend(right)
-            .Append(left + size.X)
+                : new[] { span.Min - gap, span.Max + gap + length })
+            .Where(edge => edge >= near + length && edge <= far)
+            .Prepend(far)
+            .Append(near + length)
             .Distinct()
-            .OrderDescending()
-            .Select(edge => new Rect(new Vector2(edge - size.X, bottom), new Vector2(edge, bottom + size.Y)));
+            .OrderDescending();
     }
 
     /// <summary>

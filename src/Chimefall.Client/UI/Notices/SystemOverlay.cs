@@ -154,30 +154,38 @@ public sealed class SystemOverlay : Component
 
     /// <summary>
     /// Over the middle of the top of the screen, where it hides nothing and no board is in view; else the narrow
-    /// banner as far right along the top as it hides nothing, or else along the foot. Where every place hides
-    /// something, it takes the one that hides the least, and a button or a field only where all do.
+    /// banner as far right along the top as it hides nothing, or else along the foot, or else as high up the right
+    /// side or the left. Where every place hides something, it takes the one that hides the least, and a button or a
+    /// field only where all do.
     /// </summary>
-    static (Rect Spot, bool IsWide) Place(NoticeSurroundings around)
+    static (Rect Spot, bool IsWide, bool AtSide) Place(NoticeSurroundings around)
     {
         return NoticeSpot.Choose(Places(flush: false), Places(flush: true), place => place.Spot, around);
 
-        IEnumerable<(Rect Spot, bool IsWide)> Places(bool flush) =>
-            (IsBoardInView ? [] : new[] { (WideSpot, true) }).Concat(
-                from atTop in new[] { true, false }
-                from spot in NoticeSpot.AlongEdge(NarrowSize, CornerGap, atTop, around, flush)
-                select (spot, false));
+        IEnumerable<(Rect Spot, bool IsWide, bool AtSide)> Places(bool flush) =>
+            (IsBoardInView ? [] : new[] { (WideSpot, true, false) })
+                .Concat(
+                    from atTop in new[] { true, false }
+                    from spot in NoticeSpot.AlongEdge(NarrowSize, CornerGap, atTop, around, flush)
+                    select (spot, false, false))
+                .Concat(
+                    from atRight in new[] { true, false }
+                    from spot in NoticeSpot.AlongSide(NarrowSize, CornerGap, atRight, around, flush)
+                    select (spot, false, true));
     }
 
     IEnumerator<Wait> CoShowBanner(SystemToast toast)
     {
-        var (spot, isWide) = Place(NoticeSpot.Survey([top, topRight, bottomRight], BoardSpot()));
+        var (spot, isWide, atSide) = Place(NoticeSpot.Survey([top, topRight, bottomRight], BoardSpot()));
         var node = (isWide ? LayOutBanner(toast) : LayOutCornerBanner(toast)).Named("SystemToast");
         var anchor = isWide ? top : spot.Center.Y > 0 ? topRight : bottomRight;
 
         // It slides in from beyond the edge that it stands at.
         var rest = spot.Center - anchor.LocalPosition.XY();
-        var slide = node.Add(new TweenPosition(
-            new Vector2(rest.X, MathF.Sign(spot.Center.Y) * spot.Height), rest, SlideSeconds));
+        var start = atSide
+            ? rest + new Vector2(MathF.Sign(spot.Center.X) * (spot.Width + CornerGap), 0f)
+            : new Vector2(rest.X, MathF.Sign(spot.Center.Y) * spot.Height);
+        var slide = node.Add(new TweenPosition(start, rest, SlideSeconds));
         node.SetParent(anchor);
         slide.Restart();
         yield return Wait.Seconds(toast.Seconds);
