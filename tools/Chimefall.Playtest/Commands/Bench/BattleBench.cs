@@ -41,7 +41,7 @@ static class BattleBench
         var battle = player.Measure(() => Fight(player, shots, limit));
         Console.WriteLine($"Battle with {shots.Count} projectiles: {battle}");
 
-        // Before the empty frame, which ends the game and with it the atlas that the copies draw from.
+        // Before the empty frame, which ends the game whose last frame is drawn again there.
         return (battle, limit.Measure(player, pictures), player.MeasureEmptyFrame());
     }
 

@@ -10,27 +10,36 @@ namespace Chimefall.Playtest.Commands;
 sealed class DrawingLimit
 {
     /// <summary>
-    /// Once a second, so that the copies have the mix of the whole minute, from the early empty boards to the late
+    /// Once a second, so that the copies have the mix of the whole minute, from the early quiet boards to the late
     /// showers of projectiles, which the battle's mean frame is taken over as well.
     /// </summary>
     const int StepsPerSample = Time.StepsPerSecond;
 
-    const int ReplayedFrames = 600;
+    const int ReplaysPerSample = 10;
 
-    readonly List<DrawList> samples = [];
-
-    /// <summary>Copies the frame just drawn if it is one of the samples. It takes no time of a timed frame.</summary>
-    public void Sample(Player player, int frame)
-    {
-        if ((frame + 1) % StepsPerSample == 0)
-            samples.Add(player.Window!.CopyFrame());
-    }
+    TimeSpan replaying;
+    int replays;
 
     /// <summary>
-    /// Draws the scene once more and its copy beside it, then times the replay of the samples. The copies are drawn
-    /// in turn, each as often as the others.
+    /// Copies the frame just drawn, if it is a sample, and times its replays at once. On a shared machine the load
+    /// drifts within a minute, and replays left until the end would be timed under another load than the battle.
+    /// None of this falls within a timed frame of the battle.
     /// </summary>
-    /// <param name="pictures">Where the two pictures of the last frame go, if anywhere.</param>
+    public void Sample(Player player, int frame)
+    {
+        if ((frame + 1) % StepsPerSample != 0)
+            return;
+        var window = player.Window!;
+        var copy = window.CopyFrame();
+        var started = Stopwatch.GetTimestamp();
+        for (var replay = 0; replay < ReplaysPerSample; replay++)
+            window.Replay(copy);
+        replaying += Stopwatch.GetElapsedTime(started);
+        replays += ReplaysPerSample;
+    }
+
+    /// <summary>Draws the scene once more and its copy after it, and tells how far the two pictures differ.</summary>
+    /// <param name="pictures">Where the two pictures go, if anywhere.</param>
     public Figures Measure(Player player, string? pictures)
     {
         var window = player.Window!;
@@ -44,20 +53,11 @@ sealed class DrawingLimit
             File.WriteAllBytes(Path.Combine(pictures, "replay.png"), Raster.EncodePng(replayed));
         }
 
-        // A copy from before the atlas last started afresh would show other pictures in the places of its own.
-        var shown = samples.Where(sample => sample.AtlasGeneration == Atlas.Generation).ToList();
-        if (shown.Count == 0)
-            throw new PlaytestException("The atlas started afresh after the last sample of the battle.");
-        shown.ForEach(window.Replay);
-        var started = Stopwatch.GetTimestamp();
-        for (var frame = 0; frame < ReplayedFrames; frame++)
-            window.Replay(shown[frame % shown.Count]);
-        var meanMs = Math.Round(Stopwatch.GetElapsedTime(started).TotalMilliseconds / ReplayedFrames, 2);
-
+        var meanMs = Math.Round(replaying.TotalMilliseconds / replays, 2);
         var differing = CountDiffering(real, replayed);
         Console.WriteLine(
-            $"Replayed {shown.Count} of {samples.Count} sampled frames: mean {meanMs} ms; the replay of the last frame "
-            + $"differs from its drawing in {differing} of {real.Width * real.Height} pixels");
+            $"Replayed {replays / ReplaysPerSample} sampled frames {ReplaysPerSample} times each: mean {meanMs} ms; "
+            + $"a replay of the last frame differs from its drawing in {differing} of {real.Width * real.Height} pixels");
         return new Figures(meanMs, differing);
     }
 
