@@ -6,6 +6,17 @@ public sealed record Bitmap(int Width, int Height, byte[] Pixels)
     /// <summary>A difference of this many levels in a channel cannot be seen.</summary>
     const float Unnoticed = 2f;
 
+    /// <summary>Whether any pixel shows at all.</summary>
+    public bool HasInk()
+    {
+        for (var alpha = 3; alpha < Pixels.Length; alpha += 4)
+        {
+            if (Pixels[alpha] != 0)
+                return true;
+        }
+        return false;
+    }
+
     public bool IsOpaque()
     {
         for (var alpha = 3; alpha < Pixels.Length; alpha += 4)

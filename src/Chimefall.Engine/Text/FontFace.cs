@@ -20,6 +20,8 @@ sealed class FontFace(SKTypeface typeface)
     SKShaper? shaper;
     int generation;
 
+    public string FamilyName => typeface.FamilyName;
+
     public ShapedGlyph GlyphOf(int codePoint)
     {
         if (!glyphs.TryGetValue(codePoint, out var glyph))
@@ -66,7 +68,27 @@ sealed class FontFace(SKTypeface typeface)
     static SKFont NewFont(SKTypeface typeface, float size) =>
         new(typeface, size) { Hinting = SKFontHinting.None, Subpixel = true, LinearMetrics = true };
 
+    /// <summary>
+    /// Whether the character has a glyph of its own in this face that puts ink down: not the missing glyph, and not one
+    /// that draws nothing.
+    /// </summary>
+    public bool HasInk(int codePoint)
+    {
+        const int InkTestPixels = 32;
+        var id = GlyphOf(codePoint).Id;
+        return id != 0 && Paint(id, InkTestPixels, outline: 0f) is { } painted && painted.Bitmap.HasInk();
+    }
+
     GlyphImage? Rasterise(ushort id, int pixels, float outline)
+    {
+        if (Paint(id, pixels, outline) is not var (bitmap, box, isPicture))
+            return null;
+        var bounds = new Rect(new Vector2(box.Left, -box.Bottom) / pixels, new Vector2(box.Right, -box.Top) / pixels);
+        return new GlyphImage(Atlas.Place(bitmap), bounds, isPicture);
+    }
+
+    /// <summary>The glyph in white, grown by an outline of that many pixels, and its box from the pen, y down.</summary>
+    (Bitmap Bitmap, SKRectI Box, bool IsPicture)? Paint(ushort id, int pixels, float outline)
     {
         using var font = NewFont(typeface, pixels);
         font.GetGlyphWidths([id], out var measured);
@@ -90,8 +112,7 @@ sealed class FontFace(SKTypeface typeface)
             if (outline > 0f)
                 canvas.DrawPath(path, paint);
         });
-        var bounds = new Rect(new Vector2(box.Left, -box.Bottom) / pixels, new Vector2(box.Right, -box.Top) / pixels);
-        return new GlyphImage(Atlas.Place(bitmap), bounds, isPicture);
+        return (bitmap, box, isPicture);
     }
 
     static void DrawPicture(SKCanvas canvas, SKFont font, ushort id, SKPaint paint)

@@ -30,6 +30,14 @@ public static class Fonts
     /// <summary>Whether any installed font can show the character.</summary>
     public static bool CanShow(int codePoint) => For(codePoint).GlyphOf(codePoint).Id != 0;
 
+    /// <summary>
+    /// Whether text shows the character with ink: in the font it falls to, by a glyph of its own that is not blank.
+    /// </summary>
+    public static bool DrawsWithInk(int codePoint) => For(codePoint).HasInk(codePoint);
+
+    /// <summary>The family of the font that shows the character, or would show its missing glyph.</summary>
+    public static string FamilyFor(int codePoint) => For(codePoint).FamilyName;
+
     internal static FontFace For(int codePoint)
     {
         if (!ByCharacter.TryGetValue(codePoint, out var face))

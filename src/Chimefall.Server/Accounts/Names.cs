@@ -1,6 +1,3 @@
-using System.Globalization;
-using System.Text;
-
 namespace Chimefall.Server.Accounts;
 
 /// <summary>The rules for nicknames.</summary>
@@ -25,7 +22,8 @@ public static partial class Names
 
     /// <summary>
     /// The nickname in a field of the request: 400 when it breaks the rules, 409 when it is taken. A name that is
-    /// another's with something invisible added is that other's, so it is told taken before its letters are judged.
+    /// another's with something invisible or undrawable added is that other's, so it is told taken before its letters
+    /// are judged.
     /// </summary>
     public static string ReadFree(Call call, string field, User? owner = null)
     {
@@ -33,19 +31,11 @@ public static partial class Names
         Refusal.Unless(NameRules.HasValidLength(name) && NameRules.CanBeSeen(name), "BAD_NAME");
         if (call.Users.FindByName(name) is { } holder && (holder.Id != owner?.Id || holder.Name == name))
             throw Refusal.Conflict("NAME_TAKEN");
-        Refusal.Unless(IsWellFormed(name) && !call.Content.HasBadWord(name), "BAD_NAME");
+        Refusal.Unless(IsGiven(call, name, NameKind.Player), "BAD_NAME");
         return name;
     }
 
-    /// <summary>
-    /// Of ASCII only letters and digits; of the rest anything that can be seen, and something that is, with no blank at
-    /// either end.
-    /// </summary>
-    public static bool IsWellFormed(string name) =>
-        NameRules.HasValidLength(name) && NameRules.CanBeSeen(name) && NameRules.HasNoBlankEnds(name)
-        && name.EnumerateRunes().All(rune => rune.IsAscii ? Rune.IsLetterOrDigit(rune) : IsVisible(rune));
-
-    static bool IsVisible(Rune rune) =>
-        rune != Rune.ReplacementChar && !Rune.IsWhiteSpace(rune)
-        && Rune.GetUnicodeCategory(rune) is not (UnicodeCategory.Control or UnicodeCategory.Format);
+    /// <summary>Whether a name that nobody holds may be given: well formed, and with no bad word in its key.</summary>
+    public static bool IsGiven(Call call, string name, NameKind kind) =>
+        NameRules.IsWellFormed(name, kind) && !call.Content.HasBadName(name);
 }

@@ -8,7 +8,7 @@ public sealed record User
     public long Id { get; init; }
     public string Name { get; private set; } = "";
 
-    /// <summary>The name folded (<see cref="Names.Key"/>), which no two players share.</summary>
+    /// <summary>The name folded (<see cref="NameRules.Key"/>), which no two players share.</summary>
     public string NameKey { get; private set; } = "";
 
     /// <summary>Set by an operator who has replaced the name; the player may then pick another for free.</summary>
@@ -68,7 +68,7 @@ public sealed record User
     public int ClanExp { get; set; }
 
     /// <summary>A twin keeps its mark only as long as it keeps its name.</summary>
-    public void Rename(string name) => (Name, NameKey) = (name, Names.Key(name));
+    public void Rename(string name) => (Name, NameKey) = (name, NameRules.Key(name));
 
     public static bool IsOnline(long lastSeen, long now) => now - lastSeen < OnlineSeconds;
 

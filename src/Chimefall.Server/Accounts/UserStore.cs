@@ -27,10 +27,10 @@ public sealed class UserStore(SqliteConnection db)
         SELECT Id FROM Users WHERE {Names.IsKey("NameKey")} AND {Names.IsSpelledSoIfKeyIsEmpty("Name")}
         ORDER BY Name = @name DESC, NameKey LIMIT 1
         """,
-        new { key = Names.Key(name), name }));
+        new { key = NameRules.Key(name), name }));
 
     public User Add(string name) => Find(db.ExecuteScalar<long>(
-        "INSERT INTO Users (Name, NameKey) VALUES (@name, @key) RETURNING Id", new { name, key = Names.Key(name) }))!;
+        "INSERT INTO Users (Name, NameKey) VALUES (@name, @key) RETURNING Id", new { name, key = NameRules.Key(name) }))!;
 
     /// <summary>Done at the end of every request; call it earlier when a query has to see the changes.</summary>
     public void SaveChanges()

@@ -18,6 +18,7 @@ public sealed class GameContent
     readonly Dictionary<string, List<Table.Row>> tables;
     readonly Dictionary<string, string> constants = [];
     readonly Regex? badWords;
+    readonly NameWords badNames;
 
     public GameContent(string folder)
     {
@@ -25,6 +26,7 @@ public sealed class GameContent
         foreach (var row in Files(folder, "Data/Constants").SelectMany(Table.Read))
             constants[row["key"]] = row["value"];
         badWords = WordList.Compile(Files(folder, "Data/Words").SelectMany(File.ReadLines));
+        badNames = new NameWords(Files(folder, "Data/Words").SelectMany(File.ReadLines));
 
         ClientText = JoinClientTables();
         DeckUnlockLevels = [.. tables["unlock_deck"].Select(row => NumberList.Parse(row["levels"]))];
@@ -79,6 +81,9 @@ public sealed class GameContent
     public ArenaRow ArenaAt(int point) => Arenas.Last(arena => arena.Point <= point);
 
     public bool HasBadWord(string text) => badWords?.IsMatch(text) == true;
+
+    /// <summary>Whether a bad word is in the name, however it is disguised (see <see cref="NameWords"/>).</summary>
+    public bool HasBadName(string name) => badNames.AreIn(name);
 
     static IEnumerable<string> Files(string folder, string subfolder) =>
         Directory.EnumerateFiles(Path.Combine(folder, subfolder)).Order(StringComparer.Ordinal);

@@ -12,7 +12,7 @@ sealed record Clan
     public long Id { get; init; }
     public string Name { get; private init; } = "";
 
-    /// <summary>The name folded (<see cref="Names.Key"/>), which no two clans share.</summary>
+    /// <summary>The name folded (<see cref="NameRules.Key"/>), which no two clans share.</summary>
     public string NameKey { get; private init; } = "";
 
     public bool IsClosed { get; init; }
@@ -42,7 +42,7 @@ sealed record Clan
         Own(call) is var clan && clan.MasterId == call.User.Id ? clan : throw Refusal.Forbidden("NOT_MASTER");
 
     /// <summary>A twin keeps its mark only as long as it keeps its name.</summary>
-    public Clan Renamed(string name) => this with { Name = name, NameKey = Names.Key(name) };
+    public Clan Renamed(string name) => this with { Name = name, NameKey = NameRules.Key(name) };
 
     public void Save(Call call) => call.Db.Execute(
         """

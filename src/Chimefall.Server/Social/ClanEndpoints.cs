@@ -46,7 +46,7 @@ static class ClanEndpoints
             {Clan.Select} WHERE instr(Clans.NameKey, @key) AND {Names.IsSpelledSoIfKeyIsEmpty("Clans.Name")}
             ORDER BY length(Clans.NameKey), Clans.Id LIMIT @MaxListed
             """,
-            new { key = Names.Key(name), name, MaxListed }));
+            new { key = NameRules.Key(name), name, MaxListed }));
     }
 
     static IResult List(Call call, IEnumerable<Clan> clans) => Reply.Lines(clans.Select(clan => Reply.Line(
@@ -86,7 +86,7 @@ static class ClanEndpoints
 
         user.ClanId = call.Db.ExecuteScalar<long>(
             "INSERT INTO Clans (Name, NameKey, MasterId, MaxMembers) VALUES (@name, @key, @Id, @limit) RETURNING Id",
-            new { name, key = Names.Key(name), user.Id, limit = content.Constant("CLAN_START_COUNT") });
+            new { name, key = NameRules.Key(name), user.Id, limit = content.Constant("CLAN_START_COUNT") });
         Update(call);
         return Reply.Text(user.ClanId.ToString());
     }
@@ -129,9 +129,8 @@ static class ClanEndpoints
     }
 
     /// <summary>
-    /// A clan's name is freer than a nickname: it may hold blanks and signs, but nothing invisible, no blank at either
-    /// end, and no semicolon, which separates the parts of a push. As with a nickname, another clan's name with
-    /// something invisible added is told taken before its letters are judged.
+    /// A clan's name is freer than a nickname: it may hold blanks between words and ASCII signs. As with a nickname,
+    /// another clan's name with something invisible or undrawable added is told taken before its letters are judged.
     /// </summary>
     static string ReadFreeName(Call call)
     {
@@ -139,13 +138,10 @@ static class ClanEndpoints
         Refusal.Unless(NameRules.HasValidLength(name) && NameRules.CanBeSeen(name), "BAD_NAME");
         var isTaken = call.Db.ExecuteScalar<bool>(
             $"SELECT EXISTS (SELECT 1 FROM Clans WHERE {Names.IsKey("NameKey")} AND (Id != @ClanId OR Name = @name))",
-            new { key = Names.Key(name), name, call.User.ClanId });
+            new { key = NameRules.Key(name), name, call.User.ClanId });
         if (isTaken)
             throw Refusal.Conflict("NAME_TAKEN");
-
-        var shape = string.Concat(name.Select(letter => letter is >= ' ' and <= '~' and not ';' ? 'x' : letter));
-        Refusal.Unless(
-            NameRules.HasNoBlankEnds(name) && Names.IsWellFormed(shape) && !call.Content.HasBadWord(name), "BAD_NAME");
+        Refusal.Unless(Names.IsGiven(call, name, NameKind.Clan), "BAD_NAME");
         return name;
     }
 }

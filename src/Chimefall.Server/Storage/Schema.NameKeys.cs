@@ -5,7 +5,7 @@ namespace Chimefall.Server.Storage;
 static partial class Schema
 {
     /// <summary>
-    /// Gives every player and clan the key of <see cref="Names.Key"/>. Names that were told apart by the keys before may
+    /// Gives every player and clan the key of <see cref="NameRules.Key"/>. Names that were told apart by the keys before may
     /// now fold the same; all of them stay, the oldest with the plain key and the others as its twins. A name that the
     /// rules would refuse today stays its owner's until they rename.
     /// </summary>
@@ -15,7 +15,7 @@ static partial class Schema
         {
             var moved = db
                 .Query<(long Id, string Name, string NameKey)>($"SELECT Id, Name, NameKey FROM {table} ORDER BY Id")
-                .GroupBy(row => Names.Key(row.Name))
+                .GroupBy(row => NameRules.Key(row.Name))
                 .SelectMany(twins => twins.Select((row, order) =>
                     new { row.Id, row.NameKey, Key = twins.Key + new string(Names.TwinMark, order) }))
                 .Where(row => row.Key != row.NameKey)

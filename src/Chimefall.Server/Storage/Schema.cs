@@ -182,11 +182,14 @@ static partial class Schema
         """;
 
     /// <summary>
-    /// The keys were folded once more when the marks over a letter began to be put in order, and again when what text
-    /// is shown without began to be left out of them.
+    /// The keys were folded once more when the marks over a letter began to be put in order, again when what text is
+    /// shown without began to be left out of them, and again when what the game's fonts draw as nothing did, and
+    /// blanks side by side became one.
     /// </summary>
     static readonly Action<SqliteConnection>[] Migrations =
-        [db => db.Execute(Players), db => db.Execute(Community), FoldNameKeys, FoldNameKeys, FoldNameKeys];
+    [
+        db => db.Execute(Players), db => db.Execute(Community), FoldNameKeys, FoldNameKeys, FoldNameKeys, FoldNameKeys,
+    ];
 
     public static void Migrate(SqliteConnection connection)
     {

@@ -103,15 +103,27 @@ public sealed class ShopTests : LobbyTest
     }
 
     [Fact]
-    public void The_first_name_is_only_checked_for_bad_words_before_the_server_judges_it()
+    public void The_first_name_is_judged_as_the_server_judges_it_and_a_refusal_says_why()
     {
         Play(player => player.SetUser("HasDefaultName = 1"));
         KillGame();
         Play(player =>
         {
-            player.Fill("Input", "no_good");
+            // Refused before asking, as the server would refuse it: a sign, a filler, a word in disguise.
+            foreach (var name in new[] { "no_good", "Big\u3164Bells", "ｓｈｉｔ99" })
+            {
+                player.Fill("Input", name);
+                player.Click("Confirm");
+                player.WaitForText("LOGIN_POPUP_SLANG_CHECK_DESC");
+            }
+            Assert.DoesNotContain(Line.Sent, request => request.Contains("/rename", StringComparison.Ordinal));
+
+            // A refusal of the server's own is the name's, not a failure of the server.
+            Line.Answer("/user/rename", HttpStatus.BadRequest, "BAD_NAME");
+            player.Fill("Input", "Linden");
             player.Click("Confirm");
-            player.WaitForText("ERROR_SIMPLE_POPUP_SERVER_ERROR");
+            player.WaitForText("LOGIN_POPUP_SLANG_CHECK_DESC");
+            Assert.Equal("Juniper", MainPanel.Instance.NickName.Text);
 
             // The field changes while the request is out.
             player.Fill("Input", "Willow");

@@ -194,11 +194,10 @@ public sealed class ClanScreenTests : LobbyTest
     [Fact]
     public void Settings_outlast_a_change_of_tab_and_blanks_hide_no_bad_word() => PlayAsVeteran(player =>
     {
-        WordFilter.SetSource("test", ["grumble"]);
         player.FoundClan("Bells");
         player.Click("ClanSettings");
         player.Click("Rename");
-        player.Fill("Input", "grum ble");
+        player.Fill("Input", "Big sh it");
         player.Click("Confirm");
         player.WaitForText("SOCIAL_SIMPLE_POPUP_SLANG_CLAN_NAME");
         player.Click("Close");

@@ -1,5 +1,5 @@
 using System.Text;
-using Chimefall.Server.Accounts;
+using Chimefall.Protocol;
 using Chimefall.Server.Tests.Support;
 
 namespace Chimefall.Server.Tests.Accounts;
@@ -28,7 +28,7 @@ public sealed class NameTests : ServerTest
     /// <summary>
     /// Names with a blank at one end, which shows as nothing once what text is shown without is left out.
     /// </summary>
-    static readonly string[] BlankEnded = ["Maple\u2800", "\u2800\uFE0FMaple", "Bells \u3164", "\uFE0F\u3000Bells"];
+    static readonly string[] BlankEnded = ["Maple ", "\uFE0F Maple", "Bells \u3164", "\u3000 Bells"];
 
     [Fact]
     public void A_key_folds_no_further()
@@ -37,8 +37,8 @@ public sealed class NameTests : ServerTest
         {
             if (!Rune.IsValid(code))
                 continue;
-            var key = Names.Key(char.ConvertFromUtf32(code) + "a");
-            Assert.True(key == Names.Key(key), $"U+{code:X4}");
+            var key = NameRules.Key(char.ConvertFromUtf32(code) + "a");
+            Assert.True(key == NameRules.Key(key), $"U+{code:X4}");
         }
     }
 
@@ -205,6 +205,51 @@ public sealed class NameTests : ServerTest
 
         await players[1].Do("/api/user/guild/update", "type=1&countryIdx=2&message=Hello");
         Assert.Equal(409, (await NewDevice().Post("/api/user/create", "userName=Maple%E2%80%8B")).Status);
+
+        var opened = await Dump();
+        await Restart(Options);
+        Assert.Equal(opened, await Dump());
+    }
+
+    [Fact]
+    public async Task A_database_keyed_before_the_undrawn_was_left_out_keeps_every_name()
+    {
+        // An object replacement made a second "Maple", and two blanks a second "Big Bells".
+        (string Name, string Key)[] old = [("Maple\uFFFC", "maple\uFFFC"), ("Maple", "maple"), ("Luna", "luna")];
+        var players = new List<Caller>();
+        foreach (var (index, (name, key)) in old.Index())
+        {
+            players.Add(await NewPlayer($"Player{index}", "Level = 10, Gold = 5000"));
+            await Sql($"UPDATE Users SET Name = '{name}', NameKey = '{key}' WHERE Id = {index + 1};");
+        }
+
+        await players[0].Do("/api/guilds/create", "name=Gongs&type=0&countryIdx=1&message=");
+        await players[1].Do("/api/guilds/create", "name=Chimes&type=0&countryIdx=1&message=");
+        await Sql("UPDATE Clans SET Name = 'Big Bells', NameKey = 'big bells' WHERE Id = 1;"
+            + "UPDATE Clans SET Name = 'Big  Bells', NameKey = 'big  bells' WHERE Id = 2; PRAGMA user_version = 5;");
+        await Restart(Options);
+
+        var names = await Task.WhenAll(players.Select(async player =>
+            (string)(await player.Get("/api/user")).Json["Name"]!));
+        Assert.Equal(old.Select(row => row.Name), names);
+        Assert.Equal(
+            [["1", "Big Bells"], ["2", "Big  Bells"]],
+            (await players[2].Do("/api/guilds/search", "name=Big%20Bells")).Rows().Select(row => row[..2]));
+
+        // Each is found by its own spelling, a look-alike of both as the oldest, and no newcomer takes another.
+        foreach (var (name, id) in new[] { ("Maple", "2"), ("Maple\uFFFC", "1"), ("Maple\uE000", "1") })
+        {
+            var found = await players[2].Do("/api/user/friends/request", "userName=" + Uri.EscapeDataString(name));
+            Assert.Equal((name, id), (name, found.Text));
+        }
+
+        Assert.Equal(409, (await NewDevice().Post("/api/user/create", "userName=Maple%EF%BF%BC")).Status);
+        var lookAlike = await players[2].Post("/api/guilds/create", "name=Big%20%20%20Bells&type=0&countryIdx=1&message=");
+        Assert.Equal(409, lookAlike.Status);
+
+        // The names that would be refused today play on with them.
+        await players[0].Do("/api/user/guild/update", "type=1&countryIdx=2&message=Hello");
+        await players[1].Do("/api/user/guild/update", "type=1&countryIdx=2&message=Hello");
 
         var opened = await Dump();
         await Restart(Options);

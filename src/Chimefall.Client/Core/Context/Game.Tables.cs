@@ -93,6 +93,18 @@ public sealed partial class Game
     public bool ValidateNickname(string name) =>
         name.All(letter => !char.IsAscii(letter) || char.IsAsciiLetterOrDigit(letter));
 
+    /// <summary>
+    /// Whether the server would give the name, if nobody held it: by the rules of its characters, and with no bad
+    /// word of any language in it, however disguised.
+    /// </summary>
+    public bool IsGivableName(string name, NameKind kind) =>
+        NameRules.IsWellFormed(name, kind) && !NameWords.AreIn(name);
+
+    /// <summary>Every list of bad words, as the server reads them for names.</summary>
+    NameWords NameWords => field ??= new(
+        Directory.EnumerateFiles(ContentFolder.PathOf("Data/Words")).Order(StringComparer.Ordinal)
+            .SelectMany(File.ReadLines));
+
     public void LoadEnableStringSet() => m_nickNameEnableList ??= StringUtility.ReadEnableStringSet();
 
     /// <summary>Lets the word filter use the list of that name under "Data/Words".</summary>

@@ -5,13 +5,10 @@ sealed class NicknamePrompt
 {
     readonly PopupManager popup = PopupManager.SpawnSmall();
 
-    /// <summary>Only bad words are refused here; length and characters are for the server to judge.</summary>
-    bool LeavesFormToServer { get; init; }
-
     /// <summary>Offers a player who still has the name they were given a free change, until they decline it.</summary>
     public static void OfferFirst()
     {
-        var prompt = new NicknamePrompt { LeavesFormToServer = true };
+        var prompt = new NicknamePrompt();
         prompt.popup.SetCloseDelegate(OnClickSkipNickNameChange);
         prompt.Open(COMMON_POPUP_CONTENT.INPUT_NICKNAME, "LOGIN_POPUP_ACCOUNT_TITLE", prompt.SendFirst);
     }
@@ -45,6 +42,8 @@ sealed class NicknamePrompt
             App.CheckNetIndicaor(false);
             if (status == HttpStatus.Conflict)
                 ShowTaken();
+            else if (status == HttpStatus.BadRequest)
+                ShowForbidden();
             else if (status != HttpStatus.OK)
                 Toast.ServerError();
             else
@@ -67,20 +66,14 @@ sealed class NicknamePrompt
         GameUtility.Prefs_SetValue(PrefKeys.FirstRenameDeclined, 1);
     }
 
-    string? FaultOf(string name)
-    {
-        if (LeavesFormToServer)
-            return WordFilter.Contains(name) ? "LOGIN_POPUP_SLANG_CHECK_DESC" : null;
-
-        if (!NameRules.HasValidLength(name))
-            return "LOGIN_POPUP_ACCOUNT_SHORT_MSG";
-
-        // A name that shows nothing, or a blank at one end, is refused as the server refuses it, in the words it has
-        // for a bad one.
-        var isClean = App.ValidateNickname(name) && NameRules.CanBeSeen(name) && NameRules.HasNoBlankEnds(name)
-            && !WordFilter.Contains(name);
-        return isClean ? null : "LOGIN_POPUP_SLANG_CHECK_DESC";
-    }
+    /// <summary>
+    /// Every prompt for a nickname, the free first change too, refuses what the server would refuse, in the words it
+    /// has for a short name and for a bad one, before asking.
+    /// </summary>
+    static string? FaultOf(string name) =>
+        !NameRules.HasValidLength(name) ? "LOGIN_POPUP_ACCOUNT_SHORT_MSG"
+        : App.ValidateNickname(name) && App.IsGivableName(name, NameKind.Player) ? null
+        : "LOGIN_POPUP_SLANG_CHECK_DESC";
 
     void Open(COMMON_POPUP_CONTENT content, string titleCode, Action<string> onValid)
     {

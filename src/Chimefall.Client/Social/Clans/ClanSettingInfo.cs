@@ -106,13 +106,9 @@ public sealed partial class ClanSettingInfo : Component
         Popups.OpenForm(COMMON_POPUP_CONTENT.COUNTRY, "SOCIAL_POPUP_SELECT_COUNTRY");
     }
 
-    /// <summary>
-    /// A name that shows nothing, or a blank at one end, is refused as the server refuses it, in the words it has for a
-    /// bad one.
-    /// </summary>
-    static bool IsCleanName(string name) => Accept(
-        NameRules.CanBeSeen(name) && NameRules.HasNoBlankEnds(name) && !WordFilter.Contains(name, WordKinds.BadWords),
-        "SOCIAL_SIMPLE_POPUP_SLANG_CLAN_NAME");
+    /// <summary>A name that the server would refuse is refused before asking, in the words it has for a bad one.</summary>
+    static bool IsCleanName(string name) =>
+        Accept(App.IsGivableName(name, NameKind.Clan), "SOCIAL_SIMPLE_POPUP_SLANG_CLAN_NAME");
 
     bool IsCleanDescription() => Accept(
         !WordFilter.Contains(InputClanExplain.Text, WordKinds.All), "SOCIAL_SIMPLE_POPUP_SLANG_CLAN_EXPLAIN");

@@ -177,7 +177,7 @@ public static class FriendsJourney
                 SELECT @name, @key, 40 - 3 * @place, 2400 - 250 * @place, 30 - @place, 900 - 70 * @place, Country
                 FROM Users LIMIT 1
                 """,
-                new { name, key = Chimefall.Server.Accounts.Names.Key(name), place });
+                new { name, key = Chimefall.Protocol.NameRules.Key(name), place });
         }
 
         world.Sql("UPDATE Users SET ArenaPoint = 1650 WHERE Name IN ('Maple', 'Luna')");

@@ -2,15 +2,16 @@ using System.Collections.Frozen;
 using System.Globalization;
 using System.Text;
 
-namespace Chimefall.Server.Accounts;
+namespace Chimefall.Protocol;
 
 /// <summary>
 /// The key of a name, by which two names are one: its compatibility decomposition, case folded. Full-width, circled
 /// and mathematical letters, ligatures and the like give the key of the plain name, and a letter typed with a separate
-/// accent that of the letter typed at once; what text is shown without, such as a joiner or a variation selector, is
-/// left out. The name itself is kept as it was typed.
+/// accent that of the letter typed at once. What a name may not hold, such as a joiner, a variation selector or a
+/// character that the game's fonts draw as nothing, is left out, and blanks side by side are one. The name itself is
+/// kept as it was typed.
 /// </summary>
-public static partial class Names
+public static partial class NameRules
 {
     /// <summary>Made by tools/name-folds.py: each character that a key spells otherwise, and how.</summary>
     static readonly FrozenDictionary<int, int[]> Folds = ReadTable<int[]>(
@@ -20,26 +21,47 @@ public static partial class Names
     static readonly FrozenDictionary<int, int> MarkClasses = ReadTable(
         "NameMarks.tsv", markClass => int.Parse(markClass, CultureInfo.InvariantCulture));
 
+    /// <summary>Made by tools/name-glyphs.cs: the runs of characters that the game's fonts draw with ink.</summary>
+    static readonly (int First, int Last)[] Drawn =
+        [.. ReadTable("NameGlyphs.tsv", Code).OrderBy(range => range.Key).Select(range => (range.Key, range.Value))];
+
+    /// <summary>
+    /// What a key keeps of a name: what a name may hold, and what that is spelled with in full, so that the key of a
+    /// key is that key. A few characters are spelled with others that the fonts do not draw alone.
+    /// </summary>
+    static readonly FrozenSet<int> KeptInKeys =
+    [
+        Blank,
+        .. Drawn.SelectMany(range => Enumerable.Range(range.First, range.Last - range.First + 1))
+            .SelectMany(code => SpelledInFull(new Rune(code)).Prepend(code)),
+    ];
+
     public static string Key(string name)
     {
         List<int> codes = new(name.Length);
         foreach (var rune in name.EnumerateRunes())
         {
-            if (Folds.TryGetValue(rune.Value, out var fold))
-                codes.AddRange(fold);
-            else if (Hangul.IsSyllable(rune))
-                Hangul.AddLetters(codes, rune);
-            else
-                codes.Add(rune.Value);
+            if (!KeptInKeys.Contains(rune.Value))
+                continue;
+            foreach (var code in SpelledInFull(rune))
+            {
+                if (!IsIgnorable(code) && !(code == Blank && codes is [.., Blank]))
+                    codes.Add(code);
+            }
         }
 
-        codes.RemoveAll(NameRules.IsIgnorable);
         PutMarksInOrder(codes);
         var key = new StringBuilder(codes.Count);
         foreach (var code in codes)
             key.Append(new Rune(code));
         return key.ToString();
     }
+
+    /// <summary>The character in its compatibility decomposition, case folded; a Hangul syllable as its letters.</summary>
+    static IEnumerable<int> SpelledInFull(Rune rune) =>
+        Folds.TryGetValue(rune.Value, out var fold) ? fold
+        : Hangul.IsSyllable(rune) ? Hangul.LettersOf(rune)
+        : [rune.Value];
 
     /// <summary>
     /// The marks over one letter in the order of their classes, those of one class as they came, so that a dot below
@@ -60,7 +82,7 @@ public static partial class Names
 
     static FrozenDictionary<int, T> ReadTable<T>(string resource, Func<string, T> read)
     {
-        using var stream = typeof(Names).Assembly.GetManifestResourceStream(resource)!;
+        using var stream = typeof(NameRules).Assembly.GetManifestResourceStream(resource)!;
         using var reader = new StreamReader(stream);
         Dictionary<int, T> table = [];
         while (reader.ReadLine() is { } line)
@@ -85,13 +107,11 @@ public static partial class Names
 
         public static bool IsSyllable(Rune rune) => (uint)(rune.Value - FirstSyllable) < SyllableCount;
 
-        public static void AddLetters(List<int> codes, Rune syllable)
+        public static int[] LettersOf(Rune syllable)
         {
             var index = syllable.Value - FirstSyllable;
-            codes.Add(FirstLead + (index / SyllablesPerLead));
-            codes.Add(FirstVowel + (index % SyllablesPerLead / TailCount));
-            if (index % TailCount != 0)
-                codes.Add(FirstTail + (index % TailCount));
+            int lead = FirstLead + (index / SyllablesPerLead), vowel = FirstVowel + (index % SyllablesPerLead / TailCount);
+            return index % TailCount == 0 ? [lead, vowel] : [lead, vowel, FirstTail + (index % TailCount)];
         }
     }
 }

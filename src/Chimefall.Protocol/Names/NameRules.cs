@@ -1,0 +1,121 @@
+using System.Globalization;
+using System.Text;
+
+namespace Chimefall.Protocol;
+
+/// <summary>Whose name it is: a player's nickname is stricter than a clan's name.</summary>
+public enum NameKind
+{
+    Player,
+    Clan,
+}
+
+/// <summary>What client and server both check of a player's or a clan's name.</summary>
+public static partial class NameRules
+{
+    public const int MinLength = 2;
+    public const int MaxLength = 20;
+
+    /// <summary>
+    /// Vietnamese puts two marks on a letter (ệ: a dot below and a circumflex), polytonic Greek three (ᾯ: a breathing,
+    /// a circumflex and an iota below); more would stack past the line that a name is given.
+    /// </summary>
+    public const int MostMarksOnALetter = 3;
+
+    /// <summary>A braille cell with no dot raised: a letter that shows as a blank.</summary>
+    public const int BrailleBlank = 0x2800;
+
+    /// <summary>Stands for an object that the text does not hold; fonts draw nothing, or a box, for it.</summary>
+    public const int ObjectReplacement = 0xFFFC;
+
+    /// <summary>Stands for what could not be read.</summary>
+    public const int ReplacementCharacter = 0xFFFD;
+
+    /// <summary>The one blank that a clan's name may hold, between its words.</summary>
+    const char Blank = ' ';
+
+    /// <summary>Splits the parts of a push, so a clan's name may not hold it.</summary>
+    const char PushSeparator = ';';
+
+    /// <summary>
+    /// The characters that text is shown without, by Unicode 14's list, the version the name tables are made from:
+    /// joiners, direction marks, variation selectors, the Hangul fillers, tags and the like.
+    /// </summary>
+    static readonly (int First, int Last)[] Ignorable =
+    [
+        (0x00AD, 0x00AD), (0x034F, 0x034F), (0x061C, 0x061C), (0x115F, 0x1160), (0x17B4, 0x17B5), (0x180B, 0x180F),
+        (0x200B, 0x200F), (0x202A, 0x202E), (0x2060, 0x206F), (0x3164, 0x3164), (0xFE00, 0xFE0F), (0xFEFF, 0xFEFF),
+        (0xFFA0, 0xFFA0), (0xFFF0, 0xFFF8), (0x1BCA0, 0x1BCA3), (0x1D173, 0x1D17A), (0xE0000, 0xE0FFF),
+    ];
+
+    public static bool HasValidLength(string name) => name.Length is >= MinLength and <= MaxLength;
+
+    /// <summary>
+    /// Whether the name holds a character that can be seen: one that the game's fonts draw, and not a mark, which is
+    /// only seen on a letter. Anything else may be written around it, but alone it makes a name that nobody can read.
+    /// </summary>
+    public static bool CanBeSeen(string name) => name.EnumerateRunes().Any(rune => IsDrawn(rune.Value) && !IsMark(rune));
+
+    /// <summary>
+    /// Whether the name may be given, all but its words: a length within the limits; only characters that the game's
+    /// fonts draw with ink, of ASCII only letters and digits in a player's name; in a clan's name also ASCII signs
+    /// but the semicolon, and single blanks between words; and at most <see cref="MostMarksOnALetter"/> marks, each
+    /// on a letter, counted as the letter is spelled in full.
+    /// </summary>
+    public static bool IsWellFormed(string name, NameKind kind)
+    {
+        if (!HasValidLength(name) || !CanBeSeen(name) || name[0] == Blank || name[^1] == Blank)
+            return false;
+
+        var (marks, isOnLetter) = (0, false);
+        foreach (var rune in name.EnumerateRunes())
+        {
+            if (!MayHold(rune, kind))
+                return false;
+            foreach (var code in SpelledInFull(rune))
+            {
+                if (!IsMark(code))
+                    (marks, isOnLetter) = (0, Rune.IsLetter(new Rune(code)));
+                else if (!isOnLetter || ++marks > MostMarksOnALetter)
+                    return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Whether text is shown without the character, so that a name's key leaves it out.</summary>
+    public static bool IsIgnorable(int code) => IsIn(Ignorable, code);
+
+    /// <summary>Whether the game's fonts draw the character with ink, so that a name may hold it.</summary>
+    public static bool IsDrawn(int code) => IsIn(Drawn, code);
+
+    static bool MayHold(Rune rune, NameKind kind) =>
+        !rune.IsAscii ? IsDrawn(rune.Value)
+        : kind == NameKind.Player ? Rune.IsLetterOrDigit(rune)
+        : rune.Value == Blank || (IsDrawn(rune.Value) && rune.Value != PushSeparator);
+
+    static bool IsMark(Rune rune) => IsMark(rune.Value);
+
+    internal static bool IsMark(int code) =>
+        CharUnicodeInfo.GetUnicodeCategory(code) is UnicodeCategory.NonSpacingMark
+            or UnicodeCategory.SpacingCombiningMark or UnicodeCategory.EnclosingMark;
+
+    /// <summary>Whether one of the ranges, which are in order and apart, holds the code.</summary>
+    static bool IsIn((int First, int Last)[] ranges, int code)
+    {
+        var (low, high) = (0, ranges.Length - 1);
+        while (low <= high)
+        {
+            var middle = (low + high) / 2;
+            if (code < ranges[middle].First)
+                high = middle - 1;
+            else if (code > ranges[middle].Last)
+                low = middle + 1;
+            else
+                return true;
+        }
+
+        return false;
+    }
+}

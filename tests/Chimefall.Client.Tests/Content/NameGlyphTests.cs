@@ -1,0 +1,99 @@
+using System.Globalization;
+using System.Text;
+
+namespace Chimefall.Client.Tests.Content;
+
+/// <summary>What a name may hold is what the game's own label draws with ink, and the letters people write.</summary>
+public sealed class NameGlyphTests
+{
+    const string Install =
+        "install the game's fonts (tools/setup.sh: fonts-noto-cjk fonts-noto-color-emoji fonts-dejavu-core)";
+
+    /// <summary>The letters of the languages the game speaks and of its neighbours, and common emoji.</summary>
+    static readonly (string Script, int First, int Last)[] Written =
+    [
+        ("Latin", 'A', 'Z'), ("Latin", 'a', 'z'), ("Latin", 0x00C0, 0x00D6), ("Latin", 0x00D8, 0x00F6),
+        ("Latin", 0x00F8, 0x017F), ("Vietnamese", 0x1EA0, 0x1EF9), ("Greek", 0x0386, 0x0386),
+        ("Greek", 0x0388, 0x038A), ("Greek", 0x0391, 0x03A1), ("Greek", 0x03A3, 0x03CE), ("Cyrillic", 0x0400, 0x045F),
+        ("Hangul", 0xAC00, 0xD7A3), ("Hiragana", 0x3041, 0x3096), ("Katakana", 0x30A1, 0x30FA),
+        ("Katakana", 0x30FC, 0x30FC), ("Han", 0x4E00, 0x9FA5), ("Digits", '0', '9'), ("Full-width", 0xFF10, 0xFF19),
+        .. "😀😂😍🥰😎🤔😭👍👏🙏💪🔥✨🎉❤⭐🌸🍀🐱🐶🦊🐼👑💯🎮⚡☀🌙"
+            .EnumerateRunes().Select(rune => ("Emoji", rune.Value, rune.Value)),
+    ];
+
+    [Fact]
+    public void Every_character_a_name_may_hold_is_drawn_with_ink_and_the_letters_people_write_are_allowed()
+    {
+        var (allowed, notDrawn) = (0, new List<string>());
+        for (var code = 0; code <= 0x10FFFF; code++)
+        {
+            var character = Rune.IsValid(code) ? char.ConvertFromUtf32(code) : ((char)code).ToString();
+            var inName = "a" + character + "b";
+            if (!NameRules.IsWellFormed(inName, NameKind.Player) && !(code != ' ' && IsInClanName(inName)))
+                continue;
+            allowed++;
+            if (Ink.Of(code) is { } fault)
+                notDrawn.Add($"U+{code:X4} {fault}");
+        }
+
+        Assert.True(
+            notDrawn.Count == 0,
+            $"The label shows no ink for what names may hold: {string.Join(", ", notDrawn.Take(20))} "
+            + $"({notDrawn.Count} of {allowed}): {Install}, or remake the table with tools/name-glyphs.");
+
+        var refused = Written
+            .SelectMany(range => Enumerable.Range(range.First, range.Last - range.First + 1)
+                .Where(code => !NameRules.IsWellFormed("a" + char.ConvertFromUtf32(code), NameKind.Player))
+                .Select(code => $"{range.Script} U+{code:X4}"))
+            .ToList();
+        Assert.True(refused.Count == 0, $"Refused in names: {string.Join(", ", refused.Take(20))} ({refused.Count})");
+    }
+
+    static bool IsInClanName(string name) => NameRules.IsWellFormed(name, NameKind.Clan);
+
+    /// <summary>The game's label, drawn on its own, one character at a time, and a mark on a letter.</summary>
+    static class Ink
+    {
+        const string Letter = "o";
+
+        static readonly Label Label = new() { ShrinkToFit = false };
+        static readonly DrawList List = new();
+
+        static Ink() => SceneManager.Add(new Node("Canvas", new Node("Ink").With(Label)).With(new Canvas()));
+
+        /// <summary>Why the character shows no ink of its own, if it does not.</summary>
+        public static string? Of(int code)
+        {
+            if (!Fonts.CanShow(code))
+                return "falls to the missing glyph";
+
+            // Old pages are let go as the game lets them go between frames, or the sweep would keep every glyph.
+            Atlas.BeginFrame();
+            var isMark = Rune.GetUnicodeCategory(new Rune(code)) is UnicodeCategory.NonSpacingMark
+                or UnicodeCategory.SpacingCombiningMark or UnicodeCategory.EnclosingMark;
+            Label.SetLiteral((isMark ? Letter : "") + char.ConvertFromUtf32(code));
+            List.Clear();
+            SceneRenderer.Render(List);
+            return InkedGlyphs() > (isMark ? 1 : 0) ? null : "is drawn blank";
+        }
+
+        static int InkedGlyphs()
+        {
+            var inked = 0;
+            foreach (var batch in List.Batches)
+            {
+                if (batch.Texture is not { } texture || texture == Texture.Plain)
+                    continue;
+                for (var corner = batch.FirstVertex; corner < batch.FirstVertex + batch.VertexCount; corner += 4)
+                {
+                    var texel = List.Vertices[corner].Uv * new Vector2(texture.Width, texture.Height);
+                    var (x, y) = (Maths.RoundToInt(texel.X), Maths.RoundToInt(texel.Y));
+                    if (texture.PendingUploads.Any(upload => upload.X == x && upload.Y == y && upload.Bitmap.HasInk()))
+                        inked++;
+                }
+            }
+
+            return inked;
+        }
+    }
+}

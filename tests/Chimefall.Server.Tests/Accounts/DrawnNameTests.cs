@@ -1,0 +1,95 @@
+using Chimefall.Server.Tests.Support;
+
+namespace Chimefall.Server.Tests.Accounts;
+
+/// <summary>A name holds only what the game's fonts draw, and no bad word however it is disguised.</summary>
+public sealed class DrawnNameTests : ServerTest
+{
+    static readonly string Accents17 = "Zed" + new string('\u0301', 17);
+
+    /// <summary>With "Maple" and the clans "Bells" and "Big Bells" there: what each ask answers.</summary>
+    static readonly (string Ask, string Name, string Answer)[] Probes =
+    [
+        // Look-alikes, through what draws nothing or only the missing glyph: an object replacement, a tile that no
+        // font has, private use, the blank braille cell.
+        ("nickname", "Maple\uFFFC", "409 NAME_TAKEN"), ("nickname", "Ma\uFFFCple", "409 NAME_TAKEN"),
+        ("nickname", "Maple\U0001F000", "409 NAME_TAKEN"), ("nickname", "Maple\uE000", "409 NAME_TAKEN"),
+        ("nickname", "Maple\u2800", "409 NAME_TAKEN"), ("rename", "Maple\uFFFC", "409 NAME_TAKEN"),
+        ("clan", "Bells\uFFFC", "409 NAME_TAKEN"), ("clan", "Bells\U0001F000", "409 NAME_TAKEN"),
+        ("clan", "Bells\uE000", "409 NAME_TAKEN"), ("clan rename", "Bells\uE000", "409 NAME_TAKEN"),
+
+        // Other blanks between words: a run of blanks is one, and a filler or the blank braille cell is no blank.
+        ("clan", "Big  Bells", "409 NAME_TAKEN"), ("clan", "Big   Bells", "409 NAME_TAKEN"),
+        ("clan", "Big\u2800Bells", "400 BAD_NAME"), ("clan", "Big\uFFA0Bells", "400 BAD_NAME"),
+        ("clan", "Big\u3164Bells", "400 BAD_NAME"), ("clan", "Big\u3000Bells", "400 BAD_NAME"),
+        ("nickname", "Big\u2800Bells", "400 BAD_NAME"), ("nickname", "Big\u3164Bells", "400 BAD_NAME"),
+
+        // Names of nothing.
+        ("nickname", "\uFFFC\uFFFC", "400 BAD_NAME"), ("nickname", "\U0001F000\U0001F000", "400 BAD_NAME"),
+        ("nickname", "\uE000\uE000", "400 BAD_NAME"), ("clan", "\uFFFC\uFFFC", "400 BAD_NAME"),
+
+        // Something drawn with something undrawn, which no one holds.
+        ("nickname", "Nova\uFFFC", "400 BAD_NAME"), ("nickname", "Nova\U0001F000", "400 BAD_NAME"),
+        ("nickname", "Nova\uE000", "400 BAD_NAME"), ("nickname", "Nova\uFE0F", "400 BAD_NAME"),
+        ("clan", "Gongs\U000F0000", "400 BAD_NAME"), ("clan", "Gongs\uFDD0", "400 BAD_NAME"),
+        ("clan", "Gongs\U000E0001", "400 BAD_NAME"), ("nickname", "Nova\u0378", "400 BAD_NAME"),
+
+        // Marks stacked past what any script the fonts draw puts on one letter, or on no letter at all.
+        ("nickname", Accents17, "400 BAD_NAME"), ("clan", Accents17, "400 BAD_NAME"),
+        ("nickname", "Zed\u0301\u0301\u0301\u0301", "400 BAD_NAME"), ("nickname", "Zed\u1EC7\u0301\u0301", "400 BAD_NAME"),
+        ("clan", "Zed \u0301", "400 BAD_NAME"), ("nickname", "Zed1\u0301", "400 BAD_NAME"),
+
+        // Bad words in disguise: an ignorable, full-width letters, another case, a circled letter, a mark inside.
+        ("nickname", "Sh\u034Fit99", "400 BAD_NAME"), ("nickname", "ｓｈｉｔ99", "400 BAD_NAME"),
+        ("nickname", "SHIT99", "400 BAD_NAME"), ("nickname", "ⓢhit99", "400 BAD_NAME"),
+        ("nickname", "S\u0301hit99", "400 BAD_NAME"), ("rename", "Sh\u200Bit99", "400 BAD_NAME"),
+        ("clan", "Big sh\u034Fit", "400 BAD_NAME"), ("clan", "Big ＳＨＩＴ", "400 BAD_NAME"),
+        ("clan rename", "Big sh\u034Fit", "400 BAD_NAME"), ("nickname", "씨\u034F발놈", "400 BAD_NAME"),
+    ];
+
+    /// <summary>Names people write in the languages the game speaks and their neighbours'.</summary>
+    static readonly (string Ask, string Name)[] Written =
+    [
+        ("nickname", "Nguyễn"), ("nickname", "Tra\u0302\u0300n"), ("nickname", "Ångström"), ("nickname", "Łódź"),
+        ("nickname", "Zoë"), ("nickname", "Αλέξανδρος"), ("nickname", "ᾯμέγα"), ("nickname", "Дмитрий"),
+        ("nickname", "Ёжик"), ("nickname", "김민준"), ("nickname", "さくら"), ("nickname", "サクラ・ミク"),
+        ("nickname", "小明"), ("nickname", "王小明"), ("nickname", "陳大文"), ("nickname", "Luna😀"),
+        ("nickname", "🔥🐱"), ("nickname", "Hoot👍🏽"), ("nickname", "Mia★"),
+        ("clan", "Big Bells Club"), ("clan", "Les Étoiles"), ("clan", "Ночные Совы"), ("clan", "별빛 길드"),
+        ("clan", "さくら組"), ("clan", "小鎮英雄"), ("clan", "Fire 🔥 Cats"), ("clan", "Chimes & Co."),
+    ];
+
+    [Fact]
+    public async Task Only_what_the_fonts_draw_makes_a_name_and_no_bad_word_hides_in_one()
+    {
+        var maple = await NewPlayer("Maple", "Level = 10, Gold = 50000");
+        await maple.Do("/api/guilds/create", "name=Bells&type=0&countryIdx=1&message=");
+        var luna = await NewPlayer("Luna", "Level = 10, Gold = 50000, HasDefaultName = 1");
+        await luna.Do("/api/guilds/create", "name=Big%20Bells&type=0&countryIdx=1&message=");
+        var hoot = await NewPlayer("Hoot", "Level = 10, Gold = 50000");
+
+        var before = await Dump();
+        foreach (var (ask, name, answer) in Probes)
+            Assert.Equal((ask, name, answer), (ask, name, (await Ask(ask, name, luna, hoot)).ToString()));
+        Assert.Equal(before, await Dump());
+
+        foreach (var (index, (ask, name)) in Written.Index())
+        {
+            var founder = ask == "clan" ? await NewPlayer($"Founder{index}", "Level = 10, Gold = 50000") : hoot;
+            var answer = await Ask(ask, name, luna, founder);
+            Assert.Equal((ask, name, "ok"), (ask, name, answer.Status is 200 or 201 ? "ok" : answer.ToString()));
+        }
+    }
+
+    Task<Answer> Ask(string ask, string name, Caller luna, Caller founder)
+    {
+        var form = Uri.EscapeDataString(name);
+        return ask switch
+        {
+            "nickname" => NewDevice().Post("/api/user/create", "userName=" + form),
+            "rename" => luna.Post("/api/user/rename", "newUserName=" + form),
+            "clan" => founder.Post("/api/guilds/create", $"name={form}&type=0&countryIdx=1&message="),
+            _ => luna.Post("/api/user/guild/rename", "name=" + form),
+        };
+    }
+}
