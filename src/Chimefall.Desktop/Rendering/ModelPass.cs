@@ -1,7 +1,6 @@
 using System.Runtime.InteropServices;
 using Chimefall.Engine.Models;
 using Raylib_cs;
-using Model = Chimefall.Engine.Models.Model;
 
 namespace Chimefall.Desktop.Rendering;
 
@@ -73,7 +72,7 @@ sealed unsafe class ModelPass : IDisposable
         var count = 0;
         foreach (var batch in list.Batches)
         {
-            if (batch.Mesh is not Model model)
+            if (batch.Mesh is not IPosedModel model)
                 continue;
             if (count == pictures.Count)
                 pictures.Add(new Picture());
@@ -126,7 +125,7 @@ sealed unsafe class ModelPass : IDisposable
         }
     }
 
-    void Render(Model model, Picture picture, Vector2 windowPixels)
+    void Render(IPosedModel model, Picture picture, Vector2 windowPixels)
     {
         // On whole pixels of the window, each of them is the exact mean of its samples.
         var (perUnit, corner) = (windowPixels / Screen.Size, Screen.Size / -2f);

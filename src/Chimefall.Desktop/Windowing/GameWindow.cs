@@ -100,13 +100,7 @@ public sealed class GameWindow : IDisposable
     /// <summary>Draws the scene, shows it and collects the system's events.</summary>
     public void Present()
     {
-        // Not the library's EndDrawing: at F12 that drops a screenshot into the working folder.
-        if (!Raylib.IsWindowMinimized())
-        {
-            Draw();
-            Raylib.SwapScreenBuffer();
-        }
-        Raylib.PollInputEvents();
+        Show(copied: null);
         if (shownScene != SceneManager.ActiveScene)
             OnNewSceneShown();
     }
@@ -117,6 +111,22 @@ public sealed class GameWindow : IDisposable
         SpriteImage.WaitsForSharpness = true;
         Draw();
         SpriteImage.WaitsForSharpness = false;
+        return renderer.Read(area);
+    }
+
+    /// <summary>The frame drawn last, to be drawn again later without its scene.</summary>
+    public DrawList CopyFrame() => drawList.Copy();
+
+    /// <summary>
+    /// Draws a copied frame and shows it as <see cref="Present"/> does, but without the scene: what drawing alone
+    /// costs.
+    /// </summary>
+    public void Replay(DrawList frame) => Show(frame);
+
+    /// <summary>Draws a copied frame and reads back a rectangle of the canvas.</summary>
+    public Bitmap CaptureReplay(DrawList frame, Rect area)
+    {
+        Draw(frame);
         return renderer.Read(area);
     }
 
@@ -139,12 +149,36 @@ public sealed class GameWindow : IDisposable
             Raylib.ClearWindowState(ConfigFlags.TopmostWindow);
     }
 
+    /// <summary>Draws the scene, or else a copied frame, shows it and collects the system's events.</summary>
+    void Show(DrawList? copied)
+    {
+        // Not the library's EndDrawing: at F12 that drops a screenshot into the working folder.
+        if (!Raylib.IsWindowMinimized())
+        {
+            if (copied is null)
+                Draw();
+            else
+                Draw(copied);
+            Raylib.SwapScreenBuffer();
+        }
+        Raylib.PollInputEvents();
+    }
+
     void Draw()
     {
         FollowSize();
         SceneRenderer.Render(drawList);
         Raylib.BeginDrawing();
         renderer.Draw(drawList, pixels.Width, pixels.Height);
+    }
+
+    void Draw(DrawList frame)
+    {
+        // The renderer has handed the card's copies of an earlier generation's textures to newer ones.
+        if (frame.AtlasGeneration != Atlas.Generation)
+            throw new InvalidOperationException("The atlas has started afresh since that frame was drawn.");
+        Raylib.BeginDrawing();
+        renderer.Draw(frame, pixels.Width, pixels.Height);
     }
 
     void OnNewSceneShown()

@@ -6,7 +6,11 @@ namespace Chimefall.Engine.Drawing;
 public readonly record struct Vertex(Vector2 Position, Vector2 Uv, uint Color);
 
 /// <summary>A mesh to draw between the quads; the renderer knows the kinds.</summary>
-public interface IMeshDraw;
+public interface IMeshDraw
+{
+    /// <summary>What it shows in this frame, kept as it is whatever the scene does next.</summary>
+    IMeshDraw Copy();
+}
 
 /// <summary>How much work the pixels of a quad need.</summary>
 public enum Fill
@@ -54,10 +58,26 @@ public sealed class DrawList
     /// <summary>Canvas units per unit of the current space: 1 among widgets, about 100 in the world.</summary>
     public float UnitScale { get; set; } = 1f;
 
+    /// <summary>The atlas generation of its textures: once the atlas starts afresh, they hold other pictures.</summary>
+    public int AtlasGeneration { get; private set; } = Atlas.Generation;
+
     public void Clear()
     {
         vertices.Clear();
         batches.Clear();
+        AtlasGeneration = Atlas.Generation;
+    }
+
+    /// <summary>
+    /// A copy that shows the same picture after the scene has moved on, for as long as the atlas keeps its generation.
+    /// </summary>
+    public DrawList Copy()
+    {
+        var copy = new DrawList { AtlasGeneration = AtlasGeneration };
+        copy.vertices.AddRange(Vertices);
+        foreach (var batch in Batches)
+            copy.batches.Add(batch with { Mesh = batch.Mesh?.Copy() });
+        return copy;
     }
 
     /// <summary>Adds a rectangle of a node's space. Additive quads brighten what lies beneath them.</summary>

@@ -4,7 +4,7 @@ namespace Chimefall.Engine.Models;
 /// Shows a rig, in the world or among widgets, posed by the <see cref="Animator"/> on its node. It stands on its
 /// origin and faces +z, so among widgets it has to be turned half round. Posing happens only when it is drawn.
 /// </summary>
-public sealed class Model(Rig rig, RigClip restClip) : Drawable, IMeshDraw
+public sealed class Model(Rig rig, RigClip restClip) : Drawable, IPosedModel
 {
     /// <summary>Above this many pixels to a model unit the corners of the coarse mesh would show.</summary>
     const float FineFromScale = 120f;
@@ -25,6 +25,8 @@ public sealed class Model(Rig rig, RigClip restClip) : Drawable, IMeshDraw
 
     /// <summary>Its colour and the alpha of enclosing panels, as premultiplied bytes.</summary>
     public uint Tint { get; private set; }
+
+    public IMeshDraw Copy() => new ModelPose(this);
 
     protected override void OnCreate()
     {

@@ -1,7 +1,11 @@
+using Chimefall.Engine.Models;
+
 namespace Chimefall.Engine.Tests.Drawing;
 
 public sealed class DrawingTests : EngineTest
 {
+    static readonly string[] RigLines = ["colours ink=000000 fur=ff0000", "bone root", "on root", "ball fur size=.5"];
+
     readonly DrawList list = new();
 
     [Theory]
@@ -52,6 +56,28 @@ public sealed class DrawingTests : EngineTest
 
         Assert.Equal(standIn.Uv.Width * 2, sharp.Uv.Width, tolerance: 1e-6f);
     }
+
+    [Fact]
+    public void A_copied_frame_keeps_its_quads_and_poses_when_the_scene_moves_on()
+    {
+        var rig = new Rig([.. RigLines.Select(line => new SourceLine(line))]);
+        var model = new Model(rig, new RigClip([new("clip still 1")]));
+        var moving = new Node("Moving", new Node("Model").Scaled(100).With(model))
+            .With(new Sprite { Image = Sprite.Solid, Size = new Vector2(10) });
+        Show(moving);
+        var (quads, pose, copy) = (list.Vertices.ToArray(), Pose(list), list.Copy());
+
+        moving.At(100, 0);
+        SceneRenderer.Render(list);
+
+        Assert.NotEqual(quads, list.Vertices.ToArray());
+        Assert.NotEqual(pose, Pose(list));
+        Assert.Equal(quads, copy.Vertices.ToArray());
+        Assert.Equal(pose, Pose(copy));
+    }
+
+    static Matrix4x4[] Pose(DrawList frame) =>
+        frame.Batches.ToArray().Select(batch => batch.Mesh).OfType<IPosedModel>().Single().Bones.ToArray();
 
     static SpriteImage Picture(Vector2 size, Func<int, int, byte> levelAt, Slice slice = default)
     {

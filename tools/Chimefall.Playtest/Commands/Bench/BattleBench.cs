@@ -7,26 +7,29 @@ static class BattleBench
     const int BattleFrames = 60 * Time.StepsPerSecond;
     const int ToughHitPoints = 200_000;
 
-    public static int Run(PlayerSetup setup)
+    /// <param name="pictures">Where a picture of the battle's last frame and one of its replay go, if anywhere.</param>
+    public static int Run(PlayerSetup setup, string? pictures)
     {
         using var world = new World { StopsAtErrors = false };
         var seat = world.Join("bench", setup);
-        var (battle, emptyFrameMs) = seat.Get(Play);
+        var (battle, limit, emptyFrameMs) = seat.Get(player => Play(player, pictures));
         world.Leave(seat);
         return Report.Close(
             new
             {
                 frameMs = battle.MeanMs,
                 emptyFrameMs,
+                limitFrameMs = limit.FrameMs,
+                frameToLimit = Math.Round(battle.MeanMs / limit.FrameMs, 2),
                 stepP99Ms = battle.StepP99Ms,
                 allocBytesPerFrame = battle.BytesPerFrame,
                 peakRssMb = BenchSteps.PeakRssMb,
                 startToLobbyMs = (int)StartBench.Measure().TotalMilliseconds,
             },
-            !world.ReportErrors());
+            !world.ReportErrors() && limit.DifferingPixels == 0);
     }
 
-    static (FrameLog Battle, double EmptyFrameMs) Play(Player player)
+    static (FrameLog Battle, DrawingLimit.Figures Limit, double EmptyFrameMs) Play(Player player, string? pictures)
     {
         player.Launch();
         Console.WriteLine($"Loading: {player.Measure(() => player.EnterStage(StageWithThreeComputers))}");
@@ -34,18 +37,22 @@ static class BattleBench
 
         MakeEveryoneTough();
         var shots = new HashSet<BulletManager.BulletTime>();
-        var battle = player.Measure(() => Fight(player, shots));
+        var limit = new DrawingLimit();
+        var battle = player.Measure(() => Fight(player, shots, limit));
         Console.WriteLine($"Battle with {shots.Count} projectiles: {battle}");
-        return (battle, player.MeasureEmptyFrame());
+
+        // Before the empty frame, which ends the game whose last frame is drawn again there.
+        return (battle, limit.Measure(player, pictures), player.MeasureEmptyFrame());
     }
 
-    static void Fight(Player player, HashSet<BulletManager.BulletTime> shots)
+    static void Fight(Player player, HashSet<BulletManager.BulletTime> shots, DrawingLimit limit)
     {
         var script = new ScriptedPlayer(seed: 1);
         for (var frame = 0; frame < BattleFrames; frame++)
         {
             script.Step();
             player.Step();
+            limit.Sample(player, frame);
             shots.UnionWith(BulletManager.Instance.ListBullet);
             if (GameStage.Instance.CurrentState != GameState.FREE_ACTION)
                 throw new PlaytestException($"The battle stopped in frame {frame}.");

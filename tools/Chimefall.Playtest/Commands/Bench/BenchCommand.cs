@@ -13,6 +13,12 @@ static class BenchCommand
     static readonly Option<int> Memory =
         new("--memory") { Description = "Measure the memory over that many battles instead.", HelpName = "BATTLES" };
 
+    static readonly Option<string> Pictures = new("--out")
+    {
+        Description = "Save the battle's last frame there, drawn from its scene and again from its draw list alone.",
+        HelpName = "DIR",
+    };
+
     static readonly Option<bool> Relay =
         new("--relay") { Description = "Measure the room service instead, with 100 rooms of four socket clients." };
 
@@ -20,7 +26,7 @@ static class BenchCommand
     {
         var command = new Command("bench", "Measure a busy battle of four in the real window, and the game's start.")
         {
-            WindowOptions.Size, WindowOptions.Language, Menus, Memory, Relay,
+            WindowOptions.Size, WindowOptions.Language, Menus, Memory, Relay, Pictures,
         };
         command.SetAction(Run);
         return command;
@@ -33,6 +39,6 @@ static class BenchCommand
         var setup = WindowOptions.Read(given);
         if (given.GetValue(Memory) is > 0 and var battles)
             return MemoryBench.Run(setup, battles);
-        return given.GetValue(Menus) ? MenuBench.Run(setup) : BattleBench.Run(setup);
+        return given.GetValue(Menus) ? MenuBench.Run(setup) : BattleBench.Run(setup, given.GetValue(Pictures));
     }
 }
