@@ -96,11 +96,19 @@ public static partial class NameRules
     /// </summary>
     static void PutMarksInOrder(List<int> codes)
     {
-        for (var index = 1; index < codes.Count; index++)
+        // Run by run, by a stable sort: a name of nothing but marks costs no more than any other.
+        for (var start = 0; start < codes.Count; start++)
         {
-            var markClass = ClassOf(codes[index]);
-            for (var at = index; markClass > 0 && at > 0 && ClassOf(codes[at - 1]) > markClass; at--)
-                (codes[at - 1], codes[at]) = (codes[at], codes[at - 1]);
+            var end = start;
+            while (end < codes.Count && ClassOf(codes[end]) > 0)
+                end++;
+            if (end - start > 1)
+            {
+                var ordered = codes.GetRange(start, end - start).OrderBy(ClassOf).ToList();
+                for (var index = 0; index < ordered.Count; index++)
+                    codes[start + index] = ordered[index];
+            }
+            start = end;
         }
     }
 
