@@ -192,6 +192,22 @@ public sealed class ClanScreenTests : LobbyTest
     });
 
     [Fact]
+    public void A_name_of_two_words_is_typed_as_it_is_meant()
+    {
+        PlayAsVeteran(player =>
+        {
+            player.OpenClanTab();
+            player.Click("CreateClan");
+            player.Fill("ClanName", " ");
+            foreach (var typed in new[] { "Big", " ", "Bells" })
+                player.Type(typed);
+            player.Click("FoundClan");
+            player.WaitForText("SOCIAL_SIMPLE_POPUP_CLAN_CREATE");
+        });
+        Assert.Equal(1, World.Sql("SELECT COUNT(*) FROM Clans WHERE Name = 'Big Bells'"));
+    }
+
+    [Fact]
     public void Settings_outlast_a_change_of_tab_and_blanks_hide_no_bad_word() => PlayAsVeteran(player =>
     {
         player.FoundClan("Bells");

@@ -30,10 +30,14 @@ public sealed partial class ClanSettingInfo : Component
         EnableCreateButton(false);
     }
 
+    /// <summary>
+    /// Blanks before the name go at once, but a blank at its end stays while the player types, or no name of two words
+    /// could be typed; the name is trimmed when it is sent.
+    /// </summary>
     public void OnInputValueChangeClanName()
     {
-        InputClanName.Text = InputClanName.Text.Trim();
-        EnableCreateButton(NameRules.HasValidLength(InputClanName.Text));
+        InputClanName.Text = InputClanName.Text.TrimStart();
+        EnableCreateButton(NameRules.HasValidLength(InputClanName.Text.TrimEnd()));
     }
 
     public void OnClickOpenType()
