@@ -166,22 +166,7 @@ public sealed class NameTests : ServerTest
             ("Maple\uFE0F", "maple\uFE0F"), ("Maple", "maple"), ("\u3164\u3164", "\u1160\u1160"),
             ("\u3164\u3164\u3164", "\u1160\u1160\u1160"),
         ];
-        var players = new List<Caller>();
-        foreach (var (index, (name, key)) in old.Index())
-        {
-            players.Add(await NewPlayer($"Player{index}", "Level = 10, Gold = 5000"));
-            await Sql($"UPDATE Users SET Name = '{name}', NameKey = '{key}' WHERE Id = {index + 1};");
-        }
-
-        await players[0].Do("/api/guilds/create", "name=Gongs&type=0&countryIdx=1&message=");
-        await players[1].Do("/api/guilds/create", "name=Chimes&type=0&countryIdx=1&message=");
-        await Sql("UPDATE Clans SET Name = 'Bells\u3164', NameKey = 'bells\u1160' WHERE Id = 1;"
-            + "UPDATE Clans SET Name = 'Bells', NameKey = 'bells' WHERE Id = 2; PRAGMA user_version = 4;");
-        await Restart(Options);
-
-        var names = await Task.WhenAll(players.Select(async player =>
-            (string)(await player.Get("/api/user")).Json["Name"]!));
-        Assert.Equal(old.Select(row => row.Name), names);
+        var players = await OpenOldDatabase(old, [("Bells\u3164", "bells\u1160"), ("Bells", "bells")], version: 4);
         Assert.Equal(
             [["1", "Bells\u3164"], ["2", "Bells"]],
             (await players[2].Do("/api/guilds/search", "name=Bells")).Rows().Select(row => row[..2]));
@@ -216,22 +201,7 @@ public sealed class NameTests : ServerTest
     {
         // An object replacement made a second "Maple", and two blanks a second "Big Bells".
         (string Name, string Key)[] old = [("Maple\uFFFC", "maple\uFFFC"), ("Maple", "maple"), ("Luna", "luna")];
-        var players = new List<Caller>();
-        foreach (var (index, (name, key)) in old.Index())
-        {
-            players.Add(await NewPlayer($"Player{index}", "Level = 10, Gold = 5000"));
-            await Sql($"UPDATE Users SET Name = '{name}', NameKey = '{key}' WHERE Id = {index + 1};");
-        }
-
-        await players[0].Do("/api/guilds/create", "name=Gongs&type=0&countryIdx=1&message=");
-        await players[1].Do("/api/guilds/create", "name=Chimes&type=0&countryIdx=1&message=");
-        await Sql("UPDATE Clans SET Name = 'Big Bells', NameKey = 'big bells' WHERE Id = 1;"
-            + "UPDATE Clans SET Name = 'Big  Bells', NameKey = 'big  bells' WHERE Id = 2; PRAGMA user_version = 5;");
-        await Restart(Options);
-
-        var names = await Task.WhenAll(players.Select(async player =>
-            (string)(await player.Get("/api/user")).Json["Name"]!));
-        Assert.Equal(old.Select(row => row.Name), names);
+        var players = await OpenOldDatabase(old, [("Big Bells", "big bells"), ("Big  Bells", "big  bells")], version: 5);
         Assert.Equal(
             [["1", "Big Bells"], ["2", "Big  Bells"]],
             (await players[2].Do("/api/guilds/search", "name=Big%20Bells")).Rows().Select(row => row[..2]));
@@ -254,5 +224,32 @@ public sealed class NameTests : ServerTest
         var opened = await Dump();
         await Restart(Options);
         Assert.Equal(opened, await Dump());
+    }
+
+    /// <summary>
+    /// Opens a database of the given version, whose players and clans have the names and keys given, and checks that
+    /// every player comes back with the name they had. The first two players lead the two clans.
+    /// </summary>
+    async Task<List<Caller>> OpenOldDatabase(
+        (string Name, string Key)[] users, (string Name, string Key)[] clans, int version)
+    {
+        var players = new List<Caller>();
+        foreach (var (index, (name, key)) in users.Index())
+        {
+            players.Add(await NewPlayer($"Player{index}", "Level = 10, Gold = 5000"));
+            await Sql($"UPDATE Users SET Name = '{name}', NameKey = '{key}' WHERE Id = {index + 1};");
+        }
+
+        await players[0].Do("/api/guilds/create", "name=Gongs&type=0&countryIdx=1&message=");
+        await players[1].Do("/api/guilds/create", "name=Chimes&type=0&countryIdx=1&message=");
+        foreach (var (index, (name, key)) in clans.Index())
+            await Sql($"UPDATE Clans SET Name = '{name}', NameKey = '{key}' WHERE Id = {index + 1};");
+        await Sql($"PRAGMA user_version = {version};");
+        await Restart(Options);
+
+        var names = await Task.WhenAll(players.Select(async player =>
+            (string)(await player.Get("/api/user")).Json["Name"]!));
+        Assert.Equal(users.Select(row => row.Name), names);
+        return players;
     }
 }
