@@ -22,7 +22,8 @@ while (Console.ReadLine() is { } line)
     var family = Fonts.FamilyFor(code);
     if (!gameFamilies.Any(game => family == game || family.StartsWith(game + " ", StringComparison.Ordinal)))
     {
-        Console.Error.WriteLine($"U+{code:X4} is drawn by {family}, which the game does not install: run tools/name-glyphs.");
+        Console.Error.WriteLine(
+            $"U+{code:X4} is drawn by {family}, which the game does not install: run tools/name-glyphs.");
         return 1;
     }
     if (ranges is [.., var (first, last)] && last == code - 1)

@@ -84,7 +84,9 @@ public static partial class NameRules
         return joined;
     }
 
-    /// <summary>The character in its compatibility decomposition, case folded; a Hangul syllable as its letters.</summary>
+    /// <summary>
+    /// The character in its compatibility decomposition, case folded; a Hangul syllable as its letters.
+    /// </summary>
     static IEnumerable<int> SpelledInFull(Rune rune) =>
         Folds.TryGetValue(rune.Value, out var fold) ? fold
         : Hangul.IsSyllable(rune) ? Hangul.LettersOf(rune)
@@ -142,7 +144,9 @@ public static partial class NameRules
 
         public static bool IsSyllable(Rune rune) => (uint)(rune.Value - FirstSyllable) < SyllableCount;
 
-        /// <summary>The syllable that a lead and a vowel, or a syllable without a tail and a tail, make; or null.</summary>
+        /// <summary>
+        /// The syllable that a lead and a vowel, or a syllable without a tail and a tail, make; or null.
+        /// </summary>
         public static int? Join(int first, int second)
         {
             int lead = first - FirstLead, vowel = second - FirstVowel, tail = second - FirstTail;
@@ -157,7 +161,8 @@ public static partial class NameRules
         public static int[] LettersOf(Rune syllable)
         {
             var index = syllable.Value - FirstSyllable;
-            int lead = FirstLead + (index / SyllablesPerLead), vowel = FirstVowel + (index % SyllablesPerLead / TailCount);
+            var lead = FirstLead + (index / SyllablesPerLead);
+            var vowel = FirstVowel + (index % SyllablesPerLead / TailCount);
             return index % TailCount == 0 ? [lead, vowel] : [lead, vowel, FirstTail + (index % TailCount)];
         }
     }

@@ -57,7 +57,8 @@ public static partial class NameRules
     /// Whether the name holds a character that can be seen: one that the game's fonts draw, and not a mark, which is
     /// only seen on a letter. Anything else may be written around it, but alone it makes a name that nobody can read.
     /// </summary>
-    public static bool CanBeSeen(string name) => name.EnumerateRunes().Any(rune => IsDrawn(rune.Value) && !IsMark(rune));
+    public static bool CanBeSeen(string name) =>
+        name.EnumerateRunes().Any(rune => IsDrawn(rune.Value) && !IsMark(rune));
 
     /// <summary>
     /// Whether the name may be given, all but its words: a length within the limits; only characters that the game's
