@@ -19,7 +19,10 @@ static class Scripts
     /// <summary>Joiners and variation selectors, which show nothing themselves.</summary>
     public static bool IsInvisible(int c) => c is '\r' or (>= 0x200B and <= 0x200F) or (>= 0xFE00 and <= 0xFE0F);
 
-    /// <param name="keepsWords">Japanese words stay whole; else any letters may part, save around punctuation.</param>
+    /// <param name="keepsWords">
+    /// Japanese words stay whole; else any two characters may part where one is Japanese or Chinese, save around
+    /// punctuation. Other scripts part only at blanks either way.
+    /// </param>
     public static bool MayBreakBetween(char before, char after, bool keepsWords = true) =>
         after != ' ' && (before == ' ' || ((IsIdeographic(before) || IsIdeographic(after))
             && !NeverFirstOnLine.Contains(after) && !NeverLastOnLine.Contains(before)

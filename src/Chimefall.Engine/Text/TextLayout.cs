@@ -63,7 +63,10 @@ sealed class TextLayout
         }
     }
 
-    /// <summary>Lines take every character that fits, and break Japanese words where they must.</summary>
+    /// <summary>
+    /// Lines take every character that fits, and break Japanese words where they must; centred lines are not evened
+    /// out either.
+    /// </summary>
     public bool FillsLines { get; set; }
 
     /// <summary>The text of each line as it was last arranged.</summary>
@@ -83,7 +86,7 @@ sealed class TextLayout
             if ((fits && !(splitsWord && Scale > 0.75f && limit.Y < float.MaxValue)) || Scale <= SmallestScale)
                 break;
         }
-        if (alignment == TextAlignment.Center && lines.Count > 1)
+        if (alignment == TextAlignment.Center && lines.Count > 1 && !FillsLines)
             Size = BreakNeatly(wrapWidth / Scale) * Scale;
         var top = 0f;
         foreach (var line in lines)

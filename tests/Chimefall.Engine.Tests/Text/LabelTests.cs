@@ -43,6 +43,24 @@ public sealed class LabelTests : EngineTest
         Assert.Equal(new Label(longerLine, 30f).PreferredSize.X, label.OccupiedRect.Width, tolerance: 0.1f);
     }
 
+    /// <summary>Kept whole, "できました" leaves the first line short; filled, centred lines end where they must.</summary>
+    [Fact]
+    public void A_label_that_fills_its_lines_parts_japanese_words_where_one_that_keeps_them_does_not()
+    {
+        const string Text = "次のバトルの準備ができました。";
+        var (keeping, filling) = (Wrapped(fills: false), Wrapped(fills: true));
+
+        Assert.True(filling.Lines[0].Length > keeping.Lines[0].Length, string.Join('|', keeping.Lines));
+        for (var i = 0; i + 1 < filling.Lines.Count; i++)
+        {
+            var longer = new Label(filling.Lines[i] + filling.Lines[i + 1][0], 20f).PreferredSize.X;
+            Assert.True(longer > filling.Width, string.Join('|', filling.Lines));
+        }
+
+        static Label Wrapped(bool fills) =>
+            new(Text, 20f) { Wrap = true, ShrinkToFit = false, Width = 190f, FillsLines = fills };
+    }
+
     [Fact]
     public void A_blank_that_overhangs_before_a_line_break_adds_no_empty_line()
     {
