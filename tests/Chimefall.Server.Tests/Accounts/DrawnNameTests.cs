@@ -65,11 +65,7 @@ public sealed class DrawnNameTests : ServerTest
     [Fact]
     public async Task Only_what_the_fonts_draw_makes_a_name_and_no_bad_word_hides_in_one()
     {
-        var maple = await NewPlayer("Maple", "Level = 10, Gold = 50000");
-        await maple.Do("/api/guilds/create", "name=Bells&type=0&countryIdx=1&message=");
-        var luna = await NewPlayer("Luna", "Level = 10, Gold = 50000, HasDefaultName = 1");
-        await luna.Do("/api/guilds/create", "name=Big%20Bells&type=0&countryIdx=1&message=");
-        var hoot = await NewPlayer("Hoot", "Level = 10, Gold = 50000");
+        var (_, luna, hoot) = await TwoClanLeadersAndHoot("Bells", "Big Bells");
 
         var before = await Dump();
         foreach (var (ask, name, answer) in Probes)

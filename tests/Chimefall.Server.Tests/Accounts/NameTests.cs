@@ -45,11 +45,7 @@ public sealed class NameTests : ServerTest
     [Fact]
     public async Task What_cannot_be_seen_neither_makes_another_name_nor_makes_a_name()
     {
-        var maple = await NewPlayer("Maple", "Level = 10, Gold = 5000");
-        await maple.Do("/api/guilds/create", "name=Bells&type=0&countryIdx=1&message=");
-        var luna = await NewPlayer("Luna", "Level = 10, Gold = 5000, HasDefaultName = 1");
-        await luna.Do("/api/guilds/create", "name=Gongs&type=0&countryIdx=1&message=");
-        var hoot = await NewPlayer("Hoot", "Level = 10, Gold = 5000");
+        var (maple, luna, hoot) = await TwoClanLeadersAndHoot("Bells", "Gongs");
 
         (string Ask, string Name, string Answer)[] cases =
         [

@@ -61,6 +61,21 @@ public abstract class ServerTest : IAsyncLifetime
         return player;
     }
 
+    /// <summary>
+    /// Maple, who leads a clan of the first name, Luna, who still has the name she was given and leads a clan of the
+    /// second, and Hoot, in no clan; all of them able to found clans.
+    /// </summary>
+    protected async Task<(Caller Maple, Caller Luna, Caller Hoot)> TwoClanLeadersAndHoot(
+        string maplesClan, string lunasClan)
+    {
+        const string Veteran = "Level = 10, Gold = 50000";
+        var maple = await NewPlayer("Maple", Veteran);
+        await maple.Do("/api/guilds/create", $"name={Uri.EscapeDataString(maplesClan)}&type=0&countryIdx=1&message=");
+        var luna = await NewPlayer("Luna", Veteran + ", HasDefaultName = 1");
+        await luna.Do("/api/guilds/create", $"name={Uri.EscapeDataString(lunasClan)}&type=0&countryIdx=1&message=");
+        return (maple, luna, await NewPlayer("Hoot", Veteran));
+    }
+
     protected Task Sql(string statement) =>
         Server.Services.GetRequiredService<Database>().TransactAsync(db => db.Execute(statement));
 
