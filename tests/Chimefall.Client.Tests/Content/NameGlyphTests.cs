@@ -51,10 +51,11 @@ public sealed class NameGlyphTests
 
     static bool IsInClanName(string name) => NameRules.IsWellFormed(name, NameKind.Clan);
 
-    /// <summary>The game's label, drawn on its own, one character at a time, and a mark on a letter.</summary>
+    /// <summary>The game's label, drawn on its own, one character at a time, and a mark on the dotted circle.</summary>
     static class Ink
     {
-        const string Letter = "o";
+        /// <summary>What a mark is shown on by itself; unlike a letter, it makes no precomposed glyph with any mark.</summary>
+        const string Carrier = "\u25CC";
 
         static readonly Label Label = new() { ShrinkToFit = false };
         static readonly DrawList List = new();
@@ -71,7 +72,7 @@ public sealed class NameGlyphTests
             Atlas.BeginFrame();
             var isMark = Rune.GetUnicodeCategory(new Rune(code)) is UnicodeCategory.NonSpacingMark
                 or UnicodeCategory.SpacingCombiningMark or UnicodeCategory.EnclosingMark;
-            Label.SetLiteral((isMark ? Letter : "") + char.ConvertFromUtf32(code));
+            Label.SetLiteral((isMark ? Carrier : "") + char.ConvertFromUtf32(code));
             List.Clear();
             SceneRenderer.Render(List);
             return InkedGlyphs() > (isMark ? 1 : 0) ? null : "is drawn blank";
