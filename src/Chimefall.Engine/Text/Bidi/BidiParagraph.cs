@@ -1,5 +1,3 @@
-using System.Buffers;
-
 namespace Chimefall.Engine.Text;
 
 /// <summary>The direction of a paragraph, or <see cref="Auto"/> to take it from its first strong letter.</summary>
@@ -13,14 +11,11 @@ public enum BidiDirection
 /// <summary>
 /// One paragraph resolved by the Unicode Bidirectional Algorithm (UAX #9), in code points: the level of each, even
 /// for left to right and odd for right to left, and from those the order in which each line is drawn. Lines are
-/// broken in the order the text is read in, and each line is then ordered by itself. The data is that of
-/// tools/bidi-classes.
+/// broken in the order the text is read in, and each line is then ordered by itself. The classes of the characters are
+/// Unicode 15.0's, from the tables that tools/bidi-classes makes.
 /// </summary>
 public sealed class BidiParagraph
 {
-    /// <summary>A line this long or shorter is ordered without borrowing memory.</summary>
-    const int ShortLine = 256;
-
     readonly BidiClass[] classes;
     readonly byte[] levels;
 
@@ -88,8 +83,7 @@ public sealed class BidiParagraph
     public void VisualOrder(int start, int end, Span<int> order)
     {
         var length = end - start;
-        var borrowed = length > ShortLine ? ArrayPool<byte>.Shared.Rent(length) : null;
-        var lineLevels = (borrowed ?? stackalloc byte[ShortLine])[..length];
+        var lineLevels = BidiResolver.Shared.LineLevels(length);
         LineLevels(start, end, lineLevels);
         byte highest = 0, lowestOdd = byte.MaxValue;
         for (var place = 0; place < length; place++)
@@ -113,8 +107,6 @@ public sealed class BidiParagraph
                 place = runEnd;
             }
         }
-        if (borrowed is not null)
-            ArrayPool<byte>.Shared.Return(borrowed);
     }
 
     internal static bool IsLeftOut(BidiClass type) => type is BidiClass.BN or (>= BidiClass.LRE and <= BidiClass.PDF);

@@ -23,6 +23,9 @@ sealed partial class BidiResolver
     /// <summary>For an isolate's opening, its matching end, and for the end its opening; -1 for none.</summary>
     int[] partners = [];
 
+    /// <summary>The levels of the line being ordered, as its runs are reversed.</summary>
+    byte[] lineLevels = [];
+
     public static BidiResolver Shared => shared ??= new BidiResolver();
 
     /// <summary>Fills <paramref name="resolved"/> with the levels of the paragraph and gives its own.</summary>
@@ -45,6 +48,14 @@ sealed partial class BidiResolver
         ResolveImplicitLevels();
         (classes, levels) = ([], []);
         return paragraphLevel;
+    }
+
+    /// <summary>Room for the levels of a line, kept for the next.</summary>
+    public Span<byte> LineLevels(int count)
+    {
+        if (lineLevels.Length < count)
+            lineLevels = new byte[Math.Max(count, lineLevels.Length * 2)];
+        return lineLevels.AsSpan(0, count);
     }
 
     void Reserve(int count)
