@@ -18,9 +18,6 @@ static class Scripts
     const int PicturePresentation = 0xFE0F;
     const int EnclosingKeycap = 0x20E3;
 
-    public static bool IsRightToLeft(int c) =>
-        c is (>= 0x590 and <= 0x8FF) or (>= 0xFB1D and <= 0xFDFF) or (>= 0xFE70 and <= 0xFEFC);
-
     /// <summary>The blocks of pictographs, flags and skin tones, which the emoji font draws first.</summary>
     public static bool IsPictograph(int c) => c is >= 0x1F000 and <= 0x1FAFF;
 

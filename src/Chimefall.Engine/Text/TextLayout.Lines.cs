@@ -56,7 +56,7 @@ sealed partial class TextLayout
         return size;
     }
 
-    /// <summary>Where a word too long for its line parts: before the cluster that overflows, if not its first.</summary>
+    /// <summary>Where a word too long for its line parts: before the cluster that overflows, if not first.</summary>
     int SplitBefore(int glyph, int first)
     {
         var at = glyph;
@@ -73,16 +73,17 @@ sealed partial class TextLayout
     /// <summary>Whether the glyph belongs to the cluster of the one before, as a mark does.</summary>
     bool IsInsideCluster(int glyph) => glyphs[glyph].Index == glyphs[glyph - 1].Index;
 
+    /// <summary>Blanks at the end of a line but the last take no room.</summary>
     void AddLine(int first, int end)
     {
-        var (pen, width, fontSize) = (0f, 0f, first == end ? baseSize : 0f);
+        var (pen, width, fontSize, counted) = (0f, 0f, first == end ? baseSize : 0f, first);
         for (var i = first; i < end; i++)
         {
             pen += glyphs[i].Advance;
             fontSize = MathF.Max(fontSize, glyphs[i].Size);
             if (CharOf(i) != ' ' || end == glyphs.Count)
-                width = pen;
+                (width, counted) = (pen, i + 1);
         }
-        lines.Add(new TextLine(first, end, width, fontSize));
+        lines.Add(new TextLine(first, end, width, fontSize, counted));
     }
 }

@@ -12,7 +12,10 @@ sealed partial class TextLayout
     readonly List<ShapedGlyph> shaped = [];
 
     /// <summary>Clusters shaped together, from <paramref name="Start"/> up to <paramref name="End"/>.</summary>
-    readonly record struct ShapingRun(int Start, int End, FontFace Face, bool IsRightToLeft, int WritingSystem);
+    readonly record struct ShapingRun(int Start, int End, FontFace Face, byte Level, int WritingSystem)
+    {
+        public bool IsRightToLeft => (Level & 1) == 1;
+    }
 
     void AddSprite(TextRun run, SpriteImage? sprite)
     {
@@ -74,16 +77,16 @@ sealed partial class TextLayout
     /// <summary>Adds a cluster to the open run, or shapes that run and opens another.</summary>
     ShapingRun Extend(ShapingRun? open, int start, int length, FontFace face, TextRun run)
     {
-        var isRightToLeft = Scripts.IsRightToLeft(CharacterAt(start));
+        var level = levelAt[start];
         var system = Scripts.WritingSystemOf(CharacterAt(start));
-        if (open is { } current && current.Face == face && current.IsRightToLeft == isRightToLeft
+        if (open is { } current && current.Face == face && current.Level == level
             && (system == 0 || current.WritingSystem == 0 || system == current.WritingSystem))
         {
             var known = current.WritingSystem == 0 ? system : current.WritingSystem;
             return current with { End = start + length, WritingSystem = known };
         }
         Shape(open, run);
-        return new ShapingRun(start, start + length, face, isRightToLeft, system);
+        return new ShapingRun(start, start + length, face, level, system);
     }
 
     void Shape(ShapingRun? open, TextRun run)
@@ -94,12 +97,14 @@ sealed partial class TextLayout
         face.Shape(Plain, shaping.Start, shaping.End - shaping.Start, shaping.IsRightToLeft, shaped);
         for (var i = 0; i < shaped.Count; i++)
         {
-            var shape = IsBlank(i) ? face.GlyphOf(' ') with { Advance = WordGap, Cluster = shaped[i].Cluster } : shaped[i];
+            var shape = shaped[i];
+            if (IsBlank(i))
+                shape = face.GlyphOf(' ') with { Advance = WordGap, Cluster = shape.Cluster };
             glyphs.Add(new PlacedGlyph(face, shape, null, shape.Cluster, run.Size, run.Color));
         }
     }
 
-    /// <summary>A blank on its own, which is wider than the font's own; a blank that carries a mark is shaped.</summary>
+    /// <summary>A blank on its own, which is wider than the font's; one that carries a mark is as shaped.</summary>
     bool IsBlank(int glyph)
     {
         var cluster = shaped[glyph].Cluster;

@@ -9,12 +9,18 @@ record struct PlacedGlyph(FontFace? Face, ShapedGlyph Shape, SpriteImage? Sprite
     public Vector2 Pen { get; set; }
 
     public readonly float Advance => Shape.Advance * Size;
+
+    /// <summary>It stands in a run read from right to left, where the pen moves on at its left edge.</summary>
+    public bool IsRightToLeft { get; set; }
 }
 
-/// <summary>The glyphs from <paramref name="First"/> up to <paramref name="End"/>.</summary>
-readonly record struct TextLine(int First, int End, float Width, float FontSize);
+/// <summary>
+/// The glyphs from <paramref name="First"/> up to <paramref name="End"/>; from <paramref name="Counted"/> on, they are
+/// blanks at its end that take no room.
+/// </summary>
+readonly record struct TextLine(int First, int End, float Width, float FontSize, int Counted);
 
-/// <summary>Turns text into placed glyphs: shaping, line breaking, shrinking to fit and right-to-left order.</summary>
+/// <summary>Turns text into placed glyphs: shaping, line breaking, shrinking to fit and bidirectional order.</summary>
 sealed partial class TextLayout
 {
     public const float LineHeight = 1.25f;
@@ -53,6 +59,7 @@ sealed partial class TextLayout
         if (isLiteral)
             runs.Add(new TextRun(0, text.Length, null, fontSize));
         Plain = isLiteral ? text : RichText.Parse(text, fontSize, runs);
+        ResolveDirections();
         foreach (var run in runs)
         {
             if (run.Sprite is { } number)

@@ -16,6 +16,9 @@ sealed class Drawn
 
     public IReadOnlyList<Letter> Letters => letters;
 
+    /// <summary>The text of each line, in the order it is read.</summary>
+    public IReadOnlyList<string> Lines { get; private init; } = [];
+
     /// <summary>The letters that put ink down, in the order they are drawn.</summary>
     public IEnumerable<Letter> Inked => letters.Where(letter => letter.HasInk);
 
@@ -38,17 +41,21 @@ sealed class Drawn
         return pixels;
     }
 
-    /// <summary>Draws the text alone, left aligned, on a canvas of its own, with its fill red.</summary>
-    public static Drawn Of(string text, float fontSize = 40f)
+    /// <summary>
+    /// Draws the text alone, left aligned, on a canvas of its own, with its fill red; with a width, its lines break
+    /// there.
+    /// </summary>
+    public static Drawn Of(string text, float fontSize = 40f, float width = 0f)
     {
         var label = new Label("", fontSize) { Alignment = TextAlignment.Left, ShrinkToFit = false };
+        (label.Width, label.Wrap) = (width, width > 0f);
         label.SetLiteral(text);
         label.Style = new TextStyle(Color.Rgb(0xff0000));
         var node = SceneManager.Add(new Node("Canvas", new Node("Text").With(label)).With(new Canvas()));
         Atlas.BeginFrame();
         var list = new DrawList();
         SceneRenderer.Render(list);
-        var drawn = new Drawn();
+        var drawn = new Drawn { Lines = label.Lines };
         foreach (var batch in list.Batches)
         {
             if (batch.Texture is not { } texture || texture == Texture.Plain)
