@@ -44,8 +44,19 @@ public static class Fonts
     /// <summary>The family of the font that shows the character, or would show its missing glyph.</summary>
     public static string FamilyFor(int codePoint) => For(codePoint).FamilyName;
 
-    /// <summary>The family of the font that shows a letter with its marks, or an emoji sequence, as one.</summary>
-    public static string? FamilyForCluster(string cluster) => ForCluster(cluster)?.FamilyName;
+    /// <summary>
+    /// Whether text shows the sequence, such as a keycap, a flag or a family, as one picture of the emoji font that
+    /// puts ink down, and no missing glyph.
+    /// </summary>
+    public static bool DrawsAsOnePicture(string sequence)
+    {
+        var emoji = Family(EmojiFamily);
+        if (ForCluster(sequence) != emoji)
+            return false;
+        List<ShapedGlyph> glyphs = [];
+        emoji.Shape(sequence, 0, sequence.Length, rightToLeft: false, glyphs);
+        return glyphs.All(glyph => glyph.Id != 0) && glyphs.Count(glyph => emoji.HasInk(glyph.Id)) == 1;
+    }
 
     internal static FontFace For(int codePoint)
     {

@@ -72,6 +72,18 @@ public sealed class ClusterTests : EngineTest
 
         Assert.Equal(3, inked.Count);
         Assert.Equal(Picture, inked[1].Color);
+        Assert.True(Fonts.DrawsAsOnePicture(emoji));
+    }
+
+    /// <summary>Two pictures joined where the emoji font has no picture of the pair stay two.</summary>
+    [Fact]
+    public void A_sequence_that_the_emoji_font_does_not_know_is_its_pictures()
+    {
+        const string Unknown = "\U0001F984\u200D\U0001F34E";
+
+        Assert.Equal([Picture, Picture], Drawn.Of(Unknown).Inked.Select(letter => letter.Color));
+        Assert.False(Fonts.DrawsAsOnePicture(Unknown));
+        Assert.False(Fonts.DrawsAsOnePicture("A"));
     }
 
     [Fact]
