@@ -10,6 +10,7 @@ static class BattleBench
     /// <param name="pictures">Where a picture of the battle's last frame and one of its replay go, if anywhere.</param>
     public static int Run(PlayerSetup setup, string? pictures)
     {
+        var loadAtStart = BenchSteps.LoadAverage;
         using var world = new World { StopsAtErrors = false };
         var seat = world.Join("bench", setup);
         var (battle, limit, emptyFrameMs) = seat.Get(player => Play(player, pictures));
@@ -28,6 +29,9 @@ static class BattleBench
                 allocBytesPerFrame = battle.BytesPerFrame,
                 peakRssMb = BenchSteps.PeakRssMb,
                 startToLobbyMs = (int)StartBench.Measure().TotalMilliseconds,
+                cores = Environment.ProcessorCount,
+                loadAtStart,
+                loadAtEnd = BenchSteps.LoadAverage,
             },
             !world.ReportErrors() && limit.DifferingPixels == 0);
     }
