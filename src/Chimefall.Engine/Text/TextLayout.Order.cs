@@ -47,11 +47,13 @@ sealed partial class TextLayout
             paragraphs.Add(new Paragraph(start, BidiParagraph.Resolve(all[start..end], BidiDirection.Auto)));
             start = end;
         }
+        var next = 0;
         for (var index = 0; index < Plain.Length; index++)
         {
             var at = codePointAt[index];
-            var paragraph = ParagraphOf(at);
-            levelAt[index] = paragraph.Bidi.Levels[at - paragraph.Start];
+            while (next + 1 < paragraphs.Count && paragraphs[next + 1].Start <= at)
+                next++;
+            levelAt[index] = paragraphs[next].Bidi.Levels[at - paragraphs[next].Start];
         }
     }
 
