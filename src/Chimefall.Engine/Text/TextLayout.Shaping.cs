@@ -49,8 +49,8 @@ sealed partial class TextLayout
             else
             {
                 // No font has the whole cluster, so each character shows in the font that has it.
-                for (var at = index; at < index + length; at += char.IsSurrogate(Plain[at]) ? 2 : 1)
-                    open = Extend(open, at, char.IsSurrogate(Plain[at]) ? 2 : 1, Fonts.For(CharacterAt(at)), run);
+                for (var at = index; at < index + length; at += UnitsAt(at))
+                    open = Extend(open, at, UnitsAt(at), Fonts.For(CharacterAt(at)), run);
             }
             index += length;
         }
@@ -70,7 +70,7 @@ sealed partial class TextLayout
     /// <summary>A line feed or a joiner on its own shows nothing.</summary>
     void AddInvisible(int start, int length, TextRun run)
     {
-        for (var at = start; at < start + length; at += char.IsSurrogate(Plain[at]) ? 2 : 1)
+        for (var at = start; at < start + length; at += UnitsAt(at))
             glyphs.Add(new PlacedGlyph(null, default, null, at, run.Size, null));
     }
 
@@ -110,6 +110,13 @@ sealed partial class TextLayout
         var cluster = shaped[glyph].Cluster;
         return Plain[cluster] is ' ' or '\t' && (glyph == 0 || shaped[glyph - 1].Cluster != cluster)
             && (glyph + 1 == shaped.Count || shaped[glyph + 1].Cluster != cluster);
+    }
+
+    /// <summary>The length of the character at the index: 2 for a surrogate pair, else 1.</summary>
+    int UnitsAt(int index)
+    {
+        Rune.DecodeFromUtf16(Plain.AsSpan(index), out _, out var length);
+        return length;
     }
 
     int CharacterAt(int index)

@@ -93,4 +93,12 @@ public sealed class ClusterTests : EngineTest
         Assert.NotEqual([Picture], Drawn.Of("\u2764\uFE0E").Inked.Select(letter => letter.Color));
         Assert.Single(Drawn.Of("\u2764\uFE0E").Inked);
     }
+
+    /// <summary>What a player types may be broken: a lone surrogate, a mark with no letter, a joiner at the end.</summary>
+    [Theory]
+    [InlineData("a\uD83D")]
+    [InlineData("\uDE00b\u0301")]
+    [InlineData("\u0301\u0302x\u200D")]
+    [InlineData("\U0001F469\u200D")]
+    public void Broken_text_is_drawn_as_it_comes(string text) => Assert.NotEmpty(Drawn.Of(text).Inked);
 }
