@@ -94,7 +94,7 @@ public sealed class ClusterTests : EngineTest
         Assert.Single(Drawn.Of("\u2764\uFE0E").Inked);
     }
 
-    /// <summary>What a player types may be broken: a lone surrogate, a mark with no letter, a joiner at the end.</summary>
+    /// <summary>What a player types may be broken: a lone surrogate, a mark with no letter, a lone joiner.</summary>
     [Theory]
     [InlineData("a\uD83D")]
     [InlineData("\uDE00b\u0301")]
