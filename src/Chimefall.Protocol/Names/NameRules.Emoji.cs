@@ -21,8 +21,21 @@ public static partial class NameRules
         .ToFrozenDictionary(
             group => group.Key, group => group.OrderByDescending(sequence => sequence.Length).ToArray());
 
+    /// <summary>
+    /// Made by tools/name-emoji.py --characters: the runs of emoji and of what emoji sequences are written with, but
+    /// ASCII digits and signs.
+    /// </summary>
+    static readonly (int First, int Last)[] EmojiCharacters = [.. ReadLines("NameEmojiCharacters.tsv")
+        .Select(line => (Code(line[0]), Code(line[1]))).OrderBy(range => range.Item1)];
+
     /// <summary>Every emoji sequence that a name may hold.</summary>
     public static IEnumerable<string> EmojiSequences => EmojiByFirst.Values.SelectMany(sequences => sequences);
+
+    /// <summary>
+    /// Whether the name holds an emoji, or a selector, joiner or tag that emoji are written with, so that a refusal of
+    /// it may be for its emoji.
+    /// </summary>
+    public static bool HoldsEmoji(string name) => name.EnumerateRunes().Any(rune => IsIn(EmojiCharacters, rune.Value));
 
     /// <summary>The length of the longest emoji sequence that the name holds at the index, or 0.</summary>
     static int EmojiAt(string name, int index)
