@@ -100,7 +100,8 @@ public sealed class NameTests : ServerTest
         ];
         var oldKeys = rows.Select(row =>
             $"UPDATE {row.Table} SET Name = '{row.Name}', NameKey = '{row.Name.ToUpperInvariant()}' WHERE Id = {row.Id};");
-        await Sql(string.Concat(oldKeys) + "PRAGMA user_version = 2;");
+        await Sql(string.Concat(oldKeys));
+        await MakeOld(2);
         await Restart(Options);
 
         var luna = players[3];
@@ -138,7 +139,7 @@ public sealed class NameTests : ServerTest
             await Sql($"UPDATE Users SET Name = '{name}', NameKey = '{key}' WHERE Id = {index + 1};");
         }
 
-        await Sql("PRAGMA user_version = 3;");
+        await MakeOld(3);
         await Restart(Options);
 
         var names = await Task.WhenAll(players.Select(async player =>
@@ -240,7 +241,7 @@ public sealed class NameTests : ServerTest
         await players[1].Do("/api/guilds/create", "name=Chimes&type=0&countryIdx=1&message=");
         foreach (var (index, (name, key)) in clans.Index())
             await Sql($"UPDATE Clans SET Name = '{name}', NameKey = '{key}' WHERE Id = {index + 1};");
-        await Sql($"PRAGMA user_version = {version};");
+        await MakeOld(version);
         await Restart(Options);
 
         var names = await Task.WhenAll(players.Select(async player =>
