@@ -223,6 +223,41 @@ public sealed class NameTests : ServerTest
         Assert.Equal(opened, await Dump());
     }
 
+    [Fact]
+    public async Task A_database_kept_before_skeletons_keeps_each_look_alike_for_its_owner()
+    {
+        // "Маple" (a Cyrillic М and а) stood beside "Maple", and "Bіg Bells" (a Cyrillic і) beside "Big Bells".
+        (string Name, string Key)[] old = [("Maple", "maple"), ("Маple", "маple"), ("Luna", "luna")];
+        var players =
+            await OpenOldDatabase(old, [("Big Bells", "big bells"), ("Bіg Bells", "bіg bells")], version: 6);
+
+        // Each is found by its own spelling, and alone.
+        foreach (var (name, id) in new[] { ("Maple", "1"), ("Маple", "2"), ("MAPLE", "1"), ("МАPLE", "2") })
+        {
+            var found = await players[2].Do("/api/user/friends/request", "userName=" + Uri.EscapeDataString(name));
+            Assert.Equal((name, id), (name, found.Text));
+        }
+
+        foreach (var (name, id) in new[] { ("Big Bells", "1"), ("Bіg Bells", "2") })
+        {
+            var found = await players[2].Do("/api/guilds/search", "name=" + Uri.EscapeDataString(name));
+            Assert.Equal([[id, name]], found.Rows().Select(row => row[..2]));
+        }
+
+        // A look-alike of both is found as the older, and no newcomer takes one.
+        Assert.Equal("1", (await players[2].Do("/api/user/friends/request", "userName=MapIe")).Text);
+        Assert.Equal(409, (await NewDevice().Post("/api/user/create", "userName=MapIe")).Status);
+        var lookAlike = await players[2].Post("/api/guilds/create", "name=BiG%20BeIIs&type=0&countryIdx=1&message=");
+        Assert.Equal(409, lookAlike.Status);
+
+        // The copy, which would be refused today, plays on with its name.
+        await players[1].Do("/api/user/guild/update", "type=1&countryIdx=2&message=Hello");
+
+        var opened = await Dump();
+        await Restart(Options);
+        Assert.Equal(opened, await Dump());
+    }
+
     /// <summary>
     /// Opens a database of the given version, whose players and clans have the names and keys given, and checks that
     /// every player comes back with the name they had. The first two players lead the two clans.
