@@ -42,14 +42,20 @@ public static partial class NameRules
             .SelectMany(code => SpelledInFull(new Rune(code)).Prepend(code)),
     ];
 
-    public static string Key(string name)
+    public static string Key(string name) => Spelled(name, KeptInKeys, SpelledInFull);
+
+    /// <summary>
+    /// The name with each character that is kept spelled so, without what text is shown without, a run of blanks as
+    /// one and the marks over each letter in order.
+    /// </summary>
+    static string Spelled(string name, FrozenSet<int> kept, Func<Rune, IEnumerable<int>> spell)
     {
         List<int> codes = new(name.Length);
         foreach (var rune in name.EnumerateRunes())
         {
-            if (!KeptInKeys.Contains(rune.Value))
+            if (!kept.Contains(rune.Value))
                 continue;
-            foreach (var code in SpelledInFull(rune))
+            foreach (var code in spell(rune))
             {
                 if (!IsIgnorable(code) && !(code == Blank && codes is [.., Blank]))
                     codes.Add(code);
@@ -57,10 +63,10 @@ public static partial class NameRules
         }
 
         PutMarksInOrder(codes);
-        var key = new StringBuilder(codes.Count);
+        var spelled = new StringBuilder(codes.Count);
         foreach (var code in codes)
-            key.Append(new Rune(code));
-        return key.ToString();
+            spelled.Append(new Rune(code));
+        return spelled.ToString();
     }
 
     /// <summary>
