@@ -3,12 +3,12 @@ the confusables data of Unicode 15.0 as ICU 72 gives it. Run by tools/name-table
 draw, as it lists only what a name may hold and what a key spells.
 
 Two names that share a skeleton can be taken one for the other: "Маple" with a Cyrillic М and а, "MapIe" with a capital
-I, and "Maple". The skeleton of Unicode's security mechanisms maps each character of the decomposition to its prototype,
-but it tells cases apart: "Maple" keeps its M, though "maple" gives "rnaple", and a capital I is an l, which case folding
-first would lose. So each character is taken to its skeleton, and that is case folded, decomposed and taken to its
-skeleton again until it changes no more; the prototype is then the same for either case. The table lists each
-character whose prototype is another, in its canonical decomposition. The server takes a Hangul syllable as its letters,
-so syllables are left out; a character of the table's prototypes has itself for prototype.
+I, and "Maple". The skeleton of Unicode's security mechanisms maps each character of the decomposition to its
+prototype, but it tells cases apart: "Maple" keeps its M, though "maple" gives "rnaple", and a capital I is an l, which
+case folding first would lose. So each character is taken to its skeleton, and that is case folded, decomposed and
+taken to its skeleton again until it changes no more; the prototype is then the same for either case. The table lists
+each character whose prototype is another, in its canonical decomposition. The server takes a Hangul syllable as its
+letters, so syllables are left out; a character of the table's prototypes has itself for prototype.
 """
 from name_unicode import HANGUL_SYLLABLES, NFD, NFKD, SPOOF, case_fold, codes, hangul_letters, header, held
 

@@ -4,6 +4,7 @@ Debian's unicode-data installs its files, and the tables already made, which say
 Run the tools with the system's own Python, which python3-icu is for; tools/name-tables does.
 """
 import os
+import re
 import subprocess
 
 import icu
@@ -13,6 +14,9 @@ NAMES = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "src", "C
 SURROGATES = range(0xD800, 0xE000)
 HANGUL_SYLLABLES = range(0xAC00, 0xD7A4)
 BLANK = 0x20
+
+# A file of unicode-data gives its version within its first lines.
+HEAD_LINES = 10
 
 assert icu.UNICODE_VERSION.startswith(UNICODE_VERSION), f"ICU reads Unicode {icu.UNICODE_VERSION}"
 
@@ -58,8 +62,8 @@ def data_file(name):
     listed = subprocess.run(["dpkg-query", "-L", "unicode-data"], capture_output=True, text=True, check=True).stdout
     path = next(line for line in listed.splitlines() if line.endswith("/" + name))
     with open(path, encoding="utf-8") as data:
-        first = data.readline()
-    assert f"-{UNICODE_VERSION}" in first or f"{UNICODE_VERSION}.0" in first, f"{name}: {first}"
+        head = "".join(data.readline() for _ in range(HEAD_LINES))
+    assert re.search(rf"\b{re.escape(UNICODE_VERSION)}\b", head), f"{name} is not of Unicode {UNICODE_VERSION}"
     return path
 
 
@@ -75,6 +79,18 @@ def data_lines(name):
 def code_range(field):
     first, _, last = field.partition("..")
     return range(int(first, 16), int(last or first, 16) + 1)
+
+
+def runs(values):
+    """The runs of characters in order, each with its value: a run goes on over what has no value, which the server
+    looks up in no table, so that the tables stay short."""
+    found = []
+    for code in sorted(values):
+        if found and found[-1][2] == values[code]:
+            found[-1][1] = code
+        else:
+            found.append([code, code, values[code]])
+    return found
 
 
 def table(name):
@@ -99,7 +115,7 @@ def hangul_letters(code):
 
 def held():
     """What a name may hold, and what its key spells: the drawn, the blank, the emoji's parts and their folds."""
-    characters = drawn() | {BLANK}
+    characters = drawn() | emoji_parts() | {BLANK}
     for code in list(characters):
         spelled = hangul_letters(code) if code in HANGUL_SYLLABLES else fold(chr(code))
         characters.update(ord(part) for part in spelled)

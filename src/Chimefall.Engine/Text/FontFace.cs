@@ -72,10 +72,12 @@ sealed class FontFace(SKTypeface typeface)
     /// Whether the character has a glyph of its own in this face that puts ink down: not the missing glyph, and not one
     /// that draws nothing.
     /// </summary>
-    public bool HasInk(int codePoint)
+    public bool HasInk(int codePoint) => HasInk(GlyphOf(codePoint).Id);
+
+    /// <summary>Whether the glyph is not the missing glyph, and puts ink down.</summary>
+    public bool HasInk(ushort id)
     {
         const int InkTestPixels = 32;
-        var id = GlyphOf(codePoint).Id;
         return id != 0 && Paint(id, InkTestPixels, outline: 0f) is { } painted && painted.Bitmap.HasInk();
     }
 

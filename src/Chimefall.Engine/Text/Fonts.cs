@@ -38,6 +38,22 @@ public static class Fonts
     /// <summary>The family of the font that shows the character, or would show its missing glyph.</summary>
     public static string FamilyFor(int codePoint) => For(codePoint).FamilyName;
 
+    /// <summary>
+    /// Whether the emoji font shapes the sequence, such as a keycap, a flag or a family, into one glyph that puts ink
+    /// down, and no missing glyph.
+    /// </summary>
+    public static bool DrawsAsOnePicture(string sequence)
+    {
+        const string EmojiFamily = "Noto Color Emoji";
+        if (!ByFamily.TryGetValue(EmojiFamily, out var face))
+        {
+            var typeface = SKFontManager.Default.MatchFamily(EmojiFamily, SKFontStyle.Bold) ?? SystemBold();
+            ByFamily[EmojiFamily] = face = new FontFace(typeface);
+        }
+        var glyphs = face.Shape(sequence);
+        return glyphs.All(glyph => glyph.Id != 0) && glyphs.Count(glyph => face.HasInk(glyph.Id)) == 1;
+    }
+
     internal static FontFace For(int codePoint)
     {
         if (!ByCharacter.TryGetValue(codePoint, out var face))

@@ -123,20 +123,19 @@ public static partial class NameRules
     /// <summary>0 for anything that is not a mark on a letter.</summary>
     static int ClassOf(int code) => MarkClasses.GetValueOrDefault(code);
 
-    static FrozenDictionary<int, T> ReadTable<T>(string resource, Func<string, T> read)
+    static FrozenDictionary<int, T> ReadTable<T>(string resource, Func<string, T> read) =>
+        ReadLines(resource).ToFrozenDictionary(line => Code(line[0]), line => read(line[1]));
+
+    /// <summary>The lines of a table made by a tool beside name-folds.py, but its comments, split at tabs.</summary>
+    static IEnumerable<string[]> ReadLines(string resource)
     {
         using var stream = typeof(NameRules).Assembly.GetManifestResourceStream(resource)!;
         using var reader = new StreamReader(stream);
-        Dictionary<int, T> table = [];
         while (reader.ReadLine() is { } line)
         {
-            if (line.StartsWith('#'))
-                continue;
-            var tab = line.IndexOf('\t');
-            table[Code(line[..tab])] = read(line[(tab + 1)..]);
+            if (!line.StartsWith('#'))
+                yield return line.Split('\t');
         }
-
-        return table.ToFrozenDictionary();
     }
 
     static int Code(string hex) => int.Parse(hex, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture);

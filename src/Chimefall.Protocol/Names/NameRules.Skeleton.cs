@@ -15,11 +15,11 @@ public static partial class NameRules
 
     static class Skeletons
     {
-        /// <summary>Made by tools/name-skeletons.py: each character whose prototype is another, and that prototype.</summary>
+        /// <summary>Made by tools/name-skeletons.py: each character whose prototype is another, and that one.</summary>
         static readonly FrozenDictionary<int, int[]> Prototypes = ReadTable<int[]>(
             "NameSkeletons.tsv", prototype => [.. prototype.Split(' ').Select(Code)]);
 
-        /// <summary>What a key keeps, and the prototypes, so that the skeleton of a skeleton is that skeleton.</summary>
+        /// <summary>What a key keeps, and the prototypes, so that a skeleton is its own skeleton.</summary>
         public static readonly FrozenSet<int> Kept = [.. KeptInKeys, .. Prototypes.Values.SelectMany(codes => codes)];
 
         /// <summary>A Hangul syllable is the prototypes of its letters.</summary>
