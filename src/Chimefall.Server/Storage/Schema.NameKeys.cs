@@ -35,12 +35,12 @@ static partial class Schema
     {
         foreach (var table in new[] { "Users", "Clans" })
         {
-            var moved = db
+            var changed = db
                 .Query<(long Id, string Name, string NameSkeleton)>($"SELECT Id, Name, NameSkeleton FROM {table}")
                 .Select(row => new { row.Id, row.NameSkeleton, Skeleton = NameRules.Skeleton(row.Name) })
                 .Where(row => row.Skeleton != row.NameSkeleton)
                 .ToList();
-            db.Execute($"UPDATE {table} SET NameSkeleton = @Skeleton WHERE Id = @Id", moved);
+            db.Execute($"UPDATE {table} SET NameSkeleton = @Skeleton WHERE Id = @Id", changed);
         }
     }
 
