@@ -70,12 +70,13 @@ public sealed class ShopTests : LobbyTest
         Play(player =>
         {
             player.SetUser("HasDefaultName = 1, Puzzle = 50");
-            foreach (var (name, piecesLeft) in new[] { ("Willow", 50), ("Aspen", 0) })
+            foreach (var (name, piecesLeft) in new[] { ("Willow", 50), ("Aspen\u2764\uFE0F", 0) })
             {
                 player.PickGoods(Rename);
                 Offer(player, "\u3164\u3164", "LOGIN_POPUP_SLANG_CHECK_DESC");
                 Offer(player, "Taken\u2800", "LOGIN_POPUP_ACCOUNT_DUPLICATE_MSG");
                 Offer(player, "Taken", "LOGIN_POPUP_ACCOUNT_DUPLICATE_MSG");
+                Offer(player, "T\u0430ken", "LOGIN_POPUP_ACCOUNT_DUPLICATE_MSG");
                 Offer(player, "no_good", "LOGIN_POPUP_SLANG_CHECK_DESC");
                 Offer(player, name, "SHOP_POPUP_PURCHASE_COMPLETE_CHANGE_NICKNAME_MSG");
                 player.Wait(0.5f);
