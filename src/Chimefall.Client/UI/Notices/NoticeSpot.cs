@@ -8,8 +8,8 @@ sealed record NoticeSurroundings(IReadOnlyList<Rect> Pressed, IReadOnlyList<Rect
 
 /// <summary>
 /// Finds where a notice can rest without hiding what the player has to press or read. It looks at the widgets as they
-/// are shown when the notice opens: the buttons and fields that a press would reach, and the texts, counters, gauges,
-/// titles and ribbons that nothing lies over.
+/// are shown: the buttons and fields that a press would reach, and the texts, counters, gauges, titles, ribbons, lists
+/// and logs that nothing lies over.
 /// </summary>
 static class NoticeSpot
 {
@@ -27,7 +27,8 @@ static class NoticeSpot
     /// Looks at the canvas from front to back, leaving out what lies within the nodes of the notices themselves. A
     /// button, a field or a widget that is read counts where it is shown on the screen, within its clip, and no hit
     /// area in front of it lies over its middle, as a popup's dimmed ground or a screen's sky lies over what is
-    /// behind. A button counts though it is turned off, as the tab in use is: it still looks like one.
+    /// behind. A button counts though it is turned off, as the tab in use is: it still looks like one. A list or a log
+    /// counts over the whole of its view, whose empty part is where its next lines will come.
     /// </summary>
     /// <param name="board">The board, kept in view like a button, while nothing lies over it.</param>
     public static NoticeSurroundings Survey(IReadOnlyList<Node> own, Rect? board)
@@ -48,6 +49,7 @@ static class NoticeSpot
             var (rect, isPressed) = item switch
             {
                 Button or TextField => (PressRect(item.Node), true),
+                ScrollView view => (Rect.Around(Vector2.Zero, view.ViewSize).Transform(view.Node.LocalToWorld), false),
                 Widget { Alpha: > 0f } widget => (ReadRect(widget), false),
                 _ => (null, false),
             };
@@ -68,16 +70,42 @@ static class NoticeSpot
     /// <summary>
     /// The places of a notice along the top or the foot of the screen, a gap from its edges, rightmost first: at the
     /// corner and a gap beside each thing kept in view; and, with <paramref name="flush"/>, flush with their edges too,
-    /// where the area that it hides changes course.
+    /// where the area that it hides changes course. With <paramref name="hanging"/> it may also stand a gap beneath
+    /// what stands along the top, or above what stands along the foot, nearest to the edge first.
     /// </summary>
     public static IEnumerable<Rect> AlongEdge(
-        Vector2 size, float gap, bool atTop, NoticeSurroundings around, bool flush = false)
+        Vector2 size, float gap, bool atTop, NoticeSurroundings around, bool flush = false, bool hanging = false)
     {
-        var bottom = atTop ? Screen.Height / 2f - gap - size.Y : -Screen.Height / 2f + gap;
-        var band = new Rect(
-            new Vector2(-Screen.Width / 2f + gap, bottom), new Vector2(Screen.Width / 2f - gap, bottom + size.Y));
-        return Stops(Screen.Width, size.X, gap, around, flush, rect => (rect.Min.X, rect.Max.X), band)
-            .Select(edge => new Rect(new Vector2(edge - size.X, bottom), new Vector2(edge, bottom + size.Y)));
+        var toward = atTop ? 1f : -1f;
+        var edge = toward * (Screen.Height / 2f - gap);
+        var rows = hanging ? Beneath(edge, size.Y, gap, toward, around, flush) : [edge];
+        return rows.SelectMany(outer =>
+        {
+            var (bottom, top) = atTop ? (outer - size.Y, outer) : (outer, outer + size.Y);
+            var band = new Rect(
+                new Vector2(-Screen.Width / 2f + gap, bottom), new Vector2(Screen.Width / 2f - gap, top));
+            return Stops(Screen.Width, size.X, gap, around, flush, rect => (rect.Min.X, rect.Max.X), band)
+                .Select(far => new Rect(new Vector2(far - size.X, bottom), new Vector2(far, top)));
+        });
+    }
+
+    /// <summary>
+    /// Where the outer edge of a notice of that height may lie along the top or the foot: at the edge of the screen,
+    /// and a gap beyond each thing kept in view that stands along it, or flush with it too, nearest to the edge first
+    /// and never so far that the notice would pass the middle of the screen.
+    /// </summary>
+    static IEnumerable<float> Beneath(
+        float edge, float height, float gap, float toward, NoticeSurroundings around, bool flush)
+    {
+        var atEdge = Rect.Around(new Vector2(0f, edge - toward * height / 2f), new Vector2(Screen.Width, height));
+        return around.Pressed.Concat(around.Read)
+            .Where(rect => Overlap(rect, atEdge) > 0f)
+            .Select(rect => toward > 0f ? rect.Min.Y : rect.Max.Y)
+            .SelectMany(inner => flush ? new[] { inner - toward * gap, inner } : [inner - toward * gap])
+            .Where(outer => toward * outer >= height)
+            .Prepend(edge)
+            .Distinct()
+            .OrderByDescending(outer => toward * outer);
     }
 
     /// <summary>
@@ -129,11 +157,15 @@ static class NoticeSpot
     {
         foreach (var place in places)
         {
-            if (Hidden(spotOf(place), around.Pressed) == 0f && Hidden(spotOf(place), around.Read) == 0f)
+            if (Hides(spotOf(place), around) == default)
                 return place;
         }
-        return all.MinBy(place => (Hidden(spotOf(place), around.Pressed), Hidden(spotOf(place), around.Read)))!;
+        return all.MinBy(place => Hides(spotOf(place), around))!;
     }
+
+    /// <summary>How much of what a press would reach, and then of what is read, the spot hides, by area.</summary>
+    public static (float Pressed, float Read) Hides(Rect spot, NoticeSurroundings around) =>
+        (Hidden(spot, around.Pressed), Hidden(spot, around.Read));
 
     /// <summary>The area of the spot that the rectangles cover, counting once what several cover.</summary>
     static float Hidden(Rect spot, IReadOnlyList<Rect> kept)

@@ -1,0 +1,112 @@
+namespace Chimefall.Client.UI;
+
+/// <summary>The shapes of a notice: over the middle of the top, in a corner, or long and low.</summary>
+enum NoticeForm
+{
+    Wide,
+    Narrow,
+    Low,
+}
+
+/// <summary>Where a notice stands on the canvas, in which form, and whether down a side of the screen.</summary>
+readonly record struct NoticePlace(Rect Spot, NoticeForm Form, bool AtSide)
+{
+    /// <summary>How far it moves from its spot to lie just beyond the edge that it stands at.</summary>
+    public Vector2 Offstage => AtSide
+        ? new Vector2(Spot.Center.X > 0f ? Screen.Width / 2f - Spot.Min.X : -Screen.Width / 2f - Spot.Max.X, 0f)
+        : new Vector2(0f, Spot.Center.Y > 0f ? Screen.Height / 2f - Spot.Min.Y : -Screen.Height / 2f - Spot.Max.Y);
+}
+
+// The banner of the platform's notices and where it stands.
+public sealed partial class SystemOverlay
+{
+    const float SlideSeconds = 0.25f;
+    const float WideRestY = -BannerHeight * 0.6f;
+    const float CornerGap = 12;
+
+    // The cells' centres span one cell less than the board, whose frame is about a cell wide on either side.
+    const float FramedCells = 3;
+
+    IEnumerable<Node> Anchors => corners.Prepend(top);
+
+    /// <summary>While a battle's board is in view; its result screen covers it.</summary>
+    static bool IsBoardInView =>
+        SceneManager.ActiveScene == SceneNames.Game && ResultPanel.Current?.goPanel.ActiveSelf != true;
+
+    static Vector2 NarrowSize => new(CornerWidth, CornerHeight);
+
+    static Vector2 LowSize => new(LowWidth, LowHeight);
+
+    /// <summary>Where the wide banner rests, over the middle of the top of the screen.</summary>
+    static Rect WideSpot => Rect.Around(
+        new Vector2(0, Screen.Height / 2f + WideRestY), new Vector2(BannerWidth, BannerHeight));
+
+    /// <summary>The board and its frame on the screen, while it is in view and no popup lies over it.</summary>
+    static Rect? BoardSpot()
+    {
+        if (!IsBoardInView || Camera.Main is not { } camera)
+            return null;
+        var (first, last) = (OnScreen(0, 0), OnScreen(BoardGeometry.Columns - 1, BoardGeometry.FieldRows - 1));
+        var pitch = Vector2.Distance(OnScreen(1, 0), first);
+        var board = Rect.Around((first + last) / 2f, Vector2.Abs(last - first) + new Vector2(FramedCells * pitch));
+        return Pointer.HitTest(board.Center) is null ? board : null;
+
+        Vector2 OnScreen(int column, int row) =>
+            camera.WorldToScreen(BoardGeometry.PositionOf(new Board.Utility.IntVector2(column, row)));
+    }
+
+    /// <summary>
+    /// Over the middle of the top of the screen, where it hides nothing and no board is in view; else the narrow
+    /// banner as far right along the top as it hides nothing, or else along the foot, or else as high up the right
+    /// side or the left; else the low one along the top or beneath what stands there, or along the foot or above what
+    /// stands there. Where every place hides something, it takes the one that hides the least, and a button or a field
+    /// only where all do.
+    /// </summary>
+    static NoticePlace Place(NoticeSurroundings around)
+    {
+        return NoticeSpot.Choose(Places(flush: false), Places(flush: true), place => place.Spot, around);
+
+        IEnumerable<NoticePlace> Places(bool flush) =>
+            (IsBoardInView ? [] : new[] { new NoticePlace(WideSpot, NoticeForm.Wide, false) })
+                .Concat(
+                    from atTop in new[] { true, false }
+                    from spot in NoticeSpot.AlongEdge(NarrowSize, CornerGap, atTop, around, flush)
+                    select new NoticePlace(spot, NoticeForm.Narrow, false))
+                .Concat(
+                    from atRight in new[] { true, false }
+                    from spot in NoticeSpot.AlongSide(NarrowSize, CornerGap, atRight, around, flush)
+                    select new NoticePlace(spot, NoticeForm.Narrow, true))
+                .Concat(
+                    from atTop in new[] { true, false }
+                    from spot in NoticeSpot.AlongEdge(LowSize, CornerGap, atTop, around, flush, hanging: true)
+                    select new NoticePlace(spot, NoticeForm.Low, false));
+    }
+
+    /// <summary>The wide banner hangs from the top of the screen, the others from the corner nearest to them.</summary>
+    Node AnchorOf(NoticePlace at) => at.Form == NoticeForm.Wide
+        ? top
+        : corners[(at.Spot.Center.X < 0f ? 2 : 0) + (at.Spot.Center.Y < 0f ? 1 : 0)];
+
+    Vector2 RestOf(NoticePlace at) => at.Spot.Center - AnchorOf(at).LocalPosition.XY();
+
+    static Node LayOut(SystemToast toast, NoticePlace at) => (at.Form switch
+    {
+        NoticeForm.Wide => LayOutBanner(toast),
+        NoticeForm.Narrow => LayOutCornerBanner(toast),
+        _ => LayOutLowBanner(toast),
+    }).Named("SystemToast");
+
+    IEnumerator<Wait> CoShowBanner(SystemToast toast)
+    {
+        var place = Place(NoticeSpot.Survey([.. Anchors], BoardSpot()));
+        var node = LayOut(toast, place);
+        var rest = RestOf(place);
+        var slide = node.Add(new TweenPosition(rest + place.Offstage, rest, SlideSeconds));
+        node.SetParent(AnchorOf(place));
+        slide.Restart();
+        yield return Wait.Seconds(toast.Seconds);
+        slide.PlayReverse();
+        yield return Wait.Seconds(SlideSeconds);
+        node.Destroy();
+    }
+}
