@@ -66,6 +66,34 @@ public sealed class NoticeTests
         });
     }
 
+    /// <summary>
+    /// A notice that opens as the clan's tab does stands first where the hub leaves room, and then glides off the clan's
+    /// screen: its chat, its quests with their gauges, and its buttons and counters.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void A_notice_that_opens_with_a_screen_leaves_that_screen_free(int width, int height)
+    {
+        using var world = new World();
+        world.JoinAsVeteran("Maple").Do(player =>
+        {
+            player.FoundClan("Bells");
+            player.BackToLobby();
+            Screen.Resize(width, height);
+            Node[] counters = [.. MainPanel.Instance.goPanel.FindNode("Currencies")!.Children];
+            App.SimpleNotification("Hearts are full!", "Your team is ready for the next battle.", "icon_heart", 4);
+            player.OpenClanTab();
+            player.WaitForChat();
+            player.Wait(1);
+
+            var clan = FriendPanel.Instance.goPanel;
+            Node[] quests = [.. SceneManager.FindAll<ClanQuestInfo>().Select(quest => quest.Node)];
+            AssertApart(ShownNotice(player), $"{width}x{height}",
+                [.. Buttons(clan), .. counters, clan.FindNode("Chat")!, .. quests]);
+        });
+    }
+
     /// <summary>The empty part of a chat log is where its next lines come, so a notice keeps off all of it.</summary>
     [Fact]
     public void A_notice_hides_no_chat_line_that_arrives_after_it()
@@ -87,6 +115,31 @@ public sealed class NoticeTests
 
             var chat = FriendPanel.Instance.goPanel.FindNode("Chat")!.Get<ChatControl>();
             AssertApart(ShownNotice(player), "1280x720", [.. chat.Items.Select(item => item.Node)]);
+        });
+    }
+
+    /// <summary>A notice that opens beside a count of combos takes its place in the corner when the count has gone.</summary>
+    [Fact]
+    public void A_notice_comes_back_when_what_passed_over_its_place_has_gone()
+    {
+        using var world = new World();
+        world.SignIn("Maple").Do(player =>
+        {
+            Screen.Resize(1280, 720);
+            player.EnterStage(1);
+            player.WaitForFreePlay();
+            App.SimpleNotification("Hearts are full!", "Your team is ready for the next battle.", "icon_heart", 3);
+            player.Wait(1);
+            var calm = ShownNotice(player);
+            player.WaitUntil(() => !player.Shows("SystemToast"));
+
+            UIController.Instance.ShowCombo(5);
+            player.Wait(0.1f);
+            App.SimpleNotification("Hearts are full!", "Your team is ready for the next battle.", "icon_heart", 3);
+            player.Wait(0.3f);
+            Assert.NotEqual(calm, ShownNotice(player));
+            player.Wait(1.2f);
+            Assert.Equal(calm, ShownNotice(player));
         });
     }
 

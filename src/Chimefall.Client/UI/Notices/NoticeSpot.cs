@@ -1,10 +1,32 @@
 namespace Chimefall.Client.UI;
 
 /// <summary>
-/// What a notice must leave in view, on the canvas: what a press would reach, which it never hides where it can help
-/// it, and what is read, which it hides only where every place would hide some.
+/// What a notice must leave in view, on a canvas of that size: what a press would reach, which it never hides where it
+/// can help it, and what is read, which it hides only where every place would hide some.
 /// </summary>
-sealed record NoticeSurroundings(IReadOnlyList<Rect> Pressed, IReadOnlyList<Rect> Read);
+sealed record NoticeSurroundings(Vector2 Canvas, IReadOnlyList<Rect> Pressed, IReadOnlyList<Rect> Read)
+{
+    /// <summary>
+    /// Whether the screen shows the same things within <paramref name="drift"/> of where they were, so that a notice
+    /// placed among those still stands where it should.
+    /// </summary>
+    public bool Resembles(NoticeSurroundings other, float drift) =>
+        Canvas == other.Canvas && Near(Pressed, other.Pressed, drift) && Near(Read, other.Read, drift);
+
+    static bool Near(IReadOnlyList<Rect> these, IReadOnlyList<Rect> those, float drift)
+    {
+        if (these.Count != those.Count)
+            return false;
+        for (var i = 0; i < these.Count; i++)
+        {
+            var (a, b) = (these[i], those[i]);
+            var moved = Vector2.Max(Vector2.Abs(a.Min - b.Min), Vector2.Abs(a.Max - b.Max));
+            if (moved.X > drift || moved.Y > drift)
+                return false;
+        }
+        return true;
+    }
+}
 
 /// <summary>
 /// Finds where a notice can rest without hiding what the player has to press or read. It looks at the widgets as they
@@ -39,7 +61,7 @@ static class NoticeSpot
         for (var i = items.Count - 1; i >= 0; i--)
         {
             var (item, alpha, clip) = items[i];
-            if (own.Any(item.Node.IsWithin))
+            if (IsWithinAny(item.Node, own))
                 continue;
             if (item is HitArea area)
             {
@@ -55,16 +77,34 @@ static class NoticeSpot
             };
             if (alpha <= 0f || rect?.Intersect(clip).Intersect(screen) is not { IsEmpty: false } shown)
                 continue;
-            var middle = shown.Center;
-            if (!inFront.Any(over => over.Clip.Contains(middle) && over.Area.Contains(middle)
-                    && !over.Area.Node.IsWithin(item.Node)))
-            {
+            if (!IsCovered(shown.Center, item.Node, inFront))
                 (isPressed ? pressed : read).Add(shown);
-            }
         }
         if (board is { } spot)
             pressed.Add(spot);
-        return new NoticeSurroundings(pressed, read);
+        return new NoticeSurroundings(Screen.Size, pressed, read);
+    }
+
+    // The survey runs while a notice is shown, so its loops make no delegates for each of the many widgets.
+    static bool IsWithinAny(Node node, IReadOnlyList<Node> ancestors)
+    {
+        foreach (var ancestor in ancestors)
+        {
+            if (node.IsWithin(ancestor))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Whether a hit area of another node lies over the point in front of the node.</summary>
+    static bool IsCovered(Vector2 point, Node node, List<(HitArea Area, Rect Clip)> inFront)
+    {
+        foreach (var (area, clip) in inFront)
+        {
+            if (clip.Contains(point) && area.Contains(point) && !area.Node.IsWithin(node))
+                return true;
+        }
+        return false;
     }
 
     /// <summary>

@@ -17,17 +17,39 @@ readonly record struct NoticePlace(Rect Spot, NoticeForm Form, bool AtSide)
         : new Vector2(0f, Spot.Center.Y > 0f ? Screen.Height / 2f - Spot.Min.Y : -Screen.Height / 2f - Spot.Max.Y);
 }
 
-// The banner of the platform's notices and where it stands.
+// The banner of the platform's notices: where it stands, and how it keeps clear of the screen as that changes.
 public sealed partial class SystemOverlay
 {
     const float SlideSeconds = 0.25f;
+    const float GlideSeconds = 0.35f;
     const float WideRestY = -BannerHeight * 0.6f;
     const float CornerGap = 12;
+
+    // A notice stands a gap away from what it keeps in view, so what has moved by less than half of that is still
+    // clear of it; nor is it worth a glide of so little.
+    const float Drift = CornerGap / 2f;
+
+    // While a notice is shown the screen is looked at again six times a second, and in the step after the window has
+    // changed its shape; the places are searched again only when what is shown has changed.
+    const int LookFrames = 10;
 
     // The cells' centres span one cell less than the board, whose frame is about a cell wide on either side.
     const float FramedCells = 3;
 
+    Node? shown;
+    TweenPosition? glide;
+    SystemToast? following;
+    NoticePlace place;
+    NoticeSurroundings? placedAmong;
+    int nextLook;
+
     IEnumerable<Node> Anchors => corners.Prepend(top);
+
+    protected override void OnEnable() => Screen.Resized += LookSoon;
+
+    protected override void OnDisable() => Screen.Resized -= LookSoon;
+
+    void LookSoon() => nextLook = Time.Frame;
 
     /// <summary>While a battle's board is in view; its result screen covers it.</summary>
     static bool IsBoardInView =>
@@ -54,6 +76,8 @@ public sealed partial class SystemOverlay
         Vector2 OnScreen(int column, int row) =>
             camera.WorldToScreen(BoardGeometry.PositionOf(new Board.Utility.IntVector2(column, row)));
     }
+
+    NoticeSurroundings Survey() => NoticeSpot.Survey([.. Anchors], BoardSpot());
 
     /// <summary>
     /// Over the middle of the top of the screen, where it hides nothing and no board is in view; else the narrow
@@ -98,15 +122,68 @@ public sealed partial class SystemOverlay
 
     IEnumerator<Wait> CoShowBanner(SystemToast toast)
     {
-        var place = Place(NoticeSpot.Survey([.. Anchors], BoardSpot()));
-        var node = LayOut(toast, place);
+        placedAmong = Survey();
+        place = Place(placedAmong);
+        shown = LayOut(toast, place);
         var rest = RestOf(place);
-        var slide = node.Add(new TweenPosition(rest + place.Offstage, rest, SlideSeconds));
-        node.SetParent(AnchorOf(place));
-        slide.Restart();
+        glide = shown.Add(new TweenPosition(rest + place.Offstage, rest, SlideSeconds));
+        shown.SetParent(AnchorOf(place));
+        glide.Restart();
+        (following, nextLook) = (toast, Time.Frame + LookFrames);
         yield return Wait.Seconds(toast.Seconds);
-        slide.PlayReverse();
+
+        following = null;
+        GlideTo(RestOf(place) + place.Offstage, SlideSeconds);
         yield return Wait.Seconds(SlideSeconds);
-        node.Destroy();
+        shown.Destroy();
+        (shown, glide, placedAmong) = (null, null, null);
+    }
+
+    /// <summary>
+    /// Looks at the screen again, now and then, while a notice is shown: when a screen or a popup has opened or closed
+    /// under it, a list or a log has grown, something passing has come or gone, or the window has changed its shape,
+    /// the notice glides to the place that it would have taken had it opened now.
+    /// </summary>
+    void FollowScreen()
+    {
+        if (following is null || Time.Frame < nextLook)
+            return;
+        nextLook = Time.Frame + LookFrames;
+        var around = Survey();
+        if (placedAmong is { } before && around.Resembles(before, Drift))
+            return;
+        placedAmong = around;
+        var next = Place(around);
+        var isNudge = next.Form == place.Form && Vector2.Distance(next.Spot.Center, place.Spot.Center) <= Drift;
+        if (!isNudge || NoticeSpot.Hides(next.Spot, around).CompareTo(NoticeSpot.Hides(place.Spot, around)) < 0)
+            MoveTo(following, next);
+    }
+
+    void MoveTo(SystemToast toast, NoticePlace next)
+    {
+        var anchor = AnchorOf(next);
+        if (next.Form != place.Form)
+        {
+            // The other form takes over where this one has got to.
+            var old = shown!;
+            shown = LayOut(toast, next);
+            shown.SetParent(anchor);
+            shown.Position = old.Position;
+            glide = shown.Add(new TweenPosition(Vector2.Zero, Vector2.Zero, GlideSeconds));
+            old.SetActive(false);
+            old.Destroy();
+        }
+        else
+        {
+            shown!.SetParent(anchor, keepWorldPose: true);
+        }
+        place = next;
+        GlideTo(RestOf(next), GlideSeconds);
+    }
+
+    void GlideTo(Vector2 rest, float seconds)
+    {
+        (glide!.From, glide.To, glide.Duration) = (shown!.LocalPosition, new Vector3(rest, 0f), seconds);
+        glide.Restart();
     }
 }

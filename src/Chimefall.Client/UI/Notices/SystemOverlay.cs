@@ -43,6 +43,7 @@ public sealed partial class SystemOverlay : Component
             GoBack(dialog);
         if (banner is not { IsRunning: true } && SystemToasts.TakeNext() is { } toast)
             banner = StartRoutine(CoShowBanner(toast));
+        FollowScreen();
     }
 
     /// <summary>The back key declines a question and acknowledges a plain notice.</summary>
