@@ -67,8 +67,8 @@ public sealed class NoticeTests
     }
 
     /// <summary>
-    /// A notice that opens as the clan's tab does stands first where the hub leaves room, and then glides off the clan's
-    /// screen: its chat, its quests with their gauges, and its buttons and counters.
+    /// A notice that opens as the clan's tab does stands first where the hub leaves room, and then glides off the
+    /// clan's screen: its chat, its quests with their gauges, and its buttons and counters.
     /// </summary>
     [Theory]
     [InlineData(1280, 720)]
@@ -118,7 +118,7 @@ public sealed class NoticeTests
         });
     }
 
-    /// <summary>A notice that opens beside a count of combos takes its place in the corner when the count has gone.</summary>
+    /// <summary>A notice that opens beside a count of combos goes to its corner once the count has gone.</summary>
     [Fact]
     public void A_notice_comes_back_when_what_passed_over_its_place_has_gone()
     {
@@ -138,7 +138,7 @@ public sealed class NoticeTests
             App.SimpleNotification("Hearts are full!", "Your team is ready for the next battle.", "icon_heart", 3);
             player.Wait(0.3f);
             Assert.NotEqual(calm, ShownNotice(player));
-            player.Wait(1.2f);
+            player.Wait(1.5f);
             Assert.Equal(calm, ShownNotice(player));
         });
     }

@@ -52,7 +52,9 @@ static class NoticeSpot
     /// behind. A button counts though it is turned off, as the tab in use is: it still looks like one. A list or a log
     /// counts over the whole of its view, whose empty part is where its next lines will come.
     /// </summary>
-    /// <param name="board">The board, kept in view like a button, while nothing lies over it.</param>
+    /// <param name="board">
+    /// The board, kept in view like a button, while nothing lies over it, and with it what is shown on it.
+    /// </param>
     public static NoticeSurroundings Survey(IReadOnlyList<Node> own, Rect? board)
     {
         var items = CanvasOrder.BackToFront();
@@ -77,7 +79,7 @@ static class NoticeSpot
             };
             if (alpha <= 0f || rect?.Intersect(clip).Intersect(screen) is not { IsEmpty: false } shown)
                 continue;
-            if (!IsCovered(shown.Center, item.Node, inFront))
+            if (!IsCovered(shown.Center, item.Node, inFront) && board?.Intersect(shown) != shown)
                 (isPressed ? pressed : read).Add(shown);
         }
         if (board is { } spot)

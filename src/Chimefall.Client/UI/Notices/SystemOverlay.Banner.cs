@@ -22,6 +22,7 @@ public sealed partial class SystemOverlay
 {
     const float SlideSeconds = 0.25f;
     const float GlideSeconds = 0.35f;
+    const float FadeSeconds = 0.2f;
     const float WideRestY = -BannerHeight * 0.6f;
     const float CornerGap = 12;
 
@@ -33,6 +34,12 @@ public sealed partial class SystemOverlay
     // changed its shape; the places are searched again only when what is shown has changed.
     const int LookFrames = 10;
 
+    // A change is searched for once the screen has looked the same for half a second, so that a notice glides once,
+    // to where it will stay, after a screen that slides in, and does not dodge a count of combos that is gone by
+    // then; but no later than a second and a half after it, so that a screen that never rests is followed too.
+    const int QuietLooks = 3;
+    const int MostUnsettledLooks = 9;
+
     // The cells' centres span one cell less than the board, whose frame is about a cell wide on either side.
     const float FramedCells = 3;
 
@@ -41,7 +48,10 @@ public sealed partial class SystemOverlay
     SystemToast? following;
     NoticePlace place;
     NoticeSurroundings? placedAmong;
+    NoticeSurroundings? lastLook;
     int nextLook;
+    int quietLooks;
+    int unsettledLooks;
 
     IEnumerable<Node> Anchors => corners.Prepend(top);
 
@@ -122,21 +132,21 @@ public sealed partial class SystemOverlay
 
     IEnumerator<Wait> CoShowBanner(SystemToast toast)
     {
-        placedAmong = Survey();
+        placedAmong = lastLook = Survey();
         place = Place(placedAmong);
         shown = LayOut(toast, place);
         var rest = RestOf(place);
         glide = shown.Add(new TweenPosition(rest + place.Offstage, rest, SlideSeconds));
         shown.SetParent(AnchorOf(place));
         glide.Restart();
-        (following, nextLook) = (toast, Time.Frame + LookFrames);
+        (following, nextLook, quietLooks, unsettledLooks) = (toast, Time.Frame + LookFrames, 0, 0);
         yield return Wait.Seconds(toast.Seconds);
 
         following = null;
         GlideTo(RestOf(place) + place.Offstage, SlideSeconds);
         yield return Wait.Seconds(SlideSeconds);
         shown.Destroy();
-        (shown, glide, placedAmong) = (null, null, null);
+        (shown, glide, placedAmong, lastLook) = (null, null, null, null);
     }
 
     /// <summary>
@@ -150,9 +160,16 @@ public sealed partial class SystemOverlay
             return;
         nextLook = Time.Frame + LookFrames;
         var around = Survey();
-        if (placedAmong is { } before && around.Resembles(before, Drift))
+        quietLooks = around.Resembles(lastLook!, Drift) ? quietLooks + 1 : 0;
+        lastLook = around;
+        if (around.Resembles(placedAmong!, Drift))
+        {
+            unsettledLooks = 0;
             return;
-        placedAmong = around;
+        }
+        if (quietLooks < QuietLooks && ++unsettledLooks < MostUnsettledLooks)
+            return;
+        (placedAmong, unsettledLooks) = (around, 0);
         var next = Place(around);
         var isNudge = next.Form == place.Form && Vector2.Distance(next.Spot.Center, place.Spot.Center) <= Drift;
         if (!isNudge || NoticeSpot.Hides(next.Spot, around).CompareTo(NoticeSpot.Hides(place.Spot, around)) < 0)
@@ -164,14 +181,16 @@ public sealed partial class SystemOverlay
         var anchor = AnchorOf(next);
         if (next.Form != place.Form)
         {
-            // The other form takes over where this one has got to.
-            var old = shown!;
+            // The other form fades in where this one has got to, and glides on, as this one fades out.
+            var old = shown!.Named("FadingToast");
+            if (old.Find<HitArea>() is { } area)
+                area.Enabled = false;
+            old.Add(new TweenAlpha(1f, 0f, FadeSeconds) { Finished = old.Destroy }).PlayForward();
             shown = LayOut(toast, next);
             shown.SetParent(anchor);
             shown.Position = old.Position;
+            shown.Add(new TweenAlpha(0f, 1f, FadeSeconds)).Restart();
             glide = shown.Add(new TweenPosition(Vector2.Zero, Vector2.Zero, GlideSeconds));
-            old.SetActive(false);
-            old.Destroy();
         }
         else
         {
