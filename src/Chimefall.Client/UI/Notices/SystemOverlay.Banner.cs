@@ -21,7 +21,7 @@ readonly record struct NoticePlace(Rect Spot, NoticeForm Form, bool AtSide)
 public sealed partial class SystemOverlay
 {
     const float SlideSeconds = 0.25f;
-    const float GlideSeconds = 0.35f;
+    const float GlideSeconds = 0.3f;
     const float FadeSeconds = 0.2f;
     const float WideRestY = -BannerHeight * 0.6f;
     const float CornerGap = 12;
@@ -30,15 +30,17 @@ public sealed partial class SystemOverlay
     // clear of it; nor is it worth a glide of so little.
     const float Drift = CornerGap / 2f;
 
-    // While a notice is shown the screen is looked at again six times a second, and in the step after the window has
+    // While a notice is shown the screen is looked at again ten times a second, and in the step after the window has
     // changed its shape; the places are searched again only when what is shown has changed.
-    const int LookFrames = 10;
+    const int LookFrames = 6;
 
-    // A change is searched for once the screen has looked the same for half a second, so that a notice glides once,
-    // to where it will stay, after a screen that slides in, and does not dodge a count of combos that is gone by
-    // then; but no later than a second and a half after it, so that a screen that never rests is followed too.
-    const int QuietLooks = 3;
-    const int MostUnsettledLooks = 9;
+    // A change is searched for once the screen has come to rest, so that a notice glides once, to where it will stay,
+    // after a screen that slides in. It leaves a place where it hides a button or a field after one quiet look; for
+    // what is only read it waits until the screen has looked the same for half a second, so that it does not dodge a
+    // count of combos that is gone by then. A screen that never rests is followed a second and a half after a change.
+    const int QuietLooks = 5;
+    const int QuietLooksOverPressed = 1;
+    const int MostUnsettledLooks = 15;
 
     // The cells' centres span one cell less than the board, whose frame is about a cell wide on either side.
     const float FramedCells = 3;
@@ -167,7 +169,8 @@ public sealed partial class SystemOverlay
             unsettledLooks = 0;
             return;
         }
-        if (quietLooks < QuietLooks && ++unsettledLooks < MostUnsettledLooks)
+        var patience = NoticeSpot.Hides(place.Spot, around).Pressed > 0f ? QuietLooksOverPressed : QuietLooks;
+        if (quietLooks < patience && ++unsettledLooks < MostUnsettledLooks)
             return;
         (placedAmong, unsettledLooks) = (around, 0);
         var next = Place(around);
