@@ -10,6 +10,8 @@ export MALLOC_MMAP_THRESHOLD_=1048576 MALLOC_TRIM_THRESHOLD_=8388608
 text_packages=(libfontconfig1 fonts-noto-cjk fonts-noto-color-emoji fonts-dejavu-core)
 window_packages=(libgl1 libglx-mesa0 libgl1-mesa-dri libx11-6 libxcursor1 libxi6 libxinerama1 libxrandr2)
 virtual_display_packages=(xvfb xauth)
+# The tests check text against Unicode's own data and tests, and tools/bidi-classes makes tables from that data.
+unicode_packages=(unicode-data)
 
 fail() {
   echo "$(basename "$0"): $*" >&2

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 
 namespace Chimefall.Desktop.Rendering;
@@ -11,7 +12,21 @@ sealed class Renderer : IDisposable
     Vector2 pixels;
     int generation;
 
-    public void Draw(DrawList list, int width, int height)
+    public void Draw(DrawList list, int width, int height) => Draw(list, width, height, timesModels: false);
+
+    /// <summary>
+    /// Draws as <see cref="Draw(DrawList, int, int)"/> does, and times the model pass alone: the card finishes what
+    /// came before the pass, then the pass itself, before the clock stops. So the card no longer draws the models while
+    /// the rest of the frame is sent, and the frame takes longer; the game never draws this way.
+    /// </summary>
+    public TimeSpan DrawTimingModels(DrawList list, int width, int height) =>
+        Draw(list, width, height, timesModels: true);
+
+    /// <summary>
+    /// Made up of direct calls, the model pass leaves nothing in the library's batch, so a wait for the card after it
+    /// takes in all of its work.
+    /// </summary>
+    TimeSpan Draw(DrawList list, int width, int height, bool timesModels)
     {
         pixels = new Vector2(width, height);
         if (generation != Atlas.Generation)
@@ -20,7 +35,9 @@ sealed class Renderer : IDisposable
             models.ClearMeshes();
             generation = Atlas.Generation;
         }
+        var started = timesModels ? CardWork.FinishAndStamp() : 0L;
         models.Render(list, pixels);
+        var modelPass = timesModels ? Stopwatch.GetElapsedTime(started, CardWork.FinishAndStamp()) : TimeSpan.Zero;
         BeginCanvas(width, height);
 
         // Uploads first: changing a texture in the middle of a frame stalls the card.
@@ -43,6 +60,7 @@ sealed class Renderer : IDisposable
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
+        return modelPass;
     }
 
     /// <summary>A rectangle of what was just drawn.</summary>

@@ -100,7 +100,7 @@ public sealed class GameWindow : IDisposable
     /// <summary>Draws the scene, shows it and collects the system's events.</summary>
     public void Present()
     {
-        Show(copied: null);
+        Show(copied: null, timesModels: false);
         if (shownScene != SceneManager.ActiveScene)
             OnNewSceneShown();
     }
@@ -121,7 +121,13 @@ public sealed class GameWindow : IDisposable
     /// Draws a copied frame and shows it as <see cref="Present"/> does, but without the scene: what drawing alone
     /// costs.
     /// </summary>
-    public void Replay(DrawList frame) => Show(frame);
+    public void Replay(DrawList frame) => Show(frame, timesModels: false);
+
+    /// <summary>
+    /// Replays a copied frame as <see cref="Replay"/> does and tells how long its model pass took. The card is made to
+    /// finish its work on either side of the pass, which slows the frame down.
+    /// </summary>
+    public TimeSpan ReplayTimingModels(DrawList frame) => Show(frame, timesModels: true);
 
     /// <summary>Draws a copied frame and reads back a rectangle of the canvas.</summary>
     public Bitmap CaptureReplay(DrawList frame, Rect area)
@@ -149,19 +155,25 @@ public sealed class GameWindow : IDisposable
             Raylib.ClearWindowState(ConfigFlags.TopmostWindow);
     }
 
-    /// <summary>Draws the scene, or else a copied frame, shows it and collects the system's events.</summary>
-    void Show(DrawList? copied)
+    /// <summary>
+    /// Draws the scene, or else a copied frame, shows it and collects the system's events. Tells how long the model
+    /// pass took, if asked to time it.
+    /// </summary>
+    TimeSpan Show(DrawList? copied, bool timesModels)
     {
+        var modelPass = TimeSpan.Zero;
+
         // Not the library's EndDrawing: at F12 that drops a screenshot into the working folder.
         if (!Raylib.IsWindowMinimized())
         {
             if (copied is null)
                 Draw();
             else
-                Draw(copied);
+                modelPass = Draw(copied, timesModels);
             Raylib.SwapScreenBuffer();
         }
         Raylib.PollInputEvents();
+        return modelPass;
     }
 
     void Draw()
@@ -172,13 +184,16 @@ public sealed class GameWindow : IDisposable
         renderer.Draw(drawList, pixels.Width, pixels.Height);
     }
 
-    void Draw(DrawList frame)
+    TimeSpan Draw(DrawList frame, bool timesModels = false)
     {
         // The renderer has handed the card's copies of an earlier generation's textures to newer ones.
         if (frame.AtlasGeneration != Atlas.Generation)
             throw new InvalidOperationException("The atlas has started afresh since that frame was drawn.");
         Raylib.BeginDrawing();
+        if (timesModels)
+            return renderer.DrawTimingModels(frame, pixels.Width, pixels.Height);
         renderer.Draw(frame, pixels.Width, pixels.Height);
+        return TimeSpan.Zero;
     }
 
     void OnNewSceneShown()

@@ -10,6 +10,7 @@ static class BattleBench
     /// <param name="pictures">Where a picture of the battle's last frame and one of its replay go, if anywhere.</param>
     public static int Run(PlayerSetup setup, string? pictures)
     {
+        var loadAtStart = BenchSteps.LoadAverage;
         using var world = new World { StopsAtErrors = false };
         var seat = world.Join("bench", setup);
         var (battle, limit, emptyFrameMs) = seat.Get(player => Play(player, pictures));
@@ -20,11 +21,17 @@ static class BattleBench
                 frameMs = battle.MeanMs,
                 emptyFrameMs,
                 limitFrameMs = limit.FrameMs,
+                modelPassMs = limit.ModelPassMs,
+                modelShareOfLimit = Math.Round(limit.ModelPassMs / limit.FrameMs, 2),
+                timedLimitFrameMs = limit.TimedFrameMs,
                 frameToLimit = Math.Round(battle.MeanMs / limit.FrameMs, 2),
                 stepP99Ms = battle.StepP99Ms,
                 allocBytesPerFrame = battle.BytesPerFrame,
                 peakRssMb = BenchSteps.PeakRssMb,
                 startToLobbyMs = (int)StartBench.Measure().TotalMilliseconds,
+                cores = Environment.ProcessorCount,
+                loadAtStart,
+                loadAtEnd = BenchSteps.LoadAverage,
             },
             !world.ReportErrors() && limit.DifferingPixels == 0);
     }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Chimefall.Desktop.Launch;
 using Chimefall.Desktop.Windowing;
 
@@ -14,6 +15,22 @@ static class BenchSteps
     public static long PeakRssMb => Process.GetCurrentProcess().PeakWorkingSet64 / BytesPerMb;
 
     public static long RssMb => Environment.WorkingSet / BytesPerMb;
+
+    /// <summary>
+    /// The system's load average over the last minute, as <c>uptime</c> gives it, or null where the system does not
+    /// say. Taken during a run, it counts the game's own threads as well, the software rasteriser's among them.
+    /// </summary>
+    public static double? LoadAverage
+    {
+        get
+        {
+            const string Figures = "/proc/loadavg";
+            if (!File.Exists(Figures))
+                return null;
+            var lastMinute = File.ReadAllText(Figures).Split(' ')[0];
+            return double.Parse(lastMinute, CultureInfo.InvariantCulture);
+        }
+    }
 
     /// <summary>What the last collection left. None is forced, since that would keep the memory down.</summary>
     public static long HeapMb => GC.GetGCMemoryInfo().HeapSizeBytes / BytesPerMb;

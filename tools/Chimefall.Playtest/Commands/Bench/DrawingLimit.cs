@@ -18,6 +18,8 @@ sealed class DrawingLimit
     const int ReplaysPerSample = 10;
 
     TimeSpan replaying;
+    TimeSpan timedReplaying;
+    TimeSpan modelPasses;
     int replays;
 
     /// <summary>
@@ -25,16 +27,25 @@ sealed class DrawingLimit
     /// drifts within a minute, and replays left until the end would be timed under another load than the battle.
     /// None of this falls within a timed frame of the battle.
     /// </summary>
+    /// <remarks>
+    /// Each replay is followed by one that times its model pass. The waits for the card that this takes would slow the
+    /// limit itself, so the two are kept apart, and taken in turns to share the load of the moment.
+    /// </remarks>
     public void Sample(Player player, int frame)
     {
         if ((frame + 1) % StepsPerSample != 0)
             return;
         var window = player.Window!;
         var copy = window.CopyFrame();
-        var started = Stopwatch.GetTimestamp();
         for (var replay = 0; replay < ReplaysPerSample; replay++)
+        {
+            var started = Stopwatch.GetTimestamp();
             window.Replay(copy);
-        replaying += Stopwatch.GetElapsedTime(started);
+            var timedStarted = Stopwatch.GetTimestamp();
+            replaying += Stopwatch.GetElapsedTime(started, timedStarted);
+            modelPasses += window.ReplayTimingModels(copy);
+            timedReplaying += Stopwatch.GetElapsedTime(timedStarted);
+        }
         replays += ReplaysPerSample;
     }
 
@@ -45,7 +56,8 @@ sealed class DrawingLimit
         var window = player.Window!;
         var screen = Rect.Around(Vector2.Zero, Screen.Size);
         var real = window.Capture(screen);
-        var replayed = window.CaptureReplay(window.CopyFrame(), screen);
+        var copy = window.CopyFrame();
+        var replayed = window.CaptureReplay(copy, screen);
         if (pictures is not null)
         {
             Directory.CreateDirectory(pictures);
@@ -53,13 +65,33 @@ sealed class DrawingLimit
             File.WriteAllBytes(Path.Combine(pictures, "replay.png"), Raster.EncodePng(replayed));
         }
 
-        var meanMs = Math.Round(replaying.TotalMilliseconds / replays, 2);
-        var differing = CountDiffering(real, replayed);
+        var figures = new Figures(
+            MeanMs(replaying), MeanMs(modelPasses), MeanMs(timedReplaying), CountDiffering(real, replayed));
         Console.WriteLine(
-            $"Replayed {replays / ReplaysPerSample} sampled frames {ReplaysPerSample} times each: mean {meanMs} ms; "
-            + $"a replay of the last frame differs from its drawing in {differing} of {real.Width * real.Height} pixels");
-        return new Figures(meanMs, differing);
+            $"Replayed {replays / ReplaysPerSample} sampled frames {ReplaysPerSample} times each: mean "
+            + $"{figures.FrameMs} ms; timing the model pass, {figures.TimedFrameMs} ms, of which the pass "
+            + $"{figures.ModelPassMs} ms");
+        Console.WriteLine(
+            $"The last frame holds {DescribeModels(copy)}; its replay differs from its drawing in "
+            + $"{figures.DifferingPixels} of {real.Width * real.Height} pixels");
+        return figures;
     }
+
+    static string DescribeModels(DrawList frame)
+    {
+        const int IndicesPerTriangle = 3;
+        var triangles = new List<int>();
+        foreach (var batch in frame.Batches)
+        {
+            if (batch.Mesh is IPosedModel model)
+                triangles.Add(model.Mesh.Indices.Length / IndicesPerTriangle);
+        }
+        return triangles.Count == 0
+            ? "no models"
+            : $"{triangles.Count} models of {triangles.Min():N0} to {triangles.Max():N0} triangles";
+    }
+
+    double MeanMs(TimeSpan total) => Math.Round(total.TotalMilliseconds / replays, 2);
 
     static int CountDiffering(Bitmap first, Bitmap second)
     {
@@ -76,5 +108,8 @@ sealed class DrawingLimit
         return differing;
     }
 
-    public readonly record struct Figures(double FrameMs, int DifferingPixels);
+    /// <param name="FrameMs">A replay's mean.</param>
+    /// <param name="ModelPassMs">The model pass's mean, from the replays that time it.</param>
+    /// <param name="TimedFrameMs">The mean of the replays that time the model pass, with their waits for the card.</param>
+    public readonly record struct Figures(double FrameMs, double ModelPassMs, double TimedFrameMs, int DifferingPixels);
 }

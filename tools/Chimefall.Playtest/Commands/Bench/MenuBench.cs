@@ -10,6 +10,7 @@ static class MenuBench
 
     public static int Run(PlayerSetup setup)
     {
+        var loadAtStart = BenchSteps.LoadAverage;
         using var world = new World { StopsAtErrors = false };
         var figures = world.Join("bench", setup).Get(player =>
         {
@@ -22,6 +23,9 @@ static class MenuBench
                 slowestMenuFrameMs = Buttons.Max(button => Visit(player, button).MeanMs),
                 emptyFrameMs = player.MeasureEmptyFrame(),
                 peakRssMb = BenchSteps.PeakRssMb,
+                cores = Environment.ProcessorCount,
+                loadAtStart,
+                loadAtEnd = BenchSteps.LoadAverage,
             };
         });
         return Report.Close(figures, !world.ReportErrors());
