@@ -10,8 +10,9 @@ export MALLOC_MMAP_THRESHOLD_=1048576 MALLOC_TRIM_THRESHOLD_=8388608
 text_packages=(libfontconfig1 fonts-noto-cjk fonts-noto-color-emoji fonts-dejavu-core)
 window_packages=(libgl1 libglx-mesa0 libgl1-mesa-dri libx11-6 libxcursor1 libxi6 libxinerama1 libxrandr2)
 virtual_display_packages=(xvfb xauth)
-# The tests check text against Unicode's own data and tests, and tools/bidi-classes makes tables from that data.
-unicode_packages=(unicode-data)
+# The tests check text against Unicode's own data and tests, and tools/bidi-classes and tools/name-tables make tables
+# from that data; the tools of the name tables read it also through ICU, with the system's Python.
+unicode_packages=(unicode-data python3-minimal python3-icu)
 
 fail() {
   echo "$(basename "$0"): $*" >&2
@@ -34,6 +35,22 @@ need() {
   { "${as_root[@]}" apt-get update -qq &&
     "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${missing[@]}"
   } >/dev/null || fail "could not install ${missing[*]}"
+}
+
+# game_fonts FOLDER: fills the folder with the fonts of the text packages and no others, and a fontconfig file,
+# fonts.conf, that offers only them, so that what is drawn there is what a player's set-up draws.
+game_fonts() {
+  dpkg-query -L "${text_packages[@]}" | grep -E '\.(ttf|ttc|otf)$' | xargs -I{} ln -sf {} "$1"
+  cat >"$1/fonts.conf" <<CONF
+<?xml version="1.0"?>
+<!DOCTYPE fontconfig SYSTEM "urn:fontconfig:fonts.dtd">
+<fontconfig><dir>$1</dir><cachedir>$1/cache</cachedir></fontconfig>
+CONF
+}
+
+# system_python ARGUMENT...: the Python of the system, which python3-icu is for, whatever else is on the path.
+system_python() {
+  "$(dpkg-query -L python3-minimal | grep -m 1 '/bin/python3$')" "$@"
 }
 
 # build PROJECT_FOLDER: builds it in Release unless nothing has changed, and sets $program.

@@ -1,5 +1,4 @@
 using SkiaSharp;
-using SkiaSharp.HarfBuzz;
 
 namespace Chimefall.Engine.Text;
 
@@ -10,14 +9,13 @@ readonly record struct ShapedGlyph(ushort Id, float Advance, Vector2 Offset = de
 readonly record struct GlyphImage(TextureRegion Region, Rect Bounds, bool HasOwnColors);
 
 /// <summary>One typeface: measures, shapes and rasterises its glyphs.</summary>
-sealed class FontFace(SKTypeface typeface)
+sealed partial class FontFace(SKTypeface typeface)
 {
     const float MeasuringSize = 256f;
 
     readonly SKFont measuring = NewFont(typeface, MeasuringSize);
     readonly Dictionary<int, ShapedGlyph> glyphs = [];
     readonly Dictionary<(ushort Id, int Pixels, int HalfOutline), GlyphImage?> images = [];
-    SKShaper? shaper;
     int generation;
 
     public string FamilyName => typeface.FamilyName;
@@ -30,25 +28,6 @@ sealed class FontFace(SKTypeface typeface)
             glyphs[codePoint] = glyph = new ShapedGlyph(id, measuring.GetGlyphWidths([id])[0] / MeasuringSize);
         }
         return glyph;
-    }
-
-    /// <summary>Shapes a run of a joining script. The glyphs come in reading order.</summary>
-    public List<ShapedGlyph> Shape(string text)
-    {
-        shaper ??= new SKShaper(typeface);
-        using var buffer = new HarfBuzzSharp.Buffer();
-        buffer.AddUtf16(text);
-        buffer.GuessSegmentProperties();
-        var result = shaper.Shape(buffer, measuring);
-        var positions = buffer.GlyphPositions;
-        var totalAdvance = positions.Sum(position => position.XAdvance);
-        var unit = totalAdvance == 0 ? 0f : result.Width / totalAdvance / MeasuringSize;
-        var shaped = positions.Select((position, i) => new ShapedGlyph(
-            (ushort)result.Codepoints[i], position.XAdvance * unit,
-            new Vector2(position.XOffset, position.YOffset) * unit, (int)result.Clusters[i])).ToList();
-        if (buffer.Direction == HarfBuzzSharp.Direction.RightToLeft)
-            shaped.Reverse();
-        return shaped;
     }
 
     /// <summary>The glyph in white, grown by an outline of that many pixels; none for a blank.</summary>
@@ -72,10 +51,12 @@ sealed class FontFace(SKTypeface typeface)
     /// Whether the character has a glyph of its own in this face that puts ink down: not the missing glyph, and not one
     /// that draws nothing.
     /// </summary>
-    public bool HasInk(int codePoint)
+    public bool HasInk(int codePoint) => HasInk(GlyphOf(codePoint).Id);
+
+    /// <summary>Whether the glyph is not the missing glyph, and puts ink down.</summary>
+    public bool HasInk(ushort id)
     {
         const int InkTestPixels = 32;
-        var id = GlyphOf(codePoint).Id;
         return id != 0 && Paint(id, InkTestPixels, outline: 0f) is { } painted && painted.Bitmap.HasInk();
     }
 

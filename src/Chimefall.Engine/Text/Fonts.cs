@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Text;
 using SkiaSharp;
 
 namespace Chimefall.Engine.Text;
@@ -5,7 +7,10 @@ namespace Chimefall.Engine.Text;
 /// <summary>The system's fonts: a bold Noto Sans CJK where there is one, with fallback by character.</summary>
 public static class Fonts
 {
+    const string EmojiFamily = "Noto Color Emoji";
+
     static readonly Dictionary<int, FontFace> ByCharacter = [];
+    static readonly Dictionary<string, FontFace?> ByCluster = [];
     static readonly Dictionary<string, FontFace> ByFamily = [];
 
     /// <summary>The language tag that decides between the regional forms of Han characters.</summary>
@@ -16,6 +21,7 @@ public static class Fonts
         {
             field = value;
             ByCharacter.Clear();
+            ByCluster.Clear();
         }
     } = "en";
 
@@ -38,6 +44,20 @@ public static class Fonts
     /// <summary>The family of the font that shows the character, or would show its missing glyph.</summary>
     public static string FamilyFor(int codePoint) => For(codePoint).FamilyName;
 
+    /// <summary>
+    /// Whether text shows the sequence, such as a keycap, a flag or a family, as one picture of the emoji font that
+    /// puts ink down, and no missing glyph.
+    /// </summary>
+    public static bool DrawsAsOnePicture(string sequence)
+    {
+        var emoji = Family(EmojiFamily);
+        if (ForCluster(sequence) != emoji)
+            return false;
+        List<ShapedGlyph> glyphs = [];
+        emoji.Shape(sequence, 0, sequence.Length, rightToLeft: false, glyphs);
+        return glyphs.All(glyph => glyph.Id != 0) && glyphs.Count(glyph => emoji.HasInk(glyph.Id)) == 1;
+    }
+
     internal static FontFace For(int codePoint)
     {
         if (!ByCharacter.TryGetValue(codePoint, out var face))
@@ -45,19 +65,69 @@ public static class Fonts
         return face;
     }
 
+    /// <summary>
+    /// The font that shows every character of a cluster: the first that has them all of the emoji font, when the
+    /// cluster asks for a picture, the font of the letter that the cluster is written as precomposed, and then the
+    /// fonts of its characters from the base on. None when no font has them all.
+    /// </summary>
+    internal static FontFace? ForCluster(ReadOnlySpan<char> cluster)
+    {
+        if (Rune.DecodeFromUtf16(cluster, out var only, out var length) is OperationStatus.Done
+            && length == cluster.Length)
+        {
+            return For(only.Value);
+        }
+        var lookup = ByCluster.GetAlternateLookup<ReadOnlySpan<char>>();
+        if (!lookup.TryGetValue(cluster, out var face))
+            lookup[cluster] = face = SearchCluster(cluster);
+        return face;
+    }
+
+    static FontFace? SearchCluster(ReadOnlySpan<char> cluster)
+    {
+        var emoji = Family(EmojiFamily);
+        var (asksPicture, asksText) = (false, false);
+        foreach (var rune in cluster.EnumerateRunes())
+        {
+            asksPicture |= Scripts.AsksForPicture(rune.Value);
+            asksText |= rune.Value == Scripts.TextPresentation;
+        }
+        if (asksPicture && !asksText && emoji.Shows(cluster))
+            return emoji;
+        var precomposed = For(Scripts.ComposedBase(cluster));
+        if (!(asksText && precomposed == emoji) && precomposed.Shows(cluster))
+            return precomposed;
+        foreach (var rune in cluster.EnumerateRunes())
+        {
+            if (Scripts.IsInvisible(rune.Value))
+                continue;
+            var face = For(rune.Value);
+            if (!(asksText && face == emoji) && face.Shows(cluster))
+                return face;
+        }
+        return asksText && emoji.Shows(cluster) ? emoji : null;
+    }
+
     static FontFace Search(int codePoint)
     {
-        const int FirstEmoji = 0x1F000, LastEmoji = 0x1FAFF;
         var manager = SKFontManager.Default;
-        var family = codePoint is >= FirstEmoji and <= LastEmoji ? "Noto Color Emoji" : PreferredFamily;
-        if (!ByFamily.TryGetValue(family, out var preferred))
-            ByFamily[family] = preferred = new FontFace(manager.MatchFamily(family, SKFontStyle.Bold) ?? SystemBold());
+        var preferred = Family(Scripts.IsPictograph(codePoint) ? EmojiFamily : PreferredFamily);
         if (preferred.GlyphOf(codePoint).Id != 0)
             return preferred;
         if (manager.MatchCharacter(null, SKFontStyle.Bold, [Language], codePoint) is not { } fallback)
             return preferred;
         if (!ByFamily.TryGetValue(fallback.FamilyName, out var face))
             ByFamily[fallback.FamilyName] = face = new FontFace(fallback);
+        return face;
+    }
+
+    static FontFace Family(string family)
+    {
+        if (!ByFamily.TryGetValue(family, out var face))
+        {
+            var typeface = SKFontManager.Default.MatchFamily(family, SKFontStyle.Bold) ?? SystemBold();
+            ByFamily[family] = face = new FontFace(typeface);
+        }
         return face;
     }
 

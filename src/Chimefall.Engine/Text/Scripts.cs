@@ -1,3 +1,6 @@
+using System.Text;
+using HarfBuzzSharp;
+
 namespace Chimefall.Engine.Text;
 
 /// <summary>What layout has to know about writing systems.</summary>
@@ -9,15 +12,73 @@ static class Scripts
     const string NeverFirstOnLine = "、。，．：；！？）」』】〕〉》ー〜…・ぁぃぅぇぉっゃゅょァィゥェォッャュョ,.:;!?)%";
     const string NeverLastOnLine = "（「『【〔〈《(";
 
-    public static bool IsRightToLeft(int c) =>
-        c is (>= 0x590 and <= 0x8FF) or (>= 0xFB1D and <= 0xFDFF) or (>= 0xFE70 and <= 0xFEFC);
+    /// <summary>Asks for the character before it to be drawn as text, not as a picture.</summary>
+    public const int TextPresentation = 0xFE0E;
 
-    /// <summary>The character's glyph depends on its neighbours: joining scripts, marks, flags and emoji.</summary>
-    public static bool NeedsShaping(int c) =>
-        IsRightToLeft(c) || c is (>= 0x900 and <= 0x109F) or (>= 0x1780 and <= 0x17FF) or (>= 0x1F000 and <= 0x1FAFF);
+    const int PicturePresentation = 0xFE0F;
+    const int EnclosingKeycap = 0x20E3;
 
-    /// <summary>Joiners and variation selectors, which show nothing themselves.</summary>
-    public static bool IsInvisible(int c) => c is '\r' or (>= 0x200B and <= 0x200F) or (>= 0xFE00 and <= 0xFE0F);
+    /// <summary>The blocks of pictographs, flags and skin tones, which the emoji font draws first.</summary>
+    public static bool IsPictograph(int c) => c is >= 0x1F000 and <= 0x1FAFF;
+
+    /// <summary>Makes the cluster it is in an emoji: a pictograph, the emoji selector or a keycap.</summary>
+    public static bool AsksForPicture(int c) => c is PicturePresentation or EnclosingKeycap || IsPictograph(c);
+
+    /// <summary>A mark of the blocks of combining diacritics, which go with letters of any script.</summary>
+    public static bool IsDiacritic(int c) => c is (>= 0x300 and <= 0x36F) or (>= 0x1AB0 and <= 0x1AFF)
+        or (>= 0x1DC0 and <= 0x1DFF) or (>= 0x20D0 and <= 0x20FF) or (>= 0xFE20 and <= 0xFE2F);
+
+    /// <summary>
+    /// The first character of a cluster composed with the marks after it that Unicode composes with it, the marks taken
+    /// in their canonical order: the letter that the cluster is written as precomposed.
+    /// </summary>
+    public static int ComposedBase(ReadOnlySpan<char> cluster)
+    {
+        const int MostMarksWeighed = 16;
+        var unicode = UnicodeFunctions.Default;
+        Rune.DecodeFromUtf16(cluster, out var first, out var length);
+        Span<(int Class, int Mark)> marks = stackalloc (int, int)[MostMarksWeighed];
+        var count = 0;
+        foreach (var rune in cluster[length..].EnumerateRunes())
+        {
+            var combiningClass = (int)unicode.GetCombiningClass(rune.Value);
+            if (combiningClass == 0 || count == MostMarksWeighed)
+                break;
+            var at = count++;
+            for (; at > 0 && marks[at - 1].Class > combiningClass; at--)
+                marks[at] = marks[at - 1];
+            marks[at] = (combiningClass, rune.Value);
+        }
+
+        // A mark left uncomposed blocks those after it of its own class.
+        var (composed, blocking) = (first.Value, 0);
+        foreach (var (combiningClass, mark) in marks[..count])
+        {
+            if (blocking < combiningClass && unicode.TryCompose(composed, mark, out var next))
+                composed = next;
+            else
+                blocking = combiningClass;
+        }
+        return composed;
+    }
+
+    /// <summary>Joiners, selectors, direction marks and tags, which show nothing themselves.</summary>
+    public static bool IsInvisible(int c) => c is '\r' or (>= 0x200B and <= 0x200F) or (>= 0x202A and <= 0x202E)
+        or (>= 0x2060 and <= 0x206F) or (>= 0xFE00 and <= 0xFE0F) or 0xFEFF or (>= 0xE0000 and <= 0xE0FFF);
+
+    /// <summary>
+    /// The writing system of a character as a number, or 0 where it takes that of its neighbours. Japanese is one, so
+    /// that its kana and Han are shaped together.
+    /// </summary>
+    public static int WritingSystemOf(int c)
+    {
+        if (c < 0x80)
+            return char.IsAsciiLetter((char)c) ? (int)(uint)Script.Latin : 0;
+        var script = UnicodeFunctions.Default.GetScript(c);
+        if (script == Script.Common || script == Script.Inherited || script == Script.Unknown)
+            return 0;
+        return (int)(uint)(script == Script.Hiragana || script == Script.Katakana ? Script.Han : script);
+    }
 
     /// <param name="keepsWords">
     /// Japanese words stay whole; else any two characters may part where one is Japanese or Chinese, save around

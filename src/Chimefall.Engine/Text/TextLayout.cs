@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using System.Text;
 
 namespace Chimefall.Engine.Text;
 
@@ -10,13 +9,19 @@ record struct PlacedGlyph(FontFace? Face, ShapedGlyph Shape, SpriteImage? Sprite
     public Vector2 Pen { get; set; }
 
     public readonly float Advance => Shape.Advance * Size;
+
+    /// <summary>It stands in a run read from right to left, where the pen moves on at its left edge.</summary>
+    public bool IsRightToLeft { get; set; }
 }
 
-/// <summary>The glyphs from <paramref name="First"/> up to <paramref name="End"/>.</summary>
-readonly record struct TextLine(int First, int End, float Width, float FontSize);
+/// <summary>
+/// The glyphs from <paramref name="First"/> up to <paramref name="End"/>; from <paramref name="Counted"/> on, they are
+/// blanks at its end that take no room.
+/// </summary>
+readonly record struct TextLine(int First, int End, float Width, float FontSize, int Counted);
 
-/// <summary>Turns text into placed glyphs: shaping, line breaking, shrinking to fit and right-to-left order.</summary>
-sealed class TextLayout
+/// <summary>Turns text into placed glyphs: shaping, line breaking, shrinking to fit and bidirectional order.</summary>
+sealed partial class TextLayout
 {
     public const float LineHeight = 1.25f;
 
@@ -54,6 +59,7 @@ sealed class TextLayout
         if (isLiteral)
             runs.Add(new TextRun(0, text.Length, null, fontSize));
         Plain = isLiteral ? text : RichText.Parse(text, fontSize, runs);
+        ResolveDirections();
         foreach (var run in runs)
         {
             if (run.Sprite is { } number)
@@ -98,152 +104,7 @@ sealed class TextLayout
         }
     }
 
-    void AddSprite(TextRun run, SpriteImage? sprite)
-    {
-        var width = sprite is null ? 0f : sprite.Size.X / sprite.Size.Y * 1.1f;
-        glyphs.Add(new PlacedGlyph(null, new ShapedGlyph(0, width), sprite, run.Start, run.Size, null));
-    }
-
-    void AddText(TextRun run)
-    {
-        var end = run.Start + run.Length;
-        for (var index = run.Start; index < end;)
-        {
-            var character = CharacterAt(index, out var length);
-            if (character == '\n' || Scripts.IsInvisible(character))
-            {
-                glyphs.Add(new PlacedGlyph(null, default, null, index, run.Size, null));
-            }
-            else if (Scripts.NeedsShaping(character))
-            {
-                length = AddShaped(run, index, end, Fonts.For(character));
-            }
-            else
-            {
-                var face = Fonts.For(character);
-                var shape = character == ' ' ? face.GlyphOf(' ') with { Advance = WordGap } : face.GlyphOf(character);
-                glyphs.Add(new PlacedGlyph(face, shape, null, index, run.Size, run.Color));
-            }
-            index += length;
-        }
-    }
-
-    int AddShaped(TextRun run, int start, int end, FontFace face)
-    {
-        var index = start;
-        while (index < end && CharacterAt(index, out var length) is var next
-            && (Scripts.IsInvisible(next) || (Scripts.NeedsShaping(next) && Fonts.For(next) == face)))
-        {
-            index += length;
-        }
-        foreach (var shape in face.Shape(Plain[start..index]))
-            glyphs.Add(new PlacedGlyph(face, shape, null, start + shape.Cluster, run.Size, run.Color));
-        return index - start;
-    }
-
-    int CharacterAt(int index, out int length)
-    {
-        Rune.DecodeFromUtf16(Plain.AsSpan(index), out var rune, out length);
-        return rune.Value == '\t' ? ' ' : rune.Value;
-    }
-
     char CharOf(int glyph) => Plain[glyphs[glyph].Index];
 
     int StartOf(int glyph) => glyph < glyphs.Count ? glyphs[glyph].Index : Plain.Length;
-
-    /// <summary>
-    /// Keeps the number of lines, but ends them with a sentence or a clause, or else makes them about equally long, so
-    /// that no word is left alone on the last.
-    /// </summary>
-    Vector2 BreakNeatly(float wrapWidth)
-    {
-        var count = lines.Count;
-        foreach (var marks in (ReadOnlySpan<string>)[Scripts.SentenceEnds, Scripts.ClauseEnds])
-        {
-            var size = BreakLines(wrapWidth, out var splitsClause, marks);
-            if (!splitsClause && lines.Count == count)
-                return size;
-        }
-        for (var width = BreakLines(wrapWidth, out _).X + 1f; width > baseSize; width -= baseSize / 2f)
-        {
-            BreakLines(width, out var splitsWord);
-            if (splitsWord || lines.Count > count)
-                break;
-            wrapWidth = width;
-        }
-        return BreakLines(wrapWidth, out _);
-    }
-
-    bool MayBreakBefore(int glyph, string? onlyAfter) =>
-        Scripts.MayBreakBetween(CharOf(glyph - 1), CharOf(glyph), keepsWords: !FillsLines)
-        && onlyAfter?.Contains(CharOf(glyph > 1 && CharOf(glyph - 1) == ' ' ? glyph - 2 : glyph - 1)) != false;
-
-    Vector2 BreakLines(float wrapWidth, out bool splitsWord, string? onlyAfter = null)
-    {
-        lines.Clear();
-        splitsWord = false;
-        var (first, lastBreak, width) = (0, 0, 0f);
-        for (var i = 0; i < glyphs.Count; i++)
-        {
-            if (i > first && MayBreakBefore(i, onlyAfter))
-                lastBreak = i;
-            width += glyphs[i].Advance;
-            var overflows = width > wrapWidth + Slack && i > first && CharOf(i) is not (' ' or '\n');
-            if (!overflows && CharOf(i) != '\n')
-                continue;
-            splitsWord |= overflows && lastBreak <= first;
-            var end = !overflows ? i + 1 : lastBreak > first ? lastBreak : i;
-            AddLine(first, end);
-            (first, width, i) = (end, 0f, end - 1);
-        }
-        AddLine(first, glyphs.Count);
-
-        var size = Vector2.Zero;
-        foreach (var line in lines)
-            size = new Vector2(MathF.Max(size.X, line.Width), size.Y + line.FontSize * LineHeight);
-        return size;
-    }
-
-    void AddLine(int first, int end)
-    {
-        var (pen, width, fontSize) = (0f, 0f, first == end ? baseSize : 0f);
-        for (var i = first; i < end; i++)
-        {
-            pen += glyphs[i].Advance;
-            fontSize = MathF.Max(fontSize, glyphs[i].Size);
-            if (CharOf(i) != ' ' || end == glyphs.Count)
-                width = pen;
-        }
-        lines.Add(new TextLine(first, end, width, fontSize));
-    }
-
-    void PlaceLine(TextLine line, Vector2 pen)
-    {
-        for (var i = line.First; i < line.End;)
-        {
-            var last = EndOfRightToLeftRun(i, line.End);
-            for (var j = last; j >= i; j--)
-            {
-                Glyphs[j].Pen = pen;
-                pen.X += glyphs[j].Advance * Scale;
-            }
-            i = last + 1;
-        }
-    }
-
-    /// <summary>The last glyph to be shown in reverse with this one; blanks and punctuation inside go along.</summary>
-    int EndOfRightToLeftRun(int first, int end)
-    {
-        var last = first;
-        if (!Scripts.IsRightToLeft(CharOf(first)))
-            return last;
-        for (var i = first + 1; i < end; i++)
-        {
-            if (Scripts.IsRightToLeft(CharOf(i)))
-                last = i;
-            else if (char.IsLetterOrDigit(CharOf(i)))
-                break;
-        }
-        return last;
-    }
 }

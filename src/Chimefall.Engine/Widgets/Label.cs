@@ -101,7 +101,7 @@ public sealed partial class Label(string text = "", float fontSize = 28f) : Widg
         foreach (var glyph in layout.Glyphs)
         {
             var isAhead = glyph.Index >= index;
-            var isAtRightEdge = isAhead == Scripts.IsRightToLeft(layout.Plain[glyph.Index]);
+            var isAtRightEdge = isAhead == glyph.IsRightToLeft;
             pen = glyph.Pen + new Vector2(isAtRightEdge ? glyph.Advance * layout.Scale : 0f, 0f);
             if (isAhead)
                 break;

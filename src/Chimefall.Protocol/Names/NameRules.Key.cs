@@ -42,14 +42,20 @@ public static partial class NameRules
             .SelectMany(code => SpelledInFull(new Rune(code)).Prepend(code)),
     ];
 
-    public static string Key(string name)
+    public static string Key(string name) => Spelled(name, KeptInKeys, SpelledInFull);
+
+    /// <summary>
+    /// The name with each character that is kept spelled so, without what text is shown without, a run of blanks as
+    /// one and the marks over each letter in order.
+    /// </summary>
+    static string Spelled(string name, FrozenSet<int> kept, Func<Rune, IEnumerable<int>> spell)
     {
         List<int> codes = new(name.Length);
         foreach (var rune in name.EnumerateRunes())
         {
-            if (!KeptInKeys.Contains(rune.Value))
+            if (!kept.Contains(rune.Value))
                 continue;
-            foreach (var code in SpelledInFull(rune))
+            foreach (var code in spell(rune))
             {
                 if (!IsIgnorable(code) && !(code == Blank && codes is [.., Blank]))
                     codes.Add(code);
@@ -57,10 +63,10 @@ public static partial class NameRules
         }
 
         PutMarksInOrder(codes);
-        var key = new StringBuilder(codes.Count);
+        var spelled = new StringBuilder(codes.Count);
         foreach (var code in codes)
-            key.Append(new Rune(code));
-        return key.ToString();
+            spelled.Append(new Rune(code));
+        return spelled.ToString();
     }
 
     /// <summary>
@@ -117,20 +123,19 @@ public static partial class NameRules
     /// <summary>0 for anything that is not a mark on a letter.</summary>
     static int ClassOf(int code) => MarkClasses.GetValueOrDefault(code);
 
-    static FrozenDictionary<int, T> ReadTable<T>(string resource, Func<string, T> read)
+    static FrozenDictionary<int, T> ReadTable<T>(string resource, Func<string, T> read) =>
+        ReadLines(resource).ToFrozenDictionary(line => Code(line[0]), line => read(line[1]));
+
+    /// <summary>The lines of a table made by a tool beside name-folds.py, but its comments, split at tabs.</summary>
+    static IEnumerable<string[]> ReadLines(string resource)
     {
         using var stream = typeof(NameRules).Assembly.GetManifestResourceStream(resource)!;
         using var reader = new StreamReader(stream);
-        Dictionary<int, T> table = [];
         while (reader.ReadLine() is { } line)
         {
-            if (line.StartsWith('#'))
-                continue;
-            var tab = line.IndexOf('\t');
-            table[Code(line[..tab])] = read(line[(tab + 1)..]);
+            if (!line.StartsWith('#'))
+                yield return line.Split('\t');
         }
-
-        return table.ToFrozenDictionary();
     }
 
     static int Code(string hex) => int.Parse(hex, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture);

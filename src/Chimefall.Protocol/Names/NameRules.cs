@@ -41,7 +41,7 @@ public static partial class NameRules
     const char PushSeparator = ';';
 
     /// <summary>
-    /// The characters that text is shown without, by Unicode 14's list, the version the name tables are made from:
+    /// The characters that text is shown without, by Unicode 15's list, the version the name tables are made from:
     /// joiners, direction marks, variation selectors, the Hangul fillers, tags and the like.
     /// </summary>
     static readonly (int First, int Last)[] Ignorable =
@@ -61,32 +61,16 @@ public static partial class NameRules
         name.EnumerateRunes().Any(rune => IsDrawn(rune.Value) && !IsMark(rune));
 
     /// <summary>
-    /// Whether the name may be given, all but its words: a length within the limits; only characters that the game's
-    /// fonts draw with ink, of ASCII only letters and digits in a player's name; in a clan's name also ASCII signs
-    /// but the semicolon, and blanks between words, a run of which is one blank to the key; and at most
-    /// <see cref="MostMarksOnALetter"/> marks, each on a letter, counted as the letter is spelled in full.
+    /// Whether the name may be given, all but its words and whom it looks like: a length within the limits; only
+    /// characters that the game's fonts draw with ink, and emoji sequences that they draw as one, of ASCII only letters
+    /// and digits in a player's name; in a clan's name also ASCII signs but the semicolon, and blanks between words, a
+    /// run of which is one blank to the key; at most <see cref="MostMarksOnALetter"/> marks, each on a letter and no
+    /// nonspacing one twice, counted as the letter is spelled in full; scripts that may be mixed; and, with a
+    /// right-to-left letter, an order that draws it as no other name.
     /// </summary>
-    public static bool IsWellFormed(string name, NameKind kind)
-    {
-        if (!HasValidLength(name) || !CanBeSeen(name) || name[0] == Blank || name[^1] == Blank)
-            return false;
-
-        var (marks, isOnLetter) = (0, false);
-        foreach (var rune in name.EnumerateRunes())
-        {
-            if (!MayHold(rune, kind))
-                return false;
-            foreach (var code in SpelledInFull(rune))
-            {
-                if (!IsMark(code))
-                    (marks, isOnLetter) = (0, Rune.IsLetter(new Rune(code)));
-                else if (!isOnLetter || ++marks > MostMarksOnALetter)
-                    return false;
-            }
-        }
-
-        return true;
-    }
+    public static bool IsWellFormed(string name, NameKind kind) =>
+        HasValidLength(name) && CanBeSeen(name) && name[0] != Blank && name[^1] != Blank
+        && HoldsOnlyWhatItMay(name, kind) && Scripts.AreMixedSafely(name) && Directions.AreSafe(name);
 
     /// <summary>Whether text is shown without the character, so that a name's key leaves it out.</summary>
     public static bool IsIgnorable(int code) => IsIn(Ignorable, code);
@@ -94,12 +78,63 @@ public static partial class NameRules
     /// <summary>Whether the game's fonts draw the character with ink, so that a name may hold it.</summary>
     public static bool IsDrawn(int code) => IsIn(Drawn, code);
 
+    static bool HoldsOnlyWhatItMay(string name, NameKind kind)
+    {
+        List<int> marks = new(MostMarksOnALetter);
+        var isOnLetter = false;
+        for (var index = 0; index < name.Length;)
+        {
+            if (EmojiAt(name, index) is > 0 and var emoji)
+            {
+                if (!AreAllHeld(name.AsSpan(index, emoji).EnumerateRunes(), kind))
+                    return false;
+                (isOnLetter, index) = (false, index + emoji);
+                continue;
+            }
+
+            Rune.DecodeFromUtf16(name.AsSpan(index), out var rune, out var length);
+            if (!MayHold(rune, kind))
+                return false;
+            foreach (var code in SpelledInFull(rune))
+            {
+                if (!IsMark(code))
+                {
+                    isOnLetter = Rune.IsLetter(new Rune(code));
+                    marks.Clear();
+                }
+                else if (!isOnLetter || marks.Count == MostMarksOnALetter || IsRepeated(code, marks))
+                    return false;
+                else
+                    marks.Add(code);
+            }
+            index += length;
+        }
+
+        return true;
+    }
+
+    /// <summary>Within an emoji sequence, as without, a player's name holds of ASCII only letters and digits.</summary>
+    static bool AreAllHeld(SpanRuneEnumerator runes, NameKind kind)
+    {
+        foreach (var rune in runes)
+        {
+            if (rune.IsAscii && !MayHold(rune, kind))
+                return false;
+        }
+
+        return true;
+    }
+
     static bool MayHold(Rune rune, NameKind kind) =>
         !rune.IsAscii ? IsDrawn(rune.Value)
         : kind == NameKind.Player ? Rune.IsLetterOrDigit(rune)
         : rune.Value == Blank || (IsDrawn(rune.Value) && rune.Value != PushSeparator);
 
     static bool IsMark(Rune rune) => IsMark(rune.Value);
+
+    /// <summary>Whether a nonspacing mark stands on the letter already, so that it would print over itself.</summary>
+    static bool IsRepeated(int mark, List<int> marks) =>
+        CharUnicodeInfo.GetUnicodeCategory(mark) == UnicodeCategory.NonSpacingMark && marks.Contains(mark);
 
     internal static bool IsMark(int code) =>
         CharUnicodeInfo.GetUnicodeCategory(code) is UnicodeCategory.NonSpacingMark

@@ -11,6 +11,11 @@ public sealed record User
     /// <summary>The name folded (<see cref="NameRules.Key"/>), which no two players share.</summary>
     public string NameKey { get; private set; } = "";
 
+    /// <summary>
+    /// What the name looks like (<see cref="NameRules.Skeleton"/>), which no new name may share with another's.
+    /// </summary>
+    public string NameSkeleton { get; private set; } = "";
+
     /// <summary>Set by an operator who has replaced the name; the player may then pick another for free.</summary>
     public bool HasDefaultName { get; set; }
 
@@ -68,7 +73,8 @@ public sealed record User
     public int ClanExp { get; set; }
 
     /// <summary>A twin keeps its mark only as long as it keeps its name.</summary>
-    public void Rename(string name) => (Name, NameKey) = (name, NameRules.Key(name));
+    public void Rename(string name) =>
+        (Name, NameKey, NameSkeleton) = (name, NameRules.Key(name), NameRules.Skeleton(name));
 
     public static bool IsOnline(long lastSeen, long now) => now - lastSeen < OnlineSeconds;
 

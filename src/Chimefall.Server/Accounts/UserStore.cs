@@ -21,16 +21,29 @@ public sealed class UserStore(SqliteConnection db)
         return user;
     }
 
+    /// <summary>
+    /// The player who holds the name by its key, or else the oldest of those whose names look like it: a look-alike
+    /// is found only where no name folds the same, so that each of the look-alikes that stood side by side before
+    /// skeletons were kept is found by its own spelling.
+    /// </summary>
+    public User? FindByName(string name) => FindByKey(name) ?? FindBySkeleton(name);
+
     /// <summary>The player who spells the name so, or else the first of those whose names fold the same.</summary>
-    public User? FindByName(string name) => Find(db.ExecuteScalar<long>(
+    public User? FindByKey(string name) => Find(db.ExecuteScalar<long>(
         $"""
         SELECT Id FROM Users WHERE {Names.IsKey("NameKey")} AND {Names.IsSpelledSoIfKeyIsEmpty("Name")}
         ORDER BY Name = @name DESC, NameKey LIMIT 1
         """,
-        new { key = NameRules.Key(name), name }));
+        Names.LookUp(name)));
+
+    /// <summary>The oldest of the players whose names look like the name.</summary>
+    public User? FindBySkeleton(string name) => Find(db.ExecuteScalar<long>(
+        $"SELECT Id FROM Users WHERE {Names.IsSkeleton("NameSkeleton")} ORDER BY Id LIMIT 1",
+        Names.LookUp(name)));
 
     public User Add(string name) => Find(db.ExecuteScalar<long>(
-        "INSERT INTO Users (Name, NameKey) VALUES (@name, @key) RETURNING Id", new { name, key = NameRules.Key(name) }))!;
+        "INSERT INTO Users (Name, NameKey, NameSkeleton) VALUES (@name, @key, @skeleton) RETURNING Id",
+        Names.LookUp(name)))!;
 
     /// <summary>Done at the end of every request; call it earlier when a query has to see the changes.</summary>
     public void SaveChanges()

@@ -15,6 +15,11 @@ sealed record Clan
     /// <summary>The name folded (<see cref="NameRules.Key"/>), which no two clans share.</summary>
     public string NameKey { get; private init; } = "";
 
+    /// <summary>
+    /// What the name looks like (<see cref="NameRules.Skeleton"/>), which no new name may share with another's.
+    /// </summary>
+    public string NameSkeleton { get; private init; } = "";
+
     public bool IsClosed { get; init; }
     public int Country { get; init; }
     public string Description { get; init; } = "";
@@ -42,12 +47,14 @@ sealed record Clan
         Own(call) is var clan && clan.MasterId == call.User.Id ? clan : throw Refusal.Forbidden("NOT_MASTER");
 
     /// <summary>A twin keeps its mark only as long as it keeps its name.</summary>
-    public Clan Renamed(string name) => this with { Name = name, NameKey = NameRules.Key(name) };
+    public Clan Renamed(string name) =>
+        this with { Name = name, NameKey = NameRules.Key(name), NameSkeleton = NameRules.Skeleton(name) };
 
     public void Save(Call call) => call.Db.Execute(
         """
-        UPDATE Clans SET Name = @Name, NameKey = @NameKey, IsClosed = @IsClosed, Country = @Country,
-            Description = @Description, Level = @Level, Exp = @Exp, MaxMembers = @MaxMembers, MasterId = @MasterId
+        UPDATE Clans SET Name = @Name, NameKey = @NameKey, NameSkeleton = @NameSkeleton, IsClosed = @IsClosed,
+            Country = @Country, Description = @Description, Level = @Level, Exp = @Exp, MaxMembers = @MaxMembers,
+            MasterId = @MasterId
         WHERE Id = @Id
         """,
         this);

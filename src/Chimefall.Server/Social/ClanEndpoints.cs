@@ -35,18 +35,32 @@ static class ClanEndpoints
         new { call.Now, call.User.Country, MaxListed }));
 
     /// <summary>
-    /// Clans whose keys hold the text's key. A text that folds to nothing, which every key holds, lists no clan but one
-    /// of that very spelling.
+    /// Clans whose keys hold the text's key, or else those whose skeletons hold its skeleton, so that a look-alike of
+    /// a clan's name finds it while the look-alikes that stood side by side before skeletons were kept are each found
+    /// alone by their own spelling. A text that folds to nothing, which every key holds, lists no clan but one of that
+    /// very spelling.
     /// </summary>
     static IResult Search(Call call)
     {
         var name = call.Text("name");
-        return List(call, call.Db.Query<Clan>(
+        var text = Names.LookUp(name, new { MaxListed });
+        var clans = call.Db.Query<Clan>(
             $"""
             {Clan.Select} WHERE instr(Clans.NameKey, @key) AND {Names.IsSpelledSoIfKeyIsEmpty("Clans.Name")}
             ORDER BY length(Clans.NameKey), Clans.Id LIMIT @MaxListed
             """,
-            new { key = NameRules.Key(name), name, MaxListed }));
+            text).ToList();
+        if (clans.Count == 0)
+        {
+            clans = [.. call.Db.Query<Clan>(
+                $"""
+                {Clan.Select} WHERE instr(Clans.NameSkeleton, @skeleton) AND @skeleton != ''
+                ORDER BY length(Clans.NameSkeleton), Clans.Id LIMIT @MaxListed
+                """,
+                text)];
+        }
+
+        return List(call, clans);
     }
 
     static IResult List(Call call, IEnumerable<Clan> clans) => Reply.Lines(clans.Select(clan => Reply.Line(
@@ -85,15 +99,19 @@ static class ClanEndpoints
         user.SpendGold(content.Constant("CLAN_CREATE_PRICE"));
 
         user.ClanId = call.Db.ExecuteScalar<long>(
-            "INSERT INTO Clans (Name, NameKey, MasterId, MaxMembers) VALUES (@name, @key, @Id, @limit) RETURNING Id",
-            new { name, key = NameRules.Key(name), user.Id, limit = content.Constant("CLAN_START_COUNT") });
+            """
+            INSERT INTO Clans (Name, NameKey, NameSkeleton, MasterId, MaxMembers)
+            VALUES (@name, @key, @skeleton, @Id, @limit) RETURNING Id
+            """,
+            Names.LookUp(name, new { user.Id, limit = content.Constant("CLAN_START_COUNT") }));
         Update(call);
         return Reply.Text(user.ClanId.ToString());
     }
 
     static IResult Rename(Call call)
     {
-        var renamed = Clan.Led(call).Renamed(ReadFreeName(call));
+        var clan = Clan.Led(call);
+        var renamed = clan.Renamed(ReadFreeName(call, clan));
         call.User.SpendGold(call.Content.Constant("CLAN_NAME_CHANGE_PRICE"));
         renamed.Save(call);
         return Reply.Ok;
@@ -130,15 +148,20 @@ static class ClanEndpoints
 
     /// <summary>
     /// A clan's name is freer than a nickname: it may hold blanks between words and ASCII signs. As with a nickname,
-    /// another clan's name with something invisible or undrawable added is told taken before its letters are judged.
+    /// another clan's name with something invisible or undrawable added, or a look-alike of it, is told taken before
+    /// its letters are judged; a clan may take a look-alike of the name it has.
     /// </summary>
-    static string ReadFreeName(Call call)
+    static string ReadFreeName(Call call, Clan? own = null)
     {
         var name = call.Text("name");
         Refusal.Unless(NameRules.HasValidLength(name) && NameRules.CanBeSeen(name), "BAD_NAME");
         var isTaken = call.Db.ExecuteScalar<bool>(
-            $"SELECT EXISTS (SELECT 1 FROM Clans WHERE {Names.IsKey("NameKey")} AND (Id != @ClanId OR Name = @name))",
-            new { key = NameRules.Key(name), name, call.User.ClanId });
+            $"""
+            SELECT EXISTS (SELECT 1 FROM Clans WHERE (Id != @Id AND {Names.IsKey("NameKey")})
+                OR (Id = @Id AND Name = @name)
+                OR (Id != @Id AND {Names.IsSkeleton("NameSkeleton")} AND @skeleton != @ownSkeleton))
+            """,
+            Names.LookUp(name, new { Id = own?.Id ?? 0, ownSkeleton = own?.NameSkeleton ?? "" }));
         if (isTaken)
             throw Refusal.Conflict("NAME_TAKEN");
         Refusal.Unless(Names.IsGiven(call, name, NameKind.Clan), "BAD_NAME");

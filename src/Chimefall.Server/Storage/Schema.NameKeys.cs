@@ -27,6 +27,23 @@ static partial class Schema
         }
     }
 
+    /// <summary>
+    /// Gives every player and clan the skeleton of <see cref="NameRules.Skeleton"/>. No skeleton is unique, so names
+    /// that now look alike keep theirs side by side.
+    /// </summary>
+    static void SkeletonNames(SqliteConnection db)
+    {
+        foreach (var table in new[] { "Users", "Clans" })
+        {
+            var changed = db
+                .Query<(long Id, string Name, string NameSkeleton)>($"SELECT Id, Name, NameSkeleton FROM {table}")
+                .Select(row => new { row.Id, row.NameSkeleton, Skeleton = NameRules.Skeleton(row.Name) })
+                .Where(row => row.Skeleton != row.NameSkeleton)
+                .ToList();
+            db.Execute($"UPDATE {table} SET NameSkeleton = @Skeleton WHERE Id = @Id", changed);
+        }
+    }
+
     /// <summary>Begins no key of a name, nor the key of a twin.</summary>
     const int StepAside = Names.TwinMark + 1;
 }

@@ -182,13 +182,25 @@ static partial class Schema
         """;
 
     /// <summary>
+    /// Names that look alike share a skeleton, which many may hold: those that stood side by side before skeletons
+    /// were kept all stay their owners'.
+    /// </summary>
+    const string Skeletons = """
+        ALTER TABLE Users ADD COLUMN NameSkeleton TEXT NOT NULL DEFAULT '';
+        ALTER TABLE Clans ADD COLUMN NameSkeleton TEXT NOT NULL DEFAULT '';
+        CREATE INDEX UsersBySkeleton ON Users (NameSkeleton);
+        CREATE INDEX ClansBySkeleton ON Clans (NameSkeleton);
+        """;
+
+    /// <summary>
     /// The keys were folded once more when the marks over a letter began to be put in order, again when what text is
-    /// shown without began to be left out of them, and again when what the game's fonts draw as nothing did, and
-    /// blanks side by side became one.
+    /// shown without began to be left out of them, again when what the game's fonts draw as nothing did, and blanks
+    /// side by side became one, and again when the tables moved to Unicode 15.0, as skeletons were first kept.
     /// </summary>
     static readonly Action<SqliteConnection>[] Migrations =
     [
         db => db.Execute(Players), db => db.Execute(Community), FoldNameKeys, FoldNameKeys, FoldNameKeys, FoldNameKeys,
+        db => db.Execute(Skeletons), FoldNameKeys, SkeletonNames,
     ];
 
     public static void Migrate(SqliteConnection connection)

@@ -3,7 +3,10 @@ using System.Text;
 
 namespace Chimefall.Client.Tests.Content;
 
-/// <summary>What a name may hold is what the game's own label draws with ink, and the letters people write.</summary>
+/// <summary>
+/// What a name may hold is what the game's own label draws with ink, in the fonts of the set-up alone, and the letters
+/// people write.
+/// </summary>
 public sealed class NameGlyphTests
 {
     const string Install =
@@ -29,7 +32,8 @@ public sealed class NameGlyphTests
         {
             var character = Rune.IsValid(code) ? char.ConvertFromUtf32(code) : ((char)code).ToString();
             var inName = "a" + character + "b";
-            if (!NameRules.IsWellFormed(inName, NameKind.Player) && !(code != ' ' && IsInClanName(inName)))
+            if (!NameRules.IsDrawn(code) && !NameRules.IsWellFormed(inName, NameKind.Player)
+                && !(code != ' ' && IsInClanName(inName)))
                 continue;
             allowed++;
             if (Ink.Of(code) is { } fault)
@@ -43,18 +47,36 @@ public sealed class NameGlyphTests
 
         var refused = Written
             .SelectMany(range => Enumerable.Range(range.First, range.Last - range.First + 1)
-                .Where(code => !NameRules.IsWellFormed("a" + char.ConvertFromUtf32(code), NameKind.Player))
+                .Where(code => !NameRules.IsWellFormed(Twice(code), NameKind.Player))
                 .Select(code => $"{range.Script} U+{code:X4}"))
             .ToList();
         Assert.True(refused.Count == 0, $"Refused in names: {string.Join(", ", refused.Take(20))} ({refused.Count})");
     }
 
+    [Fact]
+    public void Every_emoji_sequence_a_name_may_hold_is_drawn_as_one_picture_with_ink()
+    {
+        var sequences = NameRules.EmojiSequences.ToList();
+        var notOne = sequences
+            .Where(sequence => Ink.GlyphsOf(sequence, isMark: false) != 1)
+            .Select(sequence => string.Join(' ', sequence.EnumerateRunes().Select(rune => $"U+{rune.Value:X4}")))
+            .ToList();
+        Assert.True(
+            notOne.Count == 0,
+            $"The label draws no picture, or more than one, for: {string.Join(", ", notOne.Take(20))} "
+            + $"({notOne.Count} of {sequences.Count}): {Install}, or remake the table with tools/name-glyphs --emoji.");
+    }
+
     static bool IsInClanName(string name) => NameRules.IsWellFormed(name, NameKind.Clan);
 
-    /// <summary>The game's label, drawn on its own, one character at a time, and a mark on a letter.</summary>
+    /// <summary>A name of the character twice: a letter among letters of its own script.</summary>
+    static string Twice(int code) => char.ConvertFromUtf32(code) + char.ConvertFromUtf32(code);
+
+    /// <summary>The game's label, drawn on its own, one character at a time, and a mark on the dotted circle.</summary>
     static class Ink
     {
-        const string Letter = "o";
+        /// <summary>What a mark is shown on by itself; unlike a letter, it makes no precomposed glyph with any mark.</summary>
+        const string Carrier = "\u25CC";
 
         static readonly Label Label = new() { ShrinkToFit = false };
         static readonly DrawList List = new();
@@ -67,14 +89,20 @@ public sealed class NameGlyphTests
             if (!Fonts.CanShow(code))
                 return "falls to the missing glyph";
 
-            // Old pages are let go as the game lets them go between frames, or the sweep would keep every glyph.
-            Atlas.BeginFrame();
             var isMark = Rune.GetUnicodeCategory(new Rune(code)) is UnicodeCategory.NonSpacingMark
                 or UnicodeCategory.SpacingCombiningMark or UnicodeCategory.EnclosingMark;
-            Label.SetLiteral((isMark ? Letter : "") + char.ConvertFromUtf32(code));
+            return GlyphsOf(char.ConvertFromUtf32(code), isMark) > 0 ? null : "is drawn blank";
+        }
+
+        /// <summary>How many glyphs with ink the label draws for the text, a mark on the dotted circle.</summary>
+        public static int GlyphsOf(string text, bool isMark)
+        {
+            // Old pages are let go as the game lets them go between frames, or the sweep would keep every glyph.
+            Atlas.BeginFrame();
+            Label.SetLiteral((isMark ? Carrier : "") + text);
             List.Clear();
             SceneRenderer.Render(List);
-            return InkedGlyphs() > (isMark ? 1 : 0) ? null : "is drawn blank";
+            return InkedGlyphs() - (isMark ? 1 : 0);
         }
 
         static int InkedGlyphs()

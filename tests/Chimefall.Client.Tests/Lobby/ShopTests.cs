@@ -70,12 +70,13 @@ public sealed class ShopTests : LobbyTest
         Play(player =>
         {
             player.SetUser("HasDefaultName = 1, Puzzle = 50");
-            foreach (var (name, piecesLeft) in new[] { ("Willow", 50), ("Aspen", 0) })
+            foreach (var (name, piecesLeft) in new[] { ("Willow", 50), ("Aspen\u2764\uFE0F", 0) })
             {
                 player.PickGoods(Rename);
                 Offer(player, "\u3164\u3164", "LOGIN_POPUP_SLANG_CHECK_DESC");
-                Offer(player, "Taken\u2800", "LOGIN_POPUP_SLANG_CHECK_DESC");
+                Offer(player, "Taken\u2800", "LOGIN_POPUP_ACCOUNT_DUPLICATE_MSG");
                 Offer(player, "Taken", "LOGIN_POPUP_ACCOUNT_DUPLICATE_MSG");
+                Offer(player, "T\u0430ken", "LOGIN_POPUP_ACCOUNT_DUPLICATE_MSG");
                 Offer(player, "no_good", "LOGIN_POPUP_SLANG_CHECK_DESC");
                 Offer(player, name, "SHOP_POPUP_PURCHASE_COMPLETE_CHANGE_NICKNAME_MSG");
                 player.Wait(0.5f);
@@ -109,14 +110,31 @@ public sealed class ShopTests : LobbyTest
         KillGame();
         Play(player =>
         {
-            // Refused before asking, as the server would refuse it: a sign, a filler, a word in disguise.
-            foreach (var name in new[] { "no_good", "Big\u3164Bells", "ｓｈｉｔ99" })
+            // Refused before asking, as the server would refuse it whoever holds what: a sign, nothing to see, a
+            // word in disguise.
+            foreach (var name in new[] { "no_good", "\u2800\u2800", "ｓｈｉｔ99" })
             {
                 player.Fill("Input", name);
                 player.Click("Confirm");
                 player.WaitForText("LOGIN_POPUP_SLANG_CHECK_DESC");
             }
             Assert.DoesNotContain(Line.Sent, request => request.Contains("/rename", StringComparison.Ordinal));
+
+            // Asked, as the server tells a look-alike of another's name taken before it judges the letters, and
+            // refused in its words: a filler, a letter of another script, an order that draws alike, a stray joiner.
+            foreach (var (name, answer) in new[]
+            {
+                ("Big\u3164Bells", "LOGIN_POPUP_SLANG_CHECK_DESC"), ("\u041C\u0430rk", "LOGIN_POPUP_SLANG_CHECK_DESC"),
+                ("Mapleא", "LOGIN_POPUP_SLANG_CHECK_DESC"),
+                ("Luna\u200D\u2764\uFE0F", "SOCIAL_SIMPLE_POPUP_SLANG_FRIEND_NAME"),
+            })
+            {
+                Line.Sent.Clear();
+                player.Fill("Input", name);
+                player.Click("Confirm");
+                player.WaitForText(answer);
+                Assert.Contains(Line.Sent, request => request.Contains("/rename", StringComparison.Ordinal));
+            }
 
             // A refusal of the server's own is the name's, not a failure of the server.
             Line.Answer("/user/rename", HttpStatus.BadRequest, "BAD_NAME");

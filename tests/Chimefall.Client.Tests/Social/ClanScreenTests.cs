@@ -103,20 +103,26 @@ public sealed class ClanScreenTests : LobbyTest
     });
 
     [Fact]
-    public void A_clan_name_that_shows_nothing_or_ends_in_a_blank_is_refused_before_it_is_sent() =>
+    public void A_clan_name_that_shows_nothing_is_refused_before_it_is_sent_and_any_other_bad_one_by_the_server() =>
         PlayAsVeteran(player =>
         {
             player.FoundClan("Bells");
             player.Click("ClanSettings");
-            foreach (var name in new[] { "\u3164\u3164", "Gongs\u2800" })
+
+            // The server tells a look-alike of another's name taken before it judges the letters, so it is asked
+            // about a blank at the end, a letter of another script or an order that draws alike.
+            foreach (var (name, isAsked) in new[]
+            {
+                ("\u3164\u3164", false), ("Gongs\u2800", true), ("\u041C\u0430rk", true), ("Gongsא", true),
+            })
             {
                 player.Click("Rename");
                 player.Fill("Input", name);
                 Line.Sent.Clear();
                 player.Click("Confirm");
                 player.WaitForText("SOCIAL_SIMPLE_POPUP_SLANG_CLAN_NAME");
-                Assert.DoesNotContain(
-                    Line.Sent, request => request.Contains("/guild/rename", StringComparison.Ordinal));
+                var asked = Line.Sent.Any(request => request.Contains("/guild/rename", StringComparison.Ordinal));
+                Assert.Equal((name, isAsked), (name, asked));
                 player.Press(Key.Escape);
                 player.WaitUntil(() => !player.Shows("Input"));
             }

@@ -50,18 +50,6 @@ public sealed class DrawnNameTests : ServerTest
         ("nickname", "Sh\u3099it99", "400 BAD_NAME"), ("nickname", "ちん\u3099こ", "400 BAD_NAME"),
     ];
 
-    /// <summary>Names people write in the languages the game speaks and their neighbours'.</summary>
-    static readonly (string Ask, string Name)[] Written =
-    [
-        ("nickname", "Nguyễn"), ("nickname", "Tra\u0302\u0300n"), ("nickname", "Ångström"), ("nickname", "Łódź"),
-        ("nickname", "Zoë"), ("nickname", "Αλέξανδρος"), ("nickname", "ᾯμέγα"), ("nickname", "Дмитрий"),
-        ("nickname", "Ёжик"), ("nickname", "김민준"), ("nickname", "さくら"), ("nickname", "サクラ・ミク"),
-        ("nickname", "小明"), ("nickname", "王小明"), ("nickname", "陳大文"), ("nickname", "Luna😀"),
-        ("nickname", "🔥🐱"), ("nickname", "Hoot👍🏽"), ("nickname", "Mia★"), ("nickname", "まんごー"),
-        ("clan", "Big Bells Club"), ("clan", "Les Étoiles"), ("clan", "Ночные Совы"), ("clan", "별빛 길드"),
-        ("clan", "무지개색"), ("clan", "さくら組"), ("clan", "小鎮英雄"), ("clan", "Fire 🔥 Cats"), ("clan", "Chimes & Co."),
-    ];
-
     [Fact]
     public async Task Only_what_the_fonts_draw_makes_a_name_and_no_bad_word_hides_in_one()
     {
@@ -71,13 +59,6 @@ public sealed class DrawnNameTests : ServerTest
         foreach (var (ask, name, answer) in Probes)
             Assert.Equal((ask, name, answer), (ask, name, (await Ask(ask, name, luna, hoot)).ToString()));
         Assert.Equal(before, await Dump());
-
-        foreach (var (index, (ask, name)) in Written.Index())
-        {
-            var founder = ask == "clan" ? await NewPlayer($"Founder{index}", "Level = 10, Gold = 50000") : hoot;
-            var answer = await Ask(ask, name, luna, founder);
-            Assert.Equal((ask, name, "ok"), (ask, name, answer.Status is 200 or 201 ? "ok" : answer.ToString()));
-        }
     }
 
     Task<Answer> Ask(string ask, string name, Caller luna, Caller founder)

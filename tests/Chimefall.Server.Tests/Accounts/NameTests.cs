@@ -100,7 +100,8 @@ public sealed class NameTests : ServerTest
         ];
         var oldKeys = rows.Select(row =>
             $"UPDATE {row.Table} SET Name = '{row.Name}', NameKey = '{row.Name.ToUpperInvariant()}' WHERE Id = {row.Id};");
-        await Sql(string.Concat(oldKeys) + "PRAGMA user_version = 2;");
+        await Sql(string.Concat(oldKeys));
+        await MakeOld(2);
         await Restart(Options);
 
         var luna = players[3];
@@ -138,7 +139,7 @@ public sealed class NameTests : ServerTest
             await Sql($"UPDATE Users SET Name = '{name}', NameKey = '{key}' WHERE Id = {index + 1};");
         }
 
-        await Sql("PRAGMA user_version = 3;");
+        await MakeOld(3);
         await Restart(Options);
 
         var names = await Task.WhenAll(players.Select(async player =>
@@ -222,6 +223,41 @@ public sealed class NameTests : ServerTest
         Assert.Equal(opened, await Dump());
     }
 
+    [Fact]
+    public async Task A_database_kept_before_skeletons_keeps_each_look_alike_for_its_owner()
+    {
+        // "Маple" (a Cyrillic М and а) stood beside "Maple", and "Bіg Bells" (a Cyrillic і) beside "Big Bells".
+        (string Name, string Key)[] old = [("Maple", "maple"), ("Маple", "маple"), ("Luna", "luna")];
+        var players =
+            await OpenOldDatabase(old, [("Big Bells", "big bells"), ("Bіg Bells", "bіg bells")], version: 6);
+
+        // Each is found by its own spelling, and alone.
+        foreach (var (name, id) in new[] { ("Maple", "1"), ("Маple", "2"), ("MAPLE", "1"), ("МАPLE", "2") })
+        {
+            var found = await players[2].Do("/api/user/friends/request", "userName=" + Uri.EscapeDataString(name));
+            Assert.Equal((name, id), (name, found.Text));
+        }
+
+        foreach (var (name, id) in new[] { ("Big Bells", "1"), ("Bіg Bells", "2") })
+        {
+            var found = await players[2].Do("/api/guilds/search", "name=" + Uri.EscapeDataString(name));
+            Assert.Equal([[id, name]], found.Rows().Select(row => row[..2]));
+        }
+
+        // A look-alike of both is found as the older, and no newcomer takes one.
+        Assert.Equal("1", (await players[2].Do("/api/user/friends/request", "userName=MapIe")).Text);
+        Assert.Equal(409, (await NewDevice().Post("/api/user/create", "userName=MapIe")).Status);
+        var lookAlike = await players[2].Post("/api/guilds/create", "name=BiG%20BeIIs&type=0&countryIdx=1&message=");
+        Assert.Equal(409, lookAlike.Status);
+
+        // The copy, which would be refused today, plays on with its name.
+        await players[1].Do("/api/user/guild/update", "type=1&countryIdx=2&message=Hello");
+
+        var opened = await Dump();
+        await Restart(Options);
+        Assert.Equal(opened, await Dump());
+    }
+
     /// <summary>
     /// Opens a database of the given version, whose players and clans have the names and keys given, and checks that
     /// every player comes back with the name they had. The first two players lead the two clans.
@@ -240,7 +276,7 @@ public sealed class NameTests : ServerTest
         await players[1].Do("/api/guilds/create", "name=Chimes&type=0&countryIdx=1&message=");
         foreach (var (index, (name, key)) in clans.Index())
             await Sql($"UPDATE Clans SET Name = '{name}', NameKey = '{key}' WHERE Id = {index + 1};");
-        await Sql($"PRAGMA user_version = {version};");
+        await MakeOld(version);
         await Restart(Options);
 
         var names = await Task.WhenAll(players.Select(async player =>

@@ -12,6 +12,9 @@ public abstract class ServerTest : IAsyncLifetime
 {
     protected static readonly string ContentFolder = FindContent(new DirectoryInfo(AppContext.BaseDirectory));
 
+    /// <summary>The first version whose players and clans have skeletons.</summary>
+    const int SkeletonsVersion = 7;
+
     readonly HttpClient http = new();
 
     protected string Home { get; } = Directory.CreateTempSubdirectory("chimefall-").FullName;
@@ -75,6 +78,19 @@ public abstract class ServerTest : IAsyncLifetime
         await luna.Do("/api/guilds/create", $"name={Uri.EscapeDataString(lunasClan)}&type=0&countryIdx=1&message=");
         return (maple, luna, await NewPlayer("Hoot", Veteran));
     }
+
+    /// <summary>
+    /// Takes the database back to the tables it had at a version from 2 on, its rows as they are, so that the server
+    /// migrates it from there when it starts again.
+    /// </summary>
+    protected Task MakeOld(int version) => Sql(
+        (version < SkeletonsVersion
+            ? """
+              DROP INDEX UsersBySkeleton; DROP INDEX ClansBySkeleton;
+              ALTER TABLE Users DROP COLUMN NameSkeleton; ALTER TABLE Clans DROP COLUMN NameSkeleton;
+              """
+            : "")
+        + $"PRAGMA user_version = {version};");
 
     protected Task Sql(string statement) =>
         Server.Services.GetRequiredService<Database>().TransactAsync(db => db.Execute(statement));

@@ -94,11 +94,13 @@ public sealed partial class Game
         name.All(letter => !char.IsAscii(letter) || char.IsAsciiLetterOrDigit(letter));
 
     /// <summary>
-    /// Whether the server would give the name, if nobody held it: by the rules of its characters, and with no bad
-    /// word of any language in it, however disguised.
+    /// Whether the server is to be asked for the name. One of the wrong length or with nothing to see it refuses
+    /// whatever others hold, and one with a bad word of any language, however disguised, is refused before asking as
+    /// well. Any other it tells taken if it is another's or looks like another's, before it judges the rest of its
+    /// letters, so that only the server can answer for it.
     /// </summary>
-    public bool IsGivableName(string name, NameKind kind) =>
-        NameRules.IsWellFormed(name, kind) && !NameWords.AreIn(name);
+    public bool IsWorthAsking(string name) =>
+        NameRules.HasValidLength(name) && NameRules.CanBeSeen(name) && !NameWords.AreIn(name);
 
     /// <summary>Every list of bad words, as the server reads them for names.</summary>
     NameWords NameWords => field ??= new(

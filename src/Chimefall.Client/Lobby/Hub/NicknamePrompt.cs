@@ -43,7 +43,7 @@ sealed class NicknamePrompt
             if (status == HttpStatus.Conflict)
                 ShowTaken();
             else if (status == HttpStatus.BadRequest && reply.Text == "BAD_NAME")
-                ShowForbidden();
+                ShowForbidden(name);
             else if (status != HttpStatus.OK)
                 Toast.ServerError();
             else
@@ -53,7 +53,7 @@ sealed class NicknamePrompt
 
     public void ShowTaken() => Refuse("LOGIN_POPUP_ACCOUNT_DUPLICATE_MSG");
 
-    public void ShowForbidden() => Refuse("LOGIN_POPUP_SLANG_CHECK_DESC");
+    public void ShowForbidden(string name) => Refuse(RefusalOf(name));
 
     /// <summary>Offers the popup afresh, after a failure that says nothing about the name.</summary>
     public void StartAgain() => popup.OrNull()?.ResetNicknameInput();
@@ -67,13 +67,24 @@ sealed class NicknamePrompt
     }
 
     /// <summary>
-    /// Every prompt for a nickname, the free first change too, refuses what the server would refuse, in the words it
-    /// has for a short name and for a bad one, before asking.
+    /// Every prompt for a nickname, the free first change too, refuses before asking what the server would refuse
+    /// whoever holds what, in the words it has for a short name and for a bad one, and leaves the rest to the server.
     /// </summary>
     static string? FaultOf(string name) =>
         !NameRules.HasValidLength(name) ? "LOGIN_POPUP_ACCOUNT_SHORT_MSG"
-        : App.ValidateNickname(name) && App.IsGivableName(name, NameKind.Player) ? null
-        : "LOGIN_POPUP_SLANG_CHECK_DESC";
+        : !App.ValidateNickname(name) ? "LOGIN_POPUP_SLANG_CHECK_DESC"
+        : !App.IsWorthAsking(name) ? RefusalOf(name)
+        : null;
+
+    /// <summary>
+    /// A bad name whose ASCII is only letters and digits and that holds an emoji is told that it may not be given,
+    /// rather than to keep to letters and digits, which it does: its emoji may be a sequence that is not drawn as one,
+    /// or out of place.
+    /// </summary>
+    static string RefusalOf(string name) =>
+        App.ValidateNickname(name) && NameRules.HoldsEmoji(name)
+            ? "SOCIAL_SIMPLE_POPUP_SLANG_FRIEND_NAME"
+            : "LOGIN_POPUP_SLANG_CHECK_DESC";
 
     void Open(COMMON_POPUP_CONTENT content, string titleCode, Action<string> onValid)
     {

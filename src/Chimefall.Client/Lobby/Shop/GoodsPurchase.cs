@@ -5,9 +5,11 @@ sealed class GoodsPurchase(Goods goods)
 {
     /// <summary>Sends a purchase for gold or puzzle pieces, and tells the player when it fails.</summary>
     /// <param name="onNameTaken">Takes over the refusal of a name that someone else has.</param>
+    /// <param name="onNameForbidden">Takes over the refusal of a name that may not be given.</param>
     /// <param name="onFailed">Runs after the player has been told of any other refusal.</param>
     public static void Request(
-        Goods goods, string subText, Action<JsonTree?> onBought, Action? onNameTaken = null, Action? onFailed = null)
+        Goods goods, string subText, Action<JsonTree?> onBought, Action? onNameTaken = null,
+        Action? onNameForbidden = null, Action? onFailed = null)
     {
         App.CheckNetIndicaor(true);
         ApiManager.Instance.Purchase(User.Name, goods, subText, (reply, status, json) =>
@@ -22,6 +24,12 @@ sealed class GoodsPurchase(Goods goods)
             if (status == HttpStatus.Conflict && onNameTaken is not null)
             {
                 onNameTaken();
+                return;
+            }
+
+            if (status == HttpStatus.BadRequest && reply.Text == "BAD_NAME" && onNameForbidden is not null)
+            {
+                onNameForbidden();
                 return;
             }
 
@@ -99,13 +107,14 @@ sealed class GoodsPurchase(Goods goods)
         if (goods.PriceType == PRICE_TYPE.CASH)
             prompt.Close();
 
-        OnClickPurchase(name, prompt.Close, prompt.ShowTaken);
+        OnClickPurchase(name, prompt.Close, prompt.ShowTaken, () => prompt.ShowForbidden(name));
     }
 
     void BuyGift(string receiverName, ulong receiverIdx) =>
         OnClickPurchase(receiverName, () => GiftPush.Send(PushPayload.GiftArrived(receiverIdx)));
 
-    void OnClickPurchase(string subText, Action? onAccepted = null, Action? onNameTaken = null)
+    void OnClickPurchase(
+        string subText, Action? onAccepted = null, Action? onNameTaken = null, Action? onNameForbidden = null)
     {
         if (App.IsNetWait || !GoodsPrice.CheckFunds(goods))
             return;
@@ -126,6 +135,6 @@ sealed class GoodsPurchase(Goods goods)
         {
             onAccepted?.Invoke();
             IAPStoreListner.SetPurchaseData(goods, reward, subText);
-        }, onNameTaken);
+        }, onNameTaken, onNameForbidden);
     }
 }

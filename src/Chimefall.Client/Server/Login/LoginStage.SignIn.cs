@@ -173,7 +173,7 @@ public sealed partial class LoginStage
         else if (creation.Status == HttpStatus.BadRequest)
         {
             // The server has name rules of its own; a name it refuses is for the player to change, not its fault.
-            prompt.ShowForbidden();
+            prompt.ShowForbidden(name);
         }
         else
         {

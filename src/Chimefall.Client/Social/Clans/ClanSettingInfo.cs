@@ -110,9 +110,11 @@ public sealed partial class ClanSettingInfo : Component
         Popups.OpenForm(COMMON_POPUP_CONTENT.COUNTRY, "SOCIAL_POPUP_SELECT_COUNTRY");
     }
 
-    /// <summary>A name that the server would refuse is refused before asking, in the words it has for a bad one.</summary>
-    static bool IsCleanName(string name) =>
-        Accept(App.IsGivableName(name, NameKind.Clan), "SOCIAL_SIMPLE_POPUP_SLANG_CLAN_NAME");
+    /// <summary>
+    /// A name that the server would refuse whoever holds what is refused before asking, in the words it has for a bad
+    /// one; the server answers for the rest.
+    /// </summary>
+    static bool IsCleanName(string name) => Accept(App.IsWorthAsking(name), "SOCIAL_SIMPLE_POPUP_SLANG_CLAN_NAME");
 
     bool IsCleanDescription() => Accept(
         !WordFilter.Contains(InputClanExplain.Text, WordKinds.All), "SOCIAL_SIMPLE_POPUP_SLANG_CLAN_EXPLAIN");

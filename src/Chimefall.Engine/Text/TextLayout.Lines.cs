@@ -1,0 +1,89 @@
+namespace Chimefall.Engine.Text;
+
+/// <summary>Line breaking, in the order the text is read.</summary>
+sealed partial class TextLayout
+{
+    /// <summary>
+    /// Keeps the number of lines, but ends them with a sentence or a clause, or else makes them about equally long, so
+    /// that no word is left alone on the last.
+    /// </summary>
+    Vector2 BreakNeatly(float wrapWidth)
+    {
+        var count = lines.Count;
+        foreach (var marks in (ReadOnlySpan<string>)[Scripts.SentenceEnds, Scripts.ClauseEnds])
+        {
+            var size = BreakLines(wrapWidth, out var splitsClause, marks);
+            if (!splitsClause && lines.Count == count)
+                return size;
+        }
+        for (var width = BreakLines(wrapWidth, out _).X + 1f; width > baseSize; width -= baseSize / 2f)
+        {
+            BreakLines(width, out var splitsWord);
+            if (splitsWord || lines.Count > count)
+                break;
+            wrapWidth = width;
+        }
+        return BreakLines(wrapWidth, out _);
+    }
+
+    bool MayBreakBefore(int glyph, string? onlyAfter) =>
+        !IsInsideCluster(glyph) && Scripts.MayBreakBetween(CharOf(glyph - 1), CharOf(glyph), keepsWords: !FillsLines)
+        && onlyAfter?.Contains(CharOf(glyph > 1 && CharOf(glyph - 1) == ' ' ? glyph - 2 : glyph - 1)) != false;
+
+    Vector2 BreakLines(float wrapWidth, out bool splitsWord, string? onlyAfter = null)
+    {
+        lines.Clear();
+        splitsWord = false;
+        var (first, lastBreak, width) = (0, 0, 0f);
+        for (var i = 0; i < glyphs.Count; i++)
+        {
+            if (i > first && MayBreakBefore(i, onlyAfter))
+                lastBreak = i;
+            width += glyphs[i].Advance;
+            var overflows = width > wrapWidth + Slack && i > first && CharOf(i) is not (' ' or '\n');
+            if (!overflows && CharOf(i) != '\n')
+                continue;
+            splitsWord |= overflows && lastBreak <= first;
+            var end = !overflows ? i + 1 : lastBreak > first ? lastBreak : SplitBefore(i, first);
+            AddLine(first, end);
+            (first, width, i) = (end, 0f, end - 1);
+        }
+        AddLine(first, glyphs.Count);
+
+        var size = Vector2.Zero;
+        foreach (var line in lines)
+            size = new Vector2(MathF.Max(size.X, line.Width), size.Y + line.FontSize * LineHeight);
+        return size;
+    }
+
+    /// <summary>Where a word too long for its line parts: before the cluster that overflows, if not first.</summary>
+    int SplitBefore(int glyph, int first)
+    {
+        var at = glyph;
+        while (at > first && IsInsideCluster(at))
+            at--;
+        if (at > first)
+            return at;
+        for (at = glyph + 1; at < glyphs.Count && IsInsideCluster(at); at++)
+        {
+        }
+        return at;
+    }
+
+    /// <summary>Whether the glyph belongs to the cluster of the one before, as a mark does.</summary>
+    bool IsInsideCluster(int glyph) => glyphs[glyph].Index == glyphs[glyph - 1].Index;
+
+    /// <summary>Blanks at the end of a line but the last take no room.</summary>
+    void AddLine(int first, int end)
+    {
+        var (pen, width, fontSize, counted) = (0f, 0f, first == end ? baseSize : 0f, first);
+        for (var i = first; i < end; i++)
+        {
+            pen += glyphs[i].Advance;
+            fontSize = MathF.Max(fontSize, glyphs[i].Size);
+            if (CharOf(i) != ' ' || end == glyphs.Count)
+                (width, counted) = (pen, i + 1);
+        }
+        lines.Add(new TextLine(first, end, width, fontSize, counted));
+    }
+}

@@ -1,0 +1,104 @@
+namespace Chimefall.Engine.Tests.Text;
+
+/// <summary>A letter with its marks, and an emoji sequence, is drawn as one.</summary>
+public sealed class ClusterTests : EngineTest
+{
+    const uint Picture = 0xFFFFFFFF;
+
+    [Theory]
+    [InlineData("Cafe\u0301", "Café")]
+    [InlineData("Nguye\u0302\u0303n", "Nguyễn")]
+    [InlineData("Dvor\u030Ca\u0301k", "Dvořák")]
+    [InlineData("Dvo\u030Cra\u0301k", "Dvǒrák")]
+    [InlineData("A\u0302\u0323", "Ậ")]
+    [InlineData("\u03A9\u0314\u0342\u0345", "ᾯ")]
+    public void Text_typed_with_separate_marks_draws_as_its_precomposed_form(string typed, string precomposed)
+    {
+        var expected = Drawn.Of(precomposed).Pixels();
+
+        Assert.NotEmpty(expected);
+        Assert.Equal(expected, Drawn.Of(typed).Pixels());
+    }
+
+    /// <summary>Each mark, given by its place among the inked glyphs, stands over the letter drawn before it.</summary>
+    [Theory]
+    [InlineData("Caf\u0301e", new[] { 3 })]
+    [InlineData("\u0416\u0301 \u0445\u0306", new[] { 1, 3 })]
+    public void A_mark_stands_over_its_own_letter(string text, int[] marks)
+    {
+        var inked = Drawn.Of(text).Inked.ToList();
+
+        foreach (var mark in marks)
+        {
+            var (letter, middle) = (inked[mark - 1], inked[mark].Left + inked[mark].Width / 2f);
+            Assert.InRange(middle, letter.Left, letter.Left + letter.Width);
+            Assert.True(inked[mark].Top < letter.Top, $"the mark {mark} of \"{text}\" is not over its letter");
+        }
+        Assert.NotEqual(Drawn.Of("Café").Pixels(), Drawn.Of("Caf\u0301e").Pixels());
+    }
+
+    /// <summary>A second mark above a letter goes over the first, and one below goes under the letter.</summary>
+    [Theory]
+    [InlineData("\u03A9\u0314\u0342", "\u03A9\u0314", true)]
+    [InlineData("\u03A9\u0314\u0342\u0345", "\u03A9\u0314\u0342", false)]
+    [InlineData("\u03C9\u0314\u0342", "\u03C9\u0314", true)]
+    [InlineData("\u03C9\u0314\u0342\u0345", "\u03C9\u0314\u0342", false)]
+    [InlineData("x\u0302\u0303", "x\u0302", true)]
+    [InlineData("q\u0300\u0301", "q\u0300", true)]
+    [InlineData("x\u0323\u0330", "x\u0323", false)]
+    public void Every_mark_shows_where_it_belongs(string withMark, string without, bool isAbove)
+    {
+        var (more, fewer) = (Drawn.Of(withMark).Pixels().Keys, Drawn.Of(without).Pixels().Keys);
+
+        if (isAbove)
+            Assert.True(more.Min(pixel => pixel.Y) < fewer.Min(pixel => pixel.Y), "the mark does not reach higher");
+        else
+            Assert.True(more.Max(pixel => pixel.Y) > fewer.Max(pixel => pixel.Y), "the mark does not reach lower");
+    }
+
+    [Theory]
+    [InlineData("1\uFE0F\u20E3")]
+    [InlineData("#\uFE0F\u20E3")]
+    [InlineData("\u2764\uFE0F")]
+    [InlineData("\U0001F469\u200D\U0001F4BB")]
+    [InlineData("\U0001F468\u200D\U0001F469\u200D\U0001F467")]
+    [InlineData("\U0001F3F3\uFE0F\u200D\U0001F308")]
+    [InlineData("\U0001F1EF\U0001F1F5")]
+    [InlineData("\U0001F3F4\U000E0067\U000E0062\U000E0065\U000E006E\U000E0067\U000E007F")]
+    [InlineData("\U0001F44D\U0001F3FD")]
+    public void An_emoji_sequence_is_one_picture(string emoji)
+    {
+        var inked = Drawn.Of("a" + emoji + "b").Inked.ToList();
+
+        Assert.Equal(3, inked.Count);
+        Assert.Equal(Picture, inked[1].Color);
+        Assert.True(Fonts.DrawsAsOnePicture(emoji));
+    }
+
+    /// <summary>Two pictures joined where the emoji font has no picture of the pair stay two.</summary>
+    [Fact]
+    public void A_sequence_that_the_emoji_font_does_not_know_is_its_pictures()
+    {
+        const string Unknown = "\U0001F984\u200D\U0001F34E";
+
+        Assert.Equal([Picture, Picture], Drawn.Of(Unknown).Inked.Select(letter => letter.Color));
+        Assert.False(Fonts.DrawsAsOnePicture(Unknown));
+        Assert.False(Fonts.DrawsAsOnePicture("A"));
+    }
+
+    [Fact]
+    public void The_text_selector_asks_for_a_letter_and_the_emoji_selector_for_a_picture()
+    {
+        Assert.Equal([Picture], Drawn.Of("\u2764\uFE0F").Inked.Select(letter => letter.Color));
+        Assert.NotEqual([Picture], Drawn.Of("\u2764\uFE0E").Inked.Select(letter => letter.Color));
+        Assert.Single(Drawn.Of("\u2764\uFE0E").Inked);
+    }
+
+    /// <summary>What a player types may be broken: a lone surrogate, a mark with no letter, a lone joiner.</summary>
+    [Theory]
+    [InlineData("a\uD83D")]
+    [InlineData("\uDE00b\u0301")]
+    [InlineData("\u0301\u0302x\u200D")]
+    [InlineData("\U0001F469\u200D")]
+    public void Broken_text_is_drawn_as_it_comes(string text) => Assert.NotEmpty(Drawn.Of(text).Inked);
+}

@@ -1,0 +1,89 @@
+using System.Text;
+using Chimefall.Protocol;
+
+namespace Chimefall.Server.Tests.Accounts;
+
+/// <summary>What the rules of names make of look-alikes, which the server refuses, and of names people write.</summary>
+public sealed class NameRuleTests
+{
+    const NameKind Player = NameKind.Player, Clan = NameKind.Clan;
+
+    /// <summary>
+    /// Each name, beside the name it copies if it copies one, and whether it is well formed ("good" or "bad") and
+    /// shares that name's skeleton ("alike") or not ("apart").
+    /// </summary>
+    static readonly (NameKind Kind, string Name, string? Original, string Answer)[] Probes =
+    [
+        // Letters of another script, and another case.
+        (Player, "\u041C\u0430ple", "Maple", "bad, alike"), (Player, "MapIe", "Maple", "good, alike"),
+        (Player, "MAPLE", "Maple", "good, alike"), (Player, "\u0440\u0430\u0440\u0430", "papa", "good, alike"),
+        (Player, "\u0397\u03BF\u03BFt", "Hoot", "bad, alike"), (Player, "\uA4E7oot", "Hoot", "bad, alike"),
+        (Clan, "B\u0435lls", "Bells", "bad, alike"), (Clan, "BeIIs", "Bells", "good, alike"),
+        (Clan, "B\u0456g Bells", "Big Bells", "bad, alike"), (Player, "\u041C\u0430rk", null, "bad"),
+        (Player, "Maple", "Mapel", "good, apart"),
+
+        // Han and kana, and a letter for a sign.
+        (Player, "夕力ハシ", "タカハシ", "good, alike"), (Player, "へルン", "ヘルン", "good, alike"),
+        (Clan, "Night Owls\u01C3", "Night Owls!", "good, alike"),
+
+        // One mark twice on a letter.
+        (Player, "Zed\u0301\u0301", "Zed\u0301", "bad, apart"), (Player, "か\u3099\u3099き", "がき", "bad, apart"),
+        (Player, "Zed\u0301\u0323\u0301", null, "bad"), (Player, "Ze\u0301d\u0301", null, "good"),
+
+        // Order: a right-to-left letter among left-to-right ones, and a digit first.
+        (Player, "Mapleא", null, "bad"), (Player, "אMaple", null, "bad"),
+        (Player, "12דנה", "דנה12", "bad, apart"), (Player, "דנה12", null, "good"), (Player, "١٢دانة", null, "bad"),
+        (Player, "دانة١٢", null, "good"), (Player, "دانة12", null, "good"), (Player, "دانة1٢", null, "bad"),
+        (Clan, "דנה Club", null, "good"), (Clan, "Club דנה!", null, "bad"),
+
+        // Emoji as people type them, and as no keyboard does.
+        (Player, "Luna\u2764\uFE0F", "Luna\u2764", "good, alike"),
+        (Player, "\U0001F469\u200D\U0001F4BBDev", null, "good"),
+        (Player, "\U0001F3F3\uFE0F\u200D\U0001F308", null, "good"), (Player, "1\uFE0F\u20E3", null, "good"),
+        (Player, "\U0001F468\u200D\U0001F469\u200D\U0001F467\u200D\U0001F466", null, "good"),
+        (Player, "\U0001F3F4\U000E0067\U000E0062\U000E0073\U000E0063\U000E0074\U000E007F", null, "good"),
+        (Player, "#\uFE0F\u20E3Fan", null, "bad"), (Clan, "#\uFE0F\u20E3 Fans", null, "good"),
+        (Player, "Nova\uFE0F", null, "bad"), (Player, "\U0001F469\u200D\U0001F431", null, "bad"),
+        (Player, "Luna\u200D\u2764\uFE0F", null, "bad"), (Player, "1\u20E3Dev", null, "bad"),
+
+        // Names people write, in the languages the game speaks and their neighbours'.
+        (Player, "Nguyễn", null, "good"), (Player, "Tra\u0302\u0300n", "Trần", "good, alike"),
+        (Player, "Ångström", null, "good"), (Player, "Łódź", null, "good"), (Player, "Zoë", null, "good"),
+        (Player, "Αλέξανδρος", null, "good"), (Player, "ᾯμέγα", null, "good"), (Player, "Дмитрий", null, "good"),
+        (Player, "Ёжик", null, "good"), (Player, "김민준", null, "good"), (Player, "김민준Kim", null, "good"),
+        (Player, "東京Tokyo", null, "good"), (Player, "さくら", null, "good"), (Player, "サクラ・ミク", null, "good"),
+        (Player, "まんごー", null, "good"), (Player, "小明", null, "good"), (Player, "王小明", null, "good"),
+        (Player, "陳大文", null, "good"), (Player, "Luna😀", null, "good"), (Player, "🔥🐱", null, "good"),
+        (Player, "Hoot👍🏽", null, "good"), (Player, "Mia★", null, "good"), (Clan, "Big Bells Club", null, "good"),
+        (Clan, "Les Étoiles", null, "good"), (Clan, "Ночные Совы", null, "good"), (Clan, "별빛 길드", null, "good"),
+        (Clan, "무지개색", null, "good"), (Clan, "さくら組", null, "good"), (Clan, "小鎮英雄", null, "good"),
+        (Clan, "Fire 🔥 Cats", null, "good"), (Clan, "Chimes & Co.", null, "good"),
+    ];
+
+    [Fact]
+    public void Look_alikes_share_a_skeleton_and_mixed_scripts_doubled_marks_mixed_order_and_stray_joiners_are_bad()
+    {
+        foreach (var (kind, name, original, answer) in Probes)
+        {
+            var form = NameRules.IsWellFormed(name, kind) ? "good" : "bad";
+            var given = original is null ? form
+                : $"{form}, {(NameRules.Skeleton(name) == NameRules.Skeleton(original) ? "alike" : "apart")}";
+            Assert.Equal((name, answer), (name, given));
+        }
+
+        Assert.All(Probes.Select(probe => probe.Original).OfType<string>().Distinct(), original =>
+            Assert.True(NameRules.IsWellFormed(original, original.Contains(' ') ? Clan : Player), original));
+    }
+
+    [Fact]
+    public void A_skeleton_is_its_own_skeleton()
+    {
+        for (var code = 0; code <= 0x10FFFF; code++)
+        {
+            if (!Rune.IsValid(code))
+                continue;
+            var skeleton = NameRules.Skeleton(char.ConvertFromUtf32(code) + "a");
+            Assert.True(skeleton == NameRules.Skeleton(skeleton), $"U+{code:X4}");
+        }
+    }
+}

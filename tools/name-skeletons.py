@@ -1,0 +1,44 @@
+"""Prints the table by which a name is turned into its skeleton (src/Chimefall.Protocol/Names/NameSkeletons.tsv), from
+the confusables data of Unicode 15.0 as ICU 72 gives it. Run by tools/name-tables, after the table of what the fonts
+draw, as it lists only what a name may hold and what a key spells.
+
+Two names that share a skeleton can be taken one for the other: "Маple" with a Cyrillic М and а, "MapIe" with a capital
+I, and "Maple". The skeleton of Unicode's security mechanisms maps each character of the decomposition to its
+prototype, but it tells cases apart: "Maple" keeps its M, though "maple" gives "rnaple", and a capital I is an l, which
+case folding first would lose. So each character is taken to its skeleton, and that is case folded, decomposed and
+taken to its skeleton again until it changes no more; the prototype is then the same for either case. The table lists
+each character whose prototype is another, in its canonical decomposition. The server takes a Hangul syllable as its
+letters, so syllables are left out; a character of the table's prototypes has itself for prototype.
+"""
+from name_unicode import HANGUL_SYLLABLES, NFD, NFKD, SPOOF, case_fold, codes, hangul_letters, header, held
+
+MOST_ROUNDS = 8
+
+
+def skeleton(text):
+    return NFD.normalize(str(SPOOF.getSkeleton(0, text)))
+
+
+def prototype(character):
+    text = skeleton(character)
+    for _ in range(MOST_ROUNDS):
+        if (next_text := skeleton(case_fold(NFKD.normalize(text)))) == text:
+            return text
+        text = next_text
+    raise AssertionError(f"U+{ord(character):04X} takes more than {MOST_ROUNDS} rounds")
+
+
+characters = held()
+prototypes = {code: prototype(chr(code)) for code in sorted(characters) if code not in HANGUL_SYLLABLES}
+for code in HANGUL_SYLLABLES:
+    # A syllable's prototype is its letters', so the server may map the letters one by one.
+    if code in characters:
+        assert prototype(chr(code)) == "".join(prototypes[ord(letter)] for letter in hangul_letters(code)), hex(code)
+for code, spelled in prototypes.items():
+    # The skeleton of a skeleton is that skeleton.
+    assert all(prototype(part) == part for part in spelled), hex(code)
+
+print(header())
+for code, spelled in prototypes.items():
+    if spelled != chr(code):
+        print(f"{code:04X}\t{codes(spelled)}")
