@@ -66,6 +66,121 @@ public sealed class NoticeTests
         });
     }
 
+    /// <summary>
+    /// A notice that opens as the clan's tab does stands first where the hub leaves room, and then glides off the
+    /// clan's screen: its chat, its quests with their gauges, and its buttons and counters.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void A_notice_that_opens_with_a_screen_leaves_that_screen_free(int width, int height)
+    {
+        using var world = new World();
+        world.JoinAsVeteran("Maple").Do(player =>
+        {
+            player.FoundClan("Bells");
+            player.BackToLobby();
+            Screen.Resize(width, height);
+            Node[] counters = [.. MainPanel.Instance.goPanel.FindNode("Currencies")!.Children];
+            App.SimpleNotification("Hearts are full!", "Your team is ready for the next battle.", "icon_heart", 4);
+            player.OpenClanTab();
+            player.WaitForChat();
+            player.Wait(1);
+
+            var clan = FriendPanel.Instance.goPanel;
+            Node[] quests = [.. SceneManager.FindAll<ClanQuestInfo>().Select(quest => quest.Node)];
+            AssertApart(ShownNotice(player), $"{width}x{height}",
+                [.. Buttons(clan), .. counters, clan.FindNode("Chat")!, .. quests]);
+        });
+    }
+
+    /// <summary>The empty part of a chat log is where its next lines come, so a notice keeps off all of it.</summary>
+    [Fact]
+    public void A_notice_hides_no_chat_line_that_arrives_after_it()
+    {
+        using var world = new World();
+        world.JoinAsVeteran("Maple").Do(player =>
+        {
+            player.FoundClan("Bells");
+            player.WaitForChat();
+            Screen.Resize(1280, 720);
+            App.SimpleNotification("Hearts are full!", "Your team is ready for the next battle.", "icon_heart", 4);
+            player.Wait(0.5f);
+            string[] lines = ["Who is ready for the boss tonight?", "I can take the first room.", "Bring hearts!"];
+            foreach (var line in lines)
+            {
+                player.Say(line);
+                player.WaitToRead(line);
+            }
+
+            var chat = FriendPanel.Instance.goPanel.FindNode("Chat")!.Get<ChatControl>();
+            AssertApart(ShownNotice(player), "1280x720", [.. chat.Items.Select(item => item.Node)]);
+        });
+    }
+
+    /// <summary>A notice that opens beside a count of combos goes to its corner once the count has gone.</summary>
+    [Fact]
+    public void A_notice_comes_back_when_what_passed_over_its_place_has_gone()
+    {
+        using var world = new World();
+        world.SignIn("Maple").Do(player =>
+        {
+            Screen.Resize(1280, 720);
+            player.EnterStage(1);
+            player.WaitForFreePlay();
+            App.SimpleNotification("Hearts are full!", "Your team is ready for the next battle.", "icon_heart", 3);
+            player.Wait(1);
+            var calm = ShownNotice(player);
+            player.WaitUntil(() => !player.Shows("SystemToast"));
+
+            UIController.Instance.ShowCombo(5);
+            player.Wait(0.1f);
+            App.SimpleNotification("Hearts are full!", "Your team is ready for the next battle.", "icon_heart", 3);
+            player.Wait(0.3f);
+            Assert.NotEqual(calm, ShownNotice(player));
+            player.Wait(1.5f);
+            Assert.Equal(calm, ShownNotice(player));
+        });
+    }
+
+    /// <summary>A notice that stands down the left side stays on the screen as the window narrows.</summary>
+    [Fact]
+    public void A_notice_keeps_to_the_screen_as_the_window_changes_its_shape()
+    {
+        using var world = new World();
+        world.SignIn("Maple").Do(player =>
+        {
+            Screen.Resize(2560, 1080);
+
+            // Buttons fill the top, the foot and the right side, and leave the left side free.
+            const float Thick = 170, Long = 4000;
+            var stage = new Node(
+                    "Stage",
+                    Theme.Dim(),
+                    Theme.Anchored(Side.Top, Bar("Top", Long, Thick).At(0, -Thick / 2)),
+                    Theme.Anchored(Side.Bottom, Bar("Foot", Long, Thick).At(0, Thick / 2)),
+                    Theme.Anchored(Side.Right, Bar("Side", Thick, Long).At(-Thick / 2, 0)))
+                .With(new Panel { Depth = Depth.Popup });
+            stage.SetParent(MainPanel.Instance.Node);
+            App.SimpleNotification("Hearts are full!", "Your team is ready for the next battle.", "icon_heart", 6);
+            player.Wait(1);
+            Assert.True(ShownNotice(player).Center.X < 0);
+
+            foreach (var (width, height) in new[] { (1280, 720), (1024, 768), (600, 900) })
+            {
+                Screen.Resize(width, height);
+                player.Wait(1);
+                var notice = ShownNotice(player);
+                Assert.Equal(notice, notice.Intersect(Rect.Around(Vector2.Zero, Screen.Size)));
+                AssertApart(notice, $"{width}x{height}", stage.FindNode("Top")!, stage.FindNode("Foot")!,
+                    stage.FindNode("Side")!);
+            }
+        });
+
+        static Node Bar(string name, float width, float height) =>
+            Theme.Button.Blank(name, Hue.Blue, null, width, height);
+    }
+
     /// <summary>Beside the board the notice is narrow; a line ends where its next character would not fit.</summary>
     [Fact]
     public void The_narrow_notice_fills_its_japanese_lines()
@@ -111,12 +226,18 @@ public sealed class NoticeTests
             Screen.Resize(width, height);
             App.SimpleNotification("Hearts are full!", "Your team is ready for the next battle.", "icon_heart", 1);
             player.Wait(0.5f);
-            var banner = Assert.Single(player.FindAll("SystemToast"));
-            var shown = banner.Get<Sprite>().LocalRect.Transform(banner.LocalToWorld);
+            var shown = ShownNotice(player);
             Assert.Equal(shown, shown.Intersect(Rect.Around(Vector2.Zero, Screen.Size)));
             check(shown, $"{width}x{height}");
             player.WaitUntil(() => !player.Shows("SystemToast"));
         }
+    }
+
+    /// <summary>Where the notice is shown, on the canvas.</summary>
+    static Rect ShownNotice(Player player)
+    {
+        var banner = Assert.Single(player.FindAll("SystemToast"));
+        return banner.Get<Sprite>().LocalRect.Transform(banner.LocalToWorld);
     }
 
     static void AssertApart(Rect notice, string shape, params Node[] kept)

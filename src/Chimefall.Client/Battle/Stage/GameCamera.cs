@@ -49,13 +49,22 @@ public sealed class GameCamera : SceneSingleton<GameCamera>
     /// <summary>The zoom that greets a victory.</summary>
     public void PlayCameraWiggle5() => zoomTime = 0;
 
-    protected override void OnEnable() => OnLateStep();
+    /// <summary>It fits the board again as soon as the window changes its shape, for what looks at it then.</summary>
+    protected override void OnEnable()
+    {
+        Screen.Resized += Fit;
+        Fit();
+    }
+
+    protected override void OnDisable() => Screen.Resized -= Fit;
 
     protected override void OnLateStep()
     {
         zoomTime += Time.Delta;
-        mainCamera.OrthographicSize = FittedSize * (zoomTime is { } time ? zoom.Evaluate(time) : 1);
+        Fit();
     }
+
+    void Fit() => mainCamera.OrthographicSize = FittedSize * (zoomTime is { } time ? zoom.Evaluate(time) : 1);
 
     static AnimatorState Shake(string name, Node lens, float seconds, Vector3 reach) =>
         new(name, seconds) { Next = Rest, Pose = time => lens.LocalPosition = reach * Ease.Shake(time / seconds) };

@@ -1,15 +1,37 @@
 namespace Chimefall.Client.UI;
 
 /// <summary>
-/// What a notice must leave in view, on the canvas: what a press would reach, which it never hides where it can help
-/// it, and what is read, which it hides only where every place would hide some.
+/// What a notice must leave in view, on a canvas of that size: what a press would reach, which it never hides where it
+/// can help it, and what is read, which it hides only where every place would hide some.
 /// </summary>
-sealed record NoticeSurroundings(IReadOnlyList<Rect> Pressed, IReadOnlyList<Rect> Read);
+sealed record NoticeSurroundings(Vector2 Canvas, IReadOnlyList<Rect> Pressed, IReadOnlyList<Rect> Read)
+{
+    /// <summary>
+    /// Whether the screen shows the same things within <paramref name="drift"/> of where they were, so that a notice
+    /// placed among those still stands where it should.
+    /// </summary>
+    public bool Resembles(NoticeSurroundings other, float drift) =>
+        Canvas == other.Canvas && Near(Pressed, other.Pressed, drift) && Near(Read, other.Read, drift);
+
+    static bool Near(IReadOnlyList<Rect> these, IReadOnlyList<Rect> those, float drift)
+    {
+        if (these.Count != those.Count)
+            return false;
+        for (var i = 0; i < these.Count; i++)
+        {
+            var (a, b) = (these[i], those[i]);
+            var moved = Vector2.Max(Vector2.Abs(a.Min - b.Min), Vector2.Abs(a.Max - b.Max));
+            if (moved.X > drift || moved.Y > drift)
+                return false;
+        }
+        return true;
+    }
+}
 
 /// <summary>
 /// Finds where a notice can rest without hiding what the player has to press or read. It looks at the widgets as they
-/// are shown when the notice opens: the buttons and fields that a press would reach, and the texts, counters, gauges,
-/// titles and ribbons that nothing lies over.
+/// are shown: the buttons and fields that a press would reach, and the texts, counters, gauges, titles, ribbons, lists
+/// and logs that nothing lies over.
 /// </summary>
 static class NoticeSpot
 {
@@ -27,9 +49,12 @@ static class NoticeSpot
     /// Looks at the canvas from front to back, leaving out what lies within the nodes of the notices themselves. A
     /// button, a field or a widget that is read counts where it is shown on the screen, within its clip, and no hit
     /// area in front of it lies over its middle, as a popup's dimmed ground or a screen's sky lies over what is
-    /// behind. A button counts though it is turned off, as the tab in use is: it still looks like one.
+    /// behind. A button counts though it is turned off, as the tab in use is: it still looks like one. A list or a log
+    /// counts over the whole of its view, whose empty part is where its next lines will come.
     /// </summary>
-    /// <param name="board">The board, kept in view like a button, while nothing lies over it.</param>
+    /// <param name="board">
+    /// The board, kept in view like a button, while nothing lies over it, and with it what is shown on it.
+    /// </param>
     public static NoticeSurroundings Survey(IReadOnlyList<Node> own, Rect? board)
     {
         var items = CanvasOrder.BackToFront();
@@ -38,7 +63,7 @@ static class NoticeSpot
         for (var i = items.Count - 1; i >= 0; i--)
         {
             var (item, alpha, clip) = items[i];
-            if (own.Any(item.Node.IsWithin))
+            if (IsWithinAny(item.Node, own))
                 continue;
             if (item is HitArea area)
             {
@@ -48,36 +73,81 @@ static class NoticeSpot
             var (rect, isPressed) = item switch
             {
                 Button or TextField => (PressRect(item.Node), true),
+                ScrollView view => (Rect.Around(Vector2.Zero, view.ViewSize).Transform(view.Node.LocalToWorld), false),
                 Widget { Alpha: > 0f } widget => (ReadRect(widget), false),
                 _ => (null, false),
             };
             if (alpha <= 0f || rect?.Intersect(clip).Intersect(screen) is not { IsEmpty: false } shown)
                 continue;
-            var middle = shown.Center;
-            if (!inFront.Any(over => over.Clip.Contains(middle) && over.Area.Contains(middle)
-                    && !over.Area.Node.IsWithin(item.Node)))
-            {
+            if (!IsCovered(shown.Center, item.Node, inFront) && board?.Intersect(shown) != shown)
                 (isPressed ? pressed : read).Add(shown);
-            }
         }
         if (board is { } spot)
             pressed.Add(spot);
-        return new NoticeSurroundings(pressed, read);
+        return new NoticeSurroundings(Screen.Size, pressed, read);
+    }
+
+    // The survey runs while a notice is shown, so its loops make no delegates for each of the many widgets.
+    static bool IsWithinAny(Node node, IReadOnlyList<Node> ancestors)
+    {
+        foreach (var ancestor in ancestors)
+        {
+            if (node.IsWithin(ancestor))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Whether a hit area of another node lies over the point in front of the node.</summary>
+    static bool IsCovered(Vector2 point, Node node, List<(HitArea Area, Rect Clip)> inFront)
+    {
+        foreach (var (area, clip) in inFront)
+        {
+            if (clip.Contains(point) && area.Contains(point) && !area.Node.IsWithin(node))
+                return true;
+        }
+        return false;
     }
 
     /// <summary>
     /// The places of a notice along the top or the foot of the screen, a gap from its edges, rightmost first: at the
     /// corner and a gap beside each thing kept in view; and, with <paramref name="flush"/>, flush with their edges too,
-    /// where the area that it hides changes course.
+    /// where the area that it hides changes course. With <paramref name="hanging"/> it may also stand a gap beneath
+    /// what stands along the top, or above what stands along the foot, nearest to the edge first.
     /// </summary>
     public static IEnumerable<Rect> AlongEdge(
-        Vector2 size, float gap, bool atTop, NoticeSurroundings around, bool flush = false)
+        Vector2 size, float gap, bool atTop, NoticeSurroundings around, bool flush = false, bool hanging = false)
     {
-        var bottom = atTop ? Screen.Height / 2f - gap - size.Y : -Screen.Height / 2f + gap;
-        var band = new Rect(
-            new Vector2(-Screen.Width / 2f + gap, bottom), new Vector2(Screen.Width / 2f - gap, bottom + size.Y));
-        return Stops(Screen.Width, size.X, gap, around, flush, rect => (rect.Min.X, rect.Max.X), band)
-            .Select(edge => new Rect(new Vector2(edge - size.X, bottom), new Vector2(edge, bottom + size.Y)));
+        var toward = atTop ? 1f : -1f;
+        var edge = toward * (Screen.Height / 2f - gap);
+        var rows = hanging ? Beneath(edge, size.Y, gap, toward, around, flush) : [edge];
+        return rows.SelectMany(outer =>
+        {
+            var (bottom, top) = atTop ? (outer - size.Y, outer) : (outer, outer + size.Y);
+            var band = new Rect(
+                new Vector2(-Screen.Width / 2f + gap, bottom), new Vector2(Screen.Width / 2f - gap, top));
+            return Stops(Screen.Width, size.X, gap, around, flush, rect => (rect.Min.X, rect.Max.X), band)
+                .Select(far => new Rect(new Vector2(far - size.X, bottom), new Vector2(far, top)));
+        });
+    }
+
+    /// <summary>
+    /// Where the outer edge of a notice of that height may lie along the top or the foot: at the edge of the screen,
+    /// and a gap beyond each thing kept in view that stands along it, or flush with it too, nearest to the edge first
+    /// and never so far that the notice would pass the middle of the screen.
+    /// </summary>
+    static IEnumerable<float> Beneath(
+        float edge, float height, float gap, float toward, NoticeSurroundings around, bool flush)
+    {
+        var atEdge = Rect.Around(new Vector2(0f, edge - toward * height / 2f), new Vector2(Screen.Width, height));
+        return around.Pressed.Concat(around.Read)
+            .Where(rect => Overlap(rect, atEdge) > 0f)
+            .Select(rect => toward > 0f ? rect.Min.Y : rect.Max.Y)
+            .SelectMany(inner => flush ? new[] { inner - toward * gap, inner } : [inner - toward * gap])
+            .Where(outer => toward * outer >= height)
+            .Prepend(edge)
+            .Distinct()
+            .OrderByDescending(outer => toward * outer);
     }
 
     /// <summary>
@@ -129,11 +199,15 @@ static class NoticeSpot
     {
         foreach (var place in places)
         {
-            if (Hidden(spotOf(place), around.Pressed) == 0f && Hidden(spotOf(place), around.Read) == 0f)
+            if (Hides(spotOf(place), around) == default)
                 return place;
         }
-        return all.MinBy(place => (Hidden(spotOf(place), around.Pressed), Hidden(spotOf(place), around.Read)))!;
+        return all.MinBy(place => Hides(spotOf(place), around))!;
     }
+
+    /// <summary>How much of what a press would reach, and then of what is read, the spot hides, by area.</summary>
+    public static (float Pressed, float Read) Hides(Rect spot, NoticeSurroundings around) =>
+        (Hidden(spot, around.Pressed), Hidden(spot, around.Read));
 
     /// <summary>The area of the spot that the rectangles cover, counting once what several cover.</summary>
     static float Hidden(Rect spot, IReadOnlyList<Rect> kept)

@@ -208,7 +208,9 @@ public static class ClanJourney
         {
             player.OpenClanTab();
             player.Click("BossQuest/Reward");
-            album?.Take(player, "boss-reward");
+
+            // The notice of the arena's hours, which opens with the tab, has glided off the chat by then.
+            album?.Take(player, "boss-reward", 1.2f);
             player.WaitUntil(() => player.CanClick("LampQuest/Claim"));
             album?.Take(player, "clan-box", 4);
             player.Click("LampQuest/Claim");

@@ -21,21 +21,33 @@ static class NoticesTour
     static void ShowNotice(Player player, Album album) =>
         TakeNotice(player, album, "hub-notice", NotificationId.HeartsFull, "NOTIFICATION_MAX_HEART");
 
-    /// <summary>A notice over the clan's screen, which keeps its chat field, gauges and captions free.</summary>
+    /// <summary>
+    /// A notice that opens over the hub as the clan's screen does, and glides to where it keeps that screen's chat,
+    /// gauges and captions free.
+    /// </summary>
     static void ShowClanNotice(Player player, Album album)
     {
         player.FoundClan("Bells");
         player.Wait(3.5f);
-        TakeNotice(player, album, "clan-notice", NotificationId.BattleHours, "NOTIFICATION_PVP_OPEN");
+        player.BackToLobby();
+        Schedule(NotificationId.BattleHours, "NOTIFICATION_PVP_OPEN");
+        player.OpenClanTab();
+        player.WaitForChat();
+        album.Take(player, "clan-notice", 1.5f);
+        player.WaitUntil(() => !player.Shows("SystemToast"));
         player.BackToLobby();
     }
 
     static void TakeNotice(Player player, Album album, string shot, int id, string code)
     {
-        Notifications.Schedule(id, 1, App.GetGameString(code + "_TITLE"), App.GetGameString(code + "_DESC"));
+        Schedule(id, code);
         album.Take(player, shot, 1.5f);
         player.WaitUntil(() => !player.Shows("SystemToast"));
     }
+
+    /// <summary>A notice of the string code's title and text, a second from now.</summary>
+    static void Schedule(int id, string code) =>
+        Notifications.Schedule(id, 1, App.GetGameString(code + "_TITLE"), App.GetGameString(code + "_DESC"));
 
     static void ShowQuestions(Player player, Album album)
     {

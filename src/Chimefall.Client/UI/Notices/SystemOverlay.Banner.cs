@@ -1,0 +1,211 @@
+namespace Chimefall.Client.UI;
+
+/// <summary>The shapes of a notice: over the middle of the top, in a corner, or long and low.</summary>
+enum NoticeForm
+{
+    Wide,
+    Narrow,
+    Low,
+}
+
+/// <summary>Where a notice stands on the canvas, in which form, and whether down a side of the screen.</summary>
+readonly record struct NoticePlace(Rect Spot, NoticeForm Form, bool AtSide)
+{
+    /// <summary>How far it moves from its spot to lie just beyond the edge that it stands at.</summary>
+    public Vector2 Offstage => AtSide
+        ? new Vector2(Spot.Center.X > 0f ? Screen.Width / 2f - Spot.Min.X : -Screen.Width / 2f - Spot.Max.X, 0f)
+        : new Vector2(0f, Spot.Center.Y > 0f ? Screen.Height / 2f - Spot.Min.Y : -Screen.Height / 2f - Spot.Max.Y);
+}
+
+// The banner of the platform's notices: where it stands, and how it keeps clear of the screen as that changes.
+public sealed partial class SystemOverlay
+{
+    const float SlideSeconds = 0.25f;
+    const float GlideSeconds = 0.3f;
+    const float FadeSeconds = 0.2f;
+    const float WideRestY = -BannerHeight * 0.6f;
+    const float CornerGap = 12;
+
+    // A notice stands a gap away from what it keeps in view, so what has moved by less than half of that is still
+    // clear of it; nor is it worth a glide of so little.
+    const float Drift = CornerGap / 2f;
+
+    // While a notice is shown the screen is looked at again ten times a second, and in the step after the window has
+    // changed its shape; the places are searched again only when what is shown has changed.
+    const int LookFrames = 6;
+
+    // A change is searched for once the screen has come to rest, so that a notice glides once, to where it will stay,
+    // after a screen that slides in. It leaves a place where it hides a button or a field after one quiet look; for
+    // what is only read it waits until the screen has looked the same for half a second, so that it does not dodge a
+    // count of combos that is gone by then. A screen that never rests is followed a second and a half after a change.
+    const int QuietLooks = 5;
+    const int QuietLooksOverPressed = 1;
+    const int MostUnsettledLooks = 15;
+
+    // The cells' centres span one cell less than the board, whose frame is about a cell wide on either side.
+    const float FramedCells = 3;
+
+    Node? shown;
+    TweenPosition? glide;
+    SystemToast? following;
+    NoticePlace place;
+    NoticeSurroundings? placedAmong;
+    NoticeSurroundings? lastLook;
+    int nextLook;
+    int quietLooks;
+    int unsettledLooks;
+
+    IEnumerable<Node> Anchors => corners.Prepend(top);
+
+    protected override void OnEnable() => Screen.Resized += LookSoon;
+
+    protected override void OnDisable() => Screen.Resized -= LookSoon;
+
+    void LookSoon() => nextLook = Time.Frame;
+
+    /// <summary>While a battle's board is in view; its result screen covers it.</summary>
+    static bool IsBoardInView =>
+        SceneManager.ActiveScene == SceneNames.Game && ResultPanel.Current?.goPanel.ActiveSelf != true;
+
+    static Vector2 NarrowSize => new(CornerWidth, CornerHeight);
+
+    static Vector2 LowSize => new(LowWidth, LowHeight);
+
+    /// <summary>Where the wide banner rests, over the middle of the top of the screen.</summary>
+    static Rect WideSpot => Rect.Around(
+        new Vector2(0, Screen.Height / 2f + WideRestY), new Vector2(BannerWidth, BannerHeight));
+
+    /// <summary>The board and its frame on the screen, while it is in view and no popup lies over it.</summary>
+    static Rect? BoardSpot()
+    {
+        if (!IsBoardInView || Camera.Main is not { } camera)
+            return null;
+        var (first, last) = (OnScreen(0, 0), OnScreen(BoardGeometry.Columns - 1, BoardGeometry.FieldRows - 1));
+        var pitch = Vector2.Distance(OnScreen(1, 0), first);
+        var board = Rect.Around((first + last) / 2f, Vector2.Abs(last - first) + new Vector2(FramedCells * pitch));
+        return Pointer.HitTest(board.Center) is null ? board : null;
+
+        Vector2 OnScreen(int column, int row) =>
+            camera.WorldToScreen(BoardGeometry.PositionOf(new Board.Utility.IntVector2(column, row)));
+    }
+
+    NoticeSurroundings Survey() => NoticeSpot.Survey([.. Anchors], BoardSpot());
+
+    /// <summary>
+    /// Over the middle of the top of the screen, where it hides nothing and no board is in view; else the narrow
+    /// banner as far right along the top as it hides nothing, or else along the foot, or else as high up the right
+    /// side or the left; else the low one along the top or beneath what stands there, or along the foot or above what
+    /// stands there. Where every place hides something, it takes the one that hides the least, and a button or a field
+    /// only where all do.
+    /// </summary>
+    static NoticePlace Place(NoticeSurroundings around)
+    {
+        return NoticeSpot.Choose(Places(flush: false), Places(flush: true), place => place.Spot, around);
+
+        IEnumerable<NoticePlace> Places(bool flush) =>
+            (IsBoardInView ? [] : new[] { new NoticePlace(WideSpot, NoticeForm.Wide, false) })
+                .Concat(
+                    from atTop in new[] { true, false }
+                    from spot in NoticeSpot.AlongEdge(NarrowSize, CornerGap, atTop, around, flush)
+                    select new NoticePlace(spot, NoticeForm.Narrow, false))
+                .Concat(
+                    from atRight in new[] { true, false }
+                    from spot in NoticeSpot.AlongSide(NarrowSize, CornerGap, atRight, around, flush)
+                    select new NoticePlace(spot, NoticeForm.Narrow, true))
+                .Concat(
+                    from atTop in new[] { true, false }
+                    from spot in NoticeSpot.AlongEdge(LowSize, CornerGap, atTop, around, flush, hanging: true)
+                    select new NoticePlace(spot, NoticeForm.Low, false));
+    }
+
+    /// <summary>The wide banner hangs from the top of the screen, the others from the corner nearest to them.</summary>
+    Node AnchorOf(NoticePlace at) => at.Form == NoticeForm.Wide
+        ? top
+        : corners[(at.Spot.Center.X < 0f ? 2 : 0) + (at.Spot.Center.Y < 0f ? 1 : 0)];
+
+    Vector2 RestOf(NoticePlace at) => at.Spot.Center - AnchorOf(at).LocalPosition.XY();
+
+    static Node LayOut(SystemToast toast, NoticePlace at) => (at.Form switch
+    {
+        NoticeForm.Wide => LayOutBanner(toast),
+        NoticeForm.Narrow => LayOutCornerBanner(toast),
+        _ => LayOutLowBanner(toast),
+    }).Named("SystemToast");
+
+    IEnumerator<Wait> CoShowBanner(SystemToast toast)
+    {
+        placedAmong = lastLook = Survey();
+        place = Place(placedAmong);
+        shown = LayOut(toast, place);
+        var rest = RestOf(place);
+        glide = shown.Add(new TweenPosition(rest + place.Offstage, rest, SlideSeconds));
+        shown.SetParent(AnchorOf(place));
+        glide.Restart();
+        (following, nextLook, quietLooks, unsettledLooks) = (toast, Time.Frame + LookFrames, 0, 0);
+        yield return Wait.Seconds(toast.Seconds);
+
+        following = null;
+        GlideTo(RestOf(place) + place.Offstage, SlideSeconds);
+        yield return Wait.Seconds(SlideSeconds);
+        shown.Destroy();
+        (shown, glide, placedAmong, lastLook) = (null, null, null, null);
+    }
+
+    /// <summary>
+    /// Looks at the screen again, now and then, while a notice is shown: when a screen or a popup has opened or closed
+    /// under it, a list or a log has grown, something passing has come or gone, or the window has changed its shape,
+    /// the notice glides to the place that it would have taken had it opened now.
+    /// </summary>
+    void FollowScreen()
+    {
+        if (following is null || Time.Frame < nextLook)
+            return;
+        nextLook = Time.Frame + LookFrames;
+        var around = Survey();
+        quietLooks = around.Resembles(lastLook!, Drift) ? quietLooks + 1 : 0;
+        lastLook = around;
+        if (around.Resembles(placedAmong!, Drift))
+        {
+            unsettledLooks = 0;
+            return;
+        }
+        var patience = NoticeSpot.Hides(place.Spot, around).Pressed > 0f ? QuietLooksOverPressed : QuietLooks;
+        if (quietLooks < patience && ++unsettledLooks < MostUnsettledLooks)
+            return;
+        (placedAmong, unsettledLooks) = (around, 0);
+        var next = Place(around);
+        var isNudge = next.Form == place.Form && Vector2.Distance(next.Spot.Center, place.Spot.Center) <= Drift;
+        if (!isNudge || NoticeSpot.Hides(next.Spot, around).CompareTo(NoticeSpot.Hides(place.Spot, around)) < 0)
+            MoveTo(following, next);
+    }
+
+    void MoveTo(SystemToast toast, NoticePlace next)
+    {
+        var anchor = AnchorOf(next);
+        if (next.Form != place.Form)
+        {
+            // The other form fades in where this one has got to, and glides on, as this one fades out.
+            var old = shown!.Named("FadingToast");
+            if (old.Find<HitArea>() is { } area)
+                area.Enabled = false;
+            old.Add(new TweenAlpha(1f, 0f, FadeSeconds) { Finished = old.Destroy }).PlayForward();
+            shown = LayOut(toast, next);
+            shown.SetParent(anchor);
+            shown.Position = old.Position;
+            shown.Add(new TweenAlpha(0f, 1f, FadeSeconds)).Restart();
+            glide = shown.Add(new TweenPosition(Vector2.Zero, Vector2.Zero, GlideSeconds));
+        }
+        else
+        {
+            shown!.SetParent(anchor, keepWorldPose: true);
+        }
+        place = next;
+        GlideTo(RestOf(next), GlideSeconds);
+    }
+
+    void GlideTo(Vector2 rest, float seconds)
+    {
+        (glide!.From, glide.To, glide.Duration) = (shown!.LocalPosition, new Vector3(rest, 0f), seconds);
+        glide.Restart();
+    }
+}
