@@ -49,13 +49,14 @@ public sealed partial class SystemOverlay
     TweenPosition? glide;
     SystemToast? following;
     NoticePlace place;
-    NoticeSurroundings? placedAmong;
-    NoticeSurroundings? lastLook;
+    readonly NoticeSurroundings placedAmong = new();
+
+    // The last look and the one before it trade their lists at every look, so that looking allocates nothing.
+    NoticeSurroundings lastLook = new();
+    NoticeSurroundings look = new();
     int nextLook;
     int quietLooks;
     int unsettledLooks;
-
-    IEnumerable<Node> Anchors => corners.Prepend(top);
 
     protected override void OnEnable() => Screen.Resized += LookSoon;
 
@@ -89,7 +90,7 @@ public sealed partial class SystemOverlay
             camera.WorldToScreen(BoardGeometry.PositionOf(new Board.Utility.IntVector2(column, row)));
     }
 
-    NoticeSurroundings Survey() => NoticeSpot.Survey([.. Anchors], BoardSpot());
+    void Survey(NoticeSurroundings into) => NoticeSpot.Survey(anchors, BoardSpot(), into);
 
     /// <summary>
     /// Over the middle of the top of the screen, where it hides nothing and no board is in view; else the narrow
@@ -134,7 +135,8 @@ public sealed partial class SystemOverlay
 
     IEnumerator<Wait> CoShowBanner(SystemToast toast)
     {
-        placedAmong = lastLook = Survey();
+        Survey(placedAmong);
+        lastLook.CopyFrom(placedAmong);
         place = Place(placedAmong);
         shown = LayOut(toast, place);
         var rest = RestOf(place);
@@ -148,7 +150,7 @@ public sealed partial class SystemOverlay
         GlideTo(RestOf(place) + place.Offstage, SlideSeconds);
         yield return Wait.Seconds(SlideSeconds);
         shown.Destroy();
-        (shown, glide, placedAmong, lastLook) = (null, null, null, null);
+        (shown, glide) = (null, null);
     }
 
     /// <summary>
@@ -161,10 +163,11 @@ public sealed partial class SystemOverlay
         if (following is null || Time.Frame < nextLook)
             return;
         nextLook = Time.Frame + LookFrames;
-        var around = Survey();
-        quietLooks = around.Resembles(lastLook!, Drift) ? quietLooks + 1 : 0;
-        lastLook = around;
-        if (around.Resembles(placedAmong!, Drift))
+        Survey(look);
+        quietLooks = look.Resembles(lastLook, Drift) ? quietLooks + 1 : 0;
+        (lastLook, look) = (look, lastLook);
+        var around = lastLook;
+        if (around.Resembles(placedAmong, Drift))
         {
             unsettledLooks = 0;
             return;
@@ -172,7 +175,8 @@ public sealed partial class SystemOverlay
         var patience = NoticeSpot.Hides(place.Spot, around).Pressed > 0f ? QuietLooksOverPressed : QuietLooks;
         if (quietLooks < patience && ++unsettledLooks < MostUnsettledLooks)
             return;
-        (placedAmong, unsettledLooks) = (around, 0);
+        placedAmong.CopyFrom(around);
+        unsettledLooks = 0;
         var next = Place(around);
         var isNudge = next.Form == place.Form && Vector2.Distance(next.Spot.Center, place.Spot.Center) <= Drift;
         if (!isNudge || NoticeSpot.Hides(next.Spot, around).CompareTo(NoticeSpot.Hides(place.Spot, around)) < 0)
