@@ -76,6 +76,11 @@ static class NoticeSpot
     static readonly List<CanvasItem> Items = [];
     static readonly List<(HitArea Area, Rect Clip)> InFront = [];
 
+    // What a spot hides is measured on the main thread too, with these lists, for each of the many places tried.
+    static readonly List<Rect> Parts = [];
+    static readonly List<float> Xs = [];
+    static readonly List<float> Ys = [];
+
     /// <summary>
     /// Looks at the canvas from front to back, leaving out what lies within the nodes of the notices themselves. A
     /// button, a field or a widget that is read counts where it is shown on the screen, within its clip, and no hit
@@ -245,24 +250,47 @@ static class NoticeSpot
     /// <summary>The area of the spot that the rectangles cover, counting once what several cover.</summary>
     static float Hidden(Rect spot, IReadOnlyList<Rect> kept)
     {
-        var parts = kept.Where(rect => Overlap(spot, rect) > 0f).Select(rect => rect.Intersect(spot)).ToList();
-        if (parts.Count <= 1)
-            return parts.Sum(part => part.Width * part.Height);
-
-        // The edges of the parts cut the spot into cells, each covered wholly or not at all.
-        float[] xs = [.. parts.SelectMany(part => new[] { part.Min.X, part.Max.X }).Distinct().Order()];
-        float[] ys = [.. parts.SelectMany(part => new[] { part.Min.Y, part.Max.Y }).Distinct().Order()];
-        var area = 0f;
-        for (var i = 1; i < xs.Length; i++)
+        Parts.Clear();
+        for (var i = 0; i < kept.Count; i++)
         {
-            for (var j = 1; j < ys.Length; j++)
+            if (Overlap(spot, kept[i]) > 0f)
+                Parts.Add(kept[i].Intersect(spot));
+        }
+        if (Parts.Count <= 1)
+            return Parts.Count == 0 ? 0f : Parts[0].Width * Parts[0].Height;
+
+        // The edges of the parts cut the spot into cells, each covered wholly or not at all; where two edges meet, the
+        // cell between them is empty.
+        Xs.Clear();
+        Ys.Clear();
+        foreach (var part in Parts)
+        {
+            Xs.AddRange(part.Min.X, part.Max.X);
+            Ys.AddRange(part.Min.Y, part.Max.Y);
+        }
+        Xs.Sort();
+        Ys.Sort();
+        var area = 0f;
+        for (var i = 1; i < Xs.Count; i++)
+        {
+            for (var j = 1; j < Ys.Count && Xs[i] > Xs[i - 1]; j++)
             {
-                var middle = new Vector2(xs[i - 1] + xs[i], ys[j - 1] + ys[j]) / 2f;
-                if (parts.Any(part => part.Contains(middle)))
-                    area += (xs[i] - xs[i - 1]) * (ys[j] - ys[j - 1]);
+                var middle = new Vector2(Xs[i - 1] + Xs[i], Ys[j - 1] + Ys[j]) / 2f;
+                if (Ys[j] > Ys[j - 1] && IsCoveredByPart(middle))
+                    area += (Xs[i] - Xs[i - 1]) * (Ys[j] - Ys[j - 1]);
             }
         }
         return area;
+    }
+
+    static bool IsCoveredByPart(Vector2 point)
+    {
+        foreach (var part in Parts)
+        {
+            if (part.Contains(point))
+                return true;
+        }
+        return false;
     }
 
     static float Overlap(Rect a, Rect b)
