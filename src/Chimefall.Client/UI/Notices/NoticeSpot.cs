@@ -89,11 +89,13 @@ static class NoticeSpot
     /// counts over the whole of its view, whose empty part is where its next lines will come.
     /// </summary>
     /// <param name="board">
-    /// The board, kept in view like a button, while nothing lies over it, and with it what is shown on it.
+    /// The board, kept in view like a button, while no hit area lies over its middle, and with it what is shown on it.
     /// </param>
     public static void Survey(IReadOnlyList<Node> own, Rect? board, NoticeSurroundings into)
     {
         CanvasOrder.BackToFront(Items);
+        if (board is { } middle && IsAnyAreaAt(middle.Center))
+            board = null;
         InFront.Clear();
         into.Clear(Screen.Size);
         var screen = Rect.Around(Vector2.Zero, Screen.Size);
@@ -131,6 +133,17 @@ static class NoticeSpot
         for (var i = 0; i < ancestors.Count; i++)
         {
             if (node.IsWithin(ancestors[i]))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Whether a hit area anywhere on the canvas lies over the point, as a press there finds it.</summary>
+    static bool IsAnyAreaAt(Vector2 point)
+    {
+        foreach (var (item, _, clip) in Items)
+        {
+            if (item is HitArea area && clip.Contains(point) && area.Contains(point))
                 return true;
         }
         return false;

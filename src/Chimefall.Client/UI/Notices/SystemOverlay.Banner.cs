@@ -77,15 +77,14 @@ public sealed partial class SystemOverlay
     static Rect WideSpot => Rect.Around(
         new Vector2(0, Screen.Height / 2f + WideRestY), new Vector2(BannerWidth, BannerHeight));
 
-    /// <summary>The board and its frame on the screen, while it is in view and no popup lies over it.</summary>
+    /// <summary>The board and its frame on the screen, while it is in view.</summary>
     static Rect? BoardSpot()
     {
         if (!IsBoardInView || Camera.Main is not { } camera)
             return null;
         var (first, last) = (OnScreen(0, 0), OnScreen(BoardGeometry.Columns - 1, BoardGeometry.FieldRows - 1));
         var pitch = Vector2.Distance(OnScreen(1, 0), first);
-        var board = Rect.Around((first + last) / 2f, Vector2.Abs(last - first) + new Vector2(FramedCells * pitch));
-        return Pointer.HitTest(board.Center) is null ? board : null;
+        return Rect.Around((first + last) / 2f, Vector2.Abs(last - first) + new Vector2(FramedCells * pitch));
 
         Vector2 OnScreen(int column, int row) =>
             camera.WorldToScreen(BoardGeometry.PositionOf(new Board.Utility.IntVector2(column, row)));
