@@ -30,11 +30,12 @@ public sealed class NameRuleTests
         (Player, "Zed\u0301\u0301", "Zed\u0301", "bad, apart"), (Player, "か\u3099\u3099き", "がき", "bad, apart"),
         (Player, "Zed\u0301\u0323\u0301", null, "bad"), (Player, "Ze\u0301d\u0301", null, "good"),
 
-        // Order: a right-to-left letter among left-to-right ones, and a digit first.
+        // Order: a right-to-left letter among left-to-right ones, in one word or another, and a digit first.
         (Player, "Mapleא", null, "bad"), (Player, "אMaple", null, "bad"),
         (Player, "12דנה", "דנה12", "bad, apart"), (Player, "דנה12", null, "good"), (Player, "١٢دانة", null, "bad"),
         (Player, "دانة١٢", null, "good"), (Player, "دانة12", null, "good"), (Player, "دانة1٢", null, "bad"),
-        (Clan, "דנה Club", null, "good"), (Clan, "Club דנה!", null, "bad"),
+        (Clan, "דנה Club", null, "bad"), (Clan, "Club דנה", null, "bad"), (Clan, "Club דנה!", null, "bad"),
+        (Clan, "מועדון הכוכבים", null, "good"), (Clan, "דנה 12", null, "good"), (Clan, "12 דנה", null, "bad"),
 
         // Emoji as people type them, and as no keyboard does.
         (Player, "Luna\u2764\uFE0F", "Luna\u2764", "good, alike"),
