@@ -55,6 +55,10 @@ public sealed class LookAlikeNameTests : ServerTest
         ("nickname", "🔥🐱"), ("nickname", "Hoot👍🏽"), ("nickname", "Mia★"), ("nickname", "まんごー"),
         ("nickname", "김민준Kim"), ("nickname", "東京Tokyo"), ("nickname", "Luna❤️"), ("nickname", "👩‍💻Dev"),
         ("nickname", "🏳️‍🌈"), ("nickname", "דנה"), ("clan", "Big Bells Club"), ("clan", "Les Étoiles"),
+
+        // The flags of England and of Scotland, which their tags tell apart.
+        ("nickname", "\U0001F3F4\U000E0067\U000E0062\U000E0065\U000E006E\U000E0067\U000E007FMia"),
+        ("nickname", "\U0001F3F4\U000E0067\U000E0062\U000E0073\U000E0063\U000E0074\U000E007FMia"),
         ("clan", "Ночные Совы"), ("clan", "별빛 길드"), ("clan", "무지개색"), ("clan", "さくら組"), ("clan", "小鎮英雄"),
         ("clan", "Fire 🔥 Cats"), ("clan", "Chimes & Co."), ("clan", "Luna❤️ Club"),
     ];
