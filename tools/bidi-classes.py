@@ -6,13 +6,15 @@ class, the run ending where the next begins. It is read from extracted/DerivedBi
 give the code points that are not yet assigned the class that Unicode reserves for them (R or AL in the blocks of
 right-to-left scripts, ET among the currency symbols, else L), so that text typed with a newer Unicode is still put
 in a sensible order. BidiBrackets.txt gives BidiBrackets.tsv: each bracket, its partner and whether it opens (o) or
-closes (c). The first line of each names the Unicode version.
+closes (c). The first line of each names the Unicode version, which must be that of the name tables
+(tools/name_unicode.py), so that a name is ordered as its rules read it.
 """
 import os
 import re
 import sys
 
 CODE_POINTS = 0x110000
+UNICODE_VERSION = "15.0"
 LONG_NAMES = {
     "Left_To_Right": "L", "Right_To_Left": "R", "Arabic_Letter": "AL", "European_Number": "EN",
     "European_Separator": "ES", "European_Terminator": "ET", "Arabic_Number": "AN", "Common_Separator": "CS",
@@ -26,7 +28,9 @@ MISSING = re.compile(r"# @missing: ([0-9A-F]+)\.\.([0-9A-F]+); (\w+)")
 
 
 def version(first_line):
-    return re.search(r"-(\d+\.\d+\.\d+)\.txt", first_line).group(1)
+    found = re.search(r"-(\d+\.\d+\.\d+)\.txt", first_line).group(1)
+    assert found.startswith(UNICODE_VERSION + "."), f"the data is of Unicode {found}, not {UNICODE_VERSION}"
+    return found
 
 
 def code_range(field):

@@ -39,6 +39,7 @@ public sealed class ClusterTests : EngineTest
 
     /// <summary>A second mark above a letter goes over the first, and one below goes under the letter.</summary>
     [Theory]
+    [InlineData("\u03A9\u0314", "\u03A9", true)]
     [InlineData("\u03A9\u0314\u0342", "\u03A9\u0314", true)]
     [InlineData("\u03A9\u0314\u0342\u0345", "\u03A9\u0314\u0342", false)]
     [InlineData("\u03C9\u0314\u0342", "\u03C9\u0314", true)]

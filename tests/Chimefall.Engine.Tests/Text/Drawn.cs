@@ -43,13 +43,16 @@ sealed class Drawn
 
     /// <summary>
     /// Draws the text alone, left aligned, on a canvas of its own, with its fill red; with a width, its lines break
-    /// there.
+    /// there. Rich text is read for its tags, other text shown as it stands.
     /// </summary>
-    public static Drawn Of(string text, float fontSize = 40f, float width = 0f)
+    public static Drawn Of(string text, float fontSize = 40f, float width = 0f, bool isRich = false)
     {
         var label = new Label("", fontSize) { Alignment = TextAlignment.Left, ShrinkToFit = false };
         (label.Width, label.Wrap) = (width, width > 0f);
-        label.SetLiteral(text);
+        if (isRich)
+            label.Text = text;
+        else
+            label.SetLiteral(text);
         label.Style = new TextStyle(Color.Rgb(0xff0000));
         var node = SceneManager.Add(new Node("Canvas", new Node("Text").With(label)).With(new Canvas()));
         Atlas.BeginFrame();

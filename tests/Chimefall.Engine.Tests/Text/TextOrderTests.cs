@@ -5,6 +5,11 @@ public sealed class TextOrderTests : EngineTest
 {
     const float FontSize = 30f;
 
+    /// <summary>Colours of a vertex: the fill that <see cref="Drawn"/> gives, the tag's green, and a picture's.</summary>
+    const uint Fill = 0xFF0000FF;
+    const uint Green = 0xFF00FF00;
+    const uint Picture = 0xFFFFFFFF;
+
     [Theory]
     [InlineData("١٢٣", new[] { 0, 1, 2 })]
     [InlineData("שלום 123!", new[] { 8, 5, 6, 7, 3, 2, 1, 0 })]
@@ -25,6 +30,31 @@ public sealed class TextOrderTests : EngineTest
 
         Assert.True(width == 0f || drawn.Lines.Count > 1, "the text does not wrap");
         Assert.Equal(AlgorithmOrder(text, drawn.Lines), DrawnOrder(drawn, text));
+    }
+
+    /// <summary>
+    /// Colours and sprites go with their letters wherever the algorithm puts them: the colours of the inked letters
+    /// from left to right, r for the fill, g for green and p for a picture.
+    /// </summary>
+    [Theory]
+    [InlineData("<#00ff00>שלום</color> עולם", "rrrrgggg")]
+    [InlineData("abc <#00ff00>אבג</color> 12 def", "rrrrrgggrrr")]
+    [InlineData("<#00ff00>שלום</color> <sprite=1> עולם", "rrrrpgggg")]
+    public void Rich_text_in_right_to_left_text_keeps_its_colours_and_sprites_in_place(string rich, string colours)
+    {
+        var names = new Dictionary<uint, char> { [Fill] = 'r', [Green] = 'g', [Picture] = 'p' };
+        var letters = Drawn.Of(rich, FontSize, isRich: true).Inked.OrderBy(letter => letter.Left);
+
+        Assert.Equal(colours, string.Concat(letters.Select(letter => names[letter.Color])));
+    }
+
+    /// <summary>A colour that starts inside an Arabic word leaves its letters joined as they are without it.</summary>
+    [Fact]
+    public void A_colour_inside_a_word_keeps_its_letters_joined()
+    {
+        var coloured = Drawn.Of("مر<#00ff00>حب</color>ا", FontSize, isRich: true);
+
+        Assert.Equal(Drawn.Of("مرحبا", FontSize).Pixels(), coloured.Pixels());
     }
 
     /// <summary>
