@@ -61,6 +61,18 @@ public sealed class LabelTests : EngineTest
             new(Text, 20f) { Wrap = true, ShrinkToFit = false, Width = 190f, FillsLines = fills };
     }
 
+    /// <summary>Were the line just wide enough for "Chimefall", a filled line would leave "への" to begin the next.</summary>
+    [Fact]
+    public void A_label_that_fills_its_lines_keeps_a_particle_with_the_latin_word_before_it()
+    {
+        const string Text = "MapleさんからChimefallへの招待";
+        var width = new Label("MapleさんからChimefall", 20f).PreferredSize.X + 2f;
+        var label = new Label(Text, 20f) { Wrap = true, ShrinkToFit = false, Width = width, FillsLines = true };
+
+        Assert.All(label.Lines.Skip(1), line => Assert.False(line.StartsWith('へ'), string.Join('|', label.Lines)));
+        Assert.Equal(Text, string.Concat(label.Lines));
+    }
+
     [Fact]
     public void A_blank_that_overhangs_before_a_line_break_adds_no_empty_line()
     {
