@@ -11,7 +11,14 @@ public static class CanvasOrder
 {
     static readonly DrawOrder<Component> Order = new();
 
-    /// <summary>It walks the scene: for a moment such as a notice opening, not for every frame.</summary>
-    public static List<CanvasItem> BackToFront() =>
-        [.. Order.OnCanvas().Select(entry => new CanvasItem(entry.Item, entry.Alpha, entry.Clip))];
+    /// <summary>
+    /// Fills the list, which it empties first. It walks the scene, so it is for a look now and then, such as a
+    /// notice's while it is shown; it allocates nothing once the list and its own are large enough.
+    /// </summary>
+    public static void BackToFront(List<CanvasItem> items)
+    {
+        items.Clear();
+        foreach (var entry in Order.OnCanvas())
+            items.Add(new CanvasItem(entry.Item, entry.Alpha, entry.Clip));
+    }
 }

@@ -9,6 +9,7 @@ public sealed partial class Label(string text = "", float fontSize = 28f) : Widg
     readonly TextLayout layout = new();
     (string Text, bool IsLiteral, float FontSize)? shaped;
     (Vector2 Size, bool Wrap, bool Shrink, TextAlignment Alignment)? arranged;
+    (string Text, string Plain)? stripped;
     string text = text;
     bool isLiteral;
 
@@ -19,8 +20,18 @@ public sealed partial class Label(string text = "", float fontSize = 28f) : Widg
         set => (text, isLiteral) = (value, false);
     }
 
-    /// <summary>What the player reads.</summary>
-    public string PlainText => isLiteral ? text : RichText.Strip(text);
+    /// <summary>What the player reads, kept until the text changes for what reads it every few frames.</summary>
+    public string PlainText
+    {
+        get
+        {
+            if (isLiteral)
+                return text;
+            if (stripped is not { } known || known.Text != text)
+                stripped = known = (text, RichText.Strip(text));
+            return known.Plain;
+        }
+    }
 
     public float FontSize { get; set; } = fontSize;
     public TextStyle Style { get; set; } = TextStyle.Default;

@@ -6,6 +6,9 @@ public sealed class NoticeTests
 {
     const int PlatinumBox = 106;
 
+    // Where a notice stands is found on the canvas, in floating point.
+    const float Tolerance = 0.01f;
+
     static readonly (int Width, int Height)[] WindowShapes =
         [(1280, 720), (1024, 768), (800, 600), (2560, 1080), (600, 900)];
 
@@ -176,9 +179,43 @@ public sealed class NoticeTests
                     stage.FindNode("Side")!);
             }
         });
+    }
 
-        static Node Bar(string name, float width, float height) =>
-            Theme.Button.Blank(name, Hue.Blue, null, width, height);
+    /// <summary>
+    /// A notice just left of the middle of a wide window hangs from the left corner, which a narrower window brings
+    /// nearer, so that it would reach past the right edge; it goes back onto the screen, to the place where it stood.
+    /// </summary>
+    [Fact]
+    public void A_notice_that_a_narrower_window_pushes_off_the_screen_goes_back_onto_it()
+    {
+        using var world = new World();
+        world.SignIn("Maple").Do(player =>
+        {
+            Screen.Resize(3840, 1080);
+
+            // Buttons along the top, held from its middle, leave a gap there.
+            const float Thick = 170, Long = 1700, GapLeft = -300, GapRight = 100;
+            var stage = new Node(
+                    "Stage",
+                    Theme.Dim(),
+                    Theme.Anchored(
+                        Side.Top,
+                        Bar("Left", Long, Thick).At(GapLeft - Long / 2, -Thick / 2),
+                        Bar("Right", Long, Thick).At(GapRight + Long / 2, -Thick / 2)))
+                .With(new Panel { Depth = Depth.Popup });
+            stage.SetParent(MainPanel.Instance.Node);
+            App.SimpleNotification("Hearts are full!", "Your team is ready for the next battle.", "icon_heart", 6);
+            player.Wait(1);
+            var wide = ShownNotice(player);
+            Assert.InRange(wide.Center.X, GapLeft, 0);
+
+            Screen.Resize(1280, 720);
+            player.Wait(1);
+            var notice = ShownNotice(player);
+            Assert.Equal(notice, notice.Intersect(Rect.Around(Vector2.Zero, Screen.Size)));
+            Assert.Equal(wide.Center.X, notice.Center.X, Tolerance);
+            AssertApart(notice, "1280x720", stage.FindNode("Left")!, stage.FindNode("Right")!);
+        });
     }
 
     /// <summary>Beside the board the notice is narrow; a line ends where its next character would not fit.</summary>
@@ -210,6 +247,9 @@ public sealed class NoticeTests
             Assert.True(broken > 0);
         });
     }
+
+    static Node Bar(string name, float width, float height) =>
+        Theme.Button.Blank(name, Hue.Blue, null, width, height);
 
     static IEnumerable<Node> Buttons(Node screen) =>
         screen.AllInChildren<Button>().Where(button => button.Node.ActiveInHierarchy).Select(button => button.Node);

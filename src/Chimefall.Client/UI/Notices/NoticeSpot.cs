@@ -2,18 +2,44 @@ namespace Chimefall.Client.UI;
 
 /// <summary>
 /// What a notice must leave in view, on a canvas of that size: what a press would reach, which it never hides where it
-/// can help it, and what is read, which it hides only where every place would hide some.
+/// can help it, and what is read, which it hides only where every place would hide some. A notice looks at the screen
+/// again and again while it is shown, so the same lists are filled at every look.
 /// </summary>
-sealed record NoticeSurroundings(Vector2 Canvas, IReadOnlyList<Rect> Pressed, IReadOnlyList<Rect> Read)
+sealed class NoticeSurroundings
 {
+    readonly List<Rect> pressed = [];
+    readonly List<Rect> read = [];
+
+    public Vector2 Canvas { get; private set; }
+
+    public IReadOnlyList<Rect> Pressed => pressed;
+
+    public IReadOnlyList<Rect> Read => read;
+
     /// <summary>
     /// Whether the screen shows the same things within <paramref name="drift"/> of where they were, so that a notice
     /// placed among those still stands where it should.
     /// </summary>
     public bool Resembles(NoticeSurroundings other, float drift) =>
-        Canvas == other.Canvas && Near(Pressed, other.Pressed, drift) && Near(Read, other.Read, drift);
+        Canvas == other.Canvas && Near(pressed, other.pressed, drift) && Near(read, other.read, drift);
 
-    static bool Near(IReadOnlyList<Rect> these, IReadOnlyList<Rect> those, float drift)
+    public void CopyFrom(NoticeSurroundings other)
+    {
+        Clear(other.Canvas);
+        pressed.AddRange(other.pressed);
+        read.AddRange(other.read);
+    }
+
+    public void Clear(Vector2 canvas)
+    {
+        Canvas = canvas;
+        pressed.Clear();
+        read.Clear();
+    }
+
+    public void Keep(Rect rect, bool isPressed) => (isPressed ? pressed : read).Add(rect);
+
+    static bool Near(List<Rect> these, List<Rect> those, float drift)
     {
         if (these.Count != those.Count)
             return false;
@@ -45,6 +71,16 @@ static class NoticeSpot
     // Edges that meet, within rounding, do not overlap.
     const float Touching = 0.01f;
 
+    // The survey runs on the main thread only. It keeps these lists between its looks, empty, so that they hold on to
+    // no widget and it allocates nothing.
+    static readonly List<CanvasItem> Items = [];
+    static readonly List<(HitArea Area, Rect Clip)> InFront = [];
+
+    // What a spot hides is measured on the main thread too, with these lists, for each of the many places tried.
+    static readonly List<Rect> Parts = [];
+    static readonly List<float> Xs = [];
+    static readonly List<float> Ys = [];
+
     /// <summary>
     /// Looks at the canvas from front to back, leaving out what lies within the nodes of the notices themselves. A
     /// button, a field or a widget that is read counts where it is shown on the screen, within its clip, and no hit
@@ -55,19 +91,20 @@ static class NoticeSpot
     /// <param name="board">
     /// The board, kept in view like a button, while nothing lies over it, and with it what is shown on it.
     /// </param>
-    public static NoticeSurroundings Survey(IReadOnlyList<Node> own, Rect? board)
+    public static void Survey(IReadOnlyList<Node> own, Rect? board, NoticeSurroundings into)
     {
-        var items = CanvasOrder.BackToFront();
-        var (pressed, read, inFront) = (new List<Rect>(), new List<Rect>(), new List<(HitArea Area, Rect Clip)>());
+        CanvasOrder.BackToFront(Items);
+        InFront.Clear();
+        into.Clear(Screen.Size);
         var screen = Rect.Around(Vector2.Zero, Screen.Size);
-        for (var i = items.Count - 1; i >= 0; i--)
+        for (var i = Items.Count - 1; i >= 0; i--)
         {
-            var (item, alpha, clip) = items[i];
+            var (item, alpha, clip) = Items[i];
             if (IsWithinAny(item.Node, own))
                 continue;
             if (item is HitArea area)
             {
-                inFront.Add((area, clip));
+                InFront.Add((area, clip));
                 continue;
             }
             var (rect, isPressed) = item switch
@@ -79,29 +116,30 @@ static class NoticeSpot
             };
             if (alpha <= 0f || rect?.Intersect(clip).Intersect(screen) is not { IsEmpty: false } shown)
                 continue;
-            if (!IsCovered(shown.Center, item.Node, inFront) && board?.Intersect(shown) != shown)
-                (isPressed ? pressed : read).Add(shown);
+            if (!IsCovered(shown.Center, item.Node) && board?.Intersect(shown) != shown)
+                into.Keep(shown, isPressed);
         }
+        Items.Clear();
+        InFront.Clear();
         if (board is { } spot)
-            pressed.Add(spot);
-        return new NoticeSurroundings(Screen.Size, pressed, read);
+            into.Keep(spot, isPressed: true);
     }
 
-    // The survey runs while a notice is shown, so its loops make no delegates for each of the many widgets.
+    // The survey runs while a notice is shown, so its loops make no delegates nor enumerators for the many widgets.
     static bool IsWithinAny(Node node, IReadOnlyList<Node> ancestors)
     {
-        foreach (var ancestor in ancestors)
+        for (var i = 0; i < ancestors.Count; i++)
         {
-            if (node.IsWithin(ancestor))
+            if (node.IsWithin(ancestors[i]))
                 return true;
         }
         return false;
     }
 
     /// <summary>Whether a hit area of another node lies over the point in front of the node.</summary>
-    static bool IsCovered(Vector2 point, Node node, List<(HitArea Area, Rect Clip)> inFront)
+    static bool IsCovered(Vector2 point, Node node)
     {
-        foreach (var (area, clip) in inFront)
+        foreach (var (area, clip) in InFront)
         {
             if (clip.Contains(point) && area.Contains(point) && !area.Node.IsWithin(node))
                 return true;
@@ -212,24 +250,47 @@ static class NoticeSpot
     /// <summary>The area of the spot that the rectangles cover, counting once what several cover.</summary>
     static float Hidden(Rect spot, IReadOnlyList<Rect> kept)
     {
-        var parts = kept.Where(rect => Overlap(spot, rect) > 0f).Select(rect => rect.Intersect(spot)).ToList();
-        if (parts.Count <= 1)
-            return parts.Sum(part => part.Width * part.Height);
-
-        // The edges of the parts cut the spot into cells, each covered wholly or not at all.
-        float[] xs = [.. parts.SelectMany(part => new[] { part.Min.X, part.Max.X }).Distinct().Order()];
-        float[] ys = [.. parts.SelectMany(part => new[] { part.Min.Y, part.Max.Y }).Distinct().Order()];
-        var area = 0f;
-        for (var i = 1; i < xs.Length; i++)
+        Parts.Clear();
+        for (var i = 0; i < kept.Count; i++)
         {
-            for (var j = 1; j < ys.Length; j++)
+            if (Overlap(spot, kept[i]) > 0f)
+                Parts.Add(kept[i].Intersect(spot));
+        }
+        if (Parts.Count <= 1)
+            return Parts.Count == 0 ? 0f : Parts[0].Width * Parts[0].Height;
+
+        // The edges of the parts cut the spot into cells, each covered wholly or not at all; where two edges meet, the
+        // cell between them is empty.
+        Xs.Clear();
+        Ys.Clear();
+        foreach (var part in Parts)
+        {
+            Xs.AddRange(part.Min.X, part.Max.X);
+            Ys.AddRange(part.Min.Y, part.Max.Y);
+        }
+        Xs.Sort();
+        Ys.Sort();
+        var area = 0f;
+        for (var i = 1; i < Xs.Count; i++)
+        {
+            for (var j = 1; j < Ys.Count && Xs[i] > Xs[i - 1]; j++)
             {
-                var middle = new Vector2(xs[i - 1] + xs[i], ys[j - 1] + ys[j]) / 2f;
-                if (parts.Any(part => part.Contains(middle)))
-                    area += (xs[i] - xs[i - 1]) * (ys[j] - ys[j - 1]);
+                var middle = new Vector2(Xs[i - 1] + Xs[i], Ys[j - 1] + Ys[j]) / 2f;
+                if (Ys[j] > Ys[j - 1] && IsCoveredByPart(middle))
+                    area += (Xs[i] - Xs[i - 1]) * (Ys[j] - Ys[j - 1]);
             }
         }
         return area;
+    }
+
+    static bool IsCoveredByPart(Vector2 point)
+    {
+        foreach (var part in Parts)
+        {
+            if (part.Contains(point))
+                return true;
+        }
+        return false;
     }
 
     static float Overlap(Rect a, Rect b)
@@ -249,10 +310,20 @@ static class NoticeSpot
         _ => null,
     };
 
+    static bool HasDigit(string text)
+    {
+        foreach (var character in text)
+        {
+            if (char.IsDigit(character))
+                return true;
+        }
+        return false;
+    }
+
     static Rect TextRect(Label label)
     {
         var text = label.OccupiedRect.Transform(label.Node.LocalToWorld);
-        if (!label.PlainText.Any(char.IsDigit) || label.Node.Parent is not { Parent: { } outer } group
+        if (!HasDigit(label.PlainText) || label.Node.Parent is not { Parent: { } outer } group
             || Widget.BoundsOf(group) is not { } bounds)
         {
             return text;

@@ -35,11 +35,12 @@ public sealed partial class SystemOverlay
     const int LookFrames = 6;
 
     // A change is searched for once the screen has come to rest, so that a notice glides once, to where it will stay,
-    // after a screen that slides in. It leaves a place where it hides a button or a field after one quiet look; for
-    // what is only read it waits until the screen has looked the same for half a second, so that it does not dodge a
-    // count of combos that is gone by then. A screen that never rests is followed a second and a half after a change.
+    // after a screen that slides in. It leaves a place where it hides a button or a field, or that the window's new
+    // shape has moved partly off the screen, after one quiet look; for what is only read it waits until the screen
+    // has looked the same for half a second, so that it does not dodge a count of combos that is gone by then. A
+    // screen that never rests is followed a second and a half after a change.
     const int QuietLooks = 5;
-    const int QuietLooksOverPressed = 1;
+    const int QuietLooksUrgent = 1;
     const int MostUnsettledLooks = 15;
 
     // The cells' centres span one cell less than the board, whose frame is about a cell wide on either side.
@@ -49,13 +50,14 @@ public sealed partial class SystemOverlay
     TweenPosition? glide;
     SystemToast? following;
     NoticePlace place;
-    NoticeSurroundings? placedAmong;
-    NoticeSurroundings? lastLook;
+    readonly NoticeSurroundings placedAmong = new();
+
+    // The last look and the one before it trade their lists at every look, so that looking allocates nothing.
+    NoticeSurroundings lastLook = new();
+    NoticeSurroundings look = new();
     int nextLook;
     int quietLooks;
     int unsettledLooks;
-
-    IEnumerable<Node> Anchors => corners.Prepend(top);
 
     protected override void OnEnable() => Screen.Resized += LookSoon;
 
@@ -89,7 +91,7 @@ public sealed partial class SystemOverlay
             camera.WorldToScreen(BoardGeometry.PositionOf(new Board.Utility.IntVector2(column, row)));
     }
 
-    NoticeSurroundings Survey() => NoticeSpot.Survey([.. Anchors], BoardSpot());
+    void Survey(NoticeSurroundings into) => NoticeSpot.Survey(anchors, BoardSpot(), into);
 
     /// <summary>
     /// Over the middle of the top of the screen, where it hides nothing and no board is in view; else the narrow
@@ -125,6 +127,14 @@ public sealed partial class SystemOverlay
 
     Vector2 RestOf(NoticePlace at) => at.Spot.Center - AnchorOf(at).LocalPosition.XY();
 
+    /// <summary>
+    /// Where the shown notice stands, or is gliding to. It hangs from its corner, so the window's new shape moves it
+    /// away from the spot where it was placed until it is placed again.
+    /// </summary>
+    Rect Standing => Rect.Around(AnchorOf(place).LocalPosition.XY() + glide!.To.XY(), place.Spot.Size);
+
+    static bool IsOnScreen(Rect spot) => Rect.Around(Vector2.Zero, Screen.Size).Intersect(spot) == spot;
+
     static Node LayOut(SystemToast toast, NoticePlace at) => (at.Form switch
     {
         NoticeForm.Wide => LayOutBanner(toast),
@@ -134,7 +144,8 @@ public sealed partial class SystemOverlay
 
     IEnumerator<Wait> CoShowBanner(SystemToast toast)
     {
-        placedAmong = lastLook = Survey();
+        Survey(placedAmong);
+        lastLook.CopyFrom(placedAmong);
         place = Place(placedAmong);
         shown = LayOut(toast, place);
         var rest = RestOf(place);
@@ -145,10 +156,10 @@ public sealed partial class SystemOverlay
         yield return Wait.Seconds(toast.Seconds);
 
         following = null;
-        GlideTo(RestOf(place) + place.Offstage, SlideSeconds);
+        GlideTo(glide.To.XY() + (place with { Spot = Standing }).Offstage, SlideSeconds);
         yield return Wait.Seconds(SlideSeconds);
         shown.Destroy();
-        (shown, glide, placedAmong, lastLook) = (null, null, null, null);
+        (shown, glide) = (null, null);
     }
 
     /// <summary>
@@ -161,21 +172,25 @@ public sealed partial class SystemOverlay
         if (following is null || Time.Frame < nextLook)
             return;
         nextLook = Time.Frame + LookFrames;
-        var around = Survey();
-        quietLooks = around.Resembles(lastLook!, Drift) ? quietLooks + 1 : 0;
-        lastLook = around;
-        if (around.Resembles(placedAmong!, Drift))
+        Survey(look);
+        quietLooks = look.Resembles(lastLook, Drift) ? quietLooks + 1 : 0;
+        (lastLook, look) = (look, lastLook);
+        var around = lastLook;
+        if (around.Resembles(placedAmong, Drift))
         {
             unsettledLooks = 0;
             return;
         }
-        var patience = NoticeSpot.Hides(place.Spot, around).Pressed > 0f ? QuietLooksOverPressed : QuietLooks;
+        var standing = Standing;
+        var hides = NoticeSpot.Hides(standing, around);
+        var patience = hides.Pressed > 0f || !IsOnScreen(standing) ? QuietLooksUrgent : QuietLooks;
         if (quietLooks < patience && ++unsettledLooks < MostUnsettledLooks)
             return;
-        (placedAmong, unsettledLooks) = (around, 0);
+        placedAmong.CopyFrom(around);
+        unsettledLooks = 0;
         var next = Place(around);
-        var isNudge = next.Form == place.Form && Vector2.Distance(next.Spot.Center, place.Spot.Center) <= Drift;
-        if (!isNudge || NoticeSpot.Hides(next.Spot, around).CompareTo(NoticeSpot.Hides(place.Spot, around)) < 0)
+        var isNudge = next.Form == place.Form && Vector2.Distance(next.Spot.Center, standing.Center) <= Drift;
+        if (!isNudge || NoticeSpot.Hides(next.Spot, around).CompareTo(hides) < 0)
             MoveTo(following, next);
     }
 

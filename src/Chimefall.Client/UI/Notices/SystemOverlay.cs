@@ -19,6 +19,7 @@ public sealed partial class SystemOverlay : Component
 
     Node top = null!;
     Node[] corners = null!;
+    Node[] anchors = null!;
     Node? alert;
     NativeDialog? shownDialog;
     Routine? banner;
@@ -29,7 +30,8 @@ public sealed partial class SystemOverlay : Component
         overlay.top = Theme.Anchored(Side.Top);
         overlay.corners = [.. new[] { Side.TopRight, Side.BottomRight, Side.TopLeft, Side.BottomLeft }
             .Select(side => Theme.Anchored(side))];
-        return new Node(nameof(SystemOverlay), [overlay.top, .. overlay.corners])
+        overlay.anchors = [overlay.top, .. overlay.corners];
+        return new Node(nameof(SystemOverlay), overlay.anchors)
             .With(new Canvas())
             .With(new Panel { Depth = Depth.System })
             .With(overlay);
@@ -130,7 +132,7 @@ public sealed partial class SystemOverlay : Component
         shownDialog = dialog;
         alert = dialog is null ? null : LayOutAlert(dialog);
         alert?.SetParent(Node);
-        foreach (var anchor in Anchors)
+        foreach (var anchor in anchors)
             anchor.BringToFront();
         TextField.Focused?.Blur();
     }
