@@ -82,11 +82,13 @@ static class Scripts
 
     /// <param name="keepsWords">
     /// Japanese words stay whole; else any two characters may part where one is Japanese or Chinese, save around
-    /// punctuation. Other scripts part only at blanks either way.
+    /// punctuation, and but a particle from the Latin word or number it follows. Other scripts part only at blanks
+    /// either way.
     /// </param>
     public static bool MayBreakBetween(char before, char after, bool keepsWords = true) =>
         after != ' ' && (before == ' ' || ((IsIdeographic(before) || IsIdeographic(after))
             && !NeverFirstOnLine.Contains(after) && !NeverLastOnLine.Contains(before)
+            && !(IsHiragana(after) && char.IsAsciiLetterOrDigit(before))
             && !(keepsWords && ContinuesJapaneseWord(before, after))));
 
     /// <summary>Endings and particles stay with their word, and loan words and compounds stay whole.</summary>

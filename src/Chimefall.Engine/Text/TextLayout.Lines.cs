@@ -4,15 +4,15 @@ namespace Chimefall.Engine.Text;
 sealed partial class TextLayout
 {
     /// <summary>
-    /// Keeps the number of lines, but ends them with a sentence or a clause, or else makes them about equally long, so
-    /// that no word is left alone on the last.
+    /// Keeps the number of lines, but ends them with a sentence, a clause or a phrase in a colour of its own, or else
+    /// makes them about equally long, so that no word is left alone on the last.
     /// </summary>
     Vector2 BreakNeatly(float wrapWidth)
     {
         var count = lines.Count;
-        foreach (var marks in (ReadOnlySpan<string>)[Scripts.SentenceEnds, Scripts.ClauseEnds])
+        foreach (var ends in (ReadOnlySpan<LineEnds>)[LineEnds.Sentences, LineEnds.Clauses, LineEnds.Phrases])
         {
-            var size = BreakLines(wrapWidth, out var splitsClause, marks);
+            var size = BreakLines(wrapWidth, out var splitsClause, ends);
             if (!splitsClause && lines.Count == count)
                 return size;
         }
@@ -26,18 +26,39 @@ sealed partial class TextLayout
         return BreakLines(wrapWidth, out _);
     }
 
-    bool MayBreakBefore(int glyph, string? onlyAfter) =>
-        !IsInsideCluster(glyph) && Scripts.MayBreakBetween(CharOf(glyph - 1), CharOf(glyph), keepsWords: !FillsLines)
-        && onlyAfter?.Contains(CharOf(glyph > 1 && CharOf(glyph - 1) == ' ' ? glyph - 2 : glyph - 1)) != false;
+    /// <summary>Where <see cref="BreakLines"/> may end a line: after any word, or only where a larger part ends.</summary>
+    enum LineEnds
+    {
+        Words,
+        Sentences,
+        Clauses,
 
-    Vector2 BreakLines(float wrapWidth, out bool splitsWord, string? onlyAfter = null)
+        /// <summary>Where the colour changes, so that a phrase picked out in a colour stays on one line.</summary>
+        Phrases,
+    }
+
+    bool MayBreakBefore(int glyph, LineEnds ends)
+    {
+        if (IsInsideCluster(glyph) || !Scripts.MayBreakBetween(CharOf(glyph - 1), CharOf(glyph), !FillsLines))
+            return false;
+        var last = glyph > 1 && CharOf(glyph - 1) == ' ' ? glyph - 2 : glyph - 1;
+        return ends switch
+        {
+            LineEnds.Sentences => Scripts.SentenceEnds.Contains(CharOf(last)),
+            LineEnds.Clauses => Scripts.ClauseEnds.Contains(CharOf(last)),
+            LineEnds.Phrases => glyphs[last].Color != glyphs[glyph].Color,
+            _ => true,
+        };
+    }
+
+    Vector2 BreakLines(float wrapWidth, out bool splitsWord, LineEnds ends = LineEnds.Words)
     {
         lines.Clear();
         splitsWord = false;
         var (first, lastBreak, width) = (0, 0, 0f);
         for (var i = 0; i < glyphs.Count; i++)
         {
-            if (i > first && MayBreakBefore(i, onlyAfter))
+            if (i > first && MayBreakBefore(i, ends))
                 lastBreak = i;
             width += glyphs[i].Advance;
             var overflows = width > wrapWidth + Slack && i > first && CharOf(i) is not (' ' or '\n');

@@ -7,10 +7,13 @@ namespace Chimefall.Protocol;
 /// <summary>
 /// Emoji as an emoji keyboard types them: a character with the selector that asks for it as an emoji or as text, and
 /// the sequences that are drawn as one picture, such as a keycap, a flag, a skin tone or a family joined by joiners. A
-/// name holds their selectors, joiners and tags only within them; its key and skeleton leave those out.
+/// name holds their selectors, joiners and tags only within them; its key and skeleton leave the selectors and joiners
+/// out, but keep the tags, which spell the flag of a part of a country.
 /// </summary>
 public static partial class NameRules
 {
+    /// <summary>The tags that spell a flag after a black flag, and the one that ends them.</summary>
+    const int FirstTag = 0xE0020, CancelTag = 0xE007F;
     /// <summary>
     /// Made by tools/name-glyphs --emoji: each sequence that a name may hold as one character, as the game's fonts
     /// draw it, longest first for each character that sequences begin with.
@@ -36,6 +39,8 @@ public static partial class NameRules
     /// it may be for its emoji.
     /// </summary>
     public static bool HoldsEmoji(string name) => name.EnumerateRunes().Any(rune => IsIn(EmojiCharacters, rune.Value));
+
+    static bool IsTag(int code) => code is >= FirstTag and <= CancelTag;
 
     /// <summary>The length of the longest emoji sequence that the name holds at the index, or 0.</summary>
     static int EmojiAt(string name, int index)

@@ -46,13 +46,25 @@ public static partial class NameRules
 
     /// <summary>
     /// The name with each character that is kept spelled so, without what text is shown without, a run of blanks as
-    /// one and the marks over each letter in order.
+    /// one and the marks over each letter in order; but the tags of an emoji sequence are kept as they are, since
+    /// they tell the flag of England from that of Scotland.
     /// </summary>
     static string Spelled(string name, FrozenSet<int> kept, Func<Rune, IEnumerable<int>> spell)
     {
         List<int> codes = new(name.Length);
-        foreach (var rune in name.EnumerateRunes())
+        var sequenceEnd = 0;
+        for (var index = 0; index < name.Length;)
         {
+            if (index >= sequenceEnd && EmojiAt(name, index) is > 0 and var sequence)
+                sequenceEnd = index + sequence;
+            Rune.DecodeFromUtf16(name.AsSpan(index), out var rune, out var length);
+            index += length;
+            if (index <= sequenceEnd && IsTag(rune.Value))
+            {
+                codes.Add(rune.Value);
+                continue;
+            }
+
             if (!kept.Contains(rune.Value))
                 continue;
             foreach (var code in spell(rune))

@@ -50,13 +50,14 @@ public static partial class Names
     }
 
     /// <summary>
-    /// Whether the name is another player's by its key, or the owner's own as it is spelled; or, where no name folds
-    /// the same, whether it looks like another's. A player may change to a look-alike of the name they have: whoever
-    /// looks like that already looked like them.
+    /// Whether the name is another player's by its key, or the owner's own as it is spelled; or whether it looks like
+    /// another's, even where it is the owner's own name spelled otherwise: "Mapie" may not become "MapIe" beside
+    /// "Maple". A player may change to a look-alike of the name they have: whoever looks like that already looked like
+    /// them.
     /// </summary>
-    static bool IsTaken(Call call, string name, User? owner) => call.Users.FindByKey(name) is { } holder
-        ? holder.Id != owner?.Id || holder.Name == name
-        : NameRules.Skeleton(name) != owner?.NameSkeleton && call.Users.FindBySkeleton(name) is not null;
+    static bool IsTaken(Call call, string name, User? owner) =>
+        (call.Users.FindByKey(name) is { } holder && (holder.Id != owner?.Id || holder.Name == name))
+        || (NameRules.Skeleton(name) != owner?.NameSkeleton && call.Users.FindBySkeleton(name) is not null);
 
     /// <summary>Whether a name that nobody holds may be given: well formed, and with no bad word in its key.</summary>
     public static bool IsGiven(Call call, string name, NameKind kind) =>

@@ -43,6 +43,25 @@ public sealed class LabelTests : EngineTest
         Assert.Equal(new Label(longerLine, 30f).PreferredSize.X, label.OccupiedRect.Width, tolerance: 0.1f);
     }
 
+    /// <summary>Evened out, the lines would part "Click the marked" from "block" at some widths.</summary>
+    [Fact]
+    public void Centred_text_keeps_a_phrase_in_a_colour_of_its_own_on_one_line()
+    {
+        const string Text = "Try it! <color=#e0600f>Click the marked block</color> to run over and take it.";
+        const float Step = 5f;
+        var label = new Label(Text, 30f) { Wrap = true };
+        var narrowest = new Label("Try it! Click the marked block", 30f).PreferredSize.X;
+        var widest = label.PreferredSize.X;
+
+        for (var width = narrowest + 1f; width < widest; width += Step)
+        {
+            label.Size = new Vector2(width, 0f);
+            var lines = label.Lines;
+            var keepsPhrase = lines.Any(line => line.Contains("Click the marked block"));
+            Assert.True(lines.Count != 2 || keepsPhrase, string.Join("|", lines));
+        }
+    }
+
     /// <summary>Kept whole, "できました" leaves the first line short; filled, centred lines end where they must.</summary>
     [Fact]
     public void A_label_that_fills_its_lines_parts_japanese_words_where_one_that_keeps_them_does_not()
@@ -59,6 +78,18 @@ public sealed class LabelTests : EngineTest
 
         static Label Wrapped(bool fills) =>
             new(Text, 20f) { Wrap = true, ShrinkToFit = false, Width = 190f, FillsLines = fills };
+    }
+
+    /// <summary>With room for "Chimefall" just so, a filled line would leave "への" to begin the next.</summary>
+    [Fact]
+    public void A_label_that_fills_its_lines_keeps_a_particle_with_the_latin_word_before_it()
+    {
+        const string Text = "MapleさんからChimefallへの招待";
+        var width = new Label("MapleさんからChimefall", 20f).PreferredSize.X + 2f;
+        var label = new Label(Text, 20f) { Wrap = true, ShrinkToFit = false, Width = width, FillsLines = true };
+
+        Assert.All(label.Lines.Skip(1), line => Assert.False(line.StartsWith('へ'), string.Join('|', label.Lines)));
+        Assert.Equal(Text, string.Concat(label.Lines));
     }
 
     [Fact]

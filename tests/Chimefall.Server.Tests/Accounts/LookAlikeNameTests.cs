@@ -7,12 +7,15 @@ public sealed class LookAlikeNameTests : ServerTest
 {
     const int Rename = 154;
 
-    /// <summary>The players that the look-alikes copy, beside Maple, Luna and Hoot.</summary>
-    static readonly string[] Originals = ["papa", "タカハシ", "ヘルン", "Zed\u0301", "がき", "דנה12"];
+    /// <summary>
+    /// The players that the look-alikes copy, beside Maple, Luna and Hoot, and Mapie, who looks like none of them.
+    /// </summary>
+    static readonly string[] Originals = ["papa", "タカハシ", "ヘルン", "Zed\u0301", "がき", "דנה12", "Mapie"];
 
     /// <summary>
     /// With those players there, Maple leading "Bells", Luna "Big Bells" and Owl "Night Owls!": what each ask
-    /// answers. Luna renames for free and Hoot in the shop; Hoot founds the clans, and Maple's clan is renamed.
+    /// answers. Luna renames for free and Hoot in the shop; Hoot founds the clans, and Maple's clan is renamed. Mapie
+    /// spells her own name otherwise for free.
     /// </summary>
     static readonly (string Ask, string Name, string Answer)[] Probes =
     [
@@ -25,6 +28,7 @@ public sealed class LookAlikeNameTests : ServerTest
         ("rename", "へルン", "409 NAME_TAKEN"), ("rename", "MapIe", "409 NAME_TAKEN"),
         ("shop rename", "Маple", "409 NAME_TAKEN"), ("shop rename", "夕力ハシ", "409 NAME_TAKEN"),
         ("shop rename", "へルン", "409 NAME_TAKEN"), ("shop rename", "MapIe", "409 NAME_TAKEN"),
+        ("respell", "MapIe", "409 NAME_TAKEN"),
         ("clan", "Bеlls", "409 NAME_TAKEN"), ("clan", "BeIIs", "409 NAME_TAKEN"),
         ("clan", "Night Owlsǃ", "409 NAME_TAKEN"),
         ("clan rename", "Bіg Bells", "409 NAME_TAKEN"), ("clan rename", "Bіg Bells\u3164", "409 NAME_TAKEN"),
@@ -51,6 +55,10 @@ public sealed class LookAlikeNameTests : ServerTest
         ("nickname", "🔥🐱"), ("nickname", "Hoot👍🏽"), ("nickname", "Mia★"), ("nickname", "まんごー"),
         ("nickname", "김민준Kim"), ("nickname", "東京Tokyo"), ("nickname", "Luna❤️"), ("nickname", "👩‍💻Dev"),
         ("nickname", "🏳️‍🌈"), ("nickname", "דנה"), ("clan", "Big Bells Club"), ("clan", "Les Étoiles"),
+
+        // The flags of England and of Scotland, which their tags tell apart.
+        ("nickname", "\U0001F3F4\U000E0067\U000E0062\U000E0065\U000E006E\U000E0067\U000E007FMia"),
+        ("nickname", "\U0001F3F4\U000E0067\U000E0062\U000E0073\U000E0063\U000E0074\U000E007FMia"),
         ("clan", "Ночные Совы"), ("clan", "별빛 길드"), ("clan", "무지개색"), ("clan", "さくら組"), ("clan", "小鎮英雄"),
         ("clan", "Fire 🔥 Cats"), ("clan", "Chimes & Co."), ("clan", "Luna❤️ Club"),
     ];
@@ -60,8 +68,9 @@ public sealed class LookAlikeNameTests : ServerTest
     {
         var (maple, luna, hoot) = await TwoClanLeadersAndHoot("Bells", "Big Bells");
         await Sql($"UPDATE Users SET Puzzle = {Content.Goods[Rename].Price} WHERE Name = 'Hoot'");
+        var originals = new Dictionary<string, Caller>();
         foreach (var name in Originals)
-            await NewPlayer(Uri.EscapeDataString(name));
+            originals[name] = await NewPlayer(Uri.EscapeDataString(name), "HasDefaultName = 1");
         var owl = await NewPlayer("Owl", "Level = 10, Gold = 50000");
         await owl.Do("/api/guilds/create", "name=Night%20Owls!&type=0&countryIdx=1&message=");
 
@@ -73,6 +82,7 @@ public sealed class LookAlikeNameTests : ServerTest
                 "nickname" => await NewDevice().Post("/api/user/create", "userName=" + form),
                 "rename" => await luna.Post("/api/user/rename", "newUserName=" + form),
                 "shop rename" => await hoot.Post($"/api/shop/goods/{Rename}/purchase", "newUserName=" + form),
+                "respell" => await originals["Mapie"].Post("/api/user/rename", "newUserName=" + form),
                 "clan" => await hoot.Post("/api/guilds/create", $"name={form}&type=0&countryIdx=1&message="),
                 "clan rename" => await maple.Post("/api/user/guild/rename", "name=" + form),
                 "friend" => await luna.Post("/api/user/friends/request", "userName=" + form),

@@ -8,6 +8,9 @@ public sealed class NameRuleTests
 {
     const NameKind Player = NameKind.Player, Clan = NameKind.Clan;
 
+    /// <summary>The tags that spell a flag, and the one that ends them.</summary>
+    const int FirstTag = 0xE0020, CancelTag = 0xE007F;
+
     /// <summary>
     /// Each name, beside the name it copies if it copies one, and whether it is well formed ("good" or "bad") and
     /// shares that name's skeleton ("alike") or not ("apart").
@@ -30,11 +33,12 @@ public sealed class NameRuleTests
         (Player, "Zed\u0301\u0301", "Zed\u0301", "bad, apart"), (Player, "か\u3099\u3099き", "がき", "bad, apart"),
         (Player, "Zed\u0301\u0323\u0301", null, "bad"), (Player, "Ze\u0301d\u0301", null, "good"),
 
-        // Order: a right-to-left letter among left-to-right ones, and a digit first.
+        // Order: a right-to-left letter among left-to-right ones, in one word or another, and a digit first.
         (Player, "Mapleא", null, "bad"), (Player, "אMaple", null, "bad"),
         (Player, "12דנה", "דנה12", "bad, apart"), (Player, "דנה12", null, "good"), (Player, "١٢دانة", null, "bad"),
         (Player, "دانة١٢", null, "good"), (Player, "دانة12", null, "good"), (Player, "دانة1٢", null, "bad"),
-        (Clan, "דנה Club", null, "good"), (Clan, "Club דנה!", null, "bad"),
+        (Clan, "דנה Club", null, "bad"), (Clan, "Club דנה", null, "bad"), (Clan, "Club דנה!", null, "bad"),
+        (Clan, "מועדון הכוכבים", null, "good"), (Clan, "דנה 12", null, "good"), (Clan, "12 דנה", null, "bad"),
 
         // Emoji as people type them, and as no keyboard does.
         (Player, "Luna\u2764\uFE0F", "Luna\u2764", "good, alike"),
@@ -73,6 +77,23 @@ public sealed class NameRuleTests
 
         Assert.All(Probes.Select(probe => probe.Original).OfType<string>().Distinct(), original =>
             Assert.True(NameRules.IsWellFormed(original, original.Contains(' ') ? Clan : Player), original));
+    }
+
+    [Fact]
+    public void The_tags_of_a_flag_tell_it_from_another_and_every_sequence_gives_its_own_key_and_skeleton_again()
+    {
+        var sequences = NameRules.EmojiSequences.Select(sequence => sequence + "Mia").ToList();
+        Assert.All(sequences, name => Assert.Equal(NameRules.Key(name), NameRules.Key(NameRules.Key(name))));
+        Assert.All(sequences, name =>
+            Assert.Equal(NameRules.Skeleton(name), NameRules.Skeleton(NameRules.Skeleton(name))));
+
+        // The flags that tags spell on a black flag, such as England's, and the black flag itself.
+        List<string> flags =
+            [.. sequences.Where(name => name.EnumerateRunes().Any(rune => rune.Value is >= FirstTag and <= CancelTag)),
+                "\U0001F3F4Mia"];
+        Assert.Contains("\U0001F3F4\U000E0067\U000E0062\U000E0065\U000E006E\U000E0067\U000E007FMia", flags);
+        Assert.Equal(flags.Count, flags.Select(NameRules.Key).Distinct().Count());
+        Assert.Equal(flags.Count, flags.Select(NameRules.Skeleton).Distinct().Count());
     }
 
     [Fact]
