@@ -141,20 +141,5 @@ public static partial class NameRules
             or UnicodeCategory.SpacingCombiningMark or UnicodeCategory.EnclosingMark;
 
     /// <summary>Whether one of the ranges, which are in order and apart, holds the code.</summary>
-    static bool IsIn((int First, int Last)[] ranges, int code)
-    {
-        var (low, high) = (0, ranges.Length - 1);
-        while (low <= high)
-        {
-            var middle = (low + high) / 2;
-            if (code < ranges[middle].First)
-                high = middle - 1;
-            else if (code > ranges[middle].Last)
-                low = middle + 1;
-            else
-                return true;
-        }
-
-        return false;
-    }
+    static bool IsIn((int First, int Last)[] ranges, int code) => NameRuns.IndexOf(ranges, code) >= 0;
 }
