@@ -1,3 +1,5 @@
+using Chimefall.Server.Content;
+
 namespace Chimefall.Client.Tests.Server;
 
 public sealed class RecordTests
@@ -40,6 +42,41 @@ public sealed class RecordTests
         Assert.Equal([1, 0, -1, -2, -3], user.OtherPlayerCharDic.Keys);
         Assert.Equal(4, user.OtherPlayerCharDic[1].Level);
     }
+
+    public static TheoryData<string, string> Lacks => new()
+    {
+        { "skin\t3\t1\t", "skin 3 1" },
+        { "char\t13\t", "char 13" },
+        { "exp\t7\t", "exp 7" },
+        { "upgrade\t19\t", "upgrade 19" },
+        { "unlock_deck\t2\t", "unlock_deck 2" },
+    };
+
+    public static TheoryData<string, string> KindsLacked
+    {
+        get
+        {
+            var kinds = new TheoryData<string, string>();
+            foreach (var kind in ServerTables.Kinds)
+                kinds.Add(kind + '\t', kind);
+            return kinds;
+        }
+    }
+
+    /// <summary>Whole tables pass; without a kind of row, or a row that the game reads as there, they do not.</summary>
+    [Theory]
+    [MemberData(nameof(KindsLacked))]
+    [MemberData(nameof(Lacks))]
+    public void Tables_that_lack_rows_are_refused_and_say_which(string rowStart, string lack) => BareGame.Run(_ =>
+    {
+        var rows = new GameContent(ContentFolder.Root).ClientText.Split('\n');
+        var missing = ServerTables.Parse(
+            string.Join('\n', rows.Where(row => !row.StartsWith(rowStart, StringComparison.Ordinal))));
+        Assert.Contains(lack, missing);
+
+        // The tables that keep the rows of an earlier login lack nothing once they have them.
+        Assert.Empty(ServerTables.Parse(string.Join('\n', rows)));
+    });
 
     [Fact]
     public void A_second_login_keeps_some_tables_and_replaces_others() => BareGame.Run(_ =>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 
 namespace Chimefall.Client.Server;
 
@@ -46,11 +47,28 @@ public sealed partial class ApiManager : Singleton<ApiManager>
         base.OnDestroy();
     }
 
-    static JsonTree? ReadTree(WebReply reply)
+    static bool IsJson(WebReply reply) =>
+        reply.Header("Content-Type")?.StartsWith("application/json", StringComparison.Ordinal) == true;
+
+    /// <summary>
+    /// An accepted reply is used only whole. One whose body falls short of the length the server gave it, or whose
+    /// JSON does not parse, counts as lost, so that no caller keeps half a list or reads a half-built record.
+    /// </summary>
+    static (WebReply Reply, JsonTree? Tree) Judge(WebReply reply)
     {
-        var isJson = reply.Header("Content-Type")?.StartsWith("application/json", StringComparison.Ordinal) == true;
-        return reply.Status == HttpStatus.OK && isJson ? JsonTree.Parse(reply.Text) : null;
+        if (reply.Status != HttpStatus.OK)
+            return (reply, null);
+        if (!IsWhole(reply))
+            return (WebReply.Failed("The reply was cut short."), null);
+        if (!IsJson(reply))
+            return (reply, null);
+        var tree = JsonTree.Parse(reply.Text);
+        return tree is null ? (WebReply.Failed("The reply is not JSON."), null) : (reply, tree);
     }
+
+    static bool IsWhole(WebReply reply) =>
+        long.TryParse(reply.Header(ReplyLength.Header), NumberStyles.None, CultureInfo.InvariantCulture, out var length)
+        && Encoding.UTF8.GetByteCount(reply.Text) == length;
 
     /// <summary>The sender may have blocked the screen until its reply, so it gets one all the same.</summary>
     static void FailUnsent(SendSet request)
@@ -110,12 +128,13 @@ public sealed partial class ApiManager : Singleton<ApiManager>
         waitingResponse = false;
         m_sendSetList.Remove(request);
         IsPendingRestart = reply.Header("X-Additional-Receipt") is not null;
+        var (judged, tree) = Judge(reply);
 
         // The query can hold the push token.
-        if (reply.HasError)
-            Log.Info($"{request.URL.Split('?')[0]}: {reply.Error}");
+        if (judged.HasError)
+            Log.Info($"{request.URL.Split('?')[0]}: {judged.Error}");
 
-        request.CallBack?.Invoke(reply, reply.Status, ReadTree(reply));
+        request.CallBack?.Invoke(judged, judged.Status, tree);
     }
 
     /// <summary>A request in flight. Forms compare by identity, so only GETs can be duplicates.</summary>
