@@ -78,6 +78,22 @@ public sealed class RecordTests
         Assert.Empty(ServerTables.Parse(string.Join('\n', rows)));
     });
 
+    /// <summary>The battle and the collection read a member's character, worn skin and level from the tables.</summary>
+    [Fact]
+    public void A_roster_line_that_the_tables_do_not_know_is_skipped() => BareGame.Run(player =>
+    {
+        Assert.Empty(ServerTables.Parse(new GameContent(ContentFolder.Root).ClientText));
+        string Line(int character, int skin, int level) =>
+            $"{character} {skin} 0 {level} 0 110 0 8 0 15 0 10 0 1 2 0 1 2 0 1 2 0 100 0 0000100000";
+
+        string[] lines = [Line(1, 0, 1), Line(99, 0, 1), Line(2, 6, 1), Line(3, 0, 0), Line(4, 5, 21), Line(13, 5, 20)];
+        var roster = ServerLines.Read(string.Join('\n', lines), UserCharacter.ConvertFromString);
+
+        Assert.Equal(
+            [(1, 0, 1), (13, 5, 20)], roster.Select(member => (member.Index, member.DefaultSkinIndex, member.Level)));
+        Assert.Equal(4, player.Logged.Count(line => line.Contains("hold no character", StringComparison.Ordinal)));
+    });
+
     [Fact]
     public void A_second_login_keeps_some_tables_and_replaces_others() => BareGame.Run(_ =>
     {
