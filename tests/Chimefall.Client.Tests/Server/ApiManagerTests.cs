@@ -97,6 +97,7 @@ public sealed class ApiManagerTests
     [InlineData("/api/user/char")]
     [InlineData("/api/user/quests")]
     [InlineData("/api/rank")]
+    [InlineData("/api/user/mailbox")]
     [InlineData("/api/user")]
     public void A_reply_cut_on_its_way_is_refused_whatever_reads_it(string path)
     {
@@ -148,6 +149,9 @@ public sealed class ApiManagerTests
                 break;
             case "/api/rank":
                 Api.GetWorldRank("arena_point", callback);
+                break;
+            case "/api/user/mailbox":
+                Api.GetMailList(callback);
                 break;
             default:
                 Api.GetUser(callback);
