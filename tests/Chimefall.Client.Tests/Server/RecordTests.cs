@@ -48,7 +48,8 @@ public sealed class RecordTests
         { "skin\t3\t1\t", "skin 3 1" },
         { "char\t13\t", "char 13" },
         { "exp\t7\t", "exp 7" },
-        { "upgrade\t19\t", "upgrade 19" },
+        { "upgrade\t20\t", "upgrade 20" },
+        { "unlock_emoticon\t7\t", "unlock_emoticon 7" },
         { "unlock_deck\t2\t", "unlock_deck 2" },
     };
 

@@ -39,7 +39,8 @@ public static class ServerTables
 
     /// <summary>
     /// The rows that the game reads as always there: each of its characters with every skin, every account level from
-    /// the first to the last, the cost of leaving every character level below the top, and every deck.
+    /// the first to the last, the prices at every character level (the top one's reroll too), every deck, and the
+    /// emoticons by their places in the list.
     /// </summary>
     static IEnumerable<string> Gaps()
     {
@@ -61,7 +62,7 @@ public static class ServerTables
         }
 
         var topLevel = CharacterData.ByIdx.Values.Select(character => character.MaxLevel).DefaultIfEmpty(1).Max();
-        foreach (var level in Enumerable.Range(1, topLevel - 1))
+        foreach (var level in Enumerable.Range(1, topLevel))
         {
             if (!CharacterLevelUpData.ByLevel.ContainsKey(level))
                 yield return $"upgrade {level}";
@@ -71,6 +72,12 @@ public static class ServerTables
         {
             if (!UnlockDeck.ByDeckIndex.ContainsKey(deck))
                 yield return $"unlock_deck {deck}";
+        }
+
+        foreach (var emoticon in Enumerable.Range(0, UnlockEmoticon.ByIndex.Count))
+        {
+            if (!UnlockEmoticon.ByIndex.ContainsKey(emoticon))
+                yield return $"unlock_emoticon {emoticon}";
         }
     }
 
