@@ -311,6 +311,21 @@ public sealed class SignInTests
         });
     }
 
+    /// <summary>"US" cut to "U" would be kept for a day as no country at all.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_country_cut_on_its_way_is_asked_for_again(bool isCut)
+    {
+        using var world = new World();
+        SpoiledLine.Join(world, "maple").Do(player =>
+        {
+            Line.Cut("/country_code", text => isCut ? text[..1] : text, inTransit: true);
+            player.SignIn("Maple");
+            Assert.Equal(isCut ? 0 : Time.Now.Day, GameUtility.Prefs_GetValue("CountryCodeCheckDay", 0));
+        });
+    }
+
     [Fact]
     public void An_unreadable_check_file_only_closes_the_battles()
     {

@@ -8,6 +8,8 @@ namespace Chimefall.Client.Server;
 /// </summary>
 public sealed partial class ApiManager : Singleton<ApiManager>
 {
+    const string CutShort = "The reply was cut short.";
+
     static readonly TimeSpan SessionUpdateSpan = TimeSpan.FromSeconds(10);
 
     readonly List<SendSet> m_sendSetList = [];
@@ -29,9 +31,12 @@ public sealed partial class ApiManager : Singleton<ApiManager>
     WebConnection Connection =>
         connection ??= new WebConnection(ApiAddress, GameApp.Options.AllowHttp, GameApp.Options.HttpHandler);
 
-    /// <summary>Fetches a public file from the server's host, without any identity.</summary>
-    public void GetFile(string path, Action<WebReply> callback) =>
-        MainThread.Await(Connection.SendAsync(path), callback);
+    /// <summary>
+    /// Fetches a public file from the server's host, without any identity. A host of plain files names no length of
+    /// its own, but when the game's server serves the file, a body that falls short of the length it named is lost.
+    /// </summary>
+    public void GetFile(string path, Action<WebReply> callback) => MainThread.Await(Connection.SendAsync(path), file =>
+        callback(file.Header(ReplyLength.Header) is null || IsWhole(file) ? file : WebReply.Failed(CutShort)));
 
     /// <summary>Asks the translation service, which gets no identity either. Only a battle is told the answer.</summary>
     public void RequestTranslate(string text, string sourceLanguage, string targetLanguage, ApiCallBack callback) =>
@@ -59,7 +64,7 @@ public sealed partial class ApiManager : Singleton<ApiManager>
         if (reply.Status != HttpStatus.OK)
             return (reply, null);
         if (!IsWhole(reply))
-            return (WebReply.Failed("The reply was cut short."), null);
+            return (WebReply.Failed(CutShort), null);
         if (!IsJson(reply))
             return (reply, null);
         var tree = JsonTree.Parse(reply.Text);
