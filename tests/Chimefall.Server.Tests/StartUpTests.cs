@@ -29,7 +29,7 @@ public sealed class StartUpTests : ServerTest
     [InlineData("NameFolds.tsv", "# Unicode 15.0.0 (ICU 72.1)\n", "holds no rows")]
     [InlineData("NameFolds.tsv", "", "holds no rows")]
     [InlineData("NameSkeletons.tsv", null, "is missing")]
-    [InlineData("NameMarks.tsv", "# Unicode 15.0.0 (ICU 72.1)\n0300\t230\n0301\t2 30\n", "has a malformed row at line 3")]
+    [InlineData("NameMarks.tsv", "# Unicode 15.0.0\n0300\t230\n0301\t2 30\n", "has a malformed row at line 3")]
     [InlineData("NameBidi.tsv", "0020\t0020\n", "has a malformed row at line 1")]
     [InlineData("NameGlyphs.tsv", "0021\t007E\nD800\tDFFF\n", "has a malformed row at line 2")]
     [InlineData("NameScripts.tsv", "0020\t0040\tZyyy\n", "needs one row of the Recommended scripts")]

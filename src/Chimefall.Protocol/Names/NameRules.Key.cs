@@ -29,7 +29,10 @@ public static partial class NameRules
 
     /// <summary>Made by tools/name-glyphs.cs: the runs of characters that the game's fonts draw with ink.</summary>
     static readonly (int First, int Last)[] Drawn =
-        [.. ReadTable("NameGlyphs.tsv", NameField.Code, Code).OrderBy(range => range.Key).Select(range => (range.Key, range.Value))];
+    [
+        .. ReadTable("NameGlyphs.tsv", NameField.Code, Code)
+            .OrderBy(range => range.Key).Select(range => (range.Key, range.Value)),
+    ];
 
     /// <summary>
     /// What a key keeps of a name: what a name may hold, and what that is spelled with in full, so that the key of a

@@ -45,7 +45,7 @@ static class NameTable
     internal static Func<string, Stream?> Open = name => typeof(NameTable).Assembly.GetManifestResourceStream(name);
 
     /// <summary>The rows of a table, each of which has one of the shapes given, field by field.</summary>
-    /// <exception cref="InvalidDataException">The table is missing, holds no row, or a row of another shape.</exception>
+    /// <exception cref="InvalidDataException">The table is missing, holds no row, or one of another shape.</exception>
     public static List<string[]> Read(string name, NameField[] shape, params NameField[][] otherShapes)
     {
         using var stream = Open(name) ?? throw Damaged(name, "is missing");

@@ -23,7 +23,7 @@ sealed class PrivateServer() : AssemblyLoadContext(nameof(PrivateServer), isColl
             : new MemoryStream(System.Text.Encoding.UTF8.GetBytes(text))));
     }
 
-    /// <summary>Starts the copy as <see cref="GameServer.StartAsync"/> does, and stops it again if it started.</summary>
+    /// <summary>Starts the copy by <see cref="GameServer.StartAsync"/>, and stops it again if it started.</summary>
     public async Task StartAndStop(string homeFolder, string contentFolder)
     {
         var server = Assembly(typeof(GameServer));
