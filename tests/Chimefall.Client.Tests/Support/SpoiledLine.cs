@@ -11,6 +11,8 @@ namespace Chimefall.Client.Tests;
 /// </summary>
 public sealed class SpoiledLine
 {
+    const int Lost = -1;
+
     readonly ConcurrentQueue<(string PathEnd, int Status, string Body, bool Arrives, Func<string, string>? Cut,
         bool InTransit)> spoils = [];
 
@@ -50,6 +52,10 @@ public sealed class SpoiledLine
         return reply;
     }
 
+    /// <summary>The next request to a path breaks off; with <paramref name="arrives"/> only on the way back.</summary>
+    public void Lose(string pathEnd, bool arrives = false) =>
+        spoils.Enqueue((pathEnd, Lost, "", arrives, null, InTransit: false));
+
     sealed class Handler(SpoiledLine line) : DelegatingHandler(new SocketsHttpHandler())
     {
         protected override async Task<HttpResponseMessage> SendAsync(
@@ -73,6 +79,8 @@ public sealed class SpoiledLine
 
             if (answer.Arrives)
                 (await base.SendAsync(request, cancellationToken)).Dispose();
+            if (answer.Status == Lost)
+                throw new HttpRequestException("The line broke.");
 
             var type = answer.Body.StartsWith('{') ? "application/json" : "text/plain";
             return Reply(answer.Status, answer.Body, type);
