@@ -12,6 +12,20 @@ sealed class Drawn
     public sealed record Letter(int Left, int Top, int Width, int Height, uint Color, byte[] Alpha)
     {
         public bool HasInk => Alpha.Any(alpha => alpha > 0);
+
+        /// <summary>The box of the pixels that the letter inks, on the canvas, y down.</summary>
+        public Rect Ink
+        {
+            get
+            {
+                var (rows, columns) = (Enumerable.Range(0, Height), Enumerable.Range(0, Width));
+                var inkedRows = rows.Where(y => columns.Any(x => Alpha[y * Width + x] > 0)).ToList();
+                var inkedColumns = columns.Where(x => rows.Any(y => Alpha[y * Width + x] > 0)).ToList();
+                return new Rect(
+                    new Vector2(Left + inkedColumns[0], Top + inkedRows[0]),
+                    new Vector2(Left + inkedColumns[^1] + 1, Top + inkedRows[^1] + 1));
+            }
+        }
     }
 
     public IReadOnlyList<Letter> Letters => letters;
