@@ -100,6 +100,7 @@ public sealed class LabelTests : EngineTest
     [InlineData("新しい勝利クエスト", "ja", true, "クエスト")]
     [InlineData("新しい勝利クエスト", "ja", false, "クエスト")]
     [InlineData("文字已複製到剪貼簿", "zh-TW", true, "貼簿")]
+    [InlineData("文字已复制到剪贴板", "zh-CN", true, "贴板")]
     [InlineData("次のバトルの準備ができました。", "ja", true, "準備ができました。")]
     [InlineData("Take part in Season 2", "en", true, "Season 2")]
     [InlineData("새로운 시즌 2", "ko", false, "시즌 2")]
