@@ -102,19 +102,22 @@ public sealed class PassingMessageTests
     }
 
     /// <summary>
-    /// A notice stands outside an open popup's frame; where the popup leaves no room, it waits for it to close.
+    /// A notice stands outside an open popup's frame; where the popup leaves no room, it waits for it to close. A
+    /// popup may lie as deep as the screens framed as dialogs do, as the player's details do.
     /// </summary>
     [Theory]
-    [InlineData(930, 585, true)]
-    [InlineData(1200, 690, false)]
-    public void A_notice_never_covers_an_open_popup(float width, float height, bool roomBeside)
+    [InlineData(930, 585, true, Depth.Popup)]
+    [InlineData(1200, 690, false, Depth.Popup)]
+    [InlineData(930, 585, true, Depth.Window)]
+    public void A_notice_never_covers_an_open_popup(float width, float height, bool roomBeside, int depth)
     {
         using var world = new World();
         world.SignIn("Maple").Do(player =>
         {
             Screen.Resize(1280, 720);
             const float Top = 360 - 45;
-            var stage = Stage(Theme.Dialog("SOCIAL_BUTTON_FRIEND", width, height, () => { }).At(0, Top - height / 2));
+            var popup = Theme.Dialog("SOCIAL_BUTTON_FRIEND", width, height, () => { }).At(0, Top - height / 2);
+            var stage = Stage(depth, popup);
             player.Wait(0.5f);
             App.SimpleNotification(Title, Text, "icon_heart", 2);
             Node[] dialog = [stage.FindNode("Dialog")!, stage.FindNode("Close")!];
@@ -157,9 +160,11 @@ public sealed class PassingMessageTests
     }
 
     /// <summary>Sets widgets out over the hub, which they darken.</summary>
-    static Node Stage(params Node[] children)
+    static Node Stage(params Node[] children) => Stage(Depth.Popup, children);
+
+    static Node Stage(int depth, params Node[] children)
     {
-        var stage = new Node("Stage", [Theme.Dim(), .. children]).With(new Panel { Depth = Depth.Popup });
+        var stage = new Node("Stage", [Theme.Dim(), .. children]).With(new Panel { Depth = depth });
         stage.SetParent(MainPanel.Instance.Node);
         return stage;
     }

@@ -160,11 +160,8 @@ static class NoticeSpot
             into.Keep(spot, Kept.Pressed);
     }
 
-    /// <summary>
-    /// Whether a dialog's frame is a popup's. A window, such as the result screen, is framed as a popup is but is a
-    /// screen, on whose empty sheet a message may rest as on any other screen's.
-    /// </summary>
-    static bool IsPopup(Node frame) => frame.Parent?.Find<Panel>() is not { Depth: Depth.Window };
+    /// <summary>Whether a dialog's frame is a popup's, and not that of a screen framed as one.</summary>
+    static bool IsPopup(Node frame) => frame.Find<WindowFrame>() is null;
 
     static bool IsLog(ScrollView view) => view.Node.FindInParents<ChatControl>() is not null;
 

@@ -51,7 +51,7 @@ public sealed partial class SystemOverlay
     const float FramedCells = 3;
 
     // A notice that finds no place looks again this often until it finds one.
-    const float WaitingLookSeconds = LookFrames / 60f;
+    const float WaitingLookSeconds = LookFrames * Time.Delta;
 
     Node? shown;
     TweenPosition? glide;
