@@ -129,6 +129,25 @@ public sealed class PassingMessageTests
         });
     }
 
+    /// <summary>A notice that is up when a popup opens under it glides off the popup's frame once it has opened.</summary>
+    [Fact]
+    public void A_notice_leaves_a_popup_that_opens_under_it()
+    {
+        using var world = new World();
+        world.SignIn("Maple").Do(player =>
+        {
+            Screen.Resize(1280, 720);
+            var stage = Stage();
+            player.Wait(0.5f);
+            App.SimpleNotification(Title, Text, "icon_heart", 4);
+            player.Wait(0.5f);
+            stage.With(Theme.Dialog("SOCIAL_BUTTON_FRIEND", 930, 585, () => { }).At(0, 360 - 45 - 585 / 2f).PopsIn());
+            player.Wait(1);
+            Node[] popup = [stage.FindNode("Dialog")!, stage.FindNode("Close")!];
+            Assert.True(AssertApartForSeconds(player, 1, Notice, popup) > 0);
+        });
+    }
+
     /// <summary>
     /// A toast keeps off a field and its count of characters, and off the frame of a popup that opens after it.
     /// </summary>
