@@ -117,7 +117,7 @@ public sealed class PassingMessageTests
             Screen.Resize(1280, 720);
             const float Top = 360 - 45;
             var popup = Theme.Dialog("SOCIAL_BUTTON_FRIEND", width, height, () => { }).At(0, Top - height / 2);
-            var stage = Stage(depth, popup);
+            var stage = Stage(depth, Theme.Dim(), popup);
             player.Wait(0.5f);
             App.SimpleNotification(Title, Text, "icon_heart", 2);
             Node[] dialog = [stage.FindNode("Dialog")!, stage.FindNode("Close")!];
@@ -129,7 +129,7 @@ public sealed class PassingMessageTests
         });
     }
 
-    /// <summary>A notice that is up when a popup opens under it glides off the popup's frame once it has opened.</summary>
+    /// <summary>A notice that is up when a popup opens under it glides off the popup's frame once it is open.</summary>
     [Fact]
     public void A_notice_leaves_a_popup_that_opens_under_it()
     {
@@ -141,7 +141,8 @@ public sealed class PassingMessageTests
             player.Wait(0.5f);
             App.SimpleNotification(Title, Text, "icon_heart", 4);
             player.Wait(0.5f);
-            stage.With(Theme.Dialog("SOCIAL_BUTTON_FRIEND", 930, 585, () => { }).At(0, 360 - 45 - 585 / 2f).PopsIn());
+            var dialog = Theme.Dialog("SOCIAL_BUTTON_FRIEND", 930, 585, () => { }).At(0, 360 - 45 - 585 / 2f);
+            stage.With(Theme.Dim(), dialog.PopsIn());
             player.Wait(1);
             Node[] popup = [stage.FindNode("Dialog")!, stage.FindNode("Close")!];
             Assert.True(AssertApartForSeconds(player, 1, Notice, popup) > 0);
@@ -149,41 +150,50 @@ public sealed class PassingMessageTests
     }
 
     /// <summary>
-    /// A toast keeps off a field and its count of characters, and off the frame of a popup that opens after it.
+    /// A toast that answers a popup's button as the popup closes, as the raised member limit does, keeps off a field
+    /// and its count of characters that the popup's dimmed ground lets through, and so it does when the next popup
+    /// opens at once, as the one that renames the clan does.
     /// </summary>
     [Fact]
-    public void A_toast_leaves_a_field_its_counter_and_a_popup_opened_after_it_free()
+    public void A_toast_leaves_a_field_and_its_counter_free_between_popups_and_behind_them()
     {
         using var world = new World();
         world.SignIn("Maple").Do(player =>
         {
             Screen.Resize(1280, 720);
-            var stage = Stage(Theme.Anchored(
-                Side.Bottom,
-                Theme.Field("Description", "CHAT_INPUT_EXPLAIN", 500, 120).At(0, 110),
-                new Node("Counter").With(new Label("Up to 80 characters", 20)).At(160, 30)));
+            var stage = Stage(
+                Theme.Anchored(
+                    Side.Bottom,
+                    Theme.Field("Description", "CHAT_INPUT_EXPLAIN", 500, 120).At(0, 110),
+                    new Node("Counter").With(new Label("Up to 80 characters", 20)).At(160, 30)),
+                Popup("First"));
             player.Wait(0.5f);
             Toast.Success("SOCIAL_SIMPLE_POPUP_CLAN_CREATE");
-            player.Wait(0.5f);
-            stage.With(Theme.Dialog("SOCIAL_BUTTON_FRIEND", 700, 420, () => { }).At(0, 40));
+            player.Step(1);
+            stage.FindNode("First")!.Destroy();
+            var next = Popup("Next");
+            stage.With(next);
 
-            // The popup opens under the toast, which glides off it.
-            player.Wait(0.5f);
             Node[] kept =
             [
-                stage.FindNode("Description")!, stage.FindNode("Counter")!, stage.FindNode("Dialog")!,
-                stage.FindNode("Close")!,
+                stage.FindNode("Description")!, stage.FindNode("Counter")!, next.FindNode("Dialog")!,
+                next.FindNode("Close")!,
             ];
             Assert.True(AssertApartForSeconds(player, 2, ToastRect, kept) > 0);
         });
     }
 
-    /// <summary>Sets widgets out over the hub, which they darken.</summary>
+    /// <summary>A popup over a dimmed ground, in the upper part of the screen.</summary>
+    static Node Popup(string name) =>
+        new Node(name, Theme.Dim(), Theme.Dialog("SOCIAL_BUTTON_FRIEND", 700, 420, () => { }).At(0, 40));
+
+    /// <summary>Sets widgets out over a sky that hides the hub, as a screen's does.</summary>
     static Node Stage(params Node[] children) => Stage(Depth.Popup, children);
 
     static Node Stage(int depth, params Node[] children)
     {
-        var stage = new Node("Stage", [Theme.Dim(), .. children]).With(new Panel { Depth = depth });
+        var stage = new Node("Stage", [Theme.Sky().With(HitArea.Everywhere()), .. children])
+            .With(new Panel { Depth = depth });
         stage.SetParent(MainPanel.Instance.Node);
         return stage;
     }

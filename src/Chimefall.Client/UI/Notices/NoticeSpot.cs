@@ -117,8 +117,9 @@ static class NoticeSpot
     /// <summary>
     /// Looks at the canvas from front to back, leaving out what lies within the nodes of the notices themselves. A
     /// button, a field or a widget that is read counts where it is shown on the screen, within its clip, and no hit
-    /// area in front of it lies over its middle, as a popup's dimmed ground or a screen's sky lies over what is
-    /// behind. A button counts though it is turned off, as the tab in use is: it still looks like one. A popup's frame
+    /// area in front of it hides its middle, as a screen's sky hides what is behind. Through a popup's dimmed ground
+    /// it is still read, though it cannot be pressed. A button counts though it is turned off, as the tab in use is: it
+    /// still looks like one. A popup's frame
     /// counts as a button does, and a chat log over the whole of its view, whose empty part is where its next lines
     /// will come. The empty part of any other list is room that a message may take.
     /// </summary>
@@ -151,8 +152,9 @@ static class NoticeSpot
                 InFront.Add((area, clip));
             if (alpha <= 0f || rect?.Intersect(clip).Intersect(screen) is not { IsEmpty: false } shown)
                 continue;
-            if (!IsCovered(shown.Center, item.Node) && board?.Intersect(shown) != shown)
-                into.Keep(shown, kept);
+            var cover = CoverAt(shown.Center, item.Node);
+            if (cover != Cover.Hidden && board?.Intersect(shown) != shown)
+                into.Keep(shown, cover == Cover.Dimmed && kept == Kept.Pressed ? Kept.Read : kept);
         }
         Items.Clear();
         InFront.Clear();
@@ -190,16 +192,33 @@ static class NoticeSpot
         return false;
     }
 
-    /// <summary>Whether a hit area of another node lies over the point in front of the node.</summary>
-    static bool IsCovered(Vector2 point, Node node)
+    enum Cover
     {
+        None,
+        Dimmed,
+        Hidden,
+    }
+
+    /// <summary>
+    /// How the hit areas of other nodes in front of the node lie over the point: not at all, only such as a popup's
+    /// dimmed ground, through which what is behind is seen, or one that hides it, as a screen's sky does.
+    /// </summary>
+    static Cover CoverAt(Vector2 point, Node node)
+    {
+        var cover = Cover.None;
         foreach (var (area, clip) in InFront)
         {
-            if (clip.Contains(point) && area.Contains(point) && !area.Node.IsWithin(node))
-                return true;
+            if (!clip.Contains(point) || !area.Contains(point) || area.Node.IsWithin(node))
+                continue;
+            if (!IsSeeThrough(area.Node))
+                return Cover.Hidden;
+            cover = Cover.Dimmed;
         }
-        return false;
+        return cover;
     }
+
+    static bool IsSeeThrough(Node ground) =>
+        ground.Find<Sprite>() is { Color.A: < 1f } sprite && sprite.Image == Sprite.Solid;
 
     /// <summary>
     /// The places of a notice along the top or the foot of the screen, a gap from its edges, rightmost first: at the
