@@ -56,12 +56,19 @@ sealed class ServerProcess : IDisposable
         process.Exited += (_, _) => address.TrySetException(
             new PlaytestException($"./play server ended.\n{string.Join('\n', Said())}"));
 
-        if (!address.Task.Wait(Patience))
+        try
+        {
+            return new ServerProcess(process, home, address.Task.WaitAsync(Patience).GetAwaiter().GetResult());
+        }
+        catch (Exception fault)
         {
             process.Kill();
-            throw new PlaytestException($"./play server did not listen.\n{string.Join('\n', Said())}");
+            process.Dispose();
+            Directory.Delete(home, recursive: true);
+            if (fault is TimeoutException)
+                throw new PlaytestException($"./play server did not listen.\n{string.Join('\n', Said())}");
+            throw;
         }
-        return new ServerProcess(process, home, address.Task.Result);
 
         void Hear(string? line)
         {
