@@ -12,6 +12,12 @@ public sealed class PassingMessageTests
     // Where a message rests is looked at several times over its life: it glides when the screen changes.
     const float LookSeconds = 0.25f;
 
+    // How long a popup takes to spring up, and how often a passing message looks at the screen under it. Once it has
+    // looked, it is checked more often than it looks, so that it is seen also on its way to a new place.
+    const float PopSeconds = 0.3f;
+    const float MessageLookSeconds = 0.1f;
+    const float ShortLookSeconds = 0.05f;
+
     /// <summary>The friends' tab that replaces the clan's under a notice leaves its title and counters free.</summary>
     [Fact]
     public void A_notice_up_when_the_friends_tab_opens_leaves_the_title_and_the_hearts_free()
@@ -129,7 +135,10 @@ public sealed class PassingMessageTests
         });
     }
 
-    /// <summary>A notice that is up when a popup opens under it glides off the popup's frame once it is open.</summary>
+    /// <summary>
+    /// A notice that is up when a popup opens under it has given way by the time the popup has sprung up, and is not
+    /// seen over its frame on the way to its new place.
+    /// </summary>
     [Fact]
     public void A_notice_leaves_a_popup_that_opens_under_it()
     {
@@ -143,9 +152,33 @@ public sealed class PassingMessageTests
             player.Wait(0.5f);
             var dialog = Theme.Dialog("SOCIAL_BUTTON_FRIEND", 930, 585, () => { }).At(0, 360 - 45 - 585 / 2f);
             stage.With(Theme.Dim(), dialog.PopsIn());
-            player.Wait(1);
+            player.Wait(PopSeconds);
             Node[] popup = [stage.FindNode("Dialog")!, stage.FindNode("Close")!];
-            Assert.True(AssertApartForSeconds(player, 1, Notice, popup) > 0);
+            Assert.True(AssertApartForSeconds(player, 1.5f, ShortLookSeconds, Notice, popup) > 0);
+        });
+    }
+
+    /// <summary>
+    /// A popup lays its content over its frame, as the list of friends to send a gift to, and its frame stays free
+    /// though that list hides the frame's middle.
+    /// </summary>
+    [Fact]
+    public void A_notice_leaves_a_popup_free_whose_content_lies_over_its_frame()
+    {
+        using var world = new World();
+        world.SignIn("Maple").Do(player =>
+        {
+            Screen.Resize(1280, 720);
+            var stage = Stage();
+            player.Wait(0.5f);
+            App.SimpleNotification(Title, Text, "icon_heart", 4);
+            player.Wait(0.5f);
+            var dialog = Theme.Dialog("SOCIAL_BUTTON_FRIEND", 930, 585, () => { }).At(0, 360 - 45 - 585 / 2f);
+            var list = new Node("List").With(new HitArea(800, 400)).At(0, dialog.LocalPosition.Y);
+            stage.With(new Node("Popup", Theme.Dim(), dialog, new Node("Content", list)));
+            player.Wait(MessageLookSeconds);
+            Node[] popup = [stage.FindNode("Dialog")!, stage.FindNode("Close")!];
+            Assert.True(AssertApartForSeconds(player, 1.5f, ShortLookSeconds, Notice, popup) > 0);
         });
     }
 
@@ -179,7 +212,8 @@ public sealed class PassingMessageTests
                 stage.FindNode("Description")!, stage.FindNode("Counter")!, next.FindNode("Dialog")!,
                 next.FindNode("Close")!,
             ];
-            Assert.True(AssertApartForSeconds(player, 2, ToastRect, kept) > 0);
+            player.Wait(MessageLookSeconds);
+            Assert.True(AssertApartForSeconds(player, 2, ShortLookSeconds, ToastRect, kept) > 0);
         });
     }
 
@@ -225,12 +259,16 @@ public sealed class PassingMessageTests
     /// Looks at the message again and again for a while: while it is shown, it lies over none of these. Gives the
     /// number of looks that found it shown.
     /// </summary>
-    static int AssertApartForSeconds(Player player, float seconds, Func<Player, Rect?> message, params Node[] kept)
+    static int AssertApartForSeconds(Player player, float seconds, Func<Player, Rect?> message, params Node[] kept) =>
+        AssertApartForSeconds(player, seconds, LookSeconds, message, kept);
+
+    static int AssertApartForSeconds(
+        Player player, float seconds, float every, Func<Player, Rect?> message, params Node[] kept)
     {
         var looks = 0;
-        for (var waited = 0f; waited < seconds; waited += LookSeconds)
+        for (var waited = 0f; waited < seconds; waited += every)
         {
-            player.Wait(LookSeconds);
+            player.Wait(every);
             if (message(player) is not { } shown)
                 continue;
             looks++;

@@ -51,7 +51,7 @@ public sealed class CommonSimplePopup : Component
         toast.plate = Theme.Image("").Out(out toast.Background)
             .With(Theme.Label("", TextSize, WidestText).At(0, 4).Out(out toast.Description));
 
-        return new Node("Toast", Theme.Anchored(Side.Bottom, toast.plate.At(0, FootY).PopsIn()))
+        return new Node("Toast", Theme.Anchored(Side.Bottom, toast.plate.At(0, FootY).PopsIn(overshoots: false)))
             .With(new Panel { Depth = Depth.Toast })
             .With(toast.fadeOut)
             .With(toast);
@@ -109,8 +109,9 @@ public sealed class CommonSimplePopup : Component
     }
 
     /// <summary>
-    /// Moves the toast when something pressed or read has come under it, as a popup that has opened: it glides to the
-    /// place that it would take now, or steps aside until there is one.
+    /// Moves the toast when something pressed or read has come under it: it glides to the place that it would take
+    /// now, or steps aside until there is one. From over something pressed, as a popup that has opened, it moves to its
+    /// new place at once, rather than glide across what it must not hide.
     /// </summary>
     void Follow()
     {
@@ -125,8 +126,9 @@ public sealed class CommonSimplePopup : Component
         }
         if (next == spot && plate.ActiveSelf)
             return;
-        if (!plate.ActiveSelf)
+        if (!plate.ActiveSelf || hides.Pressed > 0f)
         {
+            glide?.Stop();
             (spot, plate.Position) = (next, new Vector3(next.Center, plate.Position.Z));
             plate.SetActive(true);
             return;

@@ -152,7 +152,7 @@ static class NoticeSpot
                 InFront.Add((area, clip));
             if (alpha <= 0f || rect?.Intersect(clip).Intersect(screen) is not { IsEmpty: false } shown)
                 continue;
-            var cover = CoverAt(shown.Center, item.Node);
+            var cover = CoverAt(shown.Center, FrameOwner(item));
             if (cover != Cover.Hidden && board?.Intersect(shown) != shown)
                 into.Keep(shown, cover == Cover.Dimmed && kept == Kept.Pressed ? Kept.Read : kept);
         }
@@ -161,6 +161,13 @@ static class NoticeSpot
         if (board is { } spot)
             into.Keep(spot, Kept.Pressed);
     }
+
+    /// <summary>
+    /// What a hit area in front must lie outside of to hide the item: a popup's frame is not hidden by the content
+    /// that its popup lays over it, as a list of players, which is not part of the frame.
+    /// </summary>
+    static Node FrameOwner(Component item) =>
+        item is HitArea { Node.Name: DialogName } frame && IsPopup(frame.Node) ? frame.Node.Parent ?? item.Node : item.Node;
 
     /// <summary>Whether a dialog's frame is a popup's, and not that of a screen framed as one.</summary>
     static bool IsPopup(Node frame) => frame.Find<WindowFrame>() is null;

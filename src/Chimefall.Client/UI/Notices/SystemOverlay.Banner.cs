@@ -66,9 +66,10 @@ public sealed partial class SystemOverlay
     int quietLooks;
     int unsettledLooks;
 
-    // Whether the shown notice has stepped off the screen to wait, because the screen has left it no place. Its time
-    // does not run meanwhile.
+    // Whether the shown notice has stepped off the screen to wait, because the screen has left it no place, or has
+    // faded where it stood because something to press came under it. Its time does not run meanwhile.
     bool isAway;
+    bool isFaded;
 
     protected override void OnEnable() => Screen.Resized += LookSoon;
 
@@ -185,7 +186,8 @@ public sealed partial class SystemOverlay
         glide = shown.Add(new TweenPosition(rest + place.Offstage, rest, SlideSeconds));
         shown.SetParent(AnchorOf(place));
         glide.Restart();
-        (following, nextLook, quietLooks, unsettledLooks, isAway) = (toast, Time.Frame + LookFrames, 0, 0, false);
+        (following, nextLook, quietLooks, unsettledLooks) = (toast, Time.Frame + LookFrames, 0, 0);
+        (isAway, isFaded) = (false, false);
         for (var left = toast.Seconds; left > 0f; left -= isAway ? 0f : Time.Delta)
             yield return Wait.Frame;
 
@@ -225,6 +227,11 @@ public sealed partial class SystemOverlay
         }
         var standing = Standing;
         var hides = NoticeSpot.Hides(standing, around);
+
+        // What has come under the notice is there to be pressed, as a popup that opens: the notice gives way at once,
+        // rather than lie over it until the screen rests and then glide across it.
+        if (hides.Pressed > 0f)
+            FadeAway();
         var patience = hides.Pressed > 0f || !IsOnScreen(standing) ? QuietLooksUrgent : QuietLooks;
         if (quietLooks < patience && ++unsettledLooks < MostUnsettledLooks)
             return;
@@ -235,7 +242,7 @@ public sealed partial class SystemOverlay
             StepAway();
             return;
         }
-        var isNudge = !isAway && next.Form == place.Form
+        var isNudge = !isAway && !isFaded && next.Form == place.Form
             && Vector2.Distance(next.Spot.Center, standing.Center) <= Drift;
         if (!isNudge || NoticeSpot.Hides(next.Spot, around).CompareTo(hides) < 0)
             MoveTo(following, next);
@@ -251,26 +258,44 @@ public sealed partial class SystemOverlay
         GlideTo(glide!.To.XY() + (place with { Spot = Standing }).Offstage, SlideSeconds);
     }
 
+    /// <summary>The notice fades where it stands, to wait for a place, and takes no presses meanwhile.</summary>
+    void FadeAway()
+    {
+        if (isFaded)
+            return;
+        (isAway, isFaded) = (true, true);
+        FadeOut(shown!.Named("FadingToast"), finished: null);
+    }
+
+    static void FadeOut(Node notice, Action? finished)
+    {
+        if (notice.Find<HitArea>() is { } area)
+            area.Enabled = false;
+        notice.Add(new TweenAlpha(1f, 0f, FadeSeconds) { Finished = finished }).PlayForward();
+    }
+
     void MoveTo(SystemToast toast, NoticePlace next)
     {
         var anchor = AnchorOf(next);
-        if (next.Form != place.Form)
+        if (next.Form != place.Form || isFaded)
         {
-            // The other form fades in where this one has got to, and glides on, as this one fades out.
+            // The notice appears in its new place as the old one fades, rather than pass over what lies between, and
+            // without its two texts over one another.
             var old = shown!.Named("FadingToast");
-            if (old.Find<HitArea>() is { } area)
-                area.Enabled = false;
-            old.Add(new TweenAlpha(1f, 0f, FadeSeconds) { Finished = old.Destroy }).PlayForward();
+            if (isFaded)
+                old.Destroy();
+            else
+                FadeOut(old, old.Destroy);
             shown = LayOut(toast, next);
             shown.SetParent(anchor);
-            shown.Position = old.Position;
             shown.Add(new TweenAlpha(0f, 1f, FadeSeconds)).Restart();
-            glide = shown.Add(new TweenPosition(Vector2.Zero, Vector2.Zero, GlideSeconds));
+            var rest = RestOf(next);
+            glide = shown.Add(new TweenPosition(rest, rest, GlideSeconds));
+            shown.LocalPosition = new Vector3(rest, 0f);
+            (place, isFaded) = (next, false);
+            return;
         }
-        else
-        {
-            shown!.SetParent(anchor, keepWorldPose: true);
-        }
+        shown!.SetParent(anchor, keepWorldPose: true);
         place = next;
         GlideTo(RestOf(next), GlideSeconds);
     }
