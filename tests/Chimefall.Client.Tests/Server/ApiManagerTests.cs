@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Chimefall.Client.Tests.Server;
 
 public sealed class ApiManagerTests
@@ -82,14 +84,16 @@ public sealed class ApiManagerTests
     [InlineData("text/plain", "1\t2\n3\t4\n", "9")]
     [InlineData("text/plain", "1\t2\n3\t4\n", "")]
     [InlineData("application/json", "{\"Name\":\"Ma", null)]
-    public void An_accepted_reply_that_is_not_whole_counts_as_lost(string type, string body, string? length) =>
+    [InlineData("text/plain", "1\t단풍\n2\t단풍", null, 1)]
+    public void An_accepted_reply_that_is_not_whole_counts_as_lost(
+        string type, string body, string? length, int lostBytes = 0) =>
         Run(player =>
         {
             (int, bool, string)? result = null;
             Api.GetUser((reply, status, json) => result = (status, json is null, reply.Text));
             player.Step(2);
             Assert.Equal((HttpStatus.ConnectError, true, ""), result);
-        }, answer: new(HttpStatus.OK, type, body, length));
+        }, answer: new(HttpStatus.OK, type, body, length, lostBytes));
 
     /// <summary>Every reader of a list, and those of records, are handed a lost reply rather than a cut one.</summary>
     [Theory]
@@ -192,15 +196,22 @@ public sealed class ApiManagerTests
         {
             seen.Add(request);
             var body = request.Content is null ? "" : await request.Content.ReadAsStringAsync(cancellationToken);
-            var (status, contentType, text, length) =
+            var (status, contentType, text, length, lost) =
                 answer ?? new(HttpStatus.OK, "text/plain", $"{request.RequestUri!.AbsolutePath} {body}");
             var reply = SpoiledLine.Reply(status, text, contentType, length);
             if (length == "")
                 reply.Headers.Remove(ReplyLength.Header);
+            if (lost > 0)
+                reply.Content = new ByteArrayContent(Encoding.UTF8.GetBytes(text)[..^lost])
+                {
+                    Headers = { ContentType = reply.Content.Headers.ContentType },
+                };
             return reply;
         }
     }
 
     /// <param name="Length">The length that the reply names: that of its body when null, and none when empty.</param>
-    sealed record Fixed(int Status, string ContentType, string Body = "{}", string? Length = null);
+    /// <param name="LostBytes">How many bytes at the end of the body the line drops, after the length was named.</param>
+    sealed record Fixed(
+        int Status, string ContentType, string Body = "{}", string? Length = null, int LostBytes = 0);
 }

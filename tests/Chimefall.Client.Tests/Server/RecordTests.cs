@@ -79,6 +79,16 @@ public sealed class RecordTests
         Assert.Empty(ServerTables.Parse(string.Join('\n', rows)));
     });
 
+    /// <summary>The deck editor shows the level at which each slot opens, so a deck with fewer would fail it.</summary>
+    [Fact]
+    public void A_deck_without_a_level_for_each_slot_is_refused() => BareGame.Run(_ =>
+    {
+        const string Short = "unlock_deck\t2\t3,3,3,5";
+        var rows = new GameContent(ContentFolder.Root).ClientText.Split('\n')
+            .Select(row => row.StartsWith("unlock_deck\t2\t", StringComparison.Ordinal) ? Short : row);
+        Assert.Equal(["unlock_deck 2"], ServerTables.Parse(string.Join('\n', rows)));
+    });
+
     /// <summary>The battle and the collection read a member's character, worn skin and level from the tables.</summary>
     [Fact]
     public void A_roster_line_that_the_tables_do_not_know_is_skipped() => BareGame.Run(player =>

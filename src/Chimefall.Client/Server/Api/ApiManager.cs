@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 
 namespace Chimefall.Client.Server;
 
@@ -73,7 +72,7 @@ public sealed partial class ApiManager : Singleton<ApiManager>
 
     static bool IsWhole(WebReply reply) =>
         long.TryParse(reply.Header(ReplyLength.Header), NumberStyles.None, CultureInfo.InvariantCulture, out var length)
-        && Encoding.UTF8.GetByteCount(reply.Text) == length;
+        && reply.Length == length;
 
     /// <summary>The sender may have blocked the screen until its reply, so it gets one all the same.</summary>
     static void FailUnsent(SendSet request)

@@ -39,8 +39,8 @@ public static class ServerTables
 
     /// <summary>
     /// The rows that the game reads as always there: each of its characters with every skin, every account level from
-    /// the first to the last, the prices at every character level (the top one's reroll too), every deck, and the
-    /// emoticons by their places in the list.
+    /// the first to the last, the prices at every character level (the top one's reroll too), every deck with a level
+    /// for each of its slots, and the emoticons by their places in the list.
     /// </summary>
     static IEnumerable<string> Gaps()
     {
@@ -70,7 +70,8 @@ public static class ServerTables
 
         foreach (var deck in Enumerable.Range(1, GameRules.DeckCount))
         {
-            if (!UnlockDeck.ByDeckIndex.ContainsKey(deck))
+            // The deck editor reads the level of each slot.
+            if (UnlockDeck.ByDeckIndex.GetValueOrDefault(deck) is not { Count: >= GameRules.DeckSize })
                 yield return $"unlock_deck {deck}";
         }
 
