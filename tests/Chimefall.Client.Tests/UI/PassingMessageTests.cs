@@ -217,6 +217,36 @@ public sealed class PassingMessageTests
         });
     }
 
+    /// <summary>
+    /// A toast that steps aside for a popup that leaves it no place waits as a notice does: its three seconds do not
+    /// run meanwhile, so it is seen when the popup closes, and then goes.
+    /// </summary>
+    [Fact]
+    public void A_toast_that_steps_aside_for_a_popup_is_seen_when_it_closes()
+    {
+        using var world = new World();
+        world.SignIn("Maple").Do(player =>
+        {
+            Screen.Resize(1280, 720);
+            var stage = Stage();
+            player.Wait(0.5f);
+            Toast.Success("SOCIAL_SIMPLE_POPUP_CLAN_CREATE");
+            player.Wait(1);
+            Assert.NotNull(ToastRect(player));
+            var popup = new Node("Full", Theme.Dim(), Theme.Dialog("SOCIAL_BUTTON_FRIEND", 1200, 690, () => { })
+                .At(0, 360 - 45 - 690 / 2f));
+            stage.With(popup);
+            player.Wait(4);
+            Assert.Null(ToastRect(player));
+
+            popup.Destroy();
+            player.Wait(0.5f);
+            Assert.NotNull(ToastRect(player));
+            player.Wait(2);
+            Assert.Null(ToastRect(player));
+        });
+    }
+
     /// <summary>A popup over a dimmed ground, in the upper part of the screen.</summary>
     static Node Popup(string name) =>
         new Node(name, Theme.Dim(), Theme.Dialog("SOCIAL_BUTTON_FRIEND", 700, 420, () => { }).At(0, 40));
