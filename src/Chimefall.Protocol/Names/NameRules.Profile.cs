@@ -1,0 +1,53 @@
+using System.Text;
+
+namespace Chimefall.Protocol;
+
+/// <summary>
+/// The letters and marks that a name may hold, by the General Security Profile of Unicode's security mechanisms: small
+/// capitals that pass for capitals, the tatweel that stretches an Arabic word into another's length, full-width and
+/// mathematical letters and the marks that no living writing uses are refused. Korean players write the Hangul
+/// compatibility jamo (ㅋㅋ for a laugh), so those stay in a name without a Latin letter, among which ㅣ and ㅇ pass for
+/// l and o. A letter typed as its letter and its voicing mark, or a Hangul syllable typed as its letters, is judged as
+/// the one character that they compose. Emoji, signs and digits are judged by the other rules alone.
+/// </summary>
+public static partial class NameRules
+{
+    /// <summary>Separates the letters of two pieces of a name, such as those on either side of an emoji.</summary>
+    const int NoLetter = Blank;
+
+    static class Profile
+    {
+        const int FirstCompatibilityJamo = 0x3131, LastCompatibilityJamo = 0x318E;
+
+        /// <summary>
+        /// Made by tools/name-profile.py: the runs of letters and marks of what a name may hold that the profile
+        /// refuses.
+        /// </summary>
+        static readonly (int First, int Last)[] Restricted =
+            [.. ReadLines("NameRestricted.tsv").Select(line => (Code(line[0]), Code(line[1]))).OrderBy(run => run.Item1)];
+
+        public static bool Allows(string name)
+        {
+            List<int> codes = new(name.Length);
+            for (var index = 0; index < name.Length;)
+            {
+                if (EmojiAt(name, index) is > 0 and var emoji)
+                {
+                    codes.Add(NoLetter);
+                    index += emoji;
+                    continue;
+                }
+
+                Rune.DecodeFromUtf16(name.AsSpan(index), out var rune, out var length);
+                codes.Add(rune.Value);
+                index += length;
+            }
+
+            var letters = Joined(codes);
+            var hasLatin = letters.Any(Scripts.IsLatinLetter);
+            return letters.All(code => !IsIn(Restricted, code) || (IsCompatibilityJamo(code) && !hasLatin));
+        }
+
+        static bool IsCompatibilityJamo(int code) => code is >= FirstCompatibilityJamo and <= LastCompatibilityJamo;
+    }
+}
