@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Chimefall.Engine.Tests.Widgets;
 
 public sealed class TextFieldTests : EngineTest
@@ -29,6 +31,15 @@ public sealed class TextFieldTests : EngineTest
         InputQueue.Type("😀xy");
         Step();
         Assert.Equal("<br>한글x", field.Label.PlainText);
+    }
+
+    [Fact]
+    public void The_limit_counts_characters_as_the_field_is_told_to()
+    {
+        (field.CharacterLimit, field.LengthOf) = (5, text => new StringInfo(text).LengthInTextElements);
+        InputQueue.Type("Nguye\u0302\u0303n");
+        Step();
+        Assert.Equal("Nguye\u0302\u0303", field.Text);
     }
 
     [Fact]

@@ -11,6 +11,9 @@ public sealed class NameRuleTests
     /// <summary>The tags that spell a flag, and the one that ends them.</summary>
     const int FirstTag = 0xE0020, CancelTag = 0xE007F;
 
+    /// <summary>Where the unicode-data package puts Unicode's own files.</summary>
+    const string UnicodeData = "/usr/share/unicode";
+
     /// <summary>
     /// Each name, beside the name it copies if it copies one, and whether it is well formed ("good" or "bad") and
     /// shares that name's skeleton ("alike") or not ("apart").
@@ -118,6 +121,39 @@ public sealed class NameRuleTests
         Assert.Contains("\U0001F3F4\U000E0067\U000E0062\U000E0065\U000E006E\U000E0067\U000E007FMia", flags);
         Assert.Equal(flags.Count, flags.Select(NameRules.Key).Distinct().Count());
         Assert.Equal(flags.Count, flags.Select(NameRules.Skeleton).Distinct().Count());
+    }
+
+    /// <summary>
+    /// A name is counted as typed, not in its composed form, which the framework does not make here: the count is the
+    /// same, for every character that Unicode decomposes, beside letters that a mark or a Hangul letter could join.
+    /// </summary>
+    [Fact]
+    public void A_character_is_as_long_composed_as_decomposed()
+    {
+        var decompositions = File.ReadLines(Path.Combine(UnicodeData, "UnicodeData.txt"))
+            .Select(line => line.Split(';'))
+            .Where(fields => fields[5].Length > 0 && !fields[5].StartsWith('<'))
+            .ToDictionary(fields => Convert.ToInt32(fields[0], 16), fields => fields[5].Split(' '));
+        string Decomposed(int code) => decompositions.TryGetValue(code, out var parts)
+            ? string.Concat(parts.Select(part => Decomposed(Convert.ToInt32(part, 16))))
+            : char.ConvertFromUtf32(code);
+
+        // Hangul syllables decompose by their formula: a lead and a vowel, with or without a tail.
+        const int Syllables = 0xAC00, Leads = 0x1100, Vowels = 0x1161, Tails = 0x11A7, SyllablesPerLead = 21 * 28;
+        var hangul = Enumerable.Range(0, 11172).Select(index => (Syllables + index, string.Concat(
+            (char)(Leads + (index / SyllablesPerLead)), (char)(Vowels + (index % SyllablesPerLead / 28)),
+            index % 28 == 0 ? "" : ((char)(Tails + (index % 28))).ToString())));
+
+        foreach (var (code, decomposed) in decompositions.Keys.Select(code => (code, Decomposed(code))).Concat(hangul))
+        {
+            foreach (var beside in new[] { "a", "\u1100", "\u1161", "\u11A8", "가", "\u0301" })
+            {
+                var composed = char.ConvertFromUtf32(code);
+                Assert.True(
+                    NameRules.LengthOf(beside + composed + beside) == NameRules.LengthOf(beside + decomposed + beside),
+                    $"U+{code:X4} beside {beside}");
+            }
+        }
     }
 
     [Fact]
