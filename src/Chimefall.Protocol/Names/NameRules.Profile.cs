@@ -12,12 +12,12 @@ namespace Chimefall.Protocol;
 /// </summary>
 public static partial class NameRules
 {
-    /// <summary>Separates the letters of two pieces of a name, such as those on either side of an emoji.</summary>
-    const int NoLetter = Blank;
-
     static class Profile
     {
         const int FirstCompatibilityJamo = 0x3131, LastCompatibilityJamo = 0x318E;
+
+        /// <summary>Stands for an emoji sequence, which the profile does not judge, between the letters around it.</summary>
+        const int NoLetter = Blank;
 
         /// <summary>
         /// Made by tools/name-profile.py: the runs of letters and marks of what a name may hold that the profile

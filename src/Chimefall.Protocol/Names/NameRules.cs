@@ -58,7 +58,7 @@ public static partial class NameRules
     /// accents, a Hangul syllable or an emoji sequence is one, and a character beyond the first plane is not two. A
     /// letter typed with a separate accent counts as the letter typed at once: a canonical decomposition splits a
     /// character only into one that begins a cluster and marks or Hangul letters that go on with it, so the composed
-    /// form has as many.
+    /// form has as many. The clusters are the framework's, as the caret of a text field steps over them.
     /// </summary>
     public static int LengthOf(string name) => new StringInfo(name).LengthInTextElements;
 
