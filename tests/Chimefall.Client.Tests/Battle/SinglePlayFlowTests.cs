@@ -33,6 +33,68 @@ public sealed class SinglePlayFlowTests : LobbyTest
         BeginBattle(player);
     });
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ALostStartLeadsBackToALobbyThatCanPlayAgain(bool arrives) => Play(player =>
+    {
+        Line.Lose("/game/start", arrives);
+        SingleBattle.Begin(player, stage: 1);
+        player.WaitUntil(() => SceneManager.ActiveScene == SceneNames.Game);
+        SingleBattle.ReturnToLobby(player);
+
+        BeginBattle(player);
+    });
+
+    [Theory]
+    [InlineData(false, "Confirm")]
+    [InlineData(false, "Close")]
+    [InlineData(true, "Escape")]
+    public void AResultWithoutAnAnswerIsSentAgainHoweverItsErrorIsPutAway(bool isCutShort, string dismissal) =>
+        Play(player =>
+        {
+            BeginBattle(player);
+            if (isCutShort)
+                Line.Answer("/game/finish", HttpStatus.OK, "{\"ArenaPointDelta\":3,\"Exp", arrives: true);
+            else
+                Line.Lose("/game/finish", arrives: true);
+            Opponent.ForceDie();
+
+            player.WaitForText("COMMON_SERVER_ERROR");
+            var close = player.PlaceOf(dismissal == "Escape" ? "Close" : dismissal);
+            if (dismissal == "Escape")
+                player.Press(Key.Escape);
+            else
+                player.ClickAt(close);
+            player.WaitUntil(() => Line.Sent.Count(sent => sent.Contains("/game/finish", StringComparison.Ordinal)) == 2);
+
+            SingleBattle.ReturnToLobby(player);
+        });
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AContinueThatIsNotSoldLeavesTheOfferOpenAndItsRefusalEndsTheBattle(bool isLost) => Play(player =>
+    {
+        BeginBattle(player);
+        var stage = GameStage.Instance;
+        Opponent.SetActiveProcess(false);
+        Me.ForceDie();
+        player.WaitUntil(() => stage.CurrentState == GameState.SELECT_CONTINUE);
+        int pieces = User.Puzzle;
+        if (isLost)
+            Line.Lose("/game/continue");
+        else
+            Line.Answer("/game/continue", HttpStatus.ServiceUnavailable);
+
+        player.Click("Confirm");
+        player.WaitForText(Toast.ServerErrorCode);
+        Assert.Equal((GameState.SELECT_CONTINUE, pieces), (stage.CurrentState, User.Puzzle));
+        player.Click("Close");
+        player.WaitUntil(() => stage.CurrentState == GameState.RESULT);
+        SingleBattle.ReturnToLobby(player);
+    });
+
     [Fact]
     public void ABattleGivenUpLeavesForALobbyThatCanPlayAgain() => Play(player =>
     {

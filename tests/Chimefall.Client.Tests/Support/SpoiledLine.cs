@@ -9,6 +9,8 @@ namespace Chimefall.Client.Tests;
 /// </summary>
 public sealed class SpoiledLine
 {
+    const int Lost = -1;
+
     readonly ConcurrentQueue<(string PathEnd, int Status, string Body, bool Arrives)> spoils = [];
 
     /// <summary>The path and form of every request, separated by a blank.</summary>
@@ -30,6 +32,9 @@ public sealed class SpoiledLine
     public void Answer(string pathEnd, int status, string body = "", bool arrives = false) =>
         spoils.Enqueue((pathEnd, status, body, arrives));
 
+    /// <summary>The next request to a path breaks off; with <paramref name="arrives"/> only on the way back.</summary>
+    public void Lose(string pathEnd, bool arrives = false) => spoils.Enqueue((pathEnd, Lost, "", arrives));
+
     sealed class Handler(SpoiledLine line) : DelegatingHandler(new SocketsHttpHandler())
     {
         protected override async Task<HttpResponseMessage> SendAsync(
@@ -44,6 +49,8 @@ public sealed class SpoiledLine
             line.spoils.TryDequeue(out _);
             if (answer.Arrives)
                 (await base.SendAsync(request, cancellationToken)).Dispose();
+            if (answer.Status == Lost)
+                throw new HttpRequestException("The line broke.");
 
             var type = answer.Body.StartsWith('{') ? "application/json" : "text/plain";
             var content = new StringContent(answer.Body, null, type);

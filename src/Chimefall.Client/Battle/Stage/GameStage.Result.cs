@@ -120,11 +120,13 @@ public sealed partial class GameStage
                 return;
             }
 
-            App.OpenActionErrorPopup(
-                App.GetGameString("COMMON_ERROR"),
-                App.GetGameString("COMMON_SERVER_ERROR"),
-                confirm: () => ReportResult(result, questProgress, playTime));
+            // The battle can only be left with its result, so closing the popup sends it again as well.
+            var popup = App.OpenActionErrorPopup(
+                App.GetGameString("COMMON_ERROR"), App.GetGameString("COMMON_SERVER_ERROR"), confirm: Retry);
+            popup.SetCloseDelegate(Retry);
         });
+
+        void Retry() => ReportResult(result, questProgress, playTime);
     }
 
     void ShowOutcome(int result)

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Diagnostics;
+using Chimefall.Desktop.Launch;
 
 namespace Chimefall.Playtest.Commands;
 
@@ -52,6 +53,14 @@ static class BattlesCommand
 
     static int Run(ParseResult given)
     {
+        // A lone client has no other board to be compared with, so its plant would pass unseen.
+        if (given.GetValue(Plant) && given.GetValue(Mode) == "single")
+        {
+            throw new LaunchException(
+                "--plant spoils one client's board against the others', and single play has only one client: "
+                + "give --mode 1v1, team, free or boss.");
+        }
+
         var (count, seed) = (given.GetValue(Count), given.GetValue(Seed));
         var stopwatch = Stopwatch.StartNew();
         using var world = new World(seed) { StopsAtErrors = false };
