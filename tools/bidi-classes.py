@@ -6,15 +6,17 @@ class, the run ending where the next begins. It is read from extracted/DerivedBi
 give the code points that are not yet assigned the class that Unicode reserves for them (R or AL in the blocks of
 right-to-left scripts, ET among the currency symbols, else L), so that text typed with a newer Unicode is still put
 in a sensible order. BidiBrackets.txt gives BidiBrackets.tsv: each bracket, its partner and whether it opens (o) or
-closes (c). The first line of each names the Unicode version, which must be that of the name tables
-(tools/name_unicode.py), so that a name is ordered as its rules read it.
+closes (c). The first line of each names the Unicode version, which must be that of tools/unicode-version, as the
+name tables' is, so that a name is ordered as its rules read it. Each table is written beside its place and moved there
+whole, so that a failure leaves the one there was.
 """
 import os
 import re
 import sys
 
+from unicode_version import UNICODE_VERSION, check
+
 CODE_POINTS = 0x110000
-UNICODE_VERSION = "15.0"
 LONG_NAMES = {
     "Left_To_Right": "L", "Right_To_Left": "R", "Arabic_Letter": "AL", "European_Number": "EN",
     "European_Separator": "ES", "European_Terminator": "ET", "Arabic_Number": "AN", "Common_Separator": "CS",
@@ -28,9 +30,21 @@ MISSING = re.compile(r"# @missing: ([0-9A-F]+)\.\.([0-9A-F]+); (\w+)")
 
 
 def version(first_line):
-    found = re.search(r"-(\d+\.\d+\.\d+)\.txt", first_line).group(1)
-    assert found.startswith(UNICODE_VERSION + "."), f"the data is of Unicode {found}, not {UNICODE_VERSION}"
-    return found
+    found = re.search(r"-(\d+\.\d+\.\d+)\.txt", first_line)
+    check(found and found[1], first_line.strip("# \n"))
+    return UNICODE_VERSION
+
+
+def write_table(path, lines):
+    """Writes the lines to a new file beside the table, and puts it in the table's place only once all are written."""
+    new = path + ".new"
+    try:
+        with open(new, "w", encoding="utf-8") as table:
+            table.writelines(lines)
+        os.replace(new, path)
+    finally:
+        if os.path.exists(new):
+            os.remove(new)
 
 
 def code_range(field):
@@ -41,7 +55,7 @@ def code_range(field):
 def read_classes(path):
     classes = [None] * CODE_POINTS
     with open(path, encoding="utf-8") as lines:
-        first_line = next(lines)
+        unicode = version(next(lines))
         for line in lines:
             # The defaults come first in the file, the wider before the narrower, and every listed code point after.
             if missing := MISSING.match(line):
@@ -54,28 +68,26 @@ def read_classes(path):
                 first, last = code_range(field)
                 classes[first:last + 1] = [name.strip()] * (last - first + 1)
     assert None not in classes
-    return version(first_line), classes
+    return unicode, classes
 
 
-def write_classes(data, out):
+def class_lines(data):
     unicode, classes = read_classes(os.path.join(data, "extracted", "DerivedBidiClass.txt"))
-    with open(os.path.join(out, "BidiClasses.tsv"), "w", encoding="utf-8") as table:
-        table.write(f"# Unicode {unicode}\n")
-        for code in range(CODE_POINTS):
-            if code == 0 or classes[code] != classes[code - 1]:
-                table.write(f"{code:04X}\t{classes[code]}\n")
+    yield f"# Unicode {unicode}\n"
+    for code in range(CODE_POINTS):
+        if code == 0 or classes[code] != classes[code - 1]:
+            yield f"{code:04X}\t{classes[code]}\n"
 
 
-def write_brackets(data, out):
-    with open(os.path.join(data, "BidiBrackets.txt"), encoding="utf-8") as lines, \
-            open(os.path.join(out, "BidiBrackets.tsv"), "w", encoding="utf-8") as table:
-        table.write(f"# Unicode {version(next(lines))}\n")
+def bracket_lines(data):
+    with open(os.path.join(data, "BidiBrackets.txt"), encoding="utf-8") as lines:
+        yield f"# Unicode {version(next(lines))}\n"
         for line in lines:
             data_part = line.split("#")[0].strip()
             if data_part:
                 code, pair, kind = (field.strip() for field in data_part.split(";"))
-                table.write(f"{code}\t{pair}\t{kind}\n")
+                yield f"{code}\t{pair}\t{kind}\n"
 
 
-write_classes(sys.argv[1], sys.argv[2])
-write_brackets(sys.argv[1], sys.argv[2])
+write_table(os.path.join(sys.argv[2], "BidiClasses.tsv"), class_lines(sys.argv[1]))
+write_table(os.path.join(sys.argv[2], "BidiBrackets.tsv"), bracket_lines(sys.argv[1]))

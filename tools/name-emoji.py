@@ -4,7 +4,7 @@ tools/name-glyphs.cs to try in that font: the variation sequences, which ask for
 tag flags, skin tones and the joined ones (emoji-sequences.txt and emoji-zwj-sequences.txt). With --characters it
 prints the table of the characters that are emoji or that emoji are written with, but ASCII digits and signs, in runs
 (src/Chimefall.Protocol/Names/NameEmojiCharacters.tsv), by which a name refused for its emoji is told so. It reads the
-files of Unicode 15.0 that unicode-data installs; tools/name-tables runs it.
+files that unicode-data installs, of the Unicode of tools/unicode-version; tools/name-tables runs it.
 """
 import sys
 
@@ -16,7 +16,7 @@ EMOJI = ("Emoji", "Emoji_Component")
 ASCII = 0x80
 
 variations = [codes for codes, *_ in data_lines("emoji/emoji-variation-sequences.txt")]
-print(f"# Unicode {UNICODE_VERSION}.0")
+print(f"# Unicode {UNICODE_VERSION}")
 if sys.argv[1:] == ["--characters"]:
     characters = {code for field, emoji in data_lines("emoji/emoji-data.txt") if emoji in EMOJI
                   for code in code_range(field)}

@@ -1,8 +1,8 @@
 """Prints the table by which a name is folded into its key (src/Chimefall.Protocol/Names/NameFolds.tsv), or with
 --marks the classes by which the marks over a letter are put in order (src/Chimefall.Protocol/Names/NameMarks.tsv), or
 with --letters the characters that may be written in a name if the game's fonts draw them: letters, marks, numbers,
-punctuation and symbols, one a line, for tools/name-glyphs.cs to try in those fonts. It reads Unicode 15.0 through
-ICU 72; tools/name-tables runs it.
+punctuation and symbols, one a line, for tools/name-glyphs.cs to try in those fonts. It reads the Unicode of
+tools/unicode-version through ICU; tools/name-tables runs it.
 
 A key is the name in its compatibility decomposition, case folded, so that full-width and circled letters, ligatures,
 mathematical letters and the like give the key of the plain name. The table lists every character that the key spells

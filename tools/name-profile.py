@@ -1,7 +1,7 @@
 """Prints the letters and marks of what a name may hold that Unicode's General Security Profile for identifiers
 refuses (src/Chimefall.Protocol/Names/NameRestricted.tsv), or with --joining the joining types of what a name may hold
-(src/Chimefall.Protocol/Names/NameJoining.tsv), from Unicode 15.0 as ICU 72 and unicode-data give it. Run by
-tools/name-tables, after the tables of what the fonts draw, as it lists only what a name may hold.
+(src/Chimefall.Protocol/Names/NameJoining.tsv), from the Unicode of tools/unicode-version as ICU and unicode-data
+give it. Run by tools/name-tables, after the tables of what the fonts draw, as it lists only what a name may hold.
 
 The profile allows the characters whose Identifier_Status is Allowed: those of ICU's recommended set and of its
 inclusion set. Of letters and marks, the table lists the others, such as the small capitals, the tatweel, the Hangul
@@ -22,7 +22,7 @@ characters = held()
 if sys.argv[1:] == ["--joining"]:
     types = {code: kind for field, kind in data_lines("extracted/DerivedJoiningType.txt") for code in code_range(field)}
     values = {code: types.get(code, "U") for code in characters}
-    print(f"# Unicode {UNICODE_VERSION}.0: the Joining_Type of what a name may hold, but U")
+    print(f"# Unicode {UNICODE_VERSION}: the Joining_Type of what a name may hold, but U")
     for first, last, value in runs(values):
         if value != "U":
             print(f"{first:04X}\t{last:04X}\t{value}")
@@ -30,7 +30,7 @@ else:
     spoof = icu.SpoofChecker()
     allowed = icu.UnicodeSet(spoof.getRecommendedUnicodeSet()).addAll(spoof.getInclusionUnicodeSet())
     values = {code: category(code)[0] in "LM" and not allowed.contains(chr(code)) for code in characters}
-    print(f"# Unicode {UNICODE_VERSION}.0 (ICU {icu.ICU_VERSION}): the letters and marks of what a name may hold that"
+    print(f"# Unicode {UNICODE_VERSION} (ICU {icu.ICU_VERSION}): the letters and marks of what a name may hold that"
           " the General Security Profile refuses")
     for first, last, value in runs(values):
         if value:

@@ -1,7 +1,7 @@
 """Prints the scripts of what a name may hold (src/Chimefall.Protocol/Names/NameScripts.tsv), or with --bidi their
-directions (src/Chimefall.Protocol/Names/NameBidi.tsv), from the files of Unicode 15.0 that unicode-data installs and
-its recommended characters as ICU 72 gives them. Run by tools/name-tables, after the tables of what the fonts draw, as
-it lists only what a name may hold and what a key spells.
+directions (src/Chimefall.Protocol/Names/NameBidi.tsv), from the files that unicode-data installs and the recommended
+characters as ICU gives them, of the Unicode of tools/unicode-version. Run by tools/name-tables, after the tables of
+what the fonts draw, as it lists only what a name may hold and what a key spells.
 
 The scripts are each character's Script_Extensions, by their short names: those that it is written in, Zyyy for a
 character of every script, such as a digit, a sign or an emoji, and Zinh for a mark that takes the script of its
@@ -45,11 +45,11 @@ LETTERS = {icu.UCharCategory.UPPERCASE_LETTER, icu.UCharCategory.LOWERCASE_LETTE
 if sys.argv[1:] == ["--bidi"]:
     classes = {code: bidi for field, bidi in data_lines("extracted/DerivedBidiClass.txt") for code in code_range(field)}
     values = {code: classes[code] for code in characters}
-    print(f"# Unicode {UNICODE_VERSION}.0: the Bidi_Class of what a name may hold")
+    print(f"# Unicode {UNICODE_VERSION}: the Bidi_Class of what a name may hold")
 else:
     found = scripts()
     values = {code: found[code] for code in characters}
-    print(f"# Unicode {UNICODE_VERSION}.0: the Script_Extensions of what a name may hold")
+    print(f"# Unicode {UNICODE_VERSION}: the Script_Extensions of what a name may hold")
     print(f"Recommended\t{' '.join(recommended())}")
 for first, last, value in runs(values):
     print(f"{first:04X}\t{last:04X}\t{value}")

@@ -1,6 +1,6 @@
 """Prints the table by which a name is turned into its skeleton (src/Chimefall.Protocol/Names/NameSkeletons.tsv), from
-the confusables data of Unicode 15.0 as ICU 72 gives it. Run by tools/name-tables, after the table of what the fonts
-draw, as it lists only what a name may hold and what a key spells.
+the confusables data of the Unicode of tools/unicode-version, as ICU gives it. Run by tools/name-tables, after the
+table of what the fonts draw, as it lists only what a name may hold and what a key spells.
 
 Two names that share a skeleton can be taken one for the other: "Маple" with a Cyrillic М and а, "MapIe" with a capital
 I, and "Maple". The skeleton of Unicode's security mechanisms maps each character of the decomposition to its

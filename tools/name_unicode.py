@@ -1,15 +1,15 @@
-"""What the tools of the name tables share: Unicode 15.0, as ICU 72 gives it through Debian's python3-icu and as
-Debian's unicode-data installs its files, and the tables already made, which say what a name may hold.
+"""What the tools of the name tables share: the Unicode of tools/unicode-version, as ICU gives it through Debian's
+python3-icu and as Debian's unicode-data installs its files, and the tables already made, which say what a name may
+hold.
 
 Run the tools with the system's own Python, which python3-icu is for; tools/name-tables does.
 """
 import os
-import re
 import subprocess
 
 import icu
+from unicode_version import UNICODE_VERSION, check, check_data
 
-UNICODE_VERSION = "15.0"
 NAMES = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "src", "Chimefall.Protocol", "Names")
 SURROGATES = range(0xD800, 0xE000)
 HANGUL_SYLLABLES = range(0xAC00, 0xD7A4)
@@ -17,10 +17,7 @@ BLANK = 0x20
 # The zero-width non-joiner, which Persian writes between letters that are not to join; a name holds it there alone.
 ZERO_WIDTH_NON_JOINER = 0x200C
 
-# A file of unicode-data gives its version within its first lines.
-HEAD_LINES = 10
-
-assert icu.UNICODE_VERSION.startswith(UNICODE_VERSION), f"ICU reads Unicode {icu.UNICODE_VERSION}"
+check(icu.UNICODE_VERSION, "ICU")
 
 NFD = icu.Normalizer2.getNFDInstance()
 NFKD = icu.Normalizer2.getNFKDInstance()
@@ -29,7 +26,7 @@ SPOOF = icu.SpoofChecker()
 
 def header():
     """The first line of every table."""
-    return f"# Unicode {UNICODE_VERSION}.0 (ICU {icu.ICU_VERSION})"
+    return f"# Unicode {UNICODE_VERSION} (ICU {icu.ICU_VERSION})"
 
 
 def category(code):
@@ -63,9 +60,7 @@ def data_file(name):
     """The path of one of the files of Debian's unicode-data, such as "Scripts.txt" or "emoji/emoji-sequences.txt"."""
     listed = subprocess.run(["dpkg-query", "-L", "unicode-data"], capture_output=True, text=True, check=True).stdout
     path = next(line for line in listed.splitlines() if line.endswith("/" + name))
-    with open(path, encoding="utf-8") as data:
-        head = "".join(data.readline() for _ in range(HEAD_LINES))
-    assert re.search(rf"\b{re.escape(UNICODE_VERSION)}\b", head), f"{name} is not of Unicode {UNICODE_VERSION}"
+    check_data(path)
     return path
 
 

@@ -68,7 +68,7 @@ public sealed class GameServer : IAsyncDisposable
                 await app.DisposeAsync();
             homeLock.Dispose();
 
-            // An unusable address, a missing certificate, a broken server.json or a damaged database.
+            // An unusable address, a missing certificate, a broken server.json, a damaged database or name table.
             if (fault is FormatException or ArgumentOutOfRangeException or SocketException
                 or InvalidOperationException or InvalidDataException or SqliteException)
             {
@@ -81,6 +81,9 @@ public sealed class GameServer : IAsyncDisposable
 
     static WebApplication Build(ServerOptions options)
     {
+        // Names are judged and compared by these tables; without one of them no name could be given or found right.
+        NameRules.CheckTables();
+
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
         builder.Configuration
             .AddJsonFile(Path.GetFullPath(Path.Combine(options.HomeFolder, "server.json")), optional: true)

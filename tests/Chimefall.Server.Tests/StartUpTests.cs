@@ -20,4 +20,35 @@ public sealed class StartUpTests : ServerTest
         File.Delete(path);
         await Restart(options);
     }
+
+    /// <summary>
+    /// A table of the name rules that is missing, holds no row or a damaged one: a fold table emptied by a failed tool
+    /// once let "MAPLE" keep its capitals in its key, so no name was found by another case.
+    /// </summary>
+    [Theory]
+    [InlineData("NameFolds.tsv", "# Unicode 15.0.0 (ICU 72.1)\n", "holds no rows")]
+    [InlineData("NameFolds.tsv", "", "holds no rows")]
+    [InlineData("NameSkeletons.tsv", null, "is missing")]
+    [InlineData("NameMarks.tsv", "# Unicode 15.0.0\n0300\t230\n0301\t2 30\n", "has a malformed row at line 3")]
+    [InlineData("NameBidi.tsv", "0020\t0020\n", "has a malformed row at line 1")]
+    [InlineData("NameGlyphs.tsv", "0021\t007E\nD800\tDFFF\n", "has a malformed row at line 2")]
+    [InlineData("NameScripts.tsv", "0020\t0040\tZyyy\n", "needs one row of the Recommended scripts")]
+    [InlineData("NameFolds.tsv", "0041\t0061\n0041\t0062\n", "names U+0041 twice")]
+    public async Task A_server_refuses_to_start_without_a_sound_name_table_and_names_it(
+        string table, string? text, string problem)
+    {
+        var copy = new PrivateServer();
+        try
+        {
+            copy.ReplaceNameTable(table, text);
+            var home = Directory.CreateDirectory(Path.Combine(Home, "other")).FullName;
+
+            var fault = await Assert.ThrowsAsync<IOException>(() => copy.StartAndStop(home, ContentFolder));
+            Assert.StartsWith($"The server cannot start. The name table {table} {problem}", fault.Message);
+        }
+        finally
+        {
+            copy.Unload();
+        }
+    }
 }

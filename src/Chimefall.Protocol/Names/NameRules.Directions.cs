@@ -20,7 +20,8 @@ public static partial class NameRules
 
         /// <summary>Made by tools/name-scripts.py --bidi: the direction of each character a name may hold.</summary>
         static readonly NameRuns<string> ClassOf =
-            new(ReadLines("NameBidi.tsv").Select(line => (Code(line[0]), Code(line[1]), line[2])));
+            new(NameTable.Read("NameBidi.tsv", [NameField.Code, NameField.Code, NameField.Word])
+                .Select(line => (Code(line[0]), Code(line[1]), line[2])));
 
         static readonly FrozenSet<string> InRightToLeft =
         [

@@ -18,7 +18,7 @@ public static partial class NameRules
     /// Made by tools/name-glyphs --emoji: each sequence that a name may hold as one character, as the game's fonts
     /// draw it, longest first for each character that sequences begin with.
     /// </summary>
-    static readonly FrozenDictionary<int, string[]> EmojiByFirst = ReadLines("NameEmoji.tsv")
+    static readonly FrozenDictionary<int, string[]> EmojiByFirst = NameTable.Read("NameEmoji.tsv", [NameField.Codes])
         .Select(line => string.Concat(line[0].Split(' ').Select(code => new Rune(Code(code)).ToString())))
         .GroupBy(sequence => Rune.GetRuneAt(sequence, 0).Value)
         .ToFrozenDictionary(
@@ -28,8 +28,11 @@ public static partial class NameRules
     /// Made by tools/name-emoji.py --characters: the runs of emoji and of what emoji sequences are written with, but
     /// ASCII digits and signs.
     /// </summary>
-    static readonly (int First, int Last)[] EmojiCharacters = [.. ReadLines("NameEmojiCharacters.tsv")
-        .Select(line => (Code(line[0]), Code(line[1]))).OrderBy(range => range.Item1)];
+    static readonly (int First, int Last)[] EmojiCharacters =
+    [
+        .. NameTable.Read("NameEmojiCharacters.tsv", [NameField.Code, NameField.Code])
+            .Select(line => (Code(line[0]), Code(line[1]))).OrderBy(range => range.Item1),
+    ];
 
     /// <summary>Every emoji sequence that a name may hold.</summary>
     public static IEnumerable<string> EmojiSequences => EmojiByFirst.Values.SelectMany(sequences => sequences);

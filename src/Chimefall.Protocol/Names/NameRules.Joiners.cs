@@ -20,7 +20,8 @@ public static partial class NameRules
 
         /// <summary>Made by tools/name-profile.py --joining: how each character that a name may hold joins.</summary>
         static readonly NameRuns<string> JoiningOf =
-            new(ReadLines("NameJoining.tsv").Select(line => (Code(line[0]), Code(line[1]), line[2])));
+            new(NameTable.Read("NameJoining.tsv", [NameField.Code, NameField.Code, NameField.Word])
+                .Select(line => (Code(line[0]), Code(line[1]), line[2])));
 
         /// <summary>
         /// Whether the non-joiner that begins at the index follows a virama, or stands between a letter that joins on

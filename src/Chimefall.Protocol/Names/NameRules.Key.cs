@@ -15,11 +15,11 @@ public static partial class NameRules
 {
     /// <summary>Made by tools/name-folds.py: each character that a key spells otherwise, and how.</summary>
     static readonly FrozenDictionary<int, int[]> Folds = ReadTable<int[]>(
-        "NameFolds.tsv", fold => [.. fold.Split(' ').Select(Code)]);
+        "NameFolds.tsv", NameField.Codes, fold => [.. fold.Split(' ').Select(Code)]);
 
     /// <summary>Made by tools/name-folds.py --marks: the class of each mark that stands on a letter.</summary>
     static readonly FrozenDictionary<int, int> MarkClasses = ReadTable(
-        "NameMarks.tsv", markClass => int.Parse(markClass, CultureInfo.InvariantCulture));
+        "NameMarks.tsv", NameField.Number, markClass => int.Parse(markClass, CultureInfo.InvariantCulture));
 
     /// <summary>Each kana and voicing mark that a fold spells one character with, and that character.</summary>
     static readonly FrozenDictionary<(int Kana, int Mark), int> VoicedKana = Folds
@@ -29,7 +29,10 @@ public static partial class NameRules
 
     /// <summary>Made by tools/name-glyphs.cs: the runs of characters that the game's fonts draw with ink.</summary>
     static readonly (int First, int Last)[] Drawn =
-        [.. ReadTable("NameGlyphs.tsv", Code).OrderBy(range => range.Key).Select(range => (range.Key, range.Value))];
+    [
+        .. ReadTable("NameGlyphs.tsv", NameField.Code, Code)
+            .OrderBy(range => range.Key).Select(range => (range.Key, range.Value)),
+    ];
 
     /// <summary>
     /// What a key keeps of a name: what a name may hold, and what that is spelled with in full, so that the key of a
@@ -135,22 +138,20 @@ public static partial class NameRules
     /// <summary>0 for anything that is not a mark on a letter.</summary>
     static int ClassOf(int code) => MarkClasses.GetValueOrDefault(code);
 
-    static FrozenDictionary<int, T> ReadTable<T>(string resource, Func<string, T> read) =>
-        ReadLines(resource).ToFrozenDictionary(line => Code(line[0]), line => read(line[1]));
-
-    /// <summary>The lines of a table made by a tool beside name-folds.py, but its comments, split at tabs.</summary>
-    static IEnumerable<string[]> ReadLines(string resource)
+    /// <summary>A table of a value for each character of its first field, which it names once.</summary>
+    static FrozenDictionary<int, T> ReadTable<T>(string resource, NameField value, Func<string, T> read)
     {
-        using var stream = typeof(NameRules).Assembly.GetManifestResourceStream(resource)!;
-        using var reader = new StreamReader(stream);
-        while (reader.ReadLine() is { } line)
+        Dictionary<int, T> table = [];
+        foreach (var row in NameTable.Read(resource, [NameField.Code, value]))
         {
-            if (!line.StartsWith('#'))
-                yield return line.Split('\t');
+            if (!table.TryAdd(Code(row[0]), read(row[1])))
+                throw NameTable.Damaged(resource, $"names U+{row[0]} twice");
         }
+
+        return table.ToFrozenDictionary();
     }
 
-    static int Code(string hex) => int.Parse(hex, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture);
+    static int Code(string hex) => NameTable.Code(hex);
 
     /// <summary>A syllable and the letters it is written with are one name, as in any Korean text.</summary>
     static class Hangul

@@ -24,7 +24,10 @@ public static partial class NameRules
         /// refuses.
         /// </summary>
         static readonly (int First, int Last)[] Restricted =
-            [.. ReadLines("NameRestricted.tsv").Select(line => (Code(line[0]), Code(line[1]))).OrderBy(run => run.Item1)];
+        [
+            .. NameTable.Read("NameRestricted.tsv", [NameField.Code, NameField.Code])
+                .Select(line => (Code(line[0]), Code(line[1]))).OrderBy(run => run.Item1),
+        ];
 
         public static bool Allows(string name)
         {

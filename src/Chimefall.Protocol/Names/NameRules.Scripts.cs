@@ -19,14 +19,25 @@ public static partial class NameRules
         /// <summary>Han with Bopomofo, Japanese, Korean: the writings that mix scripts of their own.</summary>
         const string HanWithBopomofo = "Hanb", Japanese = "Jpan", Korean = "Kore";
 
-        /// <summary>Made by tools/name-scripts.py: the scripts of each character that a name may hold.</summary>
-        static readonly NameRuns<FrozenSet<string>> ScriptsOf = new(ReadLines("NameScripts.tsv")
+        const string Table = "NameScripts.tsv", RecommendedRow = "Recommended";
+
+        /// <summary>
+        /// Made by tools/name-scripts.py: a row of the scripts that Unicode recommends, then a row for each run of
+        /// characters of the same scripts.
+        /// </summary>
+        static readonly List<string[]> Rows = NameTable.Read(
+            Table, [NameField.Code, NameField.Code, NameField.Words], [NameField.Word, NameField.Words]);
+
+        /// <summary>The scripts of each character that a name may hold.</summary>
+        static readonly NameRuns<FrozenSet<string>> ScriptsOf = new(Rows
             .Where(line => line.Length == 3)
             .Select(line => (Code(line[0]), Code(line[1]), Augmented(line[2].Split(' ')))));
 
         /// <summary>Those of the letters that Unicode recommends for identifiers.</summary>
         static readonly FrozenSet<string> Recommended =
-            ReadLines("NameScripts.tsv").Single(line => line[0] == "Recommended")[1].Split(' ').ToFrozenSet();
+            Rows.Where(line => line[0] == RecommendedRow).ToList() is [var row]
+                ? row[1].Split(' ').ToFrozenSet()
+                : throw NameTable.Damaged(Table, $"needs one row of the {RecommendedRow} scripts");
 
         /// <summary>What Latin may be mixed with, each a set of scripts that must hold every character.</summary>
         static readonly FrozenSet<string>[] Mixtures =

@@ -17,7 +17,7 @@ public static partial class NameRules
     {
         /// <summary>Made by tools/name-skeletons.py: each character whose prototype is another, and that one.</summary>
         static readonly FrozenDictionary<int, int[]> Prototypes = ReadTable<int[]>(
-            "NameSkeletons.tsv", prototype => [.. prototype.Split(' ').Select(Code)]);
+            "NameSkeletons.tsv", NameField.Codes, prototype => [.. prototype.Split(' ').Select(Code)]);
 
         /// <summary>What a key keeps, and the prototypes, so that a skeleton is its own skeleton.</summary>
         public static readonly FrozenSet<int> Kept = [.. KeptInKeys, .. Prototypes.Values.SelectMany(codes => codes)];

@@ -9,6 +9,13 @@ public sealed class BidiTests(ITestOutputHelper output)
 {
     const string UnicodeData = "/usr/share/unicode";
 
+    /// <summary>
+    /// The version of Unicode that the tables are made from, by tools/unicode-version: the tests must read the data of
+    /// that one, or they would pass tables of one version against the tests of another.
+    /// </summary>
+    static readonly string UnicodeVersion = File.ReadLines(FindVersionFile(new(AppContext.BaseDirectory)))
+        .First(line => line.Length > 0 && !line.StartsWith('#')).Trim();
+
     /// <summary>Of each failing line, so many are shown.</summary>
     const int FailuresShown = 10;
 
@@ -144,11 +151,16 @@ public sealed class BidiTests(ITestOutputHelper output)
 
     static string[] Words(string list) => list.Split([' ', '\t'], StringSplitOptions.RemoveEmptyEntries);
 
-    /// <summary>The lines of one of Unicode's test files and their numbers, without comments and blanks.</summary>
+    /// <summary>
+    /// The lines of one of Unicode's test files and their numbers, without comments and blanks, once its first line
+    /// has shown it of the tables' version, as "# BidiTest-15.0.0.txt".
+    /// </summary>
     static IEnumerable<(int Number, string Line)> DataLines(string file)
     {
+        var path = Path.Combine(UnicodeData, file);
+        Assert.Equal($"# {Path.GetFileNameWithoutExtension(file)}-{UnicodeVersion}.txt", File.ReadLines(path).First());
         var number = 0;
-        foreach (var line in File.ReadLines(Path.Combine(UnicodeData, file), Encoding.UTF8))
+        foreach (var line in File.ReadLines(path, Encoding.UTF8))
         {
             number++;
             var data = line.Split('#')[0].Trim();
@@ -156,6 +168,11 @@ public sealed class BidiTests(ITestOutputHelper output)
                 yield return (number, data);
         }
     }
+
+    static string FindVersionFile(DirectoryInfo folder) =>
+        Path.Combine(folder.FullName, "tools", "unicode-version") is var path && File.Exists(path)
+            ? path
+            : FindVersionFile(folder.Parent!);
 
     void Report(string file, int passed, List<string> failures)
     {

@@ -1,16 +1,18 @@
 using System.Collections.Frozen;
-using System.Globalization;
 
 namespace Chimefall.Engine.Text;
 
 /// <summary>
 /// Unicode's data for the bidirectional algorithm, made by tools/bidi-classes: the class of every code point and the
-/// brackets that pair up.
+/// brackets that pair up. Both tables are read whole and checked at the first text laid out, so that one that is
+/// missing, empty or damaged stops it with the table's name, rather than putting text out of order.
 /// </summary>
 static class BidiData
 {
     const int CodePoints = 0x110000;
     const int PlaneSize = 0x10000;
+    const string ClassTable = "BidiClasses.tsv", BracketTable = "BidiBrackets.tsv";
+    const string Opening = "o", Closing = "c";
 
     /// <summary>Looked up the most, so the first plane is a table of its own.</summary>
     static readonly BidiClass[] FirstPlane = new BidiClass[PlaneSize];
@@ -27,10 +29,16 @@ static class BidiData
     {
         List<int> starts = [];
         List<BidiClass> classes = [];
-        foreach (var fields in Lines("BidiClasses.tsv"))
+        foreach (var (number, fields) in BidiTable.Read(ClassTable, 2))
         {
-            starts.Add(Code(fields[0]));
-            classes.Add(Enum.Parse<BidiClass>(fields[1]));
+            var start = BidiTable.Code(ClassTable, number, fields[0]);
+            // The runs cover every code point from the first on, in order, so that each finds its own by a search.
+            var follows = starts is [.., var last] ? start > last : start == 0;
+            var isClass = Enum.TryParse<BidiClass>(fields[1], out var type) && char.IsAsciiLetterUpper(fields[1][0]);
+            if (!follows || !isClass)
+                throw BidiTable.Malformed(ClassTable, number);
+            starts.Add(start);
+            classes.Add(type);
         }
         (RunStarts, RunClasses) = ([.. starts], [.. classes]);
         for (var run = 0; run < RunStarts.Length && RunStarts[run] < PlaneSize; run++)
@@ -62,28 +70,20 @@ static class BidiData
     static FrozenDictionary<int, Bracket> ReadBrackets()
     {
         Dictionary<int, Bracket> brackets = [];
-        foreach (var fields in Lines("BidiBrackets.tsv"))
+        foreach (var (number, fields) in BidiTable.Read(BracketTable, 3))
         {
-            var (code, pair) = (Code(fields[0]), Code(fields[1]));
-            var opens = fields[2] == "o";
-            brackets[code] = new Bracket(Canonical(opens ? pair : code), opens);
+            var code = BidiTable.Code(BracketTable, number, fields[0]);
+            var pair = BidiTable.Code(BracketTable, number, fields[1]);
+            var opens = fields[2] == Opening;
+            if (fields[2] is not (Opening or Closing)
+                || !brackets.TryAdd(code, new Bracket(Canonical(opens ? pair : code), opens)))
+            {
+                throw BidiTable.Malformed(BracketTable, number);
+            }
         }
 
         return brackets.ToFrozenDictionary();
     }
-
-    static IEnumerable<string[]> Lines(string resource)
-    {
-        using var stream = typeof(BidiData).Assembly.GetManifestResourceStream(resource)!;
-        using var reader = new StreamReader(stream);
-        while (reader.ReadLine() is { } line)
-        {
-            if (!line.StartsWith('#'))
-                yield return line.Split('\t');
-        }
-    }
-
-    static int Code(string hex) => int.Parse(hex, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture);
 }
 
 /// <summary>

@@ -12,7 +12,7 @@ public enum BidiDirection
 /// One paragraph resolved by the Unicode Bidirectional Algorithm (UAX #9), in code points: the level of each, even
 /// for left to right and odd for right to left, and from those the order in which each line is drawn. Lines are
 /// broken in the order the text is read in, and each line is then ordered by itself. The classes of the characters are
-/// Unicode 15.0's, from the tables that tools/bidi-classes makes.
+/// those of the Unicode that tools/unicode-version names, from the tables that tools/bidi-classes makes.
 /// </summary>
 public sealed class BidiParagraph
 {
