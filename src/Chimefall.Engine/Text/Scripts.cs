@@ -83,13 +83,17 @@ static class Scripts
     /// <param name="keepsWords">
     /// Japanese words stay whole; else any two characters may part where one is Japanese or Chinese, save around
     /// punctuation, and but a particle from the Latin word or number it follows. Other scripts part only at blanks
-    /// either way.
+    /// either way. A path parts at its slashes.
     /// </param>
     public static bool MayBreakBetween(char before, char after, bool keepsWords = true) =>
-        after != ' ' && (before == ' ' || ((IsIdeographic(before) || IsIdeographic(after))
-            && !NeverFirstOnLine.Contains(after) && !NeverLastOnLine.Contains(before)
-            && !(IsHiragana(after) && char.IsAsciiLetterOrDigit(before))
-            && !(keepsWords && ContinuesJapaneseWord(before, after))));
+        after != ' ' && (before == ' ' || BeginsPathPart(before, after)
+            || ((IsIdeographic(before) || IsIdeographic(after))
+                && !NeverFirstOnLine.Contains(after) && !NeverLastOnLine.Contains(before)
+                && !(IsHiragana(after) && char.IsAsciiLetterOrDigit(before))
+                && !(keepsWords && ContinuesJapaneseWord(before, after))));
+
+    /// <summary>A path parts before each of its slashes, so that a line goes on with the name of the next folder.</summary>
+    static bool BeginsPathPart(char before, char after) => after is '/' or '\\' && before is not ('/' or '\\');
 
     /// <summary>Endings and particles stay with their word, and loan words and compounds stay whole.</summary>
     static bool ContinuesJapaneseWord(char before, char after) =>

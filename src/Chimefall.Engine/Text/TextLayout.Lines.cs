@@ -67,14 +67,68 @@ sealed partial class TextLayout
             splitsWord |= overflows && lastBreak <= first;
             var end = !overflows ? i + 1 : lastBreak > first ? lastBreak : SplitBefore(i, first);
             AddLine(first, end);
+            if (!overflows)
+                KeepLastCharactersTogether(wrapWidth, ends);
             (first, width, i) = (end, 0f, end - 1);
         }
         AddLine(first, glyphs.Count);
+        KeepLastCharactersTogether(wrapWidth, ends);
 
         var size = Vector2.Zero;
         foreach (var line in lines)
             size = new Vector2(MathF.Max(size.X, line.Width), size.Y + line.FontSize * LineHeight);
         return size;
+    }
+
+    /// <summary>
+    /// The last line of a paragraph that would hold one character alone takes the last of the line before it, as far
+    /// back as the line may part there, so that a title does not end with a lone character: Japanese and Chinese
+    /// typesetting keep two together, and a word of one letter goes with the word before it.
+    /// </summary>
+    void KeepLastCharactersTogether(float wrapWidth, LineEnds ends)
+    {
+        if (lines.Count < 2 || CountCharacters(lines[^1].First, lines[^1].End) != 1)
+            return;
+        var (before, last) = (lines[^2], lines[^1]);
+        if (CharOf(before.End - 1) == '\n')
+            return;
+
+        // A line that parted inside a word, which had no place to part, may part before any letter of it; a Japanese
+        // word that fits whole on the last line goes there whole.
+        var partsWord = !MayBreakBefore(last.First, ends);
+        foreach (var keepsWords in (ReadOnlySpan<bool>)[true, false])
+        {
+            var end = before.End - 1;
+            while (end > before.First && !(MayEndAt(end, keepsWords) && CountCharacters(end, last.First) > 0))
+                end--;
+            if (end == before.First)
+                continue;
+            lines.RemoveRange(lines.Count - 2, 2);
+            AddLine(before.First, end);
+            AddLine(end, last.End);
+            if (lines[^1].Width <= wrapWidth + Slack)
+                return;
+            lines.RemoveRange(lines.Count - 2, 2);
+            lines.AddRange([before, last]);
+        }
+
+        bool MayEndAt(int glyph, bool keepsWords) => !IsInsideCluster(glyph)
+            && (partsWord || (MayBreakBefore(glyph, ends) && (!keepsWords || KeepsWordsAt(glyph))));
+    }
+
+    bool KeepsWordsAt(int glyph) => Scripts.MayBreakBetween(CharOf(glyph - 1), CharOf(glyph), keepsWords: true);
+
+    /// <summary>The characters from one glyph up to another, each letter with its marks one, but blanks and signs.</summary>
+    int CountCharacters(int first, int end)
+    {
+        var count = 0;
+        for (var i = first; i < end; i++)
+        {
+            var c = CharOf(i);
+            if ((i == first || !IsInsideCluster(i)) && !char.IsWhiteSpace(c) && !char.IsPunctuation(c))
+                count++;
+        }
+        return count;
     }
 
     /// <summary>Where a word too long for its line parts: before the cluster that overflows, if not first.</summary>

@@ -7,6 +7,15 @@ public sealed partial class TextField : Component, IPressHandler, IDragHandler
 {
     const float BlinkPeriod = 1f;
 
+    /// <summary>Around the writing area, so that the clip does not graze a letter at its edge.</summary>
+    const float ClipMargin = 4f;
+
+    /// <summary>
+    /// How far, in font sizes, the marks of a letter may reach from the middle of its line: three, the most that a name
+    /// may carry, under a descender reach about 1.3, and two accents over a lower-case letter about 1.
+    /// </summary>
+    const float StackedMarksReach = 1.35f;
+
     readonly Sprite caret = new() { Image = Sprite.Solid, Enabled = false };
     readonly Sprite selection =
         new() { Image = Sprite.Solid, Color = Color.Rgb(0x3fa0f6).WithAlpha(0.4f), Enabled = false };
@@ -25,7 +34,17 @@ public sealed partial class TextField : Component, IPressHandler, IDragHandler
         textArea = new Node(
             "TextArea", new Node("Selection").With(selection), new Node("Text").With(label), new Node("Caret").With(caret));
         View = new Node("View", new Node("Placeholder").With(placeholder), textArea)
-            .With(new Panel { ClipSize = label.Size + new Vector2(8f) });
+            .With(new Panel { ClipSize = ClipAround(label) });
+    }
+
+    /// <summary>
+    /// The writing area, and above its first line and below its last as much as stacked marks may need: the clip is
+    /// there to cut a line that slides sideways, not the marks of a name.
+    /// </summary>
+    static Vector2 ClipAround(Label label)
+    {
+        var marks = (StackedMarksReach - TextLayout.LineHeight / 2f) * label.FontSize;
+        return label.Size + new Vector2(ClipMargin, MathF.Max(ClipMargin, marks)) * 2f;
     }
 
     /// <summary>The field that takes the keyboard.</summary>

@@ -1,3 +1,7 @@
+using HarfBuzzSharp;
+using SkiaSharp;
+using SkiaSharp.HarfBuzz;
+
 namespace Chimefall.Engine.Tests.Text;
 
 /// <summary>A letter with its marks, and an emoji sequence, is drawn as one.</summary>
@@ -55,6 +59,83 @@ public sealed class ClusterTests : EngineTest
             Assert.True(more.Min(pixel => pixel.Y) < fewer.Min(pixel => pixel.Y), "the mark does not reach higher");
         else
             Assert.True(more.Max(pixel => pixel.Y) > fewer.Max(pixel => pixel.Y), "the mark does not reach lower");
+    }
+
+    /// <summary>The font's placement of the mark, from the middle of its letter's ink, in the label's pixels.</summary>
+    [Theory]
+    [InlineData("o\u0327")]
+    [InlineData("p\u0323")]
+    [InlineData("x\u0302")]
+    public void A_mark_that_the_font_positions_stays_where_the_font_puts_it(string text)
+    {
+        const float Size = 40f;
+        const float Rounding = 1.5f;
+        var inked = Drawn.Of(text, Size).Inked.Select(letter => letter.Ink.Center).ToList();
+        var expected = PlacedByFont(text) * Size;
+
+        Assert.Equal(2, inked.Count);
+        Assert.Equal(expected.X, inked[1].X - inked[0].X, Rounding);
+        Assert.Equal(expected.Y, inked[1].Y - inked[0].Y, Rounding);
+    }
+
+    /// <summary>An overlay stays on the letter, however narrow, in the middle rows of its ink.</summary>
+    [Theory]
+    [InlineData("o\u0335")]
+    [InlineData("l\u0335")]
+    [InlineData("\u0416\u0335")]
+    [InlineData("i\u0336")]
+    [InlineData("l\u0338")]
+    [InlineData("I\u0338")]
+    public void An_overlay_strikes_through_its_letter(string text)
+    {
+        var inked = Drawn.Of(text).Inked.Select(letter => letter.Ink).ToList();
+        var (letter, overlay) = (inked[0], inked[1]);
+
+        Assert.InRange(overlay.Center.Y, letter.Min.Y, letter.Max.Y);
+        Assert.True(overlay.Min.X < letter.Max.X && overlay.Max.X > letter.Min.X, $"{overlay} misses {letter}");
+    }
+
+    /// <summary>A double mark reaches from the middle of its letter to the middle of the next, below or above.</summary>
+    [Theory]
+    [InlineData("o\u035Co", false)]
+    [InlineData("o\u035Fo", false)]
+    [InlineData("o\u0361o", true)]
+    [InlineData("a\u035Dw", true)]
+    public void A_double_mark_spans_both_letters(string text, bool isAbove)
+    {
+        var inked = Drawn.Of(text).Inked.Select(letter => letter.Ink).ToList();
+        var (first, mark, second) = (inked[0], inked[1], inked[2]);
+
+        Assert.True(mark.Min.X <= first.Center.X && mark.Max.X >= second.Center.X, $"{mark} spans not {first} {second}");
+        Assert.True(isAbove ? mark.Max.Y <= first.Min.Y : mark.Min.Y >= first.Max.Y, $"{mark} is on the wrong side");
+    }
+
+    /// <summary>Where HarfBuzz puts the mark of a letter and one mark, from the letter's ink, in ems, y down.</summary>
+    static Vector2 PlacedByFont(string text)
+    {
+        using var typeface = SKFontManager.Default.MatchFamily(Fonts.FamilyFor(text[1]), SKFontStyle.Bold);
+        using var blob = typeface.OpenStream(out var index).ToHarfBuzzBlob();
+        using var face = new Face(blob, index);
+        using var font = new HarfBuzzSharp.Font(face);
+        using var buffer = new HarfBuzzSharp.Buffer();
+        font.SetFunctionsOpenType();
+        buffer.AddUtf16(text);
+        buffer.GuessSegmentProperties();
+        font.Shape(buffer);
+        var glyphs = buffer.GetGlyphInfoSpan().ToArray();
+        var positions = buffer.GetGlyphPositionSpan().ToArray();
+        Assert.NotEqual((0, 0), (positions[1].XOffset, positions[1].YOffset));
+
+        var letter = Middle(glyphs[0].Codepoint, Vector2.Zero);
+        var pen = new Vector2(positions[0].XAdvance + positions[1].XOffset, positions[1].YOffset);
+        var mark = Middle(glyphs[1].Codepoint, pen);
+        return (mark - letter) * new Vector2(1f, -1f) / face.UnitsPerEm;
+
+        Vector2 Middle(uint glyph, Vector2 from)
+        {
+            font.TryGetGlyphExtents(glyph, out var ink);
+            return from + new Vector2(ink.XBearing + ink.Width / 2f, ink.YBearing + ink.Height / 2f);
+        }
     }
 
     [Theory]

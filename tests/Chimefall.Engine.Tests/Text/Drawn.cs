@@ -12,6 +12,20 @@ sealed class Drawn
     public sealed record Letter(int Left, int Top, int Width, int Height, uint Color, byte[] Alpha)
     {
         public bool HasInk => Alpha.Any(alpha => alpha > 0);
+
+        /// <summary>The box of the pixels that the letter inks, on the canvas, y down.</summary>
+        public Rect Ink
+        {
+            get
+            {
+                var (rows, columns) = (Enumerable.Range(0, Height), Enumerable.Range(0, Width));
+                var inkedRows = rows.Where(y => columns.Any(x => Alpha[y * Width + x] > 0)).ToList();
+                var inkedColumns = columns.Where(x => rows.Any(y => Alpha[y * Width + x] > 0)).ToList();
+                return new Rect(
+                    new Vector2(Left + inkedColumns[0], Top + inkedRows[0]),
+                    new Vector2(Left + inkedColumns[^1] + 1, Top + inkedRows[^1] + 1));
+            }
+        }
     }
 
     public IReadOnlyList<Letter> Letters => letters;
@@ -55,19 +69,26 @@ sealed class Drawn
             label.SetLiteral(text);
         label.Style = new TextStyle(Color.Rgb(0xff0000));
         var node = SceneManager.Add(new Node("Canvas", new Node("Text").With(label)).With(new Canvas()));
+        var drawn = OfScene(label.Lines);
+        node.DestroyNow();
+        return drawn;
+    }
+
+    /// <summary>The letters of every label on the screen, each cut by the clip that it is drawn in.</summary>
+    public static Drawn OfScene(IReadOnlyList<string>? lines = null)
+    {
         Atlas.BeginFrame();
         var list = new DrawList();
         SceneRenderer.Render(list);
-        var drawn = new Drawn { Lines = label.Lines };
+        var drawn = new Drawn { Lines = lines ?? [] };
         foreach (var batch in list.Batches)
         {
             if (batch.Texture is not { } texture || texture == Texture.Plain)
                 continue;
             var page = Page(texture);
             for (var corner = batch.FirstVertex; corner < batch.FirstVertex + batch.VertexCount; corner += 4)
-                drawn.letters.Add(Cut(page, texture, list.Vertices.Slice(corner, 4)));
+                drawn.letters.Add(Cut(page, texture, list.Vertices.Slice(corner, 4), batch.Clip));
         }
-        node.DestroyNow();
         return drawn;
     }
 
@@ -89,8 +110,8 @@ sealed class Drawn
         return alpha;
     }
 
-    /// <summary>The pixels of an upright quad, from its top left and bottom right corners.</summary>
-    static Letter Cut(byte[] page, Texture texture, ReadOnlySpan<Vertex> corners)
+    /// <summary>The pixels of an upright quad, from its top left and bottom right corners, none outside the clip.</summary>
+    static Letter Cut(byte[] page, Texture texture, ReadOnlySpan<Vertex> corners, Rect clip)
     {
         var (topLeft, bottomRight) = (corners[0], corners[2]);
         var (left, top) = ((int)MathF.Round(topLeft.Position.X), (int)MathF.Round(-topLeft.Position.Y));
@@ -104,7 +125,8 @@ sealed class Drawn
                 var across = new Vector2((x + 0.5f) / width, (y + 0.5f) / height);
                 var uv = topLeft.Uv + (bottomRight.Uv - topLeft.Uv) * across;
                 var (u, v) = ((int)(uv.X * texture.Width), (int)(uv.Y * texture.Height));
-                alpha[y * width + x] = page[v * texture.Width + u];
+                var isShown = clip.Contains(new Vector2(left + x + 0.5f, -(top + y + 0.5f)));
+                alpha[y * width + x] = isShown ? page[v * texture.Width + u] : (byte)0;
             }
         }
         return new Letter(left, top, width, height, topLeft.Color, alpha);

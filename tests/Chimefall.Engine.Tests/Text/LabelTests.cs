@@ -92,6 +92,55 @@ public sealed class LabelTests : EngineTest
         Assert.Equal(Text, string.Concat(label.Lines));
     }
 
+    /// <summary>
+    /// With room for all but the last character, the last line would hold it alone; it takes the last of the line
+    /// before, back to where that line may part, whole words if they fit; punctuation does not count as a character.
+    /// </summary>
+    [Theory]
+    [InlineData("新しい勝利クエスト", "ja", true, "クエスト")]
+    [InlineData("新しい勝利クエスト", "ja", false, "クエスト")]
+    [InlineData("文字已複製到剪貼簿", "zh-TW", true, "貼簿")]
+    [InlineData("文字已复制到剪贴板", "zh-CN", true, "贴板")]
+    [InlineData("次のバトルの準備ができました。", "ja", true, "準備ができました。")]
+    [InlineData("Take part in Season 2", "en", true, "Season 2")]
+    [InlineData("새로운 시즌 2", "ko", false, "시즌 2")]
+    public void A_last_line_never_holds_one_character_alone(string text, string language, bool fills, string lastLine)
+    {
+        Fonts.Language = language;
+        try
+        {
+            var allButLast = new Label(text[..^(text.EndsWith('。') ? 2 : 1)], 21f).PreferredSize.X + 1f;
+            var label = new Label(text, 21f) { Wrap = true, ShrinkToFit = false, Width = allButLast };
+            (label.FillsLines, label.Alignment) = (fills, TextAlignment.Left);
+
+            Assert.Equal(lastLine, label.Lines[^1]);
+            Assert.Equal(text, string.Concat(label.Lines));
+            Assert.InRange(label.OccupiedRect.Width, 0f, allButLast + 0.5f);
+        }
+        finally
+        {
+            Fonts.Language = "en";
+        }
+    }
+
+    /// <summary>At any width that holds its longest folder, a path parts only before a slash.</summary>
+    [Fact]
+    public void A_path_breaks_at_its_slashes()
+    {
+        const string Text = "Picture saved in /tmp/chimefall-NrRWZT/profiles/maple/shared";
+        const float Step = 3f;
+        var label = new Label(Text, 19f) { Wrap = true, ShrinkToFit = false, FillsLines = true };
+        var widest = label.PreferredSize.X;
+
+        for (var width = new Label("/chimefall-NrRWZT", 19f).PreferredSize.X + 1f; width < widest; width += Step)
+        {
+            label.Width = width;
+            var lines = label.Lines;
+            for (var i = 1; i < lines.Count; i++)
+                Assert.True(lines[i].StartsWith('/') || lines[i - 1].EndsWith(' '), string.Join('|', lines));
+        }
+    }
+
     [Fact]
     public void A_blank_that_overhangs_before_a_line_break_adds_no_empty_line()
     {

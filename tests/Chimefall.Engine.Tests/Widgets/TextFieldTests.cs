@@ -1,4 +1,5 @@
 using System.Globalization;
+using Chimefall.Engine.Tests.Text;
 
 namespace Chimefall.Engine.Tests.Widgets;
 
@@ -89,5 +90,25 @@ public sealed class TextFieldTests : EngineTest
         Step();
 
         Expect("done");
+    }
+
+    /// <summary>
+    /// At the size of the game's fields, a letter with as many marks as a name may carry, above or below, is drawn as
+    /// it is without the field's clip; the clip is still there to cut a line that slides sideways.
+    /// </summary>
+    [Theory]
+    [InlineData("e\u0301\u0301")]
+    [InlineData("U\u0308\u0301\u0303")]
+    [InlineData("p\u0323\u0324\u0325")]
+    public void The_field_shows_the_tallest_stack_of_marks_whole(string text)
+    {
+        const float FontSize = 26f;
+        var stacked = new TextField(new Label("", FontSize) { Size = new Vector2(300, 42) }, new Label());
+        OnCanvas(new Node("stacked", stacked.View).With(stacked));
+        stacked.Text = text;
+        var clipped = Drawn.OfScene().Pixels();
+        stacked.View.Get<Panel>().ClipSize = null;
+
+        Assert.Equal(Drawn.OfScene().Pixels(), clipped);
     }
 }

@@ -22,7 +22,7 @@ static class BattlesCommand
     static readonly Option<int?> Stage = new("--stage") { Description = "Play only this single-play stage." };
     static readonly Option<bool> Faults = new("--faults") { Description = "Drop a player from each online battle." };
     static readonly Option<bool> Plant =
-        new("--plant") { Description = "Spoil one client's board, to see it reported." };
+        new("--plant") { Description = "Spoil one client's board in each battle; passes only if every one is reported." };
 
     static readonly Option<(int, int)> Delay = new("--delay")
     {
@@ -83,6 +83,11 @@ static class BattlesCommand
             wins = outcomes.Count(outcome => outcome.IsWon),
             speedup = Math.Round(world.Frame / (double)Time.StepsPerSecond / stopwatch.Elapsed.TotalSeconds, 1),
         };
-        return Report.Close(figures, figures is { diverged: 0, errors: 0 } && figures.finished == count);
+        // A plant checks the comparison itself: it passes only if every planted difference was reported, and the
+        // errors that the spoilt board then logs are its own.
+        bool passed = online.PlantsDifference
+            ? figures.diverged == count
+            : figures is { diverged: 0, errors: 0 };
+        return Report.Close(figures, passed && figures.finished == count);
     }
 }

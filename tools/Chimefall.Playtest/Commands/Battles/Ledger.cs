@@ -30,6 +30,9 @@ public sealed class Ledger
             Divergence = Explain(index, entry, difference);
     }
 
+    /// <summary>How many events the player has applied.</summary>
+    public int CountSeen(string player) => delivered.GetValueOrDefault(player, -1) + 1;
+
     public void RecordResults(string player, string outcome)
     {
         if (results.FirstOrDefault(other => other.Value != outcome) is { Key: not null } other)

@@ -39,6 +39,9 @@ public sealed class OnlineSeries
     readonly DelayedNetwork network;
     Random random = new(0);
 
+    /// <summary>The player whose board is spoilt in this battle, if any.</summary>
+    string? planter;
+
     public OnlineSeries(World world, int seed, OnlineOptions options)
     {
         (this.world, this.seed, this.options) = (world, seed, options);
@@ -66,8 +69,15 @@ public sealed class OnlineSeries
         var problems = world.Errors.Skip(errorsBefore).Distinct().Prepend(ledger.Divergence).OfType<string>();
         foreach (string problem in problems)
             Console.WriteLine($"Battle {number}: {problem}");
+        if (options.PlantsDifference && ledger.Divergence is null)
+            Console.WriteLine($"Battle {number}: {UnreportedPlant(ledger)}");
         return outcome with { HasDiverged = ledger.Divergence is not null };
     }
+
+    string UnreportedPlant(Ledger ledger) =>
+        planter is not null && ledger.CountSeen(planter) < OnlinePilot.PlantedAtMessage
+            ? $"its difference was never planted, as {planter} saw only {ledger.CountSeen(planter)} of its messages."
+            : "its planted difference went unreported.";
 
     static Whereabouts Where(Seat seat) => seat.Get(player => OnlinePilot.Where(player));
 
@@ -76,8 +86,9 @@ public sealed class OnlineSeries
         int count = options.Mode switch { "1v1" => 2, "team" => Names.Length, _ => random.Next(2, Names.Length + 1) };
         List<Seat> players = [.. Names.Take(count).Select(SeatOf).OrderBy(_ => random.Next())];
         int? raidDecks = options.Mode == "boss" ? RaidDeckStages[random.Next(RaidDeckStages.Length)] : null;
+        planter = options.PlantsDifference ? players[0].Name : null;
         foreach (var seat in players)
-            Prepare(seat, ledger, raidDecks, options.PlantsDifference && seat == players[0]);
+            Prepare(seat, ledger, raidDecks, seat.Name == planter);
 
         Gather(players);
         var ends = PlayOut(players, options.Faults ? ArmFault(players) : null);

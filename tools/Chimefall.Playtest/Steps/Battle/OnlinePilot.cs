@@ -36,6 +36,9 @@ public static class OnlinePilot
 
     static NetRoomManager Rooms => NetRoomManager.Instance;
 
+    /// <summary>The battle message after which a planted difference is made, once the battle runs.</summary>
+    public const int PlantedAtMessage = 20;
+
     /// <summary>
     /// Gives the player a random deck and arena, so that a series meets every ability and map, and lets the scripted
     /// player take over whenever a battle runs.
@@ -46,8 +49,6 @@ public static class OnlinePilot
     /// <param name="plantsDifference">Makes this client repaint a block behind the others' backs.</param>
     public static void Prepare(int seed, int deckStage, Action<RoomEvent, int[], string> record, bool plantsDifference)
     {
-        const int PlantedAtMessage = 20;
-
         Rng.Seed(seed);
         var roster = CharacterManager.Instance;
         roster.SetDeckList(roster.GetSelectedDeckIndex(), SingleBattle.GrownDeck(deckStage, seed));
