@@ -1,3 +1,4 @@
+using Chimefall.Protocol;
 using Chimefall.Server.Tests.Support;
 
 namespace Chimefall.Server.Tests;
@@ -34,10 +35,21 @@ public sealed class StartUpTests : ServerTest
     [InlineData("NameGlyphs.tsv", "0021\t007E\nD800\tDFFF\n", "has a malformed row at line 2")]
     [InlineData("NameScripts.tsv", "0020\t0040\tZyyy\n", "needs one row of the Recommended scripts")]
     [InlineData("NameFolds.tsv", "0041\t0061\n0041\t0062\n", "names U+0041 twice")]
-    [InlineData("NameRestricted.tsv", null, "is missing")]
     [InlineData("NameJoining.tsv", "0622\t0625\tR L\n", "has a malformed row at line 1")]
-    public async Task A_server_refuses_to_start_without_a_sound_name_table_and_names_it(
-        string table, string? text, string problem)
+    public Task A_server_refuses_to_start_without_a_sound_name_table_and_names_it(
+        string table, string? text, string problem) => RefusesToStart(table, text, problem);
+
+    /// <summary>Each table that the rules are built with is read at the start, also one added later.</summary>
+    public static TheoryData<string> NameTables =>
+        [.. typeof(NameRules).Assembly.GetManifestResourceNames()
+            .Where(name => name.EndsWith(".tsv", StringComparison.Ordinal))];
+
+    [Theory]
+    [MemberData(nameof(NameTables))]
+    public Task Every_name_table_is_checked_before_the_server_starts(string table) =>
+        RefusesToStart(table, null, "is missing");
+
+    async Task RefusesToStart(string table, string? text, string problem)
     {
         var copy = new PrivateServer();
         try

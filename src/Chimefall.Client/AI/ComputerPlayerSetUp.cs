@@ -70,6 +70,7 @@ public sealed record ComputerPlayerSetUp(
     static UserCharacter StageMember(Define.StageCharInfo info, int playerLevel, float[] multipliers)
     {
         var figures = CharacterData.ByIdx[info.type];
+        // The stages name only characters, skins and levels of the tables, and the login holds all of those.
         var skinBonus = CharacterSkinData.Find(info.type, info.skin)!.AbilityUpgradeBaseList;
         var levelBonus = UserExp.ByLevel[playerLevel].BonusList;
         var skinCopies = Math.Clamp(Maths.CeilToInt(info.level * 0.5f), 1, info.skin >= Character.HighGrade ? 10 : 5);

@@ -58,7 +58,8 @@ public sealed class WebConnection : IDisposable
             var body = await response.Content.ReadAsByteArrayAsync().ConfigureAwait(false);
             var replyHeaders = response.Headers.Concat(response.Content.Headers)
                 .Select(header => KeyValuePair.Create(header.Key, string.Join(", ", header.Value)));
-            return new WebReply((int)response.StatusCode, System.Text.Encoding.UTF8.GetString(body), replyHeaders);
+            return new WebReply(
+                (int)response.StatusCode, System.Text.Encoding.UTF8.GetString(body), replyHeaders, body.Length);
         }
         catch (OperationCanceledException)
         {

@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Chimefall.Platform.Web;
 
 /// <summary>A finished request, whether or not anything came back.</summary>
@@ -7,10 +9,13 @@ public sealed class WebReply
 
     readonly Dictionary<string, string> headers;
 
-    public WebReply(int status, string text, IEnumerable<KeyValuePair<string, string>>? headers = null)
+    /// <param name="length">The bytes of the body as they came; those of the text when not given.</param>
+    public WebReply(
+        int status, string text, IEnumerable<KeyValuePair<string, string>>? headers = null, long? length = null)
     {
         Status = status;
         Text = text;
+        Length = length ?? Encoding.UTF8.GetByteCount(text);
         Error = status >= FirstErrorStatus ? $"HTTP {status}" : "";
         this.headers = new(headers ?? [], StringComparer.OrdinalIgnoreCase);
     }
@@ -20,6 +25,12 @@ public sealed class WebReply
 
     /// <summary>The body, which stays readable for error statuses.</summary>
     public string Text { get; }
+
+    /// <summary>
+    /// The bytes of the body as they came. A body cut inside a character reads as a replacement character, whose own
+    /// bytes can make the text's count come out whole.
+    /// </summary>
+    public long Length { get; }
 
     /// <summary>Empty unless the transfer failed or the status is 400 or above.</summary>
     public string Error { get; private init; }

@@ -193,6 +193,12 @@ static partial class Schema
         """;
 
     /// <summary>
+    /// Every start drops the player's battles of more than an hour ago, and the other index would have it read all the
+    /// player's battles to find them.
+    /// </summary>
+    const string BattlesByAge = "CREATE INDEX BattlesByAge ON Battles (UserId, StartedAt);";
+
+    /// <summary>
     /// The keys were folded once more when the marks over a letter began to be put in order, again when what text is
     /// shown without began to be left out of them, again when what the game's fonts draw as nothing did, and blanks
     /// side by side became one, and again when the tables moved to Unicode 15.0, as skeletons were first kept.
@@ -200,7 +206,7 @@ static partial class Schema
     static readonly Action<SqliteConnection>[] Migrations =
     [
         db => db.Execute(Players), db => db.Execute(Community), FoldNameKeys, FoldNameKeys, FoldNameKeys, FoldNameKeys,
-        db => db.Execute(Skeletons), FoldNameKeys, SkeletonNames,
+        db => db.Execute(Skeletons), FoldNameKeys, SkeletonNames, db => db.Execute(BattlesByAge),
     ];
 
     public static void Migrate(SqliteConnection connection)

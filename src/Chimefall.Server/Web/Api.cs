@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http.Features;
 using Microsoft.AspNetCore.Routing;
@@ -60,8 +61,29 @@ public sealed class Api(IEndpointRouteBuilder routes)
     RequestDelegate Serve(Func<Call, IResult> handler) => async http =>
     {
         var reply = await AnswerAsync(http, handler);
-        await reply.ExecuteAsync(http);
+        await SendWholeAsync(http, reply);
     };
+
+    /// <summary>Writes the reply aside first, so that the length of its body can go ahead of it.</summary>
+    static async Task SendWholeAsync(HttpContext http, IResult reply)
+    {
+        var body = http.Response.Body;
+        using var aside = new MemoryStream();
+        http.Response.Body = aside;
+        try
+        {
+            await reply.ExecuteAsync(http);
+        }
+        finally
+        {
+            http.Response.Body = body;
+        }
+
+        http.Response.Headers[ReplyLength.Header] = aside.Length.ToString(CultureInfo.InvariantCulture);
+        http.Response.ContentLength = aside.Length;
+        aside.Position = 0;
+        await aside.CopyToAsync(body);
+    }
 
     async Task<IResult> AnswerAsync(HttpContext http, Func<Call, IResult> handler)
     {

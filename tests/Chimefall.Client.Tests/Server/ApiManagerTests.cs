@@ -1,4 +1,3 @@
-using System.Net;
 using System.Text;
 
 namespace Chimefall.Client.Tests.Server;
@@ -78,7 +77,91 @@ public sealed class ApiManagerTests
 
         Assert.Equal((status, hasTree), result);
         Assert.DoesNotContain(player.Logged, line => line.Contains("pushToken"));
-    }, answer: (status, contentType));
+    }, answer: new(status, contentType));
+
+    /// <summary>A link or a proxy can pass on a body cut short, under a 200 and a length of its own.</summary>
+    [Theory]
+    [InlineData("text/plain", "1\t2\n3\t4\n", "9")]
+    [InlineData("text/plain", "1\t2\n3\t4\n", "")]
+    [InlineData("application/json", "{\"Name\":\"Ma", null)]
+    [InlineData("text/plain", "1\t단풍\n2\t단풍", null, 1)]
+    public void An_accepted_reply_that_is_not_whole_counts_as_lost(
+        string type, string body, string? length, int lostBytes = 0) =>
+        Run(player =>
+        {
+            (int, bool, string)? result = null;
+            Api.GetUser((reply, status, json) => result = (status, json is null, reply.Text));
+            player.Step(2);
+            Assert.Equal((HttpStatus.ConnectError, true, ""), result);
+        }, answer: new(HttpStatus.OK, type, body, length, lostBytes));
+
+    /// <summary>Every reader of a list, and those of records, are handed a lost reply rather than a cut one.</summary>
+    [Theory]
+    [InlineData("/api/meta")]
+    [InlineData("/api/user/char")]
+    [InlineData("/api/user/quests")]
+    [InlineData("/api/rank")]
+    [InlineData("/api/user/mailbox")]
+    [InlineData("/api/user")]
+    public void A_reply_cut_on_its_way_is_refused_whatever_reads_it(string path)
+    {
+        using var world = new World();
+        SpoiledLine.Join(world, "maple").Do(player =>
+        {
+            player.SignIn("Maple");
+            var whole = Fetch(player, path, text => text);
+            Assert.Equal(HttpStatus.OK, whole.Status);
+            Assert.NotEmpty(whole.Text);
+            Assert.Equal((HttpStatus.ConnectError, ""), Fetch(player, path, text => text[..^1]));
+            Assert.Equal((HttpStatus.ConnectError, ""), Fetch(player, path, text => text[..(text.Length / 2)]));
+        });
+    }
+
+    static (int Status, string Text) Fetch(Player player, string path, Func<string, string> cut)
+    {
+        (int, string)? result = null;
+        SpoiledLine.Current.Cut(path, cut, inTransit: true);
+        Ask(path, (reply, status, _) => result = (status, reply.Text));
+        player.WaitUntil(() => result is not null);
+        return result!.Value;
+    }
+
+    /// <summary>No part of a record, cut anywhere, passes for JSON and so for a record with fewer keys.</summary>
+    [Fact]
+    public void No_cut_of_a_json_record_parses() => SoloGame.Run(player =>
+    {
+        string? text = null;
+        Api.GetUser((reply, _, json) => text = json is null ? "" : reply.Text);
+        player.WaitUntil(() => text is not null);
+
+        Assert.NotNull(JsonTree.Parse(text));
+        Assert.All(Enumerable.Range(0, text!.TrimEnd().Length), end => Assert.Null(JsonTree.Parse(text[..end])));
+    });
+
+    static void Ask(string path, ApiCallBack callback)
+    {
+        switch (path)
+        {
+            case "/api/meta":
+                Api.GetMetaData(callback);
+                break;
+            case "/api/user/char":
+                Api.GetUserCharacter(callback);
+                break;
+            case "/api/user/quests":
+                Api.GetQuest(callback);
+                break;
+            case "/api/rank":
+                Api.GetWorldRank("arena_point", callback);
+                break;
+            case "/api/user/mailbox":
+                Api.GetMailList(callback);
+                break;
+            default:
+                Api.GetUser(callback);
+                break;
+        }
+    }
 
     [Fact]
     public void Without_an_address_a_translation_fails_every_time_and_nothing_is_sent() => Run(player =>
@@ -96,7 +179,7 @@ public sealed class ApiManagerTests
         Assert.Equal(Enumerable.Repeat((HttpStatus.ConnectError, "Translation is off."), 2), results);
     });
 
-    static void Run(Action<Player> test, (int Status, string ContentType)? answer = null)
+    static void Run(Action<Player> test, Fixed? answer = null)
     {
         using var world = new World();
         var seen = new List<HttpRequestMessage>();
@@ -106,19 +189,29 @@ public sealed class ApiManagerTests
     }
 
     /// <summary>Answers each request with its own path and body, unless it has been given a fixed answer.</summary>
-    sealed class Mirror(List<HttpRequestMessage> seen, (int, string)? answer) : HttpMessageHandler
+    sealed class Mirror(List<HttpRequestMessage> seen, Fixed? answer) : HttpMessageHandler
     {
         protected override async Task<HttpResponseMessage> SendAsync(
             HttpRequestMessage request, CancellationToken cancellationToken)
         {
             seen.Add(request);
             var body = request.Content is null ? "" : await request.Content.ReadAsStringAsync(cancellationToken);
-            var text = answer is null ? $"{request.RequestUri!.AbsolutePath} {body}" : "{}";
-            var (status, contentType) = answer ?? (HttpStatus.OK, "text/plain");
-            return new HttpResponseMessage((HttpStatusCode)status)
-            {
-                Content = new StringContent(text, Encoding.UTF8, contentType),
-            };
+            var (status, contentType, text, length, lost) =
+                answer ?? new(HttpStatus.OK, "text/plain", $"{request.RequestUri!.AbsolutePath} {body}");
+            var reply = SpoiledLine.Reply(status, text, contentType, length);
+            if (length == "")
+                reply.Headers.Remove(ReplyLength.Header);
+            if (lost > 0)
+                reply.Content = new ByteArrayContent(Encoding.UTF8.GetBytes(text)[..^lost])
+                {
+                    Headers = { ContentType = reply.Content.Headers.ContentType },
+                };
+            return reply;
         }
     }
+
+    /// <param name="Length">The length that the reply names: that of its body when null, and none when empty.</param>
+    /// <param name="LostBytes">How many bytes at the end of the body the line drops, after the length was named.</param>
+    sealed record Fixed(
+        int Status, string ContentType, string Body = "{}", string? Length = null, int LostBytes = 0);
 }

@@ -1,3 +1,5 @@
+using Chimefall.Server.Content;
+
 namespace Chimefall.Client.Tests.Server;
 
 public sealed class RecordTests
@@ -40,6 +42,68 @@ public sealed class RecordTests
         Assert.Equal([1, 0, -1, -2, -3], user.OtherPlayerCharDic.Keys);
         Assert.Equal(4, user.OtherPlayerCharDic[1].Level);
     }
+
+    public static TheoryData<string, string> Lacks => new()
+    {
+        { "skin\t3\t1\t", "skin 3 1" },
+        { "char\t13\t", "char 13" },
+        { "exp\t7\t", "exp 7" },
+        { "upgrade\t20\t", "upgrade 20" },
+        { "unlock_emoticon\t7\t", "unlock_emoticon 7" },
+        { "unlock_deck\t2\t", "unlock_deck 2" },
+    };
+
+    public static TheoryData<string, string> KindsLacked
+    {
+        get
+        {
+            var kinds = new TheoryData<string, string>();
+            foreach (var kind in ServerTables.Kinds)
+                kinds.Add(kind + '\t', kind);
+            return kinds;
+        }
+    }
+
+    /// <summary>Whole tables pass; without a kind of row, or a row that the game reads as there, they do not.</summary>
+    [Theory]
+    [MemberData(nameof(KindsLacked))]
+    [MemberData(nameof(Lacks))]
+    public void Tables_that_lack_rows_are_refused_and_say_which(string rowStart, string lack) => BareGame.Run(_ =>
+    {
+        var rows = new GameContent(ContentFolder.Root).ClientText.Split('\n');
+        var missing = ServerTables.Parse(
+            string.Join('\n', rows.Where(row => !row.StartsWith(rowStart, StringComparison.Ordinal))));
+        Assert.Contains(lack, missing);
+
+        // The tables that keep the rows of an earlier login lack nothing once they have them.
+        Assert.Empty(ServerTables.Parse(string.Join('\n', rows)));
+    });
+
+    /// <summary>The deck editor shows the level at which each slot opens, so a deck with fewer would fail it.</summary>
+    [Fact]
+    public void A_deck_without_a_level_for_each_slot_is_refused() => BareGame.Run(_ =>
+    {
+        const string Short = "unlock_deck\t2\t3,3,3,5";
+        var rows = new GameContent(ContentFolder.Root).ClientText.Split('\n')
+            .Select(row => row.StartsWith("unlock_deck\t2\t", StringComparison.Ordinal) ? Short : row);
+        Assert.Equal(["unlock_deck 2"], ServerTables.Parse(string.Join('\n', rows)));
+    });
+
+    /// <summary>The battle and the collection read a member's character, worn skin and level from the tables.</summary>
+    [Fact]
+    public void A_roster_line_that_the_tables_do_not_know_is_skipped() => BareGame.Run(player =>
+    {
+        Assert.Empty(ServerTables.Parse(new GameContent(ContentFolder.Root).ClientText));
+        string Line(int character, int skin, int level) =>
+            $"{character} {skin} 0 {level} 0 110 0 8 0 15 0 10 0 1 2 0 1 2 0 1 2 0 100 0 0000100000";
+
+        string[] lines = [Line(1, 0, 1), Line(99, 0, 1), Line(2, 6, 1), Line(3, 0, 0), Line(4, 5, 21), Line(13, 5, 20)];
+        var roster = ServerLines.Read(string.Join('\n', lines), UserCharacter.ConvertFromString);
+
+        Assert.Equal(
+            [(1, 0, 1), (13, 5, 20)], roster.Select(member => (member.Index, member.DefaultSkinIndex, member.Level)));
+        Assert.Equal(4, player.Logged.Count(line => line.Contains("hold no character", StringComparison.Ordinal)));
+    });
 
     [Fact]
     public void A_second_login_keeps_some_tables_and_replaces_others() => BareGame.Run(_ =>

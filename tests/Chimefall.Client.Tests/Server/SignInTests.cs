@@ -287,6 +287,45 @@ public sealed class SignInTests
         });
     }
 
+    /// <summary>
+    /// A lobby that opened without skins crashed the first battle that needed one. Whether a broken link cuts the
+    /// reply or the server sends too little, the attempt ends in the dialog, and the next one works.
+    /// </summary>
+    [Theory]
+    [InlineData("unlock_deck", false, "The server's tables lack exp, arena")]
+    [InlineData("char", false, "The server's tables lack goods, store_goods, skin")]
+    [InlineData("unlock_deck", true, "/api/meta: The reply was cut short.")]
+    [InlineData("skin", true, "/api/meta: The reply was cut short.")]
+    public void A_tables_reply_cut_after_a_kind_of_row_never_opens_the_lobby(string kind, bool inTransit, string logged)
+    {
+        using var world = new World();
+        SpoiledLine.Join(world, "maple").Do(player =>
+        {
+            player.SignIn("Maple");
+            Line.Cut("/api/meta", text => CutAfter(text, kind), inTransit);
+            GameUtility.Quit();
+
+            Confirm(player, "COMMON_ERROR");
+            Assert.Contains(player.Logged, line => line.Contains(logged, StringComparison.Ordinal));
+            player.WaitForScene(SceneNames.Lobby);
+        });
+    }
+
+    /// <summary>"US" cut to "U" would be kept for a day as no country at all.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_country_cut_on_its_way_is_asked_for_again(bool isCut)
+    {
+        using var world = new World();
+        SpoiledLine.Join(world, "maple").Do(player =>
+        {
+            Line.Cut("/country_code", text => isCut ? text[..1] : text, inTransit: true);
+            player.SignIn("Maple");
+            Assert.Equal(isCut ? 0 : Time.Now.Day, GameUtility.Prefs_GetValue("CountryCodeCheckDay", 0));
+        });
+    }
+
     [Fact]
     public void An_unreadable_check_file_only_closes_the_battles()
     {
@@ -298,6 +337,14 @@ public sealed class SignInTests
             Assert.False(GameUtility.IsOpenPvP);
             Assert.DoesNotContain(153, Goods.ByGoodsIdx.Keys);
         });
+    }
+
+    /// <summary>The rows up to the last of a kind.</summary>
+    static string CutAfter(string text, string kind)
+    {
+        var rows = text.Split('\n');
+        var last = Array.FindLastIndex(rows, row => row.StartsWith(kind + '\t', StringComparison.Ordinal));
+        return string.Concat(rows[..(last + 1)].Select(row => row + '\n'));
     }
 
     static void Confirm(Player player, string code)

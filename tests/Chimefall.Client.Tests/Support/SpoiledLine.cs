@@ -1,5 +1,7 @@
 using System.Collections.Concurrent;
+using System.Globalization;
 using System.Net;
+using System.Text;
 
 namespace Chimefall.Client.Tests;
 
@@ -11,7 +13,8 @@ public sealed class SpoiledLine
 {
     const int Lost = -1;
 
-    readonly ConcurrentQueue<(string PathEnd, int Status, string Body, bool Arrives)> spoils = [];
+    readonly ConcurrentQueue<(string PathEnd, int Status, string Body, bool Arrives, Func<string, string>? Cut,
+        bool InTransit)> spoils = [];
 
     /// <summary>The path and form of every request, separated by a blank.</summary>
     public ConcurrentQueue<string> Sent { get; } = [];
@@ -30,10 +33,28 @@ public sealed class SpoiledLine
 
     /// <param name="arrives">The server acts on the request all the same; only its answer is replaced.</param>
     public void Answer(string pathEnd, int status, string body = "", bool arrives = false) =>
-        spoils.Enqueue((pathEnd, status, body, arrives));
+        spoils.Enqueue((pathEnd, status, body, arrives, null, InTransit: false));
+
+    /// <summary>Cuts the server's answer to the next request to a path.</summary>
+    /// <param name="inTransit">
+    /// It keeps the length that the server gave it, as when a link drops; otherwise it is what a server sends that
+    /// leaves the rest out.
+    /// </param>
+    public void Cut(string pathEnd, Func<string, string> cut, bool inTransit) =>
+        spoils.Enqueue((pathEnd, HttpStatus.OK, "", Arrives: true, cut, inTransit));
+
+    /// <summary>A reply of the server names the length of its body.</summary>
+    public static HttpResponseMessage Reply(int status, string body, string type, string? length = null)
+    {
+        var reply = new HttpResponseMessage((HttpStatusCode)status) { Content = new StringContent(body, null, type) };
+        var named = length ?? Encoding.UTF8.GetByteCount(body).ToString(CultureInfo.InvariantCulture);
+        reply.Headers.Add(ReplyLength.Header, named);
+        return reply;
+    }
 
     /// <summary>The next request to a path breaks off; with <paramref name="arrives"/> only on the way back.</summary>
-    public void Lose(string pathEnd, bool arrives = false) => spoils.Enqueue((pathEnd, Lost, "", arrives));
+    public void Lose(string pathEnd, bool arrives = false) =>
+        spoils.Enqueue((pathEnd, Lost, "", arrives, null, InTransit: false));
 
     sealed class Handler(SpoiledLine line) : DelegatingHandler(new SocketsHttpHandler())
     {
@@ -47,14 +68,22 @@ public sealed class SpoiledLine
                 return await base.SendAsync(request, cancellationToken);
 
             line.spoils.TryDequeue(out _);
+            if (answer.Cut is { } cut)
+            {
+                using var whole = await base.SendAsync(request, cancellationToken);
+                var body = await whole.Content.ReadAsStringAsync(cancellationToken);
+                var length = answer.InTransit ? whole.Headers.GetValues(ReplyLength.Header).Single() : null;
+                var wholeType = whole.Content.Headers.ContentType?.MediaType ?? "text/plain";
+                return Reply((int)whole.StatusCode, cut(body), wholeType, length);
+            }
+
             if (answer.Arrives)
                 (await base.SendAsync(request, cancellationToken)).Dispose();
             if (answer.Status == Lost)
                 throw new HttpRequestException("The line broke.");
 
             var type = answer.Body.StartsWith('{') ? "application/json" : "text/plain";
-            var content = new StringContent(answer.Body, null, type);
-            return new HttpResponseMessage((HttpStatusCode)answer.Status) { Content = content };
+            return Reply(answer.Status, answer.Body, type);
         }
     }
 }

@@ -159,7 +159,7 @@ public sealed class NoticeTests
             const float Thick = 170, Long = 4000;
             var stage = new Node(
                     "Stage",
-                    Theme.Dim(),
+                    Theme.Sky().With(HitArea.Everywhere()),
                     Theme.Anchored(Side.Top, Bar("Top", Long, Thick).At(0, -Thick / 2)),
                     Theme.Anchored(Side.Bottom, Bar("Foot", Long, Thick).At(0, Thick / 2)),
                     Theme.Anchored(Side.Right, Bar("Side", Thick, Long).At(-Thick / 2, 0)))
@@ -197,7 +197,7 @@ public sealed class NoticeTests
             const float Thick = 170, Long = 1700, GapLeft = -300, GapRight = 100;
             var stage = new Node(
                     "Stage",
-                    Theme.Dim(),
+                    Theme.Sky().With(HitArea.Everywhere()),
                     Theme.Anchored(
                         Side.Top,
                         Bar("Left", Long, Thick).At(GapLeft - Long / 2, -Thick / 2),

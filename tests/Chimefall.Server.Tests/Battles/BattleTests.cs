@@ -45,6 +45,22 @@ public sealed class BattleTests : ServerTest
     }
 
     [Fact]
+    public async Task A_start_drops_only_the_players_own_battles_of_more_than_an_hour_ago()
+    {
+        const int KeptSeconds = 60 * 60;
+        var (maple, luna) = (await NewPlayer("Maple"), await NewPlayer("Luna"));
+        await maple.Battle(Duel, Victory);
+        await luna.Battle(Duel, Defeat);
+        Pass(KeptSeconds - 60);
+        await maple.Battle(Duel, Victory);
+        Pass(61);
+        await maple.Do("/api/game/start", $"mode={Duel}&roomNo=2&deck=1");
+
+        Assert.Equal((2, 1), (await BattlesOf("Maple"), await BattlesOf("Luna")));
+        Task<int> BattlesOf(string name) => Count($"Battles JOIN Users ON Users.Id = UserId WHERE Name = '{name}'");
+    }
+
+    [Fact]
     public async Task Only_wins_bring_boxes_and_only_three_fit()
     {
         var player = await NewPlayer();

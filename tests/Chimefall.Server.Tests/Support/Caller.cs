@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json.Nodes;
+using Chimefall.Protocol;
 
 namespace Chimefall.Server.Tests.Support;
 
@@ -52,7 +53,11 @@ public sealed class Caller(HttpClient http, Func<string> address)
         return (await Do("/api/game/finish", $"result={result}&playTime=60{more}")).Json;
     }
 
-    public async Task<Answer> Send(HttpMethod method, string path, HttpContent? content)
+    public async Task<Answer> Send(HttpMethod method, string path, HttpContent? content) =>
+        (await Measure(method, path, content)).Answer;
+
+    /// <returns>The answer, and the length that it names for its body, if it names one.</returns>
+    public async Task<(Answer Answer, string? Length)> Measure(HttpMethod method, string path, HttpContent? content)
     {
         using var request = new HttpRequestMessage(method, address() + path) { Content = content };
         request.Headers.Add("X-LOGIN-ID", LoginId);
@@ -61,6 +66,7 @@ public sealed class Caller(HttpClient http, Func<string> address)
         if (From is not null)
             request.Headers.Add("X-Forwarded-For", From);
         using var response = await http.SendAsync(request);
-        return new Answer((int)response.StatusCode, await response.Content.ReadAsStringAsync());
+        var length = response.Headers.TryGetValues(ReplyLength.Header, out var values) ? values.Single() : null;
+        return (new Answer((int)response.StatusCode, await response.Content.ReadAsStringAsync()), length);
     }
 }

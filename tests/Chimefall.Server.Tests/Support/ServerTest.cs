@@ -15,6 +15,9 @@ public abstract class ServerTest : IAsyncLifetime
     /// <summary>The first version whose players and clans have skeletons.</summary>
     const int SkeletonsVersion = 7;
 
+    /// <summary>The first version whose battles are found by their age.</summary>
+    const int BattlesByAgeVersion = 10;
+
     readonly HttpClient http = new();
 
     protected string Home { get; } = Directory.CreateTempSubdirectory("chimefall-").FullName;
@@ -84,7 +87,8 @@ public abstract class ServerTest : IAsyncLifetime
     /// migrates it from there when it starts again.
     /// </summary>
     protected Task MakeOld(int version) => Sql(
-        (version < SkeletonsVersion
+        (version < BattlesByAgeVersion ? "DROP INDEX BattlesByAge;" : "")
+        + (version < SkeletonsVersion
             ? """
               DROP INDEX UsersBySkeleton; DROP INDEX ClansBySkeleton;
               ALTER TABLE Users DROP COLUMN NameSkeleton; ALTER TABLE Clans DROP COLUMN NameSkeleton;

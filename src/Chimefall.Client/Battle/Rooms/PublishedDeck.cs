@@ -37,6 +37,7 @@ public static class PublishedDeck
             [PlayerKeys.ClanName] = user.ClanIdx != 0 ? user.ClanName : null,
         };
 
+        // The login holds every account level up to the player's, and a battle raises it only to one that it holds.
         var level = UserExp.ByLevel[isTutorial ? 1 : user.Level];
         foreach (var (slot, member) in members.Index())
             AddMember(table, slot, member, level, isBossRaid);
@@ -116,6 +117,7 @@ public static class PublishedDeck
         table[PlayerKeys.MemberLevel(slot)] = isBossRaid ? RaidMemberLevel : member.Level;
         table[PlayerKeys.Feature(slot)] = member.Feature1;
 
+        // A roster line whose character or skin the tables lack is never read, and the login holds every skin.
         var perSkin = CharacterSkinData.Find(member.Index, member.DefaultSkinIndex)!.AbilityUpgradeBaseList;
         int skins = isBossRaid ? RaidSkinCount : member.GetSkinCount4Ablility(member.DefaultSkinIndex);
         foreach (var (i, value) in member.AbilityValueList.Index())

@@ -7,6 +7,8 @@ namespace Chimefall.Client.Server;
 /// </summary>
 public sealed partial class ApiManager : Singleton<ApiManager>
 {
+    const string CutShort = "The reply was cut short.";
+
     static readonly TimeSpan SessionUpdateSpan = TimeSpan.FromSeconds(10);
 
     readonly List<SendSet> m_sendSetList = [];
@@ -28,9 +30,12 @@ public sealed partial class ApiManager : Singleton<ApiManager>
     WebConnection Connection =>
         connection ??= new WebConnection(ApiAddress, GameApp.Options.AllowHttp, GameApp.Options.HttpHandler);
 
-    /// <summary>Fetches a public file from the server's host, without any identity.</summary>
-    public void GetFile(string path, Action<WebReply> callback) =>
-        MainThread.Await(Connection.SendAsync(path), callback);
+    /// <summary>
+    /// Fetches a public file from the server's host, without any identity. A host of plain files names no length of
+    /// its own, but when the game's server serves the file, a body that falls short of the length it named is lost.
+    /// </summary>
+    public void GetFile(string path, Action<WebReply> callback) => MainThread.Await(Connection.SendAsync(path), file =>
+        callback(file.Header(ReplyLength.Header) is null || IsWhole(file) ? file : WebReply.Failed(CutShort)));
 
     /// <summary>Asks the translation service, which gets no identity either. Only a battle is told the answer.</summary>
     public void RequestTranslate(string text, string sourceLanguage, string targetLanguage, ApiCallBack callback) =>
@@ -46,11 +51,28 @@ public sealed partial class ApiManager : Singleton<ApiManager>
         base.OnDestroy();
     }
 
-    static JsonTree? ReadTree(WebReply reply)
+    static bool IsJson(WebReply reply) =>
+        reply.Header("Content-Type")?.StartsWith("application/json", StringComparison.Ordinal) == true;
+
+    /// <summary>
+    /// An accepted reply is used only whole. One whose body falls short of the length the server gave it, or whose
+    /// JSON does not parse, counts as lost, so that no caller keeps half a list or reads a half-built record.
+    /// </summary>
+    static (WebReply Reply, JsonTree? Tree) Judge(WebReply reply)
     {
-        var isJson = reply.Header("Content-Type")?.StartsWith("application/json", StringComparison.Ordinal) == true;
-        return reply.Status == HttpStatus.OK && isJson ? JsonTree.Parse(reply.Text) : null;
+        if (reply.Status != HttpStatus.OK)
+            return (reply, null);
+        if (!IsWhole(reply))
+            return (WebReply.Failed(CutShort), null);
+        if (!IsJson(reply))
+            return (reply, null);
+        var tree = JsonTree.Parse(reply.Text);
+        return tree is null ? (WebReply.Failed("The reply is not JSON."), null) : (reply, tree);
     }
+
+    static bool IsWhole(WebReply reply) =>
+        long.TryParse(reply.Header(ReplyLength.Header), NumberStyles.None, CultureInfo.InvariantCulture, out var length)
+        && reply.Length == length;
 
     /// <summary>The sender may have blocked the screen until its reply, so it gets one all the same.</summary>
     static void FailUnsent(SendSet request)
@@ -110,12 +132,13 @@ public sealed partial class ApiManager : Singleton<ApiManager>
         waitingResponse = false;
         m_sendSetList.Remove(request);
         IsPendingRestart = reply.Header("X-Additional-Receipt") is not null;
+        var (judged, tree) = Judge(reply);
 
         // The query can hold the push token.
-        if (reply.HasError)
-            Log.Info($"{request.URL.Split('?')[0]}: {reply.Error}");
+        if (judged.HasError)
+            Log.Info($"{request.URL.Split('?')[0]}: {judged.Error}");
 
-        request.CallBack?.Invoke(reply, reply.Status, ReadTree(reply));
+        request.CallBack?.Invoke(judged, judged.Status, tree);
     }
 
     /// <summary>A request in flight. Forms compare by identity, so only GETs can be duplicates.</summary>

@@ -11,14 +11,19 @@ public sealed partial class LoginStage
     /// <summary>Where the bar stands when the tutorial's characters are ready.</summary>
     const float CharactersReady = 0.8f;
 
+    /// <summary>A reply cut short lacks thousands of rows; the first few say enough.</summary>
+    const int MissingRowsNamed = 8;
+
     SceneLoad? m_loadingAsyncOp;
 
     /// <summary>Stores the server's tables, and starts what depends on them.</summary>
-    public static void ParseMetaData(string text)
+    /// <returns>What the tables lacked of what the game looks up: nothing, when the reply was whole.</returns>
+    public static List<string> ParseMetaData(string text)
     {
-        ServerTables.Parse(text);
+        var missing = ServerTables.Parse(text);
         IAPManager.Instance.Init();
         App.AddBadWordSource(GameUtility.LanguageCode);
+        return missing;
     }
 
     /// <summary>Called by the room manager when the tutorial's room is ready for its characters.</summary>
@@ -54,12 +59,15 @@ public sealed partial class LoginStage
 
     static bool ReadTables(PendingReply tables)
     {
-        ParseMetaData(tables.Reply.Text);
+        // A lobby without a table would fail at the first screen or battle that looks a row up.
+        var missing = ParseMetaData(tables.Reply.Text);
+        if (!UserExp.ByLevel.ContainsKey(User.Level))
+            missing.Add($"exp {User.Level}");
+        if (missing.Count == 0)
+            return true;
 
-        // The characters are kept from an earlier login; the other two show whether this reply held the tables.
-        return CharacterData.ByIdx.Count > 0
-            && CharacterLevelUpData.ByLevel.Count > 0
-            && UnlockDeck.ByDeckIndex.Count >= GameRules.DeckCount;
+        Log.Warning($"The server's tables lack {string.Join(", ", missing.Take(MissingRowsNamed))}.");
+        return false;
     }
 
     static bool ReadRoster(PendingReply roster)

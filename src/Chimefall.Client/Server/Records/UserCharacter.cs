@@ -42,16 +42,25 @@ public sealed class UserCharacter
     public float WaitTime4Change { get; set; }
 
     /// <exception cref="FormatException">The line is short or malformed.</exception>
+    /// <exception cref="FormatException">
+    /// The line is malformed, or names a character, skin or level that the loaded tables lack: the battle and the
+    /// collection read the character's row, its worn skin's and its level's as there.
+    /// </exception>
     public static UserCharacter ConvertFromString(string line)
     {
         var fields = new Fields(line, ' ');
         var index = fields.Int(0);
+        var skin = fields.Int(1);
+        var level = fields.Int(3);
+        if (CharacterData.ByIdx.Count > 0 && !IsKnown(index, skin, level))
+            throw new FormatException($"The tables hold no character {index} with skin {skin} at level {level}.");
+
         return new UserCharacter
         {
             Index = index,
-            DefaultSkinIndex = fields.Int(1),
+            DefaultSkinIndex = skin,
             HoldingSkin = Fields.Number<uint>(fields[2]),
-            Level = fields.Int(3),
+            Level = level,
             CharCnt = fields.Long(4),
             AbilityValueList = fields.Ints(5, 7, 9, 11),
             AbilityUpgradeList = fields.Ints(6, 8, 10, 12),
@@ -64,6 +73,12 @@ public sealed class UserCharacter
             Name = CharacterData.NameOf(index),
         };
     }
+
+    static bool IsKnown(int index, int skin, int level) =>
+        CharacterData.ByIdx.TryGetValue(index, out var row)
+        && CharacterSkinData.Find(index, skin) is not null
+        && level >= 1
+        && level <= row.MaxLevel;
 
     /// <summary>Reads five digits for each skin; an unfinished group at the end is ignored.</summary>
     /// <exception cref="FormatException">A group is not a number.</exception>

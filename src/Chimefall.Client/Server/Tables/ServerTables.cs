@@ -7,8 +7,18 @@ public static class ServerTables
     const int RecordResetGoods = 155;
     const int ClanRecommendGoods = 156;
 
-    /// <summary>Rows of an unknown kind are skipped; short or malformed ones are logged and skipped.</summary>
-    public static void Parse(string text)
+    /// <summary>The kinds of row that the game looks up. A reply of the tables holds rows of each.</summary>
+    public static IReadOnlyList<string> Kinds { get; } =
+    [
+        "unlock_deck", "exp", "arena", "upgrade", "char", "goods", "store_goods", "skin", "unlock_emoticon",
+        "guild_exp", "lamp",
+    ];
+
+    /// <summary>
+    /// Stores the tables of a reply. Rows of an unknown kind are skipped; short or malformed ones are logged and
+    /// skipped. Gives what the reply lacked of the rows that the game takes for granted: nothing, for a whole reply.
+    /// </summary>
+    public static List<string> Parse(string text)
     {
         // The other tables keep the first row they saw in this run.
         UnlockDeck.ByDeckIndex = [];
@@ -17,46 +27,100 @@ public static class ServerTables
         Goods.ByCategory.Clear();
         StoreGoods.ByStoreType.Clear();
 
-        ServerLines.ForEach(text.TrimEnd(), (_, line) => Store(new Fields(line)));
+        var stored = new HashSet<string>();
+        ServerLines.ForEach(text.TrimEnd(), (_, line) =>
+        {
+            var row = new Fields(line);
+            if (Store(row))
+                stored.Add(row[0]);
+        });
+        return [.. Kinds.Where(kind => !stored.Contains(kind)), .. Gaps()];
     }
 
-    static void Store(Fields row)
+    /// <summary>
+    /// The rows that the game reads as always there: each of its characters with every skin, every account level from
+    /// the first to the last, the prices at every character level (the top one's reroll too), every deck with a level
+    /// for each of its slots, and the emoticons by their places in the list.
+    /// </summary>
+    static IEnumerable<string> Gaps()
+    {
+        foreach (var character in Enum.GetValues<Roster>().Select(character => (int)character))
+        {
+            if (!CharacterData.ByIdx.ContainsKey(character))
+                yield return $"char {character}";
+            for (var skin = 0; skin < App.GetCharSkinCount(character); skin++)
+            {
+                if (CharacterSkinData.Find(character, skin) is null)
+                    yield return $"skin {character} {skin}";
+            }
+        }
+
+        foreach (var level in Enumerable.Range(1, UserExp.ByLevel.Keys.DefaultIfEmpty().Max()))
+        {
+            if (!UserExp.ByLevel.ContainsKey(level))
+                yield return $"exp {level}";
+        }
+
+        var topLevel = CharacterData.ByIdx.Values.Select(character => character.MaxLevel).DefaultIfEmpty(1).Max();
+        foreach (var level in Enumerable.Range(1, topLevel))
+        {
+            if (!CharacterLevelUpData.ByLevel.ContainsKey(level))
+                yield return $"upgrade {level}";
+        }
+
+        foreach (var deck in Enumerable.Range(1, GameRules.DeckCount))
+        {
+            // The deck editor reads the level of each slot.
+            if (UnlockDeck.ByDeckIndex.GetValueOrDefault(deck) is not { Count: >= GameRules.DeckSize })
+                yield return $"unlock_deck {deck}";
+        }
+
+        foreach (var emoticon in Enumerable.Range(0, UnlockEmoticon.ByIndex.Count))
+        {
+            if (!UnlockEmoticon.ByIndex.ContainsKey(emoticon))
+                yield return $"unlock_emoticon {emoticon}";
+        }
+    }
+
+    static bool Store(Fields row)
     {
         switch (row[0])
         {
             case "unlock_deck":
                 UnlockDeck.ByDeckIndex[row.Int(1)] = Fields.NumberList(row[2]);
-                break;
+                return true;
             case "exp":
                 UserExp.ConvertFromString(row);
-                break;
+                return true;
             case "arena":
                 ArenaData.ConvertFromString(row);
-                break;
+                return true;
             case "upgrade":
                 CharacterLevelUpData.ByLevel[row.Int(1)] = new(row.Long(2), row.Int(3), row.Int(4));
-                break;
+                return true;
             case "char":
                 CharacterData.ConvertFromString(row);
-                break;
+                return true;
             case "goods" when IsOnSale(row.Int(1)):
                 Goods.ConvertFromString(row);
-                break;
+                return true;
             case "store_goods":
                 StoreGoods.ConvertFromString(row);
-                break;
+                return true;
             case "skin":
                 CharacterSkinData.ConvertFromString(row);
-                break;
+                return true;
             case "unlock_emoticon":
                 UnlockEmoticon.ConvertFromString(row);
-                break;
+                return true;
             case "guild_exp":
                 ClanExp.ByLevel[row.Int(1)] = row.Int(2);
-                break;
+                return true;
             case "lamp":
                 RewardBox.ConvertFromString(row);
-                break;
+                return true;
+            default:
+                return false;
         }
     }
 

@@ -1,6 +1,12 @@
 namespace Chimefall.Client.UI;
 
-/// <summary>The toast: a line of text on a blue or red plate. It takes no clicks.</summary>
+/// <summary>
+/// The toast: a line of text on a blue or red plate. It takes no clicks. It rests where notices rest, leaving free what
+/// is pressed or read: at the foot of the screen where that is free, else in the nearest free place, else in its
+/// compact form. On a screen that leaves no place free at all its compact form hides the least of what is read there,
+/// and never a button, a field or a popup. Only where every place would hide one of those does it wait, and start its
+/// three seconds when it is shown.
+/// </summary>
 public sealed class CommonSimplePopup : Component
 {
     public const string Template = "CommonSimplePopup";
@@ -8,32 +14,54 @@ public sealed class CommonSimplePopup : Component
     const float ShownSeconds = 3f;
     const float FadeSeconds = 0.25f;
     const float WidestText = 1000;
+    const float TextSize = 28;
+
+    // The compact form has smaller text on a plate with a thinner rim, in lines of one of these widths, the widest
+    // that finds a place: one long line fits below a popup, a few short ones in the gap between a screen's title and
+    // its currencies.
+    const float CompactTextSize = 22;
+    static readonly float[] CompactTextWidths = [WidestText, 640, 300, 260, 220, 180];
+    static readonly Vector2 CompactPadding = new(30, 18);
+
+    // At the foot of the screen, where it hides neither a title nor the currencies that it often speaks of, a gap as
+    // wide as a notice's from what it keeps in view.
+    const float FootY = 48;
+    const float Gap = 12;
+
+    // While it is shown it looks at the screen as often as a notice does, and glides as a notice does when what it
+    // keeps in view has come under it.
+    const float LookSeconds = 0.1f;
+    const float GlideSeconds = 0.3f;
+
     static readonly Vector2 Padding = new(90, 44);
 
+    Node plate = null!;
     Sprite Background = null!;
     Label Description = null!;
     Tween fadeOut = null!;
+    TweenPosition? glide;
+    Rect spot;
+    readonly NoticeSurroundings around = new();
+    readonly Node[] own = new Node[1];
 
     public static Node Build()
     {
         var toast = new CommonSimplePopup();
         toast.fadeOut = new TweenAlpha(1f, 0f, FadeSeconds) { Delay = ShownSeconds - FadeSeconds };
-        var plate = Theme.Image("").Out(out toast.Background)
-            .With(Theme.Label("", 28, WidestText).At(0, 4).Out(out toast.Description));
+        toast.plate = Theme.Image("").Out(out toast.Background)
+            .With(Theme.Label("", TextSize, WidestText).At(0, 4).Out(out toast.Description));
 
-        // At the foot of the screen, where it hides neither a title nor the currencies that it often speaks of.
-        return new Node("Toast", Theme.Anchored(Side.Bottom, plate.At(0, 48).PopsIn()))
+        return new Node("Toast", Theme.Anchored(Side.Bottom, toast.plate.At(0, FootY).PopsIn(overshoots: false)))
             .With(new Panel { Depth = Depth.Toast })
             .With(toast.fadeOut)
             .With(toast);
     }
 
-    /// <summary>Shows the toast, which goes back to the pool after three seconds.</summary>
+    /// <summary>Shows the toast, which goes back to the pool three seconds after it has found a place.</summary>
     public void OpenSimplePopup(bool positive, string text)
     {
         SetContents(positive, text);
-        fadeOut.PlayForward();
-        NodePoolManager.Despawn(Node, ShownSeconds);
+        StartRoutine(CoShow());
     }
 
     /// <summary>Shows a message that stays.</summary>
@@ -43,6 +71,127 @@ public sealed class CommonSimplePopup : Component
         fadeOut.ResetToBeginning();
         Description.Text = text;
         Background.SpriteName = positive ? "Info_Popup_Blue_01" : "Info_Popup_Red_01";
-        Background.Size = Vector2.Min(Description.PreferredSize, new Vector2(WidestText)) + Padding;
+        Fit();
+        plate.LocalPosition = new Vector3(0f, FootY, 0f);
+        plate.SetActive(true);
+    }
+
+    /// <summary>Sets the text at its full size on one line, or at its compact size in lines of that width.</summary>
+    void Fit(float? compactWidth = null)
+    {
+        Description.FontSize = compactWidth is null ? TextSize : CompactTextSize;
+        Description.Wrap = compactWidth is not null;
+        Description.Size = new Vector2(compactWidth ?? WidestText, 0f);
+        var text = Vector2.Min(Description.PreferredSize, new Vector2(WidestText));
+
+        // Wrapped lines need a box as tall as they are, or they would shrink to fit a box of no height.
+        if (compactWidth is { } width)
+            Description.Size = text with { X = width };
+        Background.Size = text + (compactWidth is null ? Padding : CompactPadding);
+    }
+
+    IEnumerator<Wait> CoShow()
+    {
+        plate.SetActive(false);
+        Rect? found;
+        while ((found = Look()) is null)
+            yield return Wait.Seconds(LookSeconds);
+        (spot, plate.Position) = (found.Value, new Vector3(found.Value.Center, plate.Position.Z));
+        plate.SetActive(true);
+        fadeOut.PlayForward();
+        NodePoolManager.Despawn(Node, ShownSeconds);
+
+        while (true)
+        {
+            yield return Wait.Seconds(LookSeconds);
+            Follow();
+        }
+    }
+
+    /// <summary>
+    /// Moves the toast when something pressed or read has come under it: it glides to the place that it would take
+    /// now, or steps aside until there is one. From over something pressed, as a popup that has opened, it moves to its
+    /// new place at once, rather than glide across what it must not hide.
+    /// </summary>
+    void Follow()
+    {
+        Survey();
+        var hides = NoticeSpot.Hides(spot, around);
+        if (plate.ActiveSelf && hides.Pressed == 0f && hides.Read == 0f)
+            return;
+        if (Place() is not { } next)
+        {
+            plate.SetActive(false);
+            return;
+        }
+        if (next == spot && plate.ActiveSelf)
+            return;
+        if (!plate.ActiveSelf || hides.Pressed > 0f)
+        {
+            glide?.Stop();
+            (spot, plate.Position) = (next, new Vector3(next.Center, plate.Position.Z));
+            plate.SetActive(true);
+            return;
+        }
+        var move = next.Center - spot.Center;
+        spot = next;
+        glide ??= plate.Add(new TweenPosition(Vector2.Zero, Vector2.Zero, GlideSeconds));
+        (glide.From, glide.To) = (plate.LocalPosition, plate.LocalPosition + new Vector3(move, 0f));
+        glide.Restart();
+    }
+
+    Rect? Look()
+    {
+        Survey();
+        return Place();
+    }
+
+    void Survey()
+    {
+        own[0] = Node;
+        NoticeSpot.Survey(own, SystemOverlay.BoardSpot(), around);
+    }
+
+    /// <summary>
+    /// Where the toast may rest now, in its full form or else its compact one, which it then takes: the first that
+    /// hides nothing, or only the room of lists; else the compact one that hides the least of what is read.
+    /// </summary>
+    Rect? Place()
+    {
+        Fit();
+        if (NoticeSpot.Choose(Places(flush: false), Places(flush: true), Spot, around) is { } full)
+            return full;
+        foreach (var width in CompactTextWidths)
+        {
+            Fit(width);
+            if (NoticeSpot.Choose(Places(flush: false), Places(flush: true), Spot, around) is { } compact)
+                return compact;
+        }
+        foreach (var width in CompactTextWidths)
+        {
+            Fit(width);
+            if (NoticeSpot.LeastHiding(Places(flush: false).Concat(Places(flush: true)), Spot, around) is { } least)
+                return least;
+        }
+        Fit();
+        return null;
+    }
+
+    static Rect Spot(Rect place) => place;
+
+    /// <summary>
+    /// At the middle of the foot; else along the foot or the top, nearest to their right end first, or down a side;
+    /// else in a gap within the screen, nearest to the middle of the foot.
+    /// </summary>
+    IEnumerable<Rect> Places(bool flush)
+    {
+        var size = Background.Size;
+        var home = Rect.Around(new Vector2(0f, -Screen.Height / 2f + FootY), size);
+        return new[] { home }
+                .Concat(NoticeSpot.AlongEdge(size, Gap, atTop: false, around, flush))
+                .Concat(NoticeSpot.AlongEdge(size, Gap, atTop: true, around, flush))
+                .Concat(NoticeSpot.AlongSide(size, Gap, atRight: true, around, flush))
+                .Concat(NoticeSpot.AlongSide(size, Gap, atRight: false, around, flush))
+                .Concat(NoticeSpot.Beside(size, Gap, home.Center, around));
     }
 }

@@ -1,14 +1,28 @@
 namespace Chimefall.Client.UI;
 
+/// <summary>How a thing on the screen is kept in view by what passes over it.</summary>
+enum Kept
+{
+    /// <summary>What a press would reach, and an open popup: a message never lies over it.</summary>
+    Pressed,
+
+    /// <summary>What carries meaning: a message rather takes its compact form, or waits, than lies over it.</summary>
+    Read,
+
+    /// <summary>The empty part of a list, where a message may rest when nothing else is free.</summary>
+    Room,
+}
+
 /// <summary>
-/// What a notice must leave in view, on a canvas of that size: what a press would reach, which it never hides where it
-/// can help it, and what is read, which it hides only where every place would hide some. A notice looks at the screen
-/// again and again while it is shown, so the same lists are filled at every look.
+/// What a notice or a toast must leave in view, on a canvas of that size: what a press would reach and what is read,
+/// and the room that it may take when nothing else is free. A message looks at the screen again and again while it is
+/// shown, so the same lists are filled at every look.
 /// </summary>
 sealed class NoticeSurroundings
 {
     readonly List<Rect> pressed = [];
     readonly List<Rect> read = [];
+    readonly List<Rect> room = [];
 
     public Vector2 Canvas { get; private set; }
 
@@ -16,18 +30,22 @@ sealed class NoticeSurroundings
 
     public IReadOnlyList<Rect> Read => read;
 
+    public IReadOnlyList<Rect> Room => room;
+
     /// <summary>
     /// Whether the screen shows the same things within <paramref name="drift"/> of where they were, so that a notice
     /// placed among those still stands where it should.
     /// </summary>
     public bool Resembles(NoticeSurroundings other, float drift) =>
-        Canvas == other.Canvas && Near(pressed, other.pressed, drift) && Near(read, other.read, drift);
+        Canvas == other.Canvas && Near(pressed, other.pressed, drift) && Near(read, other.read, drift)
+        && Near(room, other.room, drift);
 
     public void CopyFrom(NoticeSurroundings other)
     {
         Clear(other.Canvas);
         pressed.AddRange(other.pressed);
         read.AddRange(other.read);
+        room.AddRange(other.room);
     }
 
     public void Clear(Vector2 canvas)
@@ -35,9 +53,18 @@ sealed class NoticeSurroundings
         Canvas = canvas;
         pressed.Clear();
         read.Clear();
+        room.Clear();
     }
 
-    public void Keep(Rect rect, bool isPressed) => (isPressed ? pressed : read).Add(rect);
+    public void Keep(Rect rect, Kept kept) => (kept switch
+    {
+        Kept.Pressed => pressed,
+        Kept.Read => read,
+        _ => room,
+    }).Add(rect);
+
+    /// <summary>Everything kept in view, beside which a message may stand.</summary>
+    public IEnumerable<Rect> All => pressed.Concat(read).Concat(room);
 
     static bool Near(List<Rect> these, List<Rect> those, float drift)
     {
@@ -55,14 +82,20 @@ sealed class NoticeSurroundings
 }
 
 /// <summary>
-/// Finds where a notice can rest without hiding what the player has to press or read. It looks at the widgets as they
-/// are shown: the buttons and fields that a press would reach, and the texts, counters, gauges, titles, ribbons, lists
-/// and logs that nothing lies over.
+/// Finds where a notice or a toast can rest without hiding what the player has to press or read. It looks at the
+/// widgets as they are shown: the buttons and fields that a press would reach and the frames of open popups, the
+/// texts, counters, pictures, gauges, titles, ribbons and chat logs that carry meaning, and the lists whose empty part
+/// it may take when nothing else is free.
 /// </summary>
 static class NoticeSpot
 {
-    // The theme gives this name to the banners over reveals, whose ends belong to the heading on them.
+    // The theme gives these names to the banners over reveals, whose ends belong to the heading on them, and to the
+    // frame of every popup, which a message never hides.
     const string RibbonName = "Ribbon";
+    const string DialogName = "Dialog";
+
+    // A picture that fills more than this share of the screen is its ground, such as a sky, and not one that is read.
+    const float GroundShare = 0.4f;
 
     // A figure is read together with what stands beside it under the same parent, such as the icon and plate of a
     // counter or the bar of a gauge, when that group is at most this many times as tall as the figure.
@@ -84,9 +117,11 @@ static class NoticeSpot
     /// <summary>
     /// Looks at the canvas from front to back, leaving out what lies within the nodes of the notices themselves. A
     /// button, a field or a widget that is read counts where it is shown on the screen, within its clip, and no hit
-    /// area in front of it lies over its middle, as a popup's dimmed ground or a screen's sky lies over what is
-    /// behind. A button counts though it is turned off, as the tab in use is: it still looks like one. A list or a log
-    /// counts over the whole of its view, whose empty part is where its next lines will come.
+    /// area in front of it hides its middle, as a screen's sky hides what is behind. Through a popup's dimmed ground
+    /// it is still read, though it cannot be pressed. A button counts though it is turned off, as the tab in use is: it
+    /// still looks like one. A popup's frame
+    /// counts as a button does, and a chat log over the whole of its view, whose empty part is where its next lines
+    /// will come. The empty part of any other list is room that a message may take.
     /// </summary>
     /// <param name="board">
     /// The board, kept in view like a button, while no hit area lies over its middle, and with it what is shown on it.
@@ -104,28 +139,43 @@ static class NoticeSpot
             var (item, alpha, clip) = Items[i];
             if (IsWithinAny(item.Node, own))
                 continue;
-            if (item is HitArea area)
+            var (rect, kept) = item switch
             {
-                InFront.Add((area, clip));
-                continue;
-            }
-            var (rect, isPressed) = item switch
-            {
-                Button or TextField => (PressRect(item.Node), true),
-                ScrollView view => (Rect.Around(Vector2.Zero, view.ViewSize).Transform(view.Node.LocalToWorld), false),
-                Widget { Alpha: > 0f } widget => (ReadRect(widget), false),
-                _ => (null, false),
+                HitArea { Node.Name: DialogName } frame when IsPopup(frame.Node) =>
+                    (frame.LocalRect.Transform(frame.Node.LocalToWorld), Kept.Pressed),
+                Button or TextField => (PressRect(item.Node), Kept.Pressed),
+                ScrollView view => (ViewRect(view), IsLog(view) ? Kept.Read : Kept.Room),
+                Widget { Alpha: > 0f } widget => (ReadRect(widget, screen), Kept.Read),
+                _ => (null, Kept.Read),
             };
+            if (item is HitArea area)
+                InFront.Add((area, clip));
             if (alpha <= 0f || rect?.Intersect(clip).Intersect(screen) is not { IsEmpty: false } shown)
                 continue;
-            if (!IsCovered(shown.Center, item.Node) && board?.Intersect(shown) != shown)
-                into.Keep(shown, isPressed);
+            var cover = CoverAt(shown.Center, FrameOwner(item));
+            if (cover != Cover.Hidden && board?.Intersect(shown) != shown)
+                into.Keep(shown, cover == Cover.Dimmed && kept == Kept.Pressed ? Kept.Read : kept);
         }
         Items.Clear();
         InFront.Clear();
         if (board is { } spot)
-            into.Keep(spot, isPressed: true);
+            into.Keep(spot, Kept.Pressed);
     }
+
+    /// <summary>
+    /// What a hit area in front must lie outside of to hide the item: a popup's frame is not hidden by the content
+    /// that its popup lays over it, as a list of players, which is not part of the frame.
+    /// </summary>
+    static Node FrameOwner(Component item) =>
+        item is HitArea { Node.Name: DialogName } frame && IsPopup(frame.Node) ? frame.Node.Parent ?? item.Node : item.Node;
+
+    /// <summary>Whether a dialog's frame is a popup's, and not that of a screen framed as one.</summary>
+    static bool IsPopup(Node frame) => frame.Find<WindowFrame>() is null;
+
+    static bool IsLog(ScrollView view) => view.Node.FindInParents<ChatControl>() is not null;
+
+    static Rect ViewRect(ScrollView view) =>
+        Rect.Around(Vector2.Zero, view.ViewSize).Transform(view.Node.LocalToWorld);
 
     // The survey runs while a notice is shown, so its loops make no delegates nor enumerators for the many widgets.
     static bool IsWithinAny(Node node, IReadOnlyList<Node> ancestors)
@@ -149,16 +199,33 @@ static class NoticeSpot
         return false;
     }
 
-    /// <summary>Whether a hit area of another node lies over the point in front of the node.</summary>
-    static bool IsCovered(Vector2 point, Node node)
+    enum Cover
     {
+        None,
+        Dimmed,
+        Hidden,
+    }
+
+    /// <summary>
+    /// How the hit areas of other nodes in front of the node lie over the point: not at all, only such as a popup's
+    /// dimmed ground, through which what is behind is seen, or one that hides it, as a screen's sky does.
+    /// </summary>
+    static Cover CoverAt(Vector2 point, Node node)
+    {
+        var cover = Cover.None;
         foreach (var (area, clip) in InFront)
         {
-            if (clip.Contains(point) && area.Contains(point) && !area.Node.IsWithin(node))
-                return true;
+            if (!clip.Contains(point) || !area.Contains(point) || area.Node.IsWithin(node))
+                continue;
+            if (!IsSeeThrough(area.Node))
+                return Cover.Hidden;
+            cover = Cover.Dimmed;
         }
-        return false;
+        return cover;
     }
+
+    static bool IsSeeThrough(Node ground) =>
+        ground.Find<Sprite>() is { Color.A: < 1f } sprite && sprite.Image == Sprite.Solid;
 
     /// <summary>
     /// The places of a notice along the top or the foot of the screen, a gap from its edges, rightmost first: at the
@@ -191,7 +258,7 @@ static class NoticeSpot
         float edge, float height, float gap, float toward, NoticeSurroundings around, bool flush)
     {
         var atEdge = Rect.Around(new Vector2(0f, edge - toward * height / 2f), new Vector2(Screen.Width, height));
-        return around.Pressed.Concat(around.Read)
+        return around.All
             .Where(rect => Overlap(rect, atEdge) > 0f)
             .Select(rect => toward > 0f ? rect.Min.Y : rect.Max.Y)
             .SelectMany(inner => flush ? new[] { inner - toward * gap, inner } : [inner - toward * gap])
@@ -225,7 +292,7 @@ static class NoticeSpot
         Func<Rect, (float Min, float Max)> spanOf, Rect band)
     {
         var (near, far) = (-across / 2f + gap, across / 2f - gap);
-        return around.Pressed.Concat(around.Read)
+        return around.All
             .Where(rect => Overlap(rect, band) > 0f)
             .Select(spanOf)
             .SelectMany(span => flush
@@ -242,23 +309,95 @@ static class NoticeSpot
     }
 
     /// <summary>
-    /// The first of the places, in the order given, that hides nothing; else the one among all that hides the least of
-    /// what a press would reach and then of what is read, by area, the earlier of equals.
+    /// The places a gap beside each thing kept in view, to its left or its right level with its top or its foot, or
+    /// above or below it flush with its left or its right side, that lie on the screen a gap from its edges, nearest to
+    /// <paramref name="home"/> first. They find the gaps within a screen, such as a stretch of sky between rows.
     /// </summary>
-    public static T Choose<T>(
+    public static IEnumerable<Rect> Beside(Vector2 size, float gap, Vector2 home, NoticeSurroundings around)
+    {
+        var inside = Rect.Around(Vector2.Zero, Screen.Size - new Vector2(2f * gap));
+        return around.All
+            .SelectMany(kept => new[]
+            {
+                new Vector2(kept.Min.X - gap - size.X, kept.Max.Y - size.Y),
+                new Vector2(kept.Min.X - gap - size.X, kept.Min.Y),
+                new Vector2(kept.Max.X + gap, kept.Max.Y - size.Y),
+                new Vector2(kept.Max.X + gap, kept.Min.Y),
+                new Vector2(kept.Min.X, kept.Max.Y + gap),
+                new Vector2(kept.Max.X - size.X, kept.Max.Y + gap),
+                new Vector2(kept.Min.X, kept.Min.Y - gap - size.Y),
+                new Vector2(kept.Max.X - size.X, kept.Min.Y - gap - size.Y),
+            })
+            .Select(min => new Rect(min, min + size))
+            .Where(spot => inside.Intersect(spot) == spot)
+            .Distinct()
+            .OrderBy(spot => Vector2.DistanceSquared(spot.Center, home));
+    }
+
+    /// <summary>
+    /// The first of the places, in the order given, that hides nothing; else the one among all that hides the least
+    /// of the room of lists and nothing more. None where every place would hide something that is pressed or read: a
+    /// passing message then takes another form, or waits.
+    /// </summary>
+    public static T? Choose<T>(
         IEnumerable<T> places, IEnumerable<T> all, Func<T, Rect> spotOf, NoticeSurroundings around)
+        where T : struct
     {
         foreach (var place in places)
         {
             if (Hides(spotOf(place), around) == default)
                 return place;
         }
-        return all.MinBy(place => Hides(spotOf(place), around))!;
+        T? best = null;
+        var least = float.PositiveInfinity;
+        foreach (var place in all)
+        {
+            var spot = spotOf(place);
+            if (Touches(spot, around.Pressed) || Touches(spot, around.Read))
+                continue;
+            var room = Hidden(spot, around.Room);
+            if (room < least)
+                (best, least) = (place, room);
+        }
+        return best;
     }
 
-    /// <summary>How much of what a press would reach, and then of what is read, the spot hides, by area.</summary>
-    public static (float Pressed, float Read) Hides(Rect spot, NoticeSurroundings around) =>
-        (Hidden(spot, around.Pressed), Hidden(spot, around.Read));
+    /// <summary>
+    /// Among the places, the one that hides nothing that a press would reach, and the least of what is read and then
+    /// of the room of lists, the earlier of equals; none where every place hides a button, a field or a popup.
+    /// </summary>
+    public static T? LeastHiding<T>(IEnumerable<T> all, Func<T, Rect> spotOf, NoticeSurroundings around)
+        where T : struct
+    {
+        T? best = null;
+        var least = (Read: float.PositiveInfinity, Room: float.PositiveInfinity);
+        foreach (var place in all)
+        {
+            var spot = spotOf(place);
+            if (Touches(spot, around.Pressed))
+                continue;
+            var hides = (Hidden(spot, around.Read), Hidden(spot, around.Room));
+            if (hides.CompareTo(least) < 0)
+                (best, least) = (place, hides);
+        }
+        return best;
+    }
+
+    static bool Touches(Rect spot, IReadOnlyList<Rect> kept)
+    {
+        for (var i = 0; i < kept.Count; i++)
+        {
+            if (Overlap(spot, kept[i]) > 0f)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// How much of what a press would reach, of what is read and of the room of lists the spot hides, by area.
+    /// </summary>
+    public static (float Pressed, float Read, float Room) Hides(Rect spot, NoticeSurroundings around) =>
+        (Hidden(spot, around.Pressed), Hidden(spot, around.Read), Hidden(spot, around.Room));
 
     /// <summary>The area of the spot that the rectangles cover, counting once what several cover.</summary>
     static float Hidden(Rect spot, IReadOnlyList<Rect> kept)
@@ -316,12 +455,42 @@ static class NoticeSpot
         ? area.LocalRect.Transform(node.LocalToWorld)
         : null;
 
-    static Rect? ReadRect(Widget widget) => widget switch
+    /// <summary>
+    /// Where a widget is read: a text, with the counter that it is the figure of; a ribbon; a gauge, empty or full,
+    /// whose fill is a part of it; and a picture on a card, a row, a plate, a button or a popup, which are nine-slices
+    /// drawn around what they hold. A picture that stands on the bare screen, as an island or a cloud does, or that is
+    /// the size of the screen, is its scenery.
+    /// </summary>
+    static Rect? ReadRect(Widget widget, Rect screen)
     {
-        Label { MaxVisibleCharacters: > 0 } label when !string.IsNullOrWhiteSpace(label.PlainText) => TextRect(label),
-        Sprite when widget.Node.Name == RibbonName => widget.OccupiedRect.Transform(widget.Node.LocalToWorld),
-        _ => null,
-    };
+        var rect = widget.OccupiedRect.Transform(widget.Node.LocalToWorld);
+        return widget switch
+        {
+            Label { MaxVisibleCharacters: > 0 } label when !string.IsNullOrWhiteSpace(label.PlainText) =>
+                TextRect(label),
+            Sprite when widget.Node.Name == RibbonName => rect,
+            Sprite sprite when IsGauge(sprite) => rect,
+            Sprite { Image: { } image } when image != Sprite.Solid && !IsFrame(image) && LiesOnFrame(widget.Node)
+                && AreaOf(rect.Intersect(screen)) <= GroundShare * AreaOf(screen) => rect,
+            _ => null,
+        };
+    }
+
+    static bool IsFrame(SpriteImage image) => image.Slice != default;
+
+    static bool LiesOnFrame(Node node)
+    {
+        for (var above = node.Parent; above is not null; above = above.Parent)
+        {
+            if (above.Find<Sprite>() is { Image: { } image } && IsFrame(image))
+                return true;
+        }
+        return false;
+    }
+
+    static float AreaOf(Rect rect) => rect.IsEmpty ? 0f : rect.Width * rect.Height;
+
+    static bool IsGauge(Sprite sprite) => sprite.FillAmount < 1f || sprite.Node.Find<ProgressBar>() is not null;
 
     static bool HasDigit(string text)
     {

@@ -1,11 +1,15 @@
 namespace Chimefall.Client.UI;
 
-/// <summary>The shapes of a notice: over the middle of the top, in a corner, or long and low.</summary>
+/// <summary>
+/// The shapes of a notice: over the middle of the top, in a corner, or long and low; and the compact one, in small
+/// type, for a screen that leaves no room for the others.
+/// </summary>
 enum NoticeForm
 {
     Wide,
     Narrow,
     Low,
+    Compact,
 }
 
 /// <summary>Where a notice stands on the canvas, in which form, and whether down a side of the screen.</summary>
@@ -46,6 +50,9 @@ public sealed partial class SystemOverlay
     // The cells' centres span one cell less than the board, whose frame is about a cell wide on either side.
     const float FramedCells = 3;
 
+    // A notice that finds no place looks again this often until it finds one.
+    const float WaitingLookSeconds = LookFrames * Time.Delta;
+
     Node? shown;
     TweenPosition? glide;
     SystemToast? following;
@@ -58,6 +65,11 @@ public sealed partial class SystemOverlay
     int nextLook;
     int quietLooks;
     int unsettledLooks;
+
+    // Whether the shown notice has stepped off the screen to wait, because the screen has left it no place, or has
+    // faded where it stood because something to press came under it. Its time does not run meanwhile.
+    bool isAway;
+    bool isFaded;
 
     protected override void OnEnable() => Screen.Resized += LookSoon;
 
@@ -73,12 +85,17 @@ public sealed partial class SystemOverlay
 
     static Vector2 LowSize => new(LowWidth, LowHeight);
 
+    static Vector2 CompactSize => new(CornerWidth, CompactHeight);
+
+    /// <summary>Where a notice would stand that is placed in a gap within the screen: the top right corner.</summary>
+    static Vector2 Home => Screen.Size / 2f;
+
     /// <summary>Where the wide banner rests, over the middle of the top of the screen.</summary>
     static Rect WideSpot => Rect.Around(
         new Vector2(0, Screen.Height / 2f + WideRestY), new Vector2(BannerWidth, BannerHeight));
 
     /// <summary>The board and its frame on the screen, while it is in view.</summary>
-    static Rect? BoardSpot()
+    internal static Rect? BoardSpot()
     {
         if (!IsBoardInView || Camera.Main is not { } camera)
             return null;
@@ -96,27 +113,41 @@ public sealed partial class SystemOverlay
     /// Over the middle of the top of the screen, where it hides nothing and no board is in view; else the narrow
     /// banner as far right along the top as it hides nothing, or else along the foot, or else as high up the right
     /// side or the left; else the low one along the top or beneath what stands there, or along the foot or above what
-    /// stands there. Where every place hides something, it takes the one that hides the least, and a button or a field
-    /// only where all do.
+    /// stands there; else either in a gap within the screen, nearest to the top right corner. Where every place hides
+    /// something, it takes the one that hides the least of the room of lists alone. Where each hides more, the compact
+    /// form is placed the same way, and on a screen that is full from edge to edge it hides the least of what is read.
+    /// There is no place where every one would hide something pressed, such as a popup that fills the screen.
     /// </summary>
-    static NoticePlace Place(NoticeSurroundings around)
+    static NoticePlace? Place(NoticeSurroundings around)
     {
-        return NoticeSpot.Choose(Places(flush: false), Places(flush: true), place => place.Spot, around);
+        return NoticeSpot.Choose(Full(flush: false), Full(flush: true), place => place.Spot, around)
+            ?? NoticeSpot.Choose(Compact(flush: false), Compact(flush: true), place => place.Spot, around)
+            ?? NoticeSpot.LeastHiding(Compact(flush: false).Concat(Compact(flush: true)), place => place.Spot, around);
 
-        IEnumerable<NoticePlace> Places(bool flush) =>
+        IEnumerable<NoticePlace> Full(bool flush) =>
             (IsBoardInView ? [] : new[] { new NoticePlace(WideSpot, NoticeForm.Wide, false) })
-                .Concat(
-                    from atTop in new[] { true, false }
-                    from spot in NoticeSpot.AlongEdge(NarrowSize, CornerGap, atTop, around, flush)
-                    select new NoticePlace(spot, NoticeForm.Narrow, false))
-                .Concat(
-                    from atRight in new[] { true, false }
-                    from spot in NoticeSpot.AlongSide(NarrowSize, CornerGap, atRight, around, flush)
-                    select new NoticePlace(spot, NoticeForm.Narrow, true))
+                .Concat(Cornered(NarrowSize, NoticeForm.Narrow, flush))
                 .Concat(
                     from atTop in new[] { true, false }
                     from spot in NoticeSpot.AlongEdge(LowSize, CornerGap, atTop, around, flush, hanging: true)
-                    select new NoticePlace(spot, NoticeForm.Low, false));
+                    select new NoticePlace(spot, NoticeForm.Low, false))
+                .Concat(Within(NarrowSize, NoticeForm.Narrow))
+                .Concat(Within(LowSize, NoticeForm.Low));
+
+        IEnumerable<NoticePlace> Compact(bool flush) =>
+            Cornered(CompactSize, NoticeForm.Compact, flush).Concat(Within(CompactSize, NoticeForm.Compact));
+
+        IEnumerable<NoticePlace> Cornered(Vector2 size, NoticeForm form, bool flush) =>
+            (from atTop in new[] { true, false }
+             from spot in NoticeSpot.AlongEdge(size, CornerGap, atTop, around, flush)
+             select new NoticePlace(spot, form, false))
+            .Concat(
+                from atRight in new[] { true, false }
+                from spot in NoticeSpot.AlongSide(size, CornerGap, atRight, around, flush)
+                select new NoticePlace(spot, form, true));
+
+        IEnumerable<NoticePlace> Within(Vector2 size, NoticeForm form) =>
+            NoticeSpot.Beside(size, CornerGap, Home, around).Select(spot => new NoticePlace(spot, form, false));
     }
 
     /// <summary>The wide banner hangs from the top of the screen, the others from the corner nearest to them.</summary>
@@ -138,27 +169,41 @@ public sealed partial class SystemOverlay
     {
         NoticeForm.Wide => LayOutBanner(toast),
         NoticeForm.Narrow => LayOutCornerBanner(toast),
-        _ => LayOutLowBanner(toast),
+        NoticeForm.Low => LayOutLowBanner(toast),
+        _ => LayOutCompactBanner(toast),
     }).Named("SystemToast");
 
     IEnumerator<Wait> CoShowBanner(SystemToast toast)
     {
-        Survey(placedAmong);
-        lastLook.CopyFrom(placedAmong);
-        place = Place(placedAmong);
+        // A notice that finds no place waits for one, as behind a popup that fills the screen.
+        NoticePlace? first;
+        while ((first = FirstPlace()) is null)
+            yield return Wait.Seconds(WaitingLookSeconds);
+
+        place = first.Value;
         shown = LayOut(toast, place);
         var rest = RestOf(place);
         glide = shown.Add(new TweenPosition(rest + place.Offstage, rest, SlideSeconds));
         shown.SetParent(AnchorOf(place));
         glide.Restart();
         (following, nextLook, quietLooks, unsettledLooks) = (toast, Time.Frame + LookFrames, 0, 0);
-        yield return Wait.Seconds(toast.Seconds);
+        (isAway, isFaded) = (false, false);
+        for (var left = toast.Seconds; left > 0f; left -= isAway ? 0f : Time.Delta)
+            yield return Wait.Frame;
 
         following = null;
-        GlideTo(glide.To.XY() + (place with { Spot = Standing }).Offstage, SlideSeconds);
+        if (!isAway)
+            GlideTo(glide.To.XY() + (place with { Spot = Standing }).Offstage, SlideSeconds);
         yield return Wait.Seconds(SlideSeconds);
         shown.Destroy();
         (shown, glide) = (null, null);
+    }
+
+    NoticePlace? FirstPlace()
+    {
+        Survey(placedAmong);
+        lastLook.CopyFrom(placedAmong);
+        return Place(placedAmong);
     }
 
     /// <summary>
@@ -182,37 +227,75 @@ public sealed partial class SystemOverlay
         }
         var standing = Standing;
         var hides = NoticeSpot.Hides(standing, around);
+
+        // What has come under the notice is there to be pressed, as a popup that opens: the notice gives way at once,
+        // rather than lie over it until the screen rests and then glide across it.
+        if (hides.Pressed > 0f)
+            FadeAway();
         var patience = hides.Pressed > 0f || !IsOnScreen(standing) ? QuietLooksUrgent : QuietLooks;
         if (quietLooks < patience && ++unsettledLooks < MostUnsettledLooks)
             return;
         placedAmong.CopyFrom(around);
         unsettledLooks = 0;
-        var next = Place(around);
-        var isNudge = next.Form == place.Form && Vector2.Distance(next.Spot.Center, standing.Center) <= Drift;
+        if (Place(around) is not { } next)
+        {
+            StepAway();
+            return;
+        }
+        var isNudge = !isAway && !isFaded && next.Form == place.Form
+            && Vector2.Distance(next.Spot.Center, standing.Center) <= Drift;
         if (!isNudge || NoticeSpot.Hides(next.Spot, around).CompareTo(hides) < 0)
             MoveTo(following, next);
+        isAway = false;
+    }
+
+    /// <summary>The notice slides off the screen at the edge nearest to it, to wait there for a place.</summary>
+    void StepAway()
+    {
+        if (isAway)
+            return;
+        isAway = true;
+        GlideTo(glide!.To.XY() + (place with { Spot = Standing }).Offstage, SlideSeconds);
+    }
+
+    /// <summary>The notice fades where it stands, to wait for a place, and takes no presses meanwhile.</summary>
+    void FadeAway()
+    {
+        if (isFaded)
+            return;
+        (isAway, isFaded) = (true, true);
+        FadeOut(shown!.Named("FadingToast"), finished: null);
+    }
+
+    static void FadeOut(Node notice, Action? finished)
+    {
+        if (notice.Find<HitArea>() is { } area)
+            area.Enabled = false;
+        notice.Add(new TweenAlpha(1f, 0f, FadeSeconds) { Finished = finished }).PlayForward();
     }
 
     void MoveTo(SystemToast toast, NoticePlace next)
     {
         var anchor = AnchorOf(next);
-        if (next.Form != place.Form)
+        if (next.Form != place.Form || isFaded)
         {
-            // The other form fades in where this one has got to, and glides on, as this one fades out.
+            // The notice appears in its new place as the old one fades, rather than pass over what lies between, and
+            // without its two texts over one another.
             var old = shown!.Named("FadingToast");
-            if (old.Find<HitArea>() is { } area)
-                area.Enabled = false;
-            old.Add(new TweenAlpha(1f, 0f, FadeSeconds) { Finished = old.Destroy }).PlayForward();
+            if (isFaded)
+                old.Destroy();
+            else
+                FadeOut(old, old.Destroy);
             shown = LayOut(toast, next);
             shown.SetParent(anchor);
-            shown.Position = old.Position;
             shown.Add(new TweenAlpha(0f, 1f, FadeSeconds)).Restart();
-            glide = shown.Add(new TweenPosition(Vector2.Zero, Vector2.Zero, GlideSeconds));
+            var rest = RestOf(next);
+            glide = shown.Add(new TweenPosition(rest, rest, GlideSeconds));
+            shown.LocalPosition = new Vector3(rest, 0f);
+            (place, isFaded) = (next, false);
+            return;
         }
-        else
-        {
-            shown!.SetParent(anchor, keepWorldPose: true);
-        }
+        shown!.SetParent(anchor, keepWorldPose: true);
         place = next;
         GlideTo(RestOf(next), GlideSeconds);
     }

@@ -17,6 +17,10 @@ public sealed partial class SystemOverlay : Component
     const float LowWidth = 560;
     const float LowHeight = 72;
 
+    // The compact banner, as wide as the narrow one and as low as the low one, fits in the gap between a screen's title
+    // and its currencies.
+    const float CompactHeight = 72;
+
     Node top = null!;
     Node[] corners = null!;
     Node[] anchors = null!;
@@ -112,6 +116,16 @@ public sealed partial class SystemOverlay : Component
             Literal(Theme.Label("", 21, TextWidth, style: Theme.Text.Body), toast.Title).AlignLeft().At(TextLeft, 15),
             Literal(Theme.Label("", 18, TextWidth, style: Theme.Text.Body), toast.Text)
                 .AlignLeft().At(TextLeft, -15))));
+    }
+
+    /// <summary>The compact form, a smaller icon beside a line of the title over two of the text.</summary>
+    static Node LayOutCompactBanner(SystemToast toast)
+    {
+        const float Left = -CornerWidth / 2 + 12, TextLeft = Left + 44, TextWidth = CornerWidth - 68;
+        return Clickable(toast, Filling(Theme.Row(CornerWidth, CompactHeight,
+            Theme.Image(toast.Icon, 36).At(Left + 18, 0),
+            Literal(Theme.Label("", 18, TextWidth, 24, Theme.Text.Body), toast.Title).AlignLeft().At(TextLeft, 21),
+            Literal(Theme.Label("", 15, TextWidth, 38, Theme.Text.Body), toast.Text).AlignLeft().At(TextLeft, -11))));
     }
 
     /// <summary>A notice is a few lines in a narrow box: each line takes as much of the text as fits.</summary>

@@ -60,7 +60,9 @@ public static partial class Theme
         T panel, string titleCode, float width, float height, Action onClose, params ReadOnlySpan<Node> children)
         where T : BasePanel<T>
     {
-        var dialog = Dialog(titleCode, width, height, onClose, Content(panel, children)).Popping(PanelOpens, PanelCloses);
+        var dialog = Dialog(titleCode, width, height, onClose, Content(panel, children))
+            .With(new WindowFrame())
+            .Popping(PanelOpens, PanelCloses);
         return Assemble(
             panel, new Node("Screen", Dim(), dialog), Depth.Window,
             dialog.Children[0].Get<Label>(), dialog.Children[^1].Get<UIButtonExtend>());

@@ -18,11 +18,14 @@ public static partial class Theme
         .With(new TweenAlpha(0f, 1f, OpenTime * 0.7f) { Group = openGroup, Easing = Ease.Out })
         .With(new TweenAlpha(1f, 0f, CloseTime) { Group = closeGroup, Easing = Ease.In });
 
-    /// <summary>The node springs up whenever it is shown.</summary>
-    public static Node PopsIn(this Node node, float delay = 0f) => node.With(
+    /// <summary>
+    /// The node springs up whenever it is shown; without <paramref name="overshoots"/> it grows no larger than it is,
+    /// for what must keep its gap from its neighbours.
+    /// </summary>
+    public static Node PopsIn(this Node node, float delay = 0f, bool overshoots = true) => node.With(
         new TweenScale(Vector3.Zero, node.LocalScale, 0.3f)
         {
-            Easing = Ease.OutBack,
+            Easing = overshoots ? Ease.OutBack : Ease.Out,
             Delay = delay,
             PlayOnShow = true,
             Group = SelfStarting,

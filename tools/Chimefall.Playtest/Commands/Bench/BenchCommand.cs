@@ -22,11 +22,16 @@ static class BenchCommand
     static readonly Option<bool> Relay =
         new("--relay") { Description = "Measure the room service instead, with 100 rooms of four socket clients." };
 
+    static readonly Option<bool> Server = new("--server")
+    {
+        Description = "Measure ./play server instead, with 1 to 64 players at once on connections of their own.",
+    };
+
     public static Command Build()
     {
         var command = new Command("bench", "Measure a busy battle of four in the real window, and the game's start.")
         {
-            WindowOptions.Size, WindowOptions.Language, Menus, Memory, Relay, Pictures,
+            WindowOptions.Size, WindowOptions.Language, Menus, Memory, Relay, Server, Pictures,
         };
         command.SetAction(Run);
         return command;
@@ -36,6 +41,8 @@ static class BenchCommand
     {
         if (given.GetValue(Relay))
             return RelayBench.Run(RelayRooms, RelaySeconds);
+        if (given.GetValue(Server))
+            return ServerBench.Run();
         var setup = WindowOptions.Read(given);
         if (given.GetValue(Memory) is > 0 and var battles)
             return MemoryBench.Run(setup, battles);

@@ -1,0 +1,283 @@
+namespace Chimefall.Client.Tests.UI;
+
+/// <summary>
+/// Notices and toasts leave free what carries meaning: titles, counters, pictures, gauges, fields, buttons and open
+/// popups. They would rather lie over an empty list, and where nothing is free they wait.
+/// </summary>
+public sealed class PassingMessageTests
+{
+    const string Title = "The arena is open";
+    const string Text = "Battles against other players have begun!";
+
+    // Where a message rests is looked at several times over its life: it glides when the screen changes.
+    const float LookSeconds = 0.25f;
+
+    // How long a popup takes to spring up, and how often a passing message looks at the screen under it. Once it has
+    // looked, it is checked more often than it looks, so that it is seen also on its way to a new place.
+    const float PopSeconds = 0.3f;
+    const float MessageLookSeconds = 0.1f;
+    const float ShortLookSeconds = 0.05f;
+
+    /// <summary>The friends' tab that replaces the clan's under a notice leaves its title and counters free.</summary>
+    [Fact]
+    public void A_notice_up_when_the_friends_tab_opens_leaves_the_title_and_the_hearts_free()
+    {
+        using var world = new World();
+        world.JoinAsVeteran("Maple").Do(player =>
+        {
+            Screen.Resize(1280, 720);
+            player.OpenClanTab();
+            player.Wait(0.5f);
+            App.SimpleNotification(Title, Text, "icon_heart", 5);
+            player.Wait(0.5f);
+            player.Click("FriendTab");
+            player.WaitForText("SOCIAL_FRIEND_EMPTY_DESC");
+
+            var screen = FriendPanel.Instance.goPanel;
+            var hearts = MainPanel.Instance.goPanel.FindNode("Currencies")!.Children[0];
+            Assert.True(AssertApartForSeconds(player, 3, Notice, screen.FindNode("Title")!, hearts) > 0);
+        });
+    }
+
+    /// <summary>Pictures and gauges are kept in view as texts are, though no label lies on them.</summary>
+    [Fact]
+    public void A_notice_leaves_pictures_and_gauges_free()
+    {
+        using var world = new World();
+        world.SignIn("Maple").Do(player =>
+        {
+            Screen.Resize(1280, 720);
+
+            // Buttons at the top's ends leave its middle to a plate with a picture and a gauge on it, and no text;
+            // the rest of the screen is free.
+            const float Thick = 110, Long = 300;
+            var stage = Stage(
+                Theme.Anchored(Side.TopLeft, Bar("Left", Long, Thick).At(Long / 2, -Thick / 2)),
+                Theme.Anchored(Side.TopRight, Bar("Right", Long, Thick).At(-Long / 2, -Thick / 2)),
+                Theme.Anchored(Side.Top, Theme.Plate(620, 110,
+                    Theme.Image("icon_heart", 90).Named("Picture").At(-160, 0),
+                    Theme.Bar(Hue.Green, 260).Named("Gauge").At(110, 0)).At(0, -60)));
+            player.Wait(0.5f);
+            App.SimpleNotification(Title, Text, "icon_heart", 3);
+            Node[] kept = [stage.FindNode("Picture")!, stage.FindNode("Gauge")!];
+            Assert.True(AssertApartForSeconds(player, 2, Notice, kept) > 0);
+        });
+    }
+
+    /// <summary>A toast keeps off the button that the screen waits for, as the host's Start button.</summary>
+    [Fact]
+    public void A_toast_leaves_the_button_free_that_the_screen_waits_for()
+    {
+        using var world = new World();
+        world.SignIn("Maple").Do(player =>
+        {
+            Screen.Resize(1280, 720);
+            var stage = Stage(Theme.Anchored(Side.Bottom, Bar("Start", 330, 90).At(0, 70)));
+            player.Wait(0.5f);
+            Toast.Success("WAITING_SIMPLE_POPUP_INVITE_COMPLETE_DESC", 1);
+            Assert.True(AssertApartForSeconds(player, 2, ToastRect, stage.FindNode("Start")!) > 0);
+        });
+    }
+
+    /// <summary>
+    /// On the quests' screen, full from top to foot, neither the arena's notice nor the victory quest's lies over the
+    /// title of a quest: each takes a small form in a gap, or waits.
+    /// </summary>
+    [Fact]
+    public void Notices_on_the_quests_screen_leave_its_titles_free()
+    {
+        using var world = new World();
+        world.JoinAsVeteran("Maple").Do(player =>
+        {
+            Screen.Resize(1280, 720);
+            player.Click("MainPanel/Quests");
+            player.WaitForText("QUEST_VICTORY_TITLE");
+            player.Wait(1);
+            var screen = DailyQuestPanel.Instance.goPanel;
+            Node[] titles =
+            [
+                .. new[] { "QUEST_VICTORY_TITLE", "QUEST_FREE_TITLE", "QUEST_GENERIC_TITLE" }.Select(code =>
+                    screen.AllInChildren<Label>().Single(label => label.PlainText == App.GetGameString(code)).Node),
+            ];
+            App.SimpleNotification(Title, Text, "icon_heart", 2);
+            App.SimpleNotification(
+                App.GetGameString("NOTIFICATION_NEW_VICTORY_QUEST_TITLE"),
+                App.GetGameString("NOTIFICATION_NEW_VICTORY_QUEST_DESC"), "icon_heart", 2);
+            AssertApartForSeconds(player, 5, Notice, titles);
+        });
+    }
+
+    /// <summary>
+    /// A notice stands outside an open popup's frame; where the popup leaves no room, it waits for it to close. A
+    /// popup may lie as deep as the screens framed as dialogs do, as the player's details do.
+    /// </summary>
+    [Theory]
+    [InlineData(930, 585, true, Depth.Popup)]
+    [InlineData(1200, 690, false, Depth.Popup)]
+    [InlineData(930, 585, true, Depth.Window)]
+    public void A_notice_never_covers_an_open_popup(float width, float height, bool roomBeside, int depth)
+    {
+        using var world = new World();
+        world.SignIn("Maple").Do(player =>
+        {
+            Screen.Resize(1280, 720);
+            const float Top = 360 - 45;
+            var popup = Theme.Dialog("SOCIAL_BUTTON_FRIEND", width, height, () => { }).At(0, Top - height / 2);
+            var stage = Stage(depth, Theme.Dim(), popup);
+            player.Wait(0.5f);
+            App.SimpleNotification(Title, Text, "icon_heart", 2);
+            Node[] dialog = [stage.FindNode("Dialog")!, stage.FindNode("Close")!];
+            Assert.Equal(roomBeside, AssertApartForSeconds(player, 1, Notice, dialog) > 0);
+
+            stage.Destroy();
+            player.Wait(1);
+            Assert.True(player.Shows("SystemToast"));
+        });
+    }
+
+    /// <summary>
+    /// A notice that is up when a popup opens under it has given way by the time the popup has sprung up, and is not
+    /// seen over its frame on the way to its new place.
+    /// </summary>
+    [Fact]
+    public void A_notice_leaves_a_popup_that_opens_under_it()
+    {
+        using var world = new World();
+        world.SignIn("Maple").Do(player =>
+        {
+            Screen.Resize(1280, 720);
+            var stage = Stage();
+            player.Wait(0.5f);
+            App.SimpleNotification(Title, Text, "icon_heart", 4);
+            player.Wait(0.5f);
+            var dialog = Theme.Dialog("SOCIAL_BUTTON_FRIEND", 930, 585, () => { }).At(0, 360 - 45 - 585 / 2f);
+            stage.With(Theme.Dim(), dialog.PopsIn());
+            player.Wait(PopSeconds);
+            Node[] popup = [stage.FindNode("Dialog")!, stage.FindNode("Close")!];
+            Assert.True(AssertApartForSeconds(player, 1.5f, ShortLookSeconds, Notice, popup) > 0);
+        });
+    }
+
+    /// <summary>
+    /// A popup lays its content over its frame, as the list of friends to send a gift to, and its frame stays free
+    /// though that list hides the frame's middle.
+    /// </summary>
+    [Fact]
+    public void A_notice_leaves_a_popup_free_whose_content_lies_over_its_frame()
+    {
+        using var world = new World();
+        world.SignIn("Maple").Do(player =>
+        {
+            Screen.Resize(1280, 720);
+            var stage = Stage();
+            player.Wait(0.5f);
+            App.SimpleNotification(Title, Text, "icon_heart", 4);
+            player.Wait(0.5f);
+            var dialog = Theme.Dialog("SOCIAL_BUTTON_FRIEND", 930, 585, () => { }).At(0, 360 - 45 - 585 / 2f);
+            var list = new Node("List").With(new HitArea(800, 400)).At(0, dialog.LocalPosition.Y);
+            stage.With(new Node("Popup", Theme.Dim(), dialog, new Node("Content", list)));
+            player.Wait(MessageLookSeconds);
+            Node[] popup = [stage.FindNode("Dialog")!, stage.FindNode("Close")!];
+            Assert.True(AssertApartForSeconds(player, 1.5f, ShortLookSeconds, Notice, popup) > 0);
+        });
+    }
+
+    /// <summary>
+    /// A toast that answers a popup's button as the popup closes, as the raised member limit does, keeps off a field
+    /// and its count of characters that the popup's dimmed ground lets through, and so it does when the next popup
+    /// opens at once, as the one that renames the clan does.
+    /// </summary>
+    [Fact]
+    public void A_toast_leaves_a_field_and_its_counter_free_between_popups_and_behind_them()
+    {
+        using var world = new World();
+        world.SignIn("Maple").Do(player =>
+        {
+            Screen.Resize(1280, 720);
+            var stage = Stage(
+                Theme.Anchored(
+                    Side.Bottom,
+                    Theme.Field("Description", "CHAT_INPUT_EXPLAIN", 500, 120).At(0, 110),
+                    new Node("Counter").With(new Label("Up to 80 characters", 20)).At(160, 30)),
+                Popup("First"));
+            player.Wait(0.5f);
+            Toast.Success("SOCIAL_SIMPLE_POPUP_CLAN_CREATE");
+            player.Step(1);
+            stage.FindNode("First")!.Destroy();
+            var next = Popup("Next");
+            stage.With(next);
+
+            Node[] kept =
+            [
+                stage.FindNode("Description")!, stage.FindNode("Counter")!, next.FindNode("Dialog")!,
+                next.FindNode("Close")!,
+            ];
+            player.Wait(MessageLookSeconds);
+            Assert.True(AssertApartForSeconds(player, 2, ShortLookSeconds, ToastRect, kept) > 0);
+        });
+    }
+
+    /// <summary>A popup over a dimmed ground, in the upper part of the screen.</summary>
+    static Node Popup(string name) =>
+        new Node(name, Theme.Dim(), Theme.Dialog("SOCIAL_BUTTON_FRIEND", 700, 420, () => { }).At(0, 40));
+
+    /// <summary>Sets widgets out over a sky that hides the hub, as a screen's does.</summary>
+    static Node Stage(params Node[] children) => Stage(Depth.Popup, children);
+
+    static Node Stage(int depth, params Node[] children)
+    {
+        var stage = new Node("Stage", [Theme.Sky().With(HitArea.Everywhere()), .. children])
+            .With(new Panel { Depth = depth });
+        stage.SetParent(MainPanel.Instance.Node);
+        return stage;
+    }
+
+    static Node Bar(string name, float width, float height) =>
+        Theme.Button.Blank(name, Hue.Blue, null, width, height);
+
+    /// <summary>Where the notice is shown, on the canvas, or nothing while it waits.</summary>
+    static Rect? Notice(Player player) => player.FindAll("SystemToast").SingleOrDefault() is { } banner
+        ? banner.Get<Sprite>().LocalRect.Transform(banner.LocalToWorld)
+        : null;
+
+    /// <summary>Where the toast's plate is shown, on the canvas, or nothing while it waits.</summary>
+    static Rect? ToastRect(Player _) =>
+        SceneManager.FindAll<CommonSimplePopup>().SingleOrDefault(toast => toast.Node.ActiveInHierarchy) is { } toast
+        && toast.Node.AllInChildren<Sprite>().First() is { Node.ActiveInHierarchy: true } plate
+            ? plate.LocalRect.Transform(plate.Node.LocalToWorld)
+            : null;
+
+    /// <summary>
+    /// Where a thing is shown, with all that it holds; a popup by its frame alone, for the button that closes it stands
+    /// out of its corner and is kept apart.
+    /// </summary>
+    static Rect Shown(Node node) => node.Name == "Dialog"
+        ? node.Get<Sprite>().LocalRect.Transform(node.LocalToWorld)
+        : Widget.BoundsOf(node)!.Value.Transform(node.Parent!.LocalToWorld);
+
+    /// <summary>
+    /// Looks at the message again and again for a while: while it is shown, it lies over none of these. Gives the
+    /// number of looks that found it shown.
+    /// </summary>
+    static int AssertApartForSeconds(Player player, float seconds, Func<Player, Rect?> message, params Node[] kept) =>
+        AssertApartForSeconds(player, seconds, LookSeconds, message, kept);
+
+    static int AssertApartForSeconds(
+        Player player, float seconds, float every, Func<Player, Rect?> message, params Node[] kept)
+    {
+        var looks = 0;
+        for (var waited = 0f; waited < seconds; waited += every)
+        {
+            player.Wait(every);
+            if (message(player) is not { } shown)
+                continue;
+            looks++;
+            foreach (var node in kept.Where(node => node.ActiveInHierarchy))
+            {
+                var rect = Shown(node);
+                Assert.True(shown.Intersect(rect).IsEmpty, $"{shown} covers {node.Path} {rect} after {waited} s");
+            }
+        }
+        return looks;
+    }
+}
