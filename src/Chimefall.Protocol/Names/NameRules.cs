@@ -51,7 +51,15 @@ public static partial class NameRules
         (0xFFA0, 0xFFA0), (0xFFF0, 0xFFF8), (0x1BCA0, 0x1BCA3), (0x1D173, 0x1D17A), (0xE0000, 0xE0FFF),
     ];
 
-    public static bool HasValidLength(string name) => LengthOf(name) is >= MinLength and <= MaxLength;
+    /// <summary>
+    /// The most UTF-16 units that a name may take, however few characters it counts: a name travels in a room's
+    /// properties and, beside another name, in a push, which are sized for this. Twenty letters with two accents typed
+    /// apart take 60; twenty emoji sequences can take over 300.
+    /// </summary>
+    public const int MostUnits = 64;
+
+    public static bool HasValidLength(string name) =>
+        name.Length <= MostUnits && LengthOf(name) is >= MinLength and <= MaxLength;
 
     /// <summary>
     /// The characters of the name as a player counts them: its extended grapheme clusters, so that a letter with its

@@ -73,6 +73,11 @@ public sealed class NameRuleTests
         (Clan, "Nguye\u0302\u0303n Thi\u0323 Minh Khai", "Nguyễn Thị Minh Khai", "good, alike"),
         (Clan, "Nguye\u0302\u0303n Thi\u0323 Minh Khai!", null, "bad"),
         (Player, "𠮷𠮷𠮷𠮷𠮷𠮷𠮷𠮷𠮷𠮷𠮷𠮷𠮷𠮷𠮷𠮷𠮷𠮷𠮷𠮷", null, "good"),
+
+        // Twenty characters that take too many units to travel in a room's properties and a push.
+        (Player, string.Concat(Enumerable.Repeat("🏳️‍🌈", 20)), null, "bad"),
+        (Player, string.Concat(Enumerable.Repeat("🏳️‍🌈", 10)), null, "good"),
+        (Clan, string.Concat(Enumerable.Repeat("ệ", 20)), null, "good"),
         (Player, "\u1100\u1175\u11B7\u1106\u1175\u11AB", "김민", "good, alike"),
 
         // Names people write, in the languages the game speaks and their neighbours'.
