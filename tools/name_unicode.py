@@ -14,6 +14,8 @@ NAMES = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "src", "C
 SURROGATES = range(0xD800, 0xE000)
 HANGUL_SYLLABLES = range(0xAC00, 0xD7A4)
 BLANK = 0x20
+# The zero-width non-joiner, which Persian writes between letters that are not to join; a name holds it there alone.
+ZERO_WIDTH_NON_JOINER = 0x200C
 
 check(icu.UNICODE_VERSION, "ICU")
 
@@ -109,8 +111,9 @@ def hangul_letters(code):
 
 
 def held():
-    """What a name may hold, and what its key spells: the drawn, the blank, the emoji's parts and their folds."""
-    characters = drawn() | emoji_parts() | {BLANK}
+    """What a name may hold, and what its key spells: the drawn, the blank, the non-joiner, the emoji's parts and
+    their folds."""
+    characters = drawn() | emoji_parts() | {BLANK, ZERO_WIDTH_NON_JOINER}
     for code in list(characters):
         spelled = hangul_letters(code) if code in HANGUL_SYLLABLES else fold(chr(code))
         characters.update(ord(part) for part in spelled)

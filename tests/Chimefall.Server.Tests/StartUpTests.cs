@@ -35,6 +35,7 @@ public sealed class StartUpTests : ServerTest
     [InlineData("NameGlyphs.tsv", "0021\t007E\nD800\tDFFF\n", "has a malformed row at line 2")]
     [InlineData("NameScripts.tsv", "0020\t0040\tZyyy\n", "needs one row of the Recommended scripts")]
     [InlineData("NameFolds.tsv", "0041\t0061\n0041\t0062\n", "names U+0041 twice")]
+    [InlineData("NameJoining.tsv", "0622\t0625\tR L\n", "has a malformed row at line 1")]
     public Task A_server_refuses_to_start_without_a_sound_name_table_and_names_it(
         string table, string? text, string problem) => RefusesToStart(table, text, problem);
 

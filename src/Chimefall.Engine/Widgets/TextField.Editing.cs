@@ -48,19 +48,22 @@ public sealed partial class TextField
         }
     }
 
+    /// <summary>Each character typed goes in while the text stays within the limit, the first that breaks it out.</summary>
     void Insert(string typed)
     {
-        var room = CharacterLimit > 0 ? CharacterLimit - (text.Length - (SelectionEnd - SelectionStart)) : int.MaxValue;
+        var (before, after) = (text[..SelectionStart], text[SelectionEnd..]);
         var accepted = new StringBuilder();
         foreach (var character in typed.EnumerateRunes())
         {
             var isAllowed = DigitsOnly ? character.Value is >= '0' and <= '9' : !Rune.IsControl(character);
-            if (isAllowed && accepted.Length + character.Utf16SequenceLength <= room)
+            if (isAllowed && (CharacterLimit <= 0 || IsWithinLimit(before + accepted + character.ToString() + after)))
                 accepted.Append(character.ToString());
         }
         if (accepted.Length > 0)
             ReplaceSelection(accepted.ToString());
     }
+
+    bool IsWithinLimit(string changed) => LengthOf(changed) <= CharacterLimit;
 
     void ReplaceSelection(string replacement)
     {

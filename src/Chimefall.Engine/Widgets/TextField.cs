@@ -56,8 +56,14 @@ public sealed partial class TextField : Component, IPressHandler, IDragHandler
     public Label Label { get; }
     public Label Placeholder { get; }
 
-    /// <summary>The most characters the player can enter; 0 sets no limit.</summary>
+    /// <summary>The most characters the player can enter, as <see cref="LengthOf"/> counts them; 0 sets no limit.</summary>
     public int CharacterLimit { get; set; }
+
+    /// <summary>
+    /// How many characters a text has for the limit: its UTF-16 units unless told otherwise, as a server that measures
+    /// the text in them would count.
+    /// </summary>
+    public Func<string, int> LengthOf { get; set; } = text => text.Length;
 
     public bool DigitsOnly { get; set; }
 

@@ -1,4 +1,5 @@
 using System.Collections.Frozen;
+using System.Text;
 
 namespace Chimefall.Protocol;
 
@@ -45,6 +46,10 @@ public static partial class NameRules
             FrozenSet.Create(Latin, Han, Hangul),
             .. Recommended.Except([Latin, Cyrillic, Greek]).Select(script => FrozenSet.Create(Latin, script)),
         ];
+
+        public static bool IsLatinLetter(int code) =>
+            Rune.IsValid(code) && Rune.IsLetter(new Rune(code)) && ScriptsOf.Of(code) is { } scripts
+            && scripts.Contains(Latin);
 
         public static bool AreMixedSafely(string name)
         {

@@ -51,7 +51,24 @@ public static partial class NameRules
         (0xFFA0, 0xFFA0), (0xFFF0, 0xFFF8), (0x1BCA0, 0x1BCA3), (0x1D173, 0x1D17A), (0xE0000, 0xE0FFF),
     ];
 
-    public static bool HasValidLength(string name) => name.Length is >= MinLength and <= MaxLength;
+    /// <summary>
+    /// The most UTF-16 units that a name may take, however few characters it counts: a name travels in a room's
+    /// properties and, beside another name, in a push, which are sized for this. Twenty letters with two accents typed
+    /// apart take 60; twenty emoji sequences can take over 300.
+    /// </summary>
+    public const int MostUnits = 64;
+
+    public static bool HasValidLength(string name) =>
+        name.Length <= MostUnits && LengthOf(name) is >= MinLength and <= MaxLength;
+
+    /// <summary>
+    /// The characters of the name as a player counts them: its extended grapheme clusters, so that a letter with its
+    /// accents, a Hangul syllable or an emoji sequence is one, and a character beyond the first plane is not two. A
+    /// letter typed with a separate accent counts as the letter typed at once: a canonical decomposition splits a
+    /// character only into one that begins a cluster and marks or Hangul letters that go on with it, so the composed
+    /// form has as many. The clusters are the framework's, as the caret of a text field steps over them.
+    /// </summary>
+    public static int LengthOf(string name) => new StringInfo(name).LengthInTextElements;
 
     /// <summary>
     /// Whether the name holds a character that can be seen: one that the game's fonts draw, and not a mark, which is
@@ -64,13 +81,15 @@ public static partial class NameRules
     /// Whether the name may be given, all but its words and whom it looks like: a length within the limits; only
     /// characters that the game's fonts draw with ink, and emoji sequences that they draw as one, of ASCII only letters
     /// and digits in a player's name; in a clan's name also ASCII signs but the semicolon, and blanks between words, a
-    /// run of which is one blank to the key; at most <see cref="MostMarksOnALetter"/> marks, each on a letter and no
-    /// nonspacing one twice, counted as the letter is spelled in full; scripts that may be mixed; and, with a
-    /// right-to-left letter, an order that draws it as no other name.
+    /// run of which is one blank to the key; a zero-width non-joiner only where it keeps two letters apart that
+    /// would join; at most <see cref="MostMarksOnALetter"/> marks, each on a letter and no nonspacing one twice,
+    /// counted as the letter is spelled in full; letters and marks that identifiers may hold; scripts that may be
+    /// mixed; and, with a right-to-left letter, an order that draws it as no other name.
     /// </summary>
     public static bool IsWellFormed(string name, NameKind kind) =>
         HasValidLength(name) && CanBeSeen(name) && name[0] != Blank && name[^1] != Blank
-        && HoldsOnlyWhatItMay(name, kind) && Scripts.AreMixedSafely(name) && Directions.AreSafe(name);
+        && HoldsOnlyWhatItMay(name, kind) && Profile.Allows(name) && Scripts.AreMixedSafely(name)
+        && Directions.AreSafe(name);
 
     /// <summary>Whether text is shown without the character, so that a name's key leaves it out.</summary>
     public static bool IsIgnorable(int code) => IsIn(Ignorable, code);
@@ -93,6 +112,14 @@ public static partial class NameRules
             }
 
             Rune.DecodeFromUtf16(name.AsSpan(index), out var rune, out var length);
+            if (rune.Value == ZeroWidthNonJoiner)
+            {
+                if (!Joiners.IsInPlace(name, index))
+                    return false;
+                (isOnLetter, index) = (false, index + length);
+                continue;
+            }
+
             if (!MayHold(rune, kind))
                 return false;
             foreach (var code in SpelledInFull(rune))

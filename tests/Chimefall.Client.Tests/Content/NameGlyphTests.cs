@@ -12,11 +12,15 @@ public sealed class NameGlyphTests
     const string Install =
         "install the game's fonts (tools/setup.sh: fonts-noto-cjk fonts-noto-color-emoji fonts-dejavu-core)";
 
-    /// <summary>The letters of the languages the game speaks and of its neighbours, and common emoji.</summary>
+    /// <summary>
+    /// The letters of the languages the game speaks and of its neighbours, and common emoji; but the compatibility
+    /// letters Ĳ, Ŀ, ŉ and ſ, which identifiers spell with the letters they stand for (IJ, L·, ʼn, s).
+    /// </summary>
     static readonly (string Script, int First, int Last)[] Written =
     [
         ("Latin", 'A', 'Z'), ("Latin", 'a', 'z'), ("Latin", 0x00C0, 0x00D6), ("Latin", 0x00D8, 0x00F6),
-        ("Latin", 0x00F8, 0x017F), ("Vietnamese", 0x1EA0, 0x1EF9), ("Greek", 0x0386, 0x0386),
+        ("Latin", 0x00F8, 0x0131), ("Latin", 0x0134, 0x013E), ("Latin", 0x0141, 0x0148), ("Latin", 0x014A, 0x017E),
+        ("Vietnamese", 0x1EA0, 0x1EF9), ("Greek", 0x0386, 0x0386),
         ("Greek", 0x0388, 0x038A), ("Greek", 0x0391, 0x03A1), ("Greek", 0x03A3, 0x03CE), ("Cyrillic", 0x0400, 0x045F),
         ("Hangul", 0xAC00, 0xD7A3), ("Hiragana", 0x3041, 0x3096), ("Katakana", 0x30A1, 0x30FA),
         ("Katakana", 0x30FC, 0x30FC), ("Han", 0x4E00, 0x9FA5), ("Digits", '0', '9'), ("Full-width", 0xFF10, 0xFF19),

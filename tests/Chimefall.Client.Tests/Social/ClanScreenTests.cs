@@ -129,6 +129,42 @@ public sealed class ClanScreenTests : LobbyTest
         });
 
     [Fact]
+    public void A_clan_name_is_as_long_as_the_characters_a_player_sees_in_every_field()
+    {
+        // Twenty characters, typed as 23 UTF-16 units with separate accents; 𠮷 is one character in two units.
+        const string Decomposed = "Nguye\u0302\u0303n Thi\u0323 Minh Khai", OneCharacter = "\U00020BB7";
+        PlayAsVeteran(player =>
+        {
+            player.OpenClanTab();
+            var search = FriendPanel.Instance.Clan.RecommendInfo;
+            player.Fill("ClanSearch", OneCharacter);
+            Assert.False(search.SearchButton.isEnabled);
+            player.Fill("ClanSearch", Decomposed + "!");
+            Assert.Equal(Decomposed, search.InputClanName.Text);
+            Assert.True(search.SearchButton.isEnabled);
+
+            player.Click("CreateClan");
+            player.Fill("ClanName", OneCharacter);
+            Assert.False(IsEnabled("FoundClan"));
+            player.Fill("ClanName", Decomposed);
+            player.Click("FoundClan");
+            player.WaitForText("SOCIAL_SIMPLE_POPUP_CLAN_CREATE");
+
+            player.Click("ClanTab");
+            player.Click("ClanSettings");
+            player.Click("Rename");
+            player.Fill("Input", OneCharacter);
+            Assert.False(IsEnabled("Confirm"));
+            player.Fill("Input", OneCharacter + "野");
+            Assert.True(IsEnabled("Confirm"));
+
+            bool IsEnabled(string button) =>
+                player.FindAll(button).Single(node => node.ActiveInHierarchy).Get<UIButtonExtend>().isEnabled;
+        });
+        Assert.Equal(1, World.Sql($"SELECT COUNT(*) FROM Clans WHERE Name = '{Decomposed}'"));
+    }
+
+    [Fact]
     public void A_leaving_whose_recommendations_fail_still_offers_the_clans_offered_before()
     {
         World.JoinAsVeteran("Luna").Do(player => player.FoundClan("Bells"));

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Chimefall.Engine.Tests.Text;
 
 namespace Chimefall.Engine.Tests.Widgets;
@@ -31,6 +32,15 @@ public sealed class TextFieldTests : EngineTest
         InputQueue.Type("😀xy");
         Step();
         Assert.Equal("<br>한글x", field.Label.PlainText);
+    }
+
+    [Fact]
+    public void The_limit_counts_characters_as_the_field_is_told_to()
+    {
+        (field.CharacterLimit, field.LengthOf) = (5, text => new StringInfo(text).LengthInTextElements);
+        InputQueue.Type("Nguye\u0302\u0303n");
+        Step();
+        Assert.Equal("Nguye\u0302\u0303", field.Text);
     }
 
     [Fact]

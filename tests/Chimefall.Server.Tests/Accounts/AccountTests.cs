@@ -35,7 +35,10 @@ public sealed class AccountTests : ServerTest
 
             // Look-alikes of a name are that name.
             ("ｍａｐｌｅ", 409), ("𝐌𝐚𝐩𝐥𝐞", 409), ("Ⓜaple", 409), ("\u1103\u1161\u11AB\u1111\u116E\u11BC", 409),
-            ("Ｈｏｏｔ", 201), ("hoot", 409), ("ﬁsh", 201), ("FISH", 409),
+            ("hoot", 201), ("Ｈｏｏｔ", 409), ("fish", 201), ("ﬁsh", 409), ("FISH", 409),
+
+            // Letters that identifiers may not hold are refused where they copy nobody.
+            ("Ｍｉａ", 400), ("ﬁne", 400), ("ᴍɪᴀ", 400),
 
             // Marks over one letter are the same whichever order they were typed in.
             ("Hi\u1EC7p", 201), ("Hi\u00EA\u0323p", 409), ("Hie\u0302\u0323p", 409),

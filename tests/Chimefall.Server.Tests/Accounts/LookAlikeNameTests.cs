@@ -41,6 +41,15 @@ public sealed class LookAlikeNameTests : ServerTest
         ("nickname", "か\u3099\u3099き", "400 BAD_NAME"), ("clan", "Zed\u0301\u0301", "400 BAD_NAME"),
         ("clan", "か\u3099\u3099き", "400 BAD_NAME"),
 
+        // Letters that identifiers may not hold: small capitals, Hangul letters among Latin ones, the tatweel, a
+        // mark of no living writing; a non-joiner where no letters would join; a name of one character.
+        ("nickname", "ᴍᴀᴘʟᴇ", "400 BAD_NAME"), ("nickname", "Mapㅣe", "400 BAD_NAME"),
+        ("nickname", "Hㅇㅇt", "400 BAD_NAME"), ("clan", "ᴍᴀᴘʟᴇ", "400 BAD_NAME"), ("clan", "Hㅇㅇt Club", "400 BAD_NAME"),
+        ("nickname", "علـــی", "400 BAD_NAME"), ("nickname", "o\u035Co", "400 BAD_NAME"),
+        ("nickname", "Wil\u200Clow", "400 BAD_NAME"), ("nickname", "علی\u200C", "400 BAD_NAME"),
+        ("nickname", "夏", "400 BAD_NAME"), ("nickname", "𠮷", "400 BAD_NAME"), ("clan", "𠮷", "400 BAD_NAME"),
+        ("clan", "Nguye\u0302\u0303n Thi\u0323 Minh Khai!", "400 BAD_NAME"),
+
         // Whoever is asked for by a look-alike of their name is found as that name.
         ("friend", "Маple", "200 1"), ("invite", "Ηοοt", "200 3"), ("search", "Bеlls", "200 Bells, Big Bells"),
     ];
@@ -54,13 +63,18 @@ public sealed class LookAlikeNameTests : ServerTest
         ("nickname", "小明"), ("nickname", "王小明"), ("nickname", "陳大文"), ("nickname", "Luna😀"),
         ("nickname", "🔥🐱"), ("nickname", "Hoot👍🏽"), ("nickname", "Mia★"), ("nickname", "まんごー"),
         ("nickname", "김민준Kim"), ("nickname", "東京Tokyo"), ("nickname", "Luna❤️"), ("nickname", "👩‍💻Dev"),
-        ("nickname", "🏳️‍🌈"), ("nickname", "דנה"), ("clan", "Big Bells Club"), ("clan", "Les Étoiles"),
+        ("nickname", "🏳️‍🌈🏳️‍🌈"), ("nickname", "דנה"), ("clan", "Big Bells Club"), ("clan", "Les Étoiles"),
 
         // The flags of England and of Scotland, which their tags tell apart.
         ("nickname", "\U0001F3F4\U000E0067\U000E0062\U000E0065\U000E006E\U000E0067\U000E007FMia"),
         ("nickname", "\U0001F3F4\U000E0067\U000E0062\U000E0073\U000E0063\U000E0074\U000E007FMia"),
         ("clan", "Ночные Совы"), ("clan", "별빛 길드"), ("clan", "무지개색"), ("clan", "さくら組"), ("clan", "小鎮英雄"),
         ("clan", "Fire 🔥 Cats"), ("clan", "Chimes & Co."), ("clan", "Luna❤️ Club"),
+
+        // Persian with the non-joiner it writes, jamo as Korean players write them, and 20 characters typed with
+        // separate accents.
+        ("nickname", "علی\u200Cرضا"), ("nickname", "ㅋㅋ고수"), ("nickname", "𠮷野"), ("clan", "ㅋㅋ 길드"),
+        ("clan", "Nguye\u0302\u0303n Thi\u0323 Minh Khai"), ("clan", "نیلوفر آبی\u200Cها"),
     ];
 
     [Fact]

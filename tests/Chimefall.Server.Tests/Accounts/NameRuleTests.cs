@@ -11,6 +11,9 @@ public sealed class NameRuleTests
     /// <summary>The tags that spell a flag, and the one that ends them.</summary>
     const int FirstTag = 0xE0020, CancelTag = 0xE007F;
 
+    /// <summary>Where the unicode-data package puts Unicode's own files.</summary>
+    const string UnicodeData = "/usr/share/unicode";
+
     /// <summary>
     /// Each name, beside the name it copies if it copies one, and whether it is well formed ("good" or "bad") and
     /// shares that name's skeleton ("alike") or not ("apart").
@@ -27,7 +30,7 @@ public sealed class NameRuleTests
 
         // Han and kana, and a letter for a sign.
         (Player, "夕力ハシ", "タカハシ", "good, alike"), (Player, "へルン", "ヘルン", "good, alike"),
-        (Clan, "Night Owls\u01C3", "Night Owls!", "good, alike"),
+        (Clan, "Night Owls\u01C3", "Night Owls!", "bad, alike"),
 
         // One mark twice on a letter.
         (Player, "Zed\u0301\u0301", "Zed\u0301", "bad, apart"), (Player, "か\u3099\u3099き", "がき", "bad, apart"),
@@ -43,12 +46,39 @@ public sealed class NameRuleTests
         // Emoji as people type them, and as no keyboard does.
         (Player, "Luna\u2764\uFE0F", "Luna\u2764", "good, alike"),
         (Player, "\U0001F469\u200D\U0001F4BBDev", null, "good"),
-        (Player, "\U0001F3F3\uFE0F\u200D\U0001F308", null, "good"), (Player, "1\uFE0F\u20E3", null, "good"),
-        (Player, "\U0001F468\u200D\U0001F469\u200D\U0001F467\u200D\U0001F466", null, "good"),
-        (Player, "\U0001F3F4\U000E0067\U000E0062\U000E0073\U000E0063\U000E0074\U000E007F", null, "good"),
+        (Player, "\U0001F3F3\uFE0F\u200D\U0001F308\U0001F3F3\uFE0F\u200D\U0001F308", null, "good"),
+        (Player, "1\uFE0F\u20E32\uFE0F\u20E3", null, "good"),
+        (Player, "\U0001F468\u200D\U0001F469\u200D\U0001F467\u200D\U0001F466Mia", null, "good"),
+        (Player, "\U0001F3F4\U000E0067\U000E0062\U000E0073\U000E0063\U000E0074\U000E007FMia", null, "good"),
         (Player, "#\uFE0F\u20E3Fan", null, "bad"), (Clan, "#\uFE0F\u20E3 Fans", null, "good"),
         (Player, "Nova\uFE0F", null, "bad"), (Player, "\U0001F469\u200D\U0001F431", null, "bad"),
         (Player, "Luna\u200D\u2764\uFE0F", null, "bad"), (Player, "1\u20E3Dev", null, "bad"),
+
+        // The non-joiner between two letters that would join, and anywhere else.
+        (Player, "علی\u200Cرضا", "علیرضا", "good, alike"), (Clan, "نیلوفر آبی\u200Cها", null, "good"),
+        (Player, "\u200Cعلیرضا", null, "bad"), (Player, "علیرضا\u200C", null, "bad"),
+        (Player, "دار\u200Cوگ", null, "bad"), (Player, "ع\u064E\u200Cلی", null, "good"),
+        (Player, "Mapl\u200Ce", null, "bad"), (Player, "علی\u200C\u200Cرضا", null, "bad"),
+
+        // Letters and marks that identifiers may not hold: small capitals, Hangul letters among Latin ones that pass
+        // for l and o, the tatweel, full-width and mathematical letters, marks that no living writing uses.
+        (Player, "ᴍᴀᴘʟᴇ", "Maple", "bad, apart"), (Player, "Mapㅣe", "Maple", "bad, apart"),
+        (Player, "Hㅇㅇt", "Hoot", "bad, apart"), (Player, "ㅇㅇKim", null, "bad"), (Clan, "ㅋㅋ Club", null, "bad"),
+        (Player, "علـــی", "علی", "bad, apart"), (Player, "Ｍａｐｌｅ", "Maple", "bad, alike"),
+        (Player, "𝐌𝐚𝐩𝐥𝐞", "Maple", "bad, alike"), (Player, "o\u035Co", null, "bad"), (Player, "M\u0305ia", null, "bad"),
+
+        // Length in characters as a player counts them, a letter with its accents or an emoji sequence as one.
+        (Player, "夏", null, "bad"), (Player, "𠮷", null, "bad"), (Player, "𠮷野", null, "good"),
+        (Player, "e\u0301\u0301", null, "bad"), (Player, "\U0001F3F3\uFE0F\u200D\U0001F308", null, "bad"),
+        (Clan, "Nguye\u0302\u0303n Thi\u0323 Minh Khai", "Nguyễn Thị Minh Khai", "good, alike"),
+        (Clan, "Nguye\u0302\u0303n Thi\u0323 Minh Khai!", null, "bad"),
+        (Player, "𠮷𠮷𠮷𠮷𠮷𠮷𠮷𠮷𠮷𠮷𠮷𠮷𠮷𠮷𠮷𠮷𠮷𠮷𠮷𠮷", null, "good"),
+
+        // Twenty characters that take too many units to travel in a room's properties and a push.
+        (Player, string.Concat(Enumerable.Repeat("🏳️‍🌈", 20)), null, "bad"),
+        (Player, string.Concat(Enumerable.Repeat("🏳️‍🌈", 10)), null, "good"),
+        (Clan, string.Concat(Enumerable.Repeat("ệ", 20)), null, "good"),
+        (Player, "\u1100\u1175\u11B7\u1106\u1175\u11AB", "김민", "good, alike"),
 
         // Names people write, in the languages the game speaks and their neighbours'.
         (Player, "Nguyễn", null, "good"), (Player, "Tra\u0302\u0300n", "Trần", "good, alike"),
@@ -61,7 +91,9 @@ public sealed class NameRuleTests
         (Player, "Hoot👍🏽", null, "good"), (Player, "Mia★", null, "good"), (Clan, "Big Bells Club", null, "good"),
         (Clan, "Les Étoiles", null, "good"), (Clan, "Ночные Совы", null, "good"), (Clan, "별빛 길드", null, "good"),
         (Clan, "무지개색", null, "good"), (Clan, "さくら組", null, "good"), (Clan, "小鎮英雄", null, "good"),
-        (Clan, "Fire 🔥 Cats", null, "good"), (Clan, "Chimes & Co.", null, "good"),
+        (Clan, "Fire 🔥 Cats", null, "good"), (Clan, "Chimes & Co.", null, "good"), (Player, "ㅋㅋ고수", null, "good"),
+        (Player, "ㅎㅎ", null, "good"), (Clan, "ㅋㅋ 길드", null, "good"), (Player, "ʻOhana", null, "good"),
+        (Player, "Şükrü", null, "good"), (Player, "Phạm", null, "good"), (Player, "ガンダム", null, "good"),
     ];
 
     [Fact]
@@ -94,6 +126,39 @@ public sealed class NameRuleTests
         Assert.Contains("\U0001F3F4\U000E0067\U000E0062\U000E0065\U000E006E\U000E0067\U000E007FMia", flags);
         Assert.Equal(flags.Count, flags.Select(NameRules.Key).Distinct().Count());
         Assert.Equal(flags.Count, flags.Select(NameRules.Skeleton).Distinct().Count());
+    }
+
+    /// <summary>
+    /// A name is counted as typed, not in its composed form, which the framework does not make here: the count is the
+    /// same, for every character that Unicode decomposes, beside letters that a mark or a Hangul letter could join.
+    /// </summary>
+    [Fact]
+    public void A_character_is_as_long_composed_as_decomposed()
+    {
+        var decompositions = File.ReadLines(Path.Combine(UnicodeData, "UnicodeData.txt"))
+            .Select(line => line.Split(';'))
+            .Where(fields => fields[5].Length > 0 && !fields[5].StartsWith('<'))
+            .ToDictionary(fields => Convert.ToInt32(fields[0], 16), fields => fields[5].Split(' '));
+        string Decomposed(int code) => decompositions.TryGetValue(code, out var parts)
+            ? string.Concat(parts.Select(part => Decomposed(Convert.ToInt32(part, 16))))
+            : char.ConvertFromUtf32(code);
+
+        // Hangul syllables decompose by their formula: a lead and a vowel, with or without a tail.
+        const int Syllables = 0xAC00, Leads = 0x1100, Vowels = 0x1161, Tails = 0x11A7, SyllablesPerLead = 21 * 28;
+        var hangul = Enumerable.Range(0, 11172).Select(index => (Syllables + index, string.Concat(
+            (char)(Leads + (index / SyllablesPerLead)), (char)(Vowels + (index % SyllablesPerLead / 28)),
+            index % 28 == 0 ? "" : ((char)(Tails + (index % 28))).ToString())));
+
+        foreach (var (code, decomposed) in decompositions.Keys.Select(code => (code, Decomposed(code))).Concat(hangul))
+        {
+            foreach (var beside in new[] { "a", "\u1100", "\u1161", "\u11A8", "가", "\u0301" })
+            {
+                var composed = char.ConvertFromUtf32(code);
+                Assert.True(
+                    NameRules.LengthOf(beside + composed + beside) == NameRules.LengthOf(beside + decomposed + beside),
+                    $"U+{code:X4} beside {beside}");
+            }
+        }
     }
 
     [Fact]

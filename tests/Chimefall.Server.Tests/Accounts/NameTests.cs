@@ -11,10 +11,10 @@ public sealed class NameTests : ServerTest
 
     /// <summary>
     /// Characters that text is shown without: a selector, a joiner, another selector, a filler, blanks of no width, a
-    /// hyphen that may break, a tag.
+    /// hyphen that may break, a tag, the non-joiner.
     /// </summary>
     static readonly string[] Unseen =
-        ["\uFE0F", "\u034F", "\u180B", "\u3164", "\u200B", "\u00AD", "\uFEFF", "\U000E0041"];
+        ["\uFE0F", "\u034F", "\u180B", "\u3164", "\u200B", "\u00AD", "\uFEFF", "\U000E0041", "\u200C"];
 
     /// <summary>
     /// Names of nothing to see: fillers, the blank braille cell, a wide blank, marks and what text is shown without.

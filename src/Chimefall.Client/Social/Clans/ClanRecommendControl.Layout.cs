@@ -8,7 +8,7 @@ public sealed partial class ClanRecommendControl
         var view = new ClanRecommendControl();
         var node = new Node(
             "ClanRecommend",
-            Theme.Field("ClanSearch", "SOCIAL_CLAN_SEARCH_INPUT_TITLE", 560, 60, 20)
+            Theme.Field("ClanSearch", "SOCIAL_CLAN_SEARCH_INPUT_TITLE", 560, 60, NameRules.MaxLength)
                 .At(-300, top).Out(out view.InputClanName),
             Theme.Button.Icon("Search", Hue.Blue, "icon_search", view.OnClickSearch, 58)
                 .At(20, top).Out(out view.SearchButton),
@@ -20,6 +20,7 @@ public sealed partial class ClanRecommendControl
                 .At(0, -38).Out(out view.ListView),
             Theme.Image("icon_search", 110).At(0, 50).Hidden().Out(out view.SearchEmptyIcon),
             Theme.EmptyNotice("", out view.EmptyDesc).At(0, -50));
+        view.InputClanName.LengthOf = NameRules.LengthOf;
         view.InputClanName.Changed = _ => view.OnInputValueChangeClanSearch();
         view.InputClanName.Submitted = view.OnInputSubmitClanSearch;
         return node.With(view);

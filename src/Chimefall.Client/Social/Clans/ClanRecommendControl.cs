@@ -39,7 +39,7 @@ public sealed partial class ClanRecommendControl : Component
     /// <summary>While a search result is on show, the delete button stays as the way back to the recommendations.</summary>
     public void OnInputValueChangeClanSearch()
     {
-        var length = InputClanName.Text.Trim().Length;
+        var length = NameRules.LengthOf(InputClanName.Text.Trim());
         if (length == 0)
             InputClanName.Text = "";
         DeleteButton.isEnabled = length > 0 || IsSearch;
@@ -48,14 +48,14 @@ public sealed partial class ClanRecommendControl : Component
 
     public void OnInputSubmitClanSearch()
     {
-        if (InputClanName.Text.Trim().Length >= ShortestSearch)
+        if (NameRules.LengthOf(InputClanName.Text.Trim()) >= ShortestSearch)
             OnClickSearch();
     }
 
     public void OnClickSearch()
     {
         var name = InputClanName.Text.Trim();
-        if (name.Length < ShortestSearch)
+        if (NameRules.LengthOf(name) < ShortestSearch)
             Refuse("SOCIAL_SIMPLE_POPUP_CLAN_NAME_NOT_ENOUGH_COUNT");
         else if (WordFilter.Contains(name))
             Refuse("SOCIAL_SIMPLE_POPUP_SLANG_CLAN_NAME");

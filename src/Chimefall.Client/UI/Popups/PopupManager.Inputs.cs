@@ -6,8 +6,6 @@ namespace Chimefall.Client.UI;
 public sealed partial class PopupManager
 {
     const int RoomNumberLength = 5;
-    const int ShortestName = 2;
-    const int LongestClanName = 20;
 
     // A popup asks for one text at most, so the three names lead to the same field.
     public TextField RoomNumberField => input;
@@ -98,7 +96,7 @@ public sealed partial class PopupManager
     {
         input.Text = string.Concat(text.Where(letter => !char.IsWhiteSpace(letter)));
         ShowPlaceholder("COMMON_INPUT_SUB_TITLE");
-        OneButton.isEnabled = input.Text.Length >= ShortestName;
+        OneButton.isEnabled = NameRules.LengthOf(input.Text) >= NameRules.MinLength;
     }
 
     void OnInputSelectOnString() => input.Placeholder.Text = "";
@@ -109,6 +107,6 @@ public sealed partial class PopupManager
         var isClanName = m_eContent == INPUT_CLAN_NAME;
         ShowPlaceholder(isClanName ? "SOCIAL_POPUP_INPUT_CLAN_NAME_EXPLAIN" : "SOCIAL_POPUP_INPUT_USER_NAMEP_EXPLAIN");
         if (isClanName)
-            OneButtonExtend.isEnabled = input.Text.Length is >= ShortestName and <= LongestClanName;
+            OneButtonExtend.isEnabled = NameRules.HasValidLength(input.Text);
     }
 }
