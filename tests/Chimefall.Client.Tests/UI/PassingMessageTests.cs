@@ -17,6 +17,7 @@ public sealed class PassingMessageTests
     const float PopSeconds = 0.3f;
     const float MessageLookSeconds = 0.1f;
     const float ShortLookSeconds = 0.05f;
+    const float SlideSeconds = 0.3f;
 
     /// <summary>The friends' tab that replaces the clan's under a notice leaves its title and counters free.</summary>
     [Fact]
@@ -214,6 +215,69 @@ public sealed class PassingMessageTests
             ];
             player.Wait(MessageLookSeconds);
             Assert.True(AssertApartForSeconds(player, 2, ShortLookSeconds, ToastRect, kept) > 0);
+        });
+    }
+
+    /// <summary>
+    /// A toast that steps aside for a popup that leaves it no place waits as a notice does: its three seconds do not
+    /// run meanwhile, so it is seen when the popup closes, and then goes.
+    /// </summary>
+    [Fact]
+    public void A_toast_that_steps_aside_for_a_popup_is_seen_when_it_closes()
+    {
+        using var world = new World();
+        world.SignIn("Maple").Do(player =>
+        {
+            Screen.Resize(1280, 720);
+            var stage = Stage();
+            player.Wait(0.5f);
+            Toast.Success("SOCIAL_SIMPLE_POPUP_CLAN_CREATE");
+            player.Wait(1);
+            Assert.NotNull(ToastRect(player));
+            var popup = new Node("Full", Theme.Dim(), Theme.Dialog("SOCIAL_BUTTON_FRIEND", 1200, 690, () => { })
+                .At(0, 360 - 45 - 690 / 2f));
+            stage.With(popup);
+            player.Wait(4);
+            Assert.Null(ToastRect(player));
+
+            popup.Destroy();
+            player.Wait(0.5f);
+            Assert.NotNull(ToastRect(player));
+            player.Wait(2);
+            Assert.Null(ToastRect(player));
+        });
+    }
+
+    /// <summary>
+    /// A screen framed as a popup, as the settings are, lets a notice rest on its empty sheet but never across its
+    /// rim or its title bar, as the one that shares an invitation from there did on a wide screen. It is looked at once it
+    /// has slid in.
+    /// </summary>
+    [Fact]
+    public void A_notice_keeps_off_the_rim_of_a_screen_framed_as_a_popup()
+    {
+        using var world = new World();
+        world.SignIn("Maple").Do(player =>
+        {
+            Screen.Resize(1920, 1080);
+            player.Click("Settings");
+            player.Click("SettingPanel/Invite");
+            player.Wait(SlideSeconds);
+            var frame = SettingPanel.Instance.goPanel.FindNode("Dialog")!;
+            var looks = 0;
+            for (var waited = 0f; waited < 2f; waited += ShortLookSeconds)
+            {
+                player.Wait(ShortLookSeconds);
+                if (Notice(player) is not { } shown)
+                    continue;
+                looks++;
+                var inner = frame.FindNode("Sheet")!;
+                var (outer, sheet) = (Shown(frame), inner.Get<Sprite>().LocalRect.Transform(inner.LocalToWorld));
+                Assert.True(
+                    shown.Intersect(outer).IsEmpty || sheet.Intersect(shown) == shown,
+                    $"{shown} lies across the rim of {outer} around {sheet} after {waited} s");
+            }
+            Assert.True(looks > 0);
         });
     }
 

@@ -4,8 +4,8 @@ namespace Chimefall.Client.UI;
 /// The toast: a line of text on a blue or red plate. It takes no clicks. It rests where notices rest, leaving free what
 /// is pressed or read: at the foot of the screen where that is free, else in the nearest free place, else in its
 /// compact form. On a screen that leaves no place free at all its compact form hides the least of what is read there,
-/// and never a button, a field or a popup. Only where every place would hide one of those does it wait, and start its
-/// three seconds when it is shown.
+/// and never a button, a field or a popup. Only where every place would hide one of those does it wait: its three
+/// seconds run only while it is shown.
 /// </summary>
 public sealed class CommonSimplePopup : Component
 {
@@ -47,7 +47,7 @@ public sealed class CommonSimplePopup : Component
     public static Node Build()
     {
         var toast = new CommonSimplePopup();
-        toast.fadeOut = new TweenAlpha(1f, 0f, FadeSeconds) { Delay = ShownSeconds - FadeSeconds };
+        toast.fadeOut = new TweenAlpha(1f, 0f, FadeSeconds);
         toast.plate = Theme.Image("").Out(out toast.Background)
             .With(Theme.Label("", TextSize, WidestText).At(0, 4).Out(out toast.Description));
 
@@ -57,7 +57,7 @@ public sealed class CommonSimplePopup : Component
             .With(toast);
     }
 
-    /// <summary>Shows the toast, which goes back to the pool three seconds after it has found a place.</summary>
+    /// <summary>Shows the toast, which goes back to the pool once it has been shown for three seconds.</summary>
     public void OpenSimplePopup(bool positive, string text)
     {
         SetContents(positive, text);
@@ -98,14 +98,21 @@ public sealed class CommonSimplePopup : Component
             yield return Wait.Seconds(LookSeconds);
         (spot, plate.Position) = (found.Value, new Vector3(found.Value.Center, plate.Position.Z));
         plate.SetActive(true);
-        fadeOut.PlayForward();
-        NodePoolManager.Despawn(Node, ShownSeconds);
 
-        while (true)
+        // Its seconds run only while it is shown, as a notice's do: one that steps aside for a popup that leaves it no
+        // place is seen when that closes.
+        var fading = false;
+        for (var left = ShownSeconds; left > 0f; left -= plate.ActiveSelf ? LookSeconds : 0f)
         {
+            if (left <= FadeSeconds && !fading)
+            {
+                fadeOut.PlayForward();
+                fading = true;
+            }
             yield return Wait.Seconds(LookSeconds);
             Follow();
         }
+        NodePoolManager.Despawn(Node);
     }
 
     /// <summary>

@@ -93,6 +93,7 @@ static class NoticeSpot
     // frame of every popup, which a message never hides.
     const string RibbonName = "Ribbon";
     const string DialogName = "Dialog";
+    const string SheetName = "Sheet";
 
     // A picture that fills more than this share of the screen is its ground, such as a sky, and not one that is read.
     const float GroundShare = 0.4f;
@@ -113,6 +114,9 @@ static class NoticeSpot
     static readonly List<Rect> Parts = [];
     static readonly List<float> Xs = [];
     static readonly List<float> Ys = [];
+
+    // The four sides of a screen's frame, filled afresh for each such frame that the survey meets.
+    static readonly Rect[] RimParts = new Rect[4];
 
     /// <summary>
     /// Looks at the canvas from front to back, leaving out what lies within the nodes of the notices themselves. A
@@ -150,16 +154,62 @@ static class NoticeSpot
             };
             if (item is HitArea area)
                 InFront.Add((area, clip));
-            if (alpha <= 0f || rect?.Intersect(clip).Intersect(screen) is not { IsEmpty: false } shown)
+            if (alpha <= 0f)
                 continue;
-            var cover = CoverAt(shown.Center, FrameOwner(item));
-            if (cover != Cover.Hidden && board?.Intersect(shown) != shown)
-                into.Keep(shown, cover == Cover.Dimmed && kept == Kept.Pressed ? Kept.Read : kept);
+            if (item is HitArea { Node.Name: DialogName } window && !IsPopup(window.Node))
+            {
+                foreach (var strip in Rim(window))
+                    Keep(strip, Kept.Pressed, item, clip, screen, board, into);
+            }
+            if (rect is { } shownAt)
+                Keep(shownAt, kept, item, clip, screen, board, into);
         }
         Items.Clear();
         InFront.Clear();
         if (board is { } spot)
             into.Keep(spot, Kept.Pressed);
+    }
+
+    /// <summary>
+    /// Keeps the part of the rectangle shown within the clip and on the screen, unless a hit area in front hides it or it
+    /// lies on the board; through a dimmed ground what a press would reach is only read.
+    /// </summary>
+    static void Keep(
+        Rect rect, Kept kept, Component item, Rect clip, Rect screen, Rect? board, NoticeSurroundings into)
+    {
+        if (rect.Intersect(clip).Intersect(screen) is not { IsEmpty: false } shown)
+            return;
+        var cover = CoverAt(shown.Center, FrameOwner(item));
+        if (cover != Cover.Hidden && board?.Intersect(shown) != shown)
+            into.Keep(shown, cover == Cover.Dimmed && kept == Kept.Pressed ? Kept.Read : kept);
+    }
+
+    /// <summary>
+    /// The title bar, the foot and the sides of a screen framed as a popup: a message may rest on its empty sheet, but
+    /// never across the frame, which would make the screen look covered as a popup would.
+    /// </summary>
+    static ReadOnlySpan<Rect> Rim(HitArea frame)
+    {
+        var outer = frame.LocalRect.Transform(frame.Node.LocalToWorld);
+        RimParts[0] = outer;
+        if (SheetOf(frame.Node) is not { } sheet)
+            return RimParts.AsSpan(0, 1);
+        var inner = sheet.LocalRect.Transform(sheet.Node.LocalToWorld);
+        RimParts[0] = new Rect(new Vector2(outer.Min.X, inner.Max.Y), outer.Max);
+        RimParts[1] = new Rect(outer.Min, new Vector2(outer.Max.X, inner.Min.Y));
+        RimParts[2] = new Rect(new Vector2(outer.Min.X, inner.Min.Y), new Vector2(inner.Min.X, inner.Max.Y));
+        RimParts[3] = new Rect(new Vector2(inner.Max.X, inner.Min.Y), new Vector2(outer.Max.X, inner.Max.Y));
+        return RimParts;
+    }
+
+    static Sprite? SheetOf(Node frame)
+    {
+        foreach (var child in frame.Children)
+        {
+            if (child.Name == SheetName)
+                return child.Find<Sprite>();
+        }
+        return null;
     }
 
     /// <summary>
