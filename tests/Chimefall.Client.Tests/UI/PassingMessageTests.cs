@@ -144,19 +144,7 @@ public sealed class PassingMessageTests
     public void A_notice_leaves_a_popup_that_opens_under_it()
     {
         using var world = new World();
-        world.SignIn("Maple").Do(player =>
-        {
-            Screen.Resize(1280, 720);
-            var stage = Stage();
-            player.Wait(0.5f);
-            App.SimpleNotification(Title, Text, "icon_heart", 4);
-            player.Wait(0.5f);
-            var dialog = Theme.Dialog("SOCIAL_BUTTON_FRIEND", 930, 585, () => { }).At(0, 360 - 45 - 585 / 2f);
-            stage.With(Theme.Dim(), dialog.PopsIn());
-            player.Wait(PopSeconds);
-            Node[] popup = [stage.FindNode("Dialog")!, stage.FindNode("Close")!];
-            Assert.True(AssertApartForSeconds(player, 1.5f, ShortLookSeconds, Notice, popup) > 0);
-        });
+        world.SignIn("Maple").Do(player => AssertPopupUnderANoticeLeftFree(player, contentOverFrame: false));
     }
 
     /// <summary>
@@ -167,20 +155,28 @@ public sealed class PassingMessageTests
     public void A_notice_leaves_a_popup_free_whose_content_lies_over_its_frame()
     {
         using var world = new World();
-        world.SignIn("Maple").Do(player =>
-        {
-            Screen.Resize(1280, 720);
-            var stage = Stage();
-            player.Wait(0.5f);
-            App.SimpleNotification(Title, Text, "icon_heart", 4);
-            player.Wait(0.5f);
-            var dialog = Theme.Dialog("SOCIAL_BUTTON_FRIEND", 930, 585, () => { }).At(0, 360 - 45 - 585 / 2f);
-            var list = new Node("List").With(new HitArea(800, 400)).At(0, dialog.LocalPosition.Y);
-            stage.With(new Node("Popup", Theme.Dim(), dialog, new Node("Content", list)));
-            player.Wait(MessageLookSeconds);
-            Node[] popup = [stage.FindNode("Dialog")!, stage.FindNode("Close")!];
-            Assert.True(AssertApartForSeconds(player, 1.5f, ShortLookSeconds, Notice, popup) > 0);
-        });
+        world.SignIn("Maple").Do(player => AssertPopupUnderANoticeLeftFree(player, contentOverFrame: true));
+    }
+
+    /// <summary>
+    /// Opens a popup under a notice that is up, springing up or with a list laid over its frame, and checks that the
+    /// notice keeps off the frame once it has looked, also on its way to another place.
+    /// </summary>
+    static void AssertPopupUnderANoticeLeftFree(Player player, bool contentOverFrame)
+    {
+        Screen.Resize(1280, 720);
+        var stage = Stage();
+        player.Wait(0.5f);
+        App.SimpleNotification(Title, Text, "icon_heart", 4);
+        player.Wait(0.5f);
+        var dialog = Theme.Dialog("SOCIAL_BUTTON_FRIEND", 930, 585, () => { }).At(0, 360 - 45 - 585 / 2f);
+        var list = new Node("List").With(new HitArea(800, 400)).At(0, dialog.LocalPosition.Y);
+        stage.With(contentOverFrame
+            ? new Node("Popup", Theme.Dim(), dialog, new Node("Content", list))
+            : new Node("Popup", Theme.Dim(), dialog.PopsIn()));
+        player.Wait(contentOverFrame ? MessageLookSeconds : PopSeconds);
+        Node[] popup = [stage.FindNode("Dialog")!, stage.FindNode("Close")!];
+        Assert.True(AssertApartForSeconds(player, 1.5f, ShortLookSeconds, Notice, popup) > 0);
     }
 
     /// <summary>
