@@ -121,7 +121,7 @@ public sealed class BattleDisplayTests
         var topLevel = UserExp.ByLevel.Keys.Max();
         (user.Level, user.Exp, user.WinCount_Boss) = (topLevel - 2, 0, App.DicStageInfo_AI.Count + 1);
         ResultPanel.Instance.AddPlayer(RoomClient.Instance.LocalPlayer);
-        ResultPanel.Instance.Open(JsonTree.Parse("""{"ExpDelta":9999999,"Lamp":199}""")!);
+        ResultPanel.Instance.Open(FinishReply.Read(JsonTree.Parse("""{"ExpDelta":9999999,"GoldDelta":0,"Lamp":199}""")!));
         Assert.Equal(topLevel, user.Level);
 
         player.WaitForText("COMMON_POPUP_RESULT_LEVELUP_TITLE");
@@ -136,7 +136,8 @@ public sealed class BattleDisplayTests
         var (user, points) = (User, ArenaData.ByLevel[4].ArenaPoint);
         NetRoomManager.Instance.GamePlayMode = NetRoomManager.GAMEPLAYMODE.PVP1VS1;
         ResultPanel.Instance.AddPlayer(RoomClient.Instance.LocalPlayer);
-        ResultPanel.Instance.Open(JsonTree.Parse($$"""{"ArenaPointDelta":{{points}},"ExpDelta":500}""")!);
+        ResultPanel.Instance.Open(
+            FinishReply.Read(JsonTree.Parse($$"""{"ArenaPointDelta":{{points}},"ExpDelta":500,"GoldDelta":0}""")!));
 
         player.WaitForText("INGAME_RESULT_ARENA_UP");
         Assert.Equal((4, 4, points), (user.ArenaIndex, user.MaxArenaIndex, user.ArenaPoint));
@@ -157,7 +158,7 @@ public sealed class BattleDisplayTests
     public void OnlyTheBoxOfAResultHasATooltipEvenWhenTheGoldEqualsItsIndex() => InBattle(player =>
     {
         ResultPanel.Instance.AddPlayer(RoomClient.Instance.LocalPlayer);
-        ResultPanel.Instance.Open(JsonTree.Parse("""{"GoldDelta":105,"Lamp":105}""")!);
+        ResultPanel.Instance.Open(FinishReply.Read(JsonTree.Parse("""{"ExpDelta":0,"GoldDelta":105,"Lamp":105}""")!));
 
         foreach (var (row, hasTooltip) in new[] { ("RewardGOLD", false), ("RewardBOX", true) })
         {

@@ -5,23 +5,32 @@ namespace Chimefall.Client.Tests.Server;
 public sealed class RecordTests
 {
     const string Profile = """
-        "Idx":"9007199254740993","Name":"Maple","GuildIdx":0,"Emoticon":"0,1"
+        "Idx":"9007199254740993","Name":"Maple","GuildIdx":0,"GuildName":null,"Emoticon":"0,1","IsDefaultName":false,
+        "Level":3,"ArenaPoint":0,"ArenaIdx":1,"MaxArenaPoint":0,"MaxArenaIdx":1,"WinCnt11":0,"GameCnt11":0,
+        "SoloBossLevel":1,"CollectionPoint":0,"FriendCnt":0,"MaxFriendCnt":30,"IsFriend":false,"IsOnline":true
         """;
 
     [Fact]
-    public void Bad_lines_are_skipped_and_empty_ones_still_count()
+    public void A_line_that_cannot_be_read_fails_the_whole_reply_and_empty_ones_still_count()
     {
         const string Quest = "4\t1\t3\t0\t2\t0\t0\t1\t100\t\t0\t10\t\tT\tD\t31";
-        var quests = ServerLines.Read(
-            $"{Quest}\n\n4\t2\n{Quest.Replace("100", "lots")}\n{Quest}\n", UserDailyQuest.ConvertFromString_User);
-        Assert.Equal([0, 4], quests.Select(quest => quest.Idx));
+        var quests = ServerLines.Read($"{Quest}\n\n{Quest}\n", UserDailyQuest.ConvertFromString_User);
+        Assert.Equal([0, 2], quests.Select(quest => quest.Idx));
+
+        foreach (var bad in new[] { "4\t2", Quest.Replace("100", "lots") })
+        {
+            var fault = Assert.Throws<FormatException>(() =>
+                ServerLines.Read($"{Quest}\n\n{bad}\n{Quest}\n", UserDailyQuest.ConvertFromString_User));
+            Assert.StartsWith("Line 3 ", fault.Message, StringComparison.Ordinal);
+        }
     }
 
     [Fact]
     public void The_number_of_fields_tells_a_lines_form()
     {
         Assert.True(RankerData.ConvertFromString("7\tMaple\t3\t90") is { ClanName: "", Level: 3, ArenaPoint: 90 });
-        Assert.True(RankerData.ConvertFromString("7\tMaple\t3") is { UserIndex: 0, UserName: "" });
+        Assert.Throws<FormatException>(() => RankerData.ConvertFromString("7\tMaple\t3"));
+        Assert.Throws<FormatException>(() => FriendData.ConvertFromString("7\tMaple\t1\t2\t90"));
         Assert.True(FriendData.ConvertFromString("7\tMaple\t1\t2\t5\t90") is { IsOnline: true, Platform: 2, Point: 90 });
         Assert.True(ClanMemberData.ConvertFromString("7\tMaple\t0\t90\t4\t1\t12") is { IsOnline: true, Level: 12 });
         Assert.True(ClanMemberData.ConvertFromString("7\tMaple\t0\t90\t4\t12") is { IsOnline: false, Level: 12 });
@@ -91,18 +100,23 @@ public sealed class RecordTests
 
     /// <summary>The battle and the collection read a member's character, worn skin and level from the tables.</summary>
     [Fact]
-    public void A_roster_line_that_the_tables_do_not_know_is_skipped() => BareGame.Run(player =>
+    public void A_roster_line_that_the_tables_do_not_know_fails_the_roster() => BareGame.Run(_ =>
     {
         Assert.Empty(ServerTables.Parse(new GameContent(ContentFolder.Root).ClientText));
         string Line(int character, int skin, int level) =>
             $"{character} {skin} 0 {level} 0 110 0 8 0 15 0 10 0 1 2 0 1 2 0 1 2 0 100 0 0000100000";
 
-        string[] lines = [Line(1, 0, 1), Line(99, 0, 1), Line(2, 6, 1), Line(3, 0, 0), Line(4, 5, 21), Line(13, 5, 20)];
-        var roster = ServerLines.Read(string.Join('\n', lines), UserCharacter.ConvertFromString);
-
+        string[] known = [Line(1, 0, 1), Line(13, 5, 20)];
         Assert.Equal(
-            [(1, 0, 1), (13, 5, 20)], roster.Select(member => (member.Index, member.DefaultSkinIndex, member.Level)));
-        Assert.Equal(4, player.Logged.Count(line => line.Contains("hold no character", StringComparison.Ordinal)));
+            [(1, 0, 1), (13, 5, 20)],
+            ServerLines.Read(string.Join('\n', known), UserCharacter.ConvertFromString)
+                .Select(member => (member.Index, member.DefaultSkinIndex, member.Level)));
+        foreach (var unknown in new[] { Line(99, 0, 1), Line(2, 6, 1), Line(3, 0, 0), Line(4, 5, 21) })
+        {
+            var fault = Assert.Throws<FormatException>(() =>
+                ServerLines.Read(string.Join('\n', [.. known, unknown]), UserCharacter.ConvertFromString));
+            Assert.Contains("hold no character", fault.Message, StringComparison.Ordinal);
+        }
     });
 
     [Fact]

@@ -82,7 +82,7 @@ public sealed class SpoiledLine
             if (answer.Status == Lost)
                 throw new HttpRequestException("The line broke.");
 
-            var type = answer.Body.StartsWith('{') ? "application/json" : "text/plain";
+            var type = answer.Body is ['{', ..] or ['[', ..] or "null" ? "application/json" : "text/plain";
             return Reply(answer.Status, answer.Body, type);
         }
     }

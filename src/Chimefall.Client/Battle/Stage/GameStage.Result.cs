@@ -35,7 +35,7 @@ public sealed partial class GameStage
         LoadLobby();
     }
 
-    static IEnumerator<Wait> CoGameResult(JsonTree resultData)
+    static IEnumerator<Wait> CoGameResult(FinishReply resultData)
     {
         yield return Wait.Seconds(SecondsBeforeResultScreen);
         Hud.SetVisible(false);
@@ -114,9 +114,11 @@ public sealed partial class GameStage
             Hud.NetIndicatorClass.SetWaitActive(false);
             if (status == HttpStatus.OK && json is not null)
             {
+                // Read before anything is shown: a reply of another shape is a failure like any other.
+                var granted = FinishReply.Read(json);
                 User.RewardQuestCount += QuestManager.Instance.GetAchievedQuestCount();
                 ShowOutcome(result);
-                StartRoutine(CoGameResult(json));
+                StartRoutine(CoGameResult(granted));
                 return;
             }
 

@@ -14,11 +14,24 @@ public static class GrowthReplies
 
     static T? Read<T>(string text, Func<string, T> convert, Predicate<T> isComplete) where T : class
     {
-        if (ServerLines.Read(text, convert) is [var record, ..] && isComplete(record))
+        if (ReadFirst(text, convert) is { } record && isComplete(record))
             return record;
 
         Toast.ServerError();
         CharacterManager.Instance.IsUpdate = true;
         return null;
+    }
+
+    static T? ReadFirst<T>(string text, Func<string, T> convert) where T : class
+    {
+        try
+        {
+            return ServerLines.Read(text, convert).FirstOrDefault();
+        }
+        catch (FormatException fault)
+        {
+            Log.Warning($"A reply to a change of a character could not be read. {fault.Message}");
+            return null;
+        }
     }
 }

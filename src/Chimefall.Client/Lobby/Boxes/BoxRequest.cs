@@ -75,6 +75,7 @@ sealed record BoxRequest(int Slot, RewardBox Box, BoxAction Action, int Price)
 
     void Open(MainPanel hub, JsonTree? reward)
     {
+        UserRewards.Check(reward, Box.StuffIdx);
         if (User.RewardProgressLampIndex == Slot)
         {
             User.RewardProgress = false;
@@ -85,7 +86,7 @@ sealed record BoxRequest(int Slot, RewardBox Box, BoxAction Action, int Price)
         hub.SetReceiveBoxReward(Slot);
         hub.SetRewardBoxAnim();
         // The price falls as the box unlocks, so it can be lower by the time the request arrives.
-        Purse.Pay(puzzle: reward?["Price"] is { Exists: true } charged ? charged.AsInt : Price);
+        Purse.Pay(puzzle: reward!["Price"] is { Exists: true } charged ? charged.AsInt : Price);
         RewardPopups.OpenBox(Box, reward);
 
         if (!User.RewardProgress && User.RewardStuffIdxList.Any(stuff => stuff > 0))

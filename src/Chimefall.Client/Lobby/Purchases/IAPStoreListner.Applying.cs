@@ -7,6 +7,9 @@ public sealed partial class IAPStoreListner
     /// <param name="onSeen">Runs when the reveal of a package or a box closes; other goods end in a toast.</param>
     public static void SetPurchaseData(Goods goods, JsonTree? reward, string subText, Action? onSeen = null)
     {
+        // The amounts of gold and pieces are the server's, so the reply must tell them. A gift's reply is not read.
+        if (goods.Category != SHOP_CATEGORY.GIFT)
+            UserRewards.Check(reward, goods.StuffIdxList.Where(IsToldAmount));
         // What a gift holds, a change of name or a reset too, is the receiver's: the server changes nothing of the
         // buyer's but the price, and the record here follows it.
         var message = goods.Category == SHOP_CATEGORY.GIFT
@@ -31,6 +34,8 @@ public sealed partial class IAPStoreListner
                 break;
         }
     }
+
+    static bool IsToldAmount(int stuff) => stuff is Stuff.Gold or Stuff.Puzzle;
 
     static string ApplyContents(Goods goods, JsonTree? reward, string newName) => string.Concat(
         goods.StuffIdxList

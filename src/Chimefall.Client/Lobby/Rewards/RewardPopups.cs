@@ -17,6 +17,7 @@ public static class RewardPopups
             return;
         }
 
+        UserRewards.Check(reward, box.StuffIdx);
         RevealBox(Open(COMMON_POPUP_CONTENT.OPEN_BOX_RESULT, onClosed, isWaiting: true), box, reward, goods);
     }
 
@@ -26,6 +27,7 @@ public static class RewardPopups
     /// <summary>Opens the first box of its kind in a reward object in its waiting popup, and credits it.</summary>
     public static void RevealBox(PopupManager popup, RewardBox box, JsonTree? reward, Goods? goods = null)
     {
+        var contents = UserRewards.Check(reward, box.StuffIdx)[$"{box.StuffIdx}"][0];
         popup.IsWaitApiRequest = false;
 
         // A popup that went with its scene, as when the game went back to the title while the server was rolling,
@@ -38,16 +40,16 @@ public static class RewardPopups
 
         App.GoodsTotalResultData.Clear();
         popup.SetPopupContent();
-        var contents = UserRewards.Entry(reward, box.StuffIdx)[0];
         popup.OpenBoxResult.InitBoxResult(popup, contents, box, goods ?? new Goods(), onFinish: null);
     }
 
     /// <summary>Reveals a package whose amounts the purchase has credited already.</summary>
     public static void OpenPackage(Goods goods, JsonTree? reward, Action? onClosed)
     {
+        UserRewards.Check(reward);
         App.GoodsTotalResultData.Clear();
         var popup = Open(COMMON_POPUP_CONTENT.SHOP_BUY_RESULT, onClosed);
-        popup.ShopBuyResult.InitBuyResult(popup, goods, reward ?? JsonTree.Empty);
+        popup.ShopBuyResult.InitBuyResult(popup, goods, reward!);
     }
 
     /// <summary>The two result contents have no frame or title, and are open when this returns.</summary>

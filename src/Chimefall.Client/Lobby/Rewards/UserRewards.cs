@@ -1,9 +1,51 @@
+using System.Globalization;
+
 namespace Chimefall.Client.Lobby;
 
 /// <summary>Mirrors what the server has granted in the user record; <see cref="Purse"/> mirrors charges.</summary>
 public static class UserRewards
 {
     const int SkinsPerCharacter = Character.TopGrade + 1;
+
+    /// <summary>
+    /// Reads a reward object whole before any of it is applied or revealed: every entry as its kind is written
+    /// (an amount, a character and its copies, a character, skin and copies, or the contents of each box won), and
+    /// the kinds named, which must be there.
+    /// </summary>
+    /// <exception cref="FormatException">The reward is missing, or an entry is of another shape.</exception>
+    public static JsonTree Check(JsonTree? reward, params IEnumerable<int> required)
+    {
+        var tree = reward ?? throw new FormatException("The reply holds no reward.");
+        foreach (var (key, entry) in tree.Members)
+        {
+            // Beside the kinds a reply may tell other things, such as the price it charged.
+            if (int.TryParse(key, NumberStyles.None, CultureInfo.InvariantCulture, out var stuff))
+                CheckEntry(stuff, entry);
+        }
+
+        foreach (var stuff in required.Where(stuff => !tree.Has($"{stuff}")))
+            throw new FormatException($"The reward holds no \"{stuff}\".");
+        return tree;
+    }
+
+    static void CheckEntry(int stuff, JsonTree entry)
+    {
+        if (Stuff.IsBox(stuff))
+        {
+            foreach (var box in entry.Items)
+                Check(box);
+        }
+        else if (stuff is Stuff.CharacterCopies or Stuff.SkinCopies)
+        {
+            var fields = stuff == Stuff.CharacterCopies ? 2 : 3;
+            for (var field = 0; field < fields; field++)
+                _ = entry[field].AsInt;
+        }
+        else
+        {
+            _ = entry.AsInt;
+        }
+    }
 
     /// <summary>What the server's reward object holds of one kind.</summary>
     public static JsonTree Entry(JsonTree? reward, int stuff) => (reward ?? JsonTree.Empty)[$"{stuff}"];

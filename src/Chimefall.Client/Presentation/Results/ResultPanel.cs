@@ -37,7 +37,7 @@ public sealed partial class ResultPanel : BasePanel<ResultPanel>
     /// <summary>A player's result code; one who has no character is taken to have left.</summary>
     public int ResultOf(string nickname) => GetCharacterData(nickname)?.Raw_Data.GameResult ?? BattleRules.Left;
 
-    public void Open(JsonTree reply)
+    public void Open(FinishReply reply)
     {
         ShowRewards(reply);
         ShowPlayers();
@@ -48,7 +48,7 @@ public sealed partial class ResultPanel : BasePanel<ResultPanel>
         if (Mode == GAMEPLAYMODE.SINGLE_PLAY)
             FollowUpSinglePlay();
         else
-            FollowUpArena(reply["ArenaPointDelta"].AsInt);
+            FollowUpArena(reply.ArenaPointDelta ?? 0);
     }
 
     /// <summary>
@@ -140,22 +140,22 @@ public sealed partial class ResultPanel : BasePanel<ResultPanel>
             BoxRequest.RemindToUnlock();
     }
 
-    void ShowRewards(JsonTree reply)
+    void ShowRewards(FinishReply reply)
     {
-        m_bOpenArenaPopup = ShowReward(RESULT_REWARD_TYPE.ARENA_POINT, "ArenaPointDelta");
-        m_bOpenLevelUpPopup = ShowReward(RESULT_REWARD_TYPE.EXP, "ExpDelta");
-        ShowReward(RESULT_REWARD_TYPE.GOLD, "GoldDelta");
-        ShowReward(RESULT_REWARD_TYPE.BOX, "Lamp", emptyState: reply["LampFull"].AsInt);
+        m_bOpenArenaPopup = ShowReward(RESULT_REWARD_TYPE.ARENA_POINT, reply.ArenaPointDelta);
+        m_bOpenLevelUpPopup = ShowReward(RESULT_REWARD_TYPE.EXP, reply.ExpDelta);
+        ShowReward(RESULT_REWARD_TYPE.GOLD, reply.GoldDelta);
+        ShowReward(RESULT_REWARD_TYPE.BOX, reply.Lamp, emptyState: reply.IsLampFull ? 1 : 0);
         if (m_bOpenLevelUpPopup)
             Notifications.Cancel(NotificationId.HeartsFull);
-        if (reply.Has("Lamp"))
+        if (reply.Lamp is not null)
             RemindOfLockedBox();
 
-        bool ShowReward(RESULT_REWARD_TYPE type, string key, int emptyState = 0)
+        bool ShowReward(RESULT_REWARD_TYPE type, int? value, int emptyState = 0)
         {
             var row = RewardInfoList[(int)type];
-            if (reply.Has(key))
-                return row.InitResultReward(reply[key].AsInt);
+            if (value is { } granted)
+                return row.InitResultReward(granted);
 
             row.SetEmpty(emptyState);
             return false;

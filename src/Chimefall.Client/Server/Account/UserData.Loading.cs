@@ -21,6 +21,10 @@ public sealed partial class UserData
     static string RequiredText(JsonTree data, string key) =>
         data.Has(key) ? data[key].Value : throw new FormatException($"\"{key}\" is missing.");
 
+    /// <summary>Battle items are in no goods of the tables, so a server may leave their counts out.</summary>
+    static int ItemCount(JsonTree data, int item) =>
+        data[$"Item{item}Cnt"] is { Exists: true } count ? count.AsInt : 0;
+
     static void Refill(List<int> list, IEnumerable<int> values)
     {
         list.Clear();
@@ -62,7 +66,8 @@ public sealed partial class UserData
         MaxArenaPoint = data["MaxArenaPoint"].AsInt;
         MaxArenaIndex = data["MaxArenaIdx"].AsInt;
         ClanIdx = Required<ulong>(data, "GuildIdx");
-        ClanName = data["GuildName"].Value;
+        // Without a clan there is no name to tell, and the server sends null.
+        ClanName = ClanIdx == 0 ? "" : data["GuildName"].Value;
         CollectionPoint = data["CollectionPoint"].AsInt;
         IsDefaultName = data["IsDefaultName"].AsBool;
         Refill(Emoticons, Fields.NumberList(RequiredText(data, "Emoticon")));
@@ -77,10 +82,10 @@ public sealed partial class UserData
         Exp = data["Exp"].AsInt;
         HeartCount = data["HeartCnt"].AsInt;
         HeartTime = data["HeartTime"].AsInt;
-        Item1Cnt = data["Item1Cnt"].AsInt;
-        Item2Cnt = data["Item2Cnt"].AsInt;
-        Item3Cnt = data["Item3Cnt"].AsInt;
-        Item4Cnt = data["Item4Cnt"].AsInt;
+        Item1Cnt = ItemCount(data, 1);
+        Item2Cnt = ItemCount(data, 2);
+        Item3Cnt = ItemCount(data, 3);
+        Item4Cnt = ItemCount(data, 4);
         PurchasedPackage = Required<long>(data, "PurchasedPackage");
 
         for (var deck = 0; deck < GameRules.DeckCount; deck++)

@@ -8,6 +8,7 @@ namespace Chimefall.Client.Server;
 public sealed partial class ApiManager : Singleton<ApiManager>
 {
     const string CutShort = "The reply was cut short.";
+    const string WrongShape = "The reply is not of the shape its reader needs.";
 
     static readonly TimeSpan SessionUpdateSpan = TimeSpan.FromSeconds(10);
 
@@ -138,7 +139,26 @@ public sealed partial class ApiManager : Singleton<ApiManager>
         if (judged.HasError)
             Log.Info($"{request.URL.Split('?')[0]}: {judged.Error}");
 
-        request.CallBack?.Invoke(judged, judged.Status, tree);
+        Answer(request, judged, tree);
+    }
+
+    /// <summary>
+    /// A reply whose reader finds a field missing, of another type, or a line it cannot read, is no success: the
+    /// caller is answered again as for a reply that never came, and takes the way it has for that. Readers read a
+    /// reply whole before they change anything, so nothing of the first answer stays.
+    /// </summary>
+    static void Answer(SendSet request, WebReply reply, JsonTree? tree)
+    {
+        try
+        {
+            request.CallBack?.Invoke(reply, reply.Status, tree);
+        }
+        catch (FormatException fault)
+        {
+            var refused = WebReply.Failed(WrongShape);
+            Log.Warning($"{request.URL.Split('?')[0]}: {WrongShape} {fault.Message}");
+            request.CallBack?.Invoke(refused, refused.Status, null);
+        }
     }
 
     /// <summary>A request in flight. Forms compare by identity, so only GETs can be duplicates.</summary>

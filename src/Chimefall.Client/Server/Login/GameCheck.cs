@@ -18,7 +18,7 @@ public sealed record GameCheck(
                     ? version
                     : throw new FormatException("The version has no dot."),
                 file.Has("enable_pvp") && bool.Parse(file["enable_pvp"].Value),
-                file["pvp_region"].Value,
+                file.Has("pvp_region") ? file["pvp_region"].Value : "",
                 Hour("pvp_begin_hour"),
                 Hour("pvp_end_hour"));
         }

@@ -147,7 +147,7 @@ public sealed partial class LoginStage
             yield return Wait.Frame;
         }
 
-        if (request.Status == HttpStatus.OK && read(request))
+        if (request.Status == HttpStatus.OK && IsRead(request, read))
         {
             LoadingProg.Value = target;
             yield break;
@@ -155,6 +155,19 @@ public sealed partial class LoginStage
 
         Fail(errorText?.Invoke(request.Reply) ?? App.GetGameString("COMMON_SERVER_ERROR"));
         yield return Wait.Frame;
+    }
+
+    static bool IsRead(PendingReply request, Func<PendingReply, bool> read)
+    {
+        try
+        {
+            return read(request);
+        }
+        catch (FormatException fault)
+        {
+            Log.Warning($"A reply of the login could not be read. {fault.Message}");
+            return false;
+        }
     }
 
     IEnumerator<Wait> CoLoadLobbyScene()

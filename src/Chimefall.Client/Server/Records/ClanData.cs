@@ -35,10 +35,10 @@ public struct ClanData()
         };
     }
 
-    /// <summary>A reply without a readable "Idx" gives a record whose ClanIdx is 0, which is no clan.</summary>
+    /// <exception cref="FormatException">A field is missing or of another type.</exception>
     public static ClanData ConvertFromJson(JsonTree data) => new()
     {
-        ClanIdx = ulong.TryParse(data["Idx"].Value, out var idx) ? idx : 0,
+        ClanIdx = Fields.Number<ulong>(data["Idx"].Value),
         CountryIdx = data["CountryIdx"].AsInt,
         ClanType = data["Type"].AsInt,
         ClanLevel = data["Level"].AsInt,
@@ -47,7 +47,7 @@ public struct ClanData()
         HeadCount = data["HeadCount"].AsInt,
         ClanName = data["Name"].Value,
         ClanExplain = data["Message"].Value,
-        AdminUserIdx = ulong.TryParse(data["AdminUserIdx"].Value, out var admin) ? admin : 0,
+        AdminUserIdx = Fields.Number<ulong>(data["AdminUserIdx"].Value),
         AdminUserName = data["AdminUserName"].Value,
         IsRecommended = data["Recommend"].AsInt == 1,
     };

@@ -18,7 +18,8 @@ public struct FriendData()
     public int Platform;
     public int Date;
 
-    /// <summary>The number of fields tells the form; an unknown form gives an empty record.</summary>
+    /// <summary>The number of fields tells the form.</summary>
+    /// <exception cref="FormatException">The line has none of the forms, or a field is malformed.</exception>
     public static FriendData ConvertFromString(string line)
     {
         var fields = new Fields(line);
@@ -38,7 +39,7 @@ public struct FriendData()
                 IsOnline = fields.Int(7) != 0,
                 IsFriend = fields.Int(8) != 0,
             },
-            _ => new FriendData(),
+            _ => throw new FormatException($"A friend line has {fields.Count} fields."),
         };
     }
 

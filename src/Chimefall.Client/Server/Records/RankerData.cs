@@ -12,11 +12,12 @@ public struct RankerData()
     /// <summary>The ranked value, whichever ranking it is.</summary>
     public int ArenaPoint;
 
+    /// <exception cref="FormatException">The line has neither of the two forms.</exception>
     public static RankerData ConvertFromString(string line)
     {
         var fields = new Fields(line);
         if (fields.Count is not (4 or 5))
-            return new RankerData();
+            throw new FormatException($"A ranking line has {fields.Count} fields.");
 
         return new RankerData
         {

@@ -28,11 +28,19 @@ public static class ServerTables
         StoreGoods.ByStoreType.Clear();
 
         var stored = new HashSet<string>();
-        ServerLines.ForEach(text.TrimEnd(), (_, line) =>
+        ServerLines.ForEach(text.TrimEnd(), (index, line) =>
         {
-            var row = new Fields(line);
-            if (Store(row))
-                stored.Add(row[0]);
+            // A row that cannot be read is left out, and the check of what the game needs names what is lacking.
+            try
+            {
+                var row = new Fields(line);
+                if (Store(row))
+                    stored.Add(row[0]);
+            }
+            catch (FormatException fault)
+            {
+                Log.Warning($"Skipped line {index + 1} of the tables. {fault.Message}");
+            }
         });
         return [.. Kinds.Where(kind => !stored.Contains(kind)), .. Gaps()];
     }
