@@ -29,7 +29,8 @@ sealed class MonkeyRun : IDisposable
             network.IsFaulty = true;
             Fidget(Math.Min(StepsBetweenChecks, steps - done));
             network.IsFaulty = false;
-            CheckWayOut();
+            if (CheckWayOut())
+                CompareWithServer(done + StepsBetweenChecks);
             Provide();
         }
         CompareFreshLogin();
@@ -67,20 +68,49 @@ sealed class MonkeyRun : IDisposable
         }
     }
 
-    void CheckWayOut()
+    /// <summary>Gives false when the game found no way back to the lobby.</summary>
+    bool CheckWayOut()
     {
         var seed = random.Next();
         if (seat.Get(player => new Fidget(player, seed).FindWayOut() ? null : player.DescribeScreen()) is not { } screen)
-            return;
+            return true;
         Stuck.Add(screen);
         Restart();
+        return false;
     }
 
-    /// <summary>Keeps the account rich and lets hours pass, so that shop, boxes and quests always have something.</summary>
+    /// <summary>
+    /// Back in the lobby with the faults off, what the game shows must be what the server holds, whatever the faults
+    /// did to the replies before.
+    /// </summary>
+    void CompareWithServer(int step)
+    {
+        var client = seat.Get(player =>
+        {
+            player.WaitUntil(() => !App.IsNetWait, 30f, "the lobby's requests to be answered");
+            return ServerMirror.OfClient();
+        });
+        var now = world.Clock.GetUtcNow().ToUnixTimeSeconds();
+        var server = Task.Run(() => world.Database.TransactAsync(db => ServerMirror.OfServer(db, client, now)))
+            .GetAwaiter().GetResult();
+        if (server != client.Figures)
+            Mismatches.Add($"Back in the lobby at step {step} the game has\n{client.Figures}\nbut the server\n{server}");
+    }
+
+    /// <summary>
+    /// Keeps the account rich and lets hours pass, so that shop, boxes and quests always have something. The game is
+    /// told, as a fresh login would tell it, since nothing of its own changed the rows; a game that was started again
+    /// is told by its login.
+    /// </summary>
     void Provide()
     {
         world.Sql("UPDATE Users SET Gold = Gold + 30000, Puzzle = Puzzle + 600, Level = MIN(Level + 1, 30)");
         world.Clock.Advance(TimeSpan.FromHours(random.Next(8)));
+        seat.Do(player =>
+        {
+            if (MainPanel.Current is { IsOpen: true })
+                player.ReadAccountAgain();
+        });
     }
 
     void CompareFreshLogin()

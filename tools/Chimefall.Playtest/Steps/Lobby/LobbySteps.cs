@@ -79,6 +79,14 @@ public static class LobbySteps
     public static void ExpectMirrorsServer(this Player player)
     {
         var mirrored = Possessions();
+        player.ReadAccountAgain();
+        if (Possessions() is var stored && stored != mirrored)
+            throw new PlaytestException($"The client has\n{mirrored}\nbut the server has\n{stored}");
+    }
+
+    /// <summary>Reads the user, the roster and the badge counts from the server, as a fresh login would.</summary>
+    public static void ReadAccountAgain(this Player player)
+    {
         var replies = 0;
         AccountManager.GetUser((_, _, _) => replies++);
         ApiManager.Instance.GetUserCharacter((reply, _, _) =>
@@ -86,9 +94,13 @@ public static class LobbySteps
             CharacterManager.Instance.ReadRoster(reply.Text);
             replies++;
         });
-        player.WaitUntil(() => replies == 2);
-        if (Possessions() is var stored && stored != mirrored)
-            throw new PlaytestException($"The client has\n{mirrored}\nbut the server has\n{stored}");
+        ApiManager.Instance.GetExtraUserData((_, _, json) =>
+        {
+            User.LoadFromJsonToExtraData(json);
+            replies++;
+        });
+        player.WaitUntil(() => replies == 3);
+        MainPanel.RefreshAssets();
     }
 
     static string Possessions()
