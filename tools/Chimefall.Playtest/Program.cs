@@ -8,6 +8,7 @@ return new Command("playtest", "Test equipment for Chimefall. The last line of e
     BattlesCommand.Build(),
     MonkeyCommand.Build(),
     ScriptCommand.Build(),
+    ProxyCommand.Build(),
     TourCommand.Build(),
     BenchCommand.Build(),
 }.RunWith(args);

@@ -19,6 +19,10 @@ static class ScriptCommand
           window PROFILE (goes to another profile's game on the same server, opening it the first time; the
             process has one real window, so the later games run without one and take no screenshots)
           restart (ends the game and starts it again on the same preferences and account)
+          faults on|off (asks the fault proxy that stands at --server to start or stop spoiling replies)
+          lobby (finds the way back to the lobby from whatever is open, as the monkey does)
+          compare FILE.db (what the game shows of the account against the server's database in that file)
+          try STEP (a step whose failure is told but does not end the script, for a network that fails)
         A WIDGET is a node name, "Parent/Name" or "text:Caption". X and Y count from the centre, y up.
         """;
 
@@ -26,9 +30,24 @@ static class ScriptCommand
 
     static readonly Argument<FileInfo> Script = new Argument<FileInfo>("FILE").AcceptExistingOnly();
 
+    static readonly Option<Uri?> Server = new("--server")
+    {
+        Description = "Play against the server at this address, such as a host's own or a proxy before one, "
+            + "instead of a server of the script's own. Rooms, chat and pushes go to it over its sockets.",
+        HelpName = "URL",
+        CustomParser = result =>
+        {
+            var text = result.Tokens.Single().Value;
+            if (Uri.TryCreate(text, UriKind.Absolute, out var address) && address.Scheme is "http" or "https")
+                return address;
+            result.AddError($"\"{text}\" is not an http or https address.");
+            return null;
+        },
+    };
+
     public static Command Build()
     {
-        var command = new Command("script", Help) { Script, WindowOptions.Language, WindowOptions.Size };
+        var command = new Command("script", Help) { Script, Server, WindowOptions.Language, WindowOptions.Size };
         command.SetAction(Run);
         return command;
     }
@@ -37,29 +56,46 @@ static class ScriptCommand
     {
         using var world = new World { StopsAtErrors = false };
         var setup = WindowOptions.Read(given) with { DrawsEveryFrame = true };
+        if (given.GetValue(Server) is { } server)
+            setup = setup with { ServerUrl = server.GetLeftPart(UriPartial.Authority), UsesSockets = true };
         var seats = new Dictionary<string, Seat> { [FirstProfile] = world.Join(FirstProfile, setup) };
         var seat = seats[FirstProfile];
         var lines = File.ReadLines(given.GetRequiredValue(Script).FullName).Select(line => line.Trim());
         var (steps, problems) = (0, new List<string>());
         foreach (var line in lines.Where(line => line is not ("" or ['#', ..])))
         {
-            if (line == "restart")
+            var isTried = line.StartsWith("try ", StringComparison.Ordinal);
+            var step = isTried ? line["try ".Length..] : line;
+            var words = step.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            string? failure = null;
+            if (step == "restart")
             {
                 world.Leave(seat);
                 seat = seats[seat.Name] = world.Join(seat.Name, setup);
-                steps++;
-                continue;
             }
-
-            if (line.Split(' ', StringSplitOptions.RemoveEmptyEntries) is ["window", var profile])
+            else if (words is ["window", var profile])
             {
                 seat = seats.TryGetValue(profile, out var open) ? open
                     : seats[profile] = world.Join(profile, setup with { Window = null, DrawsEveryFrame = false });
-                steps++;
-                continue;
+            }
+            else if (words is ["faults", var state])
+            {
+                failure = SetFaults(given.GetValue(Server), state);
+            }
+            else if (words is ["compare", .. var database])
+            {
+                failure = Compare(seat, Joined(database));
+            }
+            else
+            {
+                failure = seat.Get(player => TryPerform(player, step));
             }
 
-            if (seat.Get(player => TryPerform(player, line)) is { } failure)
+            if (failure is not null && isTried)
+            {
+                Console.WriteLine($"{line}: {failure}");
+            }
+            else if (failure is not null)
             {
                 problems.Add($"{line}: {failure}");
                 break;
@@ -103,6 +139,9 @@ static class ScriptCommand
             ["until", "gone", .. var widget] =>
                 () => player.WaitUntil(() => !player.Shows(Joined(widget)), 240f, "it to go"),
             ["fight"] => () => Fight(player),
+            ["lobby"] => () => _ = new Fidget(player, seed: 1).FindWayOut()
+                ? 0
+                : throw new PlaytestException("There is no way back to the lobby."),
             ["signin", var nickname] => () => player.SignIn(nickname),
             ["screenshot", .. var path] => () => player.Screenshot(Joined(path)),
             ["dump"] => () => Console.Write(player.DumpTree()),
@@ -110,6 +149,32 @@ static class ScriptCommand
             _ => throw new FormatException("This is not a step; see --help."),
         };
         step();
+    }
+
+    /// <summary>Prints both, and tells a difference.</summary>
+    static string? Compare(Seat seat, string database)
+    {
+        var client = seat.Get(_ => ServerMirror.OfClient());
+        var stored = ServerMirror.OfDatabaseFile(database, client);
+        Console.WriteLine($"game:   {client.Figures}\nserver: {stored}");
+        return stored == client.Figures ? null : "The game and the server differ.";
+    }
+
+    /// <summary>Returns why the proxy did not answer, if it did not.</summary>
+    static string? SetFaults(Uri? proxy, string state)
+    {
+        if (proxy is null || state is not ("on" or "off"))
+            return "This needs --server with the proxy's address, and on or off.";
+        using var web = new HttpClient { BaseAddress = proxy };
+        try
+        {
+            var answer = web.GetStringAsync($"/_proxy/faults/{state}").GetAwaiter().GetResult();
+            return answer == state ? null : $"The proxy answered \"{answer}\".";
+        }
+        catch (HttpRequestException fault)
+        {
+            return fault.Message;
+        }
     }
 
     static void Fight(Player player)
