@@ -39,7 +39,14 @@ static class KeptAnswers
                 """,
                 new
                 {
-                    key.Id, key.RequestId, key.Path, first.Status, first.ContentType, first.Body, call.Now, KeptSeconds,
+                    key.Id,
+                    key.RequestId,
+                    key.Path,
+                    first.Status,
+                    first.ContentType,
+                    first.Body,
+                    call.Now,
+                    KeptSeconds,
                 });
         }
 

@@ -81,9 +81,12 @@ public sealed partial class ApiManager : Singleton<ApiManager>
         Toast.Failure("ERROR_POPUP_NETWORK_CONNECT_FAIL_DESC");
     }
 
-    void Get(string path, ApiCallBack? callback) => SendTo(new SendSet(path, null, callback));
+    void Get(string path, ApiCallBack? callback) =>
+        SendTo(new SendSet(path, null, callback, Id: null, IsRepeated: repeatsReads));
 
-    void Post(string path, WebForm form, ApiCallBack? callback) => SendTo(new SendSet(path, form, callback));
+    // A POST may change the account, so it is marked for the repeats that a lost reply calls for.
+    void Post(string path, WebForm form, ApiCallBack? callback) =>
+        SendTo(new SendSet(path, form, callback, Guid.NewGuid().ToString("N"), IsRepeated: true));
 
     // Every POST carries a body, even when it has nothing to say.
     void Post(string path, ApiCallBack? callback) => Post(path, new WebForm { { "x", "x" } }, callback);
@@ -101,15 +104,22 @@ public sealed partial class ApiManager : Singleton<ApiManager>
             return;
 
         m_sendSetList.Add(request);
-        waitingResponse = true;
-        m_nRequestSeq++;
-        var transfer = Connection.SendAsync(request.URL, request.Form, MakeHeaders());
-        MainThread.Await(transfer, reply => Receive(request, reply));
+        Transmit(request, attempt: 0);
     }
 
-    List<KeyValuePair<string, string>> MakeHeaders()
+    void Transmit(SendSet request, int attempt)
+    {
+        waitingResponse = true;
+        m_nRequestSeq++;
+        var transfer = Connection.SendAsync(request.URL, request.Form, MakeHeaders(request));
+        MainThread.Await(transfer, reply => Receive(request, reply, attempt));
+    }
+
+    List<KeyValuePair<string, string>> MakeHeaders(SendSet request)
     {
         List<KeyValuePair<string, string>> headers = [new("X-LOGIN-ID", LoginID)];
+        if (request.Id is not null)
+            headers.Add(new(RequestId.Header, request.Id));
         if (SocialID.Length > 0)
             headers.Add(new("X-SOCIAL-ID", SocialID));
 
@@ -127,10 +137,9 @@ public sealed partial class ApiManager : Singleton<ApiManager>
         return headers;
     }
 
-    void Receive(SendSet request, WebReply reply)
+    void Receive(SendSet request, WebReply reply, int attempt)
     {
         waitingResponse = false;
-        m_sendSetList.Remove(request);
         IsPendingRestart = reply.Header("X-Additional-Receipt") is not null;
         var (judged, tree) = Judge(reply);
 
@@ -138,9 +147,19 @@ public sealed partial class ApiManager : Singleton<ApiManager>
         if (judged.HasError)
             Log.Info($"{request.URL.Split('?')[0]}: {judged.Error}");
 
+        if (judged.Status == HttpStatus.ConnectError && CanRepeat(request))
+        {
+            Repeat(request, attempt + 1);
+            return;
+        }
+
+        m_sendSetList.Remove(request);
         request.CallBack?.Invoke(judged, judged.Status, tree);
     }
 
-    /// <summary>A request in flight. Forms compare by identity, so only GETs can be duplicates.</summary>
-    readonly record struct SendSet(string URL, WebForm? Form, ApiCallBack? CallBack);
+    /// <summary>
+    /// A request in flight. Forms compare by identity, so only GETs can be duplicates. A POST's id is its own, and
+    /// goes with each of its repeats.
+    /// </summary>
+    readonly record struct SendSet(string URL, WebForm? Form, ApiCallBack? CallBack, string? Id, bool IsRepeated);
 }
