@@ -198,6 +198,21 @@ static partial class Schema
     /// </summary>
     const string BattlesByAge = "CREATE INDEX BattlesByAge ON Battles (UserId, StartedAt);";
 
+    /// <summary>The first answer to each request that a client marked with an id of its own, kept for its repeats.</summary>
+    const string Answers = """
+        CREATE TABLE Answers (
+            UserId INTEGER NOT NULL REFERENCES Users ON DELETE CASCADE,
+            RequestId TEXT NOT NULL,
+            Path TEXT NOT NULL,
+            Status INTEGER NOT NULL,
+            ContentType TEXT,
+            Body TEXT NOT NULL,
+            AnsweredAt INTEGER NOT NULL,
+            PRIMARY KEY (UserId, RequestId, Path)
+        ) WITHOUT ROWID;
+        CREATE INDEX AnswersByAge ON Answers (UserId, AnsweredAt);
+        """;
+
     /// <summary>
     /// The keys were folded once more when the marks over a letter began to be put in order, again when what text is
     /// shown without began to be left out of them, again when what the game's fonts draw as nothing did, and blanks
@@ -207,6 +222,7 @@ static partial class Schema
     [
         db => db.Execute(Players), db => db.Execute(Community), FoldNameKeys, FoldNameKeys, FoldNameKeys, FoldNameKeys,
         db => db.Execute(Skeletons), FoldNameKeys, SkeletonNames, db => db.Execute(BattlesByAge),
+        db => db.Execute(Answers),
     ];
 
     public static void Migrate(SqliteConnection connection)

@@ -23,8 +23,9 @@ public sealed class Api(IEndpointRouteBuilder routes)
     /// <summary>An endpoint for a signed-in player.</summary>
     public void Get(string pattern, Func<Call, IResult> handler) => routes.MapGet(pattern, Serve(SignedIn(handler)));
 
-    /// <inheritdoc cref="Get"/>
-    public void Post(string pattern, Func<Call, IResult> handler) => routes.MapPost(pattern, Serve(SignedIn(handler)));
+    /// <summary>An endpoint for a signed-in player, whose repeats are answered as its first try was.</summary>
+    public void Post(string pattern, Func<Call, IResult> handler) =>
+        routes.MapPost(pattern, Serve(SignedIn(KeptAnswers.Keep(handler))));
 
     /// <summary>An endpoint that anyone may call, or that looks at the login itself.</summary>
     public void GetOpen(string pattern, Func<Call, IResult> handler) => routes.MapGet(pattern, Serve(handler));

@@ -33,24 +33,60 @@ public sealed class SinglePlayFlowTests : LobbyTest
         BeginBattle(player);
     });
 
+    /// <summary>
+    /// A start whose reply is lost, whether or not the server spent the heart, is asked again under its id: the battle
+    /// goes on for one heart, and the lobby, whose reload of the user is lost as well, then shows the server's hearts.
+    /// </summary>
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void ALostStartLeadsBackToALobbyThatCanPlayAgain(bool arrives) => Play(player =>
+    public void ALostStartIsAskedAgainAndTheBattleGoesOnForOneHeart(bool arrives)
     {
-        Line.Lose("/game/start", arrives);
-        SingleBattle.Begin(player, stage: 1);
-        player.WaitUntil(() => SceneManager.ActiveScene == SceneNames.Game);
-        SingleBattle.ReturnToLobby(player);
+        Play(_ => { });
+        var hearts = World.Sql(JunipersHearts);
+        Play(player =>
+        {
+            Line.Lose("/game/start", arrives);
+            BeginBattle(player);
+            Assert.NotNull(Assert.Single(SentIds("/game/start").Distinct()));
+            Assert.Equal(2, SentIds("/game/start").Count);
 
-        BeginBattle(player);
-    });
+            Line.Lose("/api/user");
+            GiveUp(player);
+        });
+
+        Assert.Equal((hearts - 1, 1), (World.Sql(JunipersHearts), World.Sql("SELECT COUNT(*) FROM Battles")));
+        Play(_ => Assert.Equal(hearts - 1, User.HeartCount));
+    }
 
     [Theory]
-    [InlineData(false, "Confirm")]
-    [InlineData(false, "Close")]
-    [InlineData(true, "Escape")]
-    public void AResultWithoutAnAnswerIsSentAgainHoweverItsErrorIsPutAway(bool isCutShort, string dismissal) =>
+    [InlineData("Confirm")]
+    [InlineData("Close")]
+    [InlineData("Escape")]
+    public void AResultThatIsRefusedIsSentAgainHoweverItsErrorIsPutAway(string dismissal) => Play(player =>
+    {
+        BeginBattle(player);
+        Line.Answer("/game/finish", HttpStatus.TimeOut);
+        Opponent.ForceDie();
+
+        player.WaitForText("COMMON_SERVER_ERROR");
+        var close = player.PlaceOf(dismissal == "Escape" ? "Close" : dismissal);
+        if (dismissal == "Escape")
+            player.Press(Key.Escape);
+        else
+            player.ClickAt(close);
+        player.WaitUntil(() => Line.Sent.Count(sent => sent.Contains("/game/finish", StringComparison.Ordinal)) == 2);
+
+        SingleBattle.ReturnToLobby(player);
+    });
+
+    /// <summary>A result whose reply is lost or cut short is asked for again under its id, and paid once.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AResultWithoutAWholeAnswerIsAskedAgainAndPaidOnce(bool isCutShort)
+    {
+        var gold = 0;
         Play(player =>
         {
             BeginBattle(player);
@@ -60,32 +96,23 @@ public sealed class SinglePlayFlowTests : LobbyTest
                 Line.Lose("/game/finish", arrives: true);
             Opponent.ForceDie();
 
-            player.WaitForText("COMMON_SERVER_ERROR");
-            var close = player.PlaceOf(dismissal == "Escape" ? "Close" : dismissal);
-            if (dismissal == "Escape")
-                player.Press(Key.Escape);
-            else
-                player.ClickAt(close);
-            player.WaitUntil(() => Line.Sent.Count(sent => sent.Contains("/game/finish", StringComparison.Ordinal)) == 2);
-
             SingleBattle.ReturnToLobby(player);
+            Assert.NotNull(Assert.Single(SentIds("/game/finish").Distinct()));
+            Assert.Equal(2, SentIds("/game/finish").Count);
+            gold = User.Gold;
         });
 
+        Assert.Equal(gold, World.Sql("SELECT Gold FROM Users WHERE Name = 'Juniper'"));
+        Assert.Equal(1, World.Sql("SELECT COUNT(*) FROM Battles WHERE Reply IS NOT NULL"));
+    }
+
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void AContinueThatIsNotSoldLeavesTheOfferOpenAndItsRefusalEndsTheBattle(bool isLost) => Play(player =>
+    [InlineData(HttpStatus.TimeOut)]
+    [InlineData(HttpStatus.ServiceUnavailable)]
+    public void AContinueThatIsNotSoldLeavesTheOfferOpenAndItsRefusalEndsTheBattle(int status) => Play(player =>
     {
-        BeginBattle(player);
-        var stage = GameStage.Instance;
-        Opponent.SetActiveProcess(false);
-        Me.ForceDie();
-        player.WaitUntil(() => stage.CurrentState == GameState.SELECT_CONTINUE);
-        int pieces = User.Puzzle;
-        if (isLost)
-            Line.Lose("/game/continue");
-        else
-            Line.Answer("/game/continue", HttpStatus.ServiceUnavailable);
+        var (stage, pieces) = OfferARevive(player);
+        Line.Answer("/game/continue", status);
 
         player.Click("Confirm");
         player.WaitForText(Toast.ServerErrorCode);
@@ -94,6 +121,35 @@ public sealed class SinglePlayFlowTests : LobbyTest
         player.WaitUntil(() => stage.CurrentState == GameState.RESULT);
         SingleBattle.ReturnToLobby(player);
     });
+
+    [Fact]
+    public void AContinueWhoseReplyIsLostIsAskedAgainAndSoldOnce()
+    {
+        var pieces = 0;
+        Play(player =>
+        {
+            var (stage, before) = OfferARevive(player);
+            Line.Lose("/game/continue", arrives: true);
+
+            player.Click("Confirm");
+            player.WaitUntil(() => stage.CurrentState != GameState.SELECT_CONTINUE);
+            Assert.Equal(2, SentIds("/game/continue").Count);
+            pieces = User.Puzzle;
+            Assert.Equal(before - App.GetConstData_N("REVIVAL_PUZZLE"), pieces);
+        });
+
+        Assert.Equal(pieces, World.Sql("SELECT Puzzle FROM Users WHERE Name = 'Juniper'"));
+    }
+
+    static (GameStage Stage, int Pieces) OfferARevive(Player player)
+    {
+        BeginBattle(player);
+        var stage = GameStage.Instance;
+        Opponent.SetActiveProcess(false);
+        Me.ForceDie();
+        player.WaitUntil(() => stage.CurrentState == GameState.SELECT_CONTINUE);
+        return (stage, User.Puzzle);
+    }
 
     [Fact]
     public void ABattleGivenUpLeavesForALobbyThatCanPlayAgain() => Play(player =>
@@ -201,6 +257,18 @@ public sealed class SinglePlayFlowTests : LobbyTest
 
         Assert.Equal(isWon, Character.LocalPlayerInstance.Raw_Data.GameResult == BattleRules.Win);
     });
+
+    const string JunipersHearts = "SELECT Hearts FROM Users WHERE Name = 'Juniper'";
+
+    static List<string?> SentIds(string pathEnd) =>
+        [.. Line.Ids.Where(sent => sent.Path.EndsWith(pathEnd, StringComparison.Ordinal)).Select(sent => sent.Id)];
+
+    static void GiveUp(Player player)
+    {
+        GameStage.Instance.SetChangeState(GameState.DISCONNECTED);
+        player.WaitForScene(SceneNames.Lobby);
+        player.WaitUntil(() => !App.IsNetWait);
+    }
 
     static void BeginBattle(Player player)
     {

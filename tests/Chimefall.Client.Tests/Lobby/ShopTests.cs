@@ -6,6 +6,8 @@ public sealed class ShopTests : LobbyTest
     const int Rename = 154;
     const int GiftOfHearts = 171;
     const int CashGift = 174;
+    const int GoldForPieces = 131;
+    const int FiveHearts = 151;
 
     [Fact]
     public void After_buying_each_of_the_goods_the_client_has_what_the_server_has()
@@ -27,6 +29,68 @@ public sealed class ShopTests : LobbyTest
             player.Click("TabPACKAGE");
             Assert.True(player.Shows("Goods1"));
             Assert.False(player.FindAll("Goods1").Single().Get<UIButtonExtend>().isEnabled);
+        });
+    }
+
+    /// <summary>
+    /// A purchase whose reply is lost or cut short, whether or not the server sold it, is asked again under its id: it
+    /// is paid for once, and the shop shows what the server holds.
+    /// </summary>
+    [Theory]
+    [InlineData(GoldForPieces, true, false)]
+    [InlineData(GoldForPieces, false, false)]
+    [InlineData(FiveHearts, true, false)]
+    [InlineData(BronzeBox, true, true)]
+    public void A_purchase_without_a_whole_answer_is_paid_for_once_and_shown(int goodsIdx, bool arrives, bool isCut)
+    {
+        Play(player =>
+        {
+            player.SetUser("Gold = 9000, Puzzle = 100");
+            var goods = Goods.ByGoodsIdx[goodsIdx];
+            var paid = goods.PriceType == PRICE_TYPE.GOLD ? User.Gold - goods.Price : User.Puzzle - goods.Price;
+            if (isCut)
+                Line.Cut("/purchase", text => text[..(text.Length / 2)], inTransit: true);
+            else
+                Line.Lose("/purchase", arrives);
+
+            player.Buy(goodsIdx);
+            player.WaitUntil(() => !App.IsNetWait);
+            player.TapThroughReveals();
+
+            Assert.Equal(2, Line.Ids.Count(sent => sent.Path.EndsWith("/purchase", StringComparison.Ordinal)));
+            player.ExpectMirrorsServer();
+            if (goods.Category != SHOP_CATEGORY.BOX)
+                Assert.Equal(paid, goods.PriceType == PRICE_TYPE.GOLD ? User.Gold : User.Puzzle);
+        });
+    }
+
+    /// <summary>
+    /// When a round of repeats goes unanswered, the screen stays blocked and the network's dialog asks the player to
+    /// try again, as often as it takes; the purchase is then paid for once.
+    /// </summary>
+    [Fact]
+    public void A_purchase_that_stays_unanswered_asks_to_try_again_until_it_is_answered()
+    {
+        Play(player =>
+        {
+            player.SetUser("Gold = 9000, Puzzle = 100");
+            const int Round = 4;
+            for (var lost = 0; lost < Round * 2; lost++)
+                Line.Lose("/purchase", arrives: true);
+
+            player.Buy(GoldForPieces);
+            for (var round = 1; round <= 2; round++)
+            {
+                player.WaitForText("ERROR_POPUP_NETWORK_CONNECT_FAIL_TITLE");
+                Assert.True(App.IsNetWait);
+                Assert.Equal(Round * round, Line.Ids.Count(sent => sent.Path.EndsWith("/purchase", StringComparison.Ordinal)));
+                player.AnswerDialog();
+            }
+
+            player.WaitUntil(() => !App.IsNetWait);
+            Assert.Single(Line.Ids.Where(sent => sent.Path.EndsWith("/purchase", StringComparison.Ordinal)).Distinct());
+            Assert.Equal(100 - Goods.ByGoodsIdx[GoldForPieces].Price, User.Puzzle);
+            player.ExpectMirrorsServer();
         });
     }
 

@@ -85,6 +85,21 @@ public sealed class ClanScreenTests : LobbyTest
         player.PlaceOf("LeaveClan");
     });
 
+    /// <summary>A founding whose reply is lost after the server made the clan is asked again and paid for once.</summary>
+    [Fact]
+    public void A_founding_whose_reply_is_lost_is_asked_again_and_shown_once_paid_for()
+    {
+        PlayAsVeteran(player =>
+        {
+            Line.Lose("/guilds/create", arrives: true);
+            player.FoundClan("Bells");
+
+            Assert.Equal(("Bells", SocialSteps.Gold - 1000), (User.ClanName, (int)User.Gold));
+            player.ExpectMirrorsServer();
+        });
+        Assert.Equal(1, World.Sql("SELECT COUNT(*) FROM Clans WHERE Name = 'Bells'"));
+    }
+
     [Fact]
     public void A_clan_without_a_next_level_is_full() => PlayAsVeteran(player =>
     {

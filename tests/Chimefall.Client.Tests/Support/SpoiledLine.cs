@@ -19,6 +19,9 @@ public sealed class SpoiledLine
     /// <summary>The path and form of every request, separated by a blank.</summary>
     public ConcurrentQueue<string> Sent { get; } = [];
 
+    /// <summary>The path of every request, with the id that marks its repeats, if it has one.</summary>
+    public ConcurrentQueue<(string Path, string? Id)> Ids { get; } = [];
+
     /// <summary>The line of the seat that the calling code runs in.</summary>
     public static SpoiledLine Current { get; private set; } = null!;
 
@@ -64,6 +67,7 @@ public sealed class SpoiledLine
             var path = request.RequestUri!.AbsolutePath;
             var form = request.Content is null ? "" : await request.Content.ReadAsStringAsync(cancellationToken);
             line.Sent.Enqueue($"{path} {form}");
+            line.Ids.Enqueue((path, request.Headers.TryGetValues(RequestId.Header, out var ids) ? ids.Single() : null));
             if (!line.spoils.TryPeek(out var answer) || !path.EndsWith(answer.PathEnd, StringComparison.Ordinal))
                 return await base.SendAsync(request, cancellationToken);
 

@@ -21,6 +21,9 @@ public sealed class Caller(HttpClient http, Func<string> address)
 
     public string? SocialId { get; set; }
 
+    /// <summary>The id that marks the next requests as repeats of one another.</summary>
+    public string? RequestId { get; set; }
+
     /// <summary>The address that a proxy on this machine would name.</summary>
     public string? From { get; set; }
 
@@ -65,6 +68,8 @@ public sealed class Caller(HttpClient http, Func<string> address)
             request.Headers.Add("X-SOCIAL-ID", SocialId);
         if (From is not null)
             request.Headers.Add("X-Forwarded-For", From);
+        if (RequestId is not null)
+            request.Headers.Add(Protocol.RequestId.Header, RequestId);
         using var response = await http.SendAsync(request);
         var length = response.Headers.TryGetValues(ReplyLength.Header, out var values) ? values.Single() : null;
         return (new Answer((int)response.StatusCode, await response.Content.ReadAsStringAsync()), length);

@@ -18,6 +18,9 @@ public abstract class ServerTest : IAsyncLifetime
     /// <summary>The first version whose battles are found by their age.</summary>
     const int BattlesByAgeVersion = 10;
 
+    /// <summary>The first version that keeps answers for repeated requests.</summary>
+    const int AnswersVersion = 11;
+
     readonly HttpClient http = new();
 
     protected string Home { get; } = Directory.CreateTempSubdirectory("chimefall-").FullName;
@@ -87,7 +90,8 @@ public abstract class ServerTest : IAsyncLifetime
     /// migrates it from there when it starts again.
     /// </summary>
     protected Task MakeOld(int version) => Sql(
-        (version < BattlesByAgeVersion ? "DROP INDEX BattlesByAge;" : "")
+        (version < AnswersVersion ? "DROP TABLE Answers;" : "")
+        + (version < BattlesByAgeVersion ? "DROP INDEX BattlesByAge;" : "")
         + (version < SkeletonsVersion
             ? """
               DROP INDEX UsersBySkeleton; DROP INDEX ClansBySkeleton;

@@ -39,7 +39,9 @@ static class UserReload
     static void RequestUser(Action? onAnswered, Action onLoaded, Func<WebReply, int, string> describeFailure)
     {
         ApiManager.Instance.SocialID = GameUtility.GetSocialID();
-        AccountManager.GetUser((reply, status, _) =>
+
+        // The record is what shows every change the server made, so a lost reply is asked for again.
+        ApiManager.Instance.UntilAnswered(() => AccountManager.GetUser((reply, status, _) =>
         {
             onAnswered?.Invoke();
             ApiManager.Instance.SocialID = "";
@@ -47,20 +49,21 @@ static class UserReload
                 onLoaded();
             else
                 ShowFailure(status, describeFailure(reply, status));
-        });
+        }));
     }
 
-    static void RequestExtraData(Action onLoaded) => ApiManager.Instance.GetExtraUserData((reply, status, json) =>
-    {
-        if (status != HttpStatus.OK)
+    static void RequestExtraData(Action onLoaded) => ApiManager.Instance.UntilAnswered(() =>
+        ApiManager.Instance.GetExtraUserData((reply, status, json) =>
         {
-            ShowFailure(status, HttpStatus.IsOutage(status) ? Notice(reply) : ServerError);
-            return;
-        }
+            if (status != HttpStatus.OK)
+            {
+                ShowFailure(status, HttpStatus.IsOutage(status) ? Notice(reply) : ServerError);
+                return;
+            }
 
-        User.LoadFromJsonToExtraData(json);
-        onLoaded();
-    });
+            User.LoadFromJsonToExtraData(json);
+            onLoaded();
+        }));
 
     static string DescribeByStatus(WebReply reply, int status) =>
         HttpStatus.IsOutage(status) ? $"{ServerError} : {status}" : ServerError;

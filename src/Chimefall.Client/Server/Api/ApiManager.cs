@@ -82,9 +82,12 @@ public sealed partial class ApiManager : Singleton<ApiManager>
         Toast.Failure("ERROR_POPUP_NETWORK_CONNECT_FAIL_DESC");
     }
 
-    void Get(string path, ApiCallBack? callback) => SendTo(new SendSet(path, null, callback));
+    void Get(string path, ApiCallBack? callback) =>
+        SendTo(new SendSet(path, null, callback, Id: null, IsRepeated: repeatsReads));
 
-    void Post(string path, WebForm form, ApiCallBack? callback) => SendTo(new SendSet(path, form, callback));
+    // A POST may change the account, so it is marked for the repeats that a lost reply calls for.
+    void Post(string path, WebForm form, ApiCallBack? callback) =>
+        SendTo(new SendSet(path, form, callback, Guid.NewGuid().ToString("N"), IsRepeated: true));
 
     // Every POST carries a body, even when it has nothing to say.
     void Post(string path, ApiCallBack? callback) => Post(path, new WebForm { { "x", "x" } }, callback);
@@ -102,15 +105,22 @@ public sealed partial class ApiManager : Singleton<ApiManager>
             return;
 
         m_sendSetList.Add(request);
-        waitingResponse = true;
-        m_nRequestSeq++;
-        var transfer = Connection.SendAsync(request.URL, request.Form, MakeHeaders());
-        MainThread.Await(transfer, reply => Receive(request, reply));
+        Transmit(request, attempt: 0);
     }
 
-    List<KeyValuePair<string, string>> MakeHeaders()
+    void Transmit(SendSet request, int attempt)
+    {
+        waitingResponse = true;
+        m_nRequestSeq++;
+        var transfer = Connection.SendAsync(request.URL, request.Form, MakeHeaders(request));
+        MainThread.Await(transfer, reply => Receive(request, reply, attempt));
+    }
+
+    List<KeyValuePair<string, string>> MakeHeaders(SendSet request)
     {
         List<KeyValuePair<string, string>> headers = [new("X-LOGIN-ID", LoginID)];
+        if (request.Id is not null)
+            headers.Add(new(RequestId.Header, request.Id));
         if (SocialID.Length > 0)
             headers.Add(new("X-SOCIAL-ID", SocialID));
 
@@ -128,10 +138,9 @@ public sealed partial class ApiManager : Singleton<ApiManager>
         return headers;
     }
 
-    void Receive(SendSet request, WebReply reply)
+    void Receive(SendSet request, WebReply reply, int attempt)
     {
         waitingResponse = false;
-        m_sendSetList.Remove(request);
         IsPendingRestart = reply.Header("X-Additional-Receipt") is not null;
         var (judged, tree) = Judge(reply);
 
@@ -139,15 +148,23 @@ public sealed partial class ApiManager : Singleton<ApiManager>
         if (judged.HasError)
             Log.Info($"{request.URL.Split('?')[0]}: {judged.Error}");
 
-        Answer(request, judged, tree);
+        if (judged.Status == HttpStatus.ConnectError && CanRepeat(request))
+        {
+            Repeat(request, attempt + 1);
+            return;
+        }
+
+        m_sendSetList.Remove(request);
+        Answer(request, judged, tree, attempt);
     }
 
     /// <summary>
-    /// A reply whose reader finds a field missing, of another type, or a line it cannot read, is no success: the
-    /// caller is answered again as for a reply that never came, and takes the way it has for that. Readers read a
-    /// reply whole before they change anything, so nothing of the first answer stays.
+    /// A reply whose reader finds a field missing, of another type, or a line it cannot read, is no success. Readers
+    /// read a reply whole before they change anything, so nothing of it stays. A request that may have changed the
+    /// account goes again, as for a reply lost on the way, since the server answers it with what it did; any other
+    /// caller is answered again as for a reply that never came, and takes the way it has for that.
     /// </summary>
-    static void Answer(SendSet request, WebReply reply, JsonTree? tree)
+    void Answer(SendSet request, WebReply reply, JsonTree? tree, int attempt)
     {
         try
         {
@@ -155,12 +172,22 @@ public sealed partial class ApiManager : Singleton<ApiManager>
         }
         catch (FormatException fault)
         {
-            var refused = WebReply.Failed(WrongShape);
             Log.Warning($"{request.URL.Split('?')[0]}: {WrongShape} {fault.Message}");
+            if (CanRepeat(request))
+            {
+                m_sendSetList.Add(request);
+                Repeat(request, attempt + 1);
+                return;
+            }
+
+            var refused = WebReply.Failed(WrongShape);
             request.CallBack?.Invoke(refused, refused.Status, null);
         }
     }
 
-    /// <summary>A request in flight. Forms compare by identity, so only GETs can be duplicates.</summary>
-    readonly record struct SendSet(string URL, WebForm? Form, ApiCallBack? CallBack);
+    /// <summary>
+    /// A request in flight. Forms compare by identity, so only GETs can be duplicates. A POST's id is its own, and
+    /// goes with each of its repeats.
+    /// </summary>
+    readonly record struct SendSet(string URL, WebForm? Form, ApiCallBack? CallBack, string? Id, bool IsRepeated);
 }

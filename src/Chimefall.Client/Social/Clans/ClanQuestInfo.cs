@@ -135,11 +135,11 @@ public sealed partial class ClanQuestInfo : Component
             User.Rewardable_ClanFreeQuest = false;
         MainPanel.Current?.SetFriendButtonNotice();
 
-        ClanRequests.LoadQuests(Reveal, () =>
+        ApiManager.Instance.UntilAnswered(() => ClanRequests.LoadQuests(Reveal, () =>
         {
             Toast.ServerError();
             Reveal(FriendPanel.Instance.JoinedClanData.QuestDataList);
-        });
+        }));
 
         void Reveal(List<UserDailyQuest> quests)
         {

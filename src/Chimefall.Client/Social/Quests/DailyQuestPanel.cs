@@ -105,16 +105,18 @@ public sealed partial class DailyQuestPanel : BasePanel<DailyQuestPanel>
             Show(reply);
     }
 
-    void ReloadAfter(string? message) => ApiManager.Instance.GetQuest((reply, status, _) =>
-    {
-        App.CheckNetIndicaor(false);
-        if (!App.Accepted(status))
-            return;
+    /// <summary>After a change to the quests, which the list is the only way to see.</summary>
+    void ReloadAfter(string? message) => ApiManager.Instance.UntilAnswered(() => ApiManager.Instance.GetQuest(
+        (reply, status, _) =>
+        {
+            App.CheckNetIndicaor(false);
+            if (!App.Accepted(status))
+                return;
 
-        Show(reply);
-        if (message is not null)
-            App.OpenSimplePopupByString(message, true);
-    });
+            Show(reply);
+            if (message is not null)
+                App.OpenSimplePopupByString(message, true);
+        }));
 
     void Show(WebReply questList)
     {

@@ -1,0 +1,83 @@
+using Chimefall.Server.Tests.Support;
+
+namespace Chimefall.Server.Tests.Web;
+
+/// <summary>A client that lost a reply asks again under the same id, and learns what was done without its redoing.</summary>
+public sealed class KeptAnswerTests : ServerTest
+{
+    const int FiveHearts = 151;
+
+    /// <summary>What one request costs, and the number of the user record that shows it.</summary>
+    public static TheoryData<string, string, string> Requests => new()
+    {
+        { "/api/game/start", "mode=5&roomNo=1:1&deck=1", "HeartCnt" },
+        { $"/api/shop/goods/{FiveHearts}/purchase", "price=0", "Gold" },
+        { "/api/guilds/create", "name=Maples&type=0&countryIdx=1&message=", "Gold" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Requests))]
+    public async Task A_repeat_under_one_id_is_answered_by_the_first_answer_and_acts_once(
+        string path, string form, string key)
+    {
+        var player = await NewPlayer(columns: "Level = 10, Gold = 50000, Hearts = 5");
+        var before = await player.Number(key);
+        player.RequestId = Guid.NewGuid().ToString();
+        var first = await player.Do(path, form);
+        var once = await player.Number(key);
+
+        Assert.NotEqual(before, once);
+        Assert.Equal(first, await player.Post(path, form));
+        Assert.Equal(12, await player.Race(path, form));
+        Assert.Equal(once, await player.Number(key));
+    }
+
+    [Fact]
+    public async Task A_request_without_an_id_or_under_a_new_one_acts_each_time()
+    {
+        var player = await NewPlayer(columns: "Gold = 50000, Hearts = 5");
+        var path = $"/api/shop/goods/{FiveHearts}/purchase";
+        var price = Content.Goods[FiveHearts].Price;
+        await player.Do(path);
+        await player.Do(path);
+        player.RequestId = "a";
+        await player.Do(path);
+        player.RequestId = "b";
+        await player.Do(path);
+
+        Assert.Equal(50000 - (price * 4), await player.Number("Gold"));
+        Assert.Equal(2, await Count("Answers"));
+    }
+
+    [Fact]
+    public async Task A_refusal_keeps_nothing_and_its_repeat_is_judged_afresh()
+    {
+        var player = await NewPlayer(columns: $"Hearts = 0, HeartChargedAt = {Clock.GetUtcNow().ToUnixTimeSeconds()}");
+        player.RequestId = Guid.NewGuid().ToString();
+        const string Start = "/api/game/start";
+        const string Form = "mode=5&roomNo=1:1&deck=1";
+        Assert.Equal(new Answer(400, "NOT_ENOUGH_HEART"), await player.Post(Start, Form));
+
+        await Sql("UPDATE Users SET Hearts = 1");
+        await player.Do(Start, Form);
+        Assert.Equal(0, await player.Number("HeartCnt"));
+        Assert.Equal(1, await Count("Battles"));
+    }
+
+    [Fact]
+    public async Task Answers_are_kept_for_a_day_and_an_id_is_bounded()
+    {
+        var player = await NewPlayer(columns: "Gold = 50000");
+        var path = $"/api/shop/goods/{FiveHearts}/purchase";
+        player.RequestId = "old";
+        await player.Do(path);
+        Clock.Advance(TimeSpan.FromDays(1.5));
+        player.RequestId = "new";
+        await player.Do(path);
+        Assert.Equal(1, await Count("Answers WHERE RequestId = 'new'"));
+        Assert.Equal(1, await Count("Answers"));
+
+        player.RequestId = new string('x', Protocol.RequestId.MaxLength + 1);
+        Assert.Equal(new Answer(400, "BAD_REQUEST_ID"), await player.Post(path));
+    }
+}
