@@ -137,8 +137,19 @@ public sealed class GameContent
         EvolutionGold = [.. tables["skin"].Where(skin => skin["char"] == row["char"]).Select(skin => skin.Int("gold"))],
     };
 
-    Dictionary<int, T> Map<T>(string table, string keyColumn, Func<Table.Row, T> read) =>
-        tables[table].ToDictionary(row => row.Int(keyColumn), read);
+    /// <summary>A table by its key column, of which each row must have its own value.</summary>
+    /// <exception cref="InvalidDataException">Two rows have the same key.</exception>
+    Dictionary<int, T> Map<T>(string table, string keyColumn, Func<Table.Row, T> read)
+    {
+        var map = new Dictionary<int, T>();
+        foreach (var row in tables[table])
+        {
+            if (!map.TryAdd(row.Int(keyColumn), read(row)))
+                throw new InvalidDataException($"{table}.tsv line {row.Number} repeats the {keyColumn} {row[keyColumn]}.");
+        }
+
+        return map;
+    }
 
     /// <summary>
     /// The client refuses tables that lack what its stages need or that hold figures out of bounds, so a server with
