@@ -76,18 +76,21 @@ public sealed partial class ApiManager : Singleton<ApiManager>
         && reply.Length == length;
 
     /// <summary>The sender may have blocked the screen until its reply, so it gets one all the same.</summary>
-    static void FailUnsent(SendSet request)
+    void FailUnsent(SendSet request)
     {
-        request.CallBack?.Invoke(WebReply.Failed("There is no network."), HttpStatus.ConnectError, null);
+        Answer(request, WebReply.Failed("There is no network."), null, attempt: 0);
         Toast.Failure("ERROR_POPUP_NETWORK_CONNECT_FAIL_DESC");
     }
 
+    /// <summary>The wait that a request is sent in, if any: its number, or 0.</summary>
+    static int CurrentWait() => App.IsNetWait ? App.NetWaitNumber : 0;
+
     void Get(string path, ApiCallBack? callback) =>
-        SendTo(new SendSet(path, null, callback, Id: null, IsRepeated: repeatsReads));
+        SendTo(new SendSet(path, null, callback, Id: null, IsRepeated: repeatsReads, CurrentWait()));
 
     // A POST may change the account, so it is marked for the repeats that a lost reply calls for.
     void Post(string path, WebForm form, ApiCallBack? callback) =>
-        SendTo(new SendSet(path, form, callback, Guid.NewGuid().ToString("N"), IsRepeated: true));
+        SendTo(new SendSet(path, form, callback, Guid.NewGuid().ToString("N"), IsRepeated: true, CurrentWait()));
 
     // Every POST carries a body, even when it has nothing to say.
     void Post(string path, ApiCallBack? callback) => Post(path, new WebForm { { "x", "x" } }, callback);
@@ -103,6 +106,10 @@ public sealed partial class ApiManager : Singleton<ApiManager>
 
         if (waitingResponse && m_sendSetList.Contains(request))
             return;
+
+        // The wait is for this request now, and lasts as long as one request may.
+        if (request.Wait != 0)
+            App.NetElapsedTime = 0f;
 
         m_sendSetList.Add(request);
         Transmit(request, attempt: 0);
@@ -159,11 +166,15 @@ public sealed partial class ApiManager : Singleton<ApiManager>
     }
 
     /// <summary>
+    /// Runs a request's handler. The wait it was sent in ends with it, whatever the handler does, a failure included,
+    /// unless the handler began a new wait or sent another request in the same one.
+    /// </summary>
+    /// <remarks>
     /// A reply whose reader finds a field missing, of another type, or a line it cannot read, is no success. Readers
     /// read a reply whole before they change anything, so nothing of it stays. A request that may have changed the
-    /// account goes again, as for a reply lost on the way, since the server answers it with what it did; any other
-    /// caller is answered again as for a reply that never came, and takes the way it has for that.
-    /// </summary>
+    /// account goes again, as for a reply lost on the way, since the server answers it with what it did, and its wait
+    /// goes on; any other caller is answered again as for a reply that never came, and takes the way it has for that.
+    /// </remarks>
     void Answer(SendSet request, WebReply reply, JsonTree? tree, int attempt)
     {
         try
@@ -183,11 +194,23 @@ public sealed partial class ApiManager : Singleton<ApiManager>
             var refused = WebReply.Failed(WrongShape);
             request.CallBack?.Invoke(refused, refused.Status, null);
         }
+        finally
+        {
+            var isWaitOver = request.Wait != 0 && App.IsNetWait && App.NetWaitNumber == request.Wait
+                && !m_sendSetList.Exists(other => other.Wait == request.Wait);
+            if (isWaitOver)
+            {
+                Log.Warning($"{request.URL.Split('?')[0]}: the wait for the reply outlasted its handler.");
+                App.CheckNetIndicaor(false);
+            }
+        }
     }
 
     /// <summary>
     /// A request in flight. Forms compare by identity, so only GETs can be duplicates. A POST's id is its own, and
     /// goes with each of its repeats.
     /// </summary>
-    readonly record struct SendSet(string URL, WebForm? Form, ApiCallBack? CallBack, string? Id, bool IsRepeated);
+    /// <param name="Wait">The wait that the request was sent in, or 0.</param>
+    readonly record struct SendSet(
+        string URL, WebForm? Form, ApiCallBack? CallBack, string? Id, bool IsRepeated, int Wait);
 }
