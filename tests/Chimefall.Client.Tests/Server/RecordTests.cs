@@ -85,6 +85,7 @@ public sealed class RecordTests
     /// </summary>
     [Theory]
     [InlineData("exp\t60\t", null, "the exp table lacks level 60, which stage 10 names")]
+    [InlineData("upgrade\t20\t", "upgrade\t21\t40\t2000\t100", "the upgrade table lacks level 20")]
     [InlineData(null, "exp\t20000000\t100\t0\t0\t0\t0", ": the level in field 1 is 20000000, outside 1 to 1000")]
     [InlineData(null, "goods\t7\tGD\t1\tGD\t-100\t0\t10\tx\t0\t0\t0\t0\t0\t0\t0\t4\t1",
         ": the figure in field 5 is -100, outside 0 to 100000000")]
