@@ -124,6 +124,26 @@ public sealed class RecordTests
         Assert.Equal(4, player.Logged.Count(line => line.Contains("hold no character", StringComparison.Ordinal)));
     });
 
+    /// <summary>
+    /// Another player's profile showed a member that the tables lack with a portrait that does not exist. It is refused
+    /// as a reply that cannot be read, as the player's own roster line is skipped.
+    /// </summary>
+    [Theory]
+    [InlineData("1|0|4,99|0|1")]
+    [InlineData("1|9|4")]
+    [InlineData("2|0|21")]
+    public void A_profile_with_a_member_that_the_tables_do_not_know_is_refused(string members) => BareGame.Run(player =>
+    {
+        Assert.Empty(ServerTables.Parse(new GameContent(ContentFolder.Root).ClientText));
+        var user = new UserData { Name = "Luna" };
+        JsonTree? Reply(string deck) => JsonTree.Parse($$"""{{{Profile}},"Deck":"1","DeckCharacter":"{{deck}}"}""");
+        Assert.True(user.LoadFromJsonToFriend(Reply("1|0|4,0|0|0")));
+
+        Assert.False(user.LoadFromJsonToFriend(Reply(members)));
+        Assert.Equal([1, 0, -1, -2, -3], user.OtherPlayerCharDic.Keys);
+        Assert.Contains(player.Logged, line => line.Contains("hold no character", StringComparison.Ordinal));
+    });
+
     [Fact]
     public void A_second_login_keeps_some_tables_and_replaces_others() => BareGame.Run(_ =>
     {
