@@ -72,6 +72,11 @@ public sealed partial class UserData
     void ReadOwn(JsonTree data)
     {
         ReadProfile(data);
+
+        // Every screen looks the player's level up in the tables. Before the first login has them, the login checks it.
+        if (UserExp.ByLevel.Count > 0 && !UserExp.ByLevel.ContainsKey(Level))
+            throw new FormatException($"The tables hold no level {Level}.");
+
         Gold = data["Gold"].AsInt;
         Puzzle = data["Piece"].AsInt;
         Exp = data["Exp"].AsInt;
