@@ -128,12 +128,13 @@ public static class TableCheck
         }
     }
 
-    /// <summary>The levels missing from 1 to the top; the top is within the bound, as no level beyond it was kept.</summary>
+    /// <summary>
+    /// The levels missing from 1 to the top. The top is within the bound, as no level beyond it was kept; the table may
+    /// hold levels above it, so only a walk up to it tells.
+    /// </summary>
     static IEnumerable<string> Unbroken(string table, HashSet<int> levels, int top) =>
-        levels.Count == top
-            ? []
-            : Enumerable.Range(1, top).Where(level => !levels.Contains(level))
-                .Select(level => $"the {table} table lacks level {level}");
+        Enumerable.Range(1, top).Where(level => !levels.Contains(level))
+            .Select(level => $"the {table} table lacks level {level}");
 
     /// <summary>The keys found so far; levels only within the bound.</summary>
     sealed class Found

@@ -9,7 +9,7 @@ namespace Chimefall.Server.Web;
 /// </summary>
 static class KeptAnswers
 {
-    /// <summary>Long past any repeat of a client, which gives up within minutes.</summary>
+    /// <summary>A client repeats within seconds, or when its player answers its dialog; a day is long past both.</summary>
     const int KeptSeconds = Seconds.PerDay;
 
     public static Func<Call, IResult> Keep(Func<Call, IResult> handler) => call =>

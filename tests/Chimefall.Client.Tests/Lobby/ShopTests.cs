@@ -65,8 +65,8 @@ public sealed class ShopTests : LobbyTest
     }
 
     /// <summary>
-    /// When a round of repeats goes unanswered, the screen stays blocked and the network's dialog asks the player to
-    /// try again, as often as it takes; the purchase is then paid for once.
+    /// When a round of repeats goes unanswered, the network's dialog asks the player to try again, as often as it
+    /// takes, and the screen stays blocked however long they take to answer; the purchase is then paid for once.
     /// </summary>
     [Fact]
     public void A_purchase_that_stays_unanswered_asks_to_try_again_until_it_is_answered()
@@ -82,6 +82,7 @@ public sealed class ShopTests : LobbyTest
             for (var round = 1; round <= 2; round++)
             {
                 player.WaitForText("ERROR_POPUP_NETWORK_CONNECT_FAIL_TITLE");
+                player.Wait(Game.NetWaitLimit + 1);
                 Assert.True(App.IsNetWait);
                 Assert.Equal(Round * round, Line.Ids.Count(sent => sent.Path.EndsWith("/purchase", StringComparison.Ordinal)));
                 player.AnswerDialog();

@@ -94,6 +94,7 @@ public sealed class RecordTests
     /// </summary>
     [Theory]
     [InlineData("exp\t60\t", null, "the exp table lacks level 60, which stage 10 names")]
+    [InlineData("upgrade\t20\t", "upgrade\t21\t40\t2000\t100", "the upgrade table lacks level 20")]
     [InlineData(null, "exp\t20000000\t100\t0\t0\t0\t0", ": the level in field 1 is 20000000, outside 1 to 1000")]
     [InlineData(null, "goods\t7\tGD\t1\tGD\t-100\t0\t10\tx\t0\t0\t0\t0\t0\t0\t0\t4\t1",
         ": the figure in field 5 is -100, outside 0 to 100000000")]
@@ -135,6 +136,26 @@ public sealed class RecordTests
                 ServerLines.Read(string.Join('\n', [.. known, unknown]), UserCharacter.ConvertFromString));
             Assert.Contains("hold no character", fault.Message, StringComparison.Ordinal);
         }
+    });
+
+    /// <summary>
+    /// Another player's profile showed a member that the tables lack with a portrait that does not exist. It is refused
+    /// as a reply that cannot be read, as the player's own roster line is skipped.
+    /// </summary>
+    [Theory]
+    [InlineData("1|0|4,99|0|1")]
+    [InlineData("1|9|4")]
+    [InlineData("2|0|21")]
+    public void A_profile_with_a_member_that_the_tables_do_not_know_is_refused(string members) => BareGame.Run(player =>
+    {
+        Assert.Empty(ServerTables.Parse(new GameContent(ContentFolder.Root).ClientText));
+        var user = new UserData { Name = "Luna" };
+        JsonTree? Reply(string deck) => JsonTree.Parse($$"""{{{Profile}},"Deck":"1","DeckCharacter":"{{deck}}"}""");
+        Assert.True(user.LoadFromJsonToFriend(Reply("1|0|4,0|0|0")));
+
+        Assert.False(user.LoadFromJsonToFriend(Reply(members)));
+        Assert.Equal([1, 0, -1, -2, -3], user.OtherPlayerCharDic.Keys);
+        Assert.Contains(player.Logged, line => line.Contains("hold no character", StringComparison.Ordinal));
     });
 
     [Fact]

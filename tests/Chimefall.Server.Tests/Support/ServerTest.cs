@@ -19,7 +19,7 @@ public abstract class ServerTest : IAsyncLifetime
     const int BattlesByAgeVersion = 10;
 
     /// <summary>The first version that keeps answers for repeated requests.</summary>
-    const int AnswersVersion = 11;
+    const int AnswersVersion = 12;
 
     readonly HttpClient http = new();
 

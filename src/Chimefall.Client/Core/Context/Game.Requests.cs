@@ -3,12 +3,13 @@ namespace Chimefall.Client.Core;
 // The wait for the server. A screen asks CanRequest and then sends with AwaitReply. One that sends several requests
 // in a row, or answers a refusal in its own way, brackets them with TryBeginRequest and CheckNetIndicaor(false).
 // Whatever a handler does, the wait ends with the last reply of the requests sent under it (ApiManager sees to
-// that), and in any case once it has lasted NetWaitLimit.
+// that), and in any case once it has lasted NetWaitLimit, counted while the player is not being asked to try again.
 public sealed partial class Game
 {
     /// <summary>
-    /// The longest wait. Every request ends within the web layer's time-out, and the next request of a chain restarts
-    /// the count; a wait that outlasts both has lost its reply, and the player is told and may go on.
+    /// The longest wait. Every request ends within the web layer's time-out, and the next request of a chain, or the
+    /// next repeat of one whose reply was lost, restarts the count; a wait that outlasts both has lost its reply, and
+    /// the player is told and may go on.
     /// </summary>
     public static readonly float NetWaitLimit = (float)WebConnection.DefaultTimeout.TotalSeconds + 5f;
 
@@ -37,7 +38,7 @@ public sealed partial class Game
     /// <summary>Times the wait: shows the lobby's spinner after a moment, and ends a wait that has lost its reply.</summary>
     public void StepNetWait(float seconds)
     {
-        if (!IsNetWait)
+        if (!IsNetWait || ApiManager.Current?.IsAskingToTryAgain == true)
             return;
 
         NetElapsedTime += seconds;

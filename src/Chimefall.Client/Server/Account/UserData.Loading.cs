@@ -114,6 +114,10 @@ public sealed partial class UserData
         foreach (var entry in RequiredText(data, "DeckCharacter").Split(',', StringSplitOptions.RemoveEmptyEntries))
         {
             var fields = new Fields(entry, '|');
+
+            // The profile shows each member's portrait in its skin, so one that the tables lack spoils the reply.
+            if (fields.Int(0) != 0)
+                UserCharacter.RequireKnown(fields.Int(0), fields.Int(1), fields.Int(2));
             var member = new UserCharacter
             {
                 Index = fields.Int(0),

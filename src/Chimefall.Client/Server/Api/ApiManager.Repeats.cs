@@ -12,6 +12,9 @@ public sealed partial class ApiManager
     readonly List<SendSet> stalled = [];
     bool repeatsReads;
 
+    /// <summary>The player is being asked to try again; the wait of what is held up lasts while they are.</summary>
+    public bool IsAskingToTryAgain => stalled.Count > 0;
+
     /// <summary>
     /// Sends the reads that an action makes so that they too are repeated until answered: those that show what a
     /// change did, which a failure would leave showing what was there before.
@@ -42,6 +45,8 @@ public sealed partial class ApiManager
             return;
         }
 
+        // Each pause, as each try, lasts less than the longest wait, which so goes on until the answer.
+        RestartWait(request);
         CallLater(() => RepeatNow(request, attempt), RepeatDelays[attempt - 1]);
     }
 

@@ -107,20 +107,24 @@ public sealed partial class ApiManager : Singleton<ApiManager>
         if (waitingResponse && m_sendSetList.Contains(request))
             return;
 
-        // The wait is for this request now, and lasts as long as one request may.
-        if (request.Wait != 0)
-            App.NetElapsedTime = 0f;
-
         m_sendSetList.Add(request);
         Transmit(request, attempt: 0);
     }
 
     void Transmit(SendSet request, int attempt)
     {
+        RestartWait(request);
         waitingResponse = true;
         m_nRequestSeq++;
         var transfer = Connection.SendAsync(request.URL, request.Form, MakeHeaders(request));
         MainThread.Await(transfer, reply => Receive(request, reply, attempt));
+    }
+
+    /// <summary>The wait is for this request now, and lasts as long as one request may.</summary>
+    static void RestartWait(SendSet request)
+    {
+        if (request.Wait != 0 && App.IsNetWait && App.NetWaitNumber == request.Wait)
+            App.NetElapsedTime = 0f;
     }
 
     List<KeyValuePair<string, string>> MakeHeaders(SendSet request)
