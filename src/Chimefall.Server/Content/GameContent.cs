@@ -1,5 +1,4 @@
 using System.Text;
-using System.Text.RegularExpressions;
 using Chimefall.Server.Quests;
 
 namespace Chimefall.Server.Content;
@@ -17,7 +16,7 @@ public sealed class GameContent
 
     readonly Dictionary<string, List<Table.Row>> tables;
     readonly Dictionary<string, string> constants = [];
-    readonly Regex? badWords;
+    readonly WordList badWords;
     readonly NameWords badNames;
 
     public GameContent(string folder)
@@ -25,7 +24,7 @@ public sealed class GameContent
         tables = Files(folder, "Tables").ToDictionary(path => Path.GetFileNameWithoutExtension(path), Table.Read);
         foreach (var row in Files(folder, "Data/Constants").SelectMany(Table.Read))
             constants[row["key"]] = row["value"];
-        badWords = WordList.Compile(Files(folder, "Data/Words").SelectMany(File.ReadLines));
+        badWords = WordList.Read(Files(folder, "Data/Words").SelectMany(File.ReadLines));
         badNames = new NameWords(Files(folder, "Data/Words").SelectMany(File.ReadLines));
 
         ClientText = JoinClientTables();
@@ -80,7 +79,7 @@ public sealed class GameContent
 
     public ArenaRow ArenaAt(int point) => Arenas.Last(arena => arena.Point <= point);
 
-    public bool HasBadWord(string text) => badWords?.IsMatch(text) == true;
+    public bool HasBadWord(string text) => badWords.IsIn(text);
 
     /// <summary>Whether a bad word is in the name, however it is disguised (see <see cref="NameWords"/>).</summary>
     public bool HasBadName(string name) => badNames.AreIn(name);
