@@ -1,7 +1,4 @@
 using System.Globalization;
-using HarfBuzzSharp;
-using SkiaSharp;
-using SkiaSharp.HarfBuzz;
 
 namespace Chimefall.Engine.Tests.Text;
 
@@ -116,36 +113,21 @@ public sealed class WritingTests : EngineTest
     }
 
     /// <summary>
-    /// The glyphs of the text in one buffer of HarfBuzz, each with the cluster it shows and, if it has ink, the box of
-    /// its ink at the label's size in pixels, y down.
+    /// The glyphs of the text as HarfBuzz shapes it in the family, each with the cluster it shows and, if it has ink,
+    /// the box of its ink at the label's size in pixels, y down.
     /// </summary>
     static List<(int Cluster, Rect Ink)> InkByHarfBuzz(string family, string text)
     {
-        using var typeface = SKFontManager.Default.MatchFamily(family, SKFontStyle.Bold);
-        using var blob = typeface.OpenStream(out var index).ToHarfBuzzBlob();
-        using var face = new Face(blob, index);
-        using var font = new HarfBuzzSharp.Font(face);
-        using var buffer = new HarfBuzzSharp.Buffer();
-        font.SetFunctionsOpenType();
-        buffer.AddUtf16(text);
-        buffer.GuessSegmentProperties();
-        font.Shape(buffer);
-        var scale = Size / face.UnitsPerEm;
-        var (glyphs, positions) = (buffer.GetGlyphInfoSpan().ToArray(), buffer.GetGlyphPositionSpan().ToArray());
         List<(int Cluster, Rect Ink)> placed = [];
-        var pen = 0;
-        for (var i = 0; i < glyphs.Length; i++)
+        var pen = 0f;
+        foreach (var glyph in ShapedByFont.Of(family, text))
         {
-            var (x, y) = (pen + positions[i].XOffset, positions[i].YOffset);
-            pen += positions[i].XAdvance;
-            if (!font.TryGetGlyphExtents(glyphs[i].Codepoint, out var ink) || ink.Width == 0 || ink.Height == 0)
-            {
-                placed.Add(((int)glyphs[i].Cluster, default));
-                continue;
-            }
-            var topLeft = new Vector2(x + ink.XBearing, -(y + ink.YBearing)) * scale;
-            var size = new Vector2(ink.Width, -ink.Height) * scale;
-            placed.Add(((int)glyphs[i].Cluster, new Rect(topLeft, topLeft + size)));
+            var at = new Vector2(pen, 0f) + glyph.Offset;
+            pen += glyph.Advance;
+            var (min, max) = (glyph.Ink.Min + at, glyph.Ink.Max + at);
+            var ink = glyph.Ink.IsEmpty ? default
+                : new Rect(new Vector2(min.X, -max.Y) * Size, new Vector2(max.X, -min.Y) * Size);
+            placed.Add((glyph.Cluster, ink));
         }
         return placed;
     }
