@@ -5,6 +5,10 @@ public sealed class ClusterTests : EngineTest
 {
     const uint Picture = 0xFFFFFFFF;
 
+    /// <summary>
+    /// A letter typed apart, or half composed with a mark that goes in among its own, as a Vietnamese keyboard types
+    /// "ê" and then the dot below, is drawn as the whole letter is, also where the font has that letter and no marks.
+    /// </summary>
     [Theory]
     [InlineData("Cafe\u0301", "Café")]
     [InlineData("Nguye\u0302\u0303n", "Nguyễn")]
@@ -12,11 +16,34 @@ public sealed class ClusterTests : EngineTest
     [InlineData("Dvo\u030Cra\u0301k", "Dvǒrák")]
     [InlineData("A\u0302\u0323", "Ậ")]
     [InlineData("\u03A9\u0314\u0342\u0345", "ᾯ")]
+    [InlineData("\u00EA\u0323", "\u1EC7")]
+    [InlineData("\u0103\u0323", "\u1EB7")]
+    [InlineData("\u1EE5\u031B", "\u1EF1")]
+    [InlineData("\u1ECF\u031B", "\u1EDF")]
     public void Text_typed_with_separate_marks_draws_as_its_precomposed_form(string typed, string precomposed)
     {
         var expected = Drawn.Of(precomposed).Pixels();
 
         Assert.NotEmpty(expected);
+        Assert.Equal(expected, Drawn.Of(typed).Pixels());
+    }
+
+    /// <summary>
+    /// Marks of different classes may be typed in any order, and a letter typed precomposed or apart: each is drawn as
+    /// its canonical order is, the acute above and the dot below.
+    /// </summary>
+    [Theory]
+    [InlineData("\u00E9\u0323", "e\u0323\u0301")]
+    [InlineData("e\u0301\u0323", "e\u0323\u0301")]
+    [InlineData("\u00F3\u0323", "o\u0323\u0301")]
+    [InlineData("\u00F3\u0323", "\u1ECD\u0301")]
+    [InlineData("\u01D7\u0323", "U\u0323\u0308\u0301")]
+    public void Marks_typed_in_any_order_are_drawn_in_their_canonical_order(string typed, string canonical)
+    {
+        var expected = Drawn.Of(canonical).Pixels();
+        var inked = Drawn.Of(canonical).Inked.Select(letter => letter.Ink).ToList();
+
+        Assert.True(inked.Count > 1 && inked[^1].Max.Y < inked[0].Min.Y, "the acute is not over the letter");
         Assert.Equal(expected, Drawn.Of(typed).Pixels());
     }
 
@@ -74,7 +101,10 @@ public sealed class ClusterTests : EngineTest
         Assert.Equal(expected.Y, inked[1].Y - inked[0].Y, Rounding);
     }
 
-    /// <summary>An overlay stays on the letter, however narrow, in the middle rows of its ink.</summary>
+    /// <summary>
+    /// An overlay stays on the letter, however narrow or wide, in the middle rows of its ink; where the font gives the
+    /// pair no place it stands over the middle of the letter's ink, as it does where the font places it.
+    /// </summary>
     [Theory]
     [InlineData("o\u0335")]
     [InlineData("l\u0335")]
@@ -84,11 +114,14 @@ public sealed class ClusterTests : EngineTest
     [InlineData("I\u0338")]
     public void An_overlay_strikes_through_its_letter(string text)
     {
-        var inked = Drawn.Of(text).Inked.Select(letter => letter.Ink).ToList();
+        const float Size = 48f;
+        const float Rounding = 1.5f;
+        var inked = Drawn.Of(text, Size).Inked.Select(letter => letter.Ink).ToList();
         var (letter, overlay) = (inked[0], inked[1]);
 
         Assert.InRange(overlay.Center.Y, letter.Min.Y, letter.Max.Y);
         Assert.True(overlay.Min.X < letter.Max.X && overlay.Max.X > letter.Min.X, $"{overlay} misses {letter}");
+        Assert.Equal(letter.Center.X, overlay.Center.X, Rounding);
     }
 
     /// <summary>A double mark reaches from the middle of its letter to the middle of the next, below or above.</summary>
