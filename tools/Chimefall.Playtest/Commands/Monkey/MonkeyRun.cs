@@ -69,14 +69,29 @@ sealed class MonkeyRun : IDisposable
     }
 
     /// <summary>Gives false when the game found no way back to the lobby.</summary>
+    /// <remarks>
+    /// A game that was quit on the way is started again, as its player would, and it is in the lobby once its login
+    /// is through: a game that has quit stands wherever it was, a login half done, and shows nothing to compare.
+    /// </remarks>
     bool CheckWayOut()
     {
-        var seed = random.Next();
-        if (seat.Get(player => new Fidget(player, seed).FindWayOut() ? null : player.DescribeScreen()) is not { } screen)
-            return true;
-        Stuck.Add(screen);
-        Restart();
-        return false;
+        while (true)
+        {
+            var seed = random.Next();
+            var (hasQuit, screen) = seat.Get(player =>
+                new Fidget(player, seed).FindWayOut() ? (GameLoop.QuitRequested, null) : (false, player.DescribeScreen()));
+            if (hasQuit)
+            {
+                Restart();
+                continue;
+            }
+
+            if (screen is null)
+                return true;
+            Stuck.Add(screen);
+            Restart();
+            return false;
+        }
     }
 
     /// <summary>
