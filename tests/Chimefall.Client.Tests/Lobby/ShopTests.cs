@@ -65,6 +65,32 @@ public sealed class ShopTests : LobbyTest
     }
 
     /// <summary>
+    /// A refusal that something on the way makes in the server's stead, after a try that the server carried out, says
+    /// nothing of the sale: the purchase goes again under its id and is shown as the server made it.
+    /// </summary>
+    [Theory]
+    [InlineData(HttpStatus.ServiceUnavailable)]
+    [InlineData(HttpStatus.Conflict)]
+    public void A_refusal_made_on_the_way_after_a_lost_reply_is_not_the_servers(int status)
+    {
+        Play(player =>
+        {
+            player.SetUser("Gold = 9000, Puzzle = 100");
+            Line.Lose("/purchase", arrives: true);
+            Line.Answer("/purchase", status, onTheWay: true);
+
+            player.Buy(GoldForPieces);
+            player.WaitUntil(() => !App.IsNetWait);
+
+            var tries = Line.Ids.Where(sent => sent.Path.EndsWith("/purchase", StringComparison.Ordinal)).ToList();
+            Assert.Equal(3, tries.Count);
+            Assert.Single(tries.Distinct());
+            Assert.Equal(100 - Goods.ByGoodsIdx[GoldForPieces].Price, User.Puzzle);
+            player.ExpectMirrorsServer();
+        });
+    }
+
+    /// <summary>
     /// When a round of repeats goes unanswered, the network's dialog asks the player to try again, as often as it
     /// takes, and the screen stays blocked however long they take to answer; the purchase is then paid for once.
     /// </summary>

@@ -14,7 +14,7 @@ public sealed class SpoiledLine
     const int Lost = -1;
 
     readonly ConcurrentQueue<(string PathEnd, int Status, string Body, bool Arrives, Func<string, string>? Cut,
-        bool InTransit)> spoils = [];
+        bool InTransit, bool OnTheWay)> spoils = [];
 
     /// <summary>The path and form of every request, separated by a blank.</summary>
     public ConcurrentQueue<string> Sent { get; } = [];
@@ -35,8 +35,11 @@ public sealed class SpoiledLine
     }
 
     /// <param name="arrives">The server acts on the request all the same; only its answer is replaced.</param>
-    public void Answer(string pathEnd, int status, string body = "", bool arrives = false) =>
-        spoils.Enqueue((pathEnd, status, body, arrives, null, InTransit: false));
+    /// <param name="onTheWay">
+    /// Something between answers in the server's stead, and so does not name the request as the server does.
+    /// </param>
+    public void Answer(string pathEnd, int status, string body = "", bool arrives = false, bool onTheWay = false) =>
+        spoils.Enqueue((pathEnd, status, body, arrives, null, InTransit: false, onTheWay));
 
     /// <summary>Cuts the server's answer to the next request to a path.</summary>
     /// <param name="inTransit">
@@ -44,20 +47,24 @@ public sealed class SpoiledLine
     /// leaves the rest out.
     /// </param>
     public void Cut(string pathEnd, Func<string, string> cut, bool inTransit) =>
-        spoils.Enqueue((pathEnd, HttpStatus.OK, "", Arrives: true, cut, inTransit));
+        spoils.Enqueue((pathEnd, HttpStatus.OK, "", Arrives: true, cut, inTransit, OnTheWay: false));
 
     /// <summary>A reply of the server names the length of its body.</summary>
-    public static HttpResponseMessage Reply(int status, string body, string type, string? length = null)
+    /// <param name="id">The id of the request answered, which the server names in its answer.</param>
+    public static HttpResponseMessage Reply(
+        int status, string body, string type, string? length = null, string? id = null)
     {
         var reply = new HttpResponseMessage((HttpStatusCode)status) { Content = new StringContent(body, null, type) };
         var named = length ?? Encoding.UTF8.GetByteCount(body).ToString(CultureInfo.InvariantCulture);
         reply.Headers.Add(ReplyLength.Header, named);
+        if (id is not null)
+            reply.Headers.Add(RequestId.Header, id);
         return reply;
     }
 
     /// <summary>The next request to a path breaks off; with <paramref name="arrives"/> only on the way back.</summary>
     public void Lose(string pathEnd, bool arrives = false) =>
-        spoils.Enqueue((pathEnd, Lost, "", arrives, null, InTransit: false));
+        spoils.Enqueue((pathEnd, Lost, "", arrives, null, InTransit: false, OnTheWay: false));
 
     sealed class Handler(SpoiledLine line) : DelegatingHandler(new SocketsHttpHandler())
     {
@@ -67,7 +74,8 @@ public sealed class SpoiledLine
             var path = request.RequestUri!.AbsolutePath;
             var form = request.Content is null ? "" : await request.Content.ReadAsStringAsync(cancellationToken);
             line.Sent.Enqueue($"{path} {form}");
-            line.Ids.Enqueue((path, request.Headers.TryGetValues(RequestId.Header, out var ids) ? ids.Single() : null));
+            var id = request.Headers.TryGetValues(RequestId.Header, out var ids) ? ids.Single() : null;
+            line.Ids.Enqueue((path, id));
             if (!line.spoils.TryPeek(out var answer) || !path.EndsWith(answer.PathEnd, StringComparison.Ordinal))
                 return await base.SendAsync(request, cancellationToken);
 
@@ -78,7 +86,7 @@ public sealed class SpoiledLine
                 var body = await whole.Content.ReadAsStringAsync(cancellationToken);
                 var length = answer.InTransit ? whole.Headers.GetValues(ReplyLength.Header).Single() : null;
                 var wholeType = whole.Content.Headers.ContentType?.MediaType ?? "text/plain";
-                return Reply((int)whole.StatusCode, cut(body), wholeType, length);
+                return Reply((int)whole.StatusCode, cut(body), wholeType, length, id);
             }
 
             if (answer.Arrives)
@@ -87,7 +95,7 @@ public sealed class SpoiledLine
                 throw new HttpRequestException("The line broke.");
 
             var type = answer.Body is ['{', ..] or ['[', ..] or "null" ? "application/json" : "text/plain";
-            return Reply(answer.Status, answer.Body, type);
+            return Reply(answer.Status, answer.Body, type, id: answer.OnTheWay ? null : id);
         }
     }
 }

@@ -24,6 +24,9 @@ public sealed class Caller(HttpClient http, Func<string> address)
     /// <summary>The id that marks the next requests as repeats of one another.</summary>
     public string? RequestId { get; set; }
 
+    /// <summary>The request id that the last answer named, if it named one.</summary>
+    public string? AnsweredId { get; private set; }
+
     /// <summary>The address that a proxy on this machine would name.</summary>
     public string? From { get; set; }
 
@@ -72,6 +75,7 @@ public sealed class Caller(HttpClient http, Func<string> address)
             request.Headers.Add(Protocol.RequestId.Header, RequestId);
         using var response = await http.SendAsync(request);
         var length = response.Headers.TryGetValues(ReplyLength.Header, out var values) ? values.Single() : null;
+        AnsweredId = response.Headers.TryGetValues(Protocol.RequestId.Header, out var ids) ? ids.Single() : null;
         return (new Answer((int)response.StatusCode, await response.Content.ReadAsStringAsync()), length);
     }
 }

@@ -49,6 +49,26 @@ public sealed class KeptAnswerTests : ServerTest
         Assert.Equal(2, await Count("Answers"));
     }
 
+    /// <summary>So that a client can tell the server's refusal from one made on the way.</summary>
+    [Fact]
+    public async Task Every_answer_a_refusal_included_names_the_request_it_answers()
+    {
+        var player = await NewPlayer(columns: "Gold = 0");
+        var path = $"/api/shop/goods/{FiveHearts}/purchase";
+        player.RequestId = Guid.NewGuid().ToString();
+        Assert.Equal(400, (await player.Post(path)).Status);
+        Assert.Equal(player.RequestId, player.AnsweredId);
+
+        await Sql("UPDATE Users SET Gold = 50000");
+        player.RequestId = Guid.NewGuid().ToString();
+        await player.Do(path);
+        Assert.Equal(player.RequestId, player.AnsweredId);
+
+        player.RequestId = null;
+        await player.Do(path);
+        Assert.Null(player.AnsweredId);
+    }
+
     [Fact]
     public async Task A_refusal_keeps_nothing_and_its_repeat_is_judged_afresh()
     {

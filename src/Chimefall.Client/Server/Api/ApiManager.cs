@@ -71,6 +71,15 @@ public sealed partial class ApiManager : Singleton<ApiManager>
         return tree is null ? (WebReply.Failed("The reply is not JSON."), null) : (reply, tree);
     }
 
+    /// <summary>
+    /// The server names the request in each of its answers to one that carries an id. A refusal that does not was
+    /// made by something on the way, which may have let an earlier try through, so it says nothing of what the server
+    /// did: the request goes again, as one whose reply was lost.
+    /// </summary>
+    static bool IsAnsweredOnTheWay(SendSet request, WebReply reply) =>
+        request.Id is not null && reply.Status is not (HttpStatus.OK or HttpStatus.ConnectError)
+        && reply.Header(RequestId.Header) != request.Id;
+
     static bool IsWhole(WebReply reply) =>
         long.TryParse(reply.Header(ReplyLength.Header), NumberStyles.None, CultureInfo.InvariantCulture, out var length)
         && reply.Length == length;
@@ -159,7 +168,7 @@ public sealed partial class ApiManager : Singleton<ApiManager>
         if (judged.HasError)
             Log.Info($"{request.URL.Split('?')[0]}: {judged.Error}");
 
-        if (judged.Status == HttpStatus.ConnectError && CanRepeat(request))
+        if ((judged.Status == HttpStatus.ConnectError || IsAnsweredOnTheWay(request, judged)) && CanRepeat(request))
         {
             Repeat(request, attempt + 1);
             return;
