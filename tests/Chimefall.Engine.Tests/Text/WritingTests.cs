@@ -89,9 +89,14 @@ public sealed class WritingTests : EngineTest
 
     /// <summary>
     /// The caret steps over a syllable that the font draws as one, which the runtime's grapheme clusters part after
-    /// the virama or the coeng, so that a key deletes it whole.
+    /// the virama or the coeng, so that a key deletes it whole; but a ligature of two letters, as of "fi" or of lam and
+    /// alef, is two letters to the caret, as it is to a browser.
     /// </summary>
     [Theory]
+    [InlineData("fiona", "iona")]
+    [InlineData("لانا", "انا")]
+    [InlineData("👩‍💻🇹🇭", "🇹🇭")]
+    [InlineData("한국", "국")]
     [InlineData("क्षत्रिय", "त्रिय")]
     [InlineData("ক্ষমা", "মা")]
     [InlineData("ស្រីនាង", "នាង")]
