@@ -34,12 +34,14 @@ public sealed class NameRuleTests
         (Player, "Iona", "Lona", "good, apart"), (Player, "lan", "Ian", "good, alike"),
         (Player, "ian", "Ian", "good, alike"), (Player, "IAN", "lan", "good, apart"),
 
-        // A mark that adds nothing to its letter, or draws it as another letter alone; and marks that make a letter.
+        // A mark that adds nothing to its letter, or draws it as another letter alone; and marks that make a letter,
+        // as the vowel signs and viramas of India do, though a syllable may draw like another letter alone.
         (Player, "M\u0131\u0307a", "Mia", "bad, apart"), (Clan, "[KR]M\u0131\u0307a", null, "bad"),
         (Player, "Mi\u0307a", null, "bad"), (Player, "Mi\u0323\u0307a", null, "bad"),
         (Player, "Bjo\u0338rn", "Bj\u00F8rn", "bad, alike"), (Player, "Wl\u0335adek", null, "bad"),
         (Player, "I\u0307pek", "\u0130pek", "good, alike"), (Player, "\u0130pek", null, "good"),
         (Player, "C\u0327elik", "\u00C7elik", "good, alike"), (Player, "Bj\u00F8rn", null, "good"),
+        (Player, "వాసు", null, "good"), (Player, "നുണ", null, "good"), (Player, "അവന്\u200D", null, "good"),
 
         // Han and kana, and a letter for a sign.
         (Player, "夕力ハシ", "タカハシ", "good, alike"), (Player, "へルン", "ヘルン", "good, alike"),
