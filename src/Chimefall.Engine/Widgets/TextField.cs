@@ -171,15 +171,21 @@ public sealed partial class TextField : Component, IPressHandler, IDragHandler
     /// <summary>
     /// The places where the caret may stand: between grapheme clusters, never inside a surrogate pair or before a
     /// combining mark, and never inside a syllable that the font draws as one, such as a conjunct or a Khmer syllable
-    /// with a subscript consonant, which the grapheme clusters of the runtime split after the virama. A ligature of
-    /// letters that are written apart, as "fi" or lam and alef, is drawn as one too, but stays two letters to edit.
+    /// with a subscript consonant, which the grapheme clusters of the runtime split after the virama, or a syllable of
+    /// Myanmar, which they split before the vowel sign AA. A ligature of letters that are written apart, as "fi" or lam
+    /// and alef, is drawn as one too, but stays two letters to edit.
     /// </summary>
     int[] CaretStops() =>
     [
-        .. StringInfo.ParseCombiningCharacters(text)
-            .Where(stop => !FollowsVirama(stop) || Label.BeginsShapedCluster(stop)),
+        .. StringInfo.ParseCombiningCharacters(text).Where(stop =>
+            Label.BeginsShapedCluster(stop) || (!FollowsVirama(stop) && !BeginsWithMark(stop))),
         text.Length,
     ];
+
+    /// <summary>Whether the character at the index is a combining mark, which goes with the letter before it.</summary>
+    bool BeginsWithMark(int index) =>
+        CharUnicodeInfo.GetUnicodeCategory(text, index) is UnicodeCategory.NonSpacingMark
+            or UnicodeCategory.SpacingCombiningMark or UnicodeCategory.EnclosingMark;
 
     /// <summary>Whether a virama, or a virama and a joiner or non-joiner, ends the text before the index.</summary>
     bool FollowsVirama(int index)
