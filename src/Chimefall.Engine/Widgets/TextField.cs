@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 
 namespace Chimefall.Engine.Widgets;
 
@@ -21,6 +22,11 @@ public sealed partial class TextField : Component, IPressHandler, IDragHandler
     /// slash (U+0338) of the game's fonts at four fifths of a font size, as over the middle of the narrowest letter.
     /// </summary>
     const float OverlayReach = 0.4f;
+
+    /// <summary>The combining class of the marks that silence a consonant's vowel, as a virama or a coeng does.</summary>
+    const int ViramaClass = 9;
+
+    const char ZeroWidthNonJoiner = '\u200C', ZeroWidthJoiner = '\u200D';
 
     readonly Sprite caret = new() { Image = Sprite.Solid, Enabled = false };
     readonly Sprite selection =
@@ -164,10 +170,32 @@ public sealed partial class TextField : Component, IPressHandler, IDragHandler
 
     /// <summary>
     /// The places where the caret may stand: between grapheme clusters, never inside a surrogate pair or before a
-    /// combining mark, and never inside a cluster that the font draws as one, such as a conjunct or a Khmer syllable
-    /// with a subscript consonant, which the grapheme clusters of the runtime split after the virama.
+    /// combining mark, and never inside a syllable that the font draws as one, such as a conjunct or a Khmer syllable
+    /// with a subscript consonant, which the grapheme clusters of the runtime split after the virama, or a syllable of
+    /// Myanmar, which they split before the vowel sign AA. A ligature of letters that are written apart, as "fi" or lam
+    /// and alef, is drawn as one too, but stays two letters to edit.
     /// </summary>
-    int[] CaretStops() => [.. StringInfo.ParseCombiningCharacters(text).Where(Label.BeginsShapedCluster), text.Length];
+    int[] CaretStops() =>
+    [
+        .. StringInfo.ParseCombiningCharacters(text).Where(stop =>
+            Label.BeginsShapedCluster(stop) || (!FollowsVirama(stop) && !BeginsWithMark(stop))),
+        text.Length,
+    ];
+
+    /// <summary>Whether the character at the index is a combining mark, which goes with the letter before it.</summary>
+    bool BeginsWithMark(int index) =>
+        CharUnicodeInfo.GetUnicodeCategory(text, index) is UnicodeCategory.NonSpacingMark
+            or UnicodeCategory.SpacingCombiningMark or UnicodeCategory.EnclosingMark;
+
+    /// <summary>Whether a virama, or a virama and a joiner or non-joiner, ends the text before the index.</summary>
+    bool FollowsVirama(int index)
+    {
+        var before = index;
+        if (before > 0 && text[before - 1] is ZeroWidthJoiner or ZeroWidthNonJoiner)
+            before--;
+        Rune.DecodeLastFromUtf16(text.AsSpan(0, before), out var last, out _);
+        return before > 0 && Canonical.ClassOf(last.Value) == ViramaClass;
+    }
 
     int IndexUnderFinger()
     {

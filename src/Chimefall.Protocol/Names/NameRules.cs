@@ -83,12 +83,13 @@ public static partial class NameRules
     /// Whether the name may be given, all but its words and whom it looks like: a length within the limits; only
     /// characters that the game's fonts draw with ink, and emoji sequences that they draw as one, of ASCII only letters
     /// and digits in a player's name; in a clan's name also ASCII signs but the semicolon, and blanks between words, a
-    /// run of which is one blank to the key; no character that copies an ASCII one the name may not hold, as the
-    /// full-width "＜" copies "<"; a zero-width non-joiner only after a virama or where it keeps two letters apart that
-    /// would join, and a zero-width joiner outside an emoji sequence only after a virama; at most
-    /// <see cref="MostMarksOnALetter"/> marks, each on a letter and no nonspacing one twice, counted as the letter is
-    /// spelled in full, and none that adds nothing to the letter as it was typed; letters and marks that identifiers
-    /// may hold; scripts that may be mixed; and, with a right-to-left letter, an order that draws it as no other name.
+    /// run of which is one blank to the key; no character that copies an ASCII one the name may not hold, as the full-
+    /// width "＜" copies "<"; a zero-width non-joiner only after a virama or where it keeps two letters apart that would
+    /// join, and a zero-width joiner outside an emoji sequence only after a virama; at most <see
+    /// cref="MostMarksOnALetter"/> marks over, under or around a letter, besides its spacing marks, each on a letter
+    /// and none twice, counted as the letter is spelled in full, and none that adds nothing to the letter as it was
+    /// typed; letters and marks that identifiers may hold; scripts that may be mixed; and, with a right-to-left letter,
+    /// an order that draws it as no other name.
     /// </summary>
     public static bool IsWellFormed(string name, NameKind kind) =>
         HasValidLength(name) && CanBeSeen(name) && name[0] != Blank && name[^1] != Blank
@@ -138,7 +139,8 @@ public static partial class NameRules
                     isOnLetter = Rune.IsLetter(new Rune(code));
                     marks.Clear();
                 }
-                else if (!isOnLetter || marks.Count == MostMarksOnALetter || IsRepeated(code, marks))
+                else if (!isOnLetter || (Stacks(code) && marks.Count(Stacks) == MostMarksOnALetter)
+                    || IsRepeated(code, marks))
                     return false;
                 else
                     marks.Add(code);
@@ -174,9 +176,18 @@ public static partial class NameRules
 
     static bool IsMark(Rune rune) => IsMark(rune.Value);
 
-    /// <summary>Whether a nonspacing mark stands on the letter already, so that it would print over itself.</summary>
+    /// <summary>
+    /// Whether a mark stands on the letter already: a nonspacing one would print over itself, and a spacing one, which
+    /// the limit of marks leaves out, would make a letter as wide as the name lets it.
+    /// </summary>
     static bool IsRepeated(int mark, List<int> marks) =>
-        CharUnicodeInfo.GetUnicodeCategory(mark) == UnicodeCategory.NonSpacingMark && marks.Contains(mark);
+        CharUnicodeInfo.GetUnicodeCategory(mark) != UnicodeCategory.EnclosingMark && marks.Contains(mark);
+
+    /// <summary>
+    /// Whether the mark is drawn over, under or around its letter, where marks pile up; a spacing mark takes room of
+    /// its own beside the letter, as the vowels and medials of Myanmar do, five of which spell "လျှော့".
+    /// </summary>
+    static bool Stacks(int mark) => CharUnicodeInfo.GetUnicodeCategory(mark) != UnicodeCategory.SpacingCombiningMark;
 
     internal static bool IsMark(int code) =>
         CharUnicodeInfo.GetUnicodeCategory(code) is UnicodeCategory.NonSpacingMark

@@ -89,15 +89,21 @@ public sealed class WritingTests : EngineTest
 
     /// <summary>
     /// The caret steps over a syllable that the font draws as one, which the runtime's grapheme clusters part after
-    /// the virama or the coeng, so that a key deletes it whole.
+    /// the virama or the coeng, or before a vowel sign of Myanmar, so that a key deletes it whole; but a ligature of two letters, as of "fi" or of lam and
+    /// alef, is two letters to the caret, as it is to a browser.
     /// </summary>
     [Theory]
+    [InlineData("fiona", "iona")]
+    [InlineData("لانا", "انا")]
+    [InlineData("👩‍💻🇹🇭", "🇹🇭")]
+    [InlineData("한국", "국")]
     [InlineData("क्षत्रिय", "त्रिय")]
     [InlineData("ক্ষমা", "মা")]
     [InlineData("ស្រីនាង", "នាង")]
     [InlineData("ශ්\u200Dරීමතී", "මතී")]
     [InlineData("ஸ்ரீ", "")]
     [InlineData("ที่นี่", "นี่")]
+    [InlineData("ကျော်ဇော", "ဇော")]
     public void The_text_field_moves_and_deletes_by_the_cluster_the_font_draws(string typed, string left)
     {
         var field = new TextField(new Label { Size = new Vector2(300, 40) }, new Label());

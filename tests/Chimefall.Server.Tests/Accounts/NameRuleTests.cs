@@ -34,12 +34,14 @@ public sealed class NameRuleTests
         (Player, "Iona", "Lona", "good, apart"), (Player, "lan", "Ian", "good, alike"),
         (Player, "ian", "Ian", "good, alike"), (Player, "IAN", "lan", "good, apart"),
 
-        // A mark that adds nothing to its letter, or draws it as another letter alone; and marks that make a letter.
+        // A mark that adds nothing to its letter, or draws it as another letter alone; and marks that make a letter,
+        // as the vowel signs and viramas of India do, though a syllable may draw like another letter alone.
         (Player, "M\u0131\u0307a", "Mia", "bad, apart"), (Clan, "[KR]M\u0131\u0307a", null, "bad"),
         (Player, "Mi\u0307a", null, "bad"), (Player, "Mi\u0323\u0307a", null, "bad"),
         (Player, "Bjo\u0338rn", "Bj\u00F8rn", "bad, alike"), (Player, "Wl\u0335adek", null, "bad"),
         (Player, "I\u0307pek", "\u0130pek", "good, alike"), (Player, "\u0130pek", null, "good"),
         (Player, "C\u0327elik", "\u00C7elik", "good, alike"), (Player, "Bj\u00F8rn", null, "good"),
+        (Player, "వాసు", null, "good"), (Player, "നുണ", null, "good"), (Player, "അവന്\u200D", null, "good"),
 
         // Han and kana, and a letter for a sign.
         (Player, "夕力ハシ", "タカハシ", "good, alike"), (Player, "へルン", "ヘルン", "good, alike"),
@@ -48,6 +50,7 @@ public sealed class NameRuleTests
         // One mark twice on a letter.
         (Player, "Zed\u0301\u0301", "Zed\u0301", "bad, apart"), (Player, "か\u3099\u3099き", "がき", "bad, apart"),
         (Player, "Zed\u0301\u0323\u0301", null, "bad"), (Player, "Ze\u0301d\u0301", null, "good"),
+        (Player, "ကာာ", null, "bad"), (Player, "Za\u0301\u0323\u0302\u0304", null, "bad"),
 
         // Order: a right-to-left letter among left-to-right ones, in one word or another, and a digit first.
         (Player, "Mapleא", null, "bad"), (Player, "אMaple", null, "bad"),
@@ -133,7 +136,8 @@ public sealed class NameRuleTests
         (Player, "கார்த்திக்", null, "good"), (Player, "ஸ்ரீநிவாசன்", null, "good"), (Player, "శ్రీనివాస్", null, "good"),
         (Player, "ಪ್ರಕಾಶ್", null, "good"), (Player, "ശ്രീക്കുട്ടൻ", null, "good"), (Player, "ક્રિષ્ના", null, "good"),
         (Player, "ਹਰਪ੍ਰੀਤ", null, "good"), (Player, "ପ୍ରକାଶ", null, "good"), (Player, "කුමාර", null, "good"),
-        (Player, "ស្រីនាង", null, "good"), (Player, "အောင်ဆန်း", null, "good"), (Player, "አበበ", null, "good"),
+        (Player, "ស្រីនាង", null, "good"), (Player, "အောင်ဆန်း", null, "good"),
+        (Player, "ကျော်ဇော", null, "good"), (Player, "လျှော့", null, "good"), (Player, "አበበ", null, "good"),
         (Player, "އަޙްމަދު", null, "good"), (Player, "ابراہیم", null, "good"), (Player, "عایشہ", null, "good"),
         (Player, "བསྟན་འཛིན", null, "good"), (Clan, "ኃይለ ሥላሴ", null, "good"), (Clan, "ยินดี ต้อนรับ", null, "good"),
     ];
