@@ -380,6 +380,27 @@ public sealed class ClanScreenTests : LobbyTest
         });
     }
 
+    /// <summary>
+    /// A lobby that was loaded anew, as after a battle or a restart, holds no clan record until the clan is read.
+    /// Leaving the boss room then still brings the member back into their clan and its chat.
+    /// </summary>
+    [Fact]
+    public void Leaving_the_boss_room_reads_the_clan_that_the_panel_goes_back_to() => PlayAsVeteran(player =>
+    {
+        player.FoundClan("Bells");
+        var clan = User.ClanIdx;
+        player.Click("BossQuest/CreateRoom");
+        player.WaitUntil(() => RoomPanel.Instance.IsFilled);
+        FriendPanel.Instance.JoinedClanData = new ClanData();
+
+        player.Click("RoomPanel/Back");
+        player.Click("ClanTab");
+        player.WaitUntil(() => User.ClanIdx == 0 || ChatManager.Instance.ChatClient is { State: ChatState.Connected });
+        player.Wait(1);
+        Assert.Equal((clan, clan), (User.ClanIdx, FriendPanel.Instance.JoinedClanData.ClanIdx));
+        Assert.True(ChatManager.Instance.IsChatClientActive);
+    });
+
     [Fact]
     public void A_pushed_boss_invitation_leads_into_the_boss_room_and_a_dead_one_is_dropped()
     {

@@ -160,7 +160,17 @@ public sealed partial class RoomPanel : BasePanel<RoomPanel>
         PlayPanel.inviteCode = "";
         Rooms.JoinRegionCode = RegionCode.none;
         if (IsClanRoom)
-            FriendPanel.SetBackground(true, true);
+            ReopenClan();
+    }
+
+    /// <summary>
+    /// The clan is read again, as when the panel is opened from the lobby: a lobby loaded anew after a battle holds
+    /// no clan record, and the clan it showed without one would be no clan, whose chat the server refuses.
+    /// </summary>
+    static void ReopenClan()
+    {
+        FriendPanel.SetBackground(true, true);
+        FriendPanel.Current?.RequestClanInfo();
     }
 
     /// <summary>Closes the panel, whether or not the player stays in the room.</summary>
