@@ -25,6 +25,7 @@ static partial class NoticeSpot
     // no widget and it allocates nothing.
     static readonly List<CanvasItem> Items = [];
     static readonly List<(HitArea Area, Rect Clip)> InFront = [];
+    static readonly List<Node> Closing = [];
 
     // The four sides of a screen's frame, filled afresh for each such frame that the survey meets.
     static readonly Rect[] RimParts = new Rect[4];
@@ -36,14 +37,20 @@ static partial class NoticeSpot
     /// it is still read, though it cannot be pressed. A button counts though it is turned off, as the tab in use is: it
     /// still looks like one. A popup's frame
     /// counts as a button does, and a chat log over the whole of its view, whose empty part is where its next lines
-    /// will come. The empty part of any other list is room that a message may take.
+    /// will come. The empty part of any other list is room that a message may take. A popup that is closing counts as
+    /// gone, so that a message that comes as it fades takes the place that it will have once it has gone.
     /// </summary>
     /// <param name="board">
     /// The board, kept in view like a button, while no hit area lies over its middle, and with it what is shown on it.
     /// </param>
-    public static void Survey(IReadOnlyList<Node> own, Rect? board, NoticeSurroundings into)
+    /// <param name="layer">
+    /// The panel depth that the message is drawn at: a ground over the whole screen at that depth or deeper, as a
+    /// popup's dim or a video's screen, would lie over the message, which then waits.
+    /// </param>
+    public static void Survey(IReadOnlyList<Node> own, Rect? board, int layer, NoticeSurroundings into)
     {
         CanvasOrder.BackToFront(Items);
+        FindClosingPopups();
         if (board is { } middle && IsAnyAreaAt(middle.Center))
             board = null;
         InFront.Clear();
@@ -51,9 +58,11 @@ static partial class NoticeSpot
         var screen = Rect.Around(Vector2.Zero, Screen.Size);
         for (var i = Items.Count - 1; i >= 0; i--)
         {
-            var (item, alpha, clip) = Items[i];
-            if (IsWithinAny(item.Node, own))
+            var (item, alpha, clip, depth) = Items[i];
+            if (IsWithinAny(item.Node, own) || IsWithinAny(item.Node, Closing))
                 continue;
+            if (item is HitArea { CoversScreen: true } && alpha > 0f && depth >= layer)
+                into.IsCovered = true;
             var (rect, kept) = item switch
             {
                 HitArea { Node.Name: DialogName } frame when IsPopup(frame.Node) =>
@@ -77,6 +86,7 @@ static partial class NoticeSpot
         }
         Items.Clear();
         InFront.Clear();
+        Closing.Clear();
         if (board is { } spot)
             into.Keep(spot, Kept.Pressed);
     }
@@ -149,10 +159,20 @@ static partial class NoticeSpot
         return false;
     }
 
+    static void FindClosingPopups()
+    {
+        Closing.Clear();
+        foreach (var popup in SceneManager.FindAll<PopupManager>())
+        {
+            if (popup.IsClosing)
+                Closing.Add(popup.Node);
+        }
+    }
+
     /// <summary>Whether a hit area anywhere on the canvas lies over the point, as a press there finds it.</summary>
     static bool IsAnyAreaAt(Vector2 point)
     {
-        foreach (var (item, _, clip) in Items)
+        foreach (var (item, _, clip, _) in Items)
         {
             if (item is HitArea area && clip.Contains(point) && area.Contains(point))
                 return true;
@@ -185,8 +205,12 @@ static partial class NoticeSpot
         return cover;
     }
 
-    static bool IsSeeThrough(Node ground) =>
-        ground.Find<Sprite>() is { Color.A: < 1f } sprite && sprite.Image == Sprite.Solid;
+    /// <summary>
+    /// A dimmed ground lets what is behind be seen, and so does a hit area that draws nothing, as the one around a
+    /// tooltip that closes it at a press beside it.
+    /// </summary>
+    static bool IsSeeThrough(Node ground) => ground.Find<Sprite>() is not { } sprite
+        || (sprite.Color.A < 1f && sprite.Image == Sprite.Solid);
 
     static Rect? PressRect(Node node) => node.Find<HitArea>() is { CoversScreen: false } area
         ? area.LocalRect.Transform(node.LocalToWorld)

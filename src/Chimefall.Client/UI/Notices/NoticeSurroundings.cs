@@ -33,16 +33,23 @@ sealed class NoticeSurroundings
     public IReadOnlyList<Rect> Room => room;
 
     /// <summary>
+    /// Whether a ground over the whole screen, as a popup's dim or a video's screen, lies in front of the message's
+    /// layer: drawn there, the message would be dimmed or hidden, so it waits instead.
+    /// </summary>
+    public bool IsCovered { get; set; }
+
+    /// <summary>
     /// Whether the screen shows the same things within <paramref name="drift"/> of where they were, so that a notice
     /// placed among those still stands where it should.
     /// </summary>
     public bool Resembles(NoticeSurroundings other, float drift) =>
-        Canvas == other.Canvas && Near(pressed, other.pressed, drift) && Near(read, other.read, drift)
+        Canvas == other.Canvas && IsCovered == other.IsCovered && Near(pressed, other.pressed, drift) && Near(read, other.read, drift)
         && Near(room, other.room, drift);
 
     public void CopyFrom(NoticeSurroundings other)
     {
         Clear(other.Canvas);
+        IsCovered = other.IsCovered;
         pressed.AddRange(other.pressed);
         read.AddRange(other.read);
         room.AddRange(other.room);
@@ -51,6 +58,7 @@ sealed class NoticeSurroundings
     public void Clear(Vector2 canvas)
     {
         Canvas = canvas;
+        IsCovered = false;
         pressed.Clear();
         read.Clear();
         room.Clear();

@@ -57,7 +57,7 @@ public sealed partial class SystemOverlay
     TweenPosition? glide;
     SystemToast? following;
     NoticePlace place;
-    readonly NoticeSurroundings placedAmong = new();
+    NoticeSurroundings placedAmong = new();
 
     // The last look and the one before it trade their lists at every look, so that looking allocates nothing.
     NoticeSurroundings lastLook = new();
@@ -71,9 +71,23 @@ public sealed partial class SystemOverlay
     bool isAway;
     bool isFaded;
 
-    protected override void OnEnable() => Screen.Resized += LookSoon;
+    static SystemOverlay? current;
 
-    protected override void OnDisable() => Screen.Resized -= LookSoon;
+    /// <summary>Whether a notice is in view, which a toast that comes meanwhile shares the screen with.</summary>
+    public static bool IsNoticeShown => current is { shown: not null, isAway: false };
+
+    protected override void OnEnable()
+    {
+        current = this;
+        Screen.Resized += LookSoon;
+    }
+
+    protected override void OnDisable()
+    {
+        Screen.Resized -= LookSoon;
+        if (current == this)
+            current = null;
+    }
 
     void LookSoon() => nextLook = Time.Frame;
 
@@ -107,7 +121,8 @@ public sealed partial class SystemOverlay
             camera.WorldToScreen(BoardGeometry.PositionOf(new Board.Utility.IntVector2(column, row)));
     }
 
-    void Survey(NoticeSurroundings into) => NoticeSpot.Survey(anchors, BoardSpot(), into);
+    // The banner is drawn over the overlay's own alerts, as its anchors are brought to the front.
+    void Survey(NoticeSurroundings into) => NoticeSpot.Survey(anchors, BoardSpot(), Depth.System + 1, into);
 
     /// <summary>
     /// Over the middle of the top of the screen, where it hides nothing and no board is in view; else the narrow
@@ -116,13 +131,19 @@ public sealed partial class SystemOverlay
     /// stands there; else either in a gap within the screen, nearest to the top right corner. Where every place hides
     /// something, it takes the one that hides the least of the room of lists alone. Where each hides more, the compact
     /// form is placed the same way, and on a screen that is full from edge to edge it hides the least of what is read.
-    /// There is no place where every one would hide something pressed, such as a popup that fills the screen.
+    /// There is no place where every one would hide something pressed, such as a popup that fills the screen, nor while
+    /// a toast shares the screen and every place would hide something read: the notice then waits for the toast.
     /// </summary>
     static NoticePlace? Place(NoticeSurroundings around)
     {
+        if (around.IsCovered)
+            return null;
         return NoticeSpot.Choose(Full(flush: false), Full(flush: true), place => place.Spot, around)
             ?? NoticeSpot.Choose(Compact(flush: false), Compact(flush: true), place => place.Spot, around)
-            ?? NoticeSpot.LeastHiding(Compact(flush: false).Concat(Compact(flush: true)), place => place.Spot, around);
+            ?? (CommonSimplePopup.IsAnyShown
+                ? null
+                : NoticeSpot.LeastHiding(
+                    Compact(flush: false).Concat(Compact(flush: true)), place => place.Spot, around));
 
         IEnumerable<NoticePlace> Full(bool flush) =>
             (IsBoardInView ? [] : new[] { new NoticePlace(WideSpot, NoticeForm.Wide, false) })
@@ -175,33 +196,85 @@ public sealed partial class SystemOverlay
 
     IEnumerator<Wait> CoShowBanner(SystemToast toast)
     {
-        // A notice that finds no place waits for one, as behind a popup that fills the screen.
+        // A notice comes once the screen under it has settled, so that it is placed where it will stay; one that finds
+        // no place waits for one, as behind a popup that fills the screen.
         NoticePlace? first;
-        while ((first = FirstPlace()) is null)
+        var looks = 0;
+        while ((first = FirstPlace(settled: ++looks > MostUnsettledLooks)) is null)
+        {
+            if (HasPassed(toast))
+                yield break;
             yield return Wait.Seconds(WaitingLookSeconds);
+        }
 
         place = first.Value;
         shown = LayOut(toast, place);
         var rest = RestOf(place);
         glide = shown.Add(new TweenPosition(rest + place.Offstage, rest, SlideSeconds));
         shown.SetParent(AnchorOf(place));
-        glide.Restart();
+        if (Crosses(place.Spot, Moved(place.Spot, place.Offstage), placedAmong))
+        {
+            shown.LocalPosition = new Vector3(rest, 0f);
+            shown.Add(new TweenAlpha(0f, 1f, FadeSeconds)).Restart();
+        }
+        else
+        {
+            glide.Restart();
+        }
         (following, nextLook, quietLooks, unsettledLooks) = (toast, Time.Frame + LookFrames, 0, 0);
         (isAway, isFaded) = (false, false);
-        for (var left = toast.Seconds; left > 0f; left -= isAway ? 0f : Time.Delta)
+        var passed = false;
+        for (var left = toast.Seconds; !passed && (left > 0f || Holds(toast)); left -= isAway ? 0f : Time.Delta)
+        {
             yield return Wait.Frame;
+            passed = HasPassed(toast);
+        }
 
         following = null;
-        if (!isAway)
-            GlideTo(glide.To.XY() + (place with { Spot = Standing }).Offstage, SlideSeconds);
+        var offstage = (place with { Spot = Standing }).Offstage;
+        if (!isAway && !passed && !Crosses(Standing, Moved(Standing, offstage), lastLook))
+            GlideTo(glide.To.XY() + offstage, SlideSeconds);
+        else if (!isFaded)
+            FadeOut(shown.Named("FadingToast"), finished: null);
         yield return Wait.Seconds(SlideSeconds);
         shown.Destroy();
         (shown, glide) = (null, null);
     }
 
-    NoticePlace? FirstPlace()
+    /// <summary>An invitation's notice stays while the invitation stands, unless another notice waits its turn.</summary>
+    static bool Holds(SystemToast toast) =>
+        toast.HoldsWhileItStands && toast.Stands?.Invoke() == true && !SystemToasts.AnyWaiting;
+
+    /// <summary>
+    /// A notice whose moment has passed, as an invitation that was answered or has expired, goes, and one that waits
+    /// is never shown.
+    /// </summary>
+    static bool HasPassed(SystemToast toast)
     {
+        if (toast.Stands is not { } stands || stands())
+            return false;
+        Log.Info($"The notice \"{toast.Title}: {toast.Text}\" was dropped, as what it tells of has passed.");
+        return true;
+    }
+
+    /// <summary>Whether a notice on its way from one spot to the other would pass over what is pressed or read.</summary>
+    static bool Crosses(Rect from, Rect to, NoticeSurroundings around)
+    {
+        var (pressed, read, _) = NoticeSpot.Hides(from.Union(to), around);
+        var (pressedFrom, readFrom, _) = NoticeSpot.Hides(from, around);
+        var (pressedTo, readTo, _) = NoticeSpot.Hides(to, around);
+        return pressed > pressedFrom + pressedTo + Drift || read > readFrom + readTo + Drift;
+    }
+
+    static Rect Moved(Rect spot, Vector2 by) => new(spot.Min + by, spot.Max + by);
+
+    /// <summary>Where the notice would come in, once the screen has looked the same twice, or at once when told.</summary>
+    NoticePlace? FirstPlace(bool settled)
+    {
+        (lastLook, placedAmong) = (placedAmong, lastLook);
         Survey(placedAmong);
+        if (!settled && !placedAmong.Resembles(lastLook, Drift))
+            return null;
         lastLook.CopyFrom(placedAmong);
         return Place(placedAmong);
     }
@@ -254,8 +327,14 @@ public sealed partial class SystemOverlay
     {
         if (isAway)
             return;
+        var offstage = (place with { Spot = Standing }).Offstage;
+        if (Crosses(Standing, Moved(Standing, offstage), lastLook))
+        {
+            FadeAway();
+            return;
+        }
         isAway = true;
-        GlideTo(glide!.To.XY() + (place with { Spot = Standing }).Offstage, SlideSeconds);
+        GlideTo(glide!.To.XY() + offstage, SlideSeconds);
     }
 
     /// <summary>The notice fades where it stands, to wait for a place, and takes no presses meanwhile.</summary>
@@ -277,10 +356,10 @@ public sealed partial class SystemOverlay
     void MoveTo(SystemToast toast, NoticePlace next)
     {
         var anchor = AnchorOf(next);
-        if (next.Form != place.Form || isFaded)
+        if (next.Form != place.Form || isFaded || isAway || Crosses(Standing, next.Spot, lastLook))
         {
             // The notice appears in its new place as the old one fades, rather than pass over what lies between, and
-            // without its two texts over one another.
+            // without its two texts over one another; one that waited off the screen fades in where it rests.
             var old = shown!.Named("FadingToast");
             if (isFaded)
                 old.Destroy();
