@@ -93,14 +93,23 @@ static partial class NoticeSpot
 
     /// <summary>
     /// Keeps the part of the rectangle shown within the clip and on the screen, unless a hit area in front hides it or it
-    /// lies on the board; through a dimmed ground what a press would reach is only read.
+    /// lies on the board; through a dimmed ground what a press would reach is only read. It is hidden only where hit
+    /// areas in front hide its middle and the middles of its quarters too: a price button whose middle lies under a
+    /// popup's frame still shows its lower part.
     /// </summary>
     static void Keep(
         Rect rect, Kept kept, Component item, Rect clip, Rect screen, Rect? board, NoticeSurroundings into)
     {
         if (rect.Intersect(clip).Intersect(screen) is not { IsEmpty: false } shown)
             return;
-        var cover = CoverAt(shown.Center, FrameOwner(item));
+        var owner = FrameOwner(item);
+        var cover = CoverAt(shown.Center, owner);
+        var quarter = shown.Size / 4f;
+        foreach (var corner in (ReadOnlySpan<Vector2>)[new(-1f, -1f), new(1f, -1f), new(-1f, 1f), new(1f, 1f)])
+        {
+            if (cover != Cover.None)
+                cover = (Cover)Math.Min((int)cover, (int)CoverAt(shown.Center + corner * quarter, owner));
+        }
         if (cover != Cover.Hidden && board?.Intersect(shown) != shown)
             into.Keep(shown, cover == Cover.Dimmed && kept == Kept.Pressed ? Kept.Read : kept);
     }
