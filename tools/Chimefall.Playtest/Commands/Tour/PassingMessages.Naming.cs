@@ -12,6 +12,8 @@ static partial class PassingMessages
     /// </summary>
     static Component? KeptAt(Rect hidden, Rect kept)
     {
+        if (RimAround(kept) is { } rim)
+            return rim;
         var screen = Rect.Around(Vector2.Zero, Screen.Size);
         var (best, match) = ((Component?)null, 0f);
         foreach (var (item, _, clip) in Items)
@@ -44,6 +46,25 @@ static partial class PassingMessages
         return "";
     }
 
+    /// <summary>
+    /// The frame of a screen made as a window whose rim holds the rectangle: the survey keeps the four sides of such a
+    /// frame apart, which match no widget.
+    /// </summary>
+    static HitArea? RimAround(Rect kept)
+    {
+        foreach (var (item, _, _) in Items)
+        {
+            if (item is HitArea { Node.Name: "Dialog" } frame && frame.Node.Find<WindowFrame>() is not null
+                && Holds(frame.LocalRect.Transform(frame.Node.LocalToWorld), kept)
+                && frame.Node.Children.FirstOrDefault(child => child.Name == "Sheet")?.Find<Sprite>() is { } sheet
+                && !Holds(sheet.LocalRect.Transform(sheet.Node.LocalToWorld), kept))
+            {
+                return frame;
+            }
+        }
+        return null;
+    }
+
     static Rect? ShownRect(Component item) => item switch
     {
         HitArea { CoversScreen: false } area => area.LocalRect.Transform(area.Node.LocalToWorld),
@@ -59,7 +80,8 @@ static partial class PassingMessages
             return $"\"{Quoted(label.PlainText)}\"";
         var node = item.Node;
         var caption = node.AllInChildren<Label>().FirstOrDefault(label => label.PlainText.Length > 0);
-        var kind = node.Name == "Dialog" ? "the frame"
+        var kind = node.Name == "Dialog" && node.Find<WindowFrame>() is not null ? "the rim"
+            : node.Name == "Dialog" ? "the frame"
             : node.Find<Button>() is not null || node.Find<TextField>() is not null ? "the button"
             : node.Find<ScrollView>() is not null ? "the list"
             : node.Find<Sprite>() is { Image: { } image } && image == Sprite.Solid ? "the ground"
