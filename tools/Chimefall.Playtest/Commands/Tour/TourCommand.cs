@@ -49,7 +49,8 @@ static class TourCommand
         {
             using var world = new World { StopsAtErrors = false };
             var album = new Album(given.GetRequiredValue(Out), name);
-            var problems = Walk(Chapters[name], new Chapter(world, WindowOptions.Read(given), album));
+            var windowed = WindowOptions.Read(given) with { ChecksPassingMessages = true };
+            var problems = Walk(Chapters[name], new Chapter(world, windowed, album));
             problems.ForEach(problem => Console.WriteLine($"{name}: {problem}"));
             screens += album.Taken.Count;
             errors += problems.Count;
