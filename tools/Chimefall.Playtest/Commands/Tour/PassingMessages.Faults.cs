@@ -76,7 +76,7 @@ static partial class PassingMessages
         var told = new HashSet<string>();
         for (var i = at + 1; i < Items.Count; i++)
         {
-            var (item, alpha, clip) = Items[i];
+            var (item, alpha, clip, _) = Items[i];
             if (item is not Widget widget || item.Node.IsWithin(message.Node) || alpha * widget.Alpha < SeenAlpha
                 || IsClosing(item.Node)
                 || widget is Sprite { Image: null } or Label { PlainText: "" })
@@ -130,7 +130,8 @@ static partial class PassingMessages
     static void Survey(Message message)
     {
         Own[0] = message.Node;
-        NoticeSpot.Survey(Own, SystemOverlay.BoardSpot(), Around);
+        // What lies beneath another layer is found apart, by what is drawn over the plate.
+        NoticeSpot.Survey(Own, SystemOverlay.BoardSpot(), int.MaxValue, Around);
     }
 
     static bool Overlaps(Rect a, Rect b)

@@ -16,7 +16,7 @@ static partial class PassingMessages
             return rim;
         var screen = Rect.Around(Vector2.Zero, Screen.Size);
         var (best, match) = ((Component?)null, 0f);
-        foreach (var (item, _, clip) in Items)
+        foreach (var (item, _, clip, _) in Items)
         {
             if (ShownRect(item) is not { } rect || !Overlaps(rect.Intersect(clip).Intersect(screen), hidden))
                 continue;
@@ -33,7 +33,7 @@ static partial class PassingMessages
     {
         if (item is Label)
             return "";
-        foreach (var (other, alpha, clip) in Items)
+        foreach (var (other, alpha, clip, _) in Items)
         {
             if (other is Label { PlainText.Length: > 0 } label && alpha > 0f && label.Alpha > 0f
                 && !label.Node.IsWithin(message)
@@ -52,7 +52,7 @@ static partial class PassingMessages
     /// </summary>
     static HitArea? RimAround(Rect kept)
     {
-        foreach (var (item, _, _) in Items)
+        foreach (var (item, _, _, _) in Items)
         {
             if (item is HitArea { Node.Name: "Dialog" } frame && frame.Node.Find<WindowFrame>() is not null
                 && Holds(frame.LocalRect.Transform(frame.Node.LocalToWorld), kept)
