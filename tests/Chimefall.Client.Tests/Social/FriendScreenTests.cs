@@ -21,29 +21,21 @@ public sealed class FriendScreenTests : LobbyTest
         player.WaitToRead("33.3%");
         player.Click("Friendship");
         player.Click("Confirm");
-        WaitForToast(player, "SOCIAL_SIMPLE_POPUP_DELETE_FRIEND");
+        // The player's popup leaves a toast no place at this size, so each answer waits to be shown once it closes.
+        player.WaitForToast("SOCIAL_SIMPLE_POPUP_DELETE_FRIEND");
         Assert.Equal((0, false), (FriendPanel.Instance.Friend.GameFriendCnt, player.Shows("FriendList/Row1")));
 
         Line.Answer("/notify", 500);
         player.Click("Friendship");
         player.Click("Confirm");
-        WaitForToast(player, "ERROR_SIMPLE_POPUP_SERVER_ERROR");
+        player.WaitForToast("ERROR_SIMPLE_POPUP_SERVER_ERROR");
         player.Click("Friendship");
         player.Click("Confirm");
-        WaitForToast(player, "SOCIAL_SIMPLE_POPUP_REQUEST_FRIEND");
+        player.WaitForToast("SOCIAL_SIMPLE_POPUP_REQUEST_FRIEND");
         Assert.False(player.FindAll("Friendship").Single().Get<UIButtonExtend>().isEnabled);
         Assert.Contains(
             Line.Sent, request => request.StartsWith("/api/notify pushId=10&userList=2&", StringComparison.Ordinal));
     });
-
-    /// <summary>
-    /// The player's popup leaves a toast no place at this size, so the answer waits to be shown once it has closed:
-    /// it is the toast that is awaited, shown or not.
-    /// </summary>
-    static void WaitForToast(Player player, string code) => player.WaitUntil(
-        () => SceneManager.FindAll<CommonSimplePopup>().Any(toast => toast.Node.ActiveInHierarchy
-            && toast.Node.AllInChildren<Label>().Single().PlainText == RichText.Strip(App.GetGameString(code))),
-        what: $"the toast {code}");
 
     [Fact]
     public void A_late_or_failed_picture_does_not_land_on_a_row_that_shows_someone_else() => Play(player =>
