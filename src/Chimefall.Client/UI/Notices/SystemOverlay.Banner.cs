@@ -67,7 +67,7 @@ public sealed partial class SystemOverlay
     int unsettledLooks;
 
     // Whether the shown notice has stepped off the screen to wait, because the screen has left it no place, or has
-    // faded where it stood because something to press came under it. Its time does not run meanwhile.
+    // gone from where it stood because something to press came under it. Its time does not run meanwhile.
     bool isAway;
     bool isFaded;
 
@@ -230,12 +230,17 @@ public sealed partial class SystemOverlay
             passed = HasPassed(toast);
         }
 
+        // It leaves by sliding off where that crosses nothing, else by fading where it stands; where something has
+        // come under it meanwhile, it goes at once.
         following = null;
         var offstage = (place with { Spot = Standing }).Offstage;
-        if (!isAway && !passed && !Crosses(Standing, Moved(Standing, offstage), lastLook))
+        var hides = NoticeSpot.Hides(Standing, lastLook);
+        if (isAway || passed || hides.Pressed > 0f || hides.Read > 0f)
+            shown.SetActive(false);
+        else if (!Crosses(Standing, Moved(Standing, offstage), lastLook))
             GlideTo(glide.To.XY() + offstage, SlideSeconds);
-        else if (!isFaded)
-            FadeOut(shown.Named("FadingToast"), finished: null);
+        else
+            FadeOut(shown.Named("FadingToast"));
         yield return Wait.Seconds(SlideSeconds);
         shown.Destroy();
         (shown, glide) = (null, null);
@@ -304,7 +309,7 @@ public sealed partial class SystemOverlay
         // What has come under the notice is there to be pressed, as a popup that opens: the notice gives way at once,
         // rather than lie over it until the screen rests and then glide across it.
         if (hides.Pressed > 0f)
-            FadeAway();
+            HideAway();
         var patience = hides.Pressed > 0f || !IsOnScreen(standing) ? QuietLooksUrgent : QuietLooks;
         if (quietLooks < patience && ++unsettledLooks < MostUnsettledLooks)
             return;
@@ -330,27 +335,30 @@ public sealed partial class SystemOverlay
         var offstage = (place with { Spot = Standing }).Offstage;
         if (Crosses(Standing, Moved(Standing, offstage), lastLook))
         {
-            FadeAway();
+            HideAway();
             return;
         }
         isAway = true;
         GlideTo(glide!.To.XY() + offstage, SlideSeconds);
     }
 
-    /// <summary>The notice fades where it stands, to wait for a place, and takes no presses meanwhile.</summary>
-    void FadeAway()
+    /// <summary>
+    /// The notice goes at once from where it stands, to wait unseen for a place, rather than fade over what has come
+    /// under it.
+    /// </summary>
+    void HideAway()
     {
         if (isFaded)
             return;
         (isAway, isFaded) = (true, true);
-        FadeOut(shown!.Named("FadingToast"), finished: null);
+        shown!.SetActive(false);
     }
 
-    static void FadeOut(Node notice, Action? finished)
+    static void FadeOut(Node notice)
     {
         if (notice.Find<HitArea>() is { } area)
             area.Enabled = false;
-        notice.Add(new TweenAlpha(1f, 0f, FadeSeconds) { Finished = finished }).PlayForward();
+        notice.Add(new TweenAlpha(1f, 0f, FadeSeconds)).PlayForward();
     }
 
     void MoveTo(SystemToast toast, NoticePlace next)
@@ -358,13 +366,9 @@ public sealed partial class SystemOverlay
         var anchor = AnchorOf(next);
         if (next.Form != place.Form || isFaded || isAway || Crosses(Standing, next.Spot, lastLook))
         {
-            // The notice appears in its new place as the old one fades, rather than pass over what lies between, and
-            // without its two texts over one another; one that waited off the screen fades in where it rests.
-            var old = shown!.Named("FadingToast");
-            if (isFaded)
-                old.Destroy();
-            else
-                FadeOut(old, old.Destroy);
+            // The notice goes from its old place and fades in at its new one, rather than pass over what lies between,
+            // and without its two texts over one another; one that waited off the screen fades in where it rests.
+            shown!.Destroy();
             shown = LayOut(toast, next);
             shown.SetParent(anchor);
             shown.Add(new TweenAlpha(0f, 1f, FadeSeconds)).Restart();
