@@ -49,6 +49,51 @@ public sealed class StartUpTests : ServerTest
     public Task Every_name_table_is_checked_before_the_server_starts(string table) =>
         RefusesToStart(table, null, "is missing");
 
+    /// <summary>
+    /// A host's edit of the tables that every client would refuse, or that a stage could not be built from, stops the
+    /// start, naming the table and the row. A level of millions is judged by its row: nothing counts up to it.
+    /// </summary>
+    [Theory]
+    [InlineData("exp", "60\t", null, "the exp table lacks level 60, which stage 10 names")]
+    [InlineData("exp", null, "20000000\t100\t0\t0\t0\t0", "exp.tsv line 62: the level in field 1 is 20000000")]
+    [InlineData("exp", "30\t", null, "the exp table lacks level 30")]
+    [InlineData("skin", "11\t1\t", null, "the skin table lacks skin 1 of character 11, which stage 10 names")]
+    [InlineData("goods", "2\t", "2\tGD\t1\tGD\t100\t0\t-5\tx\t0\t0\t0\t0\t0\t0\t0\t4\t1",
+        "goods.tsv line 34: the figure in field 7 is -5, outside 0 to")]
+    [InlineData("upgrade", null, "7\tmany\t1\t1", "upgrade.tsv line 22: the figure in field 2 is not a whole number")]
+    [InlineData("exp", null, "5\t100\t0\t0\t0\t0", "exp.tsv line 62 repeats the level 5.")]
+    public async Task A_server_refuses_to_start_with_tables_that_the_game_cannot_use(
+        string table, string? dropped, string? added, string problem)
+    {
+        var content = CopyOfContent();
+        var path = Path.Combine(content, "Tables", table + ".tsv");
+        List<string> lines =
+            [.. File.ReadLines(path).Where(line => dropped is null || !line.StartsWith(dropped, StringComparison.Ordinal))];
+        await File.WriteAllLinesAsync(path, added is null ? lines : [.. lines, added]);
+
+        var options = Options with { HomeFolder = Directory.CreateDirectory(Path.Combine(Home, "other")).FullName };
+        var fault = await Assert.ThrowsAsync<IOException>(
+            () => GameServer.StartAsync(options with { ContentFolder = content }));
+        Assert.StartsWith("The server cannot start. ", fault.Message);
+        Assert.Contains(problem, fault.Message, StringComparison.Ordinal);
+        await Restart(options);
+    }
+
+    /// <summary>The tables and data of the game, where a test may change them.</summary>
+    string CopyOfContent()
+    {
+        var copy = Path.Combine(Home, "content");
+        foreach (var file in new[] { "Tables", "Data" }.SelectMany(folder =>
+            Directory.EnumerateFiles(Path.Combine(ContentFolder, folder), "*", SearchOption.AllDirectories)))
+        {
+            var target = Path.Combine(copy, Path.GetRelativePath(ContentFolder, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+
+        return copy;
+    }
+
     async Task RefusesToStart(string table, string? text, string problem)
     {
         var copy = new PrivateServer();

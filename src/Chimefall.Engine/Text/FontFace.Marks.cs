@@ -1,6 +1,3 @@
-using System.Text;
-using HarfBuzzSharp;
-
 namespace Chimefall.Engine.Text;
 
 /// <summary>
@@ -14,6 +11,9 @@ sealed partial class FontFace
     /// <summary>Between a letter and its mark, and between two marks, as HarfBuzz's own fallback leaves it.</summary>
     const float MarkGap = 1f / 16f;
 
+    /// <summary>The combining class of a stroke or a slash drawn through its letter.</summary>
+    const int Overlay = 1;
+
     /// <summary>The combining classes of marks that stand on one side of their letter.</summary>
     const int AttachedBelowLeft = 200, AttachedBelow = 202, AttachedAbove = 214, AttachedAboveRight = 216;
     const int BelowLeft = 218, Below = 220, BelowRight = 222, AboveLeft = 228, Above = 230, AboveRight = 232;
@@ -22,14 +22,18 @@ sealed partial class FontFace
     /// <summary>Where a mark goes on its letter, by its combining class.</summary>
     enum MarkPlace
     {
-        /// <summary>As the font draws it: an overlay, a double mark, or one of a class that holds no side.</summary>
+        /// <summary>As the font draws it: a double mark, or one of a class that holds no side.</summary>
         AsDrawn,
+
+        /// <summary>Through the letter, at the height the font draws it, over the middle of the letter's ink.</summary>
+        Through,
         Above,
         Below,
         OverMiddle,
         UnderMiddle,
     }
 
+    readonly List<int> apart = [];
     readonly List<int> leftOver = [];
 
     /// <summary>Goes through the clusters of a left-to-right run that end before <paramref name="end"/>.</summary>
@@ -65,35 +69,22 @@ sealed partial class FontFace
 
     /// <summary>
     /// Finds the marks that HarfBuzz leaves as glyphs of their own after the letter, in their order, and counts them.
-    /// It takes the cluster apart, puts its marks in their canonical order and composes what this face has a glyph
-    /// for, as HarfBuzz does; a cluster of more than one letter counts none, so that its marks stay as shaped.
+    /// It takes the cluster apart as far as this face shows the parts, puts its marks in their canonical order and
+    /// composes what this face has a glyph for, as HarfBuzz does; a cluster of more than one letter counts none, so
+    /// that its marks stay as shaped.
     /// </summary>
     int FindMarksLeftOver(ReadOnlySpan<char> cluster)
     {
         leftOver.Clear();
-        var unicode = UnicodeFunctions.Default;
-        var apart = cluster.ToString().Normalize(NormalizationForm.FormD);
-        Rune.DecodeFromUtf16(apart, out var letter, out var length);
-        var (composed, blocking) = (letter.Value, 0);
-        foreach (var rune in apart.AsSpan(length).EnumerateRunes())
-        {
-            var combiningClass = (int)unicode.GetCombiningClass(rune.Value);
-            if (combiningClass == 0)
-                return 0;
-            if (blocking < combiningClass && unicode.TryCompose(composed, rune.Value, out var next)
-                && GlyphOf(next).Id != 0)
-            {
-                composed = next;
-                continue;
-            }
-            leftOver.Add(rune.Value);
-            blocking = combiningClass;
-        }
-        return leftOver.Count;
+        apart.Clear();
+        Canonical.Decompose(cluster, apart, code => GlyphOf(code).Id != 0);
+        var (_, isOneLetter) = Canonical.Compose(apart, composed => GlyphOf(composed).Id != 0, leftOver);
+        return isOneLetter ? leftOver.Count : 0;
     }
 
-    static MarkPlace PlaceOf(int mark) => (int)UnicodeFunctions.Default.GetCombiningClass(mark) switch
+    static MarkPlace PlaceOf(int mark) => Canonical.ClassOf(mark) switch
     {
+        Overlay => MarkPlace.Through,
         AttachedAbove or Above => MarkPlace.OverMiddle,
         AttachedAboveRight or AboveLeft or AboveRight => MarkPlace.Above,
         AttachedBelow or Below or IotaSubscript => MarkPlace.UnderMiddle,
@@ -103,7 +94,8 @@ sealed partial class FontFace
 
     /// <summary>
     /// A mark that the font left unplaced, with no offset from its glyph's own place, goes clear of the letter and of
-    /// the marks before it on its side, and over or under the middle of the letter if its class puts it there. A mark
+    /// the marks before it on its side, and over or under the middle of the letter if its class puts it there; an
+    /// overlay so left is drawn for a letter of middling width, and goes over the middle of this one. A mark
     /// that the font placed stays, unless it covers the mark before it, as a font does that places every mark on the
     /// letter and none on another mark.
     /// </summary>
@@ -122,7 +114,7 @@ sealed partial class FontFace
             var isUnplaced = mark.Offset == Vector2.Zero;
             var place = PlaceOf(leftOver[i - letter - 1]);
             var shift = Vector2.Zero;
-            if (isUnplaced && place is MarkPlace.OverMiddle or MarkPlace.UnderMiddle)
+            if (isUnplaced && place is MarkPlace.Through or MarkPlace.OverMiddle or MarkPlace.UnderMiddle)
                 shift.X = ink.Center.X - placed.Center.X;
             if (place is MarkPlace.Above or MarkPlace.OverMiddle)
             {

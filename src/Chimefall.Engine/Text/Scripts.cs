@@ -1,4 +1,3 @@
-using System.Text;
 using HarfBuzzSharp;
 
 namespace Chimefall.Engine.Text;
@@ -29,37 +28,15 @@ static class Scripts
         or (>= 0x1DC0 and <= 0x1DFF) or (>= 0x20D0 and <= 0x20FF) or (>= 0xFE20 and <= 0xFE2F);
 
     /// <summary>
-    /// The first character of a cluster composed with the marks after it that Unicode composes with it, the marks taken
-    /// in their canonical order: the letter that the cluster is written as precomposed.
+    /// The first character of a cluster composed with the marks after it that Unicode composes with it, the cluster
+    /// taken apart and its marks put in their canonical order first: the letter that the cluster is written as
+    /// precomposed, however its marks were typed.
     /// </summary>
     public static int ComposedBase(ReadOnlySpan<char> cluster)
     {
-        const int MostMarksWeighed = 16;
-        var unicode = UnicodeFunctions.Default;
-        Rune.DecodeFromUtf16(cluster, out var first, out var length);
-        Span<(int Class, int Mark)> marks = stackalloc (int, int)[MostMarksWeighed];
-        var count = 0;
-        foreach (var rune in cluster[length..].EnumerateRunes())
-        {
-            var combiningClass = (int)unicode.GetCombiningClass(rune.Value);
-            if (combiningClass == 0 || count == MostMarksWeighed)
-                break;
-            var at = count++;
-            for (; at > 0 && marks[at - 1].Class > combiningClass; at--)
-                marks[at] = marks[at - 1];
-            marks[at] = (combiningClass, rune.Value);
-        }
-
-        // A mark left uncomposed blocks those after it of its own class.
-        var (composed, blocking) = (first.Value, 0);
-        foreach (var (combiningClass, mark) in marks[..count])
-        {
-            if (blocking < combiningClass && unicode.TryCompose(composed, mark, out var next))
-                composed = next;
-            else
-                blocking = combiningClass;
-        }
-        return composed;
+        List<int> apart = new(cluster.Length);
+        Canonical.Decompose(cluster, apart);
+        return Canonical.Compose(apart, takes: _ => true, leftOver: []).Composed;
     }
 
     /// <summary>Joiners, selectors, direction marks and tags, which show nothing themselves.</summary>

@@ -16,6 +16,12 @@ public sealed partial class TextField : Component, IPressHandler, IDragHandler
     /// </summary>
     const float StackedMarksReach = 1.35f;
 
+    /// <summary>
+    /// How far, in font sizes, a stroke through a letter may reach beyond the letter's pen: half the widest, the long
+    /// slash (U+0338) of the game's fonts at four fifths of a font size, as over the middle of the narrowest letter.
+    /// </summary>
+    const float OverlayReach = 0.4f;
+
     readonly Sprite caret = new() { Image = Sprite.Solid, Enabled = false };
     readonly Sprite selection =
         new() { Image = Sprite.Solid, Color = Color.Rgb(0x3fa0f6).WithAlpha(0.4f), Enabled = false };
@@ -38,13 +44,15 @@ public sealed partial class TextField : Component, IPressHandler, IDragHandler
     }
 
     /// <summary>
-    /// The writing area, and above its first line and below its last as much as stacked marks may need: the clip is
-    /// there to cut a line that slides sideways, not the marks of a name.
+    /// The writing area, above its first line and below its last as much as stacked marks may need, and on either side
+    /// as much as a stroke through the letter at the end: the clip is there to cut a line that slides sideways, not the
+    /// marks of a name.
     /// </summary>
     static Vector2 ClipAround(Label label)
     {
         var marks = (StackedMarksReach - TextLayout.LineHeight / 2f) * label.FontSize;
-        return label.Size + new Vector2(ClipMargin, MathF.Max(ClipMargin, marks)) * 2f;
+        var overlay = OverlayReach * label.FontSize;
+        return label.Size + new Vector2(MathF.Max(ClipMargin, overlay), MathF.Max(ClipMargin, marks)) * 2f;
     }
 
     /// <summary>The field that takes the keyboard.</summary>

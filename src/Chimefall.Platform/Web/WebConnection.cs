@@ -4,7 +4,8 @@ namespace Chimefall.Platform.Web;
 public sealed class WebConnection : IDisposable
 {
     const int MaxReplyBytes = 8 << 20;
-    static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(15);
+    /// <summary>How long a request may take, unless the connection is given a time of its own.</summary>
+    public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(15);
 
     readonly HttpClient client;
     readonly string address;

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.RegularExpressions;
+using Chimefall.Protocol.Tables;
 using Chimefall.Server.Quests;
 
 namespace Chimefall.Server.Content;
@@ -7,11 +8,8 @@ namespace Chimefall.Server.Content;
 /// <summary>The tables and constants, from the same files that the client's figures come from.</summary>
 public sealed class GameContent
 {
-    static readonly string[] ClientTables =
-    [
-        "unlock_deck", "exp", "arena", "upgrade", "char", "goods", "store_goods", "skin", "unlock_emoticon",
-        "guild_exp", "lamp",
-    ];
+    /// <summary>The faults that a refusal to start names; a table that is wrong throughout has thousands.</summary>
+    const int FaultsNamed = 5;
 
     static readonly string[] Stats = ["hp", "attack", "stamina", "speed", "attr1", "attr2", "attr3", "feature"];
 
@@ -23,6 +21,7 @@ public sealed class GameContent
     public GameContent(string folder)
     {
         tables = Files(folder, "Tables").ToDictionary(path => Path.GetFileNameWithoutExtension(path), Table.Read);
+        CheckClientTables(StageData(folder));
         foreach (var row in Files(folder, "Data/Constants").SelectMany(Table.Read))
             constants[row["key"]] = row["value"];
         badWords = WordList.Compile(Files(folder, "Data/Words").SelectMany(File.ReadLines));
@@ -85,6 +84,12 @@ public sealed class GameContent
     /// <summary>Whether a bad word is in the name, however it is disguised (see <see cref="NameWords"/>).</summary>
     public bool HasBadName(string name) => badNames.AreIn(name);
 
+    static string StageData(string folder)
+    {
+        var path = Path.Combine(folder, StageNeeds.Path);
+        return File.Exists(path) ? File.ReadAllText(path) : throw new InvalidDataException($"{path} is missing.");
+    }
+
     static IEnumerable<string> Files(string folder, string subfolder) =>
         Directory.EnumerateFiles(Path.Combine(folder, subfolder)).Order(StringComparer.Ordinal);
 
@@ -132,13 +137,38 @@ public sealed class GameContent
         EvolutionGold = [.. tables["skin"].Where(skin => skin["char"] == row["char"]).Select(skin => skin.Int("gold"))],
     };
 
-    Dictionary<int, T> Map<T>(string table, string keyColumn, Func<Table.Row, T> read) =>
-        tables[table].ToDictionary(row => row.Int(keyColumn), read);
+    /// <summary>A table by its key column, of which each row must have its own value.</summary>
+    /// <exception cref="InvalidDataException">Two rows have the same key.</exception>
+    Dictionary<int, T> Map<T>(string table, string keyColumn, Func<Table.Row, T> read)
+    {
+        var map = new Dictionary<int, T>();
+        foreach (var row in tables[table])
+        {
+            if (!map.TryAdd(row.Int(keyColumn), read(row)))
+                throw new InvalidDataException($"{table}.tsv line {row.Number} repeats the {keyColumn} {row[keyColumn]}.");
+        }
+
+        return map;
+    }
+
+    /// <summary>
+    /// The client refuses tables that lack what its stages need or that hold figures out of bounds, so a server with
+    /// such tables would let nobody in: it does not start, and says which table and row are at fault.
+    /// </summary>
+    /// <exception cref="InvalidDataException">A table or the stage data is unsound.</exception>
+    void CheckClientTables(string stageData)
+    {
+        var rows = TableCheck.Kinds.Where(tables.ContainsKey).SelectMany(name => tables[name].Select(row =>
+            new TableRow([name, .. row.Line.Split('\t')], $"{name}.tsv line {row.Number}")));
+        var faults = TableCheck.Faults(rows, StageNeeds.Read(stageData));
+        if (faults.Count > 0)
+            throw new InvalidDataException($"The tables are unsound: {string.Join("; ", faults.Take(FaultsNamed))}.");
+    }
 
     string JoinClientTables()
     {
         var text = new StringBuilder();
-        foreach (var name in ClientTables)
+        foreach (var name in TableCheck.Kinds)
         {
             foreach (var row in tables[name])
                 text.Append(name).Append('\t').Append(row.Line).Append('\n');

@@ -130,4 +130,19 @@ public sealed class HubTests : LobbyTest
         player.Wait(1);
         Assert.Single(Line.Sent);
     });
+
+    /// <summary>
+    /// A user reply whose level the tables lack was taken, and the level badge and the next battle looked it up and
+    /// threw. It is refused where it is read, as a reply that cannot be read, and the player stays as they were.
+    /// </summary>
+    [Fact]
+    public void A_user_reply_with_a_level_beyond_the_tables_changes_nothing() => Play(player =>
+    {
+        var (level, beyond) = (User.Level, UserExp.ByLevel.Keys.Max() + 1);
+        player.SetUser($"Level = {beyond}");
+
+        player.WaitForText("COMMON_ERROR");
+        Assert.Equal(level, User.Level);
+        Assert.Contains(player.Logged, line => line.Contains($"The tables hold no level {beyond}.", StringComparison.Ordinal));
+    });
 }

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Chimefall.Server.Mail;
 
 namespace Chimefall.Client.Tests.Lobby;
@@ -54,6 +55,30 @@ public sealed class MailTests : LobbyTest
 
             player.WaitForText(toast);
             Assert.Equal((isHandled ? waiting - 1 : waiting, gold), (User.MailBoxCount, User.Gold));
+        });
+    }
+
+    /// <summary>
+    /// A gift of skin copies whose skin the tables lack was counted at its number's place in the list of counts: a
+    /// list grown to millions of places, or a failure for a negative one. Nothing is counted, and it is said why.
+    /// </summary>
+    [Theory]
+    [InlineData(Stuff.SkinCopies, @"""3"":\[(\d+),\d+,", @"""3"":[$1,20000000,", "skin 20000000 of character")]
+    [InlineData(Stuff.SkinCopies, @"""3"":\[(\d+),\d+,", @"""3"":[$1,-1,", "skin -1 of character")]
+    [InlineData(Stuff.CharacterCopies, @"""2"":\[\d+,", @"""2"":[99,", "character 99,")]
+    public void A_gift_that_the_tables_do_not_know_counts_nothing(int stuff, string entry, string named, string what)
+    {
+        Play(player =>
+        {
+            player.SendMail(LetterType.Gift, "MAIL0101", stuff, 3);
+            List<int>[] Counts() => [.. CharacterManager.Instance.GetUserCharList().Select(held => held.SkinCountList)];
+            var counts = Counts().Select(list => list.ToList()).ToList();
+            Line.Cut("/accept", body => Regex.Replace(body, entry, named), inTransit: false);
+            player.Click("Hub/Mail");
+            player.Click("Receive");
+
+            player.WaitUntil(() => player.Logged.Any(line => line.Contains(what, StringComparison.Ordinal)));
+            Assert.Equal(counts, Counts());
         });
     }
 

@@ -179,9 +179,50 @@ public sealed class ApiManagerTests
         Assert.Equal(Enumerable.Repeat((HttpStatus.ConnectError, "Translation is off."), 2), results);
     });
 
-    static void Run(Action<Player> test, Fixed? answer = null)
+    /// <summary>
+    /// A handler that failed, or ran code that failed before it ended the wait, left the screen blocked for good. The
+    /// wait ends with the last reply of the requests sent in it, and a reply of a request sent outside it ends none.
+    /// </summary>
+    [Fact]
+    public void A_wait_ends_with_the_last_reply_sent_in_it_whatever_its_handler_does() => Run(player =>
+    {
+        bool? isWaitingInChain = null;
+        App.CheckNetIndicaor(true);
+        Api.GetQuest((_, _, _) => Api.GetMailList((_, _, _) => isWaitingInChain = App.IsNetWait));
+        player.WaitUntil(() => isWaitingInChain is not null);
+        Assert.True(isWaitingInChain);
+        Assert.False(App.IsNetWait);
+
+        Api.GetQuest((_, _, _) => { });
+        App.CheckNetIndicaor(true);
+        player.Step(2);
+        Assert.True(App.IsNetWait);
+
+        Api.GetMailList((_, _, _) => throw new InvalidOperationException("A handler failed."));
+        player.WaitUntil(() => !App.IsNetWait);
+        Assert.Contains(player.Logged, line => line.Contains("A handler failed.", StringComparison.Ordinal));
+    }, stopsAtErrors: false);
+
+    /// <summary>A wait whose reply never comes, such as that of a repeated GET, ends after the longest a request takes.</summary>
+    [Fact]
+    public void A_wait_without_a_reply_ends_and_says_so()
     {
         using var world = new World();
+        world.SignIn("Maple").Do(player =>
+        {
+            Assert.True(App.TryBeginRequest());
+            player.Wait(Game.NetWaitLimit - 1);
+            Assert.True(App.IsNetWait);
+
+            player.WaitForText(Toast.ServerErrorCode, seconds: 2);
+            Assert.False(App.IsNetWait);
+            Assert.False(LobbyStage.Instance.NetIndicatorClass.IsBlocking);
+        });
+    }
+
+    static void Run(Action<Player> test, Fixed? answer = null, bool stopsAtErrors = true)
+    {
+        using var world = new World { StopsAtErrors = stopsAtErrors };
         var seen = new List<HttpRequestMessage>();
         var seat = world.Join("bare", BareGame.Setup with { HttpHandler = new Mirror(seen, answer) });
         seat.Do(_ => Seen = seen);

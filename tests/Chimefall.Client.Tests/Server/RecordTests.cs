@@ -47,8 +47,8 @@ public sealed class RecordTests
     {
         { "skin\t3\t1\t", "skin 3 1" },
         { "char\t13\t", "char 13" },
-        { "exp\t7\t", "exp 7" },
-        { "upgrade\t20\t", "upgrade 20" },
+        { "exp\t7\t", "the exp table lacks level 7" },
+        { "upgrade\t20\t", "the upgrade table lacks level 20" },
         { "unlock_emoticon\t7\t", "unlock_emoticon 7" },
         { "unlock_deck\t2\t", "unlock_deck 2" },
     };
@@ -59,7 +59,7 @@ public sealed class RecordTests
         {
             var kinds = new TheoryData<string, string>();
             foreach (var kind in ServerTables.Kinds)
-                kinds.Add(kind + '\t', kind);
+                kinds.Add(kind + '\t', $"no {kind} rows");
             return kinds;
         }
     }
@@ -77,6 +77,25 @@ public sealed class RecordTests
 
         // The tables that keep the rows of an earlier login lack nothing once they have them.
         Assert.Empty(ServerTables.Parse(string.Join('\n', rows)));
+    });
+
+    /// <summary>
+    /// Tables whose levels end before a stage's opponent were taken, and a row that claimed a level of millions made
+    /// the check count up to it: seconds and gigabytes at every sign-in, and a list of millions of gaps.
+    /// </summary>
+    [Theory]
+    [InlineData("exp\t60\t", null, "the exp table lacks level 60, which stage 10 names")]
+    [InlineData("upgrade\t20\t", "upgrade\t21\t40\t2000\t100", "the upgrade table lacks level 20")]
+    [InlineData(null, "exp\t20000000\t100\t0\t0\t0\t0", ": the level in field 1 is 20000000, outside 1 to 1000")]
+    [InlineData(null, "goods\t7\tGD\t1\tGD\t-100\t0\t10\tx\t0\t0\t0\t0\t0\t0\t0\t4\t1",
+        ": the figure in field 5 is -100, outside 0 to 100000000")]
+    public void Tables_that_the_stages_or_the_bounds_refuse_name_the_one_fault(
+        string? dropped, string? added, string fault) => BareGame.Run(_ =>
+    {
+        var rows = new GameContent(ContentFolder.Root).ClientText.Split('\n')
+            .Where(row => dropped is null || !row.StartsWith(dropped, StringComparison.Ordinal));
+        var missing = ServerTables.Parse(string.Join('\n', added is null ? rows : rows.Append(added)));
+        Assert.EndsWith(fault, Assert.Single(missing), StringComparison.Ordinal);
     });
 
     /// <summary>The deck editor shows the level at which each slot opens, so a deck with fewer would fail it.</summary>
@@ -103,6 +122,26 @@ public sealed class RecordTests
         Assert.Equal(
             [(1, 0, 1), (13, 5, 20)], roster.Select(member => (member.Index, member.DefaultSkinIndex, member.Level)));
         Assert.Equal(4, player.Logged.Count(line => line.Contains("hold no character", StringComparison.Ordinal)));
+    });
+
+    /// <summary>
+    /// Another player's profile showed a member that the tables lack with a portrait that does not exist. It is refused
+    /// as a reply that cannot be read, as the player's own roster line is skipped.
+    /// </summary>
+    [Theory]
+    [InlineData("1|0|4,99|0|1")]
+    [InlineData("1|9|4")]
+    [InlineData("2|0|21")]
+    public void A_profile_with_a_member_that_the_tables_do_not_know_is_refused(string members) => BareGame.Run(player =>
+    {
+        Assert.Empty(ServerTables.Parse(new GameContent(ContentFolder.Root).ClientText));
+        var user = new UserData { Name = "Luna" };
+        JsonTree? Reply(string deck) => JsonTree.Parse($$"""{{{Profile}},"Deck":"1","DeckCharacter":"{{deck}}"}""");
+        Assert.True(user.LoadFromJsonToFriend(Reply("1|0|4,0|0|0")));
+
+        Assert.False(user.LoadFromJsonToFriend(Reply(members)));
+        Assert.Equal([1, 0, -1, -2, -3], user.OtherPlayerCharDic.Keys);
+        Assert.Contains(player.Logged, line => line.Contains("hold no character", StringComparison.Ordinal));
     });
 
     [Fact]

@@ -294,8 +294,8 @@ public sealed class SignInTests
     /// reply or the server sends too little, the attempt ends in the dialog, and the next one works.
     /// </summary>
     [Theory]
-    [InlineData("unlock_deck", false, "The server's tables lack exp, arena")]
-    [InlineData("char", false, "The server's tables lack goods, store_goods, skin")]
+    [InlineData("unlock_deck", false, "The server's tables are refused: no exp rows; no arena rows")]
+    [InlineData("char", false, "The server's tables are refused: no goods rows; no store_goods rows; no skin rows")]
     [InlineData("unlock_deck", true, "/api/meta: The reply was cut short.")]
     [InlineData("skin", true, "/api/meta: The reply was cut short.")]
     public void A_tables_reply_cut_after_a_kind_of_row_never_opens_the_lobby(string kind, bool inTransit, string logged)

@@ -24,6 +24,25 @@ public sealed class ClusterTests : EngineTest
         Assert.Equal(expected, Drawn.Of(typed).Pixels());
     }
 
+    /// <summary>
+    /// Marks of different classes may be typed in any order, and a letter typed precomposed or apart: each is drawn as
+    /// its canonical order is, the acute above and the dot below.
+    /// </summary>
+    [Theory]
+    [InlineData("ẹ́", "ẹ́")]
+    [InlineData("ẹ́", "ẹ́")]
+    [InlineData("ọ́", "ọ́")]
+    [InlineData("ọ́", "ọ́")]
+    [InlineData("Ụ̈́", "Ụ̈́")]
+    public void Marks_typed_in_any_order_are_drawn_in_their_canonical_order(string typed, string canonical)
+    {
+        var expected = Drawn.Of(canonical).Pixels();
+        var inked = Drawn.Of(canonical).Inked.Select(letter => letter.Ink).ToList();
+
+        Assert.True(inked.Count > 1 && inked[^1].Max.Y < inked[0].Min.Y, "the acute is not over the letter");
+        Assert.Equal(expected, Drawn.Of(typed).Pixels());
+    }
+
     /// <summary>Each mark, given by its place among the inked glyphs, stands over the letter drawn before it.</summary>
     [Theory]
     [InlineData("Caf\u0301e", new[] { 3 })]
@@ -78,7 +97,10 @@ public sealed class ClusterTests : EngineTest
         Assert.Equal(expected.Y, inked[1].Y - inked[0].Y, Rounding);
     }
 
-    /// <summary>An overlay stays on the letter, however narrow, in the middle rows of its ink.</summary>
+    /// <summary>
+    /// An overlay stays on the letter, however narrow or wide, in the middle rows of its ink; where the font gives the
+    /// pair no place it stands over the middle of the letter's ink, as it does where the font places it.
+    /// </summary>
     [Theory]
     [InlineData("o\u0335")]
     [InlineData("l\u0335")]
@@ -88,11 +110,14 @@ public sealed class ClusterTests : EngineTest
     [InlineData("I\u0338")]
     public void An_overlay_strikes_through_its_letter(string text)
     {
-        var inked = Drawn.Of(text).Inked.Select(letter => letter.Ink).ToList();
+        const float Size = 48f;
+        const float Rounding = 1.5f;
+        var inked = Drawn.Of(text, Size).Inked.Select(letter => letter.Ink).ToList();
         var (letter, overlay) = (inked[0], inked[1]);
 
         Assert.InRange(overlay.Center.Y, letter.Min.Y, letter.Max.Y);
         Assert.True(overlay.Min.X < letter.Max.X && overlay.Max.X > letter.Min.X, $"{overlay} misses {letter}");
+        Assert.Equal(letter.Center.X, overlay.Center.X, Rounding);
     }
 
     /// <summary>A double mark reaches from the middle of its letter to the middle of the next, below or above.</summary>

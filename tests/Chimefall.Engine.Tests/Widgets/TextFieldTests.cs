@@ -111,4 +111,26 @@ public sealed class TextFieldTests : EngineTest
 
         Assert.Equal(Drawn.OfScene().Pixels(), clipped);
     }
+
+    /// <summary>
+    /// A stroke through a narrow letter reaches past its pen, and at the start of a field's line it is drawn as it is
+    /// without the field's clip, at the game's size of field text and at a large one.
+    /// </summary>
+    [Theory]
+    [InlineData("i\u0336", 26f)]
+    [InlineData("i\u0336", 48f)]
+    [InlineData("l\u0338", 48f)]
+    [InlineData("I\u0338", 48f)]
+    [InlineData("l\u0335", 48f)]
+    public void The_field_shows_a_stroke_through_its_first_letter_whole(string text, float fontSize)
+    {
+        var label = new Label("", fontSize) { Size = new Vector2(300, fontSize * 1.6f), Alignment = TextAlignment.Left };
+        var struck = new TextField(label, new Label());
+        OnCanvas(new Node("struck", struck.View).With(struck));
+        struck.Text = text;
+        var clipped = Drawn.OfScene().Pixels();
+        struck.View.Get<Panel>().ClipSize = null;
+
+        Assert.Equal(Drawn.OfScene().Pixels(), clipped);
+    }
 }

@@ -2,20 +2,53 @@ namespace Chimefall.Client.Core;
 
 // The wait for the server. A screen asks CanRequest and then sends with AwaitReply. One that sends several requests
 // in a row, or answers a refusal in its own way, brackets them with TryBeginRequest and CheckNetIndicaor(false).
+// Whatever a handler does, the wait ends with the last reply of the requests sent under it (ApiManager sees to
+// that), and in any case once it has lasted NetWaitLimit.
 public sealed partial class Game
 {
+    /// <summary>
+    /// The longest wait. Every request ends within the web layer's time-out, and the next request of a chain restarts
+    /// the count; a wait that outlasts both has lost its reply, and the player is told and may go on.
+    /// </summary>
+    public static readonly float NetWaitLimit = (float)WebConnection.DefaultTimeout.TotalSeconds + 5f;
+
+    /// <summary>How long a wait goes before the lobby shows its spinner.</summary>
+    const float NetWaitIndicatorTime = 0.2f;
+
     /// <summary>A server reply is awaited.</summary>
     public bool IsNetWait { get; set; }
 
     public float NetElapsedTime { get; set; }
+
+    /// <summary>Tells one wait from the next, so that a reply ends only the wait that its request was sent in.</summary>
+    public int NetWaitNumber { get; private set; }
 
     /// <summary>Begins or ends the wait for a server reply, during which the screen takes no clicks.</summary>
     public void CheckNetIndicaor(bool isCheckStart)
     {
         IsNetWait = isCheckStart;
         NetElapsedTime = 0f;
+        if (isCheckStart)
+            NetWaitNumber++;
         var blocker = LobbyStage.Current?.NetIndicatorClass ?? UIController.Current?.NetIndicatorClass;
         blocker?.SetActive(isCheckStart, isIndicatorActive: false);
+    }
+
+    /// <summary>Times the wait: shows the lobby's spinner after a moment, and ends a wait that has lost its reply.</summary>
+    public void StepNetWait(float seconds)
+    {
+        if (!IsNetWait)
+            return;
+
+        NetElapsedTime += seconds;
+        if (NetElapsedTime > NetWaitIndicatorTime)
+            LobbyStage.Current?.NetIndicatorClass.SetActive(isTouchBlock: true, isIndicatorActive: true);
+        if (NetElapsedTime <= NetWaitLimit)
+            return;
+
+        Log.Warning($"A wait for the server had no reply in {NetWaitLimit} s, and ends.");
+        CheckNetIndicaor(false);
+        Toast.ServerError();
     }
 
     /// <summary>Whether there is a network; when not, the player is told.</summary>

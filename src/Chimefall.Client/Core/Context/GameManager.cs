@@ -4,7 +4,6 @@ namespace Chimefall.Client.Core;
 public sealed class GameManager : Component
 {
     const float TickSeconds = 1f;
-    const float netWaitIndicatorTime = 0.2f;
 
     static Game? m_gameManager;
 
@@ -40,12 +39,7 @@ public sealed class GameManager : Component
             Tick(seconds);
         }
 
-        if (!Instance.IsNetWait)
-            return;
-
-        Instance.NetElapsedTime += Time.Delta;
-        if (Instance.NetElapsedTime > netWaitIndicatorTime)
-            LobbyStage.Current?.NetIndicatorClass.SetActive(isTouchBlock: true, isIndicatorActive: true);
+        Instance.StepNetWait(Time.Delta);
     }
 
     static void Tick(float seconds)

@@ -113,7 +113,7 @@ sealed class MailAnswer(MailData mail)
         {
             RewardPopups.OpenBox(RewardPopups.FindBox(stuff), reward);
         }
-        else if (stuff is Stuff.CharacterCopies or Stuff.SkinCopies && !CharacterData.ByIdx.ContainsKey(entry[0].AsInt))
+        else if (stuff is Stuff.CharacterCopies or Stuff.SkinCopies && NamesUnknown(stuff, entry))
         {
             UserReload.CatchUp();
         }
@@ -148,6 +148,24 @@ sealed class MailAnswer(MailData mail)
             UserRewards.AddSkinCopies(entry[0].AsInt, entry[1].AsInt, entry[2].AsInt);
             Toast.Success("QUEST_SIMPLE_POPUP_RECEIVE_SKIN_GACHA", name);
         }
+    }
+
+    /// <summary>
+    /// Whether a gift of copies names a character or skin that the tables lack. Its copies are then not counted here,
+    /// as a skin's place in the list of counts is its number; the collection is fetched again instead.
+    /// </summary>
+    static bool NamesUnknown(int stuff, JsonTree entry)
+    {
+        var (character, skin) = (entry[0].AsInt, entry[1].AsInt);
+        if (stuff == Stuff.CharacterCopies ? CharacterData.ByIdx.ContainsKey(character)
+            : CharacterSkinData.Find(character, skin) is not null)
+        {
+            return false;
+        }
+
+        var what = stuff == Stuff.CharacterCopies ? $"character {character}" : $"skin {skin} of character {character}";
+        Log.Warning($"A gift names {what}, which the tables lack.");
+        return true;
     }
 
     static string? MessageCode(int stuff) => stuff switch

@@ -68,7 +68,7 @@ public sealed class ShopBuyResultItem : Component
     {
         if (!CharacterData.ByIdx.TryGetValue(charIndex, out var row))
         {
-            Skip();
+            Skip($"character {charIndex}");
             return;
         }
 
@@ -85,7 +85,7 @@ public sealed class ShopBuyResultItem : Component
     {
         if (CharacterSkinData.Find(charIndex, skinIndex) is null)
         {
-            Skip();
+            Skip($"skin {skinIndex} of character {charIndex}");
             return;
         }
 
@@ -100,7 +100,7 @@ public sealed class ShopBuyResultItem : Component
     {
         if (box is null)
         {
-            Skip();
+            Skip($"a box of arena {goods.BoxArenaIdx}");
             return;
         }
 
@@ -114,8 +114,9 @@ public sealed class ShopBuyResultItem : Component
         return reveal.Get<T>();
     }
 
-    void Skip()
+    void Skip(string what)
     {
+        Log.Warning($"A reward names {what}, which the tables lack.");
         WasSkipped = true;
         OnFinishOpenItem();
     }

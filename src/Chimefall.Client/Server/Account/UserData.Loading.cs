@@ -72,6 +72,11 @@ public sealed partial class UserData
     void ReadOwn(JsonTree data)
     {
         ReadProfile(data);
+
+        // Every screen looks the player's level up in the tables. Before the first login has them, the login checks it.
+        if (UserExp.ByLevel.Count > 0 && !UserExp.ByLevel.ContainsKey(Level))
+            throw new FormatException($"The tables hold no level {Level}.");
+
         Gold = data["Gold"].AsInt;
         Puzzle = data["Piece"].AsInt;
         Exp = data["Exp"].AsInt;
@@ -104,6 +109,10 @@ public sealed partial class UserData
         foreach (var entry in RequiredText(data, "DeckCharacter").Split(',', StringSplitOptions.RemoveEmptyEntries))
         {
             var fields = new Fields(entry, '|');
+
+            // The profile shows each member's portrait in its skin, so one that the tables lack spoils the reply.
+            if (fields.Int(0) != 0)
+                UserCharacter.RequireKnown(fields.Int(0), fields.Int(1), fields.Int(2));
             var member = new UserCharacter
             {
                 Index = fields.Int(0),

@@ -75,15 +75,19 @@ public sealed partial class ApiManager : Singleton<ApiManager>
         && reply.Length == length;
 
     /// <summary>The sender may have blocked the screen until its reply, so it gets one all the same.</summary>
-    static void FailUnsent(SendSet request)
+    void FailUnsent(SendSet request)
     {
-        request.CallBack?.Invoke(WebReply.Failed("There is no network."), HttpStatus.ConnectError, null);
+        Answer(request, WebReply.Failed("There is no network."), null);
         Toast.Failure("ERROR_POPUP_NETWORK_CONNECT_FAIL_DESC");
     }
 
-    void Get(string path, ApiCallBack? callback) => SendTo(new SendSet(path, null, callback));
+    /// <summary>The wait that a request is sent in, if any: its number, or 0.</summary>
+    static int CurrentWait() => App.IsNetWait ? App.NetWaitNumber : 0;
 
-    void Post(string path, WebForm form, ApiCallBack? callback) => SendTo(new SendSet(path, form, callback));
+    void Get(string path, ApiCallBack? callback) => SendTo(new SendSet(path, null, callback, CurrentWait()));
+
+    void Post(string path, WebForm form, ApiCallBack? callback) =>
+        SendTo(new SendSet(path, form, callback, CurrentWait()));
 
     // Every POST carries a body, even when it has nothing to say.
     void Post(string path, ApiCallBack? callback) => Post(path, new WebForm { { "x", "x" } }, callback);
@@ -99,6 +103,10 @@ public sealed partial class ApiManager : Singleton<ApiManager>
 
         if (waitingResponse && m_sendSetList.Contains(request))
             return;
+
+        // The wait is for this request now, and lasts as long as one request may.
+        if (request.Wait != 0)
+            App.NetElapsedTime = 0f;
 
         m_sendSetList.Add(request);
         waitingResponse = true;
@@ -138,9 +146,32 @@ public sealed partial class ApiManager : Singleton<ApiManager>
         if (judged.HasError)
             Log.Info($"{request.URL.Split('?')[0]}: {judged.Error}");
 
-        request.CallBack?.Invoke(judged, judged.Status, tree);
+        Answer(request, judged, tree);
+    }
+
+    /// <summary>
+    /// Runs a request's handler. The wait it was sent in ends with it, whatever the handler does, a failure included,
+    /// unless the handler began a new wait or sent another request in the same one.
+    /// </summary>
+    void Answer(SendSet request, WebReply reply, JsonTree? tree)
+    {
+        try
+        {
+            request.CallBack?.Invoke(reply, reply.Status, tree);
+        }
+        finally
+        {
+            var isWaitOver = request.Wait != 0 && App.IsNetWait && App.NetWaitNumber == request.Wait
+                && !m_sendSetList.Exists(other => other.Wait == request.Wait);
+            if (isWaitOver)
+            {
+                Log.Warning($"{request.URL.Split('?')[0]}: the wait for the reply outlasted its handler.");
+                App.CheckNetIndicaor(false);
+            }
+        }
     }
 
     /// <summary>A request in flight. Forms compare by identity, so only GETs can be duplicates.</summary>
-    readonly record struct SendSet(string URL, WebForm? Form, ApiCallBack? CallBack);
+    /// <param name="Wait">The wait that the request was sent in, or 0.</param>
+    readonly record struct SendSet(string URL, WebForm? Form, ApiCallBack? CallBack, int Wait);
 }

@@ -62,11 +62,11 @@ public sealed partial class LoginStage
         // A lobby without a table would fail at the first screen or battle that looks a row up.
         var missing = ParseMetaData(tables.Reply.Text);
         if (!UserExp.ByLevel.ContainsKey(User.Level))
-            missing.Add($"exp {User.Level}");
+            missing.Add($"the exp table lacks level {User.Level}, the player's");
         if (missing.Count == 0)
             return true;
 
-        Log.Warning($"The server's tables lack {string.Join(", ", missing.Take(MissingRowsNamed))}.");
+        Log.Warning($"The server's tables are refused: {string.Join("; ", missing.Take(MissingRowsNamed))}.");
         return false;
     }
 

@@ -52,8 +52,7 @@ public sealed class UserCharacter
         var index = fields.Int(0);
         var skin = fields.Int(1);
         var level = fields.Int(3);
-        if (CharacterData.ByIdx.Count > 0 && !IsKnown(index, skin, level))
-            throw new FormatException($"The tables hold no character {index} with skin {skin} at level {level}.");
+        RequireKnown(index, skin, level);
 
         return new UserCharacter
         {
@@ -72,6 +71,14 @@ public sealed class UserCharacter
             SkinCountList = ParseSkinCounts(fields[24]),
             Name = CharacterData.NameOf(index),
         };
+    }
+
+    /// <summary>Refuses a character, skin or level that the loaded tables lack; none before they are loaded.</summary>
+    /// <exception cref="FormatException">The tables lack it.</exception>
+    public static void RequireKnown(int index, int skin, int level)
+    {
+        if (CharacterData.ByIdx.Count > 0 && !IsKnown(index, skin, level))
+            throw new FormatException($"The tables hold no character {index} with skin {skin} at level {level}.");
     }
 
     static bool IsKnown(int index, int skin, int level) =>

@@ -124,9 +124,14 @@ public sealed class CharManager
 
     public UserCharacter GetSelectedCharInfo() => m_selectedCharInfo;
 
-    /// <summary>The roster order: higher level first, then more copies, then by name.</summary>
+    /// <summary>
+    /// The roster order: higher level first, then more copies, then by name, by its letters first as a reader looks
+    /// for it, since the runtime's own culture-aware order is ordinal here.
+    /// </summary>
     public int Sort_UserCharData(UserCharacter a, UserCharacter b) =>
-        (b.Level, b.CharCnt, a.Name).CompareTo((a.Level, a.CharCnt, b.Name));
+        (b.Level, b.CharCnt).CompareTo((a.Level, a.CharCnt)) is var byCount and not 0
+            ? byCount
+            : Canonical.ByLetters.Compare(a.Name, b.Name);
 
     static UserCharacter? Find(List<UserCharacter> list, int charIndex) =>
         list.Find(character => character.Index == charIndex);

@@ -1,3 +1,5 @@
+using Chimefall.Protocol.Tables;
+
 namespace Chimefall.Client.Server;
 
 /// <summary>Fills the lookup tables from the text that the server sends at every login.</summary>
@@ -8,15 +10,16 @@ public static class ServerTables
     const int ClanRecommendGoods = 156;
 
     /// <summary>The kinds of row that the game looks up. A reply of the tables holds rows of each.</summary>
-    public static IReadOnlyList<string> Kinds { get; } =
-    [
-        "unlock_deck", "exp", "arena", "upgrade", "char", "goods", "store_goods", "skin", "unlock_emoticon",
-        "guild_exp", "lamp",
-    ];
+    public static IReadOnlyList<string> Kinds => TableCheck.Kinds;
+
+    /// <summary>What the stages of this game ask of any server's tables.</summary>
+    static StageNeeds Needs => field ??= StageNeeds.Read(ContentFolder.ReadText(StageNeeds.Path));
 
     /// <summary>
     /// Stores the tables of a reply. Rows of an unknown kind are skipped; short or malformed ones are logged and
-    /// skipped. Gives what the reply lacked of the rows that the game takes for granted: nothing, for a whole reply.
+    /// skipped. Gives what is wrong with the reply: the rows it lacks of those that the game and its stages take for
+    /// granted, and figures out of bounds. Nothing, for sound tables. However high a level a row claims, the check
+    /// takes no longer than for any other row.
     /// </summary>
     public static List<string> Parse(string text)
     {
@@ -28,19 +31,26 @@ public static class ServerTables
         StoreGoods.ByStoreType.Clear();
 
         var stored = new HashSet<string>();
-        ServerLines.ForEach(text.TrimEnd(), (_, line) =>
+        var rows = new List<TableRow>();
+        ServerLines.ForEach(text.TrimEnd(), (index, line) =>
         {
             var row = new Fields(line);
+            rows.Add(new TableRow(line.Split('\t'), $"the {row[0]} row at line {index + 1}"));
             if (Store(row))
                 stored.Add(row[0]);
         });
-        return [.. Kinds.Where(kind => !stored.Contains(kind)), .. Gaps()];
+        return
+        [
+            .. Kinds.Where(kind => !stored.Contains(kind)).Select(kind => $"no {kind} rows"),
+            .. TableCheck.Faults(rows, Needs),
+            .. Gaps(),
+        ];
     }
 
     /// <summary>
-    /// The rows that the game reads as always there: each of its characters with every skin, every account level from
-    /// the first to the last, the prices at every character level (the top one's reroll too), every deck with a level
-    /// for each of its slots, and the emoticons by their places in the list.
+    /// The rows that the game's own code reads as always there, beyond the levels and the stages' needs: each of its
+    /// characters with every skin, every deck with a level for each of its slots, and the emoticons by their places
+    /// in the list.
     /// </summary>
     static IEnumerable<string> Gaps()
     {
@@ -53,19 +63,6 @@ public static class ServerTables
                 if (CharacterSkinData.Find(character, skin) is null)
                     yield return $"skin {character} {skin}";
             }
-        }
-
-        foreach (var level in Enumerable.Range(1, UserExp.ByLevel.Keys.DefaultIfEmpty().Max()))
-        {
-            if (!UserExp.ByLevel.ContainsKey(level))
-                yield return $"exp {level}";
-        }
-
-        var topLevel = CharacterData.ByIdx.Values.Select(character => character.MaxLevel).DefaultIfEmpty(1).Max();
-        foreach (var level in Enumerable.Range(1, topLevel))
-        {
-            if (!CharacterLevelUpData.ByLevel.ContainsKey(level))
-                yield return $"upgrade {level}";
         }
 
         foreach (var deck in Enumerable.Range(1, GameRules.DeckCount))

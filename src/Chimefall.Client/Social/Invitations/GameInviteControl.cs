@@ -28,7 +28,8 @@ public sealed partial class GameInviteControl : Component
     public void InitGameInvite(List<ClanMemberData> members, List<FriendData> friends, COMMON_POPUP_CONTENT content)
     {
         m_eInviteType = INVITE_TYPE.GENERIC_GAME_ROOM;
-        var byName = StringComparer.CurrentCultureIgnoreCase;
+        // By their letters first, as a reader looks for a name: the runtime's own culture-aware order is ordinal here.
+        var byName = Canonical.ByLetters;
         ShowLists(
             [.. members.OrderBy(member => member.UserName, byName)],
             [.. friends.OrderBy(friend => friend.UserName, byName)],

@@ -81,7 +81,13 @@ static class QuestRewards
     static void GrantCards(int charIndex, int copies, bool reveal)
     {
         CharacterManager.Instance.IsUpdate = true;
-        if (!reveal || !CharacterData.ByIdx.ContainsKey(charIndex))
+        if (!CharacterData.ByIdx.ContainsKey(charIndex))
+        {
+            Log.Warning($"A quest's reward names character {charIndex}, which the tables lack.");
+            return;
+        }
+
+        if (!reveal)
             return;
 
         var held = CharacterManager.Instance.GetCharacterData(charIndex);
@@ -93,7 +99,13 @@ static class QuestRewards
     static void GrantSkins(int charIndex, int skinIndex, int copies, bool reveal)
     {
         CharacterManager.Instance.IsUpdate = true;
-        if (!reveal || CharacterSkinData.Find(charIndex, skinIndex) is null)
+        if (CharacterSkinData.Find(charIndex, skinIndex) is null)
+        {
+            Log.Warning($"A quest's reward names skin {skinIndex} of character {charIndex}, which the tables lack.");
+            return;
+        }
+
+        if (!reveal)
             return;
 
         var before = CharacterManager.Instance.GetCharacterData(charIndex).GetSkinCount(skinIndex);
