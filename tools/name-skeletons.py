@@ -4,13 +4,13 @@ table of what the fonts draw, as it lists only what a name may hold and what a k
 
 Two names that share a skeleton can be taken one for the other: "Маple" with a Cyrillic М and а, "MapIe" with a capital
 I, and "Maple". The skeleton of Unicode's security mechanisms maps each character of the decomposition to its
-prototype, but it tells cases apart: "Maple" keeps its M, though "maple" gives "rnaple", and a capital I is an l, which
-case folding first would lose. So each character is taken to its skeleton, and that is case folded, decomposed and
-taken to its skeleton again until it changes no more; the prototype is then the same for either case. The table lists
-each character whose prototype is another, in its canonical decomposition. The server takes a Hangul syllable as its
+prototype and tells cases apart, as the letters are drawn: a capital I is an l, but a capital L is no l, so "Ian" and
+"Lan" are apart while "lan" and "Ian" are alike. A name that differs from another only in case is told apart by its
+key. So each character is taken to its skeleton, and that is decomposed, as a key is, and taken to its skeleton again
+until it changes no more. The table lists each character whose prototype is another, in its canonical decomposition. The server takes a Hangul syllable as its
 letters, so syllables are left out; a character of the table's prototypes has itself for prototype.
 """
-from name_unicode import HANGUL_SYLLABLES, NFD, NFKD, SPOOF, case_fold, codes, hangul_letters, header, held
+from name_unicode import HANGUL_SYLLABLES, NFD, NFKD, SPOOF, codes, hangul_letters, header, held
 
 MOST_ROUNDS = 8
 
@@ -22,7 +22,7 @@ def skeleton(text):
 def prototype(character):
     text = skeleton(character)
     for _ in range(MOST_ROUNDS):
-        if (next_text := skeleton(case_fold(NFKD.normalize(text)))) == text:
+        if (next_text := skeleton(NFKD.normalize(text))) == text:
             return text
         text = next_text
     raise AssertionError(f"U+{ord(character):04X} takes more than {MOST_ROUNDS} rounds")

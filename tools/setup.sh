@@ -13,6 +13,8 @@ virtual_display_packages=(xvfb xauth)
 # The tests check text against Unicode's own data and tests, and tools/bidi-classes and tools/name-tables make tables
 # from that data; the tools of the name tables read it also through ICU, with the system's Python.
 unicode_packages=(unicode-data python3-minimal python3-icu)
+# tools/real-names makes the tests' table of real names from the person lists of this package.
+name_list_packages=(python3-fake-factory)
 
 fail() {
   echo "$(basename "$0"): $*" >&2

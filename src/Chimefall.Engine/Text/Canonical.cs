@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 using HarfBuzzSharp;
 
@@ -53,6 +54,30 @@ public static class Canonical
                 codes.Add(rune.Value);
         }
         PutMarksInOrder(codes);
+    }
+
+    /// <summary>
+    /// A letter with its marks in its canonical composition: the letter composed with each mark that Unicode composes
+    /// with it, the marks left over after it in their order. None for a cluster of one character, for one of more than
+    /// one letter, and for one that stands so already.
+    /// </summary>
+    internal static string? Composed(ReadOnlySpan<char> cluster)
+    {
+        if (Rune.DecodeFromUtf16(cluster, out _, out var firstLength) != OperationStatus.Done
+            || firstLength == cluster.Length)
+        {
+            return null;
+        }
+        List<int> apart = new(cluster.Length), leftOver = [];
+        Decompose(cluster, apart);
+        var (letter, isOneLetter) = Compose(apart, takes: _ => true, leftOver);
+        if (!isOneLetter)
+            return null;
+        var composed = new StringBuilder(cluster.Length).Append(new Rune(letter));
+        foreach (var mark in leftOver)
+            composed.Append(new Rune(mark));
+        var text = composed.ToString();
+        return cluster.SequenceEqual(text) ? null : text;
     }
 
     /// <summary>The canonical combining class: 0 for a letter, and for anything else that starts a cluster.</summary>

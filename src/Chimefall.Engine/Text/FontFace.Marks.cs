@@ -69,15 +69,16 @@ sealed partial class FontFace
 
     /// <summary>
     /// Finds the marks that HarfBuzz leaves as glyphs of their own after the letter, in their order, and counts them.
-    /// It takes the cluster apart as far as this face shows the parts, puts its marks in their canonical order and
-    /// composes what this face has a glyph for, as HarfBuzz does; a cluster of more than one letter counts none, so
-    /// that its marks stay as shaped.
+    /// It takes the cluster, in the canonical composition that HarfBuzz is given, apart as far as this face shows the
+    /// parts, puts its marks in their canonical order and composes what this face has a glyph for, as HarfBuzz does; a
+    /// cluster of more than one letter counts none, so that its marks stay as shaped.
     /// </summary>
     int FindMarksLeftOver(ReadOnlySpan<char> cluster)
     {
         leftOver.Clear();
         apart.Clear();
-        Canonical.Decompose(cluster, apart, code => GlyphOf(code).Id != 0);
+        var shaped = Canonical.Composed(cluster) is { } composed ? composed.AsSpan() : cluster;
+        Canonical.Decompose(shaped, apart, code => GlyphOf(code).Id != 0);
         var (_, isOneLetter) = Canonical.Compose(apart, composed => GlyphOf(composed).Id != 0, leftOver);
         return isOneLetter ? leftOver.Count : 0;
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using HarfBuzzSharp;
 using SkiaSharp;
 using SkiaSharp.HarfBuzz;
@@ -49,11 +50,35 @@ sealed partial class FontFace
     {
         var buffer = HarfBuzz.Buffer;
         buffer.ClearContents();
-        buffer.AddUtf16(text, start, length);
+        AddComposed(buffer, text, start, length);
         buffer.Direction = direction;
         buffer.GuessSegmentProperties();
         HarfBuzz.Font.Shape(buffer);
         return buffer;
+    }
+
+    /// <summary>
+    /// Adds the stretch with each letter and its marks in their canonical composition, and the text around it as its
+    /// context. HarfBuzz takes a character apart only as far as the face has the parts, so a face that has "ệ" and no
+    /// combining marks would show it typed whole or apart, but not as "ê" with a dot below; given the composition, it
+    /// shows all three alike. Each character of a letter so composed counts for the letter's place in the text.
+    /// </summary>
+    static void AddComposed(HarfBuzzSharp.Buffer buffer, ReadOnlySpan<char> text, int start, int length)
+    {
+        var (end, asTyped) = (start + length, start);
+        for (var at = start; at < end;)
+        {
+            var cluster = text.Slice(at, StringInfo.GetNextTextElementLength(text[at..end]));
+            if (Canonical.Composed(cluster) is { } composed)
+            {
+                buffer.AddUtf16(text, asTyped, at - asTyped);
+                foreach (var rune in composed.EnumerateRunes())
+                    buffer.Add(rune.Value, at);
+                asTyped = at + cluster.Length;
+            }
+            at += cluster.Length;
+        }
+        buffer.AddUtf16(text, asTyped, end - asTyped);
     }
 
     /// <summary>The ink of a glyph from its pen, in fractions of the font size, y up.</summary>

@@ -16,7 +16,10 @@ public static partial class WordFilter
 {
     const char Mask = '*';
 
-    static readonly Dictionary<string, (Regex Anywhere, Regex WholeWords)> Sources = [];
+    /// <summary>The entries of each list; a spare of one spares the bad words of all.</summary>
+    static readonly Dictionary<string, List<string>> Sources = [];
+
+    static WordList anywhere = WordList.Read([]), wholeWords = WordList.Read([]);
 
     /// <summary>
     /// On, the entries of a list are found inside other words as the list says; the game's languages need that,
@@ -27,28 +30,38 @@ public static partial class WordFilter
     /// <summary>Adds or replaces a word list, written as <see cref="WordList"/> reads it.</summary>
     public static void SetSource(string name, IEnumerable<string> entries)
     {
-        var list = entries.ToList();
-        if (WordList.Compile(list) is { } anywhere && WordList.Compile(list, wholeWords: true) is { } wholeWords)
-            Sources[name] = (anywhere, wholeWords);
-        else
-            RemoveSource(name);
+        Sources[name] = [.. entries];
+        Compile();
     }
 
-    public static void RemoveSource(string name) => Sources.Remove(name);
+    public static void RemoveSource(string name)
+    {
+        Sources.Remove(name);
+        Compile();
+    }
 
-    public static bool Contains(string text, WordKinds kinds = WordKinds.BadWords) =>
-        Patterns(kinds).Any(pattern => pattern.IsMatch(text));
+    public static bool Contains(string text, WordKinds kinds = WordKinds.BadWords) => Find(text, kinds).Any();
 
     /// <summary>The text with every character of what was found replaced by a star.</summary>
-    public static string Replace(string text, WordKinds kinds = WordKinds.All) =>
-        Patterns(kinds)
-            .Aggregate(text, (rest, pattern) => pattern.Replace(rest, found => new string(Mask, found.Length)));
-
-    static IEnumerable<Regex> Patterns(WordKinds kinds)
+    public static string Replace(string text, WordKinds kinds = WordKinds.All)
     {
-        IEnumerable<Regex> words = !kinds.HasFlag(WordKinds.BadWords) ? []
-            : Sources.Values.Select(source => SimpleCheck ? source.Anywhere : source.WholeWords);
-        return kinds.HasFlag(WordKinds.Domains) ? words.Prepend(DomainName()) : words;
+        var masked = text.ToCharArray();
+        foreach (var (index, length) in Find(text, kinds))
+            Array.Fill(masked, Mask, index, length);
+        return new string(masked);
+    }
+
+    static IEnumerable<(int Index, int Length)> Find(string text, WordKinds kinds)
+    {
+        var words = !kinds.HasFlag(WordKinds.BadWords) ? [] : (SimpleCheck ? anywhere : wholeWords).Find(text);
+        return !kinds.HasFlag(WordKinds.Domains) ? words
+            : words.Concat(DomainName().Matches(text).Select(found => (found.Index, found.Length)));
+    }
+
+    static void Compile()
+    {
+        var entries = Sources.Values.SelectMany(list => list).ToList();
+        (anywhere, wholeWords) = (WordList.Read(entries), WordList.Read(entries, wholeWords: true));
     }
 
     [GeneratedRegex(

@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Collections.Frozen;
+using System.Text;
 
 namespace Chimefall.Protocol;
 
@@ -9,7 +11,9 @@ namespace Chimefall.Protocol;
 /// and "12דנה", show the same. Such a name starts with a right-to-left letter, holds no left-to-right letter, ends
 /// with a right-to-left letter or a digit, but for marks on it, and mixes no European with Arabic-Indic digits. A
 /// clan's name is one label, its blanks between words drawn as the signs that may stand among its letters, since
-/// "Club דנה" and "דנה Club" show the same as well.
+/// "Club דנה" and "דנה Club" show the same as well. Emoji at the ends of the name are left out of the rule, as players
+/// write them beside a right-to-left name ("نور🌙", "🌙نور"): the rule is made for labels that stand side by side in
+/// a host name, and an emoji, drawn the same in either direction, at the end of a name drawn alone moves no letter.
 /// </summary>
 public static partial class NameRules
 {
@@ -37,7 +41,8 @@ public static partial class NameRules
         /// </summary>
         public static bool AreSafe(string name)
         {
-            var classes = name.EnumerateRunes().Select(rune => ClassOf.Of(rune.Value) ?? "").ToList();
+            var classes = WithoutEmojiAtTheEnds(name).EnumerateRunes().Select(rune => ClassOf.Of(rune.Value) ?? "")
+                .ToList();
             if (!classes.Any(type => type is RightToLeft or ArabicLetter or ArabicNumber))
                 return true;
 
@@ -46,5 +51,33 @@ public static partial class NameRules
                 && EndOfRightToLeft.Contains(last ?? "")
                 && !(classes.Contains(EuropeanNumber) && classes.Contains(ArabicNumber));
         }
+
+        /// <summary>The name without the emoji, and what they are written with, that begin it and end it.</summary>
+        static string WithoutEmojiAtTheEnds(string name)
+        {
+            var start = 0;
+            while (start < name.Length && EmojiLengthAt(name, start) is > 0 and var emoji)
+                start += emoji;
+            var end = start;
+            for (var index = start; index < name.Length;)
+            {
+                var emoji = EmojiLengthAt(name, index);
+                index += emoji > 0 ? emoji : char.IsSurrogatePair(name, index) ? 2 : 1;
+                if (emoji == 0)
+                    end = index;
+            }
+
+            return name[start..end];
+        }
+
+        /// <summary>
+        /// The length of the emoji sequence, the emoji character or the blank at the index, or 0. A clan's name may
+        /// set its emoji apart by a blank ("🌙 نور"), and a name begins and ends with no blank.
+        /// </summary>
+        static int EmojiLengthAt(string name, int index) =>
+            EmojiAt(name, index) is > 0 and var sequence ? sequence
+            : Rune.DecodeFromUtf16(name.AsSpan(index), out var rune, out var length) != OperationStatus.Done ? 0
+            : rune.Value == Blank || IsIn(EmojiCharacters, rune.Value) ? length
+            : 0;
     }
 }

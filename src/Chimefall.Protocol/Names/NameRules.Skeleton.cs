@@ -5,13 +5,23 @@ namespace Chimefall.Protocol;
 
 /// <summary>
 /// The skeleton of a name, by which two names are taken one for the other: each character is its prototype by
-/// Unicode's confusables data, over its decomposition and in either case, so that "Маple" with a Cyrillic М and а,
-/// "MapIe" with a capital I and "MAPLE" all give the skeleton of "Maple". What a key leaves out a skeleton leaves out
-/// too, and its blanks and marks are as a key's.
+/// Unicode's confusables data, over its decomposition, in the case it is drawn in, so that "Маple" with a Cyrillic М
+/// and а and "MapIe" with a capital I give the skeleton of "Maple", and "lan" that of "Ian", while "Ian" and "Lan",
+/// whose capitals are drawn apart, keep theirs. Names that differ only in case, such as "MAPLE" and "Maple", share a key
+/// instead. What a key leaves out a skeleton leaves out too, and its blanks and marks are as a key's.
 /// </summary>
 public static partial class NameRules
 {
     public static string Skeleton(string name) => Spelled(name, Skeletons.Kept, Skeletons.PrototypeOf);
+
+    /// <summary>
+    /// The skeleton, but that a character whose prototype is more than one letter, such as "m" drawn like "rn", stays
+    /// itself: a bad word is looked for in letters that pass for others, not in letters that two could pass for.
+    /// </summary>
+    internal static string LettersAlike(string name) => Spelled(name, Skeletons.Kept, rune =>
+        Skeletons.PrototypeOf(rune).ToList() is var prototype && prototype.Count(code => !IsMark(code)) == 1
+            ? prototype
+            : [rune.Value]);
 
     static class Skeletons
     {

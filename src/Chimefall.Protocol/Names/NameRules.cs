@@ -37,6 +37,8 @@ public static partial class NameRules
     /// <summary>The one blank that a clan's name may hold, between its words.</summary>
     const char Blank = ' ';
 
+    const int LastAscii = 0x7F;
+
     /// <summary>Splits the parts of a push, so a clan's name may not hold it.</summary>
     const char PushSeparator = ';';
 
@@ -81,10 +83,11 @@ public static partial class NameRules
     /// Whether the name may be given, all but its words and whom it looks like: a length within the limits; only
     /// characters that the game's fonts draw with ink, and emoji sequences that they draw as one, of ASCII only letters
     /// and digits in a player's name; in a clan's name also ASCII signs but the semicolon, and blanks between words, a
-    /// run of which is one blank to the key; a zero-width non-joiner only where it keeps two letters apart that
-    /// would join; at most <see cref="MostMarksOnALetter"/> marks, each on a letter and no nonspacing one twice,
-    /// counted as the letter is spelled in full; letters and marks that identifiers may hold; scripts that may be
-    /// mixed; and, with a right-to-left letter, an order that draws it as no other name.
+    /// run of which is one blank to the key; no character that copies an ASCII one the name may not hold, as the
+    /// full-width "＜" copies "<"; a zero-width non-joiner only where it keeps two letters apart that would join; at
+    /// most <see cref="MostMarksOnALetter"/> marks, each on a letter and no nonspacing one twice, counted as the letter
+    /// is spelled in full, and none that adds nothing to the letter as it was typed; letters and marks that identifiers
+    /// may hold; scripts that may be mixed; and, with a right-to-left letter, an order that draws it as no other name.
     /// </summary>
     public static bool IsWellFormed(string name, NameKind kind) =>
         HasValidLength(name) && CanBeSeen(name) && name[0] != Blank && name[^1] != Blank
@@ -101,6 +104,7 @@ public static partial class NameRules
     {
         List<int> marks = new(MostMarksOnALetter);
         var isOnLetter = false;
+        var typedLetter = 0;
         for (var index = 0; index < name.Length;)
         {
             if (EmojiAt(name, index) is > 0 and var emoji)
@@ -121,6 +125,10 @@ public static partial class NameRules
             }
 
             if (!MayHold(rune, kind))
+                return false;
+            if (!IsMark(rune))
+                typedLetter = rune.Value;
+            else if (UnseenMarks.AddNothing(typedLetter, rune.Value))
                 return false;
             foreach (var code in SpelledInFull(rune))
             {
@@ -152,10 +160,16 @@ public static partial class NameRules
         return true;
     }
 
+    /// <summary>
+    /// A character beyond ASCII that a key spells with ASCII ones, as "＜" is spelled "<", is held as those are, so that
+    /// a full-width sign is no way round the signs a player's name may not hold.
+    /// </summary>
     static bool MayHold(Rune rune, NameKind kind) =>
-        !rune.IsAscii ? IsDrawn(rune.Value)
-        : kind == NameKind.Player ? Rune.IsLetterOrDigit(rune)
-        : rune.Value == Blank || (IsDrawn(rune.Value) && rune.Value != PushSeparator);
+        !rune.IsAscii
+            ? IsDrawn(rune.Value) && (!Folds.TryGetValue(rune.Value, out var fold)
+                || fold.All(code => code > LastAscii || MayHold(new Rune(code), kind)))
+            : kind == NameKind.Player ? Rune.IsLetterOrDigit(rune)
+            : rune.Value == Blank || (IsDrawn(rune.Value) && rune.Value != PushSeparator);
 
     static bool IsMark(Rune rune) => IsMark(rune.Value);
 

@@ -1,25 +1,35 @@
 using System.Text;
-using System.Text.RegularExpressions;
 
 namespace Chimefall.Protocol;
 
 /// <summary>
 /// Finds the bad words of the lists in a name by its key, bare of accents, so that a word is still found with a joiner
-/// or an accent inside, in full-width or circled letters, or in another case. The entries are read as
-/// <see cref="WordList"/> reads them.
+/// or an accent inside, in full-width or circled letters, or in another case; and again as it is spelled to get round
+/// a filter: its letters written apart ("f u c k", "sh.it"), digits and signs for letters ("p0rn", "$hit"), and
+/// letters that look like others ("SIut" with a capital I). A real name that holds one is spared as its list spares
+/// it. The entries are read as <see cref="WordList"/> reads them, by their keys bare too.
 /// </summary>
 public sealed class NameWords(IEnumerable<string> entries)
 {
-    const char WholeWordPrefix = '=';
+    readonly WordList words = WordList.Read(entries, spell: BareKey);
 
-    readonly Regex? pattern = WordList.Compile(entries.Select(EntryKey));
-
-    public bool AreIn(string name) => pattern?.IsMatch(BareKey(name)) == true;
-
-    static string EntryKey(string entry)
+    public bool AreIn(string name)
     {
-        var trimmed = entry.Trim();
-        return trimmed.StartsWith(WholeWordPrefix) ? WholeWordPrefix + BareKey(trimmed[1..]) : BareKey(trimmed);
+        var typed = BareKey(name);
+        return words.IsIn(typed) || Spellings(typed, name).Any(spelled => words.IsIn(spelled, typed));
+    }
+
+    /// <summary>The bare key, and that of its letters as they look, each also with its letters put together.</summary>
+    static IEnumerable<string> Spellings(string typed, string name)
+    {
+        foreach (var (index, bare) in new[] { typed, BareKey(NameRules.LettersAlike(name)) }.Index())
+        {
+            if (index > 0)
+                yield return bare;
+            var together = NameWordSpellings.Together(bare);
+            yield return together;
+            yield return NameWordSpellings.LettersForDigits(together);
+        }
     }
 
     /// <summary>

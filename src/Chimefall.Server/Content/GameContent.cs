@@ -1,5 +1,4 @@
 using System.Text;
-using System.Text.RegularExpressions;
 using Chimefall.Protocol.Tables;
 using Chimefall.Server.Quests;
 
@@ -15,7 +14,7 @@ public sealed class GameContent
 
     readonly Dictionary<string, List<Table.Row>> tables;
     readonly Dictionary<string, string> constants = [];
-    readonly Regex? badWords;
+    readonly WordList badWords;
     readonly NameWords badNames;
 
     public GameContent(string folder)
@@ -24,7 +23,7 @@ public sealed class GameContent
         CheckClientTables(StageData(folder));
         foreach (var row in Files(folder, "Data/Constants").SelectMany(Table.Read))
             constants[row["key"]] = row["value"];
-        badWords = WordList.Compile(Files(folder, "Data/Words").SelectMany(File.ReadLines));
+        badWords = WordList.Read(Files(folder, "Data/Words").SelectMany(File.ReadLines));
         badNames = new NameWords(Files(folder, "Data/Words").SelectMany(File.ReadLines));
 
         ClientText = JoinClientTables();
@@ -79,7 +78,7 @@ public sealed class GameContent
 
     public ArenaRow ArenaAt(int point) => Arenas.Last(arena => arena.Point <= point);
 
-    public bool HasBadWord(string text) => badWords?.IsMatch(text) == true;
+    public bool HasBadWord(string text) => badWords.IsIn(text);
 
     /// <summary>Whether a bad word is in the name, however it is disguised (see <see cref="NameWords"/>).</summary>
     public bool HasBadName(string name) => badNames.AreIn(name);

@@ -9,6 +9,10 @@ public sealed class ClusterTests : EngineTest
 {
     const uint Picture = 0xFFFFFFFF;
 
+    /// <summary>
+    /// A letter typed apart, or half composed with a mark that goes in among its own, as a Vietnamese keyboard types
+    /// "ê" and then the dot below, is drawn as the whole letter is, also where the font has that letter and no marks.
+    /// </summary>
     [Theory]
     [InlineData("Cafe\u0301", "Café")]
     [InlineData("Nguye\u0302\u0303n", "Nguyễn")]
@@ -16,6 +20,10 @@ public sealed class ClusterTests : EngineTest
     [InlineData("Dvo\u030Cra\u0301k", "Dvǒrák")]
     [InlineData("A\u0302\u0323", "Ậ")]
     [InlineData("\u03A9\u0314\u0342\u0345", "ᾯ")]
+    [InlineData("\u00EA\u0323", "\u1EC7")]
+    [InlineData("\u0103\u0323", "\u1EB7")]
+    [InlineData("\u1EE5\u031B", "\u1EF1")]
+    [InlineData("\u1ECF\u031B", "\u1EDF")]
     public void Text_typed_with_separate_marks_draws_as_its_precomposed_form(string typed, string precomposed)
     {
         var expected = Drawn.Of(precomposed).Pixels();
@@ -29,11 +37,11 @@ public sealed class ClusterTests : EngineTest
     /// its canonical order is, the acute above and the dot below.
     /// </summary>
     [Theory]
-    [InlineData("ẹ́", "ẹ́")]
-    [InlineData("ẹ́", "ẹ́")]
-    [InlineData("ọ́", "ọ́")]
-    [InlineData("ọ́", "ọ́")]
-    [InlineData("Ụ̈́", "Ụ̈́")]
+    [InlineData("\u00E9\u0323", "e\u0323\u0301")]
+    [InlineData("e\u0301\u0323", "e\u0323\u0301")]
+    [InlineData("\u00F3\u0323", "o\u0323\u0301")]
+    [InlineData("\u00F3\u0323", "\u1ECD\u0301")]
+    [InlineData("\u01D7\u0323", "U\u0323\u0308\u0301")]
     public void Marks_typed_in_any_order_are_drawn_in_their_canonical_order(string typed, string canonical)
     {
         var expected = Drawn.Of(canonical).Pixels();

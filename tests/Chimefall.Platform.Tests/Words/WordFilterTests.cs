@@ -8,6 +8,7 @@ public sealed class WordFilterTests
     {
         WordFilter.SetSource("test", ["darn", "=ass", "바보", "", "=", "a.b"]);
         WordFilter.SetSource("empty", ["", " "]);
+        WordFilter.SetSource("names", ["porn", "pornstar", "!patcharaporn"]);
     }
 
     [Theory]
@@ -17,6 +18,8 @@ public sealed class WordFilterTests
     [InlineData("axb is fine", "axb is fine")]
     [InlineData("go to www.gold.com now", "go to ************ now")]
     [InlineData("ok.coming", "ok.coming")]
+    [InlineData("Patcharaporn: porn", "Patcharaporn: ****")]
+    [InlineData("Patcharapornstar", "Patchara********")]
     public void What_is_found_is_starred(string text, string expected)
     {
         Assert.Equal(expected, WordFilter.Replace(text));

@@ -16,7 +16,7 @@ public sealed class NameRuleTests
 
     /// <summary>
     /// Each name, beside the name it copies if it copies one, and whether it is well formed ("good" or "bad") and
-    /// shares that name's skeleton ("alike") or not ("apart").
+    /// shares that name's skeleton or key ("alike") or neither ("apart").
     /// </summary>
     static readonly (NameKind Kind, string Name, string? Original, string Answer)[] Probes =
     [
@@ -27,6 +27,19 @@ public sealed class NameRuleTests
         (Clan, "B\u0435lls", "Bells", "bad, alike"), (Clan, "BeIIs", "Bells", "good, alike"),
         (Clan, "B\u0456g Bells", "Big Bells", "bad, alike"), (Player, "\u041C\u0430rk", null, "bad"),
         (Player, "Maple", "Mapel", "good, apart"),
+
+        // A capital I is drawn as a small l, not as a capital L.
+        (Player, "Ian", "Lan", "good, apart"), (Player, "Ion", "Lon", "good, apart"),
+        (Player, "Iara", "Lara", "good, apart"), (Player, "Iola", "Lola", "good, apart"),
+        (Player, "Iona", "Lona", "good, apart"), (Player, "lan", "Ian", "good, alike"),
+        (Player, "ian", "Ian", "good, alike"), (Player, "IAN", "lan", "good, apart"),
+
+        // A mark that adds nothing to its letter, or draws it as another letter alone; and marks that make a letter.
+        (Player, "M\u0131\u0307a", "Mia", "bad, apart"), (Clan, "[KR]M\u0131\u0307a", null, "bad"),
+        (Player, "Mi\u0307a", null, "bad"), (Player, "Mi\u0323\u0307a", null, "bad"),
+        (Player, "Bjo\u0338rn", "Bj\u00F8rn", "bad, alike"), (Player, "Wl\u0335adek", null, "bad"),
+        (Player, "I\u0307pek", "\u0130pek", "good, alike"), (Player, "\u0130pek", null, "good"),
+        (Player, "C\u0327elik", "\u00C7elik", "good, alike"), (Player, "Bj\u00F8rn", null, "good"),
 
         // Han and kana, and a letter for a sign.
         (Player, "夕力ハシ", "タカハシ", "good, alike"), (Player, "へルン", "ヘルン", "good, alike"),
@@ -42,6 +55,15 @@ public sealed class NameRuleTests
         (Player, "دانة١٢", null, "good"), (Player, "دانة12", null, "good"), (Player, "دانة1٢", null, "bad"),
         (Clan, "דנה Club", null, "bad"), (Clan, "Club דנה", null, "bad"), (Clan, "Club דנה!", null, "bad"),
         (Clan, "מועדון הכוכבים", null, "good"), (Clan, "דנה 12", null, "good"), (Clan, "12 דנה", null, "bad"),
+
+        // Emoji at the ends of a right-to-left name, as players write them; not among letters of both directions.
+        (Player, "نور🌙", null, "good"), (Player, "محمد❤\uFE0F", null, "good"), (Player, "🌙نور", null, "good"),
+        (Player, "🌙نور🌙", null, "good"), (Player, "نور🌙Mia", null, "bad"), (Player, "Mia🌙نور", null, "bad"),
+        (Player, "12🌙نور", null, "bad"), (Clan, "🌙 نور", null, "good"), (Clan, "🌙 نور Club", null, "bad"),
+
+        // Full-width signs, as full-width letters.
+        (Player, "さ\uFF1Cら", null, "bad"), (Player, "Mia\uFF01", null, "bad"), (Clan, "Owls\uFF1BClub", null, "bad"),
+        (Clan, "Owls\uFF01 Club", "Owls! Club", "good, alike"),
 
         // Emoji as people type them, and as no keyboard does.
         (Player, "Luna\u2764\uFE0F", "Luna\u2764", "good, alike"),
@@ -102,8 +124,9 @@ public sealed class NameRuleTests
         foreach (var (kind, name, original, answer) in Probes)
         {
             var form = NameRules.IsWellFormed(name, kind) ? "good" : "bad";
-            var given = original is null ? form
-                : $"{form}, {(NameRules.Skeleton(name) == NameRules.Skeleton(original) ? "alike" : "apart")}";
+            var alike = NameRules.Skeleton(name) == NameRules.Skeleton(original ?? "")
+                || NameRules.Key(name) == NameRules.Key(original ?? "");
+            var given = original is null ? form : $"{form}, {(alike ? "alike" : "apart")}";
             Assert.Equal((name, answer), (name, given));
         }
 

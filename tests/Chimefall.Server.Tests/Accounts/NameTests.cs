@@ -247,11 +247,46 @@ public sealed class NameTests : ServerTest
         // A look-alike of both is found as the older, and no newcomer takes one.
         Assert.Equal("1", (await players[2].Do("/api/user/friends/request", "userName=MapIe")).Text);
         Assert.Equal(409, (await NewDevice().Post("/api/user/create", "userName=MapIe")).Status);
-        var lookAlike = await players[2].Post("/api/guilds/create", "name=BiG%20BeIIs&type=0&countryIdx=1&message=");
+        var lookAlike = await players[2].Post("/api/guilds/create", "name=Big%20BeIIs&type=0&countryIdx=1&message=");
         Assert.Equal(409, lookAlike.Status);
 
         // The copy, which would be refused today, plays on with its name.
         await players[1].Do("/api/user/guild/update", "type=1&countryIdx=2&message=Hello");
+
+        var opened = await Dump();
+        await Restart(Options);
+        Assert.Equal(opened, await Dump());
+    }
+
+    [Fact]
+    public async Task A_database_whose_skeletons_folded_case_keeps_every_name_and_lets_a_capital_I_beside_an_L()
+    {
+        // While a skeleton folded case, "Lan" and "Ian" stood side by side, each kept as "lan", and "MapIe" as "maple".
+        (string Name, string Key, string Skeleton)[] old =
+        [
+            ("Lan", "lan", "lan"), ("Ian", "ian", "lan"), ("Luna", "luna", "luna"), ("Lona", "lona", "lona"),
+            ("MapIe", "mapie", "maple"),
+        ];
+        var players = new List<Caller>();
+        foreach (var (index, (name, key, skeleton)) in old.Index())
+        {
+            players.Add(await NewPlayer($"Player{index}"));
+            await Sql($"UPDATE Users SET Name = '{name}', NameKey = '{key}', NameSkeleton = '{skeleton}' " +
+                $"WHERE Id = {index + 1};");
+        }
+
+        await MakeOld(10);
+        await Restart(Options);
+
+        Assert.Equal(old.Select(row => row.Name), await Task.WhenAll(players.Select(async player =>
+            (string)(await player.Get("/api/user")).Json["Name"]!)));
+        foreach (var (name, id) in new[] { ("Lan", "1"), ("Ian", "2"), ("lan", "1"), ("IAN", "2") })
+            Assert.Equal((name, id), (name, (await players[2].Do("/api/user/friends/request", $"userName={name}")).Text));
+
+        // Each skeleton is made again, keeping case: "Lona" now looks like no "Iona", and "MapIe" like "Maple".
+        (string Name, int Status)[] asked = [("Iona", 201), ("Maple", 409), ("lan", 409), ("lona", 409), ("LUNA", 409)];
+        foreach (var (name, status) in asked)
+            Assert.Equal((name, status), (name, (await NewDevice().Post("/api/user/create", $"userName={name}")).Status));
 
         var opened = await Dump();
         await Restart(Options);

@@ -1,0 +1,53 @@
+using System.Text;
+using System.Text.RegularExpressions;
+
+namespace Chimefall.Protocol;
+
+/// <summary>How a bad word is spelled to get round a filter, undone on a bare key.</summary>
+static partial class NameWordSpellings
+{
+    /// <summary>Digits and signs that stand for the letters they are drawn like, as people write them.</summary>
+    static readonly Dictionary<char, char> LetterOf = new()
+    {
+        ['0'] = 'o',
+        ['1'] = 'i',
+        ['3'] = 'e',
+        ['4'] = 'a',
+        ['5'] = 's',
+        ['7'] = 't',
+        ['@'] = 'a',
+        ['$'] = 's',
+        ['!'] = 'i',
+    };
+
+    /// <summary>
+    /// The key with what stands between letters left out where it only keeps them apart: a sign between two letters
+    /// ("sh.it", "f*ck") and a blank or sign between letters that stand alone ("f u c k", "s-h-i-t"). Blanks between
+    /// words stay, so that "Sushi Tonight" holds no word across them.
+    /// </summary>
+    public static string Together(string bare)
+    {
+        var joined = LettersAlone().Replace(bare, run => Apart().Replace(run.Value, ""));
+        return SignBetweenLetters().Replace(joined, "");
+    }
+
+    /// <summary>The key with each digit or sign that stands for a letter read as that letter.</summary>
+    public static string LettersForDigits(string bare)
+    {
+        var read = new StringBuilder(bare.Length);
+        foreach (var character in bare)
+            read.Append(LetterOf.GetValueOrDefault(character, character));
+        return read.ToString();
+    }
+
+    /// <summary>Two or more letters or digits, each alone between blanks or signs.</summary>
+    [GeneratedRegex(@"(?<![\p{L}\p{N}])[\p{L}\p{N}$@](?:[^\p{L}\p{N}$@]+[\p{L}\p{N}$@](?![\p{L}\p{N}]))+")]
+    private static partial Regex LettersAlone();
+
+    [GeneratedRegex(@"[^\p{L}\p{N}$@]+")]
+    private static partial Regex Apart();
+
+    /// <summary>A sign, not a blank, with a letter on either side; not one that stands for a letter.</summary>
+    [GeneratedRegex(@"(?<=\p{L})[^\p{L}\p{N}\s$@!]+(?=\p{L})")]
+    private static partial Regex SignBetweenLetters();
+}

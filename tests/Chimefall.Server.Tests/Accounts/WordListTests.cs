@@ -1,0 +1,109 @@
+using Chimefall.Platform.Words;
+using Chimefall.Protocol;
+using Chimefall.Server.Content;
+using Xunit.Abstractions;
+
+namespace Chimefall.Server.Tests.Accounts;
+
+/// <summary>
+/// The word lists against real names, which they must spare, and against bad words as people disguise them, which
+/// they must still find: both as the server judges a name and as the client's word filter judges a friend's.
+/// </summary>
+public sealed class WordListTests(ITestOutputHelper output)
+{
+    /// <summary>
+    /// The tables of this folder: RealNames*.tsv, each row a locale, a script and a name, of which any table may be
+    /// added beside the others; BadWordsInDisguise.tsv, each row a kind of name, how it is disguised, and the name.
+    /// </summary>
+    static readonly string Tables = Path.Combine(Root(new DirectoryInfo(AppContext.BaseDirectory)),
+        "tests", "Chimefall.Server.Tests", "Accounts", "Names");
+
+    static readonly string ContentFolder = Path.Combine(Root(new DirectoryInfo(AppContext.BaseDirectory)), "content");
+
+    static readonly GameContent Content = new(ContentFolder);
+
+    /// <summary>
+    /// Names that the source list misspells, each with a letter of another script that looks like the right one (a
+    /// Latin a among Cyrillic letters, a Greek epsilon for the open e of Akan) or a small tilde for a letter: no
+    /// keyboard of their language types them so, and the rules refuse them as look-alikes.
+    /// </summary>
+    static readonly string[] Misspelt = ["Васовa", "Akyerε", "Akyerεko", "N˜zamett˜n"];
+
+    /// <summary>The tables of real names hold names of many countries and scripts, and those are many.</summary>
+    const int FewestLocales = 40, FewestScripts = 10;
+
+    [Fact]
+    public void Every_real_name_that_a_player_may_type_is_taken()
+    {
+        var rows = Rows("RealNames*.tsv").ToList();
+        var typed = rows.Where(row => MayBeTyped(row[2])).Select(row => row[2]).Except(Misspelt).ToList();
+        Assert.True(rows.Select(row => row[0]).Distinct().Count() >= FewestLocales);
+        Assert.True(rows.Where(row => MayBeTyped(row[2])).Select(row => row[1]).Distinct().Count() >= FewestScripts);
+
+        LoadClientSources();
+        var refused = typed
+            .Select(name => (name, Refusals: string.Concat(
+                NameRules.IsWellFormed(name, NameKind.Player) ? "" : " rules",
+                Content.HasBadName(name) ? " words" : "", WordFilter.Contains(name) ? " filter" : "")))
+            .Where(name => name.Refusals.Length > 0).Select(name => name.name + name.Refusals).ToList();
+        output.WriteLine($"{typed.Count} names that a player may type, of {rows.Count} rows");
+        Assert.True(refused.Count == 0,
+            $"{refused.Count} of {typed.Count} names refused ({rows.Count} rows): {string.Join(", ", refused.Take(40))}");
+    }
+
+    [Fact]
+    public void Every_bad_word_in_disguise_is_found()
+    {
+        var rows = Rows("BadWordsInDisguise.tsv").ToList();
+        Assert.NotEmpty(rows);
+        output.WriteLine($"{rows.Count} bad words in disguise");
+        var passed = rows.Where(row => !Content.HasBadName(row[2])).Select(row => $"{row[1]}: {row[2]}").ToList();
+        Assert.True(passed.Count == 0, $"{passed.Count} of {rows.Count} passed: {string.Join(", ", passed)}");
+    }
+
+    /// <summary>A spare hides only the word within it, and only as it was typed.</summary>
+    [Theory]
+    [InlineData("Yamashita", false)]
+    [InlineData("Yamashitass", true)]
+    [InlineData("Shitass", true)]
+    [InlineData("KodchapornStar", true)]
+    [InlineData("Dick", false)]
+    [InlineData("D1ck", true)]
+    [InlineData("Dick69", true)]
+    [InlineData("Nazi", false)]
+    [InlineData("Nazi88", true)]
+    public void A_spare_spares_what_it_holds_and_nothing_beyond(string name, bool found)
+    {
+        var words = new NameWords(["shit", "shitass", "porn", "pornstar", "=dick", "=nazi", "!yamashita", "!kodchaporn",
+            "!=dick", "!=nazi"]);
+        Assert.Equal((name, found), (name, words.AreIn(name)));
+    }
+
+    /// <summary>The word filter's lists, as the client loads them at its start.</summary>
+    static void LoadClientSources()
+    {
+        foreach (var source in new[] { "_global", "_names" })
+        {
+            var path = Path.Combine(ContentFolder, "Data", "Words", source + ".txt");
+            WordFilter.SetSource(source, File.ReadLines(path));
+        }
+    }
+
+    /// <summary>
+    /// What a nickname may be by the game's first rules, before it is judged further: 2 to 20 characters, of ASCII
+    /// only letters and digits, each drawn by the game's fonts.
+    /// </summary>
+    static bool MayBeTyped(string name) =>
+        name.Length is >= NameRules.MinLength and <= NameRules.MaxLength
+        && name.All(letter => !char.IsAscii(letter) || char.IsAsciiLetterOrDigit(letter))
+        && name.EnumerateRunes().All(rune => NameRules.IsDrawn(rune.Value));
+
+    static IEnumerable<string[]> Rows(string pattern) =>
+        Directory.EnumerateFiles(Tables, pattern).Order(StringComparer.Ordinal)
+            .SelectMany(File.ReadLines)
+            .Where(line => line.Length > 0 && !line.StartsWith('#'))
+            .Select(line => line.Split('\t'));
+
+    static string Root(DirectoryInfo folder) =>
+        Directory.Exists(Path.Combine(folder.FullName, "content", "Tables")) ? folder.FullName : Root(folder.Parent!);
+}
