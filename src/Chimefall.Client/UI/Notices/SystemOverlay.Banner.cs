@@ -71,9 +71,6 @@ public sealed partial class SystemOverlay
     bool isAway;
     bool isFaded;
 
-    // Whether the shown notice stays past its seconds while what it tells of stands.
-    bool isHolding;
-
     static SystemOverlay? current;
 
     /// <summary>Whether a notice is in view, which a toast that comes meanwhile shares the screen with.</summary>
@@ -133,22 +130,16 @@ public sealed partial class SystemOverlay
     /// side or the left; else the low one along the top or beneath what stands there, or along the foot or above what
     /// stands there; else either in a gap within the screen, nearest to the top right corner. Where every place hides
     /// something, it takes the one that hides the least of the room of lists alone. Where each hides more, the compact
-    /// form is placed the same way, and on a screen that is full from edge to edge it hides the least of what is read.
-    /// There is no place where every one would hide something pressed, such as a popup that fills the screen, nor while
-    /// a toast shares the screen and every place would hide something read: the notice then waits for the toast. Nor
-    /// does a notice that stays past its seconds, as an invitation's does while it stands, hide what is read: it waits
-    /// for a free place.
+    /// form is placed the same way. Where every place would hide something pressed or read, as a counter, a title or a
+    /// popup's frame, there is none: the notice waits, its time stopped, until the screen leaves it a free place, for
+    /// a notice lies over nothing that the player reads, however briefly it stays.
     /// </summary>
     NoticePlace? Place(NoticeSurroundings around)
     {
         if (around.IsCovered)
             return null;
         return NoticeSpot.Choose(Full(flush: false), Full(flush: true), place => place.Spot, around)
-            ?? NoticeSpot.Choose(Compact(flush: false), Compact(flush: true), place => place.Spot, around)
-            ?? (CommonSimplePopup.IsAnyShown || isHolding
-                ? null
-                : NoticeSpot.LeastHiding(
-                    Compact(flush: false).Concat(Compact(flush: true)), place => place.Spot, around));
+            ?? NoticeSpot.Choose(Compact(flush: false), Compact(flush: true), place => place.Spot, around);
 
         IEnumerable<NoticePlace> Full(bool flush) =>
             (IsBoardInView ? [] : new[] { new NoticePlace(WideSpot, NoticeForm.Wide, false) })
@@ -231,11 +222,9 @@ public sealed partial class SystemOverlay
         var passed = false;
         for (var left = toast.Seconds; !passed && (left > 0f || Holds(toast)); left -= isAway ? 0f : Time.Delta)
         {
-            isHolding = left <= 0f;
             yield return Wait.Frame;
             passed = HasPassed(toast);
         }
-        isHolding = false;
 
         // It leaves by sliding off where that crosses nothing, else by fading where it stands; where something has
         // come under it meanwhile, it goes at once.
