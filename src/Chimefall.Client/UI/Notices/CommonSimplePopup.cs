@@ -34,6 +34,7 @@ public sealed class CommonSimplePopup : Component
     // same at two looks a few frames apart, so that on a screen at rest it comes at once, or after a second at most
     // on a screen that never rests.
     const float LookSeconds = 0.1f;
+    const int LookFrames = (int)(LookSeconds / Time.Delta + 0.5f);
     const int SettleFrames = 2;
     const int MostUnsettledLooks = 30;
 
@@ -122,19 +123,29 @@ public sealed class CommonSimplePopup : Component
         Appear(found.Value);
 
         // Its seconds run only while it is shown, as a notice's do: one that steps aside for a popup that leaves it no
-        // place is seen when that closes.
+        // place is seen when that closes. Between its looks it asks at every frame whether a screen has opened over
+        // its layer, as a video's does, and goes at once, rather than be seen beneath its dim until the next look.
         var fading = false;
-        for (var left = ShownSeconds; left > 0f; left -= plate.ActiveSelf ? LookSeconds : 0f)
+        var nextLook = Time.Frame + LookFrames;
+        for (var left = ShownSeconds; left > 0f; left -= plate.ActiveSelf ? Time.Delta : 0f)
         {
             if (left <= FadeSeconds && !fading)
             {
                 fadeOut.PlayForward();
                 fading = true;
             }
-            yield return Wait.Seconds(LookSeconds);
+            yield return Wait.Frame;
             if (HasPassed())
                 yield break;
-            Follow();
+            if (Time.Frame >= nextLook)
+            {
+                nextLook = Time.Frame + LookFrames;
+                Follow();
+            }
+            else if (plate.ActiveSelf && NoticeSpot.IsCovered(Own, Depth.Toast))
+            {
+                plate.SetActive(false);
+            }
         }
         NodePoolManager.Despawn(Node);
     }
@@ -190,10 +201,15 @@ public sealed class CommonSimplePopup : Component
         return Place();
     }
 
-    void Survey()
+    void Survey() => NoticeSpot.Survey(Own, SystemOverlay.BoardSpot(), Depth.Toast, around);
+
+    Node[] Own
     {
-        own[0] = Node;
-        NoticeSpot.Survey(own, SystemOverlay.BoardSpot(), Depth.Toast, around);
+        get
+        {
+            own[0] = Node;
+            return own;
+        }
     }
 
     /// <summary>

@@ -158,6 +158,30 @@ static partial class NoticeSpot
         Rect.Around(Vector2.Zero, view.ViewSize).Transform(view.Node.LocalToWorld);
 
     // The survey runs while a notice is shown, so its loops make no delegates nor enumerators for the many widgets.
+    /// <summary>
+    /// Whether a ground over the whole screen at the message's layer or deeper, as a popup's dim or a video's screen,
+    /// lies in view outside the message's own nodes and any popup that is closing: the part of the survey that a
+    /// message shown asks for at every frame, so that it is never seen beneath a screen that opens between its looks.
+    /// </summary>
+    public static bool IsCovered(IReadOnlyList<Node> own, int layer)
+    {
+        CanvasOrder.BackToFront(Items);
+        FindClosingPopups();
+        var covered = false;
+        foreach (var (item, alpha, _, depth) in Items)
+        {
+            if (item is HitArea { CoversScreen: true } && alpha > 0f && depth >= layer
+                && !IsWithinAny(item.Node, own) && !IsWithinAny(item.Node, Closing))
+            {
+                covered = true;
+                break;
+            }
+        }
+        Items.Clear();
+        Closing.Clear();
+        return covered;
+    }
+
     static bool IsWithinAny(Node node, IReadOnlyList<Node> ancestors)
     {
         for (var i = 0; i < ancestors.Count; i++)

@@ -39,10 +39,11 @@ public sealed partial class SystemOverlay
     const int LookFrames = 6;
 
     // A change is searched for once the screen has come to rest, so that a notice glides once, to where it will stay,
-    // after a screen that slides in. It leaves a place where it hides a button or a field, or that the window's new
-    // shape has moved partly off the screen, after one quiet look; for what is only read it waits until the screen
-    // has looked the same for half a second, so that it does not dodge a count of combos that is gone by then. A
-    // screen that never rests is followed a second and a half after a change.
+    // after a screen that slides in. One that something pressed or read has come under is gone from it at once; it
+    // finds its new place after one quiet look where that was a button or a field, or the window's new shape has
+    // moved it partly off the screen, and for what is only read once the screen has looked the same for half a
+    // second, so that it does not chase a count of combos that is gone by then. A screen that never rests is followed
+    // a second and a half after a change.
     const int QuietLooks = 5;
     const int QuietLooksUrgent = 1;
     const int MostUnsettledLooks = 15;
@@ -302,9 +303,10 @@ public sealed partial class SystemOverlay
         var standing = Standing;
         var hides = NoticeSpot.Hides(standing, around);
 
-        // What has come under the notice is there to be pressed, as a popup that opens: the notice gives way at once,
-        // rather than lie over it until the screen rests and then glide across it.
-        if (hides.Pressed > 0f)
+        // What has come under the notice is there to be pressed or read, as a popup that opens or the counters of a
+        // screen that a reveal over it has left: the notice gives way at once, rather than lie over it until the
+        // screen rests and then glide across it.
+        if (hides.Pressed > 0f || hides.Read > 0f)
             HideAway();
         var patience = hides.Pressed > 0f || !IsOnScreen(standing) ? QuietLooksUrgent : QuietLooks;
         if (quietLooks < patience && ++unsettledLooks < MostUnsettledLooks)
