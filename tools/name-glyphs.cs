@@ -12,8 +12,9 @@ using Chimefall.Engine.Text;
 using Chimefall.Protocol;
 
 const int VariationText = 0xFE0E, VariationEmoji = 0xFE0F;
-string[] gameFamilies =
-    ["Noto Sans CJK", "Noto Serif CJK", "Noto Sans Mono CJK", "Noto Color Emoji", "DejaVu Sans", "DejaVu Serif"];
+// The families of the set-up's packages: fonts-noto-cjk, fonts-noto-core, fonts-noto-color-emoji and
+// fonts-dejavu-core.
+string[] gameFamilies = ["Noto", "DejaVu Sans", "DejaVu Serif"];
 int[] neverInNames = [NameRules.ObjectReplacement, NameRules.ReplacementCharacter, NameRules.BrailleBlank];
 
 var unicode = (Console.ReadLine() ?? "").TrimStart('#', ' ');
@@ -35,7 +36,7 @@ int PrintGlyphs()
             ranges.Add((code, code));
     }
 
-    Console.WriteLine($"# {unicode}; the fonts Noto Sans CJK, Noto Color Emoji and DejaVu Sans");
+    Console.WriteLine($"# {unicode}; the fonts of Noto (CJK, core and Color Emoji) and DejaVu Sans");
     Console.WriteLine("# The first and the last character of each run that a name may hold.");
     foreach (var (first, last) in ranges)
         Console.WriteLine($"{first:X4}\t{last:X4}");

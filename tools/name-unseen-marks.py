@@ -28,6 +28,12 @@ def skeleton(text):
     return NFD.normalize(str(SPOOF.getSkeleton(0, text)))
 
 
+def is_inherited(code):
+    """A mark that goes with the letters of any script, as a stroke does; a script's own vowel signs and the like are
+    how it is written, and a sign that draws like another letter with them is the skeletons' to catch."""
+    return icu.Script.getScript(code).getShortName() == "Zinh"
+
+
 def is_soft_dotted(code):
     return icu.Char.hasBinaryProperty(chr(code), icu.UProperty.SOFT_DOTTED)
 
@@ -51,7 +57,7 @@ for code in letters:
         text = chr(code) + chr(mark)
         if mark == DOT_ABOVE and (base in DOTLESS or is_soft_dotted(base)):
             unseen.append(mark)
-        elif len(NFC.normalize(text)) > 1 and any(fold(chr(other)) != fold(text) for other in alone.get(skeleton(text), [])):
+        elif is_inherited(mark) and len(NFC.normalize(text)) > 1 and any(fold(chr(other)) != fold(text) for other in alone.get(skeleton(text), [])):
             unseen.append(mark)
     if unseen:
         print(f"{code:04X}\t{codes(''.join(map(chr, unseen)))}")

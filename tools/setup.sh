@@ -6,8 +6,9 @@ export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 # Left to itself, the C library keeps the memory of large pictures after they are freed.
 export MALLOC_MMAP_THRESHOLD_=1048576 MALLOC_TRIM_THRESHOLD_=8388608
 
-# The game draws its text with these fonts, even without a window.
-text_packages=(libfontconfig1 fonts-noto-cjk fonts-noto-color-emoji fonts-dejavu-core)
+# The game draws its text with these fonts, even without a window: fonts-noto-core draws the scripts that the others
+# lack, such as Thai, the scripts of India, Sinhala, Khmer, Myanmar, Ethiopic, Thaana and Tibetan.
+text_packages=(libfontconfig1 fonts-noto-cjk fonts-noto-core fonts-noto-color-emoji fonts-dejavu-core)
 window_packages=(libgl1 libglx-mesa0 libgl1-mesa-dri libx11-6 libxcursor1 libxi6 libxinerama1 libxrandr2)
 virtual_display_packages=(xvfb xauth)
 # The tests check text against Unicode's own data and tests, and tools/bidi-classes and tools/name-tables make tables

@@ -4,10 +4,22 @@ using SkiaSharp;
 
 namespace Chimefall.Engine.Text;
 
-/// <summary>The system's fonts: a bold Noto Sans CJK where there is one, with fallback by character.</summary>
-public static class Fonts
+/// <summary>
+/// The system's fonts: a bold Noto Sans CJK where there is one, the Noto family of a script for the scripts that need
+/// one of their own, and fallback by character. A font is opened only when a text first needs it.
+/// </summary>
+public static partial class Fonts
 {
     const string EmojiFamily = "Noto Color Emoji";
+
+    /// <summary>
+    /// What the CJK font and the scripts' own families lack falls first to DejaVu, whose Latin, Greek and Cyrillic
+    /// letters, marks and signs the placing of marks was measured on, and then to the emoji font, which draws symbols
+    /// such as ⌚ as the pictures they are typed for. The font manager's own choice among the many families that have
+    /// such a character differs from one set-up to the next: where the Noto families are installed, its rules would
+    /// give a mark to Noto Sans and a watch to an outline of Noto Sans Symbols.
+    /// </summary>
+    static readonly string[] FallbackFamilies = ["DejaVu Sans", "DejaVu Serif", "DejaVu Sans Mono", EmojiFamily];
 
     static readonly Dictionary<int, FontFace> ByCharacter = [];
     static readonly Dictionary<string, FontFace?> ByCluster = [];
@@ -110,14 +122,25 @@ public static class Fonts
 
     static FontFace Search(int codePoint)
     {
-        var manager = SKFontManager.Default;
         var preferred = Family(Scripts.IsPictograph(codePoint) ? EmojiFamily : PreferredFamily);
         if (preferred.GlyphOf(codePoint).Id != 0)
             return preferred;
-        if (manager.MatchCharacter(null, SKFontStyle.Bold, [Language], codePoint) is not { } fallback)
+        if (OwnFamilyOf(codePoint) is { } own && own.GlyphOf(codePoint).Id != 0)
+            return own;
+        foreach (var family in FallbackFamilies)
+        {
+            if (Family(family) is var face && face.FamilyName == family && face.GlyphOf(codePoint).Id != 0)
+                return face;
+        }
+        if (SKFontManager.Default.MatchCharacter(null, SKFontStyle.Bold, [Language], codePoint) is not { } fallback)
             return preferred;
-        if (!ByFamily.TryGetValue(fallback.FamilyName, out var face))
-            ByFamily[fallback.FamilyName] = face = new FontFace(fallback);
+        return Opened(fallback);
+    }
+
+    static FontFace Opened(SKTypeface typeface)
+    {
+        if (!ByFamily.TryGetValue(typeface.FamilyName, out var face))
+            ByFamily[typeface.FamilyName] = face = new FontFace(typeface);
         return face;
     }
 

@@ -5,14 +5,15 @@ namespace Chimefall.Engine.Text;
 
 /// <summary>
 /// Glyphs from text: each letter with its marks, and each emoji sequence, is one cluster in one font, and clusters of
-/// one font, direction and writing system are shaped together.
+/// one font, size, direction and writing system are shaped together, whatever their colours, so that a word keeps
+/// the joins and the spacing that its font gives it across a change of colour, as a browser draws it.
 /// </summary>
 sealed partial class TextLayout
 {
     readonly List<ShapedGlyph> shaped = [];
 
     /// <summary>Clusters shaped together, from <paramref name="Start"/> up to <paramref name="End"/>.</summary>
-    readonly record struct ShapingRun(int Start, int End, FontFace Face, byte Level, int WritingSystem)
+    readonly record struct ShapingRun(int Start, int End, FontFace Face, float Size, byte Level, int WritingSystem)
     {
         public bool IsRightToLeft => (Level & 1) == 1;
     }
@@ -23,11 +24,13 @@ sealed partial class TextLayout
         glyphs.Add(new PlacedGlyph(null, new ShapedGlyph(0, width), sprite, run.Start, run.Size, null));
     }
 
-    /// <summary>Adds the glyphs of a stretch of one colour and size; no cluster reaches beyond it.</summary>
-    void AddText(TextRun run)
+    /// <summary>
+    /// Adds the clusters of a stretch of one colour and size to the open run, or to new ones, shaping each that
+    /// closes; no cluster reaches beyond the stretch. The last run stays open for the stretch after it.
+    /// </summary>
+    ShapingRun? AddText(TextRun run, ShapingRun? open)
     {
         var end = run.Start + run.Length;
-        ShapingRun? open = null;
         for (var index = run.Start; index < end;)
         {
             var length = StringInfo.GetNextTextElementLength(Plain.AsSpan(index, end - index));
@@ -38,7 +41,7 @@ sealed partial class TextLayout
             }
             else if (ShowsNothing(cluster))
             {
-                Shape(open, run);
+                Shape(open);
                 open = null;
                 AddInvisible(index, length, run);
             }
@@ -54,7 +57,7 @@ sealed partial class TextLayout
             }
             index += length;
         }
-        Shape(open, run);
+        return open;
     }
 
     static bool ShowsNothing(ReadOnlySpan<char> cluster)
@@ -79,17 +82,17 @@ sealed partial class TextLayout
     {
         var level = levelAt[start];
         var system = Scripts.WritingSystemOf(CharacterAt(start));
-        if (open is { } current && current.Face == face && current.Level == level
-            && (system == 0 || current.WritingSystem == 0 || system == current.WritingSystem))
+        if (open is { } current && current.Face == face && current.Size == run.Size && current.Level == level
+            && current.End == start && (system == 0 || current.WritingSystem == 0 || system == current.WritingSystem))
         {
             var known = current.WritingSystem == 0 ? system : current.WritingSystem;
             return current with { End = start + length, WritingSystem = known };
         }
-        Shape(open, run);
-        return new ShapingRun(start, start + length, face, level, system);
+        Shape(open);
+        return new ShapingRun(start, start + length, face, run.Size, level, system);
     }
 
-    void Shape(ShapingRun? open, TextRun run)
+    void Shape(ShapingRun? open)
     {
         if (open is not { } shaping)
             return;
@@ -100,8 +103,19 @@ sealed partial class TextLayout
             var shape = shaped[i];
             if (IsBlank(i))
                 shape = face.GlyphOf(' ') with { Advance = WordGap, Cluster = shape.Cluster };
-            glyphs.Add(new PlacedGlyph(face, shape, null, shape.Cluster, run.Size, run.Color));
+            glyphs.Add(new PlacedGlyph(face, shape, null, shape.Cluster, shaping.Size, ColorAt(shape.Cluster)));
         }
+    }
+
+    /// <summary>The colour of the stretch that holds the character at the index.</summary>
+    Color? ColorAt(int index)
+    {
+        foreach (var run in runs)
+        {
+            if (index >= run.Start && index < run.Start + run.Length)
+                return run.Color;
+        }
+        return null;
     }
 
     /// <summary>A blank on its own, which is wider than the font's; one that carries a mark is as shaped.</summary>

@@ -60,13 +60,21 @@ sealed partial class TextLayout
             runs.Add(new TextRun(0, text.Length, null, fontSize));
         Plain = isLiteral ? text : RichText.Parse(text, fontSize, runs);
         ResolveDirections();
+        ShapingRun? open = null;
         foreach (var run in runs)
         {
             if (run.Sprite is { } number)
+            {
+                Shape(open);
+                open = null;
                 AddSprite(run, SpriteLibrary.Get(spritePrefix + number));
+            }
             else
-                AddText(run);
+            {
+                open = AddText(run, open);
+            }
         }
+        Shape(open);
     }
 
     /// <summary>

@@ -15,7 +15,12 @@ public sealed partial class Label
         if (text.Length == 0 || Alpha <= 0f)
             return;
         var covered = OccupiedRect;
-        if (LetterEffect is null && covered.Transform(toCanvas).Intersect(list.Clip).IsEmpty)
+
+        // Ink may reach past the room that the text takes, as a sign drawn over the letter before it does, which
+        // takes none; so the label is left out only when its room grown by a font size is out of view.
+        var reach = new Vector2(FontSize * layout.Scale);
+        var inked = new Rect(covered.Min - reach, covered.Max + reach);
+        if (LetterEffect is null && inked.Transform(toCanvas).Intersect(list.Clip).IsEmpty)
             return;
 
         var zoom = new Vector2(toCanvas.M11, toCanvas.M12).Length();

@@ -105,6 +105,23 @@ public sealed partial class Label(string text = "", float fontSize = 28f) : Widg
     /// <summary>Shows a text as it stands, whatever tags it seems to hold.</summary>
     public void SetLiteral(string literal) => (text, isLiteral) = (literal, true);
 
+    /// <summary>
+    /// Whether a character of the plain text begins a cluster as the font shaped it: a syllable whose letters join,
+    /// reorder or stack, such as a conjunct of Devanagari, is one, and nothing stands between its letters.
+    /// </summary>
+    internal bool BeginsShapedCluster(int index)
+    {
+        Arranged();
+        if (index >= layout.Plain.Length)
+            return true;
+        foreach (var glyph in layout.Glyphs)
+        {
+            if (glyph.Index == index)
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>The middle of the gap before a character of the plain text, in the node's space.</summary>
     internal Vector2 CaretAt(int index)
     {

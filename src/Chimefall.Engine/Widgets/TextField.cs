@@ -162,8 +162,12 @@ public sealed partial class TextField : Component, IPressHandler, IDragHandler
         movedAt = Time.Elapsed;
     }
 
-    /// <summary>The places where the caret may stand: never inside a surrogate pair or before a combining mark.</summary>
-    int[] CaretStops() => [.. StringInfo.ParseCombiningCharacters(text), text.Length];
+    /// <summary>
+    /// The places where the caret may stand: between grapheme clusters, never inside a surrogate pair or before a
+    /// combining mark, and never inside a cluster that the font draws as one, such as a conjunct or a Khmer syllable
+    /// with a subscript consonant, which the grapheme clusters of the runtime split after the virama.
+    /// </summary>
+    int[] CaretStops() => [.. StringInfo.ParseCombiningCharacters(text).Where(Label.BeginsShapedCluster), text.Length];
 
     int IndexUnderFinger()
     {

@@ -20,6 +20,37 @@ public static partial class NameRules
         const int NoLetter = Blank;
 
         /// <summary>
+        /// Letters that keyboards type as one character where identifiers spell them with two, which the profile
+        /// judges: the vowel AM of Thai and of Lao, as the sign NIKHAHIT and the vowel AA; and the letters with a
+        /// nukta of Devanagari, Bengali, Gurmukhi and Oriya that Unicode keeps out of its composed forms, as their
+        /// canonical letter and nukta, which are the same text.
+        /// </summary>
+        static readonly Dictionary<int, int[]> TypedAsOne = new()
+        {
+            [0x0E33] = [0x0E4D, 0x0E32],
+            [0x0EB3] = [0x0ECD, 0x0EB2],
+            [0x0958] = [0x0915, 0x093C],
+            [0x0959] = [0x0916, 0x093C],
+            [0x095A] = [0x0917, 0x093C],
+            [0x095B] = [0x091C, 0x093C],
+            [0x095C] = [0x0921, 0x093C],
+            [0x095D] = [0x0922, 0x093C],
+            [0x095E] = [0x092B, 0x093C],
+            [0x095F] = [0x092F, 0x093C],
+            [0x09DC] = [0x09A1, 0x09BC],
+            [0x09DD] = [0x09A2, 0x09BC],
+            [0x09DF] = [0x09AF, 0x09BC],
+            [0x0A33] = [0x0A32, 0x0A3C],
+            [0x0A36] = [0x0A38, 0x0A3C],
+            [0x0A59] = [0x0A16, 0x0A3C],
+            [0x0A5A] = [0x0A17, 0x0A3C],
+            [0x0A5B] = [0x0A1C, 0x0A3C],
+            [0x0A5E] = [0x0A2B, 0x0A3C],
+            [0x0B5C] = [0x0B21, 0x0B3C],
+            [0x0B5D] = [0x0B22, 0x0B3C],
+        };
+
+        /// <summary>
         /// Made by tools/name-profile.py: the runs of letters and marks of what a name may hold that the profile
         /// refuses.
         /// </summary>
@@ -42,7 +73,10 @@ public static partial class NameRules
                 }
 
                 Rune.DecodeFromUtf16(name.AsSpan(index), out var rune, out var length);
-                codes.Add(rune.Value);
+                if (TypedAsOne.TryGetValue(rune.Value, out var spelled))
+                    codes.AddRange(spelled);
+                else
+                    codes.Add(rune.Value);
                 index += length;
             }
 

@@ -84,9 +84,10 @@ public static partial class NameRules
     /// characters that the game's fonts draw with ink, and emoji sequences that they draw as one, of ASCII only letters
     /// and digits in a player's name; in a clan's name also ASCII signs but the semicolon, and blanks between words, a
     /// run of which is one blank to the key; no character that copies an ASCII one the name may not hold, as the
-    /// full-width "＜" copies "<"; a zero-width non-joiner only where it keeps two letters apart that would join; at
-    /// most <see cref="MostMarksOnALetter"/> marks, each on a letter and no nonspacing one twice, counted as the letter
-    /// is spelled in full, and none that adds nothing to the letter as it was typed; letters and marks that identifiers
+    /// full-width "＜" copies "<"; a zero-width non-joiner only after a virama or where it keeps two letters apart that
+    /// would join, and a zero-width joiner outside an emoji sequence only after a virama; at most
+    /// <see cref="MostMarksOnALetter"/> marks, each on a letter and no nonspacing one twice, counted as the letter is
+    /// spelled in full, and none that adds nothing to the letter as it was typed; letters and marks that identifiers
     /// may hold; scripts that may be mixed; and, with a right-to-left letter, an order that draws it as no other name.
     /// </summary>
     public static bool IsWellFormed(string name, NameKind kind) =>
@@ -116,7 +117,7 @@ public static partial class NameRules
             }
 
             Rune.DecodeFromUtf16(name.AsSpan(index), out var rune, out var length);
-            if (rune.Value == ZeroWidthNonJoiner)
+            if (rune.Value is ZeroWidthNonJoiner or ZeroWidthJoiner)
             {
                 if (!Joiners.IsInPlace(name, index))
                     return false;

@@ -202,12 +202,15 @@ static partial class Schema
     /// The keys were folded once more when the marks over a letter began to be put in order, again when what text is
     /// shown without began to be left out of them, again when what the game's fonts draw as nothing did, and blanks
     /// side by side became one, and again when the tables moved to Unicode 15.0, as skeletons were first kept. The
-    /// skeletons were made again when they began to keep the case a letter is drawn in.
+    /// skeletons were made again when they began to keep the case a letter is drawn in, and keys and skeletons both
+    /// when the fonts came to draw the scripts of South and South-East Asia, Ethiopic and Thaana, whose letters had been
+    /// left out of them.
     /// </summary>
     static readonly Action<SqliteConnection>[] Migrations =
     [
         db => db.Execute(Players), db => db.Execute(Community), FoldNameKeys, FoldNameKeys, FoldNameKeys, FoldNameKeys,
         db => db.Execute(Skeletons), FoldNameKeys, SkeletonNames, db => db.Execute(BattlesByAge), SkeletonNames,
+        FoldNameKeys, SkeletonNames,
     ];
 
     public static void Migrate(SqliteConnection connection)

@@ -9,12 +9,12 @@ namespace Chimefall.Client.Tests.Content;
 /// </summary>
 public sealed class NameGlyphTests
 {
-    const string Install =
-        "install the game's fonts (tools/setup.sh: fonts-noto-cjk fonts-noto-color-emoji fonts-dejavu-core)";
+    const string Install = "install the game's fonts (the text packages of tools/setup.sh)";
 
     /// <summary>
-    /// The letters of the languages the game speaks and of its neighbours, and common emoji; but the compatibility
-    /// letters Ĳ, Ŀ, ŉ and ſ, which identifiers spell with the letters they stand for (IJ, L·, ʼn, s).
+    /// The letters of the languages the game speaks and of its neighbours, those of the writings of South and South-East
+    /// Asia, Ethiopic, Thaana and Urdu, and common emoji; but the compatibility letters Ĳ, Ŀ, ŉ and ſ, which
+    /// identifiers spell with the letters they stand for (IJ, L·, ʼn, s).
     /// </summary>
     static readonly (string Script, int First, int Last)[] Written =
     [
@@ -24,6 +24,10 @@ public sealed class NameGlyphTests
         ("Greek", 0x0388, 0x038A), ("Greek", 0x0391, 0x03A1), ("Greek", 0x03A3, 0x03CE), ("Cyrillic", 0x0400, 0x045F),
         ("Hangul", 0xAC00, 0xD7A3), ("Hiragana", 0x3041, 0x3096), ("Katakana", 0x30A1, 0x30FA),
         ("Katakana", 0x30FC, 0x30FC), ("Han", 0x4E00, 0x9FA5), ("Digits", '0', '9'), ("Full-width", 0xFF10, 0xFF19),
+        ("Thai", 0x0E01, 0x0E2E), ("Devanagari", 0x0915, 0x0939), ("Bengali", 0x0995, 0x09A8),
+        ("Tamil", 0x0B9C, 0x0B9C), ("Tamil", 0x0BAE, 0x0BB9), ("Khmer", 0x1780, 0x17A2), ("Myanmar", 0x1000, 0x1020),
+        ("Sinhala", 0x0D9A, 0x0DA5), ("Sinhala", 0x0DA7, 0x0DB1), ("Ethiopic", 0x1200, 0x1248), ("Thaana", 0x0780, 0x07A5),
+        ("Urdu", 0x06C1, 0x06C1), ("Urdu", 0x06BE, 0x06BE), ("Urdu", 0x06D2, 0x06D2),
         .. "😀😂😍🥰😎🤔😭👍👏🙏💪🔥✨🎉❤⭐🌸🍀🐱🐶🦊🐼👑💯🎮⚡☀🌙"
             .EnumerateRunes().Select(rune => ("Emoji", rune.Value, rune.Value)),
     ];
@@ -98,20 +102,25 @@ public sealed class NameGlyphTests
             return GlyphsOf(char.ConvertFromUtf32(code), isMark) > 0 ? null : "is drawn blank";
         }
 
-        /// <summary>How many glyphs with ink the label draws for the text, a mark on the dotted circle.</summary>
+        /// <summary>
+        /// How many glyphs with ink the label draws for the text, a mark on the dotted circle: those that the circle
+        /// alone does not draw, as a font may draw a mark on its own circle or take the circle into the mark.
+        /// </summary>
         public static int GlyphsOf(string text, bool isMark)
+        {
+            var carrier = isMark ? InkedGlyphs(Carrier) : [];
+            return InkedGlyphs((isMark ? Carrier : "") + text).Count(glyph => !carrier.Contains(glyph));
+        }
+
+        /// <summary>Where on the atlas each glyph with ink that the label draws for the text comes from.</summary>
+        static List<(int X, int Y)> InkedGlyphs(string text)
         {
             // Old pages are let go as the game lets them go between frames, or the sweep would keep every glyph.
             Atlas.BeginFrame();
-            Label.SetLiteral((isMark ? Carrier : "") + text);
+            Label.SetLiteral(text);
             List.Clear();
             SceneRenderer.Render(List);
-            return InkedGlyphs() - (isMark ? 1 : 0);
-        }
-
-        static int InkedGlyphs()
-        {
-            var inked = 0;
+            List<(int X, int Y)> inked = [];
             foreach (var batch in List.Batches)
             {
                 if (batch.Texture is not { } texture || texture == Texture.Plain)
@@ -121,10 +130,9 @@ public sealed class NameGlyphTests
                     var texel = List.Vertices[corner].Uv * new Vector2(texture.Width, texture.Height);
                     var (x, y) = (Maths.RoundToInt(texel.X), Maths.RoundToInt(texel.Y));
                     if (texture.PendingUploads.Any(upload => upload.X == x && upload.Y == y && upload.Bitmap.HasInk()))
-                        inked++;
+                        inked.Add((x, y));
                 }
             }
-
             return inked;
         }
     }

@@ -1,7 +1,3 @@
-using HarfBuzzSharp;
-using SkiaSharp;
-using SkiaSharp.HarfBuzz;
-
 namespace Chimefall.Engine.Tests.Text;
 
 /// <summary>A letter with its marks, and an emoji sequence, is drawn as one.</summary>
@@ -146,29 +142,12 @@ public sealed class ClusterTests : EngineTest
     /// <summary>Where HarfBuzz puts the mark of a letter and one mark, from the letter's ink, in ems, y down.</summary>
     static Vector2 PlacedByFont(string text)
     {
-        using var typeface = SKFontManager.Default.MatchFamily(Fonts.FamilyFor(text[1]), SKFontStyle.Bold);
-        using var blob = typeface.OpenStream(out var index).ToHarfBuzzBlob();
-        using var face = new Face(blob, index);
-        using var font = new HarfBuzzSharp.Font(face);
-        using var buffer = new HarfBuzzSharp.Buffer();
-        font.SetFunctionsOpenType();
-        buffer.AddUtf16(text);
-        buffer.GuessSegmentProperties();
-        font.Shape(buffer);
-        var glyphs = buffer.GetGlyphInfoSpan().ToArray();
-        var positions = buffer.GetGlyphPositionSpan().ToArray();
-        Assert.NotEqual((0, 0), (positions[1].XOffset, positions[1].YOffset));
+        var glyphs = ShapedByFont.Of(Fonts.FamilyFor(text[1]), text);
+        Assert.NotEqual(Vector2.Zero, glyphs[1].Offset);
 
-        var letter = Middle(glyphs[0].Codepoint, Vector2.Zero);
-        var pen = new Vector2(positions[0].XAdvance + positions[1].XOffset, positions[1].YOffset);
-        var mark = Middle(glyphs[1].Codepoint, pen);
-        return (mark - letter) * new Vector2(1f, -1f) / face.UnitsPerEm;
-
-        Vector2 Middle(uint glyph, Vector2 from)
-        {
-            font.TryGetGlyphExtents(glyph, out var ink);
-            return from + new Vector2(ink.XBearing + ink.Width / 2f, ink.YBearing + ink.Height / 2f);
-        }
+        var letter = glyphs[0].Ink.Center;
+        var mark = glyphs[1].Ink.Center + new Vector2(glyphs[0].Advance, 0f) + glyphs[1].Offset;
+        return (mark - letter) * new Vector2(1f, -1f);
     }
 
     [Theory]

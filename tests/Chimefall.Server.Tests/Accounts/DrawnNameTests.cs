@@ -10,12 +10,12 @@ public sealed class DrawnNameTests : ServerTest
     /// <summary>With "Maple" and the clans "Bells" and "Big Bells" there: what each ask answers.</summary>
     static readonly (string Ask, string Name, string Answer)[] Probes =
     [
-        // Look-alikes, through what draws nothing or only the missing glyph: an object replacement, a tile that no
+        // Look-alikes, through what draws nothing or only the missing glyph: an object replacement, a sign that no
         // font has, private use, the blank braille cell.
         ("nickname", "Maple\uFFFC", "409 NAME_TAKEN"), ("nickname", "Ma\uFFFCple", "409 NAME_TAKEN"),
-        ("nickname", "Maple\U0001F000", "409 NAME_TAKEN"), ("nickname", "Maple\uE000", "409 NAME_TAKEN"),
+        ("nickname", "Maple\U0001F10D", "409 NAME_TAKEN"), ("nickname", "Maple\uE000", "409 NAME_TAKEN"),
         ("nickname", "Maple\u2800", "409 NAME_TAKEN"), ("rename", "Maple\uFFFC", "409 NAME_TAKEN"),
-        ("clan", "Bells\uFFFC", "409 NAME_TAKEN"), ("clan", "Bells\U0001F000", "409 NAME_TAKEN"),
+        ("clan", "Bells\uFFFC", "409 NAME_TAKEN"), ("clan", "Bells\U0001F10D", "409 NAME_TAKEN"),
         ("clan", "Bells\uE000", "409 NAME_TAKEN"), ("clan rename", "Bells\uE000", "409 NAME_TAKEN"),
 
         // Other blanks between words: a run of blanks is one, and a filler or the blank braille cell is no blank.
@@ -25,11 +25,11 @@ public sealed class DrawnNameTests : ServerTest
         ("nickname", "Big\u2800Bells", "400 BAD_NAME"), ("nickname", "Big\u3164Bells", "400 BAD_NAME"),
 
         // Names of nothing.
-        ("nickname", "\uFFFC\uFFFC", "400 BAD_NAME"), ("nickname", "\U0001F000\U0001F000", "400 BAD_NAME"),
+        ("nickname", "\uFFFC\uFFFC", "400 BAD_NAME"), ("nickname", "\U0001F10D\U0001F10D", "400 BAD_NAME"),
         ("nickname", "\uE000\uE000", "400 BAD_NAME"), ("clan", "\uFFFC\uFFFC", "400 BAD_NAME"),
 
         // Something drawn with something undrawn, which no one holds.
-        ("nickname", "Nova\uFFFC", "400 BAD_NAME"), ("nickname", "Nova\U0001F000", "400 BAD_NAME"),
+        ("nickname", "Nova\uFFFC", "400 BAD_NAME"), ("nickname", "Nova\U0001F10D", "400 BAD_NAME"),
         ("nickname", "Nova\uE000", "400 BAD_NAME"), ("nickname", "Nova\uFE0F", "400 BAD_NAME"),
         ("clan", "Gongs\U000F0000", "400 BAD_NAME"), ("clan", "Gongs\uFDD0", "400 BAD_NAME"),
         ("clan", "Gongs\U000E0001", "400 BAD_NAME"), ("nickname", "Nova\u0378", "400 BAD_NAME"),

@@ -82,6 +82,18 @@ public sealed class NameRuleTests
         (Player, "دار\u200Cوگ", null, "bad"), (Player, "ع\u064E\u200Cلی", null, "good"),
         (Player, "Mapl\u200Ce", null, "bad"), (Player, "علی\u200C\u200Cرضا", null, "bad"),
 
+        // A joiner or a non-joiner after a virama, as Sinhala and the writings of India put them, and elsewhere.
+        (Player, "ශ්\u200Dරී", "ශ්රී", "good, alike"), (Player, "नन्\u200Cद", "नन्द", "good, alike"),
+        (Player, "क\u200Dष", null, "bad"), (Player, "Ma\u200Dple", null, "bad"), (Player, "ক্\u200D\u200Dষ", null, "bad"),
+        (Player, "ক্\u200C\u200Dষ", null, "bad"), (Player, "\u200Dक्ष", null, "bad"),
+
+        // Letters of these writings that pass for Latin ones or for one another, as ICU's confusables have them, and
+        // two of them mixed.
+        (Player, "ዐዐ", "OO", "good, alike"), (Player, "ဝဝ", "oo", "good, alike"), (Player, "ഠഠ", "oo", "good, alike"),
+        (Player, "Hዐዐt", "HOOt", "good, alike"),
+        (Player, "ບປ", "บป", "good, alike"), (Player, "عبداللہ", "عبدالله", "good, alike"),
+        (Player, "สมພອນ", null, "bad"), (Player, "प्रকাশ", null, "bad"),
+
         // Letters and marks that identifiers may not hold: small capitals, Hangul letters among Latin ones that pass
         // for l and o, the tatweel, full-width and mathematical letters, marks that no living writing uses.
         (Player, "ᴍᴀᴘʟᴇ", "Maple", "bad, apart"), (Player, "Mapㅣe", "Maple", "bad, apart"),
@@ -116,6 +128,14 @@ public sealed class NameRuleTests
         (Clan, "Fire 🔥 Cats", null, "good"), (Clan, "Chimes & Co.", null, "good"), (Player, "ㅋㅋ고수", null, "good"),
         (Player, "ㅎㅎ", null, "good"), (Clan, "ㅋㅋ 길드", null, "good"), (Player, "ʻOhana", null, "good"),
         (Player, "Şükrü", null, "good"), (Player, "Phạm", null, "good"), (Player, "ガンダム", null, "good"),
+        (Player, "สมชาย", null, "good"), (Player, "ประยุทธ์", null, "good"), (Player, "ສົມພອນ", null, "good"),
+        (Player, "प्रकाश", null, "good"), (Player, "लक्ष्मी", null, "good"), (Player, "রবীন্দ্রনাথ", null, "good"),
+        (Player, "கார்த்திக்", null, "good"), (Player, "ஸ்ரீநிவாசன்", null, "good"), (Player, "శ్రీనివాస్", null, "good"),
+        (Player, "ಪ್ರಕಾಶ್", null, "good"), (Player, "ശ്രീക്കുട്ടൻ", null, "good"), (Player, "ક્રિષ્ના", null, "good"),
+        (Player, "ਹਰਪ੍ਰੀਤ", null, "good"), (Player, "ପ୍ରକାଶ", null, "good"), (Player, "කුමාර", null, "good"),
+        (Player, "ស្រីនាង", null, "good"), (Player, "အောင်ဆန်း", null, "good"), (Player, "አበበ", null, "good"),
+        (Player, "އަޙްމަދު", null, "good"), (Player, "ابراہیم", null, "good"), (Player, "عایشہ", null, "good"),
+        (Player, "བསྟན་འཛིན", null, "good"), (Clan, "ኃይለ ሥላሴ", null, "good"), (Clan, "ยินดี ต้อนรับ", null, "good"),
     ];
 
     [Fact]

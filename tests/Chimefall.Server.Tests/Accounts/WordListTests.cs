@@ -94,7 +94,7 @@ public sealed class WordListTests(ITestOutputHelper output)
     /// only letters and digits, each drawn by the game's fonts.
     /// </summary>
     static bool MayBeTyped(string name) =>
-        name.Length is >= NameRules.MinLength and <= NameRules.MaxLength
+        NameRules.LengthOf(name) is >= NameRules.MinLength and <= NameRules.MaxLength
         && name.All(letter => !char.IsAscii(letter) || char.IsAsciiLetterOrDigit(letter))
         && name.EnumerateRunes().All(rune => NameRules.IsDrawn(rune.Value));
 
