@@ -3,8 +3,10 @@ namespace Chimefall.Client.UI;
 /// <summary>
 /// The toast: a line of text on a blue or red plate. It takes no clicks. It rests where notices rest, leaving free what
 /// is pressed or read: at the foot of the screen where that is free, else in the nearest free place, else in its
-/// compact form. Where every place would hide something pressed or read, or a layer over the whole screen lies in
-/// front of it, it waits: its three seconds run only while it is shown. It comes in once the screen under it has settled, and moves by stepping aside and springing up in its new
+/// compact form. On a screen that leaves no place free at all its compact form hides the least of what is read there,
+/// and never a button, a field or a popup. Only where every place would hide one of those, or a notice shares the
+/// screen, or a layer over the whole screen lies in front of it, does it wait: its three seconds run only while it is
+/// shown. It comes in once the screen under it has settled, and moves by stepping aside and springing up in its new
 /// place, never by gliding across what lies between.
 /// </summary>
 public sealed class CommonSimplePopup : Component
@@ -212,9 +214,9 @@ public sealed class CommonSimplePopup : Component
 
     /// <summary>
     /// Where the toast may rest now, in its full form or else its compact one, which it then takes: the first that
-    /// hides nothing, or only the room of lists. None where every place would hide something pressed or read, as the
-    /// counters of a grid that has grown under it, which leaves it waiting, nor while a layer over the whole screen
-    /// lies in front of it.
+    /// hides nothing, or only the room of lists; else the compact one that hides the least of what is read, unless a
+    /// notice shares the screen, which leaves it waiting rather than lie over what is read. None while a layer over the
+    /// whole screen lies in front of it.
     /// </summary>
     Rect? Place()
     {
@@ -228,6 +230,12 @@ public sealed class CommonSimplePopup : Component
             Fit(width);
             if (NoticeSpot.Choose(Places(flush: false), Places(flush: true), Spot, around) is { } compact)
                 return compact;
+        }
+        foreach (var width in SystemOverlay.IsNoticeShown ? Array.Empty<float>() : CompactTextWidths)
+        {
+            Fit(width);
+            if (NoticeSpot.LeastHiding(Places(flush: false).Concat(Places(flush: true)), Spot, around) is { } least)
+                return least;
         }
         Fit();
         return null;
