@@ -8,8 +8,8 @@ namespace Chimefall.Protocol;
 /// written apart), which keeps short words from spoiling harmless longer ones. An entry that starts with "!" is
 /// spared: a harmless word that holds a bad one, such as the Thai name Patcharaporn or the Japanese Yamashita; a bad
 /// word found wholly within it is not counted there. A spare that starts with "!=" is a whole word, which no letter or
-/// digit touches, so that "Nazi", a Turkish name, is spared while "Nazi88" is not. A longer bad entry found at the same
-/// place, as a compound listed ("pornstar" beside "Kodchaporn"), is still counted when it reaches beyond the spare.
+/// digit touches, so that "Shittu", a Yoruba name, is spared while "Shittu69" is not. A longer bad entry found at the
+/// same place, as a compound listed ("pornstar" beside "Kodchaporn"), is still counted when it reaches beyond the spare.
 /// </summary>
 public sealed class WordList
 {

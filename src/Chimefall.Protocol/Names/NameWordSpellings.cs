@@ -40,6 +40,23 @@ static partial class NameWordSpellings
         return read.ToString();
     }
 
+    /// <summary>
+    /// The key as it is, and, where it draws a letter out three times or more ("fuuuck", "aaassshole"), with each such
+    /// run as two letters and as one, since a word may hold a double letter. A double letter alone is left as it is:
+    /// real names double letters ("Tiits", "Assunta") that a word holds single.
+    /// </summary>
+    public static IEnumerable<string> DrawnIn(string bare)
+    {
+        yield return bare;
+        if (!DrawnOut().IsMatch(bare))
+            yield break;
+        yield return DrawnOut().Replace(bare, "$1$1");
+        yield return DrawnOut().Replace(bare, "$1");
+    }
+
+    [GeneratedRegex(@"(\p{L})\1{2,}")]
+    private static partial Regex DrawnOut();
+
     /// <summary>Two or more letters or digits, each alone between blanks or signs.</summary>
     [GeneratedRegex(@"(?<![\p{L}\p{N}])[\p{L}\p{N}$@](?:[^\p{L}\p{N}$@]+[\p{L}\p{N}$@](?![\p{L}\p{N}]))+")]
     private static partial Regex LettersAlone();

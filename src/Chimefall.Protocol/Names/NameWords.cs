@@ -4,10 +4,10 @@ namespace Chimefall.Protocol;
 
 /// <summary>
 /// Finds the bad words of the lists in a name by its key, bare of accents, so that a word is still found with a joiner
-/// or an accent inside, in full-width or circled letters, or in another case; and again as it is spelled to get round
-/// a filter: its letters written apart ("f u c k", "sh.it"), digits and signs for letters ("p0rn", "$hit"), and
-/// letters that look like others ("SIut" with a capital I). A real name that holds one is spared as its list spares
-/// it. The entries are read as <see cref="WordList"/> reads them, by their keys bare too.
+/// or an accent inside, in full-width or circled letters, or in another case; and again as it is spelled to get round a
+/// filter: its letters written apart ("f u c k", "sh.it"), digits and signs for letters ("p0rn", "$hit"), and letters
+/// that look like others ("SIut" with a capital I), and letters drawn out ("fuuuck"). A real name that holds one is
+/// spared as its list spares it. The entries are read as <see cref="WordList"/> reads them, by their keys bare too.
 /// </summary>
 public sealed class NameWords(IEnumerable<string> entries)
 {
@@ -16,7 +16,8 @@ public sealed class NameWords(IEnumerable<string> entries)
     public bool AreIn(string name)
     {
         var typed = BareKey(name);
-        return words.IsIn(typed) || Spellings(typed, name).Any(spelled => words.IsIn(spelled, typed));
+        return words.IsIn(typed) || Spellings(typed, name).Prepend(typed)
+            .SelectMany(NameWordSpellings.DrawnIn).Any(spelled => words.IsIn(spelled, typed));
     }
 
     /// <summary>The bare key, and that of its letters as they look, each also with its letters put together.</summary>

@@ -29,6 +29,12 @@ public sealed class WordListTests(ITestOutputHelper output)
     /// </summary>
     static readonly string[] Misspelt = ["Васовa", "Akyerε", "Akyerεko", "N˜zamett˜n"];
 
+    /// <summary>
+    /// Names refused on purpose: standing alone they are read as the insult or the party, and a spare for them would
+    /// spare the word in chat too, where the list finds it as a whole word.
+    /// </summary>
+    static readonly string[] ReadAsTheWord = ["Dick", "Nazi"];
+
     /// <summary>The tables of real names hold names of many countries and scripts, and those are many.</summary>
     const int FewestLocales = 40, FewestScripts = 10;
 
@@ -36,7 +42,8 @@ public sealed class WordListTests(ITestOutputHelper output)
     public void Every_real_name_that_a_player_may_type_is_taken()
     {
         var rows = Rows("RealNames*.tsv").ToList();
-        var typed = rows.Where(row => MayBeTyped(row[2])).Select(row => row[2]).Except(Misspelt).ToList();
+        var typed = rows.Where(row => MayBeTyped(row[2])).Select(row => row[2]).Except(Misspelt)
+            .Except(ReadAsTheWord).ToList();
         Assert.True(rows.Select(row => row[0]).Distinct().Count() >= FewestLocales);
         Assert.True(rows.Where(row => MayBeTyped(row[2])).Select(row => row[1]).Distinct().Count() >= FewestScripts);
 
@@ -49,6 +56,17 @@ public sealed class WordListTests(ITestOutputHelper output)
         output.WriteLine($"{typed.Count} names that a player may type, of {rows.Count} rows");
         Assert.True(refused.Count == 0,
             $"{refused.Count} of {typed.Count} names refused ({rows.Count} rows): {string.Join(", ", refused.Take(40))}");
+    }
+
+    [Fact]
+    public void A_name_read_as_the_word_is_refused_and_starred_in_chat()
+    {
+        LoadClientSources();
+        foreach (var name in ReadAsTheWord)
+        {
+            Assert.True(Content.HasBadName(name), name);
+            Assert.Equal($"you {new string('*', name.Length)}", WordFilter.Replace($"you {name}"));
+        }
     }
 
     [Fact]
