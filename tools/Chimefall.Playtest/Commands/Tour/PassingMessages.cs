@@ -13,6 +13,9 @@ static partial class PassingMessages
     // The pictures of faults between the tour's pictures go into this folder beside them.
     const string WaysFolder = "ways";
 
+    /// <summary>Marks the errors of a message on its way, which the tour counts apart from those at rest.</summary>
+    public const string OnItsWay = " and the next picture, on a way of ";
+
     // A message this faint, fading in or out, is not seen.
     const float SeenAlpha = 0.05f;
 
@@ -143,7 +146,7 @@ static partial class PassingMessages
         || Vector2.Distance(before.Plate.Max, now.Plate.Max) > Still;
 
     static void Tell(Passage passage) => Tell(
-        $"Between \"{passage.After}\" and the next picture, on a way of {passage.Frames} frames "
+        $"Between \"{passage.After}\"{OnItsWay}{passage.Frames} frames "
             + $"(seen in {WaysFolder}/{passage.Shot}), "
             + passage.Message,
         passage.Faults);
