@@ -48,6 +48,9 @@ public sealed partial class SystemOverlay
     const int QuietLooksUrgent = 1;
     const int MostUnsettledLooks = 15;
 
+    // Of what is kept, more than this much newly under a shown notice, by area, makes it give way.
+    const float NewlyHidden = 1f;
+
     // The cells' centres span one cell less than the board, whose frame is about a cell wide on either side.
     const float FramedCells = 3;
 
@@ -63,6 +66,7 @@ public sealed partial class SystemOverlay
     // The last look and the one before it trade their lists at every look, so that looking allocates nothing.
     NoticeSurroundings lastLook = new();
     NoticeSurroundings look = new();
+    readonly NoticeSurroundings passing = new();
     int nextLook;
     int quietLooks;
     int unsettledLooks;
@@ -228,18 +232,26 @@ public sealed partial class SystemOverlay
         }
 
         // It leaves by sliding off where that crosses nothing, else by fading where it stands; where something has
-        // come under it meanwhile, it goes at once.
+        // come under it meanwhile, it goes at once, as it does when something comes under it on its way out.
         following = null;
+        Survey(lastLook);
+        placedAmong.CopyFrom(lastLook);
         var offstage = (place with { Spot = Standing }).Offstage;
         var hides = NoticeSpot.Hides(Standing, lastLook);
+        // One that goes at once is gone from the screen at once, rather than left switched off like one that waits.
         if (isAway || passed || hides.Pressed > 0f || hides.Read > 0f)
-            shown.SetActive(false);
-        else if (!Crosses(Standing, Moved(Standing, offstage), lastLook))
+        {
+            shown.Destroy();
+            (shown, glide) = (null, null);
+            yield break;
+        }
+        if (!Crosses(Standing, Moved(Standing, offstage), lastLook))
             GlideTo(glide.To.XY() + offstage, SlideSeconds);
         else
             FadeOut(shown.Named("FadingToast"));
-        yield return Wait.Seconds(SlideSeconds);
-        shown.Destroy();
+        for (var left = SlideSeconds; left > 0f && shown is not null; left -= Time.Delta)
+            yield return Wait.Frame;
+        shown?.Destroy();
         (shown, glide) = (null, null);
     }
 
@@ -295,7 +307,8 @@ public sealed partial class SystemOverlay
         quietLooks = look.Resembles(lastLook, Drift) ? quietLooks + 1 : 0;
         (lastLook, look) = (look, lastLook);
         var around = lastLook;
-        if (around.Resembles(placedAmong, Drift))
+        // One that waits away looks for a place again at every quiet look, as one that has not come yet does.
+        if (around.Resembles(placedAmong, Drift) && !isAway)
         {
             unsettledLooks = 0;
             return;
@@ -323,6 +336,39 @@ public sealed partial class SystemOverlay
         if (!isNudge || NoticeSpot.Hides(next.Spot, around).CompareTo(hides) < 0)
             MoveTo(following, next);
         isAway = false;
+    }
+
+    /// <summary>Where the shown notice is now, partway along its slide, glide or fade.</summary>
+    Rect Passing => Rect.Around(AnchorOf(place).LocalPosition.XY() + shown!.LocalPosition.XY(), place.Spot.Size);
+
+    /// <summary>
+    /// What comes under a notice is looked for at every step, after the screens have taken theirs, rather than at the
+    /// next look a tenth of a second later, since a screen or popup that opens as the notice comes, rests or leaves
+    /// would otherwise lie under it until then: it goes at once from where it is, and the look at the next step finds
+    /// it its place on the new screen; one on its way out is gone.
+    /// </summary>
+    protected override void OnLateStep()
+    {
+        if (shown is not { ActiveSelf: true } || isFaded || !ComesUnder())
+            return;
+        if (following is null)
+        {
+            shown.Destroy();
+            (shown, glide) = (null, null);
+            return;
+        }
+        HideAway();
+        nextLook = Time.Frame + 1;
+    }
+
+    /// <summary>Whether something kept has come under the notice where it passes, since it was placed.</summary>
+    bool ComesUnder()
+    {
+        Survey(passing);
+        var now = Passing;
+        var (pressed, read, _) = NoticeSpot.Hides(now, passing);
+        var (pressedBefore, readBefore, _) = NoticeSpot.Hides(now, placedAmong);
+        return pressed > pressedBefore + NewlyHidden || read > readBefore + NewlyHidden;
     }
 
     /// <summary>The notice slides off the screen at the edge nearest to it, to wait there for a place.</summary>
