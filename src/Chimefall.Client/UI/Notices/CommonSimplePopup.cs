@@ -30,11 +30,10 @@ public sealed class CommonSimplePopup : Component
     const float FootY = 48;
     const float Gap = 12;
 
-    // While it is shown it looks at the screen as often as a notice does. It comes in once the screen has looked the
-    // same at two looks a few frames apart, so that on a screen at rest it comes at once, or after a second at most
-    // on a screen that never rests.
+    // Until it is shown it looks at the screen ten times a second, as a notice does. It comes in once the screen has
+    // looked the same at two looks a few frames apart, so that on a screen at rest it comes at once, or after a second
+    // at most on a screen that never rests.
     const float LookSeconds = 0.1f;
-    const int LookFrames = (int)(LookSeconds / Time.Delta + 0.5f);
     const int SettleFrames = 2;
     const int MostUnsettledLooks = 30;
 
@@ -123,10 +122,10 @@ public sealed class CommonSimplePopup : Component
         Appear(found.Value);
 
         // Its seconds run only while it is shown, as a notice's do: one that steps aside for a popup that leaves it no
-        // place is seen when that closes. Between its looks it asks at every frame whether a screen has opened over
-        // its layer, as a video's does, and goes at once, rather than be seen beneath its dim until the next look.
+        // place is seen when that closes. It looks at every frame, so that a popup that springs up or a screen that
+        // opens under it, or over its layer as a video's does, has it step aside at once rather than a tenth of a
+        // second later.
         var fading = false;
-        var nextLook = Time.Frame + LookFrames;
         for (var left = ShownSeconds; left > 0f; left -= plate.ActiveSelf ? Time.Delta : 0f)
         {
             if (left <= FadeSeconds && !fading)
@@ -137,15 +136,7 @@ public sealed class CommonSimplePopup : Component
             yield return Wait.Frame;
             if (HasPassed())
                 yield break;
-            if (Time.Frame >= nextLook)
-            {
-                nextLook = Time.Frame + LookFrames;
-                Follow();
-            }
-            else if (plate.ActiveSelf && NoticeSpot.IsCovered(Own, Depth.Toast))
-            {
-                plate.SetActive(false);
-            }
+            Follow();
         }
         NodePoolManager.Despawn(Node);
     }
