@@ -86,8 +86,15 @@ sealed partial class TextLayout
     /// <summary>The text of each line as it was last arranged.</summary>
     public IEnumerable<string> LineTexts => lines.Select(line => Plain[StartOf(line.First)..StartOf(line.End)]);
 
-    /// <summary>The size of the text at its full font size, wrapped at a width.</summary>
-    public Vector2 Measure(float wrapWidth) => BreakLines(wrapWidth, out _);
+    /// <summary>
+    /// The size of the text at its full font size, wrapped at a width with its lines broken as they are arranged, so
+    /// that a plate sized to it holds the text.
+    /// </summary>
+    public Vector2 Measure(float wrapWidth, TextAlignment alignment)
+    {
+        var size = BreakLines(wrapWidth, out _);
+        return EvensOut(alignment) ? BreakNeatly(wrapWidth) : size;
+    }
 
     /// <summary>Places the glyphs, shrinking them until they fit <paramref name="limit"/>.</summary>
     public void Arrange(float wrapWidth, Vector2 limit, TextAlignment alignment)
@@ -100,7 +107,7 @@ sealed partial class TextLayout
             if ((fits && !(splitsWord && Scale > 0.75f && limit.Y < float.MaxValue)) || Scale <= SmallestScale)
                 break;
         }
-        if (alignment == TextAlignment.Center && lines.Count > 1 && !FillsLines)
+        if (EvensOut(alignment))
             Size = BreakNeatly(wrapWidth / Scale) * Scale;
         var top = 0f;
         foreach (var line in lines)
@@ -111,6 +118,9 @@ sealed partial class TextLayout
             top -= line.FontSize * Scale * LineHeight;
         }
     }
+
+    /// <summary>Centred lines are evened out, each ending where a sentence, a clause or a phrase ends.</summary>
+    bool EvensOut(TextAlignment alignment) => alignment == TextAlignment.Center && lines.Count > 1 && !FillsLines;
 
     char CharOf(int glyph) => Plain[glyphs[glyph].Index];
 

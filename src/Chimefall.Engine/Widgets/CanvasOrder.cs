@@ -1,7 +1,10 @@
 namespace Chimefall.Engine.Widgets;
 
-/// <summary>A component on a canvas, with the alpha and clip rectangle that the panels above it leave to it.</summary>
-public readonly record struct CanvasItem(Component Item, float Alpha, Rect Clip);
+/// <summary>
+/// A component on a canvas, with the alpha and clip rectangle that the panels above it leave to it, and the depth of
+/// the panel that it is drawn in.
+/// </summary>
+public readonly record struct CanvasItem(Component Item, float Alpha, Rect Clip, int Depth);
 
 /// <summary>
 /// The enabled components of the canvases from back to front, in the order in which their widgets are drawn and their
@@ -19,6 +22,6 @@ public static class CanvasOrder
     {
         items.Clear();
         foreach (var entry in Order.OnCanvas())
-            items.Add(new CanvasItem(entry.Item, entry.Alpha, entry.Clip));
+            items.Add(new CanvasItem(entry.Item, entry.Alpha, entry.Clip, entry.Depth));
     }
 }

@@ -71,7 +71,7 @@ public sealed partial class Label(string text = "", float fontSize = 28f) : Widg
         get
         {
             Shape();
-            return layout.Measure(WrapWidth);
+            return layout.Measure(WrapWidth, Alignment);
         }
     }
 

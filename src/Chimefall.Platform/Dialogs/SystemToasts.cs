@@ -1,7 +1,21 @@
 namespace Chimefall.Platform.Dialogs;
 
 /// <summary>A short notice with plain texts. Only one with an <paramref name="Opened"/> action takes clicks.</summary>
-public sealed record SystemToast(string Title, string Text, string Icon, float Seconds, Action? Opened = null);
+/// <param name="Stands">
+/// Whether what it tells of still stands, as an invitation that has been neither answered nor let expire: once that
+/// has passed, the notice goes, or is never shown if it still waits.
+/// </param>
+/// <param name="HoldsWhileItStands">
+/// It stays past its seconds for as long as it stands, unless another notice waits to be shown.
+/// </param>
+public sealed record SystemToast(
+    string Title,
+    string Text,
+    string Icon,
+    float Seconds,
+    Action? Opened = null,
+    Func<bool>? Stands = null,
+    bool HoldsWhileItStands = false);
 
 /// <summary>The queue of notices that slide in above the game, whatever scene is loaded.</summary>
 public static class SystemToasts
@@ -17,6 +31,9 @@ public static class SystemToasts
             Waiting.Dequeue();
         Waiting.Enqueue(toast);
     }
+
+    /// <summary>Whether a notice waits to be shown after the one in view.</summary>
+    public static bool AnyWaiting => Waiting.Count > 0;
 
     public static SystemToast? TakeNext() => Waiting.TryDequeue(out var toast) ? toast : null;
 }

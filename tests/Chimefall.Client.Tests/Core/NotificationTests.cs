@@ -19,7 +19,9 @@ public sealed class NotificationTests
         Assert.Equal(
             [("Bob", 1), ("Ann", 3)], App.GetGameInvitePushes(Room).Select(room => (room.UserName, room.RegionCode)));
         Assert.Equal([Room], App.DicGameInvitePush.Keys);
-        Assert.Contains("<size=900>{0}", player.Texts);
+
+        // The notice comes once the screen has settled.
+        player.WaitToRead("<size=900>{0}");
 
         App.DeleteGameInvitePush(1, 12345);
         App.DeleteGameInvitePush(Room, 3, 12345);

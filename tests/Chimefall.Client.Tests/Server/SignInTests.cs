@@ -125,8 +125,10 @@ public sealed class SignInTests
             FailMigration(player, "LinkSocial");
             Assert.Equal(("", true), (LinkedAccounts.SocialId, social.IsLoggedIn));
 
+            // The popup of links leaves a toast no place at this size, so the toast is seen once it has closed.
             Line.Answer("/api/account/link", HttpStatus.TimeOut);
             LinkFirstTester(player, "LinkSocial");
+            player.Click($"{AccountLinkPopup.Template}/Close");
             player.WaitForText("COMMON_SERVER_ERROR");
             Assert.Equal(("", true), (LinkedAccounts.SocialId, social.IsLoggedIn));
         });

@@ -21,16 +21,17 @@ public sealed class FriendScreenTests : LobbyTest
         player.WaitToRead("33.3%");
         player.Click("Friendship");
         player.Click("Confirm");
-        player.WaitForText("SOCIAL_SIMPLE_POPUP_DELETE_FRIEND");
+        // The player's popup leaves a toast no place at this size, so each answer waits to be shown once it closes.
+        player.WaitForToast("SOCIAL_SIMPLE_POPUP_DELETE_FRIEND");
         Assert.Equal((0, false), (FriendPanel.Instance.Friend.GameFriendCnt, player.Shows("FriendList/Row1")));
 
         Line.Answer("/notify", 500);
         player.Click("Friendship");
         player.Click("Confirm");
-        player.WaitForText("ERROR_SIMPLE_POPUP_SERVER_ERROR");
+        player.WaitForToast("ERROR_SIMPLE_POPUP_SERVER_ERROR");
         player.Click("Friendship");
         player.Click("Confirm");
-        player.WaitForText("SOCIAL_SIMPLE_POPUP_REQUEST_FRIEND");
+        player.WaitForToast("SOCIAL_SIMPLE_POPUP_REQUEST_FRIEND");
         Assert.False(player.FindAll("Friendship").Single().Get<UIButtonExtend>().isEnabled);
         Assert.Contains(
             Line.Sent, request => request.StartsWith("/api/notify pushId=10&userList=2&", StringComparison.Ordinal));

@@ -265,7 +265,9 @@ public sealed class NoticeTests
         {
             Screen.Resize(width, height);
             App.SimpleNotification("Hearts are full!", "Your team is ready for the next battle.", "icon_heart", 1);
-            player.Wait(0.5f);
+
+            // It comes once the screen has settled after the window's new shape, and slides in.
+            player.Wait(0.8f);
             var shown = ShownNotice(player);
             Assert.Equal(shown, shown.Intersect(Rect.Around(Vector2.Zero, Screen.Size)));
             check(shown, $"{width}x{height}");

@@ -277,6 +277,204 @@ public sealed class PassingMessageTests
         });
     }
 
+    /// <summary>
+    /// In the narrow gap that a full screen leaves it, as a room of four does, the toast takes its compact form, and its
+    /// plate holds each of its lines, on the screen.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void A_toast_in_a_narrow_gap_holds_its_text_on_its_plate(int width, int height)
+    {
+        using var world = new World();
+        world.SignIn("Maple").Do(player =>
+        {
+            Screen.Resize(width, height);
+
+            // Buttons fill the screen but for a gap at the top right, too narrow for the compact form on one line.
+            const float Thick = 110, Pocket = 232;
+            var across = Screen.Width - Pocket;
+            Stage(
+                Theme.Anchored(Side.Bottom, Bar("Body", Screen.Width, Screen.Height - Thick).At(0, (Screen.Height - Thick) / 2)),
+                Theme.Anchored(Side.TopLeft, Bar("Top", across, Thick).At(across / 2, -Thick / 2)));
+            player.Wait(0.5f);
+            Toast.Success("WAITING_SIMPLE_POPUP_INVITE_COMPLETE_DESC", 3);
+            player.Wait(1);
+
+            var plate = ToastRect(player) ?? throw new InvalidOperationException("The toast is not shown.");
+            var label = SceneManager.FindAll<CommonSimplePopup>().Single().Node.AllInChildren<Label>().Single();
+            var text = label.OccupiedRect.Transform(label.Node.LocalToWorld);
+            Assert.True(label.Lines.Count > 1, $"The toast shows \"{string.Join("|", label.Lines)}\" on one line.");
+            Assert.True(plate.Intersect(text) == text, $"The text {text} runs past its plate {plate}.");
+            Assert.True(OnScreen(plate), $"{plate} is off the screen.");
+        });
+    }
+
+    /// <summary>
+    /// A notice whose only place lies within the screen, below what stands along its top, comes in there without
+    /// crossing what lies between it and the edge: at every frame of its way in it leaves the buttons free.
+    /// </summary>
+    [Fact]
+    public void A_notice_comes_in_where_it_rests_across_nothing()
+    {
+        using var world = new World();
+        world.SignIn("Maple").Do(player =>
+        {
+            Screen.Resize(1280, 720);
+            const float Thick = 160;
+            var stage = Stage(
+                Theme.Anchored(Side.Top, Bar("Top", Screen.Width, Thick).At(0, -Thick / 2)),
+                Theme.Anchored(Side.Bottom, Bar("Foot", Screen.Width, Thick).At(0, Thick / 2)),
+                Theme.Anchored(Side.Left, Bar("Left", 400, 200).At(200, 0)),
+                Theme.Anchored(Side.Right, Bar("Right", 400, 200).At(-200, 0)));
+            player.Wait(0.5f);
+            App.SimpleNotification(Title, Text, "icon_heart", 2);
+            Node[] kept = [.. new[] { "Top", "Foot", "Left", "Right" }.Select(name => stage.FindNode(name)!)];
+            Assert.True(AssertApartForSeconds(player, 1, Time.Delta, Notice, kept) > 0);
+        });
+    }
+
+    /// <summary>
+    /// A toast and a notice at once share the free places: while the toast takes the one free strip, the notice waits
+    /// rather than lie over the counters, and is seen once the toast has gone.
+    /// </summary>
+    [Fact]
+    public void A_notice_that_comes_while_a_toast_is_up_waits_rather_than_hide_what_is_read()
+    {
+        using var world = new World();
+        world.SignIn("Maple").Do(player =>
+        {
+            Screen.Resize(1280, 720);
+
+            // Counters stand in rows over the screen, and at the ends of the strip along its foot, whose middle the
+            // toast takes.
+            const float Pitch = 70, Foot = 110, Column = 160, FootEnd = 240;
+            var rows = (int)MathF.Ceiling((Screen.Height - Foot) / Pitch);
+            var columns = (int)(Screen.Width / Column);
+            var stage = Stage([
+                .. Enumerable.Range(0, rows * columns).Select(i => Theme.Anchored(
+                    Side.TopLeft, Counter(i).At(Column / 2 + i % columns * Column, -Pitch / 2 - i / columns * Pitch))),
+                Theme.Anchored(Side.BottomLeft, Counter(-1).At(FootEnd, Foot / 2)),
+                Theme.Anchored(Side.BottomRight, Counter(-2).At(-FootEnd, Foot / 2)),
+            ]);
+            player.Wait(0.5f);
+            Toast.Success("SOCIAL_SIMPLE_POPUP_CLAN_CREATE");
+            player.Wait(0.5f);
+            Assert.NotNull(ToastRect(player));
+            App.SimpleNotification(Title, Text, "icon_heart", 1);
+            Node[] kept = [.. stage.AllInChildren<Label>().Select(label => label.Node)];
+            AssertApartForSeconds(player, 2.5f, ShortLookSeconds, Notice, kept);
+            player.WaitUntil(() => Notice(player) is not null, seconds: 3);
+        });
+
+        static Node Counter(int index) => new Node($"Counter{index}").With(new Label($"{index * 1000}", 30));
+    }
+
+    /// <summary>
+    /// A toast that comes while a screen lies over the whole of its layer, as the video screen does, is not drawn
+    /// beneath that screen's dim: it waits unseen, its time not running, and is seen once the video has closed.
+    /// </summary>
+    [Fact]
+    public void A_toast_waits_unseen_while_a_screen_lies_over_its_layer()
+    {
+        using var world = new World();
+        world.SignIn("Maple").Do(player =>
+        {
+            Screen.Resize(1280, 720);
+            AdsManager.Instance.ShowAds();
+            player.WaitFor("SkipVideo");
+            Toast.Success("SOCIAL_SIMPLE_POPUP_CLAN_CREATE");
+            for (var waited = 0f; waited < 4f; waited += MessageLookSeconds)
+            {
+                player.Wait(MessageLookSeconds);
+                Assert.Null(ToastRect(player));
+            }
+            player.Click("SkipVideo");
+            player.WaitUntil(() => ToastRect(player) is not null, seconds: 2);
+        });
+    }
+
+    /// <summary>
+    /// Messages whose moment passes while they wait unseen, as the toast of a cancelled sign-in once the player has
+    /// signed in, or the notice of an invitation answered meanwhile, are never shown, and the log says so.
+    /// </summary>
+    [Fact]
+    public void A_message_whose_moment_passes_while_it_waits_is_dropped_with_a_log_line()
+    {
+        using var world = new World();
+        world.SignIn("Maple").Do(player =>
+        {
+            Screen.Resize(1280, 720);
+            var stage = Stage();
+            var popup = new Node("Full", Theme.Dim(), Theme.Dialog("SOCIAL_BUTTON_FRIEND", 1200, 690, () => { })
+                .At(0, 360 - 45 - 690 / 2f));
+            stage.With(popup);
+            player.Wait(0.5f);
+            var signedIn = false;
+            Toast.FailureWhile(() => !signedIn, "ERROR_POPUP_LOGIN_CANCEL_DESC");
+            App.OnPushReceive([Invitation(83559, "Luna")]);
+            player.Wait(1);
+            signedIn = true;
+            App.DeleteGameInvitePush(Room, Region, 83559);
+            player.Wait(0.5f);
+            popup.Destroy();
+
+            for (var waited = 0f; waited < 2f; waited += MessageLookSeconds)
+            {
+                player.Wait(MessageLookSeconds);
+                Assert.Null(ToastRect(player));
+                Assert.Null(Notice(player));
+            }
+            Assert.Contains(player.Logged, line => line.Contains(App.GetGameString("ERROR_POPUP_LOGIN_CANCEL_DESC")));
+            Assert.Contains(player.Logged, line => line.Contains("83559"));
+        });
+    }
+
+    /// <summary>
+    /// The notice of an invitation stays in view while the invitation stands, as the player goes to answer it, and goes
+    /// once it has been answered.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720, SystemLanguage.English)]
+    [InlineData(1920, 1080, SystemLanguage.Japanese)]
+    public void An_invitations_notice_is_shown_while_the_invitation_stands(int width, int height, SystemLanguage language)
+    {
+        using var world = new World();
+        world.SignIn("Maple", new PlayerSetup { Language = language }).Do(player =>
+        {
+            Screen.Resize(width, height);
+            player.Wait(0.5f);
+            App.OnPushReceive([Invitation(83559, "Luna")]);
+            player.Wait(1);
+            player.Click("MainPanel/Play");
+            player.Click("PlayPanel/JoinRoom");
+
+            // It may give way while the screens open under it, and then stays past the seconds of a notice.
+            player.Wait(1);
+            for (var waited = 0f; waited < 5f; waited += LookSeconds)
+            {
+                player.Wait(LookSeconds);
+                var shown = Notice(player);
+                Assert.True(shown is { } spot && OnScreen(spot), $"The notice is not in view after {waited} s.");
+            }
+
+            App.DeleteGameInvitePush(Room, Region, 83559);
+            player.WaitUntil(() => Notice(player) is null, seconds: 1);
+        });
+    }
+
+    const INVITE_TYPE Room = INVITE_TYPE.GENERIC_GAME_ROOM;
+    const int Region = 1;
+
+    static bool OnScreen(Rect spot) => Rect.Around(Vector2.Zero, Screen.Size).Intersect(spot) == spot;
+
+    /// <summary>The push of an invitation into a room, as the server sends it.</summary>
+    static ReceivedNotification Invitation(int room, string sender) => new(
+        room,
+        "NOTIFICATION_INVITE_GAMEROOM_TITLE",
+        App.Format("NOTIFICATION_INVITE_GAMEROOM_DESC", sender, room),
+        new Dictionary<string, string> { ["customData"] = $"{sender};{(int)Room};{Region}" });
+
     /// <summary>A popup over a dimmed ground, in the upper part of the screen.</summary>
     static Node Popup(string name) =>
         new Node(name, Theme.Dim(), Theme.Dialog("SOCIAL_BUTTON_FRIEND", 700, 420, () => { }).At(0, 40));

@@ -43,6 +43,26 @@ public sealed class LabelTests : EngineTest
         Assert.Equal(new Label(longerLine, 30f).PreferredSize.X, label.OccupiedRect.Width, tolerance: 0.1f);
     }
 
+    /// <summary>
+    /// A plate sized to a wrapped text's preferred size holds the lines as they are drawn: before, the measure broke
+    /// "Invitations sent: 3" into "Invitations" and "sent: 3", which is narrower than the lines drawn.
+    /// </summary>
+    [Theory]
+    [InlineData("Invitations sent: 3", 22f, 180f)]
+    [InlineData("Hearts received: 3", 22f, 180f)]
+    [InlineData("3人に招待を送りました。", 22f, 180f)]
+    [InlineData("Well played, my friend! See you there.", 30f, 400f)]
+    public void A_wrapped_text_is_drawn_within_its_preferred_size(string text, float fontSize, float width)
+    {
+        var label = new Label(text, fontSize) { Wrap = true, Size = new Vector2(width, 0f) };
+        var preferred = label.PreferredSize;
+        label.Size = preferred with { X = width };
+
+        Assert.True(label.Lines.Count > 1);
+        Assert.InRange(label.OccupiedRect.Width, 0f, preferred.X + 0.5f);
+        Assert.InRange(label.OccupiedRect.Height, 0f, preferred.Y + 0.5f);
+    }
+
     /// <summary>Evened out, the lines would part "Click the marked" from "block" at some widths.</summary>
     [Fact]
     public void Centred_text_keeps_a_phrase_in_a_colour_of_its_own_on_one_line()

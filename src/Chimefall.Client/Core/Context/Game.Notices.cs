@@ -14,16 +14,19 @@ public sealed partial class Game
         private set;
     }
 
-    public void OpenSimplePopupByCode(string code, bool positive = false) =>
-        OpenSimplePopupByString(GetGameString(code), positive);
+    public void OpenSimplePopupByCode(string code, bool positive = false, Func<bool>? stands = null) =>
+        OpenSimplePopupByString(GetGameString(code), positive, stands);
 
-    /// <summary>Shows rich text as a toast, in place of the one before.</summary>
-    public void OpenSimplePopupByString(string text, bool positive = false)
+    /// <summary>
+    /// Shows rich text as a toast, in place of the one before; with <paramref name="stands"/>, only while what it tells
+    /// of still stands.
+    /// </summary>
+    public void OpenSimplePopupByString(string text, bool positive = false, Func<bool>? stands = null)
     {
         NodePoolManager.Despawn(m_simplePopup?.Node);
         m_simplePopup = NodePoolManager.Spawn<CommonSimplePopup>(
             CommonSimplePopup.Template, GameUtility.GetParent(PopupSide.Center));
-        m_simplePopup.OpenSimplePopup(positive, getGameString_s(text));
+        m_simplePopup.OpenSimplePopup(positive, getGameString_s(text), stands);
         SoundManager.Instance.PlaySound(positive ? "USER_INTERFACE_Get_Score" : "USER_INTERFACE_Error_04");
     }
 

@@ -68,7 +68,14 @@ public sealed partial class Game
                 continue;
 
             if (ReadInvitation(notification) is { } invitation)
+            {
                 ReceiveInvitation(invitation);
+                if (invitation.InviteCode != ClanChatPushId)
+                {
+                    ShowInvitationToast(notification, invitation);
+                    continue;
+                }
+            }
             ShowPushToast(notification);
         }
     }
@@ -204,6 +211,19 @@ public sealed partial class Game
 
     void ShowPushToast(ReceivedNotification notification, Action? opened = null) => SimpleNotification(
         getGameString_s(notification.Title), notification.Text, PushToastIcon, PushToastSeconds, opened);
+
+    /// <summary>
+    /// The notice of an invitation into a room stays while the invitation stands, so that the player who goes to
+    /// answer it still sees it; it goes once the room was joined, the invitation dropped or its time has run out.
+    /// </summary>
+    void ShowInvitationToast(ReceivedNotification notification, GameRoomData invitation) => SystemToasts.Show(new(
+        getGameString_s(notification.Title), notification.Text, PushToastIcon, PushToastSeconds,
+        Stands: () => Stands(invitation), HoldsWhileItStands: true));
+
+    /// <summary>Whether the invitation is still kept, and younger than the age at which it is dropped.</summary>
+    bool Stands(GameRoomData invitation) =>
+        IsContainsGameInvitePush(invitation.InviteType, invitation.RegionCode, invitation.InviteCode)
+        && Time.Now - invitation.ReceiveTime < InvitationLifetime;
 
     List<GameRoomData>? FindInvitations(INVITE_TYPE type, int region) =>
         DicGameInvitePush.GetValueOrDefault(type)?.GetValueOrDefault(region);

@@ -86,11 +86,14 @@ public sealed partial class AccountLinkPopup : LiveInstance<AccountLinkPopup>
         onYes: () => SendLink(link, migrate: true),
         onNo: () => GiveUp(link, "ERROR_POPUP_LOGIN_CANCEL_DESC"));
 
-    /// <summary>Signing out lets the next try pick another identity.</summary>
+    /// <summary>
+    /// Signing out lets the next try pick another identity. The toast that tells of it is dropped if the player has
+    /// signed in again before it found a place.
+    /// </summary>
     static void GiveUp(Link link, string reasonCode)
     {
         link.SignOut();
-        Toast.Failure(reasonCode);
+        Toast.FailureWhile(() => !link.IsSignedIn(), reasonCode);
     }
 
     void InitAccountLink()
@@ -149,8 +152,8 @@ public sealed partial class AccountLinkPopup : LiveInstance<AccountLinkPopup>
     void OnClickAccountLinkConfirm()
     {
         var link = new Link(
-            LinkedAccounts.GamesPlatform, Games.IdToken, RememberGames, Games.SignOut, OnClickAccountLinkComplete_OSLogin,
-            SignsOutAtServerFault: true);
+            LinkedAccounts.GamesPlatform, Games.IdToken, RememberGames, Games.SignOut, () => Games.IsAuthenticated,
+            OnClickAccountLinkComplete_OSLogin, SignsOutAtServerFault: true);
         SendLink(link, migrate: false);
     }
 
@@ -174,7 +177,7 @@ public sealed partial class AccountLinkPopup : LiveInstance<AccountLinkPopup>
     {
         // A fault of the server says nothing against the member, who stays logged in for the next try.
         var link = new Link(
-            LinkedAccounts.SocialPlatform, Social.AccessToken, RememberSocial, Social.LogOut,
+            LinkedAccounts.SocialPlatform, Social.AccessToken, RememberSocial, Social.LogOut, () => Social.IsLoggedIn,
             OnClickAccountLinkComplete_Facebook, SignsOutAtServerFault: false);
         if (isLoggedIn)
             Social.GetFriends(json => OnFriendData(link, json));
@@ -191,6 +194,13 @@ public sealed partial class AccountLinkPopup : LiveInstance<AccountLinkPopup>
 
     /// <summary>A signed-in identity on its way to being linked, and what its service does at each outcome.</summary>
     /// <param name="SignsOutAtServerFault">A reply that is neither a yes nor a refusal also ends the sign-in.</param>
+    /// <param name="IsSignedIn">Whether the service is signed in now, as it is again after a later try.</param>
     sealed record Link(
-        int Platform, string Token, Action Remember, Action SignOut, Action<bool> Complete, bool SignsOutAtServerFault);
+        int Platform,
+        string Token,
+        Action Remember,
+        Action SignOut,
+        Func<bool> IsSignedIn,
+        Action<bool> Complete,
+        bool SignsOutAtServerFault);
 }

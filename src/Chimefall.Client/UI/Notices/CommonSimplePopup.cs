@@ -4,8 +4,10 @@ namespace Chimefall.Client.UI;
 /// The toast: a line of text on a blue or red plate. It takes no clicks. It rests where notices rest, leaving free what
 /// is pressed or read: at the foot of the screen where that is free, else in the nearest free place, else in its
 /// compact form. On a screen that leaves no place free at all its compact form hides the least of what is read there,
-/// and never a button, a field or a popup. Only where every place would hide one of those does it wait: its three
-/// seconds run only while it is shown.
+/// and never a button, a field or a popup. Only where every place would hide one of those, or a notice shares the
+/// screen, or a layer over the whole screen lies in front of it, does it wait: its three seconds run only while it is
+/// shown. It comes in once the screen under it has settled, and moves by stepping aside and springing up in its new
+/// place, never by gliding across what lies between.
 /// </summary>
 public sealed class CommonSimplePopup : Component
 {
@@ -28,10 +30,12 @@ public sealed class CommonSimplePopup : Component
     const float FootY = 48;
     const float Gap = 12;
 
-    // While it is shown it looks at the screen as often as a notice does, and glides as a notice does when what it
-    // keeps in view has come under it.
+    // Until it is shown it looks at the screen ten times a second, as a notice does. It comes in once the screen has
+    // looked the same at two looks a few frames apart, so that on a screen at rest it comes at once, or after a second
+    // at most on a screen that never rests.
     const float LookSeconds = 0.1f;
-    const float GlideSeconds = 0.3f;
+    const int SettleFrames = 2;
+    const int MostUnsettledLooks = 30;
 
     static readonly Vector2 Padding = new(90, 44);
 
@@ -39,10 +43,17 @@ public sealed class CommonSimplePopup : Component
     Sprite Background = null!;
     Label Description = null!;
     Tween fadeOut = null!;
-    TweenPosition? glide;
     Rect spot;
-    readonly NoticeSurroundings around = new();
+    Func<bool>? stands;
+
+    // The last look and the one before it, which trade their lists at every look so that looking allocates nothing.
+    NoticeSurroundings around = new();
+    NoticeSurroundings lastLook = new();
     readonly Node[] own = new Node[1];
+
+    /// <summary>Whether a toast is in view, which a notice that comes meanwhile shares the screen with.</summary>
+    public static bool IsAnyShown => SceneManager.FindAll<CommonSimplePopup>()
+        .Any(toast => toast.Node.ActiveInHierarchy && toast.plate.ActiveSelf);
 
     public static Node Build()
     {
@@ -57,16 +68,24 @@ public sealed class CommonSimplePopup : Component
             .With(toast);
     }
 
-    /// <summary>Shows the toast, which goes back to the pool once it has been shown for three seconds.</summary>
-    public void OpenSimplePopup(bool positive, string text)
+    /// <summary>
+    /// Shows the toast, which goes back to the pool once it has been shown for three seconds, or as soon as what it
+    /// tells of has passed: <paramref name="stands"/> then answers false, and a toast that waits is never shown.
+    /// </summary>
+    public void OpenSimplePopup(bool positive, string text, Func<bool>? stands = null)
     {
         SetContents(positive, text);
+
+        // It is not seen where it was laid out, only where it finds its place.
+        plate.SetActive(false);
+        this.stands = stands;
         StartRoutine(CoShow());
     }
 
     /// <summary>Shows a message that stays.</summary>
     public void SetContents(bool positive, string text)
     {
+        stands = null;
         fadeOut.Stop();
         fadeOut.ResetToBeginning();
         Description.Text = text;
@@ -92,79 +111,108 @@ public sealed class CommonSimplePopup : Component
 
     IEnumerator<Wait> CoShow()
     {
-        plate.SetActive(false);
         Rect? found;
-        while ((found = Look()) is null)
-            yield return Wait.Seconds(LookSeconds);
-        (spot, plate.Position) = (found.Value, new Vector3(found.Value.Center, plate.Position.Z));
-        plate.SetActive(true);
+        var unsettled = 0;
+        while ((found = Look(ref unsettled)) is null)
+        {
+            if (HasPassed())
+                yield break;
+            yield return Wait.Seconds(unsettled > 0 ? SettleFrames * Time.Delta : LookSeconds);
+        }
+        Appear(found.Value);
 
         // Its seconds run only while it is shown, as a notice's do: one that steps aside for a popup that leaves it no
-        // place is seen when that closes.
+        // place is seen when that closes. It looks at every frame, so that a popup that springs up or a screen that
+        // opens under it, or over its layer as a video's does, has it step aside at once rather than a tenth of a
+        // second later.
         var fading = false;
-        for (var left = ShownSeconds; left > 0f; left -= plate.ActiveSelf ? LookSeconds : 0f)
+        for (var left = ShownSeconds; left > 0f; left -= plate.ActiveSelf ? Time.Delta : 0f)
         {
             if (left <= FadeSeconds && !fading)
             {
                 fadeOut.PlayForward();
                 fading = true;
             }
-            yield return Wait.Seconds(LookSeconds);
+            yield return Wait.Frame;
+            if (HasPassed())
+                yield break;
             Follow();
         }
         NodePoolManager.Despawn(Node);
     }
 
+    /// <summary>A toast whose moment has passed, as that of a cancelled sign-in once the player has signed in, goes.</summary>
+    bool HasPassed()
+    {
+        if (stands is null || stands())
+            return false;
+        Log.Info($"The toast \"{Description.PlainText}\" was dropped, as what it tells of has passed.");
+        NodePoolManager.Despawn(Node);
+        return true;
+    }
+
+    /// <summary>It springs up where it rests, and so crosses nothing on its way in.</summary>
+    void Appear(Rect at)
+    {
+        (spot, plate.Position) = (at, new Vector3(at.Center, plate.Position.Z));
+        plate.SetActive(false);
+        plate.SetActive(true);
+    }
+
     /// <summary>
-    /// Moves the toast when something pressed or read has come under it: it glides to the place that it would take
-    /// now, or steps aside until there is one. From over something pressed, as a popup that has opened, it moves to its
-    /// new place at once, rather than glide across what it must not hide.
+    /// Moves the toast when something pressed or read has come under it: it steps aside until there is a place, and
+    /// then springs up there, rather than glide across what lies between.
     /// </summary>
     void Follow()
     {
         Survey();
         var hides = NoticeSpot.Hides(spot, around);
-        if (plate.ActiveSelf && hides.Pressed == 0f && hides.Read == 0f)
+        if (plate.ActiveSelf && !around.IsCovered && hides.Pressed == 0f && hides.Read == 0f)
             return;
         if (Place() is not { } next)
         {
             plate.SetActive(false);
             return;
         }
-        if (next == spot && plate.ActiveSelf)
-            return;
-        if (!plate.ActiveSelf || hides.Pressed > 0f)
-        {
-            glide?.Stop();
-            (spot, plate.Position) = (next, new Vector3(next.Center, plate.Position.Z));
-            plate.SetActive(true);
-            return;
-        }
-        var move = next.Center - spot.Center;
-        spot = next;
-        glide ??= plate.Add(new TweenPosition(Vector2.Zero, Vector2.Zero, GlideSeconds));
-        (glide.From, glide.To) = (plate.LocalPosition, plate.LocalPosition + new Vector3(move, 0f));
-        glide.Restart();
+        if (next != spot || !plate.ActiveSelf)
+            Appear(next);
     }
 
-    Rect? Look()
+    /// <summary>
+    /// Where it may rest once the screen has looked the same twice; none until then. The count of looks at a screen
+    /// that has not yet settled goes back to none once it has.
+    /// </summary>
+    Rect? Look(ref int unsettled)
     {
+        (lastLook, around) = (around, lastLook);
         Survey();
+        if (unsettled >= 0 && !around.Resembles(lastLook, Gap / 2f) && ++unsettled <= MostUnsettledLooks)
+            return null;
+        unsettled = -1;
         return Place();
     }
 
-    void Survey()
+    void Survey() => NoticeSpot.Survey(Own, SystemOverlay.BoardSpot(), Depth.Toast, around);
+
+    Node[] Own
     {
-        own[0] = Node;
-        NoticeSpot.Survey(own, SystemOverlay.BoardSpot(), around);
+        get
+        {
+            own[0] = Node;
+            return own;
+        }
     }
 
     /// <summary>
     /// Where the toast may rest now, in its full form or else its compact one, which it then takes: the first that
-    /// hides nothing, or only the room of lists; else the compact one that hides the least of what is read.
+    /// hides nothing, or only the room of lists; else the compact one that hides the least of what is read, unless a
+    /// notice shares the screen, which leaves it waiting rather than lie over what is read. None while a layer over the
+    /// whole screen lies in front of it.
     /// </summary>
     Rect? Place()
     {
+        if (around.IsCovered)
+            return null;
         Fit();
         if (NoticeSpot.Choose(Places(flush: false), Places(flush: true), Spot, around) is { } full)
             return full;
@@ -174,7 +222,7 @@ public sealed class CommonSimplePopup : Component
             if (NoticeSpot.Choose(Places(flush: false), Places(flush: true), Spot, around) is { } compact)
                 return compact;
         }
-        foreach (var width in CompactTextWidths)
+        foreach (var width in SystemOverlay.IsNoticeShown ? Array.Empty<float>() : CompactTextWidths)
         {
             Fit(width);
             if (NoticeSpot.LeastHiding(Places(flush: false).Concat(Places(flush: true)), Spot, around) is { } least)

@@ -39,13 +39,17 @@ public sealed partial class SystemOverlay
     const int LookFrames = 6;
 
     // A change is searched for once the screen has come to rest, so that a notice glides once, to where it will stay,
-    // after a screen that slides in. It leaves a place where it hides a button or a field, or that the window's new
-    // shape has moved partly off the screen, after one quiet look; for what is only read it waits until the screen
-    // has looked the same for half a second, so that it does not dodge a count of combos that is gone by then. A
-    // screen that never rests is followed a second and a half after a change.
+    // after a screen that slides in. One that something pressed or read has come under is gone from it at once; it
+    // finds its new place after one quiet look where that was a button or a field, or the window's new shape has
+    // moved it partly off the screen, and for what is only read once the screen has looked the same for half a
+    // second, so that it does not chase a count of combos that is gone by then. A screen that never rests is followed
+    // a second and a half after a change.
     const int QuietLooks = 5;
     const int QuietLooksUrgent = 1;
     const int MostUnsettledLooks = 15;
+
+    // Of what is kept, more than this much newly under a shown notice, by area, makes it give way.
+    const float NewlyHidden = 1f;
 
     // The cells' centres span one cell less than the board, whose frame is about a cell wide on either side.
     const float FramedCells = 3;
@@ -57,23 +61,38 @@ public sealed partial class SystemOverlay
     TweenPosition? glide;
     SystemToast? following;
     NoticePlace place;
-    readonly NoticeSurroundings placedAmong = new();
+    NoticeSurroundings placedAmong = new();
 
     // The last look and the one before it trade their lists at every look, so that looking allocates nothing.
     NoticeSurroundings lastLook = new();
     NoticeSurroundings look = new();
+    readonly NoticeSurroundings passing = new();
     int nextLook;
     int quietLooks;
     int unsettledLooks;
 
     // Whether the shown notice has stepped off the screen to wait, because the screen has left it no place, or has
-    // faded where it stood because something to press came under it. Its time does not run meanwhile.
+    // gone from where it stood because something to press came under it. Its time does not run meanwhile.
     bool isAway;
     bool isFaded;
 
-    protected override void OnEnable() => Screen.Resized += LookSoon;
+    static SystemOverlay? current;
 
-    protected override void OnDisable() => Screen.Resized -= LookSoon;
+    /// <summary>Whether a notice is in view, which a toast that comes meanwhile shares the screen with.</summary>
+    public static bool IsNoticeShown => current is { shown: not null, isAway: false };
+
+    protected override void OnEnable()
+    {
+        current = this;
+        Screen.Resized += LookSoon;
+    }
+
+    protected override void OnDisable()
+    {
+        Screen.Resized -= LookSoon;
+        if (current == this)
+            current = null;
+    }
 
     void LookSoon() => nextLook = Time.Frame;
 
@@ -107,7 +126,8 @@ public sealed partial class SystemOverlay
             camera.WorldToScreen(BoardGeometry.PositionOf(new Board.Utility.IntVector2(column, row)));
     }
 
-    void Survey(NoticeSurroundings into) => NoticeSpot.Survey(anchors, BoardSpot(), into);
+    // The banner is drawn over the overlay's own alerts, as its anchors are brought to the front.
+    void Survey(NoticeSurroundings into) => NoticeSpot.Survey(anchors, BoardSpot(), Depth.System + 1, into);
 
     /// <summary>
     /// Over the middle of the top of the screen, where it hides nothing and no board is in view; else the narrow
@@ -115,14 +135,16 @@ public sealed partial class SystemOverlay
     /// side or the left; else the low one along the top or beneath what stands there, or along the foot or above what
     /// stands there; else either in a gap within the screen, nearest to the top right corner. Where every place hides
     /// something, it takes the one that hides the least of the room of lists alone. Where each hides more, the compact
-    /// form is placed the same way, and on a screen that is full from edge to edge it hides the least of what is read.
-    /// There is no place where every one would hide something pressed, such as a popup that fills the screen.
+    /// form is placed the same way. Where every place would hide something pressed or read, as a counter, a title or a
+    /// popup's frame, there is none: the notice waits, its time stopped, until the screen leaves it a free place, for
+    /// a notice lies over nothing that the player reads, however briefly it stays.
     /// </summary>
-    static NoticePlace? Place(NoticeSurroundings around)
+    NoticePlace? Place(NoticeSurroundings around)
     {
+        if (around.IsCovered)
+            return null;
         return NoticeSpot.Choose(Full(flush: false), Full(flush: true), place => place.Spot, around)
-            ?? NoticeSpot.Choose(Compact(flush: false), Compact(flush: true), place => place.Spot, around)
-            ?? NoticeSpot.LeastHiding(Compact(flush: false).Concat(Compact(flush: true)), place => place.Spot, around);
+            ?? NoticeSpot.Choose(Compact(flush: false), Compact(flush: true), place => place.Spot, around);
 
         IEnumerable<NoticePlace> Full(bool flush) =>
             (IsBoardInView ? [] : new[] { new NoticePlace(WideSpot, NoticeForm.Wide, false) })
@@ -175,33 +197,98 @@ public sealed partial class SystemOverlay
 
     IEnumerator<Wait> CoShowBanner(SystemToast toast)
     {
-        // A notice that finds no place waits for one, as behind a popup that fills the screen.
+        // A notice comes once the screen under it has settled, so that it is placed where it will stay; one that finds
+        // no place waits for one, as behind a popup that fills the screen.
         NoticePlace? first;
-        while ((first = FirstPlace()) is null)
+        var looks = 0;
+        while ((first = FirstPlace(settled: ++looks > MostUnsettledLooks)) is null)
+        {
+            if (HasPassed(toast))
+                yield break;
             yield return Wait.Seconds(WaitingLookSeconds);
+        }
 
         place = first.Value;
         shown = LayOut(toast, place);
         var rest = RestOf(place);
         glide = shown.Add(new TweenPosition(rest + place.Offstage, rest, SlideSeconds));
         shown.SetParent(AnchorOf(place));
-        glide.Restart();
+        if (Crosses(place.Spot, Moved(place.Spot, place.Offstage), placedAmong))
+        {
+            shown.LocalPosition = new Vector3(rest, 0f);
+            shown.Add(new TweenAlpha(0f, 1f, FadeSeconds)).Restart();
+        }
+        else
+        {
+            glide.Restart();
+        }
         (following, nextLook, quietLooks, unsettledLooks) = (toast, Time.Frame + LookFrames, 0, 0);
         (isAway, isFaded) = (false, false);
-        for (var left = toast.Seconds; left > 0f; left -= isAway ? 0f : Time.Delta)
+        var passed = false;
+        for (var left = toast.Seconds; !passed && (left > 0f || Holds(toast)); left -= isAway ? 0f : Time.Delta)
+        {
             yield return Wait.Frame;
+            passed = HasPassed(toast);
+        }
 
+        // It leaves by sliding off where that crosses nothing, else by fading where it stands; where something has
+        // come under it meanwhile, it goes at once, as it does when something comes under it on its way out.
         following = null;
-        if (!isAway)
-            GlideTo(glide.To.XY() + (place with { Spot = Standing }).Offstage, SlideSeconds);
-        yield return Wait.Seconds(SlideSeconds);
-        shown.Destroy();
+        Survey(lastLook);
+        placedAmong.CopyFrom(lastLook);
+        var offstage = (place with { Spot = Standing }).Offstage;
+        var hides = NoticeSpot.Hides(Standing, lastLook);
+        // One that goes at once is gone from the screen at once, rather than left switched off like one that waits.
+        if (isAway || passed || hides.Pressed > 0f || hides.Read > 0f)
+        {
+            shown.Destroy();
+            (shown, glide) = (null, null);
+            yield break;
+        }
+        if (!Crosses(Standing, Moved(Standing, offstage), lastLook))
+            GlideTo(glide.To.XY() + offstage, SlideSeconds);
+        else
+            FadeOut(shown.Named("FadingToast"));
+        for (var left = SlideSeconds; left > 0f && shown is not null; left -= Time.Delta)
+            yield return Wait.Frame;
+        shown?.Destroy();
         (shown, glide) = (null, null);
     }
 
-    NoticePlace? FirstPlace()
+    /// <summary>An invitation's notice stays while the invitation stands, unless another notice waits its turn.</summary>
+    static bool Holds(SystemToast toast) =>
+        toast.HoldsWhileItStands && toast.Stands?.Invoke() == true && !SystemToasts.AnyWaiting;
+
+    /// <summary>
+    /// A notice whose moment has passed, as an invitation that was answered or has expired, goes, and one that waits
+    /// is never shown.
+    /// </summary>
+    static bool HasPassed(SystemToast toast)
     {
+        if (toast.Stands is not { } stands || stands())
+            return false;
+        Log.Info($"The notice \"{toast.Title}: {toast.Text}\" was dropped, as what it tells of has passed.");
+        return true;
+    }
+
+    /// <summary>Whether a notice on its way from one spot to the other would pass over what is pressed or read.</summary>
+    static bool Crosses(Rect from, Rect to, NoticeSurroundings around)
+    {
+        var (pressed, read, _) = NoticeSpot.Hides(from.Union(to), around);
+        var (pressedFrom, readFrom, _) = NoticeSpot.Hides(from, around);
+        var (pressedTo, readTo, _) = NoticeSpot.Hides(to, around);
+        return pressed > pressedFrom + pressedTo + Drift || read > readFrom + readTo + Drift;
+    }
+
+    static Rect Moved(Rect spot, Vector2 by) => new(spot.Min + by, spot.Max + by);
+
+    /// <summary>Where the notice would come in, once the screen has looked the same twice, or at once when told.</summary>
+    NoticePlace? FirstPlace(bool settled)
+    {
+        (lastLook, placedAmong) = (placedAmong, lastLook);
         Survey(placedAmong);
+        if (!settled && !placedAmong.Resembles(lastLook, Drift))
+            return null;
         lastLook.CopyFrom(placedAmong);
         return Place(placedAmong);
     }
@@ -220,7 +307,8 @@ public sealed partial class SystemOverlay
         quietLooks = look.Resembles(lastLook, Drift) ? quietLooks + 1 : 0;
         (lastLook, look) = (look, lastLook);
         var around = lastLook;
-        if (around.Resembles(placedAmong, Drift))
+        // One that waits away looks for a place again at every quiet look, as one that has not come yet does.
+        if (around.Resembles(placedAmong, Drift) && !isAway)
         {
             unsettledLooks = 0;
             return;
@@ -228,10 +316,11 @@ public sealed partial class SystemOverlay
         var standing = Standing;
         var hides = NoticeSpot.Hides(standing, around);
 
-        // What has come under the notice is there to be pressed, as a popup that opens: the notice gives way at once,
-        // rather than lie over it until the screen rests and then glide across it.
-        if (hides.Pressed > 0f)
-            FadeAway();
+        // What has come under the notice is there to be pressed or read, as a popup that opens or the counters of a
+        // screen that a reveal over it has left: the notice gives way at once, rather than lie over it until the
+        // screen rests and then glide across it.
+        if (hides.Pressed > 0f || hides.Read > 0f)
+            HideAway();
         var patience = hides.Pressed > 0f || !IsOnScreen(standing) ? QuietLooksUrgent : QuietLooks;
         if (quietLooks < patience && ++unsettledLooks < MostUnsettledLooks)
             return;
@@ -249,43 +338,81 @@ public sealed partial class SystemOverlay
         isAway = false;
     }
 
+    /// <summary>Where the shown notice is now, partway along its slide, glide or fade.</summary>
+    Rect Passing => Rect.Around(AnchorOf(place).LocalPosition.XY() + shown!.LocalPosition.XY(), place.Spot.Size);
+
+    /// <summary>
+    /// What comes under a notice is looked for at every step, after the screens have taken theirs, rather than at the
+    /// next look a tenth of a second later, since a screen or popup that opens as the notice comes, rests or leaves
+    /// would otherwise lie under it until then: it goes at once from where it is, and the look at the next step finds
+    /// it its place on the new screen; one on its way out is gone.
+    /// </summary>
+    protected override void OnLateStep()
+    {
+        if (shown is not { ActiveSelf: true } || isFaded || !ComesUnder())
+            return;
+        if (following is null)
+        {
+            shown.Destroy();
+            (shown, glide) = (null, null);
+            return;
+        }
+        HideAway();
+        nextLook = Time.Frame + 1;
+    }
+
+    /// <summary>Whether something kept has come under the notice where it passes, since it was placed.</summary>
+    bool ComesUnder()
+    {
+        Survey(passing);
+        var now = Passing;
+        var (pressed, read, _) = NoticeSpot.Hides(now, passing);
+        var (pressedBefore, readBefore, _) = NoticeSpot.Hides(now, placedAmong);
+        return pressed > pressedBefore + NewlyHidden || read > readBefore + NewlyHidden;
+    }
+
     /// <summary>The notice slides off the screen at the edge nearest to it, to wait there for a place.</summary>
     void StepAway()
     {
         if (isAway)
             return;
+        var offstage = (place with { Spot = Standing }).Offstage;
+        if (Crosses(Standing, Moved(Standing, offstage), lastLook))
+        {
+            HideAway();
+            return;
+        }
         isAway = true;
-        GlideTo(glide!.To.XY() + (place with { Spot = Standing }).Offstage, SlideSeconds);
+        GlideTo(glide!.To.XY() + offstage, SlideSeconds);
     }
 
-    /// <summary>The notice fades where it stands, to wait for a place, and takes no presses meanwhile.</summary>
-    void FadeAway()
+    /// <summary>
+    /// The notice goes at once from where it stands, to wait unseen for a place, rather than fade over what has come
+    /// under it.
+    /// </summary>
+    void HideAway()
     {
         if (isFaded)
             return;
         (isAway, isFaded) = (true, true);
-        FadeOut(shown!.Named("FadingToast"), finished: null);
+        shown!.SetActive(false);
     }
 
-    static void FadeOut(Node notice, Action? finished)
+    static void FadeOut(Node notice)
     {
         if (notice.Find<HitArea>() is { } area)
             area.Enabled = false;
-        notice.Add(new TweenAlpha(1f, 0f, FadeSeconds) { Finished = finished }).PlayForward();
+        notice.Add(new TweenAlpha(1f, 0f, FadeSeconds)).PlayForward();
     }
 
     void MoveTo(SystemToast toast, NoticePlace next)
     {
         var anchor = AnchorOf(next);
-        if (next.Form != place.Form || isFaded)
+        if (next.Form != place.Form || isFaded || isAway || Crosses(Standing, next.Spot, lastLook))
         {
-            // The notice appears in its new place as the old one fades, rather than pass over what lies between, and
-            // without its two texts over one another.
-            var old = shown!.Named("FadingToast");
-            if (isFaded)
-                old.Destroy();
-            else
-                FadeOut(old, old.Destroy);
+            // The notice goes from its old place and fades in at its new one, rather than pass over what lies between,
+            // and without its two texts over one another; one that waited off the screen fades in where it rests.
+            shown!.Destroy();
             shown = LayOut(toast, next);
             shown.SetParent(anchor);
             shown.Add(new TweenAlpha(0f, 1f, FadeSeconds)).Restart();

@@ -9,6 +9,9 @@ public static class Toast
 
     public static void Failure(string code, params object[] values) => Show(code, values, positive: false);
 
+    /// <summary>A failure told of only while it stands: a toast still waiting for a place once it has passed is dropped.</summary>
+    public static void FailureWhile(Func<bool> stands, string code) => App.OpenSimplePopupByCode(code, false, stands);
+
     /// <summary>For a request that the server refused or never answered.</summary>
     public static void ServerError() => Failure(ServerErrorCode);
 

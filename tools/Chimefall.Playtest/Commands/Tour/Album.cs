@@ -15,12 +15,14 @@ public sealed partial record Album(string Folder, string Chapter)
     {
         player.Wait(settleSeconds);
         Taken.Add(name);
-        player.Screenshot(Path.Combine(Folder, $"{Chapter}-{Taken.Count:00}-{name}.png"));
+        var shot = Path.Combine(Folder, $"{Chapter}-{Taken.Count:00}-{name}.png");
+        player.Screenshot(shot);
         foreach (var label in Player.ShownLabels)
         {
             if (FaultOf(label) is { } fault)
                 Log.Error($"On \"{name}\", \"{label.PlainText}\" ({label.Node.Path}) {fault}.");
         }
+        PassingMessages.AtPicture(name, shot);
     }
 
     static string? FaultOf(Label label) =>

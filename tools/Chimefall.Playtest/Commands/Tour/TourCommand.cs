@@ -33,28 +33,40 @@ static class TourCommand
         new Option<string[]>("--only") { Description = "Walk only these chapters.", AllowMultipleArgumentsPerToken = true }
             .AcceptOnlyFromAmong([.. Chapters.Keys]);
 
+    static readonly Option<bool> StrictWays = new("--strict-ways")
+    {
+        Description = "Fail also on the faults of a passing message on its way in or out, not only on those at rest.",
+    };
+
     public static Command Build()
     {
-        var command =
-            new Command("tour", "Take a picture of every screen.") { Out, WindowOptions.Language, WindowOptions.Size, Only };
+        var command = new Command("tour", "Take a picture of every screen.")
+        {
+            Out, WindowOptions.Language, WindowOptions.Size, Only, StrictWays,
+        };
         command.SetAction(Run);
         return command;
     }
 
     static int Run(ParseResult given)
     {
-        var (screens, errors) = (0, 0);
+        var (screens, errors, ways) = (0, 0, 0);
         var wanted = given.GetValue(Only) is [_, ..] only ? only : [.. Chapters.Keys];
         foreach (var name in wanted)
         {
             using var world = new World { StopsAtErrors = false };
             var album = new Album(given.GetRequiredValue(Out), name);
-            var problems = Walk(Chapters[name], new Chapter(world, WindowOptions.Read(given), album));
+            var windowed = WindowOptions.Read(given) with { ChecksPassingMessages = true };
+            var problems = Walk(Chapters[name], new Chapter(world, windowed, album));
             problems.ForEach(problem => Console.WriteLine($"{name}: {problem}"));
             screens += album.Taken.Count;
-            errors += problems.Count;
+            var onWays = problems.Count(problem => problem.Contains(PassingMessages.OnItsWay, StringComparison.Ordinal));
+            ways += onWays;
+            errors += problems.Count - onWays;
         }
-        return Report.Close(new { screens, errors }, errors == 0);
+        // The faults of a message on its way are counted and printed in full, but fail the tour only when asked.
+        var passed = errors == 0 && (ways == 0 || !given.GetValue(StrictWays));
+        return Report.Close(new { screens, errors, ways }, passed);
     }
 
     static List<string> Walk(Action<Chapter> walk, Chapter chapter)

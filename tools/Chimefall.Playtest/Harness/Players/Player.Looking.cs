@@ -41,6 +41,15 @@ public sealed partial class Player
     public void WaitForText(string code, float seconds = 20f) =>
         WaitUntil(() => ShowsText(code), seconds, $"the text {code}");
 
+    /// <summary>
+    /// Waits for a toast of the string code to be raised, whether it is shown or waits for a place, as behind a popup
+    /// that leaves it none.
+    /// </summary>
+    public void WaitForToast(string code) => WaitUntil(
+        () => SceneManager.FindAll<CommonSimplePopup>().Any(toast => toast.Node.ActiveInHierarchy
+            && toast.Node.AllInChildren<Label>().Single().PlainText == RichText.Strip(App.GetGameString(code))),
+        what: $"the toast {code}");
+
     public void WaitToRead(string text) => WaitUntil(() => Texts.Contains(text), what: $"the text \"{text}\"");
 
     public void WaitToRead(string code, params object[] arguments) =>

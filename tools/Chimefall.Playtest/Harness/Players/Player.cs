@@ -102,6 +102,8 @@ public sealed partial class Player : IDisposable
             Frames.Run(Window!);
         if (MainThread.HasPendingTasks)
             SpinWait.SpinUntil(AreRequestsSettled, LongestRequest);
+        if (setup.ChecksPassingMessages && Window is not null)
+            PassingMessages.AfterFrame(this);
         if (setup.DrawsEveryFrame)
             Window?.Present();
     }

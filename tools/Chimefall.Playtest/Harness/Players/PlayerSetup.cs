@@ -14,6 +14,12 @@ public sealed record PlayerSetup
     /// <summary>The window draws every frame, and not only for screenshots.</summary>
     public bool DrawsEveryFrame { get; init; }
 
+    /// <summary>
+    /// Every frame in which a notice or a toast moves or fades in the window is checked, as the tour checks its
+    /// pictures.
+    /// </summary>
+    public bool ChecksPassingMessages { get; init; }
+
     public SystemLanguage Language { get; init; } = SystemLanguage.English;
     public bool AllModes { get; init; } = true;
 

@@ -97,8 +97,9 @@ static class AccountTour
         player.WaitForText("ACCOUNT_DUPLICATE");
         album.Take(player, "linked-elsewhere");
         player.Click("Negative");
-        player.WaitForText("ERROR_POPUP_LOGIN_CANCEL_DESC");
-        player.WaitUntil(() => !player.ShowsText("ERROR_POPUP_LOGIN_CANCEL_DESC"));
+
+        // The link popup leaves the toast no place, so it waits, and is dropped once the player signs in again.
+        player.WaitForToast("ERROR_POPUP_LOGIN_CANCEL_DESC");
 
         ChooseIdentity(player);
         player.Click("Neutral");

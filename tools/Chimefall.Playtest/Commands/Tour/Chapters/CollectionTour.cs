@@ -21,6 +21,17 @@ static class CollectionTour
         });
     }
 
+    // A notice takes a quarter of a second to slide in and a second to come to rest over a screen that has changed.
+    const float NoticeSettleSeconds = 1.5f;
+    const float NoticeSeconds = 2f;
+
+    /// <summary>
+    /// The arena's notice arrives over a popup whose cards and counters are dimmed behind it, and must leave them free.
+    /// </summary>
+    static void NoticeArrives(Player player) => App.SimpleNotification(
+        App.GetGameString("NOTIFICATION_PVP_OPEN_TITLE"), App.GetGameString("NOTIFICATION_PVP_OPEN_DESC"), "icon_heart",
+        NoticeSeconds);
+
     static void ArrangeDecks(Player player, Album album)
     {
         album.Take(player, "characters");
@@ -39,7 +50,9 @@ static class CollectionTour
     static void Grow(Player player, Album album)
     {
         player.Click("LevelUp");
-        album.Take(player, "level-up-question");
+        NoticeArrives(player);
+        album.Take(player, "level-up-question", NoticeSettleSeconds);
+        player.WaitUntil(() => !player.Shows("SystemToast"));
         player.Click("Reroll");
         album.Take(player, "reroll", settleSeconds: 1.2f);
         player.Click("ConfirmLevelUp");
@@ -58,7 +71,9 @@ static class CollectionTour
         player.Wait(3f);
         player.Click("Details/Skins");
         player.Click("Skin3");
-        album.Take(player, "skins");
+        NoticeArrives(player);
+        album.Take(player, "skins", NoticeSettleSeconds);
+        player.WaitUntil(() => !player.Shows("SystemToast"));
         player.Click("Function");
         album.Take(player, "evolution-choice");
         player.Click("EvolveInto5");

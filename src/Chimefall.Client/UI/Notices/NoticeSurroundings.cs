@@ -1,0 +1,90 @@
+namespace Chimefall.Client.UI;
+
+/// <summary>How a thing on the screen is kept in view by what passes over it.</summary>
+enum Kept
+{
+    /// <summary>What a press would reach, and an open popup: a message never lies over it.</summary>
+    Pressed,
+
+    /// <summary>What carries meaning: a message rather takes its compact form, or waits, than lies over it.</summary>
+    Read,
+
+    /// <summary>The empty part of a list, where a message may rest when nothing else is free.</summary>
+    Room,
+}
+
+/// <summary>
+/// What a notice or a toast must leave in view, on a canvas of that size: what a press would reach and what is read,
+/// and the room that it may take when nothing else is free. A message looks at the screen again and again while it is
+/// shown, so the same lists are filled at every look.
+/// </summary>
+sealed class NoticeSurroundings
+{
+    readonly List<Rect> pressed = [];
+    readonly List<Rect> read = [];
+    readonly List<Rect> room = [];
+
+    public Vector2 Canvas { get; private set; }
+
+    public IReadOnlyList<Rect> Pressed => pressed;
+
+    public IReadOnlyList<Rect> Read => read;
+
+    public IReadOnlyList<Rect> Room => room;
+
+    /// <summary>
+    /// Whether a ground over the whole screen, as a popup's dim or a video's screen, lies in front of the message's
+    /// layer: drawn there, the message would be dimmed or hidden, so it waits instead.
+    /// </summary>
+    public bool IsCovered { get; set; }
+
+    /// <summary>
+    /// Whether the screen shows the same things within <paramref name="drift"/> of where they were, so that a notice
+    /// placed among those still stands where it should.
+    /// </summary>
+    public bool Resembles(NoticeSurroundings other, float drift) =>
+        Canvas == other.Canvas && IsCovered == other.IsCovered && Near(pressed, other.pressed, drift) && Near(read, other.read, drift)
+        && Near(room, other.room, drift);
+
+    public void CopyFrom(NoticeSurroundings other)
+    {
+        Clear(other.Canvas);
+        IsCovered = other.IsCovered;
+        pressed.AddRange(other.pressed);
+        read.AddRange(other.read);
+        room.AddRange(other.room);
+    }
+
+    public void Clear(Vector2 canvas)
+    {
+        Canvas = canvas;
+        IsCovered = false;
+        pressed.Clear();
+        read.Clear();
+        room.Clear();
+    }
+
+    public void Keep(Rect rect, Kept kept) => (kept switch
+    {
+        Kept.Pressed => pressed,
+        Kept.Read => read,
+        _ => room,
+    }).Add(rect);
+
+    /// <summary>Everything kept in view, beside which a message may stand.</summary>
+    public IEnumerable<Rect> All => pressed.Concat(read).Concat(room);
+
+    static bool Near(List<Rect> these, List<Rect> those, float drift)
+    {
+        if (these.Count != those.Count)
+            return false;
+        for (var i = 0; i < these.Count; i++)
+        {
+            var (a, b) = (these[i], those[i]);
+            var moved = Vector2.Max(Vector2.Abs(a.Min - b.Min), Vector2.Abs(a.Max - b.Max));
+            if (moved.X > drift || moved.Y > drift)
+                return false;
+        }
+        return true;
+    }
+}
