@@ -19,6 +19,12 @@ public sealed class PassingMessageTests
     const float ShortLookSeconds = 0.05f;
     const float SlideSeconds = 0.3f;
 
+    // The time the tour lets a screen that has opened settle before it takes its picture.
+    const float SettleSeconds = 0.6f;
+
+    // Two looks at the screen and a fade, well within the half second of quiet a notice in view waits for.
+    const float ReturnSeconds = 0.35f;
+
     /// <summary>The friends' tab that replaces the clan's under a notice leaves its title and counters free.</summary>
     [Fact]
     public void A_notice_up_when_the_friends_tab_opens_leaves_the_title_and_the_hearts_free()
@@ -449,8 +455,9 @@ public sealed class PassingMessageTests
             player.Click("MainPanel/Play");
             player.Click("PlayPanel/JoinRoom");
 
-            // It may give way while the screens open under it, and then stays past the seconds of a notice.
-            player.Wait(1);
+            // It may give way while the screens open under it, is back by the time the player looks at the screen
+            // that has opened, and then stays past the seconds of a notice.
+            player.Wait(SettleSeconds);
             for (var waited = 0f; waited < 5f; waited += LookSeconds)
             {
                 player.Wait(LookSeconds);
@@ -460,6 +467,34 @@ public sealed class PassingMessageTests
 
             App.DeleteGameInvitePush(Room, Region, 83559);
             player.WaitUntil(() => Notice(player) is null, seconds: 1);
+        });
+    }
+
+    /// <summary>
+    /// A notice that has gone from its place for a counter that came under it, to wait unseen, is back elsewhere once
+    /// the screen has looked the same twice, rather than after the half second of quiet that one in view waits for
+    /// before it glides.
+    /// </summary>
+    [Fact]
+    public void A_notice_that_gave_way_is_back_as_soon_as_the_screen_has_settled()
+    {
+        using var world = new World();
+        world.SignIn("Maple").Do(player =>
+        {
+            Screen.Resize(1280, 720);
+            var stage = Stage();
+            player.Wait(0.5f);
+            App.SimpleNotification(Title, Text, "icon_heart", 5);
+            player.Wait(1);
+            var before = Notice(player) ?? throw new InvalidOperationException("The notice is not shown.");
+            var counter = new Node("Counter").With(new Label("8,000", 40)).At(before.Center.X, before.Center.Y);
+            stage.With(counter);
+            player.Step();
+            Assert.Null(Notice(player));
+
+            player.Wait(ReturnSeconds);
+            var after = Notice(player) ?? throw new InvalidOperationException("The notice is not back.");
+            Assert.True(after.Intersect(Shown(counter)).IsEmpty, $"{after} covers the counter {Shown(counter)}.");
         });
     }
 
