@@ -251,6 +251,59 @@ public sealed class PassingMessageTests
     }
 
     /// <summary>
+    /// A toast that answers a press in a popup, where the dimmed counters around the popup leave it no place, rests on
+    /// the empty part of the popup's sheet while the popup is open, over none of its buttons or its title; where the
+    /// sheet is full too, it waits unseen rather than lie over the counters, and is seen once the popup has closed.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_toast_that_answers_a_popup_rests_on_its_sheet_or_waits(bool sheetFull)
+    {
+        using var world = new World();
+        world.SignIn("Maple").Do(player =>
+        {
+            Screen.Resize(1280, 720);
+
+            // Counters stand in rows over the whole screen but where the popup lies.
+            const float Pitch = 70, Column = 160;
+            var hole = Rect.Around(new Vector2(0, 40), new Vector2(720, 440));
+            var counters = Enumerable.Range(0, (int)(Screen.Height / Pitch) * (int)(Screen.Width / Column))
+                .Select(i => new Vector2(
+                    -Screen.Width / 2 + Column / 2 + i % (int)(Screen.Width / Column) * Column,
+                    Screen.Height / 2 - Pitch / 2 - i / (int)(Screen.Width / Column) * Pitch))
+                .Where(at => hole.Intersect(Rect.Around(at, new Vector2(Column, Pitch))).IsEmpty)
+                .Select((at, i) => new Node($"Counter{i}").With(new Label($"{i * 1000}", 30)).At(at.X, at.Y))
+                .ToArray();
+            var stage = Stage(counters);
+            var answer = sheetFull ? Bar("Answer", 640, 290) : Bar("Answer", 300, 80).At(0, -90);
+            var popup = new Node("Popup", Theme.Dim(), Theme.Dialog("SOCIAL_BUTTON_FRIEND", 700, 420, () => { }, answer)
+                .At(0, 40));
+            stage.With(popup);
+            player.Wait(0.5f);
+            Toast.Failure("ERROR_SIMPLE_POPUP_SERVER_ERROR");
+
+            Node[] kept = [.. counters, answer, popup.FindNode("Title")!, popup.FindNode("Close")!];
+            if (!sheetFull)
+            {
+                Assert.True(AssertApartForSeconds(player, 2, ShortLookSeconds, ToastRect, kept) > 0);
+                var plate = ToastRect(player) ?? throw new InvalidOperationException("The toast is not shown.");
+                var frame = Shown(popup.FindNode("Dialog")!);
+                Assert.True(frame.Intersect(plate) == plate, $"The toast {plate} is not on the popup {frame}.");
+                return;
+            }
+            for (var waited = 0f; waited < 4f; waited += MessageLookSeconds)
+            {
+                player.Wait(MessageLookSeconds);
+                Assert.True(ToastRect(player) is null, $"The toast is shown at {ToastRect(player)} after {waited} s.");
+            }
+            popup.Destroy();
+            player.WaitUntil(() => ToastRect(player) is not null, seconds: 1);
+            Assert.True(AssertApartForSeconds(player, 1, ShortLookSeconds, ToastRect, counters) > 0);
+        });
+    }
+
+    /// <summary>
     /// A screen framed as a popup, as the settings are, lets a notice rest on its empty sheet but never across its
     /// rim or its title bar, as the one that shares an invitation from there did on a wide screen. It is looked at once it
     /// has slid in.

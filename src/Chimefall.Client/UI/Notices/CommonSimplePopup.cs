@@ -3,10 +3,9 @@ namespace Chimefall.Client.UI;
 /// <summary>
 /// The toast: a line of text on a blue or red plate. It takes no clicks. It rests where notices rest, leaving free what
 /// is pressed or read: at the foot of the screen where that is free, else in the nearest free place, else in its
-/// compact form. On a screen that leaves no place free at all its compact form hides the least of what is read there,
-/// and never a button, a field or a popup. Only where every place would hide one of those, or a notice shares the
-/// screen, or a layer over the whole screen lies in front of it, does it wait: its three seconds run only while it is
-/// shown. It comes in once the screen under it has settled, and moves by stepping aside and springing up in its new
+/// compact form; the answer to a popup's press, where nothing outside the popup is free, on the empty part of its
+/// sheet. Where every place would hide something pressed or read, or a layer over the whole screen lies in front of
+/// it, it waits: its three seconds run only while it is shown. It comes in once the screen under it has settled, and moves by stepping aside and springing up in its new
 /// place, never by gliding across what lies between.
 /// </summary>
 public sealed class CommonSimplePopup : Component
@@ -46,10 +45,17 @@ public sealed class CommonSimplePopup : Component
     Rect spot;
     Func<bool>? stands;
 
+    // The popup in front when the toast came, whose action it answers, as a purchase's or a level-up's.
+    Node? answered;
+
     // The last look and the one before it, which trade their lists at every look so that looking allocates nothing.
     NoticeSurroundings around = new();
     NoticeSurroundings lastLook = new();
     readonly Node[] own = new Node[1];
+    static readonly List<CanvasItem> InFront = [];
+
+    /// <summary>The popup whose action the toast answers, which it may rest on where nothing outside it is free.</summary>
+    internal Node? Answered => answered is { ActiveInHierarchy: true } popup ? popup : null;
 
     /// <summary>Whether a toast is in view, which a notice that comes meanwhile shares the screen with.</summary>
     public static bool IsAnyShown => SceneManager.FindAll<CommonSimplePopup>()
@@ -79,6 +85,7 @@ public sealed class CommonSimplePopup : Component
         // It is not seen where it was laid out, only where it finds its place.
         plate.SetActive(false);
         this.stands = stands;
+        answered = PopupInFront();
         StartRoutine(CoShow());
     }
 
@@ -141,6 +148,30 @@ public sealed class CommonSimplePopup : Component
         NodePoolManager.Despawn(Node);
     }
 
+    /// <summary>
+    /// The open popup that a press would reach, as the one whose button was pressed: the one that owns the frontmost
+    /// hit area beneath the toasts but for a wait spinner's, as its frame, its content or its dimmed ground; none where
+    /// that is a screen's, or a popup's that is closing.
+    /// </summary>
+    static Node? PopupInFront()
+    {
+        CanvasOrder.BackToFront(InFront);
+        Node? found = null;
+        for (var i = InFront.Count - 1; i >= 0; i--)
+        {
+            var (item, alpha, _, depth) = InFront[i];
+            if (item is not HitArea || alpha <= 0f || depth >= Depth.Toast
+                || item.Node.FindInParents<IndicatorControl>() is not null)
+            {
+                continue;
+            }
+            found = item.Node.FindInParents<PopupManager>() is { IsClosing: true } ? null : NoticeSpot.PopupOf(item.Node);
+            break;
+        }
+        InFront.Clear();
+        return found;
+    }
+
     /// <summary>A toast whose moment has passed, as that of a cancelled sign-in once the player has signed in, goes.</summary>
     bool HasPassed()
     {
@@ -192,7 +223,7 @@ public sealed class CommonSimplePopup : Component
         return Place();
     }
 
-    void Survey() => NoticeSpot.Survey(Own, SystemOverlay.BoardSpot(), Depth.Toast, around);
+    void Survey() => NoticeSpot.Survey(Own, SystemOverlay.BoardSpot(), Depth.Toast, around, Answered);
 
     Node[] Own
     {
@@ -205,28 +236,32 @@ public sealed class CommonSimplePopup : Component
 
     /// <summary>
     /// Where the toast may rest now, in its full form or else its compact one, which it then takes: the first that
-    /// hides nothing, or only the room of lists; else the compact one that hides the least of what is read, unless a
-    /// notice shares the screen, which leaves it waiting rather than lie over what is read. None while a layer over the
-    /// whole screen lies in front of it.
+    /// hides nothing, or only the room of lists, outside the popup that it answers; else the same on the empty part of
+    /// that popup's sheet, so that the answer to a press is seen while the popup that asked for it is open. None where
+    /// every place would hide something pressed or read, as the dimmed buttons around a popup: the toast then waits,
+    /// its time stopped, until one comes free, rather than lie over what is read. None while a layer over the whole
+    /// screen lies in front of it.
     /// </summary>
     Rect? Place()
     {
         if (around.IsCovered)
             return null;
-        Fit();
-        if (NoticeSpot.Choose(Places(flush: false), Places(flush: true), Spot, around) is { } full)
-            return full;
-        foreach (var width in CompactTextWidths)
+        var frame = Answered?.FindNode(NoticeSpot.DialogName)?.Find<Sprite>() is { } dialog
+            ? dialog.LocalRect.Transform(dialog.Node.LocalToWorld)
+            : (Rect?)null;
+        foreach (var onPopup in frame is null ? [false] : new[] { false, true })
         {
-            Fit(width);
-            if (NoticeSpot.Choose(Places(flush: false), Places(flush: true), Spot, around) is { } compact)
-                return compact;
-        }
-        foreach (var width in SystemOverlay.IsNoticeShown ? Array.Empty<float>() : CompactTextWidths)
-        {
-            Fit(width);
-            if (NoticeSpot.LeastHiding(Places(flush: false).Concat(Places(flush: true)), Spot, around) is { } least)
-                return least;
+            bool Allowed(Rect place) => onPopup || frame is not { } popup || popup.Intersect(place).IsEmpty;
+            Fit();
+            var all = Places(flush: true).Where(Allowed);
+            if (NoticeSpot.Choose(Places(flush: false).Where(Allowed), all, Spot, around) is { } full)
+                return full;
+            foreach (var width in CompactTextWidths)
+            {
+                Fit(width);
+                if (NoticeSpot.Choose(Places(flush: false).Where(Allowed), all, Spot, around) is { } compact)
+                    return compact;
+            }
         }
         Fit();
         return null;

@@ -11,7 +11,7 @@ static partial class NoticeSpot
     // The theme gives these names to the banners over reveals, whose ends belong to the heading on them, and to the
     // frame of every popup, which a message never hides.
     const string RibbonName = "Ribbon";
-    const string DialogName = "Dialog";
+    public const string DialogName = "Dialog";
     const string SheetName = "Sheet";
 
     // A picture that fills more than this share of the screen is its ground, such as a sky, and not one that is read.
@@ -47,7 +47,12 @@ static partial class NoticeSpot
     /// The panel depth that the message is drawn at: a ground over the whole screen at that depth or deeper, as a
     /// popup's dim or a video's screen, would lie over the message, which then waits.
     /// </param>
-    public static void Survey(IReadOnlyList<Node> own, Rect? board, int layer, NoticeSurroundings into)
+    /// <param name="answered">
+    /// The popup whose action the message answers, if any: its frame is kept as a screen framed as a popup is, by its
+    /// rim, so that the answer may rest on the empty part of its sheet when nothing outside it is free.
+    /// </param>
+    public static void Survey(
+        IReadOnlyList<Node> own, Rect? board, int layer, NoticeSurroundings into, Node? answered = null)
     {
         CanvasOrder.BackToFront(Items);
         FindClosingPopups();
@@ -65,7 +70,7 @@ static partial class NoticeSpot
                 into.IsCovered = true;
             var (rect, kept) = item switch
             {
-                HitArea { Node.Name: DialogName } frame when IsPopup(frame.Node) =>
+                HitArea { Node.Name: DialogName } frame when IsWholePopup(frame.Node, answered) =>
                     (frame.LocalRect.Transform(frame.Node.LocalToWorld), Kept.Pressed),
                 Button or TextField => (PressRect(item.Node), Kept.Pressed),
                 ScrollView view => (ViewRect(view), IsLog(view) ? Kept.Read : Kept.Room),
@@ -76,7 +81,7 @@ static partial class NoticeSpot
                 InFront.Add((area, clip));
             if (alpha <= 0f)
                 continue;
-            if (item is HitArea { Node.Name: DialogName } window && !IsPopup(window.Node))
+            if (item is HitArea { Node.Name: DialogName } window && !IsWholePopup(window.Node, answered))
             {
                 foreach (var strip in Rim(window))
                     Keep(strip, Kept.Pressed, item, clip, screen, board, into);
@@ -151,6 +156,31 @@ static partial class NoticeSpot
 
     /// <summary>Whether a dialog's frame is a popup's, and not that of a screen framed as one.</summary>
     static bool IsPopup(Node frame) => frame.Find<WindowFrame>() is null;
+
+    /// <summary>
+    /// The popup that the node belongs to: the nearest node above it, or itself, that is a popup's frame or holds one
+    /// beside its dimmed ground and its content; none for a screen's.
+    /// </summary>
+    public static Node? PopupOf(Node node)
+    {
+        for (Node? above = node; above is not null; above = above.Parent)
+        {
+            if (IsPopupFrame(above))
+                return above.Parent ?? above;
+            foreach (var child in above.Children)
+            {
+                if (IsPopupFrame(child))
+                    return above;
+            }
+        }
+        return null;
+    }
+
+    static bool IsPopupFrame(Node node) => node.Name == DialogName && node.Find<HitArea>() is not null && IsPopup(node);
+
+    /// <summary>Whether a dialog's frame is kept whole, as a popup's is but for the one the message answers.</summary>
+    static bool IsWholePopup(Node frame, Node? answered) =>
+        IsPopup(frame) && (answered is null || !frame.IsWithin(answered));
 
     static bool IsLog(ScrollView view) => view.Node.FindInParents<ChatControl>() is not null;
 

@@ -18,7 +18,7 @@ static partial class PassingMessages
     /// </summary>
     static IEnumerable<Fault> Covers(Message message)
     {
-        Survey(message.Node);
+        Survey(message.Node, message.Answered);
         var plate = message.PlateRect;
         var faults = new List<Fault>();
         foreach (var (all, kind) in new[] { (Around.Pressed, "pressed"), (Around.Read, "read") })
@@ -108,9 +108,9 @@ static partial class PassingMessages
     }
 
     /// <summary>A message that waits unseen, while a plate of its size would fit somewhere that hides nothing.</summary>
-    static IEnumerable<Fault> WaitsThoughFree(Vector2 size, Node? own)
+    static IEnumerable<Fault> WaitsThoughFree(Vector2 size, Node? own, Node? answered = null)
     {
-        Survey(own);
+        Survey(own, answered);
         var places = NoticeSpot.AlongEdge(size, Gap, atTop: true, Around)
             .Concat(NoticeSpot.AlongEdge(size, Gap, atTop: false, Around))
             .Concat(NoticeSpot.AlongSide(size, Gap, atRight: true, Around))
@@ -126,12 +126,12 @@ static partial class PassingMessages
         }
     }
 
-    static void Survey(Node? own)
+    static void Survey(Node? own, Node? answered)
     {
         // What lies beneath another layer is found apart, by what is drawn over the plate.
         if (own is not null)
             Own[0] = own;
-        NoticeSpot.Survey(own is null ? [] : Own, SystemOverlay.BoardSpot(), int.MaxValue, Around);
+        NoticeSpot.Survey(own is null ? [] : Own, SystemOverlay.BoardSpot(), int.MaxValue, Around, answered);
     }
 
     static bool Overlaps(Rect a, Rect b)

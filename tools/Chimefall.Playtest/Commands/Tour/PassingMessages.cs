@@ -60,6 +60,9 @@ static partial class PassingMessages
     /// <summary>A notice or a toast: its node, the plate that its text stands on, and what it says.</summary>
     sealed record Message(Node Node, Sprite Plate, string Kind)
     {
+        /// <summary>The popup whose press a toast answers, whose empty sheet it may rest on.</summary>
+        public Node? Answered { get; init; }
+
         public Rect PlateRect => Plate.LocalRect.Transform(Plate.Node.LocalToWorld);
 
         public IEnumerable<Label> Labels =>
@@ -194,7 +197,7 @@ static partial class PassingMessages
         foreach (var toast in SceneManager.FindAll<CommonSimplePopup>())
         {
             if (toast.Node.ActiveInHierarchy && toast.Node.AllInChildren<Sprite>().FirstOrDefault() is { } plate)
-                yield return new Message(toast.Node, plate, "toast");
+                yield return new Message(toast.Node, plate, "toast") { Answered = toast.Answered };
         }
     }
 
@@ -204,7 +207,7 @@ static partial class PassingMessages
         try
         {
             return message.Alpha < SeenAlpha || !IsOnScreen(message.PlateRect, partly: true)
-                ? atRest ? [.. WaitsThoughFree(message.PlateRect.Size, message.Node)] : []
+                ? atRest ? [.. WaitsThoughFree(message.PlateRect.Size, message.Node, message.Answered)] : []
                 :
                 [
                     .. Covers(message), .. Overruns(message, atRest), .. DrawnBeneath(message),
