@@ -266,15 +266,7 @@ public sealed class PassingMessageTests
             Screen.Resize(1280, 720);
 
             // Counters stand in rows over the whole screen but where the popup lies.
-            const float Pitch = 70, Column = 160;
-            var hole = Rect.Around(new Vector2(0, 40), new Vector2(720, 440));
-            var counters = Enumerable.Range(0, (int)(Screen.Height / Pitch) * (int)(Screen.Width / Column))
-                .Select(i => new Vector2(
-                    -Screen.Width / 2 + Column / 2 + i % (int)(Screen.Width / Column) * Column,
-                    Screen.Height / 2 - Pitch / 2 - i / (int)(Screen.Width / Column) * Pitch))
-                .Where(at => hole.Intersect(Rect.Around(at, new Vector2(Column, Pitch))).IsEmpty)
-                .Select((at, i) => new Node($"Counter{i}").With(new Label($"{i * 1000}", 30)).At(at.X, at.Y))
-                .ToArray();
+            var counters = Counters(except: Rect.Around(new Vector2(0, 40), new Vector2(700, 420)));
             var stage = Stage(counters);
             var answer = sheetFull ? Bar("Answer", 640, 290) : Bar("Answer", 300, 80).At(0, -90);
             var popup = new Node("Popup", Theme.Dim(), Theme.Dialog("SOCIAL_BUTTON_FRIEND", 700, 420, () => { }, answer)
@@ -315,13 +307,7 @@ public sealed class PassingMessageTests
         world.SignIn("Maple").Do(player =>
         {
             Screen.Resize(1280, 720);
-            const float Pitch = 60, Column = 160;
-            var (rows, columns) = ((int)(Screen.Height / Pitch), (int)(Screen.Width / Column));
-            var stage = Stage([
-                .. Enumerable.Range(0, rows * columns).Select(i => new Node($"Counter{i}")
-                    .With(new Label($"{i * 1000}", 30))
-                    .At(-Screen.Width / 2 + Column / 2 + i % columns * Column, Screen.Height / 2 - Pitch / 2 - i / columns * Pitch)),
-            ]);
+            var stage = Stage(Counters());
             player.Wait(0.5f);
             Toast.Success("CHARACTER_UPGRADE_COMPLETE_DESC");
             player.Wait(1);
@@ -610,6 +596,24 @@ public sealed class PassingMessageTests
             .With(new Panel { Depth = depth });
         stage.SetParent(MainPanel.Instance.Node);
         return stage;
+    }
+
+    /// <summary>
+    /// Counters in rows over the whole screen, close enough that no message fits between them, but for those whose
+    /// middle lies where told.
+    /// </summary>
+    static Node[] Counters(Rect except = default)
+    {
+        const float Pitch = 60, Column = 160;
+        var columns = (int)(Screen.Width / Column);
+        return
+        [
+            .. Enumerable.Range(0, (int)(Screen.Height / Pitch) * columns)
+                .Select(i => new Vector2(
+                    -Screen.Width / 2 + Column / 2 + i % columns * Column, Screen.Height / 2 - Pitch / 2 - i / columns * Pitch))
+                .Where(at => !except.Contains(at))
+                .Select((at, i) => new Node($"Counter{i}").With(new Label($"{i * 1000}", 30)).At(at.X, at.Y)),
+        ];
     }
 
     static Node Bar(string name, float width, float height) =>
