@@ -296,9 +296,9 @@ public sealed class PassingMessageTests
     }
 
     /// <summary>
-    /// A toast that waits unseen on a screen full of counters, as the deck leaves none free, is dropped with a log line
-    /// once that screen has closed, rather than be seen later on another, as "Level up complete!" was over the reveal of
-    /// a reset.
+    /// A toast that waits unseen behind a popup over a screen full of counters, as the deck leaves none free, is dropped
+    /// with a log line once that screen has closed, rather than be seen later on another, as "Level up complete!" was
+    /// over the reveal of a reset.
     /// </summary>
     [Fact]
     public void A_toast_that_waits_is_dropped_once_the_screen_it_came_on_has_closed()
@@ -307,7 +307,8 @@ public sealed class PassingMessageTests
         world.SignIn("Maple").Do(player =>
         {
             Screen.Resize(1280, 720);
-            var stage = Stage(Counters());
+            var full = Theme.Dialog("SOCIAL_BUTTON_FRIEND", 700, 420, () => { }, Bar("Full", 640, 290)).At(0, 40);
+            var stage = Stage([.. Counters(), new Node("Question", Theme.Dim(), full)]);
             player.Wait(0.5f);
             Toast.Success("CHARACTER_UPGRADE_COMPLETE_DESC");
             player.Wait(1);

@@ -4,8 +4,10 @@ namespace Chimefall.Client.UI;
 /// The toast: a line of text on a blue or red plate. It takes no clicks. It rests where notices rest, leaving free what
 /// is pressed or read: at the foot of the screen where that is free, else in the nearest free place, else in its
 /// compact form; the answer to a popup's press, where nothing outside the popup is free, on the empty part of its
-/// sheet. Where every place would hide something pressed or read, or a layer over the whole screen lies in front of
-/// it, it waits: its three seconds run only while it is shown. It comes in once the screen under it has settled, and moves by stepping aside and springing up in its new
+/// sheet. On a screen full by itself, or a popup that it answers, it takes the compact spot that hides the least of
+/// what is read there, never a button, a field or another popup. Where every place would hide something pressed or
+/// read while another popup is open, or a layer over the whole screen lies in front of it, it waits: its three seconds
+/// run only while it is shown. It comes in once the screen under it has settled, and moves by stepping aside and springing up in its new
 /// place, never by gliding across what lies between.
 /// </summary>
 public sealed class CommonSimplePopup : Component
@@ -171,10 +173,15 @@ public sealed class CommonSimplePopup : Component
             {
                 continue;
             }
+            // A reveal fills the screen, though it may be shown from within a popup.
             var isClosing = item.Node.FindInParents<PopupManager>() is { IsClosing: true };
-            if (!isClosing && NoticeSpot.PopupOf(item.Node) is { } open)
+            if (isClosing)
+                continue;
+            if (item.Node.FindInParents<Reveal>() is { } reveal)
+                screen = reveal.Node;
+            else if (NoticeSpot.PopupOf(item.Node) is { } open)
                 popup ??= isFront ? open : null;
-            else if (!isClosing)
+            else
                 screen = ScreenOf(item.Node);
             isFront = false;
         }
@@ -182,15 +189,11 @@ public sealed class CommonSimplePopup : Component
         return (popup, screen);
     }
 
-    /// <summary>
-    /// The reveal that the node lies on, or the screen: the node that a panel shows and hides as it opens and closes.
-    /// </summary>
+    /// <summary>The screen that the node lies on: the node that a panel shows and hides as it opens and closes.</summary>
     static Node? ScreenOf(Node node)
     {
         for (Node? above = node; above is not null; above = above.Parent)
         {
-            if (above.Find<Reveal>() is not null)
-                return above;
             foreach (var component in above.Parent?.Components ?? [])
             {
                 if (IsPanel(component.GetType()))
@@ -281,10 +284,11 @@ public sealed class CommonSimplePopup : Component
     /// <summary>
     /// Where the toast may rest now, in its full form or else its compact one, which it then takes: the first that
     /// hides nothing, or only the room of lists, outside the popup that it answers; else the same on the empty part of
-    /// that popup's sheet, so that the answer to a press is seen while the popup that asked for it is open. None where
-    /// every place would hide something pressed or read, as the dimmed buttons around a popup: the toast then waits,
-    /// its time stopped, until one comes free, rather than lie over what is read. None while a layer over the whole
-    /// screen lies in front of it.
+    /// that popup's sheet, so that the answer to a press is seen while the popup that asked for it is open. Where every
+    /// place would hide something pressed or read: on the popup that it answers, or on a screen full by itself, the
+    /// compact spot that hides the least of what is read and nothing pressed; none while another popup dims the screen,
+    /// as the dimmed buttons around it are no place for it: the toast then waits, its time stopped, until the popup has
+    /// closed. None while a layer over the whole screen lies in front of it.
     /// </summary>
     Rect? Place()
     {
@@ -306,6 +310,20 @@ public sealed class CommonSimplePopup : Component
                 if (NoticeSpot.Choose(Places(flush: false).Where(Allowed), all, Spot, around) is { } compact)
                     return compact;
             }
+        }
+
+        // A screen that is full by itself, as the deck is at 1280 x 720, would never leave it a place, nor would a
+        // popup that is full as the level-up is, whose failure the player must learn while it is open: the toast takes
+        // the compact spot that hides the least of what is read, on the popup that it answers, or on a screen that no
+        // popup dims, unless a notice shares the screen.
+        var isFull = frame is not null || !around.IsDimmed;
+        foreach (var width in isFull && !SystemOverlay.IsNoticeShown ? CompactTextWidths : [])
+        {
+            Fit(width);
+            var places = Places(flush: false).Concat(Places(flush: true))
+                .Where(place => frame is not { } popup || popup.Intersect(place) == place);
+            if (NoticeSpot.LeastHiding(places, Spot, around) is { } least)
+                return least;
         }
         Fit();
         return null;

@@ -146,6 +146,27 @@ static partial class NoticeSpot
         return best;
     }
 
+    /// <summary>
+    /// Among the places, the one that hides nothing that a press would reach, and the least of what is read and then
+    /// of the room of lists, the earlier of equals; none where every place hides a button, a field or a popup.
+    /// </summary>
+    public static T? LeastHiding<T>(IEnumerable<T> all, Func<T, Rect> spotOf, NoticeSurroundings around)
+        where T : struct
+    {
+        T? best = null;
+        var least = (Read: float.PositiveInfinity, Room: float.PositiveInfinity);
+        foreach (var place in all)
+        {
+            var spot = spotOf(place);
+            if (Touches(spot, around.Pressed))
+                continue;
+            var hides = (Hidden(spot, around.Read), Hidden(spot, around.Room));
+            if (hides.CompareTo(least) < 0)
+                (best, least) = (place, hides);
+        }
+        return best;
+    }
+
     static bool Touches(Rect spot, IReadOnlyList<Rect> kept)
     {
         for (var i = 0; i < kept.Count; i++)

@@ -116,7 +116,10 @@ static partial class NoticeSpot
                 cover = (Cover)Math.Min((int)cover, (int)CoverAt(shown.Center + corner * quarter, owner));
         }
         if (cover != Cover.Hidden && board?.Intersect(shown) != shown)
+        {
             into.Keep(shown, cover == Cover.Dimmed && kept == Kept.Pressed ? Kept.Read : kept);
+            into.IsDimmed |= cover == Cover.Dimmed;
+        }
     }
 
     /// <summary>
@@ -158,8 +161,9 @@ static partial class NoticeSpot
     static bool IsPopup(Node frame) => frame.Find<WindowFrame>() is null;
 
     /// <summary>
-    /// The popup that the node belongs to: the nearest node above it, or itself, that is a popup's frame or holds one
-    /// beside its dimmed ground and its content; none for a screen's.
+    /// The popup that the node belongs to: the nearest node above it, or itself, that is a popup's frame in view or
+    /// holds one beside its dimmed ground and its content; none for a screen's, nor for a reveal, which a popup shows
+    /// without its frame.
     /// </summary>
     public static Node? PopupOf(Node node)
     {
@@ -176,7 +180,8 @@ static partial class NoticeSpot
         return null;
     }
 
-    static bool IsPopupFrame(Node node) => node.Name == DialogName && node.Find<HitArea>() is not null && IsPopup(node);
+    static bool IsPopupFrame(Node node) =>
+        node is { Name: DialogName, ActiveInHierarchy: true } && node.Find<HitArea>() is not null && IsPopup(node);
 
     /// <summary>Whether a dialog's frame is kept whole, as a popup's is but for the one the message answers.</summary>
     static bool IsWholePopup(Node frame, Node? answered) =>

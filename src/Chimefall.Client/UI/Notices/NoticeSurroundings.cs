@@ -39,17 +39,23 @@ sealed class NoticeSurroundings
     public bool IsCovered { get; set; }
 
     /// <summary>
+    /// Whether a popup's dimmed ground lies over some of what is kept: the screen beneath is then given back once the
+    /// popup closes, and a message rather waits for that than lie over what is read.
+    /// </summary>
+    public bool IsDimmed { get; set; }
+
+    /// <summary>
     /// Whether the screen shows the same things within <paramref name="drift"/> of where they were, so that a notice
     /// placed among those still stands where it should.
     /// </summary>
     public bool Resembles(NoticeSurroundings other, float drift) =>
-        Canvas == other.Canvas && IsCovered == other.IsCovered && Near(pressed, other.pressed, drift) && Near(read, other.read, drift)
-        && Near(room, other.room, drift);
+        Canvas == other.Canvas && IsCovered == other.IsCovered && IsDimmed == other.IsDimmed
+        && Near(pressed, other.pressed, drift) && Near(read, other.read, drift) && Near(room, other.room, drift);
 
     public void CopyFrom(NoticeSurroundings other)
     {
         Clear(other.Canvas);
-        IsCovered = other.IsCovered;
+        (IsCovered, IsDimmed) = (other.IsCovered, other.IsDimmed);
         pressed.AddRange(other.pressed);
         read.AddRange(other.read);
         room.AddRange(other.room);
@@ -58,7 +64,7 @@ sealed class NoticeSurroundings
     public void Clear(Vector2 canvas)
     {
         Canvas = canvas;
-        IsCovered = false;
+        (IsCovered, IsDimmed) = (false, false);
         pressed.Clear();
         read.Clear();
         room.Clear();
