@@ -304,6 +304,68 @@ public sealed class PassingMessageTests
     }
 
     /// <summary>
+    /// A toast that steps aside for something that comes under it comes back only once the screen has settled: not
+    /// in whatever gap a screen in motion shows for a frame, which the next frames fill, but where it then rests.
+    /// </summary>
+    [Fact]
+    public void A_toast_that_steps_aside_comes_back_once_the_screen_has_settled()
+    {
+        using var world = new World();
+        world.SignIn("Maple").Do(player =>
+        {
+            Screen.Resize(1280, 720);
+            const float Width = 300;
+            const float Height = 160;
+            const float StepPerFrame = 8;
+            const int MovingFrames = 30;
+            var bar = Bar("Sliding", Width, Height).At(0, Height / 2);
+            var stage = Stage(Theme.Anchored(Side.Bottom, bar));
+            bar.SetActive(false);
+            player.Wait(0.5f);
+            Toast.Success("SOCIAL_SIMPLE_POPUP_CLAN_CREATE");
+            player.Wait(1);
+            Assert.NotNull(ToastRect(player));
+
+            // It slides in under the toast and along the foot, as a screen's part that comes in does.
+            bar.SetActive(true);
+            player.Step(1);
+            for (var frame = 0; frame < MovingFrames; frame++)
+            {
+                bar.LocalPosition += new Vector3(StepPerFrame, 0f, 0f);
+                player.Step(1);
+                Assert.True(ToastRect(player) is null, $"The toast is shown {frame + 1} frames into the slide");
+            }
+            Assert.True(AssertApartForSeconds(player, 1, Time.Delta, ToastRect, stage.FindNode("Sliding")!) > 0);
+        });
+    }
+
+    /// <summary>
+    /// A toast that comes with a popup, as the answer to a Replay without hearts does with the popup that sells them,
+    /// waits until the popup stands: its frame swells past its size and back as it springs open, and two looks at
+    /// the top of that swell agree, so that the toast took a place beside a frame that was still moving.
+    /// </summary>
+    [Fact]
+    public void A_toast_that_comes_as_a_popup_springs_open_waits_until_it_stands()
+    {
+        using var world = new World();
+        world.SignIn("Maple").Do(player =>
+        {
+            Screen.Resize(1280, 720);
+            Stage();
+            player.Wait(0.5f);
+            BuyHeartsCtrl.Open();
+            Toast.Failure("PLAY_SIMPLE_POPUP_NOT_ENOUGH_HEART");
+            var popup = SceneManager.FindAll<PopupManager>().Single();
+            for (var frame = 0; !popup.IsOpen; frame++)
+            {
+                Assert.True(ToastRect(player) is null, $"The toast is shown {frame} frames into the popup's opening.");
+                player.Step(1);
+            }
+            Assert.True(AssertApartForSeconds(player, 1, Time.Delta, ToastRect, popup.Node.FindNode("Dialog")!) > 0);
+        });
+    }
+
+    /// <summary>
     /// A screen framed as a popup, as the settings are, lets a notice rest on its empty sheet but never across its
     /// rim or its title bar, as the one that shares an invitation from there did on a wide screen. It is looked at once it
     /// has slid in.

@@ -26,6 +26,7 @@ static partial class NoticeSpot
     static readonly List<CanvasItem> Items = [];
     static readonly List<(HitArea Area, Rect Clip)> InFront = [];
     static readonly List<Node> Closing = [];
+    static bool isAnyOpening;
 
     // The four sides of a screen's frame, filled afresh for each such frame that the survey meets.
     static readonly Rect[] RimParts = new Rect[4];
@@ -60,6 +61,7 @@ static partial class NoticeSpot
             board = null;
         InFront.Clear();
         into.Clear(Screen.Size);
+        into.IsOpening = isAnyOpening;
         var screen = Rect.Around(Vector2.Zero, Screen.Size);
         for (var i = Items.Count - 1; i >= 0; i--)
         {
@@ -222,13 +224,17 @@ static partial class NoticeSpot
         return false;
     }
 
+    /// <summary>Finds the popups that are closing, and whether any is still opening.</summary>
     static void FindClosingPopups()
     {
         Closing.Clear();
+        isAnyOpening = false;
         foreach (var popup in SceneManager.FindAll<PopupManager>())
         {
             if (popup.IsClosing)
                 Closing.Add(popup.Node);
+            else if (!popup.IsOpen)
+                isAnyOpening = true;
         }
     }
 

@@ -39,6 +39,12 @@ sealed class NoticeSurroundings
     public bool IsCovered { get; set; }
 
     /// <summary>
+    /// Whether a popup is still springing open: its frame swells past its size and back, and its content is laid in
+    /// once it stands, so that the screen around it has not yet settled even when two looks agree.
+    /// </summary>
+    public bool IsOpening { get; set; }
+
+    /// <summary>
     /// Whether the screen shows the same things within <paramref name="drift"/> of where they were, so that a notice
     /// placed among those still stands where it should.
     /// </summary>
@@ -50,6 +56,7 @@ sealed class NoticeSurroundings
     {
         Clear(other.Canvas);
         IsCovered = other.IsCovered;
+        IsOpening = other.IsOpening;
         pressed.AddRange(other.pressed);
         read.AddRange(other.read);
         room.AddRange(other.room);
@@ -59,6 +66,7 @@ sealed class NoticeSurroundings
     {
         Canvas = canvas;
         IsCovered = false;
+        IsOpening = false;
         pressed.Clear();
         read.Clear();
         room.Clear();
