@@ -366,6 +366,40 @@ public sealed class PassingMessageTests
     }
 
     /// <summary>
+    /// A toast that waits unseen on a screen full of counters, as the deck leaves none free, is dropped with a log line
+    /// once that screen has closed, rather than be seen later on another, as "Level up complete!" was over the reveal of
+    /// a reset.
+    /// </summary>
+    [Fact]
+    public void A_toast_that_waits_is_dropped_once_the_screen_it_came_on_has_closed()
+    {
+        using var world = new World();
+        world.SignIn("Maple").Do(player =>
+        {
+            Screen.Resize(1280, 720);
+            const float Pitch = 60, Column = 160;
+            var (rows, columns) = ((int)(Screen.Height / Pitch), (int)(Screen.Width / Column));
+            var stage = Stage([
+                .. Enumerable.Range(0, rows * columns).Select(i => new Node($"Counter{i}")
+                    .With(new Label($"{i * 1000}", 30))
+                    .At(-Screen.Width / 2 + Column / 2 + i % columns * Column, Screen.Height / 2 - Pitch / 2 - i / columns * Pitch)),
+            ]);
+            player.Wait(0.5f);
+            Toast.Success("CHARACTER_UPGRADE_COMPLETE_DESC");
+            player.Wait(1);
+            Assert.Null(ToastRect(player));
+
+            stage.Destroy();
+            for (var waited = 0f; waited < 2f; waited += MessageLookSeconds)
+            {
+                player.Wait(MessageLookSeconds);
+                Assert.Null(ToastRect(player));
+            }
+            Assert.Contains(player.Logged, line => line.Contains(App.GetGameString("CHARACTER_UPGRADE_COMPLETE_DESC")));
+        });
+    }
+
+    /// <summary>
     /// A screen framed as a popup, as the settings are, lets a notice rest on its empty sheet but never across its
     /// rim or its title bar, as the one that shares an invitation from there did on a wide screen. It is looked at once it
     /// has slid in.

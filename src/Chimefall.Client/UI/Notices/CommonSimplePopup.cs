@@ -45,8 +45,10 @@ public sealed class CommonSimplePopup : Component
     Rect spot;
     Func<bool>? stands;
 
-    // The popup in front when the toast came, whose action it answers, as a purchase's or a level-up's.
+    // The popup in front when the toast came, whose action it answers, as a purchase's or a level-up's, and the
+    // screen beneath any popups, or the reveal, that it came on.
     Node? answered;
+    Node? cameOn;
 
     // The last look and the one before it, which trade their lists at every look so that looking allocates nothing.
     NoticeSurroundings around = new();
@@ -85,14 +87,14 @@ public sealed class CommonSimplePopup : Component
         // It is not seen where it was laid out, only where it finds its place.
         plate.SetActive(false);
         this.stands = stands;
-        answered = PopupInFront();
+        (answered, cameOn) = LookInFront();
         StartRoutine(CoShow());
     }
 
     /// <summary>Shows a message that stays.</summary>
     public void SetContents(bool positive, string text)
     {
-        stands = null;
+        (stands, answered, cameOn) = (null, null, null);
         fadeOut.Stop();
         fadeOut.ResetToBeginning();
         Description.Text = text;
@@ -122,20 +124,24 @@ public sealed class CommonSimplePopup : Component
         // popup that springs up or a screen that opens under it, or over its layer as a video's does, has it step
         // aside at once rather than a tenth of a second later. One that has stepped aside comes back as it first
         // came, once the screen has settled: it springs up where it stays, not wherever a screen in motion shows a
-        // gap for a frame. One that would step aside while it fades out is gone.
+        // gap for a frame. One that would step aside while it fades out is gone. Whether its moment has passed is
+        // asked before each look, as a screen that closes may leave a place free.
         var fading = false;
         for (var left = ShownSeconds; left > 0f;)
         {
-            Rect? found;
             var unsettled = 0;
             around.Clear(default);
-            while ((found = Look(ref unsettled)) is null)
+            while (true)
             {
                 if (HasPassed())
                     yield break;
+                if (Look(ref unsettled) is { } found)
+                {
+                    Appear(found);
+                    break;
+                }
                 yield return Wait.Seconds(unsettled > 0 ? SettleFrames * Time.Delta : LookSeconds);
             }
-            Appear(found.Value);
             do
             {
                 if (left <= FadeSeconds && !fading)
@@ -157,15 +163,15 @@ public sealed class CommonSimplePopup : Component
     }
 
     /// <summary>
-    /// The open popup that a press would reach, as the one whose button was pressed: the one that owns the frontmost
-    /// hit area beneath the toasts but for a wait spinner's, as its frame, its content or its dimmed ground; none where
-    /// that is a screen's, or a popup's that is closing.
+    /// What a press would reach, beneath the toasts and any wait spinner: the open popup in front, as the one whose
+    /// button was pressed, by its frame, its content or its dimmed ground, unless it is closing; and the screen or
+    /// reveal in front beneath the popups.
     /// </summary>
-    static Node? PopupInFront()
+    static (Node? Popup, Node? Screen) LookInFront()
     {
         CanvasOrder.BackToFront(InFront);
-        Node? found = null;
-        for (var i = InFront.Count - 1; i >= 0; i--)
+        var (popup, screen, isFront) = ((Node?)null, (Node?)null, true);
+        for (var i = InFront.Count - 1; i >= 0 && screen is null; i--)
         {
             var (item, alpha, _, depth) = InFront[i];
             if (item is not HitArea || alpha <= 0f || depth >= Depth.Toast
@@ -173,19 +179,57 @@ public sealed class CommonSimplePopup : Component
             {
                 continue;
             }
-            found = item.Node.FindInParents<PopupManager>() is { IsClosing: true } ? null : NoticeSpot.PopupOf(item.Node);
-            break;
+            var isClosing = item.Node.FindInParents<PopupManager>() is { IsClosing: true };
+            if (!isClosing && NoticeSpot.PopupOf(item.Node) is { } open)
+                popup ??= isFront ? open : null;
+            else if (!isClosing)
+                screen = ScreenOf(item.Node);
+            isFront = false;
         }
         InFront.Clear();
-        return found;
+        return (popup, screen);
     }
 
-    /// <summary>A toast whose moment has passed, as that of a cancelled sign-in once the player has signed in, goes.</summary>
+    /// <summary>
+    /// The reveal that the node lies on, or the screen: the node that a panel shows and hides as it opens and closes.
+    /// </summary>
+    static Node? ScreenOf(Node node)
+    {
+        for (Node? above = node; above is not null; above = above.Parent)
+        {
+            if (above.Find<Reveal>() is not null)
+                return above;
+            foreach (var component in above.Parent?.Components ?? [])
+            {
+                if (IsPanel(component.GetType()))
+                    return above;
+            }
+        }
+        return null;
+    }
+
+    static bool IsPanel(Type? type)
+    {
+        for (; type is not null; type = type.BaseType)
+        {
+            if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(BasePanel<>))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// A toast whose moment has passed goes: that of a cancelled sign-in once the player has signed in, or one that
+    /// waits unseen when the screen or reveal that it came on has closed, as "Level up complete!" once the player has
+    /// left the level-up's reveal for a deck that leaves it no place, rather than be seen later on another screen.
+    /// </summary>
     bool HasPassed()
     {
-        if (stands is null || stands())
+        var isGone = cameOn is { ActiveInHierarchy: false } && !plate.ActiveSelf;
+        if (!isGone && (stands is null || stands()))
             return false;
-        Log.Info($"The toast \"{Description.PlainText}\" was dropped, as what it tells of has passed.");
+        var why = isGone ? "the screen it came on has closed" : "what it tells of has passed";
+        Log.Info($"The toast \"{Description.PlainText}\" was dropped, as {why}.");
         NodePoolManager.Despawn(Node);
         return true;
     }

@@ -201,13 +201,17 @@ static partial class PassingMessages
         }
     }
 
+    /// <remarks>
+    /// A message that waits is measured by its plate's own size, as a toast that waits is left shrunk to the start of
+    /// the spring that it comes in by.
+    /// </remarks>
     static List<Fault> Check(Message message, bool atRest)
     {
         CanvasOrder.BackToFront(Items);
         try
         {
             return message.Alpha < SeenAlpha || !IsOnScreen(message.PlateRect, partly: true)
-                ? atRest ? [.. WaitsThoughFree(message.PlateRect.Size, message.Node, message.Answered)] : []
+                ? atRest ? [.. WaitsThoughFree(message.Plate.LocalRect.Size, message.Node, message.Answered)] : []
                 :
                 [
                     .. Covers(message), .. Overruns(message, atRest), .. DrawnBeneath(message),
