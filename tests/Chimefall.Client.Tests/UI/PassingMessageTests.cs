@@ -400,6 +400,31 @@ public sealed class PassingMessageTests
     }
 
     /// <summary>
+    /// A toast that comes while a notice rests beside the free strip at the foot leaves the notice's whole plate free,
+    /// not its text and icon alone, whose rim reaches beyond them: placed a gap from the icon, it lay under that rim.
+    /// </summary>
+    [Fact]
+    public void A_toast_beside_a_notice_leaves_its_whole_plate_free()
+    {
+        using var world = new World();
+        world.SignIn("Maple").Do(player =>
+        {
+            Screen.Resize(1280, 720);
+            const float Thick = 560;
+            Stage(
+                Theme.Anchored(Side.Top, Bar("Top", Screen.Width, Thick).At(0, -Thick / 2)),
+                Theme.Anchored(Side.Bottom, Bar("Middle", 100, 60).At(0, 30)));
+            player.Wait(0.5f);
+            App.SimpleNotification(Title, Text, "icon_heart", 4);
+            player.WaitUntil(() => Notice(player) is not null, seconds: 2);
+            player.Wait(1);
+            Toast.Success("CHARACTER_RESET_COMPLETE_DESC");
+            var notice = player.FindAll("SystemToast").Single();
+            Assert.True(AssertApartForSeconds(player, 2, Time.Delta, ToastRect, notice) > 0);
+        });
+    }
+
+    /// <summary>
     /// A screen framed as a popup, as the settings are, lets a notice rest on its empty sheet but never across its
     /// rim or its title bar, as the one that shares an invitation from there did on a wide screen. It is looked at once it
     /// has slid in.

@@ -59,6 +59,10 @@ public sealed class CommonSimplePopup : Component
     /// <summary>The popup whose action the toast answers, which it may rest on where nothing outside it is free.</summary>
     internal Node? Answered => answered is { ActiveInHierarchy: true } popup ? popup : null;
 
+    /// <summary>Whether the node is the plate of a toast, which another message leaves free as a whole.</summary>
+    internal static bool IsPlate(Node node) =>
+        node.Parent?.Parent?.Find<CommonSimplePopup>() is { } toast && ReferenceEquals(toast.plate, node);
+
     /// <summary>Whether a toast is in view, which a notice that comes meanwhile shares the screen with.</summary>
     public static bool IsAnyShown => SceneManager.FindAll<CommonSimplePopup>()
         .Any(toast => toast.Node.ActiveInHierarchy && toast.plate.ActiveSelf);

@@ -286,7 +286,8 @@ static partial class NoticeSpot
         : null;
 
     /// <summary>
-    /// Where a widget is read: a text, with the counter that it is the figure of; a ribbon; a gauge, empty or full,
+    /// Where a widget is read: a text, with the counter that it is the figure of; a ribbon; the whole plate of another
+    /// passing message; a gauge, empty or full,
     /// whose fill is a part of it; and a picture on a card, a row, a plate, a button or a popup, which are nine-slices
     /// drawn around what they hold. A picture that stands on the bare screen, as an island or a cloud does, or that is
     /// the size of the screen, is its scenery.
@@ -298,13 +299,20 @@ static partial class NoticeSpot
         {
             Label { MaxVisibleCharacters: > 0 } label when !string.IsNullOrWhiteSpace(label.PlainText) =>
                 TextRect(label),
-            Sprite when widget.Node.Name == RibbonName => rect,
+            Sprite when widget.Node.Name == RibbonName || IsPlateOfMessage(widget.Node) => rect,
             Sprite sprite when IsGauge(sprite) => rect,
             Sprite { Image: { } image } when image != Sprite.Solid && !IsFrame(image) && LiesOnFrame(widget.Node)
                 && AreaOf(rect.Intersect(screen)) <= GroundShare * AreaOf(screen) => rect,
             _ => null,
         };
     }
+
+    /// <summary>
+    /// The plate of another passing message, a notice's or a toast's, which is read as a whole and not by its text and
+    /// icon alone: its rim reaches beyond them, and a message placed a gap from its icon lay over that rim.
+    /// </summary>
+    static bool IsPlateOfMessage(Node node) =>
+        node.Name is SystemOverlay.ShownName or SystemOverlay.FadingName || CommonSimplePopup.IsPlate(node);
 
     static bool IsFrame(SpriteImage image) => image.Slice != default;
 
