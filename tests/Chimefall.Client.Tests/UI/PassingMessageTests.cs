@@ -296,6 +296,68 @@ public sealed class PassingMessageTests
     }
 
     /// <summary>
+    /// A toast that steps aside for something that comes under it comes back only once the screen has settled: not
+    /// in whatever gap a screen in motion shows for a frame, which the next frames fill, but where it then rests.
+    /// </summary>
+    [Fact]
+    public void A_toast_that_steps_aside_comes_back_once_the_screen_has_settled()
+    {
+        using var world = new World();
+        world.SignIn("Maple").Do(player =>
+        {
+            Screen.Resize(1280, 720);
+            const float Width = 300;
+            const float Height = 160;
+            const float StepPerFrame = 8;
+            const int MovingFrames = 30;
+            var bar = Bar("Sliding", Width, Height).At(0, Height / 2);
+            var stage = Stage(Theme.Anchored(Side.Bottom, bar));
+            bar.SetActive(false);
+            player.Wait(0.5f);
+            Toast.Success("SOCIAL_SIMPLE_POPUP_CLAN_CREATE");
+            player.Wait(1);
+            Assert.NotNull(ToastRect(player));
+
+            // It slides in under the toast and along the foot, as a screen's part that comes in does.
+            bar.SetActive(true);
+            player.Step(1);
+            for (var frame = 0; frame < MovingFrames; frame++)
+            {
+                bar.LocalPosition += new Vector3(StepPerFrame, 0f, 0f);
+                player.Step(1);
+                Assert.True(ToastRect(player) is null, $"The toast is shown {frame + 1} frames into the slide");
+            }
+            Assert.True(AssertApartForSeconds(player, 1, Time.Delta, ToastRect, stage.FindNode("Sliding")!) > 0);
+        });
+    }
+
+    /// <summary>
+    /// A toast that comes with a popup, as the answer to a Replay without hearts does with the popup that sells them,
+    /// waits until the popup stands: its frame swells past its size and back as it springs open, and two looks at
+    /// the top of that swell agree, so that the toast took a place beside a frame that was still moving.
+    /// </summary>
+    [Fact]
+    public void A_toast_that_comes_as_a_popup_springs_open_waits_until_it_stands()
+    {
+        using var world = new World();
+        world.SignIn("Maple").Do(player =>
+        {
+            Screen.Resize(1280, 720);
+            Stage();
+            player.Wait(0.5f);
+            BuyHeartsCtrl.Open();
+            Toast.Failure("PLAY_SIMPLE_POPUP_NOT_ENOUGH_HEART");
+            var popup = SceneManager.FindAll<PopupManager>().Single();
+            for (var frame = 0; !popup.IsOpen; frame++)
+            {
+                Assert.True(ToastRect(player) is null, $"The toast is shown {frame} frames into the popup's opening.");
+                player.Step(1);
+            }
+            Assert.True(AssertApartForSeconds(player, 1, Time.Delta, ToastRect, popup.Node.FindNode("Dialog")!) > 0);
+        });
+    }
+
+    /// <summary>
     /// A toast that waits unseen behind a popup over a screen full of counters, as the deck leaves none free, is dropped
     /// with a log line once that screen has closed, rather than be seen later on another, as "Level up complete!" was
     /// over the reveal of a reset.
@@ -321,6 +383,31 @@ public sealed class PassingMessageTests
                 Assert.Null(ToastRect(player));
             }
             Assert.Contains(player.Logged, line => line.Contains(App.GetGameString("CHARACTER_UPGRADE_COMPLETE_DESC")));
+        });
+    }
+
+    /// <summary>
+    /// A toast that comes while a notice rests beside the free strip at the foot leaves the notice's whole plate free,
+    /// not its text and icon alone, whose rim reaches beyond them: placed a gap from the icon, it lay under that rim.
+    /// </summary>
+    [Fact]
+    public void A_toast_beside_a_notice_leaves_its_whole_plate_free()
+    {
+        using var world = new World();
+        world.SignIn("Maple").Do(player =>
+        {
+            Screen.Resize(1280, 720);
+            const float Thick = 560;
+            Stage(
+                Theme.Anchored(Side.Top, Bar("Top", Screen.Width, Thick).At(0, -Thick / 2)),
+                Theme.Anchored(Side.Bottom, Bar("Middle", 100, 60).At(0, 30)));
+            player.Wait(0.5f);
+            App.SimpleNotification(Title, Text, "icon_heart", 4);
+            player.WaitUntil(() => Notice(player) is not null, seconds: 2);
+            player.Wait(1);
+            Toast.Success("CHARACTER_RESET_COMPLETE_DESC");
+            var notice = player.FindAll("SystemToast").Single();
+            Assert.True(AssertApartForSeconds(player, 2, Time.Delta, ToastRect, notice) > 0);
         });
     }
 

@@ -61,6 +61,10 @@ public sealed class CommonSimplePopup : Component
     /// <summary>The popup whose action the toast answers, which it may rest on where nothing outside it is free.</summary>
     internal Node? Answered => answered is { ActiveInHierarchy: true } popup ? popup : null;
 
+    /// <summary>Whether the node is the plate of a toast, which another message leaves free as a whole.</summary>
+    internal static bool IsPlate(Node node) =>
+        node.Parent?.Parent?.Find<CommonSimplePopup>() is { } toast && ReferenceEquals(toast.plate, node);
+
     /// <summary>Whether a toast is in view, which a notice that comes meanwhile shares the screen with.</summary>
     public static bool IsAnyShown => SceneManager.FindAll<CommonSimplePopup>()
         .Any(toast => toast.Node.ActiveInHierarchy && toast.plate.ActiveSelf);
@@ -122,36 +126,44 @@ public sealed class CommonSimplePopup : Component
 
     IEnumerator<Wait> CoShow()
     {
-        // Whether its moment has passed is asked before each look, as a screen that closes may leave a place free.
-        var unsettled = 0;
-        while (true)
-        {
-            if (HasPassed())
-                yield break;
-            if (Look(ref unsettled) is { } first)
-            {
-                Appear(first);
-                break;
-            }
-            yield return Wait.Seconds(unsettled > 0 ? SettleFrames * Time.Delta : LookSeconds);
-        }
-
-        // Its seconds run only while it is shown, as a notice's do: one that steps aside for a popup that leaves it no
-        // place is seen when that closes. It looks at every frame, so that a popup that springs up or a screen that
-        // opens under it, or over its layer as a video's does, has it step aside at once rather than a tenth of a
-        // second later.
+        // Its seconds run only while it is shown, as a notice's do. It looks under itself at every frame, so that a
+        // popup that springs up or a screen that opens under it, or over its layer as a video's does, has it step
+        // aside at once rather than a tenth of a second later. One that has stepped aside comes back as it first
+        // came, once the screen has settled: it springs up where it stays, not wherever a screen in motion shows a
+        // gap for a frame. One that would step aside while it fades out is gone. Whether its moment has passed is
+        // asked before each look, as a screen that closes may leave a place free.
         var fading = false;
-        for (var left = ShownSeconds; left > 0f; left -= plate.ActiveSelf ? Time.Delta : 0f)
+        for (var left = ShownSeconds; left > 0f;)
         {
-            if (left <= FadeSeconds && !fading)
+            var unsettled = 0;
+            around.Clear(default);
+            while (true)
             {
-                fadeOut.PlayForward();
-                fading = true;
+                if (HasPassed())
+                    yield break;
+                if (Look(ref unsettled) is { } found)
+                {
+                    Appear(found);
+                    break;
+                }
+                yield return Wait.Seconds(unsettled > 0 ? SettleFrames * Time.Delta : LookSeconds);
             }
-            yield return Wait.Frame;
-            if (HasPassed())
-                yield break;
-            Follow();
+            do
+            {
+                if (left <= FadeSeconds && !fading)
+                {
+                    fadeOut.PlayForward();
+                    fading = true;
+                }
+                yield return Wait.Frame;
+                if (HasPassed())
+                    yield break;
+                left -= Time.Delta;
+            }
+            while (left > 0f && Stays());
+            plate.SetActive(false);
+            if (fading)
+                break;
         }
         NodePoolManager.Despawn(Node);
     }
@@ -237,36 +249,28 @@ public sealed class CommonSimplePopup : Component
         plate.SetActive(true);
     }
 
-    /// <summary>
-    /// Moves the toast when something pressed or read has come under it: it steps aside until there is a place, and
-    /// then springs up there, rather than glide across what lies between.
-    /// </summary>
-    void Follow()
+    /// <summary>Whether the toast may stay where it is: nothing pressed or read has come under it, nor a layer over it.</summary>
+    bool Stays()
     {
         Survey();
         var hides = NoticeSpot.Hides(spot, around);
-        if (plate.ActiveSelf && !around.IsCovered && hides.Pressed == 0f && hides.Read == 0f)
-            return;
-        if (Place() is not { } next)
-        {
-            plate.SetActive(false);
-            return;
-        }
-        if (next != spot || !plate.ActiveSelf)
-            Appear(next);
+        return !around.IsCovered && hides.Pressed == 0f && hides.Read == 0f;
     }
 
     /// <summary>
-    /// Where it may rest once the screen has looked the same twice; none until then. The count of looks at a screen
-    /// that has not yet settled goes back to none once it has.
+    /// Where it may rest once the screen has looked the same at two looks in a row, with no popup still springing
+    /// open, or has not settled at the most looks that it waits; none until then. A screen that changes while the
+    /// toast waits for a place, as when a popup that left it none closes, is waited for again, so that it never comes
+    /// in the middle of a change.
     /// </summary>
     Rect? Look(ref int unsettled)
     {
         (lastLook, around) = (around, lastLook);
         Survey();
-        if (unsettled >= 0 && !around.Resembles(lastLook, Gap / 2f) && ++unsettled <= MostUnsettledLooks)
+        var settled = !around.IsOpening && around.Resembles(lastLook, Gap / 2f);
+        if (!settled && ++unsettled <= MostUnsettledLooks)
             return null;
-        unsettled = -1;
+        unsettled = 0;
         return Place();
     }
 

@@ -26,6 +26,7 @@ static partial class NoticeSpot
     static readonly List<CanvasItem> Items = [];
     static readonly List<(HitArea Area, Rect Clip)> InFront = [];
     static readonly List<Node> Closing = [];
+    static bool isAnyOpening;
 
     // The four sides of a screen's frame, filled afresh for each such frame that the survey meets.
     static readonly Rect[] RimParts = new Rect[4];
@@ -60,6 +61,7 @@ static partial class NoticeSpot
             board = null;
         InFront.Clear();
         into.Clear(Screen.Size);
+        into.IsOpening = isAnyOpening;
         var screen = Rect.Around(Vector2.Zero, Screen.Size);
         for (var i = Items.Count - 1; i >= 0; i--)
         {
@@ -227,13 +229,17 @@ static partial class NoticeSpot
         return false;
     }
 
+    /// <summary>Finds the popups that are closing, and whether any is still opening.</summary>
     static void FindClosingPopups()
     {
         Closing.Clear();
+        isAnyOpening = false;
         foreach (var popup in SceneManager.FindAll<PopupManager>())
         {
             if (popup.IsClosing)
                 Closing.Add(popup.Node);
+            else if (!popup.IsOpen)
+                isAnyOpening = true;
         }
     }
 
@@ -285,7 +291,8 @@ static partial class NoticeSpot
         : null;
 
     /// <summary>
-    /// Where a widget is read: a text, with the counter that it is the figure of; a ribbon; a gauge, empty or full,
+    /// Where a widget is read: a text, with the counter that it is the figure of; a ribbon; the whole plate of another
+    /// passing message; a gauge, empty or full,
     /// whose fill is a part of it; and a picture on a card, a row, a plate, a button or a popup, which are nine-slices
     /// drawn around what they hold. A picture that stands on the bare screen, as an island or a cloud does, or that is
     /// the size of the screen, is its scenery.
@@ -297,13 +304,20 @@ static partial class NoticeSpot
         {
             Label { MaxVisibleCharacters: > 0 } label when !string.IsNullOrWhiteSpace(label.PlainText) =>
                 TextRect(label),
-            Sprite when widget.Node.Name == RibbonName => rect,
+            Sprite when widget.Node.Name == RibbonName || IsPlateOfMessage(widget.Node) => rect,
             Sprite sprite when IsGauge(sprite) => rect,
             Sprite { Image: { } image } when image != Sprite.Solid && !IsFrame(image) && LiesOnFrame(widget.Node)
                 && AreaOf(rect.Intersect(screen)) <= GroundShare * AreaOf(screen) => rect,
             _ => null,
         };
     }
+
+    /// <summary>
+    /// The plate of another passing message, a notice's or a toast's, which is read as a whole and not by its text and
+    /// icon alone: its rim reaches beyond them, and a message placed a gap from its icon lay over that rim.
+    /// </summary>
+    static bool IsPlateOfMessage(Node node) =>
+        node.Name is SystemOverlay.ShownName or SystemOverlay.FadingName || CommonSimplePopup.IsPlate(node);
 
     static bool IsFrame(SpriteImage image) => image.Slice != default;
 

@@ -45,6 +45,12 @@ sealed class NoticeSurroundings
     public bool IsDimmed { get; set; }
 
     /// <summary>
+    /// Whether a popup is still springing open: its frame swells past its size and back, and its content is laid in
+    /// once it stands, so that the screen around it has not yet settled even when two looks agree.
+    /// </summary>
+    public bool IsOpening { get; set; }
+
+    /// <summary>
     /// Whether the screen shows the same things within <paramref name="drift"/> of where they were, so that a notice
     /// placed among those still stands where it should.
     /// </summary>
@@ -55,7 +61,7 @@ sealed class NoticeSurroundings
     public void CopyFrom(NoticeSurroundings other)
     {
         Clear(other.Canvas);
-        (IsCovered, IsDimmed) = (other.IsCovered, other.IsDimmed);
+        (IsCovered, IsDimmed, IsOpening) = (other.IsCovered, other.IsDimmed, other.IsOpening);
         pressed.AddRange(other.pressed);
         read.AddRange(other.read);
         room.AddRange(other.room);
@@ -64,7 +70,7 @@ sealed class NoticeSurroundings
     public void Clear(Vector2 canvas)
     {
         Canvas = canvas;
-        (IsCovered, IsDimmed) = (false, false);
+        (IsCovered, IsDimmed, IsOpening) = (false, false, false);
         pressed.Clear();
         read.Clear();
         room.Clear();

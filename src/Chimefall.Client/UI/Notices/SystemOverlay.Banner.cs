@@ -24,6 +24,10 @@ readonly record struct NoticePlace(Rect Spot, NoticeForm Form, bool AtSide)
 // The banner of the platform's notices: where it stands, and how it keeps clear of the screen as that changes.
 public sealed partial class SystemOverlay
 {
+    // The names of a notice's node while it is shown and while it fades out, by which other messages find its plate.
+    internal const string ShownName = "SystemToast";
+    internal const string FadingName = "FadingToast";
+
     const float SlideSeconds = 0.25f;
     const float GlideSeconds = 0.3f;
     const float FadeSeconds = 0.2f;
@@ -204,7 +208,7 @@ public sealed partial class SystemOverlay
         NoticeForm.Narrow => LayOutCornerBanner(toast),
         NoticeForm.Low => LayOutLowBanner(toast),
         _ => LayOutCompactBanner(toast),
-    }).Named("SystemToast");
+    }).Named(ShownName);
 
     IEnumerator<Wait> CoShowBanner(SystemToast toast)
     {
@@ -264,7 +268,7 @@ public sealed partial class SystemOverlay
         if (!Crosses(Standing, Moved(Standing, offstage), lastLook))
             GlideTo(glide.To.XY() + offstage, SlideSeconds);
         else
-            FadeOut(shown.Named("FadingToast"));
+            FadeOut(shown.Named(FadingName));
         for (var left = SlideSeconds; left > 0f && shown is not null; left -= Time.Delta)
             yield return Wait.Frame;
         shown?.Destroy();
