@@ -97,6 +97,33 @@ public sealed class WordListTests(ITestOutputHelper output)
         Assert.Equal((name, found), (name, words.AreIn(name)));
     }
 
+    /// <summary>
+    /// A word that names hold as a syllable counts where it stands as a word: both sides open, by the text's edge, a
+    /// sign, a change of case or another bad word, or one side joined to a listed word or ending.
+    /// </summary>
+    [Theory]
+    [InlineData("Shit", true)]
+    [InlineData("Harshit", false)]
+    [InlineData("Shitij", false)]
+    [InlineData("Yamashita", false)]
+    [InlineData("Shit69", true)]
+    [InlineData("AShit", true)]
+    [InlineData("YamashitaShit", true)]
+    [InlineData("HarshitShitij", false)]
+    [InlineData("ShitLord", true)]
+    [InlineData("Yamashitlord", true)]
+    [InlineData("holyshit", true)]
+    [InlineData("hentaishit", true)]
+    [InlineData("Shentai", false)]
+    [InlineData("shits", true)]
+    [InlineData("Shitsuke", false)]
+    public void A_syllable_of_names_counts_where_it_stands_as_a_word(string name, bool found)
+    {
+        string[] entries = ["~shit", "~hentai", "+lord", "+holy", "+=s"];
+        Assert.Equal((name, found), (name, new NameWords(entries).AreIn(name)));
+        Assert.Equal((name, found), (name, WordList.Read(entries).IsIn(name)));
+    }
+
     /// <summary>The word filter's lists, as the client loads them at its start.</summary>
     static void LoadClientSources()
     {
