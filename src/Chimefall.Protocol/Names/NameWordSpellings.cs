@@ -23,7 +23,7 @@ static partial class NameWordSpellings
     /// <summary>
     /// The key with what stands between letters left out where it only keeps them apart: a sign between two letters
     /// ("sh.it", "f*ck") and a blank or sign between letters that stand alone ("f u c k", "s-h-i-t"). Blanks between
-    /// words stay, so that "Sushi Tonight" holds no word across them.
+    /// words stay; a word across them is looked for in the key closed up, where it must hold one of the words whole.
     /// </summary>
     public static string Together(string bare)
     {
