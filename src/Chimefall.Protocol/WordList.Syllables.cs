@@ -6,7 +6,7 @@ namespace Chimefall.Protocol;
 /// <summary>Where a bad word that names hold as a syllable stands as a word.</summary>
 public sealed partial class WordList
 {
-    /// <summary>The letters of the alphabets: Latin, Greek, Cyrillic, and their phonetic and extended letters.</summary>
+    /// <summary>The letters of the alphabets: Latin, Greek, Cyrillic, their phonetic and extended letters.</summary>
     const string Alphabets = @"a-z\u00C0-\u02AF\u0370-\u052F\u1D00-\u1DBF\u1E00-\u1FFF";
 
     static readonly Regex AlphabetLetter =

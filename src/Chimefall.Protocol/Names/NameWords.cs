@@ -18,7 +18,8 @@ public sealed class NameWords(IEnumerable<string> entries)
     public bool AreIn(string name)
     {
         var typed = BareKey(name);
-        var spellings = Spellings(name).Concat(Spellings(NameWordSpellings.ApartAtCaseChanges(name))).Distinct().ToList();
+        var spellings = Spellings(name).Concat(Spellings(NameWordSpellings.ApartAtCaseChanges(name)))
+            .Distinct().ToList();
         return spellings.Any(spelled => words.IsIn(spelled, typed))
             || spellings.Any(spelled => IsSplitIn(spelled, typed));
     }
