@@ -58,6 +58,24 @@ public sealed class WordListTests(ITestOutputHelper output)
             $"{refused.Count} of {typed.Count} names refused ({rows.Count} rows): {string.Join(", ", refused.Take(40))}");
     }
 
+    /// <summary>
+    /// A change of case opens a word only where it runs two words together, so a real name holds no bad word when it
+    /// is written in capitals or in small letters either ("HARSHIT", "KITTIPORN").
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Every_real_name_in_one_case_holds_no_bad_word(bool capitals)
+    {
+        LoadClientSources();
+        var names = Rows("RealNames*.tsv").Select(row => row[2]).Where(MayBeTyped).Except(Misspelt)
+            .Except(ReadAsTheWord).Select(name => capitals ? name.ToUpperInvariant() : name.ToLowerInvariant())
+            .ToList();
+        var refused = names.Where(name => Content.HasBadName(name) || WordFilter.Contains(name)).ToList();
+        Assert.True(refused.Count == 0,
+            $"{refused.Count} of {names.Count} names refused: {string.Join(", ", refused.Take(40))}");
+    }
+
     [Fact]
     public void A_name_read_as_the_word_is_refused_and_starred_in_chat()
     {
