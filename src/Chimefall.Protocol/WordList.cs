@@ -5,22 +5,44 @@ namespace Chimefall.Protocol;
 /// <summary>
 /// A list of bad words as client and server both read it, one entry a line. An entry is found anywhere in a text; one
 /// that starts with "=" only where no letter of an alphabet touches it (Latin, Greek or Cyrillic, whose words are
-/// written apart), which keeps short words from spoiling harmless longer ones. An entry that starts with "!" is
-/// spared: a harmless word that holds a bad one, such as the Thai name Patcharaporn or the Japanese Yamashita; a bad
-/// word found wholly within it is not counted there. A spare that starts with "!=" is a whole word, which no letter or
-/// digit touches, so that "Shittu", a Yoruba name, is spared while "Shittu69" is not. A longer bad entry found at the
-/// same place, as a compound listed ("pornstar" beside "Kodchaporn"), is still counted when it reaches beyond the spare.
+/// written apart), which keeps short words from spoiling harmless longer ones.
+/// <para>
+/// One that starts with "~" is a bad word that real names also hold as a syllable, as Thai names end in "porn"
+/// (Patcharaporn, Kittiporn) or begin with it (Pornprapa), and Indian and Japanese ones hold "shit" (Harshit, Kshitij,
+/// Yamashita): it counts only where it stands as a word. That is where a word people join to bad words touches it
+/// ("iloveporn", "pornhub", "shithead", "KodchapornStar"), or where both its sides are open: at the text's edge, beside
+/// what is no letter of an alphabet, at a change of case as words are run together ("PornKing", "YamashitaShit"), or
+/// beside another bad word of the list ("hentaiporn"). A name that holds the syllable has a letter of its own on at
+/// least one side of it, with nothing joined to it, and so it is spared by that rule and need not be listed.
+/// </para>
+/// <para>
+/// An entry that starts with "+" is such a joined word ("+star", "+love"), no bad word itself; one that starts with
+/// "+=" is an ending, which joins only after the word and where it ends a word in its turn ("+=s" in "porns" but not
+/// in "Pornsak").
+/// </para>
+/// <para>
+/// An entry that starts with "!" is spared: a harmless word that holds a bad one, within which that bad word is not
+/// counted. A spare that starts with "!=" is a whole word, which no letter or digit touches. A longer bad entry found
+/// at the same place is still counted when it reaches beyond the spare.
+/// </para>
 /// </summary>
-public sealed class WordList
+public sealed partial class WordList
 {
-    const char WholeWordPrefix = '=', SparePrefix = '!';
+    const char WholeWordPrefix = '=', SparePrefix = '!', SyllablePrefix = '~', JoinedPrefix = '+';
 
     /// <summary>Every place at which an entry starts, and the longest entry found there.</summary>
-    readonly Regex? words, spares;
+    readonly Regex? words, syllables, spares;
 
-    WordList(Regex? words, Regex? spares) => (this.words, this.spares) = (words, spares);
+    /// <summary>The bad entries whose touch opens a syllable's side: those found anywhere, syllables too.</summary>
+    readonly string[] touching;
 
-    public bool IsEmpty => words is null;
+    readonly Joined[] joined;
+
+    WordList(Regex? words, Regex? syllables, Regex? spares, string[] touching, Joined[] joined) =>
+        (this.words, this.syllables, this.spares, this.touching, this.joined) =
+        (words, syllables, spares, touching, joined);
+
+    public bool IsEmpty => words is null && syllables is null;
 
     /// <summary>
     /// Reads the entries, each spelled first as <paramref name="spell"/> spells the texts it is asked about. With
@@ -30,45 +52,57 @@ public sealed class WordList
         IEnumerable<string> entries, bool wholeWords = false, Func<string, string>? spell = null)
     {
         spell ??= text => text;
-        List<(int Length, string Pattern)> bad = [], spared = [];
+        List<(int Length, string Pattern)> bad = [], syllables = [], spared = [];
+        List<string> touching = [];
+        List<Joined> joined = [];
         foreach (var entry in entries.Select(entry => entry.Trim()))
         {
-            var isSpare = entry.StartsWith(SparePrefix);
-            var rest = isSpare ? entry[1..] : entry;
-            var isWhole = rest.StartsWith(WholeWordPrefix) || (wholeWords && !isSpare);
-            var word = spell(rest.TrimStart(WholeWordPrefix).Trim());
-            if (word.Length == 0)
+            var (kind, rest) = entry switch
+            {
+                [SparePrefix, .. var word] => (Kind.Spare, word),
+                [SyllablePrefix, .. var word] => (Kind.Syllable, word),
+                [JoinedPrefix, .. var word] => (Kind.Joined, word),
+                _ => (Kind.Bad, entry),
+            };
+            var isWhole = rest.StartsWith(WholeWordPrefix) || (wholeWords && kind is Kind.Bad or Kind.Syllable);
+            var spelled = spell(rest.TrimStart(WholeWordPrefix).Trim());
+            if (spelled.Length == 0)
                 continue;
-            if (isSpare)
-                spared.Add((word.Length, isWhole ? WholeSpare(word) : Regex.Escape(word)));
+            if (kind == Kind.Joined)
+                joined.Add(new Joined(spelled, isWhole));
+            else if (kind == Kind.Spare)
+                spared.Add((spelled.Length, isWhole ? WholeSpare(spelled) : Regex.Escape(spelled)));
+            else if (kind == Kind.Syllable && !isWhole)
+                syllables.Add((spelled.Length, Regex.Escape(spelled)));
             else
-                bad.Add((word.Length, isWhole ? WholeWord(word) : Regex.Escape(word)));
+                bad.Add((spelled.Length, isWhole ? WholeWord(spelled) : Regex.Escape(spelled)));
+            if (kind is Kind.Bad or Kind.Syllable && !isWhole)
+                touching.Add(spelled);
         }
 
-        return new WordList(Compile(bad), Compile(spared));
+        return new WordList(Compile(bad), Compile(syllables), Compile(spared), [.. touching], [.. joined]);
     }
 
     /// <summary>
     /// Whether a bad word stands in the text. Where the text is another spelling of the one typed, as with digits read
-    /// for letters, a bad word counts only where the typed one does not hold it as it stands, since there the typed
-    /// one is judged, and a spare spares only where the typed one holds it: "Ishitani" with a capital I for an l is
-    /// the name, "D1ck" is no name Dick.
+    /// for letters, a spare spares only where the typed one holds it: "D1ck" is no name that a spare of "Dick" spares.
     /// </summary>
-    public bool IsIn(string text, string? typed = null) =>
-        Find(text, typed).Any(found => typed is null || !Holds(typed, text, found));
+    public bool IsIn(string text, string? typed = null) => Find(text, typed).Any();
 
     /// <summary>Where bad words stand in the text, each once, beginning to end, but those within a spare.</summary>
     public IEnumerable<(int Index, int Length)> Find(string text, string? typed = null)
     {
-        if (words is null)
-            yield break;
+        if (IsEmpty)
+            return [];
         var spared = spares is null ? []
             : Places(spares, text).Where(spare => typed is null || Holds(typed, text, spare)).ToList();
-        foreach (var (index, length) in Places(words, text))
-        {
-            if (!spared.Any(spare => spare.Index <= index && index + length <= spare.Index + spare.Length))
-                yield return (index, length);
-        }
+        var found = words is null ? [] : Places(words, text);
+        if (syllables is not null)
+            found = found.Concat(Places(syllables, text).Where(place => StandsAsWord(text, place.Index, place.Length)));
+        return found
+            .Where(place => !spared.Any(spare =>
+                spare.Index <= place.Index && place.Index + place.Length <= spare.Index + spare.Length))
+            .OrderBy(place => place.Index);
     }
 
     static bool Holds(string typed, string text, (int Index, int Length) found) =>
@@ -91,10 +125,18 @@ public sealed class WordList
             $"(?=({string.Join('|', longestFirst)}))", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant);
     }
 
-    /// <summary>The letters of the alphabets: Latin, Greek, Cyrillic, and their phonetic and extended letters.</summary>
-    const string Alphabets = @"a-z\u00C0-\u02AF\u0370-\u052F\u1D00-\u1DBF\u1E00-\u1FFF";
-
     static string WholeWord(string word) => $"(?<![{Alphabets}]){Regex.Escape(word)}(?![{Alphabets}])";
 
     static string WholeSpare(string word) => $"(?<![\\p{{L}}\\p{{N}}]){Regex.Escape(word)}(?![\\p{{L}}\\p{{N}}])";
+
+    enum Kind
+    {
+        Bad,
+        Syllable,
+        Joined,
+        Spare,
+    }
+
+    /// <summary>A word people join to a bad one, or with <paramref name="IsEnding"/> an ending.</summary>
+    readonly record struct Joined(string Word, bool IsEnding);
 }

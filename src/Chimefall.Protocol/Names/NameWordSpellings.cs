@@ -23,7 +23,7 @@ static partial class NameWordSpellings
     /// <summary>
     /// The key with what stands between letters left out where it only keeps them apart: a sign between two letters
     /// ("sh.it", "f*ck") and a blank or sign between letters that stand alone ("f u c k", "s-h-i-t"). Blanks between
-    /// words stay, so that "Sushi Tonight" holds no word across them.
+    /// words stay; a word across them is looked for in the key closed up, where it must hold one of the words whole.
     /// </summary>
     public static string Together(string bare)
     {
@@ -31,13 +31,63 @@ static partial class NameWordSpellings
         return SignBetweenLetters().Replace(joined, "");
     }
 
-    /// <summary>The key with each digit or sign that stands for a letter read as that letter.</summary>
-    public static string LettersForDigits(string bare)
+    /// <summary>
+    /// The key with the blanks between its letters left out, as in "fu ck", where a word is split to get round a
+    /// filter, and where each of the pieces they parted stands in it.
+    /// </summary>
+    public static (string Closed, List<(int Start, int End)> Pieces) Closed(string bare)
+    {
+        var closed = new StringBuilder(bare.Length);
+        List<(int Start, int End)> pieces = [];
+        var start = 0;
+        foreach (Match blank in BlankBetweenLetters().Matches(bare))
+        {
+            var pieceStart = closed.Length;
+            closed.Append(bare, start, blank.Index - start);
+            pieces.Add((pieceStart, closed.Length));
+            start = blank.Index + blank.Length;
+        }
+
+        pieces.Add((closed.Length, closed.Length + bare.Length - start));
+        closed.Append(bare, start, bare.Length - start);
+        return (closed.ToString(), pieces);
+    }
+
+    /// <summary>
+    /// The key with each digit or sign that stands for a letter read as that letter, and "ph" read as the "f" it
+    /// sounds ("phuck").
+    /// </summary>
+    public static string LettersForOthers(string bare)
     {
         var read = new StringBuilder(bare.Length);
         foreach (var character in bare)
             read.Append(LetterOf.GetValueOrDefault(character, character));
-        return read.ToString();
+        return read.Replace(SoundedF, "f").ToString();
+    }
+
+    /// <summary>
+    /// The name with a blank where a change of case runs two words together ("YamashitaShit", "PornKing"), since its
+    /// key keeps no case; a word that names hold as a syllable counts where it stands as a word.
+    /// </summary>
+    public static string ApartAtCaseChanges(string name)
+    {
+        var apart = new StringBuilder(name.Length + 4);
+        var last = -1;
+        for (var index = 0; index < name.Length; index++)
+        {
+            if (WordList.IsMark(name[index]))
+            {
+                apart.Append(name[index]);
+                continue;
+            }
+
+            if (last >= 0 && WordList.ChangesCase(name, last, index))
+                apart.Append(' ');
+            apart.Append(name[index]);
+            last = index;
+        }
+
+        return apart.ToString();
     }
 
     /// <summary>
@@ -53,6 +103,11 @@ static partial class NameWordSpellings
         yield return DrawnOut().Replace(bare, "$1$1");
         yield return DrawnOut().Replace(bare, "$1");
     }
+
+    const string SoundedF = "ph";
+
+    [GeneratedRegex(@"(?<=[\p{L}\p{N}$@])\s+(?=[\p{L}\p{N}$@])")]
+    private static partial Regex BlankBetweenLetters();
 
     [GeneratedRegex(@"(\p{L})\1{2,}")]
     private static partial Regex DrawnOut();

@@ -5,9 +5,11 @@ namespace Chimefall.Protocol;
 /// <summary>
 /// Finds the bad words of the lists in a name by its key, bare of accents, so that a word is still found with a joiner
 /// or an accent inside, in full-width or circled letters, or in another case; and again as it is spelled to get round a
-/// filter: its letters written apart ("f u c k", "sh.it"), digits and signs for letters ("p0rn", "$hit"), and letters
-/// that look like others ("SIut" with a capital I), and letters drawn out ("fuuuck"). A real name that holds one is
-/// spared as its list spares it. The entries are read as <see cref="WordList"/> reads them, by their keys bare too.
+/// filter: its letters written apart ("f u c k", "sh.it") or a word split by a blank ("fu ck"), digits and signs for
+/// letters ("p0rn", "$hit"), "ph" for "f" ("phuck"), letters that look like others ("SIut" with a capital I), and
+/// letters drawn out ("fuuuck"). The key has no case, so the name is also read with a blank where a change of case runs
+/// two words together ("YamashitaShit"). The entries are read as <see cref="WordList"/> reads them, by their keys bare
+/// too.
 /// </summary>
 public sealed class NameWords(IEnumerable<string> entries)
 {
@@ -16,21 +18,35 @@ public sealed class NameWords(IEnumerable<string> entries)
     public bool AreIn(string name)
     {
         var typed = BareKey(name);
-        return words.IsIn(typed) || Spellings(typed, name).Prepend(typed)
-            .SelectMany(NameWordSpellings.DrawnIn).Any(spelled => words.IsIn(spelled, typed));
+        var spellings = Spellings(name).Concat(Spellings(NameWordSpellings.ApartAtCaseChanges(name)))
+            .Distinct().ToList();
+        return spellings.Any(spelled => words.IsIn(spelled, typed))
+            || spellings.Any(spelled => IsSplitIn(spelled, typed));
     }
 
-    /// <summary>The bare key, and that of its letters as they look, each also with its letters put together.</summary>
-    static IEnumerable<string> Spellings(string typed, string name)
+    /// <summary>
+    /// Whether a bad word is split by blanks in the spelling: found with them left out, it holds the whole of at least
+    /// one of the pieces they parted ("fu ck", "Mass Hole"). A word made of the end of one name and the start of the
+    /// next, as "porno" of "Raspor Novosel", belongs to neither and is not counted.
+    /// </summary>
+    bool IsSplitIn(string spelled, string typed)
     {
-        foreach (var (index, bare) in new[] { typed, BareKey(NameRules.LettersAlike(name)) }.Index())
-        {
-            if (index > 0)
-                yield return bare;
-            var together = NameWordSpellings.Together(bare);
-            yield return together;
-            yield return NameWordSpellings.LettersForDigits(together);
-        }
+        var (closed, pieces) = NameWordSpellings.Closed(spelled);
+        return pieces.Count > 1 && words.Find(closed, typed).Any(found => pieces.Any(piece =>
+            found.Index <= piece.Start && piece.End <= found.Index + found.Length));
+    }
+
+    /// <summary>
+    /// The bare key, and that of its letters as they look, each also with its letters put together and then with the
+    /// letters that others stand for read as them, and each of those as it is drawn in.
+    /// </summary>
+    static IEnumerable<string> Spellings(string name)
+    {
+        var typed = BareKey(name);
+        string[] bare = [typed, BareKey(NameRules.LettersAlike(name))];
+        return bare.SelectMany(key => new[] { key, NameWordSpellings.Together(key) })
+            .SelectMany(key => new[] { key, NameWordSpellings.LettersForOthers(key) })
+            .Distinct().SelectMany(NameWordSpellings.DrawnIn);
     }
 
     /// <summary>

@@ -9,6 +9,7 @@ public sealed class WordFilterTests
         WordFilter.SetSource("test", ["darn", "=ass", "바보", "", "=", "a.b"]);
         WordFilter.SetSource("empty", ["", " "]);
         WordFilter.SetSource("names", ["porn", "pornstar", "!patcharaporn"]);
+        WordFilter.SetSource("syllables", ["~shit", "+head", "+love"]);
     }
 
     [Theory]
@@ -20,6 +21,11 @@ public sealed class WordFilterTests
     [InlineData("ok.coming", "ok.coming")]
     [InlineData("Patcharaporn: porn", "Patcharaporn: ****")]
     [InlineData("Patcharapornstar", "Patchara********")]
+    [InlineData("Yamashita says shit", "Yamashita says ****")]
+    [InlineData("Harshit, you shithead", "Harshit, you ****head")]
+    [InlineData("Harshit loves Yamashita", "Harshit loves Yamashita")]
+    [InlineData("YamashitaShit", "Yamashita****")]
+    [InlineData("iloveshit", "ilove****")]
     public void What_is_found_is_starred(string text, string expected)
     {
         Assert.Equal(expected, WordFilter.Replace(text));

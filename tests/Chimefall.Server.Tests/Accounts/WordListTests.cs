@@ -58,6 +58,24 @@ public sealed class WordListTests(ITestOutputHelper output)
             $"{refused.Count} of {typed.Count} names refused ({rows.Count} rows): {string.Join(", ", refused.Take(40))}");
     }
 
+    /// <summary>
+    /// A change of case opens a word only where it runs two words together, so a real name holds no bad word when it
+    /// is written in capitals or in small letters either ("HARSHIT", "KITTIPORN").
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Every_real_name_in_one_case_holds_no_bad_word(bool capitals)
+    {
+        LoadClientSources();
+        var names = Rows("RealNames*.tsv").Select(row => row[2]).Where(MayBeTyped).Except(Misspelt)
+            .Except(ReadAsTheWord).Select(name => capitals ? name.ToUpperInvariant() : name.ToLowerInvariant())
+            .ToList();
+        var refused = names.Where(name => Content.HasBadName(name) || WordFilter.Contains(name)).ToList();
+        Assert.True(refused.Count == 0,
+            $"{refused.Count} of {names.Count} names refused: {string.Join(", ", refused.Take(40))}");
+    }
+
     [Fact]
     public void A_name_read_as_the_word_is_refused_and_starred_in_chat()
     {
@@ -95,6 +113,33 @@ public sealed class WordListTests(ITestOutputHelper output)
         var words = new NameWords(["shit", "shitass", "porn", "pornstar", "=dick", "=nazi", "!yamashita", "!kodchaporn",
             "!=dick", "!=nazi"]);
         Assert.Equal((name, found), (name, words.AreIn(name)));
+    }
+
+    /// <summary>
+    /// A word that names hold as a syllable counts where it stands as a word: both sides open, by the text's edge, a
+    /// sign, a change of case or another bad word, or one side joined to a listed word or ending.
+    /// </summary>
+    [Theory]
+    [InlineData("Shit", true)]
+    [InlineData("Harshit", false)]
+    [InlineData("Shitij", false)]
+    [InlineData("Yamashita", false)]
+    [InlineData("Shit69", true)]
+    [InlineData("AShit", true)]
+    [InlineData("YamashitaShit", true)]
+    [InlineData("HarshitShitij", false)]
+    [InlineData("ShitLord", true)]
+    [InlineData("Yamashitlord", true)]
+    [InlineData("holyshit", true)]
+    [InlineData("hentaishit", true)]
+    [InlineData("Shentai", false)]
+    [InlineData("shits", true)]
+    [InlineData("Shitsuke", false)]
+    public void A_syllable_of_names_counts_where_it_stands_as_a_word(string name, bool found)
+    {
+        string[] entries = ["~shit", "~hentai", "+lord", "+holy", "+=s"];
+        Assert.Equal((name, found), (name, new NameWords(entries).AreIn(name)));
+        Assert.Equal((name, found), (name, WordList.Read(entries).IsIn(name)));
     }
 
     /// <summary>The word filter's lists, as the client loads them at its start.</summary>

@@ -1,0 +1,80 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Chimefall.Protocol;
+
+/// <summary>Where a bad word that names hold as a syllable stands as a word.</summary>
+public sealed partial class WordList
+{
+    /// <summary>The letters of the alphabets: Latin, Greek, Cyrillic, their phonetic and extended letters.</summary>
+    const string Alphabets = @"a-z\u00C0-\u02AF\u0370-\u052F\u1D00-\u1DBF\u1E00-\u1FFF";
+
+    static readonly Regex AlphabetLetter =
+        new($"[{Alphabets}]", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant);
+
+    /// <summary>
+    /// Whether the word found at the place stands as a word there: a joined word touches it, or both its sides are
+    /// open. A letter's marks belong to it, so they are passed over on either side.
+    /// </summary>
+    bool StandsAsWord(string text, int index, int length)
+    {
+        var end = index + length;
+        return joined.Any(word => JoinsBefore(text, index, word) || JoinsAfter(text, end, word))
+            || (IsOpenBefore(text, index, touching) && IsOpenAfter(text, end, touching));
+    }
+
+    static bool JoinsBefore(string text, int index, Joined word) =>
+        !word.IsEnding && text.AsSpan(0, index).EndsWith(word.Word, StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>Whether the word joins after the place: an ending only where it ends a word in its turn.</summary>
+    static bool JoinsAfter(string text, int end, Joined word) =>
+        text.AsSpan(end).StartsWith(word.Word, StringComparison.OrdinalIgnoreCase)
+        && (!word.IsEnding || IsOpenAfter(text, end + word.Word.Length, []));
+
+    /// <summary>
+    /// Whether what stands before the place leaves it open: the text's start, what is no letter of an alphabet, a
+    /// change of case, or the end of one of the <paramref name="words"/>.
+    /// </summary>
+    static bool IsOpenBefore(string text, int index, string[] words)
+    {
+        var before = index;
+        while (before > 0 && IsMark(text[before - 1]))
+            before--;
+        return before == 0 || !IsOfAlphabets(text[before - 1])
+            || ChangesCase(text, before - 1, index)
+            || words.Any(word => text.AsSpan(0, index).EndsWith(word, StringComparison.OrdinalIgnoreCase));
+    }
+
+    /// <summary>Whether what stands after the place leaves it open, as <see cref="IsOpenBefore"/> tells.</summary>
+    static bool IsOpenAfter(string text, int end, string[] words)
+    {
+        var after = end;
+        while (after < text.Length && IsMark(text[after]))
+            after++;
+        return after == text.Length || !IsOfAlphabets(text[after]) || (end > 0 && ChangesCase(text, end - 1, after))
+            || words.Any(word => text.AsSpan(end).StartsWith(word, StringComparison.OrdinalIgnoreCase));
+    }
+
+    /// <summary>
+    /// Whether a new word begins at the letter at <paramref name="next"/>, after that at <paramref name="last"/>, as
+    /// words are run together in camel case: a capital after a small letter ("pornKing"), or a capital that a small
+    /// letter follows after a capital ("XXXPorn").
+    /// </summary>
+    internal static bool ChangesCase(string text, int last, int next)
+    {
+        if (!char.IsUpper(text[next]))
+            return false;
+        if (char.IsLower(text[last]))
+            return true;
+        var third = next + 1;
+        while (third < text.Length && IsMark(text[third]))
+            third++;
+        return char.IsUpper(text[last]) && third < text.Length && char.IsLower(text[third]);
+    }
+
+    static bool IsOfAlphabets(char character) =>
+        char.IsLetter(character) && AlphabetLetter.IsMatch(new ReadOnlySpan<char>(in character));
+
+    internal static bool IsMark(char character) => CharUnicodeInfo.GetUnicodeCategory(character)
+        is UnicodeCategory.NonSpacingMark or UnicodeCategory.SpacingCombiningMark or UnicodeCategory.EnclosingMark;
+}
