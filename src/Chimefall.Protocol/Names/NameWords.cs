@@ -27,12 +27,15 @@ public sealed class NameWords(IEnumerable<string> entries)
     /// <summary>
     /// Whether a bad word is split by blanks in the spelling: found with them left out, it holds the whole of at least
     /// one of the pieces they parted ("fu ck", "Mass Hole"). A word made of the end of one name and the start of the
-    /// next, as "porno" of "Raspor Novosel", belongs to neither and is not counted.
+    /// next, as "porno" of "Raspor Novosel", belongs to neither and is not counted. Where the blanks stood a word is
+    /// parted still, so that a syllable of names split at its own letters stands as a word ("Siri Po Rn", and
+    /// "SiriPoRn" as its changes of case part it), as the word filter finds it in the text as typed.
     /// </summary>
     bool IsSplitIn(string spelled, string typed)
     {
         var (closed, pieces) = NameWordSpellings.Closed(spelled);
-        return pieces.Count > 1 && words.Find(closed, typed).Any(found => pieces.Any(piece =>
+        var breaks = pieces.Skip(1).Select(piece => piece.Start).ToHashSet();
+        return pieces.Count > 1 && words.Find(closed, typed, breaks).Any(found => pieces.Any(piece =>
             found.Index <= piece.Start && piece.End <= found.Index + found.Length));
     }
 
