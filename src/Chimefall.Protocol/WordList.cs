@@ -95,13 +95,21 @@ public sealed partial class WordList
     /// change of case that its key keeps no more: a word that names hold as a syllable is open on a side that meets one.
     /// </summary>
     public IEnumerable<(int Index, int Length)> Find(
-        string text, string? typed = null, IReadOnlySet<int>? breaks = null)
+        string text, string? typed = null, IReadOnlySet<int>? breaks = null) =>
+        Find(text, typed, breaks, syllablesOnly: false);
+
+    /// <summary>Where the words that names hold as a syllable stand as words, as <see cref="Find"/> tells.</summary>
+    public IEnumerable<(int Index, int Length)> FindSyllables(
+        string text, string? typed, IReadOnlySet<int> breaks) => Find(text, typed, breaks, syllablesOnly: true);
+
+    IEnumerable<(int Index, int Length)> Find(
+        string text, string? typed, IReadOnlySet<int>? breaks, bool syllablesOnly)
     {
         if (IsEmpty)
             return [];
         var spared = spares is null ? []
             : Places(spares, text).Where(spare => typed is null || Holds(typed, text, spare)).ToList();
-        var found = words is null ? [] : Places(words, text);
+        var found = words is null || syllablesOnly ? [] : Places(words, text);
         if (syllables is not null)
             found = found.Concat(Places(syllables, text)
                 .Where(place => StandsAsWord(text, place.Index, place.Length, breaks ?? NoBreaks)));

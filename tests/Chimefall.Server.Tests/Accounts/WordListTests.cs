@@ -140,6 +140,7 @@ public sealed class WordListTests(ITestOutputHelper output)
     [InlineData("hotshit", true)]
     [InlineData("bighotshit", true)]
     [InlineData("Chotshit", false)]
+    [InlineData("cHOTshit", true)]
     [InlineData("shithot", true)]
     [InlineData("Shithotai", false)]
     public void A_syllable_of_names_counts_where_it_stands_as_a_word(string name, bool found)
