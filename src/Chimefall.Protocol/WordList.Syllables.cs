@@ -13,30 +13,49 @@ public sealed partial class WordList
         new($"[{Alphabets}]", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant);
 
     /// <summary>
-    /// Whether the word found at the place stands as a word there: a joined word touches it, or both its sides are
-    /// open. A letter's marks belong to it, so they are passed over on either side.
+    /// A joined word shorter than this is found as the tail or head of a syllable of names too ("hot" of the Thai Chot
+    /// and Phot in Chotporn, "ass" in Pornassa), so it joins only where it stands at a word's edge in its turn.
     /// </summary>
-    bool StandsAsWord(string text, int index, int length)
+    const int ShortestJoinedWithinWord = 4;
+
+    static readonly IReadOnlySet<int> NoBreaks = new HashSet<int>();
+
+    /// <summary>
+    /// Whether the word found at the place stands as a word there: a joined word touches it, or both its sides are
+    /// open, a break being open too. A letter's marks belong to it, so they are passed over on either side.
+    /// </summary>
+    bool StandsAsWord(string text, int index, int length, IReadOnlySet<int> breaks)
     {
         var end = index + length;
-        return joined.Any(word => JoinsBefore(text, index, word) || JoinsAfter(text, end, word))
-            || (IsOpenBefore(text, index, touching) && IsOpenAfter(text, end, touching));
+        return joined.Any(word => JoinsBefore(text, index, word, breaks) || JoinsAfter(text, end, word, breaks))
+            || (IsOpenBefore(text, index, touching, breaks) && IsOpenAfter(text, end, touching, breaks));
     }
 
-    static bool JoinsBefore(string text, int index, Joined word) =>
-        !word.IsEnding && text.AsSpan(0, index).EndsWith(word.Word, StringComparison.OrdinalIgnoreCase);
+    /// <summary>Whether the word joins before the place, a short one only where it starts a word.</summary>
+    bool JoinsBefore(string text, int index, Joined word, IReadOnlySet<int> breaks) =>
+        !word.IsEnding && text.AsSpan(0, index).EndsWith(word.Word, StringComparison.OrdinalIgnoreCase)
+        && (word.Word.Length >= ShortestJoinedWithinWord
+            || IsOpenBefore(text, index - word.Word.Length, Openers, breaks));
 
-    /// <summary>Whether the word joins after the place: an ending only where it ends a word in its turn.</summary>
-    static bool JoinsAfter(string text, int end, Joined word) =>
+    /// <summary>
+    /// Whether the word joins after the place: an ending or a short word only where it ends a word in its turn.
+    /// </summary>
+    bool JoinsAfter(string text, int end, Joined word, IReadOnlySet<int> breaks) =>
         text.AsSpan(end).StartsWith(word.Word, StringComparison.OrdinalIgnoreCase)
-        && (!word.IsEnding || IsOpenAfter(text, end + word.Word.Length, []));
+        && ((!word.IsEnding && word.Word.Length >= ShortestJoinedWithinWord)
+            || IsOpenAfter(text, end + word.Word.Length, word.IsEnding ? [] : Openers, breaks));
+
+    /// <summary>What opens a joined word's far side beyond what opens a word's: another joined word ("bighotporn").</summary>
+    string[] Openers => field ??= [.. touching, .. joined.Where(word => !word.IsEnding).Select(word => word.Word)];
 
     /// <summary>
     /// Whether what stands before the place leaves it open: the text's start, what is no letter of an alphabet, a
-    /// change of case, or the end of one of the <paramref name="words"/>.
+    /// change of case, a break, or the end of one of the <paramref name="words"/>.
     /// </summary>
-    static bool IsOpenBefore(string text, int index, string[] words)
+    static bool IsOpenBefore(string text, int index, string[] words, IReadOnlySet<int> breaks)
     {
+        if (breaks.Contains(index))
+            return true;
         var before = index;
         while (before > 0 && IsMark(text[before - 1]))
             before--;
@@ -46,8 +65,10 @@ public sealed partial class WordList
     }
 
     /// <summary>Whether what stands after the place leaves it open, as <see cref="IsOpenBefore"/> tells.</summary>
-    static bool IsOpenAfter(string text, int end, string[] words)
+    static bool IsOpenAfter(string text, int end, string[] words, IReadOnlySet<int> breaks)
     {
+        if (breaks.Contains(end))
+            return true;
         var after = end;
         while (after < text.Length && IsMark(text[after]))
             after++;

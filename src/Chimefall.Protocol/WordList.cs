@@ -89,16 +89,30 @@ public sealed partial class WordList
     /// </summary>
     public bool IsIn(string text, string? typed = null) => Find(text, typed).Any();
 
-    /// <summary>Where bad words stand in the text, each once, beginning to end, but those within a spare.</summary>
-    public IEnumerable<(int Index, int Length)> Find(string text, string? typed = null)
+    /// <summary>
+    /// Where bad words stand in the text, each once, beginning to end, but those within a spare. The
+    /// <paramref name="breaks"/> are places where the text was parted as typed, by blanks since closed up or by a
+    /// change of case that its key keeps no more: a word that names hold as a syllable is open on a side that meets one.
+    /// </summary>
+    public IEnumerable<(int Index, int Length)> Find(
+        string text, string? typed = null, IReadOnlySet<int>? breaks = null) =>
+        Find(text, typed, breaks, syllablesOnly: false);
+
+    /// <summary>Where the words that names hold as a syllable stand as words, as <see cref="Find"/> tells.</summary>
+    public IEnumerable<(int Index, int Length)> FindSyllables(
+        string text, string? typed, IReadOnlySet<int> breaks) => Find(text, typed, breaks, syllablesOnly: true);
+
+    IEnumerable<(int Index, int Length)> Find(
+        string text, string? typed, IReadOnlySet<int>? breaks, bool syllablesOnly)
     {
         if (IsEmpty)
             return [];
         var spared = spares is null ? []
             : Places(spares, text).Where(spare => typed is null || Holds(typed, text, spare)).ToList();
-        var found = words is null ? [] : Places(words, text);
+        var found = words is null || syllablesOnly ? [] : Places(words, text);
         if (syllables is not null)
-            found = found.Concat(Places(syllables, text).Where(place => StandsAsWord(text, place.Index, place.Length)));
+            found = found.Concat(Places(syllables, text)
+                .Where(place => StandsAsWord(text, place.Index, place.Length, breaks ?? NoBreaks)));
         return found
             .Where(place => !spared.Any(spare =>
                 spare.Index <= place.Index && place.Index + place.Length <= spare.Index + spare.Length))

@@ -27,13 +27,20 @@ public sealed class NameWords(IEnumerable<string> entries)
     /// <summary>
     /// Whether a bad word is split by blanks in the spelling: found with them left out, it holds the whole of at least
     /// one of the pieces they parted ("fu ck", "Mass Hole"). A word made of the end of one name and the start of the
-    /// next, as "porno" of "Raspor Novosel", belongs to neither and is not counted.
+    /// next, as "porno" of "Raspor Novosel", belongs to neither and is not counted. Where the blanks stood a word is
+    /// parted still, so that a syllable of names split at its own letters or at a word joined to it stands as a word
+    /// wherever it lies ("Siri Po Rn"; "SiriPoRn" and "cHOTporn", as their changes of case part them), as the word
+    /// filter finds it in the text as typed: its sides must be open or joined already.
     /// </summary>
     bool IsSplitIn(string spelled, string typed)
     {
         var (closed, pieces) = NameWordSpellings.Closed(spelled);
-        return pieces.Count > 1 && words.Find(closed, typed).Any(found => pieces.Any(piece =>
-            found.Index <= piece.Start && piece.End <= found.Index + found.Length));
+        if (pieces.Count < 2)
+            return false;
+        var breaks = pieces.Skip(1).Select(piece => piece.Start).ToHashSet();
+        return words.FindSyllables(closed, typed, breaks).Any()
+            || words.Find(closed, typed, breaks).Any(found => pieces.Any(piece =>
+                found.Index <= piece.Start && piece.End <= found.Index + found.Length));
     }
 
     /// <summary>

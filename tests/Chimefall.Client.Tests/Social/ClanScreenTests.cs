@@ -283,6 +283,11 @@ public sealed class ClanScreenTests : LobbyTest
         player.Click("SaveClan");
         player.WaitForText("SOCIAL_SIMPLE_POPUP_CHANGE_CLAN_SETTING");
 
+        // The server reads the word lists of every language; this game, in English, those of its own.
+        player.Fill("Description", "\uC528\uBC1C");
+        player.Click("SaveClan");
+        player.WaitForText("SOCIAL_SIMPLE_POPUP_SLANG_CLAN_EXPLAIN");
+
         player.Click("FriendTab");
         player.Click("ClanTab");
         player.WaitToRead("<#ff0000>Red {0}");

@@ -135,9 +135,17 @@ public sealed class WordListTests(ITestOutputHelper output)
     [InlineData("Shentai", false)]
     [InlineData("shits", true)]
     [InlineData("Shitsuke", false)]
+    [InlineData("HarShIt", true)]
+    [InlineData("HarsHIt", false)]
+    [InlineData("hotshit", true)]
+    [InlineData("bighotshit", true)]
+    [InlineData("Chotshit", false)]
+    [InlineData("cHOTshit", true)]
+    [InlineData("shithot", true)]
+    [InlineData("Shithotai", false)]
     public void A_syllable_of_names_counts_where_it_stands_as_a_word(string name, bool found)
     {
-        string[] entries = ["~shit", "~hentai", "+lord", "+holy", "+=s"];
+        string[] entries = ["~shit", "~hentai", "+lord", "+holy", "+hot", "+big", "+=s"];
         Assert.Equal((name, found), (name, new NameWords(entries).AreIn(name)));
         Assert.Equal((name, found), (name, WordList.Read(entries).IsIn(name)));
     }

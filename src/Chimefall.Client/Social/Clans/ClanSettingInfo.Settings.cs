@@ -119,12 +119,20 @@ public sealed partial class ClanSettingInfo
             return;
 
         var (open, country, description) = (m_bOpen, m_nCountryIndex, InputClanExplain.Text);
-        ApiManager.Instance.ChangeClanSetting(open, country, description, App.AwaitReply(_ =>
+        App.CheckNetIndicaor(true);
+        ApiManager.Instance.ChangeClanSetting(open, country, description, (reply, status, _) =>
         {
+            App.CheckNetIndicaor(false);
+            if (status != HttpStatus.OK)
+            {
+                ExplainRefusal(reply);
+                return;
+            }
+
             Clan = Clan with { ClanType = open ? OpenType : ClosedType, CountryIdx = country, ClanExplain = description };
             InitClanSetting();
             Toast.Success("SOCIAL_SIMPLE_POPUP_CHANGE_CLAN_SETTING");
-        }));
+        });
     }
 
     void OnRenameReply(WebReply reply, int status, string name)
@@ -132,7 +140,7 @@ public sealed partial class ClanSettingInfo
         App.CheckNetIndicaor(false);
         if (status != HttpStatus.OK)
         {
-            ExplainNameRefusal(reply);
+            ExplainRefusal(reply);
             return;
         }
 

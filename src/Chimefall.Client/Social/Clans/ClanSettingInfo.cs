@@ -82,7 +82,7 @@ public sealed partial class ClanSettingInfo : Component
         if (status != HttpStatus.OK)
         {
             App.CheckNetIndicaor(false);
-            ExplainNameRefusal(reply);
+            ExplainRefusal(reply);
             return;
         }
 
@@ -96,11 +96,16 @@ public sealed partial class ClanSettingInfo : Component
         });
     }
 
-    static void ExplainNameRefusal(WebReply reply) =>
+    /// <summary>
+    /// Tells why the server refused a clan's name or description. The server reads the word lists of every language
+    /// while this game reads those of its own, so a description it passed may still be refused for its words.
+    /// </summary>
+    static void ExplainRefusal(WebReply reply) =>
         Toast.Failure(reply switch
         {
             { Status: HttpStatus.Conflict } => "SOCIAL_SIMPLE_POPUP_CLAN_NAME_TAKEN",
             { Status: HttpStatus.BadRequest, Text: "BAD_NAME" } => "SOCIAL_SIMPLE_POPUP_SLANG_CLAN_NAME",
+            { Status: HttpStatus.BadRequest, Text: "BAD_MESSAGE" } => "SOCIAL_SIMPLE_POPUP_SLANG_CLAN_EXPLAIN",
             _ => Toast.ServerErrorCode,
         });
 
