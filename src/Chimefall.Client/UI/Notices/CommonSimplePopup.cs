@@ -48,9 +48,12 @@ public sealed class CommonSimplePopup : Component
     Func<bool>? stands;
 
     // The popup in front when the toast came, whose action it answers, as a purchase's or a level-up's, and the
-    // screen beneath any popups, or the reveal, that it came on.
+    // screen beneath any popups, or the reveal, that it came on. Whether it has been seen there, and whether it has
+    // followed the player from there to the screen they went on to.
     Node? answered;
     Node? cameOn;
+    bool wasSeen;
+    bool hasFollowed;
 
     // The last look and the one before it, which trade their lists at every look so that looking allocates nothing.
     NoticeSurroundings around = new();
@@ -94,6 +97,7 @@ public sealed class CommonSimplePopup : Component
         plate.SetActive(false);
         this.stands = stands;
         (answered, cameOn) = LookInFront();
+        (wasSeen, hasFollowed) = (false, false);
         StartRoutine(CoShow());
     }
 
@@ -228,11 +232,20 @@ public sealed class CommonSimplePopup : Component
     /// <summary>
     /// A toast whose moment has passed goes: that of a cancelled sign-in once the player has signed in, or one that
     /// waits unseen when the screen or reveal that it came on has closed, as "Level up complete!" once the player has
-    /// left the level-up's reveal for a deck that leaves it no place, rather than be seen later on another screen.
+    /// left the level-up's reveal for a deck that leaves it no place, rather than be seen later on another screen. One
+    /// that was seen there and stepped aside as the player left, with its time not yet run, follows them once to the
+    /// screen in front, as it would stay in view were it not placed: a reveal's answer comes at its end, and the tap
+    /// that goes on may come a moment later, and a player who takes a reward from a letter and goes back at once would
+    /// otherwise never read what was credited.
     /// </summary>
     bool HasPassed()
     {
         var isGone = cameOn is { ActiveInHierarchy: false } && !plate.ActiveSelf;
+        if (isGone && wasSeen && !hasFollowed && LookInFront().Screen is { } next)
+        {
+            (answered, cameOn) = (null, next);
+            (isGone, hasFollowed) = (false, true);
+        }
         if (!isGone && (stands is null || stands()))
             return false;
         var why = isGone ? "the screen it came on has closed" : "what it tells of has passed";
@@ -244,6 +257,7 @@ public sealed class CommonSimplePopup : Component
     /// <summary>It springs up where it rests, and so crosses nothing on its way in.</summary>
     void Appear(Rect at)
     {
+        wasSeen = true;
         (spot, plate.Position) = (at, new Vector3(at.Center, plate.Position.Z));
         plate.SetActive(false);
         plate.SetActive(true);
