@@ -390,6 +390,32 @@ public sealed class PassingMessageTests
     }
 
     /// <summary>
+    /// A toast on a screen full by itself, as the deck is at 1280 x 720, rests in the compact spot that hides the least
+    /// of what is read and stays there for its time: what it hides there it hid as it came, and it sprang up and
+    /// stepped aside again at every other frame, never seen at its full size.
+    /// </summary>
+    [Fact]
+    public void A_toast_on_a_screen_full_by_itself_stays_where_it_hides_least()
+    {
+        using var world = new World();
+        world.SignIn("Maple").Do(player =>
+        {
+            Screen.Resize(1280, 720);
+            Stage(Counters());
+            player.Wait(0.5f);
+            Toast.Success("CHARACTER_POPUP_DECK_SAVE_COMPLETE");
+            player.Wait(SettleSeconds);
+            var first = ToastRect(player);
+            Assert.NotNull(first);
+            for (var waited = 0f; waited < 1.5f; waited += MessageLookSeconds)
+            {
+                player.Wait(MessageLookSeconds);
+                Assert.Equal(first, ToastRect(player));
+            }
+        });
+    }
+
+    /// <summary>
     /// A toast seen on a screen that the player leaves before its time has run, as a reveal's answer is when the tap
     /// that goes on comes a moment after it, follows them to the screen in front and is seen there for the rest of its
     /// time, rather than be dropped as one that never found a place is.

@@ -47,6 +47,11 @@ public sealed class CommonSimplePopup : Component
     Rect spot;
     Func<bool>? stands;
 
+    // How much of what is read its spot hid as it came, which is nothing but on a screen or popup full by itself, where
+    // it rests in the spot that hides the least; by area, which rounding may change a little from frame to frame.
+    float readHidden;
+    const float RoundingArea = 1f;
+
     // The popup in front when the toast came, whose action it answers, as a purchase's or a level-up's, and the
     // screen beneath any popups, or the reveal, that it came on. Whether it has been seen there, and whether it has
     // followed the player from there to the screen they went on to.
@@ -258,17 +263,21 @@ public sealed class CommonSimplePopup : Component
     void Appear(Rect at)
     {
         wasSeen = true;
+        readHidden = NoticeSpot.Hides(at, around).Read;
         (spot, plate.Position) = (at, new Vector3(at.Center, plate.Position.Z));
         plate.SetActive(false);
         plate.SetActive(true);
     }
 
-    /// <summary>Whether the toast may stay where it is: nothing pressed or read has come under it, nor a layer over it.</summary>
+    /// <summary>
+    /// Whether the toast may stay where it is: nothing pressed has come under it, nor more of what is read than it hid
+    /// as it came, nor a layer over it.
+    /// </summary>
     bool Stays()
     {
         Survey();
         var hides = NoticeSpot.Hides(spot, around);
-        return !around.IsCovered && hides.Pressed == 0f && hides.Read == 0f;
+        return !around.IsCovered && hides.Pressed == 0f && hides.Read <= readHidden + RoundingArea;
     }
 
     /// <summary>
