@@ -342,8 +342,9 @@ public sealed class CommonSimplePopup : Component
         // A screen that is full by itself, as the deck is at 1280 x 720, would never leave it a place, nor would a
         // popup that is full as the level-up is, whose failure the player must learn while it is open: the toast takes
         // the compact spot that hides the least of what is read, on the popup that it answers, or on a screen that no
-        // popup dims, unless a notice shares the screen.
-        var isFull = frame is not null || !around.IsDimmed;
+        // popup dims, unless a notice shares the screen. One that has followed the player from the screen it came on
+        // answers nothing on this one, and lies over nothing read here: it waits.
+        var isFull = !hasFollowed && (frame is not null || !around.IsDimmed);
         foreach (var width in isFull && !SystemOverlay.IsNoticeShown ? CompactTextWidths : [])
         {
             Fit(width);
