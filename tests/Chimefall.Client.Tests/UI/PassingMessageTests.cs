@@ -19,6 +19,12 @@ public sealed class PassingMessageTests
     const float ShortLookSeconds = 0.05f;
     const float SlideSeconds = 0.3f;
 
+    // The time the tour lets a screen that has opened settle before it takes its picture.
+    const float SettleSeconds = 0.6f;
+
+    // Two looks at the screen and a fade, well within the half second of quiet a notice in view waits for.
+    const float ReturnSeconds = 0.35f;
+
     /// <summary>The friends' tab that replaces the clan's under a notice leaves its title and counters free.</summary>
     [Fact]
     public void A_notice_up_when_the_friends_tab_opens_leaves_the_title_and_the_hearts_free()
@@ -245,6 +251,167 @@ public sealed class PassingMessageTests
     }
 
     /// <summary>
+    /// A toast that answers a press in a popup, where the dimmed counters around the popup leave it no place, rests on
+    /// the empty part of the popup's sheet while the popup is open, over none of its buttons or its title; where the
+    /// sheet is full too, it waits unseen rather than lie over the counters, and is seen once the popup has closed.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_toast_that_answers_a_popup_rests_on_its_sheet_or_waits(bool sheetFull)
+    {
+        using var world = new World();
+        world.SignIn("Maple").Do(player =>
+        {
+            Screen.Resize(1280, 720);
+
+            // Counters stand in rows over the whole screen but where the popup lies.
+            var counters = Counters(except: Rect.Around(new Vector2(0, 40), new Vector2(700, 420)));
+            var stage = Stage(counters);
+            var answer = sheetFull ? Bar("Answer", 640, 290) : Bar("Answer", 300, 80).At(0, -90);
+            var popup = new Node("Popup", Theme.Dim(), Theme.Dialog("SOCIAL_BUTTON_FRIEND", 700, 420, () => { }, answer)
+                .At(0, 40));
+            stage.With(popup);
+            player.Wait(0.5f);
+            Toast.Failure("ERROR_SIMPLE_POPUP_SERVER_ERROR");
+
+            Node[] kept = [.. counters, answer, popup.FindNode("Title")!, popup.FindNode("Close")!];
+            if (!sheetFull)
+            {
+                Assert.True(AssertApartForSeconds(player, 2, ShortLookSeconds, ToastRect, kept) > 0);
+                var plate = ToastRect(player) ?? throw new InvalidOperationException("The toast is not shown.");
+                var frame = Shown(popup.FindNode("Dialog")!);
+                Assert.True(frame.Intersect(plate) == plate, $"The toast {plate} is not on the popup {frame}.");
+                return;
+            }
+            for (var waited = 0f; waited < 4f; waited += MessageLookSeconds)
+            {
+                player.Wait(MessageLookSeconds);
+                Assert.True(ToastRect(player) is null, $"The toast is shown at {ToastRect(player)} after {waited} s.");
+            }
+            popup.Destroy();
+            player.WaitUntil(() => ToastRect(player) is not null, seconds: 1);
+            Assert.True(AssertApartForSeconds(player, 1, ShortLookSeconds, ToastRect, counters) > 0);
+        });
+    }
+
+    /// <summary>
+    /// A toast that steps aside for something that comes under it comes back only once the screen has settled: not
+    /// in whatever gap a screen in motion shows for a frame, which the next frames fill, but where it then rests.
+    /// </summary>
+    [Fact]
+    public void A_toast_that_steps_aside_comes_back_once_the_screen_has_settled()
+    {
+        using var world = new World();
+        world.SignIn("Maple").Do(player =>
+        {
+            Screen.Resize(1280, 720);
+            const float Width = 300;
+            const float Height = 160;
+            const float StepPerFrame = 8;
+            const int MovingFrames = 30;
+            var bar = Bar("Sliding", Width, Height).At(0, Height / 2);
+            var stage = Stage(Theme.Anchored(Side.Bottom, bar));
+            bar.SetActive(false);
+            player.Wait(0.5f);
+            Toast.Success("SOCIAL_SIMPLE_POPUP_CLAN_CREATE");
+            player.Wait(1);
+            Assert.NotNull(ToastRect(player));
+
+            // It slides in under the toast and along the foot, as a screen's part that comes in does.
+            bar.SetActive(true);
+            player.Step(1);
+            for (var frame = 0; frame < MovingFrames; frame++)
+            {
+                bar.LocalPosition += new Vector3(StepPerFrame, 0f, 0f);
+                player.Step(1);
+                Assert.True(ToastRect(player) is null, $"The toast is shown {frame + 1} frames into the slide");
+            }
+            Assert.True(AssertApartForSeconds(player, 1, Time.Delta, ToastRect, stage.FindNode("Sliding")!) > 0);
+        });
+    }
+
+    /// <summary>
+    /// A toast that comes with a popup, as the answer to a Replay without hearts does with the popup that sells them,
+    /// waits until the popup stands: its frame swells past its size and back as it springs open, and two looks at
+    /// the top of that swell agree, so that the toast took a place beside a frame that was still moving.
+    /// </summary>
+    [Fact]
+    public void A_toast_that_comes_as_a_popup_springs_open_waits_until_it_stands()
+    {
+        using var world = new World();
+        world.SignIn("Maple").Do(player =>
+        {
+            Screen.Resize(1280, 720);
+            Stage();
+            player.Wait(0.5f);
+            BuyHeartsCtrl.Open();
+            Toast.Failure("PLAY_SIMPLE_POPUP_NOT_ENOUGH_HEART");
+            var popup = SceneManager.FindAll<PopupManager>().Single();
+            for (var frame = 0; !popup.IsOpen; frame++)
+            {
+                Assert.True(ToastRect(player) is null, $"The toast is shown {frame} frames into the popup's opening.");
+                player.Step(1);
+            }
+            Assert.True(AssertApartForSeconds(player, 1, Time.Delta, ToastRect, popup.Node.FindNode("Dialog")!) > 0);
+        });
+    }
+
+    /// <summary>
+    /// A toast that waits unseen behind a popup over a screen full of counters, as the deck leaves none free, is dropped
+    /// with a log line once that screen has closed, rather than be seen later on another, as "Level up complete!" was
+    /// over the reveal of a reset.
+    /// </summary>
+    [Fact]
+    public void A_toast_that_waits_is_dropped_once_the_screen_it_came_on_has_closed()
+    {
+        using var world = new World();
+        world.SignIn("Maple").Do(player =>
+        {
+            Screen.Resize(1280, 720);
+            var full = Theme.Dialog("SOCIAL_BUTTON_FRIEND", 700, 420, () => { }, Bar("Full", 640, 290)).At(0, 40);
+            var stage = Stage([.. Counters(), new Node("Question", Theme.Dim(), full)]);
+            player.Wait(0.5f);
+            Toast.Success("CHARACTER_UPGRADE_COMPLETE_DESC");
+            player.Wait(1);
+            Assert.Null(ToastRect(player));
+
+            stage.Destroy();
+            for (var waited = 0f; waited < 2f; waited += MessageLookSeconds)
+            {
+                player.Wait(MessageLookSeconds);
+                Assert.Null(ToastRect(player));
+            }
+            Assert.Contains(player.Logged, line => line.Contains(App.GetGameString("CHARACTER_UPGRADE_COMPLETE_DESC")));
+        });
+    }
+
+    /// <summary>
+    /// A toast that comes while a notice rests beside the free strip at the foot leaves the notice's whole plate free,
+    /// not its text and icon alone, whose rim reaches beyond them: placed a gap from the icon, it lay under that rim.
+    /// </summary>
+    [Fact]
+    public void A_toast_beside_a_notice_leaves_its_whole_plate_free()
+    {
+        using var world = new World();
+        world.SignIn("Maple").Do(player =>
+        {
+            Screen.Resize(1280, 720);
+            const float Thick = 560;
+            Stage(
+                Theme.Anchored(Side.Top, Bar("Top", Screen.Width, Thick).At(0, -Thick / 2)),
+                Theme.Anchored(Side.Bottom, Bar("Middle", 100, 60).At(0, 30)));
+            player.Wait(0.5f);
+            App.SimpleNotification(Title, Text, "icon_heart", 4);
+            player.WaitUntil(() => Notice(player) is not null, seconds: 2);
+            player.Wait(1);
+            Toast.Success("CHARACTER_RESET_COMPLETE_DESC");
+            var notice = player.FindAll("SystemToast").Single();
+            Assert.True(AssertApartForSeconds(player, 2, Time.Delta, ToastRect, notice) > 0);
+        });
+    }
+
+    /// <summary>
     /// A screen framed as a popup, as the settings are, lets a notice rest on its empty sheet but never across its
     /// rim or its title bar, as the one that shares an invitation from there did on a wide screen. It is looked at once it
     /// has slid in.
@@ -449,8 +616,9 @@ public sealed class PassingMessageTests
             player.Click("MainPanel/Play");
             player.Click("PlayPanel/JoinRoom");
 
-            // It may give way while the screens open under it, and then stays past the seconds of a notice.
-            player.Wait(1);
+            // It may give way while the screens open under it, is back by the time the player looks at the screen
+            // that has opened, and then stays past the seconds of a notice.
+            player.Wait(SettleSeconds);
             for (var waited = 0f; waited < 5f; waited += LookSeconds)
             {
                 player.Wait(LookSeconds);
@@ -460,6 +628,34 @@ public sealed class PassingMessageTests
 
             App.DeleteGameInvitePush(Room, Region, 83559);
             player.WaitUntil(() => Notice(player) is null, seconds: 1);
+        });
+    }
+
+    /// <summary>
+    /// A notice that has gone from its place for a counter that came under it, to wait unseen, is back elsewhere once
+    /// the screen has looked the same twice, rather than after the half second of quiet that one in view waits for
+    /// before it glides.
+    /// </summary>
+    [Fact]
+    public void A_notice_that_gave_way_is_back_as_soon_as_the_screen_has_settled()
+    {
+        using var world = new World();
+        world.SignIn("Maple").Do(player =>
+        {
+            Screen.Resize(1280, 720);
+            var stage = Stage();
+            player.Wait(0.5f);
+            App.SimpleNotification(Title, Text, "icon_heart", 5);
+            player.Wait(1);
+            var before = Notice(player) ?? throw new InvalidOperationException("The notice is not shown.");
+            var counter = new Node("Counter").With(new Label("8,000", 40)).At(before.Center.X, before.Center.Y);
+            stage.With(counter);
+            player.Step();
+            Assert.Null(Notice(player));
+
+            player.Wait(ReturnSeconds);
+            var after = Notice(player) ?? throw new InvalidOperationException("The notice is not back.");
+            Assert.True(after.Intersect(Shown(counter)).IsEmpty, $"{after} covers the counter {Shown(counter)}.");
         });
     }
 
@@ -488,6 +684,24 @@ public sealed class PassingMessageTests
             .With(new Panel { Depth = depth });
         stage.SetParent(MainPanel.Instance.Node);
         return stage;
+    }
+
+    /// <summary>
+    /// Counters in rows over the whole screen, close enough that no message fits between them, but for those whose
+    /// middle lies where told.
+    /// </summary>
+    static Node[] Counters(Rect except = default)
+    {
+        const float Pitch = 60, Column = 160;
+        var columns = (int)(Screen.Width / Column);
+        return
+        [
+            .. Enumerable.Range(0, (int)(Screen.Height / Pitch) * columns)
+                .Select(i => new Vector2(
+                    -Screen.Width / 2 + Column / 2 + i % columns * Column, Screen.Height / 2 - Pitch / 2 - i / columns * Pitch))
+                .Where(at => !except.Contains(at))
+                .Select((at, i) => new Node($"Counter{i}").With(new Label($"{i * 1000}", 30)).At(at.X, at.Y)),
+        ];
     }
 
     static Node Bar(string name, float width, float height) =>

@@ -3,10 +3,11 @@ namespace Chimefall.Client.UI;
 /// <summary>
 /// The toast: a line of text on a blue or red plate. It takes no clicks. It rests where notices rest, leaving free what
 /// is pressed or read: at the foot of the screen where that is free, else in the nearest free place, else in its
-/// compact form. On a screen that leaves no place free at all its compact form hides the least of what is read there,
-/// and never a button, a field or a popup. Only where every place would hide one of those, or a notice shares the
-/// screen, or a layer over the whole screen lies in front of it, does it wait: its three seconds run only while it is
-/// shown. It comes in once the screen under it has settled, and moves by stepping aside and springing up in its new
+/// compact form; the answer to a popup's press, where nothing outside the popup is free, on the empty part of its
+/// sheet. On a screen full by itself, or a popup that it answers, it takes the compact spot that hides the least of
+/// what is read there, never a button, a field or another popup. Where every place would hide something pressed or
+/// read while another popup is open, or a layer over the whole screen lies in front of it, it waits: its three seconds
+/// run only while it is shown. It comes in once the screen under it has settled, and moves by stepping aside and springing up in its new
 /// place, never by gliding across what lies between.
 /// </summary>
 public sealed class CommonSimplePopup : Component
@@ -46,10 +47,23 @@ public sealed class CommonSimplePopup : Component
     Rect spot;
     Func<bool>? stands;
 
+    // The popup in front when the toast came, whose action it answers, as a purchase's or a level-up's, and the
+    // screen beneath any popups, or the reveal, that it came on.
+    Node? answered;
+    Node? cameOn;
+
     // The last look and the one before it, which trade their lists at every look so that looking allocates nothing.
     NoticeSurroundings around = new();
     NoticeSurroundings lastLook = new();
     readonly Node[] own = new Node[1];
+    static readonly List<CanvasItem> InFront = [];
+
+    /// <summary>The popup whose action the toast answers, which it may rest on where nothing outside it is free.</summary>
+    internal Node? Answered => answered is { ActiveInHierarchy: true } popup ? popup : null;
+
+    /// <summary>Whether the node is the plate of a toast, which another message leaves free as a whole.</summary>
+    internal static bool IsPlate(Node node) =>
+        node.Parent?.Parent?.Find<CommonSimplePopup>() is { } toast && ReferenceEquals(toast.plate, node);
 
     /// <summary>Whether a toast is in view, which a notice that comes meanwhile shares the screen with.</summary>
     public static bool IsAnyShown => SceneManager.FindAll<CommonSimplePopup>()
@@ -79,13 +93,14 @@ public sealed class CommonSimplePopup : Component
         // It is not seen where it was laid out, only where it finds its place.
         plate.SetActive(false);
         this.stands = stands;
+        (answered, cameOn) = LookInFront();
         StartRoutine(CoShow());
     }
 
     /// <summary>Shows a message that stays.</summary>
     public void SetContents(bool positive, string text)
     {
-        stands = null;
+        (stands, answered, cameOn) = (null, null, null);
         fadeOut.Stop();
         fadeOut.ResetToBeginning();
         Description.Text = text;
@@ -111,42 +126,117 @@ public sealed class CommonSimplePopup : Component
 
     IEnumerator<Wait> CoShow()
     {
-        Rect? found;
-        var unsettled = 0;
-        while ((found = Look(ref unsettled)) is null)
-        {
-            if (HasPassed())
-                yield break;
-            yield return Wait.Seconds(unsettled > 0 ? SettleFrames * Time.Delta : LookSeconds);
-        }
-        Appear(found.Value);
-
-        // Its seconds run only while it is shown, as a notice's do: one that steps aside for a popup that leaves it no
-        // place is seen when that closes. It looks at every frame, so that a popup that springs up or a screen that
-        // opens under it, or over its layer as a video's does, has it step aside at once rather than a tenth of a
-        // second later.
+        // Its seconds run only while it is shown, as a notice's do. It looks under itself at every frame, so that a
+        // popup that springs up or a screen that opens under it, or over its layer as a video's does, has it step
+        // aside at once rather than a tenth of a second later. One that has stepped aside comes back as it first
+        // came, once the screen has settled: it springs up where it stays, not wherever a screen in motion shows a
+        // gap for a frame. One that would step aside while it fades out is gone. Whether its moment has passed is
+        // asked before each look, as a screen that closes may leave a place free.
         var fading = false;
-        for (var left = ShownSeconds; left > 0f; left -= plate.ActiveSelf ? Time.Delta : 0f)
+        for (var left = ShownSeconds; left > 0f;)
         {
-            if (left <= FadeSeconds && !fading)
+            var unsettled = 0;
+            around.Clear(default);
+            while (true)
             {
-                fadeOut.PlayForward();
-                fading = true;
+                if (HasPassed())
+                    yield break;
+                if (Look(ref unsettled) is { } found)
+                {
+                    Appear(found);
+                    break;
+                }
+                yield return Wait.Seconds(unsettled > 0 ? SettleFrames * Time.Delta : LookSeconds);
             }
-            yield return Wait.Frame;
-            if (HasPassed())
-                yield break;
-            Follow();
+            do
+            {
+                if (left <= FadeSeconds && !fading)
+                {
+                    fadeOut.PlayForward();
+                    fading = true;
+                }
+                yield return Wait.Frame;
+                if (HasPassed())
+                    yield break;
+                left -= Time.Delta;
+            }
+            while (left > 0f && Stays());
+            plate.SetActive(false);
+            if (fading)
+                break;
         }
         NodePoolManager.Despawn(Node);
     }
 
-    /// <summary>A toast whose moment has passed, as that of a cancelled sign-in once the player has signed in, goes.</summary>
+    /// <summary>
+    /// What a press would reach, beneath the toasts and any wait spinner: the open popup in front, as the one whose
+    /// button was pressed, by its frame, its content or its dimmed ground, unless it is closing; and the screen or
+    /// reveal in front beneath the popups.
+    /// </summary>
+    static (Node? Popup, Node? Screen) LookInFront()
+    {
+        CanvasOrder.BackToFront(InFront);
+        var (popup, screen, isFront) = ((Node?)null, (Node?)null, true);
+        for (var i = InFront.Count - 1; i >= 0 && screen is null; i--)
+        {
+            var (item, alpha, _, depth) = InFront[i];
+            if (item is not HitArea || alpha <= 0f || depth >= Depth.Toast
+                || item.Node.FindInParents<IndicatorControl>() is not null)
+            {
+                continue;
+            }
+            // A reveal fills the screen, though it may be shown from within a popup.
+            var isClosing = item.Node.FindInParents<PopupManager>() is { IsClosing: true };
+            if (isClosing)
+                continue;
+            if (item.Node.FindInParents<Reveal>() is { } reveal)
+                screen = reveal.Node;
+            else if (NoticeSpot.PopupOf(item.Node) is { } open)
+                popup ??= isFront ? open : null;
+            else
+                screen = ScreenOf(item.Node);
+            isFront = false;
+        }
+        InFront.Clear();
+        return (popup, screen);
+    }
+
+    /// <summary>The screen that the node lies on: the node that a panel shows and hides as it opens and closes.</summary>
+    static Node? ScreenOf(Node node)
+    {
+        for (Node? above = node; above is not null; above = above.Parent)
+        {
+            foreach (var component in above.Parent?.Components ?? [])
+            {
+                if (IsPanel(component.GetType()))
+                    return above;
+            }
+        }
+        return null;
+    }
+
+    static bool IsPanel(Type? type)
+    {
+        for (; type is not null; type = type.BaseType)
+        {
+            if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(BasePanel<>))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// A toast whose moment has passed goes: that of a cancelled sign-in once the player has signed in, or one that
+    /// waits unseen when the screen or reveal that it came on has closed, as "Level up complete!" once the player has
+    /// left the level-up's reveal for a deck that leaves it no place, rather than be seen later on another screen.
+    /// </summary>
     bool HasPassed()
     {
-        if (stands is null || stands())
+        var isGone = cameOn is { ActiveInHierarchy: false } && !plate.ActiveSelf;
+        if (!isGone && (stands is null || stands()))
             return false;
-        Log.Info($"The toast \"{Description.PlainText}\" was dropped, as what it tells of has passed.");
+        var why = isGone ? "the screen it came on has closed" : "what it tells of has passed";
+        Log.Info($"The toast \"{Description.PlainText}\" was dropped, as {why}.");
         NodePoolManager.Despawn(Node);
         return true;
     }
@@ -159,40 +249,32 @@ public sealed class CommonSimplePopup : Component
         plate.SetActive(true);
     }
 
-    /// <summary>
-    /// Moves the toast when something pressed or read has come under it: it steps aside until there is a place, and
-    /// then springs up there, rather than glide across what lies between.
-    /// </summary>
-    void Follow()
+    /// <summary>Whether the toast may stay where it is: nothing pressed or read has come under it, nor a layer over it.</summary>
+    bool Stays()
     {
         Survey();
         var hides = NoticeSpot.Hides(spot, around);
-        if (plate.ActiveSelf && !around.IsCovered && hides.Pressed == 0f && hides.Read == 0f)
-            return;
-        if (Place() is not { } next)
-        {
-            plate.SetActive(false);
-            return;
-        }
-        if (next != spot || !plate.ActiveSelf)
-            Appear(next);
+        return !around.IsCovered && hides.Pressed == 0f && hides.Read == 0f;
     }
 
     /// <summary>
-    /// Where it may rest once the screen has looked the same twice; none until then. The count of looks at a screen
-    /// that has not yet settled goes back to none once it has.
+    /// Where it may rest once the screen has looked the same at two looks in a row, with no popup still springing
+    /// open, or has not settled at the most looks that it waits; none until then. A screen that changes while the
+    /// toast waits for a place, as when a popup that left it none closes, is waited for again, so that it never comes
+    /// in the middle of a change.
     /// </summary>
     Rect? Look(ref int unsettled)
     {
         (lastLook, around) = (around, lastLook);
         Survey();
-        if (unsettled >= 0 && !around.Resembles(lastLook, Gap / 2f) && ++unsettled <= MostUnsettledLooks)
+        var settled = !around.IsOpening && around.Resembles(lastLook, Gap / 2f);
+        if (!settled && ++unsettled <= MostUnsettledLooks)
             return null;
-        unsettled = -1;
+        unsettled = 0;
         return Place();
     }
 
-    void Survey() => NoticeSpot.Survey(Own, SystemOverlay.BoardSpot(), Depth.Toast, around);
+    void Survey() => NoticeSpot.Survey(Own, SystemOverlay.BoardSpot(), Depth.Toast, around, Answered);
 
     Node[] Own
     {
@@ -205,27 +287,46 @@ public sealed class CommonSimplePopup : Component
 
     /// <summary>
     /// Where the toast may rest now, in its full form or else its compact one, which it then takes: the first that
-    /// hides nothing, or only the room of lists; else the compact one that hides the least of what is read, unless a
-    /// notice shares the screen, which leaves it waiting rather than lie over what is read. None while a layer over the
-    /// whole screen lies in front of it.
+    /// hides nothing, or only the room of lists, outside the popup that it answers; else the same on the empty part of
+    /// that popup's sheet, so that the answer to a press is seen while the popup that asked for it is open. Where every
+    /// place would hide something pressed or read: on the popup that it answers, or on a screen full by itself, the
+    /// compact spot that hides the least of what is read and nothing pressed; none while another popup dims the screen,
+    /// as the dimmed buttons around it are no place for it: the toast then waits, its time stopped, until the popup has
+    /// closed. None while a layer over the whole screen lies in front of it.
     /// </summary>
     Rect? Place()
     {
         if (around.IsCovered)
             return null;
-        Fit();
-        if (NoticeSpot.Choose(Places(flush: false), Places(flush: true), Spot, around) is { } full)
-            return full;
-        foreach (var width in CompactTextWidths)
+        var frame = Answered?.FindNode(NoticeSpot.DialogName)?.Find<Sprite>() is { } dialog
+            ? dialog.LocalRect.Transform(dialog.Node.LocalToWorld)
+            : (Rect?)null;
+        foreach (var onPopup in frame is null ? [false] : new[] { false, true })
         {
-            Fit(width);
-            if (NoticeSpot.Choose(Places(flush: false), Places(flush: true), Spot, around) is { } compact)
-                return compact;
+            bool Allowed(Rect place) => onPopup || frame is not { } popup || popup.Intersect(place).IsEmpty;
+            Fit();
+            var all = Places(flush: true).Where(Allowed);
+            if (NoticeSpot.Choose(Places(flush: false).Where(Allowed), all, Spot, around) is { } full)
+                return full;
+            foreach (var width in CompactTextWidths)
+            {
+                Fit(width);
+                if (NoticeSpot.Choose(Places(flush: false).Where(Allowed), all, Spot, around) is { } compact)
+                    return compact;
+            }
         }
-        foreach (var width in SystemOverlay.IsNoticeShown ? Array.Empty<float>() : CompactTextWidths)
+
+        // A screen that is full by itself, as the deck is at 1280 x 720, would never leave it a place, nor would a
+        // popup that is full as the level-up is, whose failure the player must learn while it is open: the toast takes
+        // the compact spot that hides the least of what is read, on the popup that it answers, or on a screen that no
+        // popup dims, unless a notice shares the screen.
+        var isFull = frame is not null || !around.IsDimmed;
+        foreach (var width in isFull && !SystemOverlay.IsNoticeShown ? CompactTextWidths : [])
         {
             Fit(width);
-            if (NoticeSpot.LeastHiding(Places(flush: false).Concat(Places(flush: true)), Spot, around) is { } least)
+            var places = Places(flush: false).Concat(Places(flush: true))
+                .Where(place => frame is not { } popup || popup.Intersect(place) == place);
+            if (NoticeSpot.LeastHiding(places, Spot, around) is { } least)
                 return least;
         }
         Fit();

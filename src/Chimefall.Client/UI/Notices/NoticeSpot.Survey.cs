@@ -11,7 +11,7 @@ static partial class NoticeSpot
     // The theme gives these names to the banners over reveals, whose ends belong to the heading on them, and to the
     // frame of every popup, which a message never hides.
     const string RibbonName = "Ribbon";
-    const string DialogName = "Dialog";
+    public const string DialogName = "Dialog";
     const string SheetName = "Sheet";
 
     // A picture that fills more than this share of the screen is its ground, such as a sky, and not one that is read.
@@ -26,6 +26,7 @@ static partial class NoticeSpot
     static readonly List<CanvasItem> Items = [];
     static readonly List<(HitArea Area, Rect Clip)> InFront = [];
     static readonly List<Node> Closing = [];
+    static bool isAnyOpening;
 
     // The four sides of a screen's frame, filled afresh for each such frame that the survey meets.
     static readonly Rect[] RimParts = new Rect[4];
@@ -47,7 +48,12 @@ static partial class NoticeSpot
     /// The panel depth that the message is drawn at: a ground over the whole screen at that depth or deeper, as a
     /// popup's dim or a video's screen, would lie over the message, which then waits.
     /// </param>
-    public static void Survey(IReadOnlyList<Node> own, Rect? board, int layer, NoticeSurroundings into)
+    /// <param name="answered">
+    /// The popup whose action the message answers, if any: its frame is kept as a screen framed as a popup is, by its
+    /// rim, so that the answer may rest on the empty part of its sheet when nothing outside it is free.
+    /// </param>
+    public static void Survey(
+        IReadOnlyList<Node> own, Rect? board, int layer, NoticeSurroundings into, Node? answered = null)
     {
         CanvasOrder.BackToFront(Items);
         FindClosingPopups();
@@ -55,6 +61,7 @@ static partial class NoticeSpot
             board = null;
         InFront.Clear();
         into.Clear(Screen.Size);
+        into.IsOpening = isAnyOpening;
         var screen = Rect.Around(Vector2.Zero, Screen.Size);
         for (var i = Items.Count - 1; i >= 0; i--)
         {
@@ -65,7 +72,7 @@ static partial class NoticeSpot
                 into.IsCovered = true;
             var (rect, kept) = item switch
             {
-                HitArea { Node.Name: DialogName } frame when IsPopup(frame.Node) =>
+                HitArea { Node.Name: DialogName } frame when IsWholePopup(frame.Node, answered) =>
                     (frame.LocalRect.Transform(frame.Node.LocalToWorld), Kept.Pressed),
                 Button or TextField => (PressRect(item.Node), Kept.Pressed),
                 ScrollView view => (ViewRect(view), IsLog(view) ? Kept.Read : Kept.Room),
@@ -76,7 +83,7 @@ static partial class NoticeSpot
                 InFront.Add((area, clip));
             if (alpha <= 0f)
                 continue;
-            if (item is HitArea { Node.Name: DialogName } window && !IsPopup(window.Node))
+            if (item is HitArea { Node.Name: DialogName } window && !IsWholePopup(window.Node, answered))
             {
                 foreach (var strip in Rim(window))
                     Keep(strip, Kept.Pressed, item, clip, screen, board, into);
@@ -111,7 +118,10 @@ static partial class NoticeSpot
                 cover = (Cover)Math.Min((int)cover, (int)CoverAt(shown.Center + corner * quarter, owner));
         }
         if (cover != Cover.Hidden && board?.Intersect(shown) != shown)
+        {
             into.Keep(shown, cover == Cover.Dimmed && kept == Kept.Pressed ? Kept.Read : kept);
+            into.IsDimmed |= cover == Cover.Dimmed;
+        }
     }
 
     /// <summary>
@@ -151,6 +161,33 @@ static partial class NoticeSpot
 
     /// <summary>Whether a dialog's frame is a popup's, and not that of a screen framed as one.</summary>
     static bool IsPopup(Node frame) => frame.Find<WindowFrame>() is null;
+
+    /// <summary>
+    /// The popup that the node belongs to: the nearest node above it, or itself, that is a popup's frame in view or
+    /// holds one beside its dimmed ground and its content; none for a screen's, nor for a reveal, which a popup shows
+    /// without its frame.
+    /// </summary>
+    public static Node? PopupOf(Node node)
+    {
+        for (Node? above = node; above is not null; above = above.Parent)
+        {
+            if (IsPopupFrame(above))
+                return above.Parent ?? above;
+            foreach (var child in above.Children)
+            {
+                if (IsPopupFrame(child))
+                    return above;
+            }
+        }
+        return null;
+    }
+
+    static bool IsPopupFrame(Node node) =>
+        node is { Name: DialogName, ActiveInHierarchy: true } && node.Find<HitArea>() is not null && IsPopup(node);
+
+    /// <summary>Whether a dialog's frame is kept whole, as a popup's is but for the one the message answers.</summary>
+    static bool IsWholePopup(Node frame, Node? answered) =>
+        IsPopup(frame) && (answered is null || !frame.IsWithin(answered));
 
     static bool IsLog(ScrollView view) => view.Node.FindInParents<ChatControl>() is not null;
 
@@ -192,13 +229,17 @@ static partial class NoticeSpot
         return false;
     }
 
+    /// <summary>Finds the popups that are closing, and whether any is still opening.</summary>
     static void FindClosingPopups()
     {
         Closing.Clear();
+        isAnyOpening = false;
         foreach (var popup in SceneManager.FindAll<PopupManager>())
         {
             if (popup.IsClosing)
                 Closing.Add(popup.Node);
+            else if (!popup.IsOpen)
+                isAnyOpening = true;
         }
     }
 
@@ -250,7 +291,8 @@ static partial class NoticeSpot
         : null;
 
     /// <summary>
-    /// Where a widget is read: a text, with the counter that it is the figure of; a ribbon; a gauge, empty or full,
+    /// Where a widget is read: a text, with the counter that it is the figure of; a ribbon; the whole plate of another
+    /// passing message; a gauge, empty or full,
     /// whose fill is a part of it; and a picture on a card, a row, a plate, a button or a popup, which are nine-slices
     /// drawn around what they hold. A picture that stands on the bare screen, as an island or a cloud does, or that is
     /// the size of the screen, is its scenery.
@@ -262,13 +304,20 @@ static partial class NoticeSpot
         {
             Label { MaxVisibleCharacters: > 0 } label when !string.IsNullOrWhiteSpace(label.PlainText) =>
                 TextRect(label),
-            Sprite when widget.Node.Name == RibbonName => rect,
+            Sprite when widget.Node.Name == RibbonName || IsPlateOfMessage(widget.Node) => rect,
             Sprite sprite when IsGauge(sprite) => rect,
             Sprite { Image: { } image } when image != Sprite.Solid && !IsFrame(image) && LiesOnFrame(widget.Node)
                 && AreaOf(rect.Intersect(screen)) <= GroundShare * AreaOf(screen) => rect,
             _ => null,
         };
     }
+
+    /// <summary>
+    /// The plate of another passing message, a notice's or a toast's, which is read as a whole and not by its text and
+    /// icon alone: its rim reaches beyond them, and a message placed a gap from its icon lay over that rim.
+    /// </summary>
+    static bool IsPlateOfMessage(Node node) =>
+        node.Name is SystemOverlay.ShownName or SystemOverlay.FadingName || CommonSimplePopup.IsPlate(node);
 
     static bool IsFrame(SpriteImage image) => image.Slice != default;
 

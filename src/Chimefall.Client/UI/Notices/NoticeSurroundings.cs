@@ -39,17 +39,29 @@ sealed class NoticeSurroundings
     public bool IsCovered { get; set; }
 
     /// <summary>
+    /// Whether a popup's dimmed ground lies over some of what is kept: the screen beneath is then given back once the
+    /// popup closes, and a message rather waits for that than lie over what is read.
+    /// </summary>
+    public bool IsDimmed { get; set; }
+
+    /// <summary>
+    /// Whether a popup is still springing open: its frame swells past its size and back, and its content is laid in
+    /// once it stands, so that the screen around it has not yet settled even when two looks agree.
+    /// </summary>
+    public bool IsOpening { get; set; }
+
+    /// <summary>
     /// Whether the screen shows the same things within <paramref name="drift"/> of where they were, so that a notice
     /// placed among those still stands where it should.
     /// </summary>
     public bool Resembles(NoticeSurroundings other, float drift) =>
-        Canvas == other.Canvas && IsCovered == other.IsCovered && Near(pressed, other.pressed, drift) && Near(read, other.read, drift)
-        && Near(room, other.room, drift);
+        Canvas == other.Canvas && IsCovered == other.IsCovered && IsDimmed == other.IsDimmed
+        && Near(pressed, other.pressed, drift) && Near(read, other.read, drift) && Near(room, other.room, drift);
 
     public void CopyFrom(NoticeSurroundings other)
     {
         Clear(other.Canvas);
-        IsCovered = other.IsCovered;
+        (IsCovered, IsDimmed, IsOpening) = (other.IsCovered, other.IsDimmed, other.IsOpening);
         pressed.AddRange(other.pressed);
         read.AddRange(other.read);
         room.AddRange(other.room);
@@ -58,7 +70,7 @@ sealed class NoticeSurroundings
     public void Clear(Vector2 canvas)
     {
         Canvas = canvas;
-        IsCovered = false;
+        (IsCovered, IsDimmed, IsOpening) = (false, false, false);
         pressed.Clear();
         read.Clear();
         room.Clear();

@@ -24,6 +24,10 @@ readonly record struct NoticePlace(Rect Spot, NoticeForm Form, bool AtSide)
 // The banner of the platform's notices: where it stands, and how it keeps clear of the screen as that changes.
 public sealed partial class SystemOverlay
 {
+    // The names of a notice's node while it is shown and while it fades out, by which other messages find its plate.
+    internal const string ShownName = "SystemToast";
+    internal const string FadingName = "FadingToast";
+
     const float SlideSeconds = 0.25f;
     const float GlideSeconds = 0.3f;
     const float FadeSeconds = 0.2f;
@@ -40,9 +44,9 @@ public sealed partial class SystemOverlay
 
     // A change is searched for once the screen has come to rest, so that a notice glides once, to where it will stay,
     // after a screen that slides in. One that something pressed or read has come under is gone from it at once; it
-    // finds its new place after one quiet look where that was a button or a field, or the window's new shape has
-    // moved it partly off the screen, and for what is only read once the screen has looked the same for half a
-    // second, so that it does not chase a count of combos that is gone by then. A screen that never rests is followed
+    // finds its new place after one quiet look where that was a button or a field, it has gone to wait unseen, or the
+    // window's new shape has moved it partly off the screen, and for what is only read once the screen has looked the
+    // same for half a second, so that it does not chase a count of combos that is gone by then. A screen that never rests is followed
     // a second and a half after a change.
     const int QuietLooks = 5;
     const int QuietLooksUrgent = 1;
@@ -77,6 +81,17 @@ public sealed partial class SystemOverlay
     bool isFaded;
 
     static SystemOverlay? current;
+
+    // The notice that waits for its first place, before it is laid out, and since when.
+    SystemToast? coming;
+    float comingSince;
+
+    /// <summary>
+    /// The notice that waits unseen for its first place, the size of its smallest form, which any free place would
+    /// hold, and how long it has waited.
+    /// </summary>
+    internal static (SystemToast Toast, Vector2 Size, float Seconds)? Coming =>
+        current?.coming is { } toast ? (toast, CompactSize, Time.Elapsed - current.comingSince) : null;
 
     /// <summary>Whether a notice is in view, which a toast that comes meanwhile shares the screen with.</summary>
     public static bool IsNoticeShown => current is { shown: not null, isAway: false };
@@ -193,7 +208,7 @@ public sealed partial class SystemOverlay
         NoticeForm.Narrow => LayOutCornerBanner(toast),
         NoticeForm.Low => LayOutLowBanner(toast),
         _ => LayOutCompactBanner(toast),
-    }).Named("SystemToast");
+    }).Named(ShownName);
 
     IEnumerator<Wait> CoShowBanner(SystemToast toast)
     {
@@ -201,12 +216,17 @@ public sealed partial class SystemOverlay
         // no place waits for one, as behind a popup that fills the screen.
         NoticePlace? first;
         var looks = 0;
+        (coming, comingSince) = (toast, Time.Elapsed);
         while ((first = FirstPlace(settled: ++looks > MostUnsettledLooks)) is null)
         {
             if (HasPassed(toast))
+            {
+                coming = null;
                 yield break;
+            }
             yield return Wait.Seconds(WaitingLookSeconds);
         }
+        coming = null;
 
         place = first.Value;
         shown = LayOut(toast, place);
@@ -248,7 +268,7 @@ public sealed partial class SystemOverlay
         if (!Crosses(Standing, Moved(Standing, offstage), lastLook))
             GlideTo(glide.To.XY() + offstage, SlideSeconds);
         else
-            FadeOut(shown.Named("FadingToast"));
+            FadeOut(shown.Named(FadingName));
         for (var left = SlideSeconds; left > 0f && shown is not null; left -= Time.Delta)
             yield return Wait.Frame;
         shown?.Destroy();
@@ -321,7 +341,10 @@ public sealed partial class SystemOverlay
         // screen rests and then glide across it.
         if (hides.Pressed > 0f || hides.Read > 0f)
             HideAway();
-        var patience = hides.Pressed > 0f || !IsOnScreen(standing) ? QuietLooksUrgent : QuietLooks;
+        // One that waits unseen comes back once the screen has looked the same twice, as it first came: it glides
+        // across nothing, so there is nothing to lose by placing it early, and an invitation kept out of view for
+        // half a second after each screen that opens is missed by a player who looks at the screen as it settles.
+        var patience = isAway || hides.Pressed > 0f || !IsOnScreen(standing) ? QuietLooksUrgent : QuietLooks;
         if (quietLooks < patience && ++unsettledLooks < MostUnsettledLooks)
             return;
         placedAmong.CopyFrom(around);

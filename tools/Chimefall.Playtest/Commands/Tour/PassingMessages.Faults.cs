@@ -18,7 +18,7 @@ static partial class PassingMessages
     /// </summary>
     static IEnumerable<Fault> Covers(Message message)
     {
-        Survey(message);
+        Survey(message.Node, message.Answered);
         var plate = message.PlateRect;
         var faults = new List<Fault>();
         foreach (var (all, kind) in new[] { (Around.Pressed, "pressed"), (Around.Read, "read") })
@@ -107,11 +107,10 @@ static partial class PassingMessages
         }
     }
 
-    /// <summary>A message that waits unseen, while its plate would fit somewhere that hides nothing.</summary>
-    static IEnumerable<Fault> WaitsThoughFree(Message message)
+    /// <summary>A message that waits unseen, while a plate of its size would fit somewhere that hides nothing.</summary>
+    static IEnumerable<Fault> WaitsThoughFree(Vector2 size, Node? own, Node? answered = null)
     {
-        Survey(message);
-        var size = message.PlateRect.Size;
+        Survey(own, answered);
         var places = NoticeSpot.AlongEdge(size, Gap, atTop: true, Around)
             .Concat(NoticeSpot.AlongEdge(size, Gap, atTop: false, Around))
             .Concat(NoticeSpot.AlongSide(size, Gap, atRight: true, Around))
@@ -127,11 +126,12 @@ static partial class PassingMessages
         }
     }
 
-    static void Survey(Message message)
+    static void Survey(Node? own, Node? answered)
     {
-        Own[0] = message.Node;
         // What lies beneath another layer is found apart, by what is drawn over the plate.
-        NoticeSpot.Survey(Own, SystemOverlay.BoardSpot(), int.MaxValue, Around);
+        if (own is not null)
+            Own[0] = own;
+        NoticeSpot.Survey(own is null ? [] : Own, SystemOverlay.BoardSpot(), int.MaxValue, Around, answered);
     }
 
     static bool Overlaps(Rect a, Rect b)

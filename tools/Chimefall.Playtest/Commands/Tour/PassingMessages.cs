@@ -19,6 +19,9 @@ static partial class PassingMessages
     // A message this faint, fading in or out, is not seen.
     const float SeenAlpha = 0.05f;
 
+    // A notice that has waited this long for its first place on a screen at rest has found none.
+    const float ComingSeconds = 0.5f;
+
     // A message that rests is drawn at least this strongly.
     const float RestingAlpha = 0.9f;
 
@@ -57,13 +60,17 @@ static partial class PassingMessages
     /// <summary>A notice or a toast: its node, the plate that its text stands on, and what it says.</summary>
     sealed record Message(Node Node, Sprite Plate, string Kind)
     {
+        /// <summary>The popup whose press a toast answers, whose empty sheet it may rest on.</summary>
+        public Node? Answered { get; init; }
+
         public Rect PlateRect => Plate.LocalRect.Transform(Plate.Node.LocalToWorld);
 
         public IEnumerable<Label> Labels =>
             Node.AllInChildren<Label>().Where(label => label.Node.ActiveInHierarchy && label.PlainText.Length > 0);
 
-        public override string ToString() =>
-            $"the {Kind} \"{string.Join(" / ", Labels.Select(label => label.PlainText))}\"";
+        // A notice switched off while it waits is named by its texts all the same.
+        public override string ToString() => $"the {Kind} \"{string.Join(" / ", Node.AllInChildren<Label>()
+            .Where(label => label.PlainText.Length > 0).Select(label => label.PlainText))}\"";
 
         /// <summary>The alpha it is drawn with, its plate's and the panels' above it; 0 while it is hidden.</summary>
         public float Alpha
@@ -93,6 +100,12 @@ static partial class PassingMessages
             // One that moves or fades at the picture is on its way, and is checked as in its other frames.
             var isOnItsWay = LastFrame.TryGetValue(message.Node, out var last) && last.Moved;
             Tell($"On \"{picture}\", {message}", Check(message, atRest: !isOnItsWay));
+        }
+        // One that has just come looks at the screen twice before it is laid out.
+        if (SystemOverlay.Coming is var (toast, size, seconds) && seconds >= ComingSeconds)
+        {
+            var coming = $"On \"{picture}\", the notice \"{toast.Title} / {toast.Text}\", not yet laid out,";
+            Tell(coming, WaitsThoughFree(size, own: null));
         }
     }
 
@@ -158,7 +171,10 @@ static partial class PassingMessages
             Log.Error($"{subject} {kind.Key}: {string.Join("; ", kind.Select(fault => fault.Detail).Distinct())}.");
     }
 
-    /// <summary>The notices of the platform's banner, and the toasts, that are up or waiting.</summary>
+    /// <summary>
+    /// The notices of the platform's banner, and the toasts, that are up or waiting: a notice that has gone from its
+    /// place to wait for another is switched off, and counts as one that waits.
+    /// </summary>
     static IEnumerable<Message> Shown()
     {
         foreach (var root in SceneManager.Roots)
@@ -169,7 +185,7 @@ static partial class PassingMessages
                 {
                     foreach (var notice in anchor.Children)
                     {
-                        if (notice.ActiveInHierarchy && notice.Name is "SystemToast" or "FadingToast"
+                        if (anchor.ActiveInHierarchy && notice.Name is "SystemToast" or "FadingToast"
                             && notice.Find<Sprite>() is { } plate)
                         {
                             yield return new Message(notice, plate, "notice");
@@ -181,17 +197,21 @@ static partial class PassingMessages
         foreach (var toast in SceneManager.FindAll<CommonSimplePopup>())
         {
             if (toast.Node.ActiveInHierarchy && toast.Node.AllInChildren<Sprite>().FirstOrDefault() is { } plate)
-                yield return new Message(toast.Node, plate, "toast");
+                yield return new Message(toast.Node, plate, "toast") { Answered = toast.Answered };
         }
     }
 
+    /// <remarks>
+    /// A message that waits is measured by its plate's own size, as a toast that waits is left shrunk to the start of
+    /// the spring that it comes in by.
+    /// </remarks>
     static List<Fault> Check(Message message, bool atRest)
     {
         CanvasOrder.BackToFront(Items);
         try
         {
             return message.Alpha < SeenAlpha || !IsOnScreen(message.PlateRect, partly: true)
-                ? atRest ? [.. WaitsThoughFree(message)] : []
+                ? atRest ? [.. WaitsThoughFree(message.Plate.LocalRect.Size, message.Node, message.Answered)] : []
                 :
                 [
                     .. Covers(message), .. Overruns(message, atRest), .. DrawnBeneath(message),

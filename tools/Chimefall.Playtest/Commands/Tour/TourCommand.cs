@@ -33,16 +33,11 @@ static class TourCommand
         new Option<string[]>("--only") { Description = "Walk only these chapters.", AllowMultipleArgumentsPerToken = true }
             .AcceptOnlyFromAmong([.. Chapters.Keys]);
 
-    static readonly Option<bool> StrictWays = new("--strict-ways")
-    {
-        Description = "Fail also on the faults of a passing message on its way in or out, not only on those at rest.",
-    };
-
     public static Command Build()
     {
         var command = new Command("tour", "Take a picture of every screen.")
         {
-            Out, WindowOptions.Language, WindowOptions.Size, Only, StrictWays,
+            Out, WindowOptions.Language, WindowOptions.Size, Only,
         };
         command.SetAction(Run);
         return command;
@@ -64,9 +59,9 @@ static class TourCommand
             ways += onWays;
             errors += problems.Count - onWays;
         }
-        // The faults of a message on its way are counted and printed in full, but fail the tour only when asked.
-        var passed = errors == 0 && (ways == 0 || !given.GetValue(StrictWays));
-        return Report.Close(new { screens, errors, ways }, passed);
+        // The faults of a message on its way fail the tour as those at rest do; they are counted apart, as they are
+        // found between the pictures rather than on one.
+        return Report.Close(new { screens, errors, ways }, errors == 0 && ways == 0);
     }
 
     static List<string> Walk(Action<Chapter> walk, Chapter chapter)
