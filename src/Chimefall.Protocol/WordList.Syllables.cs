@@ -24,11 +24,33 @@ public sealed partial class WordList
     /// Whether the word found at the place stands as a word there: a joined word touches it, or both its sides are
     /// open, a break being open too. A letter's marks belong to it, so they are passed over on either side.
     /// </summary>
-    bool StandsAsWord(string text, int index, int length, IReadOnlySet<int> breaks)
+    bool StandsAsWord(string text, int index, int length, IReadOnlySet<int> breaks) =>
+        Ends(text, index + length).Any(end =>
+            joined.Any(word => JoinsBefore(text, index, word, breaks) || JoinsAfter(text, end, word, breaks))
+            || (IsOpenBefore(text, index, touching, breaks) && IsOpenAfter(text, end, touching, breaks)));
+
+    /// <summary>
+    /// Whether a whole word found at the place stands as one: each of its sides open or touched by a joined word, so
+    /// that a joined word spares none of the words that hold a short one ("Glasscock", "Dickinson").
+    /// </summary>
+    bool StandsWhole(string text, int index, int length, IReadOnlySet<int> breaks) =>
+        (IsOpenBefore(text, index, touching, breaks) || joined.Any(word => JoinsBefore(text, index, word, breaks)))
+        && Ends(text, index + length).Any(end => IsOpenAfter(text, end, touching, breaks)
+            || joined.Any(word => JoinsAfter(text, end, word, breaks)));
+
+    /// <summary>
+    /// Where a word found up to <paramref name="end"/> may end: there, and past its last letter drawn out ("Shitt",
+    /// "Faggy"), since a word is found with its letters doubled but is taken where it ends first, so that an ending
+    /// that starts with that letter joins it ("shitty").
+    /// </summary>
+    static IEnumerable<int> Ends(string text, int end)
     {
-        var end = index + length;
-        return joined.Any(word => JoinsBefore(text, index, word, breaks) || JoinsAfter(text, end, word, breaks))
-            || (IsOpenBefore(text, index, touching, breaks) && IsOpenAfter(text, end, touching, breaks));
+        yield return end;
+        var drawn = end;
+        while (drawn < text.Length && char.ToLowerInvariant(text[drawn]) == char.ToLowerInvariant(text[end - 1]))
+            drawn++;
+        if (drawn > end)
+            yield return drawn;
     }
 
     /// <summary>Whether the word joins before the place, a short one only where it starts a word.</summary>
@@ -85,13 +107,19 @@ public sealed partial class WordList
     {
         if (!char.IsUpper(text[next]))
             return false;
-        if (char.IsLower(text[last]))
+        if (char.IsLower(text[last]) && HasCapital(text[last]))
             return true;
         var third = next + 1;
         while (third < text.Length && IsMark(text[third]))
             third++;
         return char.IsUpper(text[last]) && third < text.Length && char.IsLower(text[third]);
     }
+
+    /// <summary>
+    /// Whether a small letter has a capital of its own: the dotless ı has none but in Turkish, so a name written in
+    /// capitals that keeps it ("NAZıDIL") runs no two words together there.
+    /// </summary>
+    static bool HasCapital(char small) => char.ToUpperInvariant(small) != small;
 
     static bool IsOfAlphabets(char character) =>
         char.IsLetter(character) && AlphabetLetter.IsMatch(new ReadOnlySpan<char>(in character));

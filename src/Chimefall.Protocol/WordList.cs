@@ -4,8 +4,9 @@ namespace Chimefall.Protocol;
 
 /// <summary>
 /// A list of bad words as client and server both read it, one entry a line. An entry is found anywhere in a text; one
-/// that starts with "=" only where no letter of an alphabet touches it (Latin, Greek or Cyrillic, whose words are
-/// written apart), which keeps short words from spoiling harmless longer ones.
+/// that starts with "=" only where it is a word of its own, which keeps short words from spoiling harmless longer ones:
+/// each of its sides open, as a syllable's are below, or touched by a joined word or ending ("Naziboy", "Cuntface",
+/// "sluts"), but not a joined word on one side and a letter of another word on the other ("Glasscock").
 /// <para>
 /// One that starts with "~" is a bad word that real names also hold as a syllable, as Thai names end in "porn"
 /// (Patcharaporn, Kittiporn) or begin with it (Pornprapa), and Indian and Japanese ones hold "shit" (Harshit, Kshitij,
@@ -31,18 +32,18 @@ public sealed partial class WordList
     const char WholeWordPrefix = '=', SparePrefix = '!', SyllablePrefix = '~', JoinedPrefix = '+';
 
     /// <summary>Every place at which an entry starts, and the longest entry found there.</summary>
-    readonly Regex? words, syllables, spares;
+    readonly Regex? words, syllables, wholes, spares;
 
     /// <summary>The bad entries whose touch opens a syllable's side: those found anywhere, syllables too.</summary>
     readonly string[] touching;
 
     readonly Joined[] joined;
 
-    WordList(Regex? words, Regex? syllables, Regex? spares, string[] touching, Joined[] joined) =>
-        (this.words, this.syllables, this.spares, this.touching, this.joined) =
-        (words, syllables, spares, touching, joined);
+    WordList(Regex? words, Regex? syllables, Regex? wholes, Regex? spares, string[] touching, Joined[] joined) =>
+        (this.words, this.syllables, this.wholes, this.spares, this.touching, this.joined) =
+        (words, syllables, wholes, spares, touching, joined);
 
-    public bool IsEmpty => words is null && syllables is null;
+    public bool IsEmpty => words is null && syllables is null && wholes is null;
 
     /// <summary>
     /// Reads the entries, each spelled first as <paramref name="spell"/> spells the texts it is asked about. With
@@ -52,7 +53,7 @@ public sealed partial class WordList
         IEnumerable<string> entries, bool wholeWords = false, Func<string, string>? spell = null)
     {
         spell ??= text => text;
-        List<(int Length, string Pattern)> bad = [], syllables = [], spared = [];
+        List<(int Length, string Pattern)> bad = [], syllables = [], wholes = [], spared = [];
         List<string> touching = [];
         List<Joined> joined = [];
         foreach (var entry in entries.Select(entry => entry.Trim()))
@@ -64,6 +65,7 @@ public sealed partial class WordList
                 [JoinedPrefix, .. var word] => (Kind.Joined, word),
                 _ => (Kind.Bad, entry),
             };
+            var isListedWhole = rest.StartsWith(WholeWordPrefix) && kind is Kind.Bad or Kind.Syllable;
             var isWhole = rest.StartsWith(WholeWordPrefix) || (wholeWords && kind is Kind.Bad or Kind.Syllable);
             var spelled = spell(rest.TrimStart(WholeWordPrefix).Trim());
             if (spelled.Length == 0)
@@ -71,16 +73,19 @@ public sealed partial class WordList
             if (kind == Kind.Joined)
                 joined.Add(new Joined(spelled, isWhole));
             else if (kind == Kind.Spare)
-                spared.Add((spelled.Length, isWhole ? WholeSpare(spelled) : Regex.Escape(spelled)));
+                spared.Add((spelled.Length, isWhole ? WholeSpare(spelled) : Drawn(spelled)));
             else if (kind == Kind.Syllable && !isWhole)
-                syllables.Add((spelled.Length, Regex.Escape(spelled)));
+                syllables.Add((spelled.Length, Drawn(spelled)));
+            else if (isListedWhole && !wholeWords)
+                wholes.Add((spelled.Length, Drawn(spelled)));
             else
-                bad.Add((spelled.Length, isWhole ? WholeWord(spelled) : Regex.Escape(spelled)));
+                bad.Add((spelled.Length, isWhole ? WholeWord(spelled) : Drawn(spelled)));
             if (kind is Kind.Bad or Kind.Syllable && !isWhole)
                 touching.Add(spelled);
         }
 
-        return new WordList(Compile(bad), Compile(syllables), Compile(spared), [.. touching], [.. joined]);
+        return new WordList(
+            Compile(bad), Compile(syllables), Compile(wholes), Compile(spared), [.. touching], [.. joined]);
     }
 
     /// <summary>
@@ -110,6 +115,9 @@ public sealed partial class WordList
         var spared = spares is null ? []
             : Places(spares, text).Where(spare => typed is null || Holds(typed, text, spare)).ToList();
         var found = words is null || syllablesOnly ? [] : Places(words, text);
+        if (wholes is not null && !syllablesOnly)
+            found = found.Concat(Places(wholes, text)
+                .Where(place => StandsWhole(text, place.Index, place.Length, breaks ?? NoBreaks)));
         if (syllables is not null)
             found = found.Concat(Places(syllables, text)
                 .Where(place => StandsAsWord(text, place.Index, place.Length, breaks ?? NoBreaks)));
@@ -139,9 +147,17 @@ public sealed partial class WordList
             $"(?=({string.Join('|', longestFirst)}))", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant);
     }
 
-    static string WholeWord(string word) => $"(?<![{Alphabets}]){Regex.Escape(word)}(?![{Alphabets}])";
+    static string WholeWord(string word) => $"(?<![{Alphabets}]){Drawn(word)}(?![{Alphabets}])";
 
-    static string WholeSpare(string word) => $"(?<![\\p{{L}}\\p{{N}}]){Regex.Escape(word)}(?![\\p{{L}}\\p{{N}}])";
+    static string WholeSpare(string word) => $"(?<![\\p{{L}}\\p{{N}}]){Drawn(word)}(?![\\p{{L}}\\p{{N}}])";
+
+    /// <summary>
+    /// The word as a pattern that finds it with any of its letters doubled or drawn out ("Fuuck", "Biitch",
+    /// "Sluut"), as a filter is got round; a word that doubles a letter ("faggot") is found with it at least doubled.
+    /// A spare is found so too, and so spares the name that doubles a letter of a bad word ("Tiits").
+    /// </summary>
+    static string Drawn(string word) => string.Concat(word.Select(letter =>
+        Regex.Escape(letter.ToString()) + (IsOfAlphabets(letter) ? "+?" : "")));
 
     enum Kind
     {

@@ -6,7 +6,10 @@ namespace Chimefall.Protocol;
 /// <summary>How a bad word is spelled to get round a filter, undone on a bare key.</summary>
 static partial class NameWordSpellings
 {
-    /// <summary>Digits and signs that stand for the letters they are drawn like, as people write them.</summary>
+    /// <summary>
+    /// Digits and signs that stand for the letters they are drawn like, as people write them, and the letters written
+    /// for others they are drawn nearly as: "v" for "u" ("Fvck", "Cvnt") and "q" for "g" ("Niqqer").
+    /// </summary>
     static readonly Dictionary<char, char> LetterOf = new()
     {
         ['0'] = 'o',
@@ -18,6 +21,8 @@ static partial class NameWordSpellings
         ['@'] = 'a',
         ['$'] = 's',
         ['!'] = 'i',
+        ['v'] = 'u',
+        ['q'] = 'g',
     };
 
     /// <summary>
@@ -103,6 +108,30 @@ static partial class NameWordSpellings
         yield return DrawnOut().Replace(bare, "$1$1");
         yield return DrawnOut().Replace(bare, "$1");
     }
+
+    /// <summary>
+    /// The name with each small l that stands among capitals read as the i of the capital I it is drawn like ("SHlT",
+    /// "BlTCH"): in a word of capitals a small l is no letter a writer types, while its look-alike in the other case,
+    /// a capital I among small letters ("SIut"), is read by the letters' skeletons.
+    /// </summary>
+    public static string CapitalsAlike(string name)
+    {
+        var read = name.ToCharArray();
+        for (var index = 0; index < name.Length; index++)
+        {
+            if (name[index] != SmallL)
+                continue;
+            var before = index > 0 && char.IsLetter(name[index - 1]) ? name[index - 1] : (char?)null;
+            var after = index + 1 < name.Length && char.IsLetter(name[index + 1]) ? name[index + 1] : (char?)null;
+            if ((before ?? after) is not null && (before is null || char.IsUpper(before.Value))
+                && (after is null || char.IsUpper(after.Value)))
+                read[index] = SmallI;
+        }
+
+        return new string(read);
+    }
+
+    const char SmallL = 'l', SmallI = 'i';
 
     const string SoundedF = "ph";
 

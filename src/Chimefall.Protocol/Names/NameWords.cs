@@ -50,7 +50,7 @@ public sealed class NameWords(IEnumerable<string> entries)
     static IEnumerable<string> Spellings(string name)
     {
         var typed = BareKey(name);
-        string[] bare = [typed, BareKey(NameRules.LettersAlike(name))];
+        string[] bare = [typed, BareKey(NameRules.LettersAlike(NameWordSpellings.CapitalsAlike(name)))];
         return bare.SelectMany(key => new[] { key, NameWordSpellings.Together(key) })
             .SelectMany(key => new[] { key, NameWordSpellings.LettersForOthers(key) })
             .Distinct().SelectMany(NameWordSpellings.DrawnIn);

@@ -26,6 +26,8 @@ public sealed class WordFilterTests
     [InlineData("Harshit loves Yamashita", "Harshit loves Yamashita")]
     [InlineData("YamashitaShit", "Yamashita****")]
     [InlineData("iloveshit", "ilove****")]
+    [InlineData("daaarn it", "****** it")]
+    [InlineData("asshead, glasshead", "***head, glasshead")]
     public void What_is_found_is_starred(string text, string expected)
     {
         Assert.Equal(expected, WordFilter.Replace(text));
