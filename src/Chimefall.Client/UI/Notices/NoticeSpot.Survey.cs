@@ -102,7 +102,8 @@ static partial class NoticeSpot
     /// Keeps the part of the rectangle shown within the clip and on the screen, unless a hit area in front hides it or it
     /// lies on the board; through a dimmed ground what a press would reach is only read. It is hidden only where hit
     /// areas in front hide its middle and the middles of its quarters too: a price button whose middle lies under a
-    /// popup's frame still shows its lower part.
+    /// popup's frame still shows its lower part. A popup's frame shows while any side of its rim does: a smaller popup
+    /// in front hides its middle and quarters, while its rim around it is still seen through the dim and read.
     /// </summary>
     static void Keep(
         Rect rect, Kept kept, Component item, Rect clip, Rect screen, Rect? board, NoticeSurroundings into)
@@ -110,12 +111,14 @@ static partial class NoticeSpot
         if (rect.Intersect(clip).Intersect(screen) is not { IsEmpty: false } shown)
             return;
         var owner = FrameOwner(item);
-        var cover = CoverAt(shown.Center, owner);
-        var quarter = shown.Size / 4f;
-        foreach (var corner in (ReadOnlySpan<Vector2>)[new(-1f, -1f), new(1f, -1f), new(-1f, 1f), new(1f, 1f)])
+        var cover = CoverOf(shown, owner);
+        if (cover == Cover.Hidden && item is HitArea { Node.Name: DialogName } frame && IsPopup(frame.Node))
         {
-            if (cover != Cover.None)
-                cover = (Cover)Math.Min((int)cover, (int)CoverAt(shown.Center + corner * quarter, owner));
+            foreach (var strip in Rim(frame))
+            {
+                if (strip.Intersect(clip).Intersect(screen) is { IsEmpty: false } side)
+                    cover = (Cover)Math.Min((int)cover, (int)CoverOf(side, owner));
+            }
         }
         if (cover != Cover.Hidden && board?.Intersect(shown) != shown)
         {
@@ -124,9 +127,23 @@ static partial class NoticeSpot
         }
     }
 
+    /// <summary>How the hit areas in front lie over the rectangle: at its middle and the middles of its quarters.</summary>
+    static Cover CoverOf(Rect shown, Node owner)
+    {
+        var cover = CoverAt(shown.Center, owner);
+        var quarter = shown.Size / 4f;
+        foreach (var corner in (ReadOnlySpan<Vector2>)[new(-1f, -1f), new(1f, -1f), new(-1f, 1f), new(1f, 1f)])
+        {
+            if (cover != Cover.None)
+                cover = (Cover)Math.Min((int)cover, (int)CoverAt(shown.Center + corner * quarter, owner));
+        }
+        return cover;
+    }
+
     /// <summary>
     /// The title bar, the foot and the sides of a screen framed as a popup: a message may rest on its empty sheet, but
-    /// never across the frame, which would make the screen look covered as a popup would.
+    /// never across the frame, which would make the screen look covered as a popup would. Of a popup, the sides by
+    /// which it is seen around a smaller one in front.
     /// </summary>
     static ReadOnlySpan<Rect> Rim(HitArea frame)
     {
