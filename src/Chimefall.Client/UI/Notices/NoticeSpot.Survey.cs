@@ -89,7 +89,12 @@ static partial class NoticeSpot
                     Keep(strip, Kept.Pressed, item, clip, screen, board, into);
             }
             if (rect is { } shownAt)
-                Keep(shownAt, kept, item, clip, screen, board, into);
+            {
+                var seenBy = item is HitArea { Node.Name: DialogName } whole && IsWholePopup(whole.Node, answered)
+                    ? Rim(whole)
+                    : [];
+                Keep(shownAt, kept, item, clip, screen, board, into, seenBy);
+            }
         }
         Items.Clear();
         InFront.Clear();
@@ -102,23 +107,21 @@ static partial class NoticeSpot
     /// Keeps the part of the rectangle shown within the clip and on the screen, unless a hit area in front hides it or it
     /// lies on the board; through a dimmed ground what a press would reach is only read. It is hidden only where hit
     /// areas in front hide its middle and the middles of its quarters too: a price button whose middle lies under a
-    /// popup's frame still shows its lower part. A popup's frame shows while any side of its rim does: a smaller popup
-    /// in front hides its middle and quarters, while its rim around it is still seen through the dim and read.
+    /// popup's frame still shows its lower part. A popup's frame is seen while any side of its rim is: a smaller popup
+    /// in front hides its middle and quarters, while its rim around that one still shows through the dim and is read.
     /// </summary>
     static void Keep(
-        Rect rect, Kept kept, Component item, Rect clip, Rect screen, Rect? board, NoticeSurroundings into)
+        Rect rect, Kept kept, Component item, Rect clip, Rect screen, Rect? board, NoticeSurroundings into,
+        ReadOnlySpan<Rect> seenBy = default)
     {
         if (rect.Intersect(clip).Intersect(screen) is not { IsEmpty: false } shown)
             return;
         var owner = FrameOwner(item);
         var cover = CoverOf(shown, owner);
-        if (cover == Cover.Hidden && item is HitArea { Node.Name: DialogName } frame && IsPopup(frame.Node))
+        foreach (var part in seenBy)
         {
-            foreach (var strip in Rim(frame))
-            {
-                if (strip.Intersect(clip).Intersect(screen) is { IsEmpty: false } side)
-                    cover = (Cover)Math.Min((int)cover, (int)CoverOf(side, owner));
-            }
+            if (cover == Cover.Hidden && part.Intersect(clip).Intersect(screen) is { IsEmpty: false } side)
+                cover = CoverOf(side, owner);
         }
         if (cover != Cover.Hidden && board?.Intersect(shown) != shown)
         {
