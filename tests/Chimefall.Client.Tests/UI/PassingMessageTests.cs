@@ -22,6 +22,9 @@ public sealed class PassingMessageTests
     // The time the tour lets a screen that has opened settle before it takes its picture.
     const float SettleSeconds = 0.6f;
 
+    // More than what is left of a toast's three seconds once it has been seen for a while and then for two seconds.
+    const float ShownSecondsLeft = 1.5f;
+
     // Two looks at the screen and a fade, well within the half second of quiet a notice in view waits for.
     const float ReturnSeconds = 0.35f;
 
@@ -410,6 +413,69 @@ public sealed class PassingMessageTests
                 Assert.Null(ToastRect(player));
             }
             Assert.Contains(player.Logged, line => line.Contains(App.GetGameString("CHARACTER_UPGRADE_COMPLETE_DESC")));
+        });
+    }
+
+    /// <summary>
+    /// A toast on a screen full by itself, as the deck is at 1280 x 720, rests in the compact spot that hides the least
+    /// of what is read and stays there for its time: what it hides there it hid as it came, and it sprang up and
+    /// stepped aside again at every other frame, never seen at its full size.
+    /// </summary>
+    [Fact]
+    public void A_toast_on_a_screen_full_by_itself_stays_where_it_hides_least()
+    {
+        using var world = new World();
+        world.SignIn("Maple").Do(player =>
+        {
+            Screen.Resize(1280, 720);
+            Stage(Counters());
+            player.Wait(0.5f);
+            Toast.Success("CHARACTER_POPUP_DECK_SAVE_COMPLETE");
+            player.Wait(SettleSeconds);
+            var first = ToastRect(player);
+            Assert.NotNull(first);
+            for (var waited = 0f; waited < 1.5f; waited += MessageLookSeconds)
+            {
+                player.Wait(MessageLookSeconds);
+                Assert.Equal(first, ToastRect(player));
+            }
+        });
+    }
+
+    /// <summary>
+    /// A toast seen on a screen that the player leaves before its time has run, as a reveal's answer is when the tap
+    /// that goes on comes a moment after it, follows them to the screen in front and is seen there for the rest of its
+    /// time, rather than be dropped as one that never found a place is.
+    /// </summary>
+    [Fact]
+    public void A_toast_seen_on_a_screen_the_player_leaves_is_seen_on_the_next_for_the_rest_of_its_time()
+    {
+        using var world = new World();
+        world.SignIn("Maple").Do(player =>
+        {
+            Screen.Resize(1280, 720);
+            var left = Stage();
+            player.Wait(0.5f);
+            Toast.Success("CHARACTER_UPGRADE_COMPLETE_DESC");
+            player.Wait(SettleSeconds);
+            Assert.NotNull(ToastRect(player));
+
+            // The next screen holds counters everywhere but in a band across its middle, so the toast steps aside from
+            // the foot as the first closes.
+            left.Destroy();
+            Stage(Counters(except: Rect.Around(Vector2.Zero, new Vector2(Screen.Width, 160))));
+            player.Step();
+            Assert.Null(ToastRect(player));
+            var looks = 0;
+            for (var waited = 0f; waited < 2f; waited += MessageLookSeconds)
+            {
+                player.Wait(MessageLookSeconds);
+                looks += ToastRect(player) is null ? 0 : 1;
+            }
+            Assert.True(looks > 0, "The toast never came back on the next screen.");
+            player.Wait(ShownSecondsLeft);
+            Assert.Null(ToastRect(player));
+            Assert.DoesNotContain(player.Logged, line => line.Contains("was dropped"));
         });
     }
 

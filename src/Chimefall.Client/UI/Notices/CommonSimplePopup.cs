@@ -47,10 +47,18 @@ public sealed class CommonSimplePopup : Component
     Rect spot;
     Func<bool>? stands;
 
+    // How much of what is read its spot hid as it came, which is nothing but on a screen or popup full by itself, where
+    // it rests in the spot that hides the least; by area, which rounding may change a little from frame to frame.
+    float readHidden;
+    const float RoundingArea = 1f;
+
     // The popup in front when the toast came, whose action it answers, as a purchase's or a level-up's, and the
-    // screen beneath any popups, or the reveal, that it came on.
+    // screen beneath any popups, or the reveal, that it came on. Whether it has been seen there, and whether it has
+    // followed the player from there to the screen they went on to.
     Node? answered;
     Node? cameOn;
+    bool wasSeen;
+    bool hasFollowed;
 
     // The last look and the one before it, which trade their lists at every look so that looking allocates nothing.
     NoticeSurroundings around = new();
@@ -94,6 +102,7 @@ public sealed class CommonSimplePopup : Component
         plate.SetActive(false);
         this.stands = stands;
         (answered, cameOn) = LookInFront();
+        (wasSeen, hasFollowed) = (false, false);
         StartRoutine(CoShow());
     }
 
@@ -228,11 +237,20 @@ public sealed class CommonSimplePopup : Component
     /// <summary>
     /// A toast whose moment has passed goes: that of a cancelled sign-in once the player has signed in, or one that
     /// waits unseen when the screen or reveal that it came on has closed, as "Level up complete!" once the player has
-    /// left the level-up's reveal for a deck that leaves it no place, rather than be seen later on another screen.
+    /// left the level-up's reveal for a deck that leaves it no place, rather than be seen later on another screen. One
+    /// that was seen there and stepped aside as the player left, with its time not yet run, follows them once to the
+    /// screen in front, as it would stay in view were it not placed: a reveal's answer comes at its end, and the tap
+    /// that goes on may come a moment later, and a player who takes a reward from a letter and goes back at once would
+    /// otherwise never read what was credited.
     /// </summary>
     bool HasPassed()
     {
         var isGone = cameOn is { ActiveInHierarchy: false } && !plate.ActiveSelf;
+        if (isGone && wasSeen && !hasFollowed && LookInFront().Screen is { } next)
+        {
+            (answered, cameOn) = (null, next);
+            (isGone, hasFollowed) = (false, true);
+        }
         if (!isGone && (stands is null || stands()))
             return false;
         var why = isGone ? "the screen it came on has closed" : "what it tells of has passed";
@@ -244,17 +262,22 @@ public sealed class CommonSimplePopup : Component
     /// <summary>It springs up where it rests, and so crosses nothing on its way in.</summary>
     void Appear(Rect at)
     {
+        wasSeen = true;
+        readHidden = NoticeSpot.Hides(at, around).Read;
         (spot, plate.Position) = (at, new Vector3(at.Center, plate.Position.Z));
         plate.SetActive(false);
         plate.SetActive(true);
     }
 
-    /// <summary>Whether the toast may stay where it is: nothing pressed or read has come under it, nor a layer over it.</summary>
+    /// <summary>
+    /// Whether the toast may stay where it is: nothing pressed has come under it, nor more of what is read than it hid
+    /// as it came, nor a layer over it.
+    /// </summary>
     bool Stays()
     {
         Survey();
         var hides = NoticeSpot.Hides(spot, around);
-        return !around.IsCovered && hides.Pressed == 0f && hides.Read == 0f;
+        return !around.IsCovered && hides.Pressed == 0f && hides.Read <= readHidden + RoundingArea;
     }
 
     /// <summary>
@@ -319,8 +342,9 @@ public sealed class CommonSimplePopup : Component
         // A screen that is full by itself, as the deck is at 1280 x 720, would never leave it a place, nor would a
         // popup that is full as the level-up is, whose failure the player must learn while it is open: the toast takes
         // the compact spot that hides the least of what is read, on the popup that it answers, or on a screen that no
-        // popup dims, unless a notice shares the screen.
-        var isFull = frame is not null || !around.IsDimmed;
+        // popup dims, unless a notice shares the screen. One that has followed the player from the screen it came on
+        // answers nothing on this one, and lies over nothing read here: it waits.
+        var isFull = !hasFollowed && (frame is not null || !around.IsDimmed);
         foreach (var width in isFull && !SystemOverlay.IsNoticeShown ? CompactTextWidths : [])
         {
             Fit(width);
