@@ -146,6 +146,33 @@ public sealed class PassingMessageTests
     }
 
     /// <summary>
+    /// A popup dimmed beneath a smaller one, as the player's details beneath the question to befriend, is still seen
+    /// and read by its rim around the one in front, though that one hides its middle: a notice lies over neither
+    /// frame, and is seen once both have closed.
+    /// </summary>
+    [Fact]
+    public void A_notice_keeps_off_the_frame_of_a_popup_dimmed_beneath_another()
+    {
+        using var world = new World();
+        world.SignIn("Maple").Do(player =>
+        {
+            Screen.Resize(1280, 720);
+            var back = new Node("Back", Theme.Dim(), Theme.Dialog("SOCIAL_BUTTON_FRIEND", 990, 640, () => { }));
+            var front = Popup("Front");
+            var stage = Stage(Depth.Window, back, front);
+            player.Wait(0.5f);
+            App.SimpleNotification(Title, Text, "icon_heart", 5);
+            Node[] frames = [back.FindNode("Dialog")!, back.FindNode("Close")!, front.FindNode("Dialog")!];
+            AssertApartForSeconds(player, 2, ShortLookSeconds, Notice, frames);
+
+            front.Destroy();
+            back.Destroy();
+            player.WaitUntil(() => Notice(player) is not null, seconds: 1);
+            Assert.NotNull(Notice(player));
+        });
+    }
+
+    /// <summary>
     /// A notice that is up when a popup opens under it has given way by the time the popup has sprung up, and is not
     /// seen over its frame on the way to its new place.
     /// </summary>

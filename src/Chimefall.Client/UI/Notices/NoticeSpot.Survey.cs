@@ -89,7 +89,12 @@ static partial class NoticeSpot
                     Keep(strip, Kept.Pressed, item, clip, screen, board, into);
             }
             if (rect is { } shownAt)
-                Keep(shownAt, kept, item, clip, screen, board, into);
+            {
+                var seenBy = item is HitArea { Node.Name: DialogName } whole && IsWholePopup(whole.Node, answered)
+                    ? Rim(whole)
+                    : [];
+                Keep(shownAt, kept, item, clip, screen, board, into, seenBy);
+            }
         }
         Items.Clear();
         InFront.Clear();
@@ -102,20 +107,21 @@ static partial class NoticeSpot
     /// Keeps the part of the rectangle shown within the clip and on the screen, unless a hit area in front hides it or it
     /// lies on the board; through a dimmed ground what a press would reach is only read. It is hidden only where hit
     /// areas in front hide its middle and the middles of its quarters too: a price button whose middle lies under a
-    /// popup's frame still shows its lower part.
+    /// popup's frame still shows its lower part. A popup's frame is seen while any side of its rim is: a smaller popup
+    /// in front hides its middle and quarters, while its rim around that one still shows through the dim and is read.
     /// </summary>
     static void Keep(
-        Rect rect, Kept kept, Component item, Rect clip, Rect screen, Rect? board, NoticeSurroundings into)
+        Rect rect, Kept kept, Component item, Rect clip, Rect screen, Rect? board, NoticeSurroundings into,
+        ReadOnlySpan<Rect> seenBy = default)
     {
         if (rect.Intersect(clip).Intersect(screen) is not { IsEmpty: false } shown)
             return;
         var owner = FrameOwner(item);
-        var cover = CoverAt(shown.Center, owner);
-        var quarter = shown.Size / 4f;
-        foreach (var corner in (ReadOnlySpan<Vector2>)[new(-1f, -1f), new(1f, -1f), new(-1f, 1f), new(1f, 1f)])
+        var cover = CoverOf(shown, owner);
+        foreach (var part in seenBy)
         {
-            if (cover != Cover.None)
-                cover = (Cover)Math.Min((int)cover, (int)CoverAt(shown.Center + corner * quarter, owner));
+            if (cover == Cover.Hidden && part.Intersect(clip).Intersect(screen) is { IsEmpty: false } side)
+                cover = CoverOf(side, owner);
         }
         if (cover != Cover.Hidden && board?.Intersect(shown) != shown)
         {
@@ -124,9 +130,23 @@ static partial class NoticeSpot
         }
     }
 
+    /// <summary>How the hit areas in front lie over the rectangle: at its middle and the middles of its quarters.</summary>
+    static Cover CoverOf(Rect shown, Node owner)
+    {
+        var cover = CoverAt(shown.Center, owner);
+        var quarter = shown.Size / 4f;
+        foreach (var corner in (ReadOnlySpan<Vector2>)[new(-1f, -1f), new(1f, -1f), new(-1f, 1f), new(1f, 1f)])
+        {
+            if (cover != Cover.None)
+                cover = (Cover)Math.Min((int)cover, (int)CoverAt(shown.Center + corner * quarter, owner));
+        }
+        return cover;
+    }
+
     /// <summary>
     /// The title bar, the foot and the sides of a screen framed as a popup: a message may rest on its empty sheet, but
-    /// never across the frame, which would make the screen look covered as a popup would.
+    /// never across the frame, which would make the screen look covered as a popup would. Of a popup, the sides by
+    /// which it is seen around a smaller one in front.
     /// </summary>
     static ReadOnlySpan<Rect> Rim(HitArea frame)
     {
