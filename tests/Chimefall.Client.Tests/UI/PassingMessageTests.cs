@@ -480,6 +480,39 @@ public sealed class PassingMessageTests
     }
 
     /// <summary>
+    /// A toast follows the player once: waiting unseen on the screen it followed them to, it is not shown on another
+    /// that comes over that one, to which it is no answer.
+    /// </summary>
+    [Fact]
+    public void A_toast_that_followed_the_player_is_not_shown_on_a_screen_that_comes_over_the_one_it_followed_to()
+    {
+        using var world = new World();
+        world.SignIn("Maple").Do(player =>
+        {
+            Screen.Resize(1280, 720);
+            var left = Stage();
+            player.Wait(0.5f);
+            Toast.Success("CHARACTER_UPGRADE_COMPLETE_DESC");
+            player.Wait(SettleSeconds);
+            Assert.NotNull(ToastRect(player));
+
+            // The next screen holds counters everywhere, so the toast that followed the player there waits.
+            left.Destroy();
+            Stage(Counters());
+            player.Wait(SettleSeconds);
+            Assert.Null(ToastRect(player));
+
+            Stage(Depth.Popup + 1);
+            for (var waited = 0f; waited < 2f; waited += MessageLookSeconds)
+            {
+                player.Wait(MessageLookSeconds);
+                Assert.Null(ToastRect(player));
+            }
+            Assert.Contains(player.Logged, line => line.Contains("was dropped"));
+        });
+    }
+
+    /// <summary>
     /// A toast that comes while a notice rests beside the free strip at the foot leaves the notice's whole plate free,
     /// not its text and icon alone, whose rim reaches beyond them: placed a gap from the icon, it lay under that rim.
     /// </summary>

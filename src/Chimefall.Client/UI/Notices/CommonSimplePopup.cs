@@ -241,11 +241,15 @@ public sealed class CommonSimplePopup : Component
     /// that was seen there and stepped aside as the player left, with its time not yet run, follows them once to the
     /// screen in front, as it would stay in view were it not placed: a reveal's answer comes at its end, and the tap
     /// that goes on may come a moment later, and a player who takes a reward from a letter and goes back at once would
-    /// otherwise never read what was credited.
+    /// otherwise never read what was credited. It follows once only: while it waits there unseen, another screen or
+    /// reveal that comes over that one ends it, as "Level up complete!" is no answer to the reset's reveal that the
+    /// player opens from the deck next.
     /// </summary>
     bool HasPassed()
     {
         var isGone = cameOn is { ActiveInHierarchy: false } && !plate.ActiveSelf;
+        if (hasFollowed && !isGone && !plate.ActiveSelf)
+            isGone = LookInFront().Screen is { } front && front != cameOn;
         if (isGone && wasSeen && !hasFollowed && LookInFront().Screen is { } next)
         {
             (answered, cameOn) = (null, next);
