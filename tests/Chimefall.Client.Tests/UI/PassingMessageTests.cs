@@ -453,12 +453,7 @@ public sealed class PassingMessageTests
         using var world = new World();
         world.SignIn("Maple").Do(player =>
         {
-            Screen.Resize(1280, 720);
-            var left = Stage();
-            player.Wait(0.5f);
-            Toast.Success("CHARACTER_UPGRADE_COMPLETE_DESC");
-            player.Wait(SettleSeconds);
-            Assert.NotNull(ToastRect(player));
+            var left = ShowAToastOnAScreen(player);
 
             // The next screen holds counters everywhere but in a band across its middle, so the toast steps aside from
             // the foot as the first closes.
@@ -489,12 +484,7 @@ public sealed class PassingMessageTests
         using var world = new World();
         world.SignIn("Maple").Do(player =>
         {
-            Screen.Resize(1280, 720);
-            var left = Stage();
-            player.Wait(0.5f);
-            Toast.Success("CHARACTER_UPGRADE_COMPLETE_DESC");
-            player.Wait(SettleSeconds);
-            Assert.NotNull(ToastRect(player));
+            var left = ShowAToastOnAScreen(player);
 
             // The next screen holds counters everywhere, so the toast that followed the player there waits.
             left.Destroy();
@@ -510,6 +500,18 @@ public sealed class PassingMessageTests
             }
             Assert.Contains(player.Logged, line => line.Contains("was dropped"));
         });
+    }
+
+    /// <summary>A screen with nothing on it, and a toast seen there; the player is to leave that screen.</summary>
+    static Node ShowAToastOnAScreen(Player player)
+    {
+        Screen.Resize(1280, 720);
+        var screen = Stage();
+        player.Wait(0.5f);
+        Toast.Success("CHARACTER_UPGRADE_COMPLETE_DESC");
+        player.Wait(SettleSeconds);
+        Assert.NotNull(ToastRect(player));
+        return screen;
     }
 
     /// <summary>
