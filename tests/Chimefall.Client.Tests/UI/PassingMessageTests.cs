@@ -443,6 +443,35 @@ public sealed class PassingMessageTests
     }
 
     /// <summary>
+    /// A toast resting where it hides least on a full screen steps aside from anything read that comes under it there,
+    /// though it hides less than before: a reveal's lights that open over the popup it answered are not what it hid.
+    /// </summary>
+    [Fact]
+    public void A_toast_that_hides_least_steps_aside_from_what_comes_under_it_since()
+    {
+        using var world = new World();
+        world.SignIn("Maple").Do(player =>
+        {
+            Screen.Resize(1280, 720);
+            var full = Stage(Counters());
+            player.Wait(0.5f);
+            Toast.Success("CHARACTER_POPUP_DECK_SAVE_COMPLETE");
+            player.Wait(SettleSeconds);
+            var first = ToastRect(player) ?? throw new InvalidOperationException("The toast never came.");
+
+            // Another screen comes with one small figure, under the middle of the toast and a gap from its counters.
+            full.Destroy();
+            var figure = new Node("Figure").With(new Label("7", 24)).At(first.Center.X + 20f, first.Center.Y);
+            Stage(figure);
+            player.Step();
+            Assert.True(
+                ToastRect(player) is not { } shown || shown.Intersect(Shown(figure)).IsEmpty,
+                $"The toast stayed over the figure {Shown(figure)}.");
+            AssertApartForSeconds(player, 1f, MessageLookSeconds, ToastRect, figure);
+        });
+    }
+
+    /// <summary>
     /// A toast seen on a screen that the player leaves before its time has run, as a reveal's answer is when the tap
     /// that goes on comes a moment after it, follows them to the screen in front and is seen there for the rest of its
     /// time, rather than be dropped as one that never found a place is.

@@ -47,10 +47,11 @@ public sealed class CommonSimplePopup : Component
     Rect spot;
     Func<bool>? stands;
 
-    // How much of what is read its spot hid as it came, which is nothing but on a screen or popup full by itself, where
-    // it rests in the spot that hides the least; by area, which rounding may change a little from frame to frame.
-    float readHidden;
-    const float RoundingArea = 1f;
+    // What is read that its spot hid as it came, which is nothing but on a screen or popup full by itself, where it
+    // rests in the spot that hides the least: it stays while only that lies under it, give or take the drift of a
+    // screen that is not wholly still, and steps aside from anything else, as the lights of a reveal that opens over
+    // the popup it answered.
+    readonly List<Rect> readHidden = [];
 
     // The popup in front when the toast came, whose action it answers, as a purchase's or a level-up's, and the
     // screen beneath any popups, or the reveal, that it came on. Whether it has been seen there, and whether it has
@@ -267,21 +268,21 @@ public sealed class CommonSimplePopup : Component
     void Appear(Rect at)
     {
         wasSeen = true;
-        readHidden = NoticeSpot.Hides(at, around).Read;
+        NoticeSpot.ReadUnder(at, around, readHidden);
         (spot, plate.Position) = (at, new Vector3(at.Center, plate.Position.Z));
         plate.SetActive(false);
         plate.SetActive(true);
     }
 
     /// <summary>
-    /// Whether the toast may stay where it is: nothing pressed has come under it, nor more of what is read than it hid
-    /// as it came, nor a layer over it.
+    /// Whether the toast may stay where it is: nothing pressed has come under it, nor anything read but what it hid as
+    /// it came, nor a layer over it.
     /// </summary>
     bool Stays()
     {
         Survey();
-        var hides = NoticeSpot.Hides(spot, around);
-        return !around.IsCovered && hides.Pressed == 0f && hides.Read <= readHidden + RoundingArea;
+        return !around.IsCovered && NoticeSpot.Hides(spot, around).Pressed == 0f
+            && NoticeSpot.HidesOnly(spot, around, readHidden, Gap / 2f);
     }
 
     /// <summary>

@@ -167,6 +167,37 @@ static partial class NoticeSpot
         return best;
     }
 
+    /// <summary>The parts of what is read that lie under the spot.</summary>
+    public static void ReadUnder(Rect spot, NoticeSurroundings around, List<Rect> into)
+    {
+        into.Clear();
+        foreach (var read in around.Read)
+        {
+            if (Overlap(spot, read) > 0f)
+                into.Add(read.Intersect(spot));
+        }
+    }
+
+    /// <summary>
+    /// Whether what is read under the spot lies within the parts given, each widened by the drift: the same things,
+    /// moved a little at most, and nothing new.
+    /// </summary>
+    public static bool HidesOnly(Rect spot, NoticeSurroundings around, IReadOnlyList<Rect> parts, float drift)
+    {
+        foreach (var read in around.Read)
+        {
+            if (Overlap(spot, read) <= 0f)
+                continue;
+            var under = read.Intersect(spot);
+            var isWithin = false;
+            for (var i = 0; i < parts.Count && !isWithin; i++)
+                isWithin = Rect.Around(parts[i].Center, parts[i].Size + new Vector2(2f * drift)).Intersect(under) == under;
+            if (!isWithin)
+                return false;
+        }
+        return true;
+    }
+
     static bool Touches(Rect spot, IReadOnlyList<Rect> kept)
     {
         for (var i = 0; i < kept.Count; i++)
