@@ -74,6 +74,31 @@ public sealed class PassingMessageTests
         });
     }
 
+    /// <summary>
+    /// A picture on the bare screen carries meaning, as the flag of the ranking shown does: a toast keeps off it. One
+    /// marked as decoration, as the lobby's island, it may rest on.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_toast_keeps_off_a_picture_on_the_bare_screen_but_not_off_decoration(bool isDecoration)
+    {
+        using var world = new World();
+        world.SignIn("Maple").Do(player =>
+        {
+            Screen.Resize(1280, 720);
+
+            // A flag where the toast would rest, at the middle of the foot.
+            var flag = Theme.Image("icon_trophy", 84, 56).Named("Flag").At(0, 48);
+            Stage(Theme.Anchored(Side.Bottom, isDecoration ? flag.AsDecoration() : flag));
+            player.Wait(0.5f);
+            Toast.Success("CHARACTER_POPUP_DECK_SAVE_COMPLETE");
+            player.Wait(SettleSeconds);
+            var plate = ToastRect(player) ?? throw new InvalidOperationException("The toast is not shown.");
+            Assert.Equal(isDecoration, !plate.Intersect(Shown(flag)).IsEmpty);
+        });
+    }
+
     /// <summary>A toast keeps off the button that the screen waits for, as the host's Start button.</summary>
     [Fact]
     public void A_toast_leaves_the_button_free_that_the_screen_waits_for()

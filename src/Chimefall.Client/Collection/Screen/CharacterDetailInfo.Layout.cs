@@ -23,7 +23,7 @@ public sealed partial class CharacterDetailInfo
     }
 
     Node LayOutFigure() => Theme.Card(Hue.Blue, InnerWidth, 256,
-        Theme.Image("collection_rays", 244).Spinning(-24),
+        Theme.Image("collection_rays", 244).Spinning(-24).AsDecoration(),
         Theme.Image("", 204).At(0, -14).Out(out CharacterSprite).Bobbing(4),
         CollectionTheme.LockCover(InnerWidth, 256, 72).Out(out Lock),
         Theme.Label("", 32, 230, style: Theme.Text.Title).At(0, 102).Out(out CharacterName),

@@ -20,7 +20,7 @@ public static class CollectionTheme
     public static Node CharacterCard(
         float size, GaugeLook look, out Sprite figure, out Label level, out CopyBar gauge) =>
         Theme.Card(Hue.Blue, size, size,
-            Theme.Image("collection_rays", size - 10).Spinning(-24),
+            Theme.Image("collection_rays", size - 10).Spinning(-24).AsDecoration(),
             Theme.Image("", size - 16).Out(out figure),
             LevelBadge(size * 0.26f).At(-size * 0.42f, size * 0.42f).Out(out level),
             CopyBar.Build(size, 34, look).At(0, -size / 2 - 25).Out(out gauge));

@@ -23,7 +23,7 @@ public sealed partial class RewardLampControl
             $"Slot{slot + 1}",
             Fx.Effect(Fx.Rays(Color.Rgb(0xffe680), 250), Fx.Twinkles(Color.White, 150, 140))
                 .At(0, 10).Out(out lamp.glow),
-            Theme.Image("lobby_pedestal", 140, 52).At(0, -44),
+            Theme.Image("lobby_pedestal", 140, 52).At(0, -44).AsDecoration(),
             new Node(
                 "Empty",
                 Theme.Image("lobby_box_empty", 112, 100).At(0, 10),

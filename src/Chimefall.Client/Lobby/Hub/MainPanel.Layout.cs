@@ -77,7 +77,7 @@ public sealed partial class MainPanel
 
     Node BuildStage() => new Node(
         "Stage",
-        Theme.Image("lobby_island").At(0, -170),
+        Theme.Image("lobby_island").At(0, -170).AsDecoration(),
         CharacterTouch.Build(340, RandomCharAnimPlay).At(0, -160).Out(out CharacterTouchArea),
         BuildEmoticons().At(0, 226).Bobbing(5f, 1.6f)).At(StageX, 0);
 
@@ -112,7 +112,7 @@ public sealed partial class MainPanel
 
     Node BuildArena()
     {
-        var slots = new Node("Slots", Theme.Image("lobby_box_isle", 452, 192).At(0, -84));
+        var slots = new Node("Slots", Theme.Image("lobby_box_isle", 452, 192).At(0, -84).AsDecoration());
         foreach (var (x, y) in new[] { (-142, 0), (0, 14), (142, 0) })
         {
             slots.With(RewardLampControl.Build(RewardLampList.Count).At(x, y).Out(out RewardLampControl slot));
@@ -124,7 +124,7 @@ public sealed partial class MainPanel
         var arena = Theme.Button.Bare(
             "Arena", OnClickPlayerInfo, 400, 120,
             Theme.Card(Hue.Blue, 340, 116).At(30, 0),
-            Theme.Image("reveal_rays", 230).At(-130, 4).Spinning(-24f),
+            Theme.Image("reveal_rays", 230).At(-130, 4).Spinning(-24f).AsDecoration(),
             Theme.Image("", 168).At(-130, 4).Out(out arenaEmblem),
             Theme.Label("", 38, 230, style: Theme.Text.Title).At(62, 26).Out(out arenaName),
             Theme.Plate(180, 38, points).At(62, -22));

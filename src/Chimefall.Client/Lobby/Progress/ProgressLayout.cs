@@ -6,7 +6,7 @@ static class ProgressLayout
     /// <summary>A big number on a shining emblem, under a burst of confetti.</summary>
     public static Node Medal(string emblem, out Label number) => new(
         "Medal",
-        Theme.Image("reveal_rays", 380).Tinted(Color.Rgb(0xffc22e)).Spinning(-14f),
+        Theme.Image("reveal_rays", 380).Tinted(Color.Rgb(0xffc22e)).Spinning(-14f).AsDecoration(),
         Theme.Image(emblem, 210)
             .With(Theme.Label("", 84, 120, style: Theme.Text.Title).At(0, 4).Out(out number))
             .PopsIn(),

@@ -12,7 +12,8 @@ public sealed partial class ShopBuyConfirmControl
         Theme.Caption(column.TitleCode, 24, 240, style: Theme.Text.Muted).At(0, 40),
         Theme.Label(column.Value, 40, 240, style: Theme.Text.Body).At(0, -18));
 
-    static Node Glow() => Theme.Image("reveal_glow", 280, 220).At(-150, 0).Tinted(Color.Rgb(0xffd24a));
+    static Node Glow() =>
+        Theme.Image("reveal_glow", 280, 220).At(-150, 0).Tinted(Color.Rgb(0xffd24a)).AsDecoration();
 
     static Node Picture(string sprite) => Theme.Image(sprite).At(-150, 0).PopsIn();
 

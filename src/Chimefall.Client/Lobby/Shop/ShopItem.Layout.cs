@@ -31,7 +31,7 @@ public sealed partial class ShopItem
             "Goods", cell.OnClickItem, Width, Height,
             Theme.Image("lobby_goods_card", Width, Height),
             Theme.Label("", 26, Width - 34).At(0, 212).Out(out cell.ItemName),
-            Theme.Image("reveal_glow", 250, 200).At(0, 84).Tinted(Color.Rgb(0xffd24a)),
+            Theme.Image("reveal_glow", 250, 200).At(0, 84).Tinted(Color.Rgb(0xffd24a)).AsDecoration(),
             Theme.Image("").At(0, 80).Out(out cell.ItemIcon),
             Theme.Label("", 19, 120, style: Theme.Text.Muted).At(0, 166).Out(out cell.ItemSubName),
             Theme.Image("", 72).At(-90, 142).Turned(12).Out(out cell.HitIcon),

@@ -79,6 +79,9 @@ public static partial class Theme
     public static Node LevelBadge(float size, string level = "") =>
         Image("icon_level", size).With(Label(level, MathF.Round(size * 0.4f), size * 0.66f));
 
+    /// <summary>Marks the node as decoration, on which a passing message may rest.</summary>
+    public static Node AsDecoration(this Node node) => node.With(new Decoration());
+
     public static Node Spinner(float size = 84f) => Image("ui_spinner", size).Named("Spinner").Spinning(-0.9f);
 
     /// <summary>Lays children out in one centred row of equal cells.</summary>
