@@ -136,12 +136,14 @@ public sealed class CommonSimplePopup : Component
 
     IEnumerator<Wait> CoShow()
     {
-        // Its seconds run only while it is shown, as a notice's do. It looks under itself at every frame, so that a
-        // popup that springs up or a screen that opens under it, or over its layer as a video's does, has it step
-        // aside at once rather than a tenth of a second later. One that has stepped aside comes back as it first
-        // came, once the screen has settled: it springs up where it stays, not wherever a screen in motion shows a
-        // gap for a frame. One that would step aside while it fades out is gone. Whether its moment has passed is
-        // asked before each look, as a screen that closes may leave a place free.
+        // Its seconds run only while it is shown, as a notice's do. It looks under itself at the end of every frame,
+        // once every screen has taken its step and its routines have run, so that a popup that springs up or a screen
+        // that opens under it, or over its layer as a video's does, or a prompt that a reveal shows from a routine
+        // that runs after this one, has it step aside before it is drawn over them rather than a frame later. One that
+        // has stepped aside comes back as it first came, once the screen has settled: it springs up where it stays,
+        // not wherever a screen in motion shows a gap for a frame. One that would step aside while it fades out is
+        // gone. Whether its moment has passed is asked before each look, as a screen that closes may leave a place
+        // free.
         var fading = false;
         for (var left = ShownSeconds; left > 0f;)
         {
@@ -165,7 +167,7 @@ public sealed class CommonSimplePopup : Component
                     fadeOut.PlayForward();
                     fading = true;
                 }
-                yield return Wait.Frame;
+                yield return Wait.EndOfFrame;
                 if (HasPassed())
                     yield break;
                 left -= Time.Delta;
