@@ -443,6 +443,39 @@ public sealed class PassingMessageTests
         });
     }
 
+    /// <summary>
+    /// A screen that is destroyed, as a reveal's ground is once it has been tapped away, is gone only at the end of the
+    /// frame, after every screen has taken its step: a message resting on it gives way before that frame is drawn,
+    /// rather than lie for a frame over the buttons that it uncovers, as a toast did over the hub's currencies.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_message_gives_way_before_the_frame_that_uncovers_what_lies_under_it(bool isToast)
+    {
+        using var world = new World();
+        world.SignIn("Maple").Do(player =>
+        {
+            Screen.Resize(1280, 720);
+            var beneath = Bar("Beneath", Screen.Width, Screen.Height);
+            Stage(beneath);
+            var cover = Stage(Depth.Popup + 1);
+            player.Wait(0.5f);
+            Func<Player, Rect?> message = isToast ? ToastRect : Notice;
+            if (isToast)
+                Toast.Success("SOCIAL_SIMPLE_POPUP_CLAN_CREATE");
+            else
+                App.SimpleNotification(Title, Text, "icon_heart", 5);
+            player.WaitUntil(() => message(player) is not null, seconds: 2);
+
+            cover.Destroy();
+            player.Step();
+            Assert.True(
+                message(player) is not { } shown || shown.Intersect(Shown(beneath)).IsEmpty,
+                $"The message {message(player)} lies over the button that the frame uncovered.");
+        });
+    }
+
     /// <summary>Shows a node from a routine of its own, which starts after those of the messages already up.</summary>
     sealed class ShowsLater(Node shown) : Component
     {
