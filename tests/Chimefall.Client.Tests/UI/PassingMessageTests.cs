@@ -709,6 +709,40 @@ public sealed class PassingMessageTests
     }
 
     /// <summary>
+    /// Where a screen full by itself leaves only a gap too low for the compact form's line, as the level-up popup does
+    /// beside its column headings for the longer words of Korean, the toast takes its smallest form there, rather than
+    /// wait or hide what is read.
+    /// </summary>
+    [Fact]
+    public void A_toast_takes_its_smallest_form_in_a_gap_too_low_for_the_compact_one()
+    {
+        using var world = new World();
+        world.SignIn("Maple").Do(player =>
+        {
+            Screen.Resize(1280, 720);
+            const string Code = "CHARACTER_SIMPLE_POPUP_REROLL_COMPLETE";
+            const float Rim = 18, Edge = 12;
+            float Plate(float size) =>
+                new Label(App.GetGameString(Code), size) { Style = Theme.Text.Plain }.PreferredSize.Y + Rim;
+            var low = Edge + (Plate(18) + Plate(22)) / 2f;
+            var body = Bar("Body", Screen.Width, Screen.Height - low);
+            Stage(Theme.Anchored(Side.Bottom, body.At(0, (Screen.Height - low) / 2)));
+
+            // A button is drawn and pressed a little larger than its size once it stands: its top is set where the gap
+            // above it is that low.
+            player.Wait(0.5f);
+            body.LocalPosition += new Vector3(0f, Screen.Height / 2f - low - Shown(body).Max.Y, 0f);
+            player.Step();
+            Toast.Success(Code);
+            player.Wait(1);
+
+            var plate = ToastRect(player) ?? throw new InvalidOperationException("The toast is not shown.");
+            Assert.True(plate.Intersect(Shown(body)).Height < 0.01f, $"{plate} lies over the buttons {Shown(body)}.");
+            Assert.True(OnScreen(plate), $"{plate} is off the screen.");
+        });
+    }
+
+    /// <summary>
     /// A notice whose only place lies within the screen, below what stands along its top, comes in there without
     /// crossing what lies between it and the edge: at every frame of its way in it leaves the buttons free.
     /// </summary>

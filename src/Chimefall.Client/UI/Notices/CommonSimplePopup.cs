@@ -21,9 +21,15 @@ public sealed class CommonSimplePopup : Component
 
     // The compact form has smaller text on a plate with a thinner rim, in lines of one of these widths, the widest
     // that finds a place: one long line fits below a popup, a few short ones in the gap between a screen's title and
-    // its currencies.
+    // its currencies. Last, one line smaller still, for the narrow gap that a popup full by itself leaves beside its
+    // column headings, where the words of some languages run too long at the compact size.
     const float CompactTextSize = 22;
-    static readonly float[] CompactTextWidths = [WidestText, 640, 300, 260, 220, 180];
+    const float SmallestTextSize = 18;
+    static readonly (float Size, float Width)[] CompactForms =
+    [
+        .. new[] { WidestText, 640, 300, 260, 220, 180 }.Select(width => (CompactTextSize, width)),
+        (SmallestTextSize, WidestText),
+    ];
     static readonly Vector2 CompactPadding = new(30, 18);
 
     // At the foot of the screen, where it hides neither a title nor the currencies that it often speaks of, a gap as
@@ -123,18 +129,18 @@ public sealed class CommonSimplePopup : Component
         plate.SetActive(true);
     }
 
-    /// <summary>Sets the text at its full size on one line, or at its compact size in lines of that width.</summary>
-    void Fit(float? compactWidth = null)
+    /// <summary>Sets the text at its full size on one line, or in a compact form: at its size in lines of its width.</summary>
+    void Fit((float Size, float Width)? compact = null)
     {
-        Description.FontSize = compactWidth is null ? TextSize : CompactTextSize;
-        Description.Wrap = compactWidth is not null;
-        Description.Size = new Vector2(compactWidth ?? WidestText, 0f);
+        Description.FontSize = compact?.Size ?? TextSize;
+        Description.Wrap = compact is not null;
+        Description.Size = new Vector2(compact?.Width ?? WidestText, 0f);
         var text = Vector2.Min(Description.PreferredSize, new Vector2(WidestText));
 
         // Wrapped lines need a box as tall as they are, or they would shrink to fit a box of no height.
-        if (compactWidth is { } width)
+        if (compact is var (_, width))
             Description.Size = text with { X = width };
-        Background.Size = text + (compactWidth is null ? Padding : CompactPadding);
+        Background.Size = text + (compact is null ? Padding : CompactPadding);
     }
 
     IEnumerator<Wait> CoShow()
@@ -356,9 +362,9 @@ public sealed class CommonSimplePopup : Component
             var all = Places(flush: true).Where(Allowed);
             if (NoticeSpot.Choose(Places(flush: false).Where(Allowed), all, Spot, around) is { } full)
                 return full;
-            foreach (var width in CompactTextWidths)
+            foreach (var form in CompactForms)
             {
-                Fit(width);
+                Fit(form);
                 if (NoticeSpot.Choose(Places(flush: false).Where(Allowed), all, Spot, around) is { } compact)
                     return compact;
             }
@@ -370,9 +376,9 @@ public sealed class CommonSimplePopup : Component
         // popup dims, unless a notice shares the screen. One that has followed the player from the screen it came on
         // answers nothing on this one, and lies over nothing read here: it waits.
         var isFull = !hasFollowed && (frame is not null || !around.IsDimmed);
-        foreach (var width in isFull && !SystemOverlay.IsNoticeShown ? CompactTextWidths : [])
+        foreach (var form in isFull && !SystemOverlay.IsNoticeShown ? CompactForms : [])
         {
-            Fit(width);
+            Fit(form);
             var places = Places(flush: false).Concat(Places(flush: true))
                 .Where(place => frame is not { } popup || popup.Intersect(place) == place);
             if (NoticeSpot.LeastHiding(places, Spot, around) is { } least)
