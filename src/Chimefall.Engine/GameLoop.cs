@@ -9,6 +9,12 @@ public static class GameLoop
     /// <summary>Raised with true when the game is suspended and with false when it goes on.</summary>
     public static event Action<bool>? PauseChanged;
 
+    /// <summary>
+    /// Raised at the end of every frame, once the nodes shown in it have started and those destroyed in it are gone:
+    /// what stands then is what is drawn.
+    /// </summary>
+    public static event Action? FrameEnded;
+
     public static bool QuitRequested { get; private set; }
 
     /// <summary>Asks the host to end the program.</summary>
@@ -33,6 +39,8 @@ public static class GameLoop
         Scheduler.EndFrame();
         SceneManager.EndFrame();
         Lifecycle.EndFrame();
+        foreach (var handler in Delegate.EnumerateInvocationList(FrameEnded))
+            Log.Guard(handler);
     }
 
     /// <summary>Destroys every node and forgets all pending work, as at the end of the program.</summary>

@@ -442,6 +442,80 @@ public sealed class PassingMessageTests
     }
 
     /// <summary>
+    /// A toast gives way in the very frame in which something read comes under it, also when a screen's routine that
+    /// runs after the toast's own shows it, as a reveal shows its prompt to tap on once its count has ended: it was
+    /// drawn over that prompt for a frame.
+    /// </summary>
+    [Fact]
+    public void A_toast_gives_way_in_the_frame_that_a_routine_shows_something_under_it()
+    {
+        using var world = new World();
+        world.SignIn("Maple").Do(player =>
+        {
+            Screen.Resize(1280, 720);
+            var stage = Stage();
+            player.Wait(0.5f);
+            Toast.Success("SOCIAL_SIMPLE_POPUP_CLAN_CREATE");
+            player.Wait(SettleSeconds);
+            var plate = ToastRect(player) ?? throw new InvalidOperationException("The toast never came.");
+
+            var prompt = new Node("Prompt").With(new Label("Tap to continue", 26)).At(plate.Center.X, plate.Center.Y);
+            stage.With(prompt.Hidden(), new Node("Later").With(new ShowsLater(prompt)));
+            player.WaitUntil(() => prompt.ActiveInHierarchy, seconds: 1);
+            Assert.True(
+                ToastRect(player) is not { } shown || shown.Intersect(Shown(prompt)).IsEmpty,
+                $"The toast is drawn over the prompt {Shown(prompt)} in the frame that it came.");
+        });
+    }
+
+    /// <summary>
+    /// A screen that is destroyed, as a reveal's ground is once it has been tapped away, is gone only at the end of the
+    /// frame, after every screen has taken its step: a message resting on it gives way before that frame is drawn,
+    /// rather than lie for a frame over the buttons that it uncovers, as a toast did over the hub's currencies.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_message_gives_way_before_the_frame_that_uncovers_what_lies_under_it(bool isToast)
+    {
+        using var world = new World();
+        world.SignIn("Maple").Do(player =>
+        {
+            Screen.Resize(1280, 720);
+            var beneath = Bar("Beneath", Screen.Width, Screen.Height);
+            Stage(beneath);
+            var cover = Stage(Depth.Popup + 1);
+            player.Wait(0.5f);
+            Func<Player, Rect?> message = isToast ? ToastRect : Notice;
+            if (isToast)
+                Toast.Success("SOCIAL_SIMPLE_POPUP_CLAN_CREATE");
+            else
+                App.SimpleNotification(Title, Text, "icon_heart", 5);
+            player.WaitUntil(() => message(player) is not null, seconds: 2);
+
+            cover.Destroy();
+            player.Step();
+            Assert.True(
+                message(player) is not { } shown || shown.Intersect(Shown(beneath)).IsEmpty,
+                $"The message {message(player)} lies over the button that the frame uncovered.");
+        });
+    }
+
+    /// <summary>Shows a node from a routine of its own, which starts after those of the messages already up.</summary>
+    sealed class ShowsLater(Node shown) : Component
+    {
+        const float DelaySeconds = 0.2f;
+
+        protected override void OnStart() => StartRoutine(CoShow());
+
+        IEnumerator<Wait> CoShow()
+        {
+            yield return Wait.Seconds(DelaySeconds);
+            shown.SetActive(true);
+        }
+    }
+
+    /// <summary>
     /// A toast on a screen full by itself, as the deck is at 1280 x 720, rests in the compact spot that hides the least
     /// of what is read and stays there for its time: what it hides there it hid as it came, and it sprang up and
     /// stepped aside again at every other frame, never seen at its full size.

@@ -67,6 +67,9 @@ public sealed class CommonSimplePopup : Component
     bool wasSeen;
     bool hasFollowed;
 
+    // Whether it rests in the place that it found, and looks under itself there at the end of every frame.
+    bool rests;
+
     // The last look and the one before it, which trade their lists at every look so that looking allocates nothing.
     NoticeSurroundings around = new();
     NoticeSurroundings lastLook = new();
@@ -116,7 +119,7 @@ public sealed class CommonSimplePopup : Component
     /// <summary>Shows a message that stays.</summary>
     public void SetContents(bool positive, string text)
     {
-        (stands, answered, cameOn) = (null, null, null);
+        (stands, answered, cameOn, rests) = (null, null, null, false);
         fadeOut.Stop();
         fadeOut.ResetToBeginning();
         Description.Text = text;
@@ -142,12 +145,11 @@ public sealed class CommonSimplePopup : Component
 
     IEnumerator<Wait> CoShow()
     {
-        // Its seconds run only while it is shown, as a notice's do. It looks under itself at every frame, so that a
-        // popup that springs up or a screen that opens under it, or over its layer as a video's does, has it step
-        // aside at once rather than a tenth of a second later. One that has stepped aside comes back as it first
-        // came, once the screen has settled: it springs up where it stays, not wherever a screen in motion shows a
-        // gap for a frame. One that would step aside while it fades out is gone. Whether its moment has passed is
-        // asked before each look, as a screen that closes may leave a place free.
+        // Its seconds run only while it is shown, as a notice's do. It looks under itself at the end of every frame
+        // (see LookUnder), and goes from its place at once when something has come there. One that has stepped aside
+        // comes back as it first came, once the screen has settled: it springs up where it stays, not wherever a
+        // screen in motion shows a gap for a frame. One that would step aside while it fades out is gone. Whether its
+        // moment has passed is asked before each look, as a screen that closes may leave a place free.
         var fading = false;
         for (var left = ShownSeconds; left > 0f;)
         {
@@ -176,7 +178,8 @@ public sealed class CommonSimplePopup : Component
                     yield break;
                 left -= Time.Delta;
             }
-            while (left > 0f && Stays());
+            while (left > 0f && plate.ActiveSelf);
+            rests = false;
             plate.SetActive(false);
             if (fading)
                 break;
@@ -273,11 +276,28 @@ public sealed class CommonSimplePopup : Component
     /// <summary>It springs up where it rests, and so crosses nothing on its way in.</summary>
     void Appear(Rect at)
     {
-        wasSeen = true;
+        (wasSeen, rests) = (true, true);
         NoticeSpot.ReadUnder(at, around, readHidden);
         (spot, plate.Position) = (at, new Vector3(at.Center, plate.Position.Z));
         plate.SetActive(false);
         plate.SetActive(true);
+    }
+
+    protected override void OnEnable() => GameLoop.FrameEnded += LookUnder;
+
+    protected override void OnDisable() => GameLoop.FrameEnded -= LookUnder;
+
+    /// <summary>
+    /// At the end of every frame, once every screen has taken its step and run its routines, what was shown in the
+    /// frame has started and what was destroyed in it is gone, the toast that rests looks under itself, and goes from
+    /// its place before the frame is drawn where something has come there: a popup that springs up, a screen that
+    /// opens under it or over its layer as a video's does, the prompt that a reveal shows from a routine of its own,
+    /// or the hub's buttons and currencies that a reveal's ground uncovers as it is destroyed.
+    /// </summary>
+    void LookUnder()
+    {
+        if (rests && plate.ActiveSelf && !Stays())
+            plate.SetActive(false);
     }
 
     /// <summary>

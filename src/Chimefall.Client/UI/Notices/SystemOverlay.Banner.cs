@@ -100,10 +100,12 @@ public sealed partial class SystemOverlay
     {
         current = this;
         Screen.Resized += LookSoon;
+        GameLoop.FrameEnded += LookUnder;
     }
 
     protected override void OnDisable()
     {
+        GameLoop.FrameEnded -= LookUnder;
         Screen.Resized -= LookSoon;
         if (current == this)
             current = null;
@@ -365,17 +367,21 @@ public sealed partial class SystemOverlay
     Rect Passing => Rect.Around(AnchorOf(place).LocalPosition.XY() + shown!.LocalPosition.XY(), place.Spot.Size);
 
     /// <summary>
-    /// What comes under a notice is looked for at every step, after the screens have taken theirs, rather than at the
-    /// next look a tenth of a second later, since a screen or popup that opens as the notice comes, rests or leaves
-    /// would otherwise lie under it until then: it goes at once from where it is, and the look at the next step finds
-    /// it its place on the new screen; one on its way out is gone.
+    /// What comes under a notice is looked for at the end of every frame, once every screen has taken its step, what
+    /// was shown in it has started and what was destroyed in it is gone, rather than at the next look a tenth of a
+    /// second later: a screen or popup that opens as the notice comes, rests or leaves, a scene that loads under it,
+    /// or the hub that a reveal's ground uncovers as it goes, would otherwise lie under it until then, or for the frame
+    /// at least. It goes at once from where it is, and the look at the next step finds it its place on the new screen;
+    /// one on its way out is gone.
     /// </summary>
-    protected override void OnLateStep()
+    void LookUnder()
     {
         if (shown is not { ActiveSelf: true } || isFaded || !ComesUnder())
             return;
         if (following is null)
         {
+            // Destroying waits for the end of the next frame, which would be drawn first.
+            shown.SetActive(false);
             shown.Destroy();
             (shown, glide) = (null, null);
             return;

@@ -1,8 +1,8 @@
 namespace Chimefall.Playtest.Commands;
 
 /// <summary>
-/// Checks the notices and toasts that pass over the screen, at every picture of the tour and at every frame in which
-/// one moves or fades, as on its way in and out. A message lies over nothing that is pressed or read, as the survey by
+/// Checks the notices and toasts that pass over the screen, at every picture of the tour and at every frame between,
+/// as on their way in and out and while they rest. A message lies over nothing that is pressed or read, as the survey by
 /// which the messages place themselves finds those, nor across the window's edge; its text stays on its plate; nothing
 /// is drawn over it, as a popup's dim or another screen; and one that waits unseen waits only while no place is free.
 /// Each fault is logged as an error that names the screen, the message and what lies under it.
@@ -13,7 +13,10 @@ static partial class PassingMessages
     // The pictures of faults between the tour's pictures go into this folder beside them.
     const string WaysFolder = "ways";
 
-    /// <summary>Marks the errors of a message on its way, which the tour counts apart from those at rest.</summary>
+    /// <summary>
+    /// Marks the errors of a message between the pictures, on its way or at rest, which the tour counts apart from
+    /// those at a picture.
+    /// </summary>
     public const string OnItsWay = " and the next picture, on a way of ";
 
     // A message this faint, fading in or out, is not seen.
@@ -110,8 +113,10 @@ static partial class PassingMessages
     }
 
     /// <summary>
-    /// Checks the messages that have moved or faded since the last frame, and tells the faults of a way in, out or
-    /// across once it has ended: once the message stands still, or is gone.
+    /// Checks the messages in view at every frame, and tells the faults of a way in, out or across once it has ended:
+    /// once the message stands still, or is gone. One that rests is checked too, as what lies under it changes between
+    /// the pictures, as a screen that closes or a scene that loads under it; its faults are told as those of a way,
+    /// once it has given way.
     /// </summary>
     public static void AfterFrame(Player player)
     {
@@ -122,12 +127,12 @@ static partial class PassingMessages
             var now = new Glimpse(message.PlateRect, message.Alpha);
             var moved = !LastFrame.TryGetValue(message.Node, out var before) || HasMoved(before, now);
             LastFrame[message.Node] = now with { Moved = moved };
-            if (moved && now.Alpha >= SeenAlpha)
+            var faults = now.Alpha >= SeenAlpha ? Check(message, atRest: false) : [];
+            if ((moved && now.Alpha >= SeenAlpha) || faults.Count > 0)
             {
                 if (!Passages.TryGetValue(message.Node, out var passage))
                     Passages[message.Node] = passage = new Passage(message.ToString());
                 passage.Frames++;
-                var faults = Check(message, atRest: false);
                 foreach (var fault in faults)
                 {
                     if (!passage.Faults.Contains(fault))
