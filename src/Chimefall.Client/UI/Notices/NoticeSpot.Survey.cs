@@ -314,7 +314,7 @@ static partial class NoticeSpot
     /// Where a widget is read: a text, with the counter that it is the figure of; a ribbon; the whole plate of another
     /// passing message; a gauge, empty or full, whose fill is a part of it; and a picture, whether on a card, a row, a
     /// plate, a button or a popup, or on the bare screen as the flag of the country whose ranking is shown. A picture
-    /// marked as scenery, as an island, a cloud or a glow is, or that is the size of the screen, is not read.
+    /// marked as decoration, as an island, a cloud or a glow is, or that is the size of the screen, is not read.
     /// </summary>
     static Rect? ReadRect(Widget widget, Rect screen)
     {
@@ -325,7 +325,7 @@ static partial class NoticeSpot
                 TextRect(label),
             Sprite when widget.Node.Name == RibbonName || IsPlateOfMessage(widget.Node) => rect,
             Sprite sprite when IsGauge(sprite) => rect,
-            Sprite { Image: { } image } when image != Sprite.Solid && !IsFrame(image) && !IsScenery(widget.Node)
+            Sprite { Image: { } image } when image != Sprite.Solid && !IsFrame(image) && !IsDecoration(widget.Node)
                 && AreaOf(rect.Intersect(screen)) <= GroundShare * AreaOf(screen) => rect,
             _ => null,
         };
@@ -340,7 +340,7 @@ static partial class NoticeSpot
 
     static bool IsFrame(SpriteImage image) => image.Slice != default;
 
-    static bool IsScenery(Node node) => node.FindInParents<Decoration>() is not null;
+    static bool IsDecoration(Node node) => node.FindInParents<Decoration>() is not null;
 
     static float AreaOf(Rect rect) => rect.IsEmpty ? 0f : rect.Width * rect.Height;
 
