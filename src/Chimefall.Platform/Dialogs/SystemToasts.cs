@@ -6,7 +6,8 @@ namespace Chimefall.Platform.Dialogs;
 /// has passed, the notice goes, or is never shown if it still waits.
 /// </param>
 /// <param name="HoldsWhileItStands">
-/// It stays past its seconds for as long as it stands, unless another notice waits to be shown.
+/// It stays past its seconds for as long as it stands, unless another notice waits to be shown: it then waits its turn
+/// again after that one.
 /// </param>
 public sealed record SystemToast(
     string Title,

@@ -949,6 +949,32 @@ public sealed class PassingMessageTests
         });
     }
 
+    /// <summary>
+    /// An invitation's notice that stays past its seconds gives way to a notice that comes meanwhile, and is shown
+    /// again after that one while the invitation stands, rather than be gone for good.
+    /// </summary>
+    [Fact]
+    public void An_invitations_notice_that_gave_way_to_another_comes_again_after_it()
+    {
+        using var world = new World();
+        world.SignIn("Maple").Do(player =>
+        {
+            Screen.Resize(1280, 720);
+            player.Wait(0.5f);
+            App.OnPushReceive([Invitation(83559, "Luna")]);
+            player.WaitUntil(() => NoticeSays(player, "83559"), seconds: 2);
+            player.Wait(4f);
+            Assert.True(NoticeSays(player, "83559"), "The invitation's notice did not stay past its seconds.");
+
+            App.SimpleNotification(Title, Text, "icon_heart", 2);
+            player.WaitUntil(() => NoticeSays(player, Title), seconds: 2);
+            player.WaitUntil(() => NoticeSays(player, "83559"), seconds: 4);
+        });
+    }
+
+    static bool NoticeSays(Player player, string text) => player.FindAll("SystemToast").Any(notice =>
+        notice.ActiveInHierarchy && notice.AllInChildren<Label>().Any(label => label.PlainText.Contains(text)));
+
     const INVITE_TYPE Room = INVITE_TYPE.GENERIC_GAME_ROOM;
     const int Region = 1;
 

@@ -253,6 +253,10 @@ public sealed partial class SystemOverlay
             passed = HasPassed(toast);
         }
 
+        // An invitation that still stands gives way to the notice that waits its turn, and comes back after it.
+        if (!passed && toast.HoldsWhileItStands && toast.Stands?.Invoke() == true)
+            SystemToasts.Show(toast);
+
         // It leaves by sliding off where that crosses nothing, else by fading where it stands; where something has
         // come under it meanwhile, it goes at once, as it does when something comes under it on its way out.
         following = null;
@@ -277,7 +281,10 @@ public sealed partial class SystemOverlay
         (shown, glide) = (null, null);
     }
 
-    /// <summary>An invitation's notice stays while the invitation stands, unless another notice waits its turn.</summary>
+    /// <summary>
+    /// An invitation's notice stays while the invitation stands, unless another notice waits its turn: it then comes
+    /// again after that one.
+    /// </summary>
     static bool Holds(SystemToast toast) =>
         toast.HoldsWhileItStands && toast.Stands?.Invoke() == true && !SystemToasts.AnyWaiting;
 
