@@ -452,12 +452,8 @@ public sealed class PassingMessageTests
         using var world = new World();
         world.SignIn("Maple").Do(player =>
         {
-            Screen.Resize(1280, 720);
-            var stage = Stage();
-            player.Wait(0.5f);
-            Toast.Success("SOCIAL_SIMPLE_POPUP_CLAN_CREATE");
-            player.Wait(SettleSeconds);
-            var plate = ToastRect(player) ?? throw new InvalidOperationException("The toast never came.");
+            var stage = ShowAToastOnAScreen(player);
+            var plate = ToastRect(player)!.Value;
 
             var prompt = new Node("Prompt").With(new Label("Tap to continue", 26)).At(plate.Center.X, plate.Center.Y);
             stage.With(prompt.Hidden(), new Node("Later").With(new ShowsLater(prompt)));
