@@ -7,7 +7,7 @@ namespace Chimefall.Platform.Dialogs;
 /// </param>
 /// <param name="HoldsWhileItStands">
 /// It stays past its seconds for as long as it stands, unless another notice waits to be shown: it then waits its turn
-/// again after that one.
+/// again after that one, unless one that says the same waits already or the queue is full.
 /// </param>
 public sealed record SystemToast(
     string Title,
@@ -22,7 +22,7 @@ public sealed record SystemToast(
 public static class SystemToasts
 {
     /// <summary>A flood of pushes must not keep the banner busy for minutes.</summary>
-    const int MaxWaiting = 8;
+    public const int MaxWaiting = 8;
 
     static readonly Queue<SystemToast> Waiting = new();
 
@@ -31,6 +31,18 @@ public static class SystemToasts
         if (Waiting.Count == MaxWaiting)
             Waiting.Dequeue();
         Waiting.Enqueue(toast);
+    }
+
+    /// <summary>
+    /// Queues again, after those that wait, a notice that was shown and gave way to them, unless one that says the same
+    /// waits already, as a repeated invitation's does, or the queue is full: it has been seen, and must neither come by
+    /// turns with its twin nor push out a notice that has not.
+    /// </summary>
+    public static void ShowAgain(SystemToast toast)
+    {
+        var isTwinWaiting = Waiting.Any(waiting => waiting.Title == toast.Title && waiting.Text == toast.Text);
+        if (Waiting.Count < MaxWaiting && !isTwinWaiting)
+            Waiting.Enqueue(toast);
     }
 
     /// <summary>Whether a notice waits to be shown after the one in view.</summary>

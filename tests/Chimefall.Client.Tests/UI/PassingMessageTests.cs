@@ -968,8 +968,57 @@ public sealed class PassingMessageTests
         });
     }
 
-    static bool NoticeSays(Player player, string text) => player.FindAll("SystemToast").Any(notice =>
-        notice.ActiveInHierarchy && notice.AllInChildren<Label>().Any(label => label.PlainText.Contains(text)));
+    /// <summary>
+    /// An invitation's notice that gave way comes again neither once the invitation has been answered, not even for a
+    /// frame, nor by turns with the notice of the same invitation pushed again, nor in place of a notice not yet seen
+    /// that a full queue would push out.
+    /// </summary>
+    [Theory]
+    [InlineData("answered")]
+    [InlineData("repeated")]
+    [InlineData("full queue")]
+    public void An_invitations_notice_that_gave_way_comes_again_only_while_it_is_news(string meanwhile)
+    {
+        using var world = new World();
+        world.SignIn("Maple").Do(player =>
+        {
+            Screen.Resize(1280, 720);
+            player.Wait(0.5f);
+            App.OnPushReceive([Invitation(83559, "Luna")]);
+            player.WaitUntil(() => NoticeSays(player, "83559"), seconds: 2);
+            player.Wait(4f);
+
+            var shown = new HashSet<Node>();
+            switch (meanwhile)
+            {
+                case "answered":
+                    App.SimpleNotification(Title, Text, "icon_heart", 2);
+                    player.WaitUntil(() => NoticeSays(player, Title), seconds: 2);
+                    App.DeleteGameInvitePush(Room, Region, 83559);
+                    break;
+                case "repeated":
+                    App.OnPushReceive([Invitation(83559, "Luna")]);
+                    break;
+                default:
+                    for (var i = 1; i <= SystemToasts.MaxWaiting; i++)
+                        App.SimpleNotification(Title, $"{Text} {i}", "icon_heart", 1);
+                    player.WaitUntil(() => NoticeSays(player, $"{Text} 1"), seconds: 2);
+                    return;
+            }
+            for (var waited = 0f; waited < 10f; waited += Time.Delta)
+            {
+                player.Step();
+                shown.UnionWith(player.FindAll("SystemToast").Where(notice => NoticeSays(notice, "83559")));
+            }
+            Assert.Equal(meanwhile == "answered" ? 0 : 2, shown.Count);
+        });
+    }
+
+    static bool NoticeSays(Player player, string text) =>
+        player.FindAll("SystemToast").Any(notice => NoticeSays(notice, text));
+
+    static bool NoticeSays(Node notice, string text) =>
+        notice.ActiveInHierarchy && notice.AllInChildren<Label>().Any(label => label.PlainText.Contains(text));
 
     const INVITE_TYPE Room = INVITE_TYPE.GENERIC_GAME_ROOM;
     const int Region = 1;

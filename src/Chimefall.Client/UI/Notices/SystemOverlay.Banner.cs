@@ -216,19 +216,20 @@ public sealed partial class SystemOverlay
     {
         // A notice comes once the screen under it has settled, so that it is placed where it will stay; one that finds
         // no place waits for one, as behind a popup that fills the screen.
-        NoticePlace? first;
+        NoticePlace? first = null;
         var looks = 0;
         (coming, comingSince) = (toast, Time.Elapsed);
-        while ((first = FirstPlace(settled: ++looks > MostUnsettledLooks)) is null)
+        // One whose moment passed while it waited in the queue, as an invitation's notice that gave way and was
+        // answered meanwhile, is not shown, not even for a frame.
+        while (!HasPassed(toast))
         {
-            if (HasPassed(toast))
-            {
-                coming = null;
-                yield break;
-            }
+            if ((first = FirstPlace(settled: ++looks > MostUnsettledLooks)) is not null)
+                break;
             yield return Wait.Seconds(WaitingLookSeconds);
         }
         coming = null;
+        if (first is null)
+            yield break;
 
         place = first.Value;
         shown = LayOut(toast, place);
@@ -255,7 +256,7 @@ public sealed partial class SystemOverlay
 
         // An invitation that still stands gives way to the notice that waits its turn, and comes back after it.
         if (!passed && toast.HoldsWhileItStands && toast.Stands?.Invoke() == true)
-            SystemToasts.Show(toast);
+            SystemToasts.ShowAgain(toast);
 
         // It leaves by sliding off where that crosses nothing, else by fading where it stands; where something has
         // come under it meanwhile, it goes at once, as it does when something comes under it on its way out.
