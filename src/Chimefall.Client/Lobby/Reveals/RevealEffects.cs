@@ -9,7 +9,8 @@ static class RevealEffects
     public static void Register()
     {
         Templates.Register("Gacha_BG", Backdrop);
-        Templates.Register("FX_Gacha_Cloud", () => new Node("Cloud", Theme.Image("reveal_cloud").Bobbing(6f).PopsIn()).AsDecoration());
+        Templates.Register(
+            "FX_Gacha_Cloud", () => new Node("Cloud", Theme.Image("reveal_cloud").Bobbing(6f).PopsIn()).AsDecoration());
         Templates.Register("FX_Gacha_Open", Opening);
         RegisterAuras("FX_Gacha_Aura_Blue", Blue);
         RegisterAuras("FX_Gacha_Aura_Yellow", Yellow);
@@ -38,7 +39,8 @@ static class RevealEffects
 
     static Node Aura(Color color, float flashDelay) => new(
         "Aura",
-        new Node("Light", Rays(color, 760), Theme.Image("reveal_glow", 460).Tinted(color)).PopsIn(flashDelay).AsDecoration(),
+        new Node("Light", Rays(color, 760), Theme.Image("reveal_glow", 460).Tinted(color))
+            .PopsIn(flashDelay).AsDecoration(),
         Fx.Effect(
             Fx.Flash(Color.White, 700).After(flashDelay),
             Fx.Ring(color, 620).After(flashDelay),

@@ -93,8 +93,8 @@ public static partial class BannerTemplates
         Fx.Effect(Fx.Rays(Tone.Yellow.WithAlpha(0.55f), 640), Fx.Confetti(60, 420).After(0.15f)),
         Fireworks(),
         RingingBell().At(0, 190),
-        Stamped(Theme.Image("sign_star", 84), delay: 0.3f).At(-122, 96).Turned(18),
-        Stamped(Theme.Image("sign_star", 84), delay: 0.45f).At(122, 96).Turned(-18),
+        Stamped(Theme.Image("sign_star", 84), delay: 0.3f).At(-122, 96).Turned(18).AsDecoration(),
+        Stamped(Theme.Image("sign_star", 84), delay: 0.45f).At(122, 96).Turned(-18).AsDecoration(),
         Ribbon(Tone.Red, 720),
         Word("INGAME_DIRECTEDTXT_VICTORY", 88, Pearl)
             .With(new TextAnimation(TextEffect.Pop, 0.6f) { PlayOnShow = true }),
@@ -165,7 +165,7 @@ public static partial class BannerTemplates
     }
 
     /// <summary>Dims the board behind a verdict, but not so far as to hide the winners' cheer.</summary>
-    static Node Shade() => Theme.Image("fx_dot", 760).At(0, 30).Tinted(Theme.Ink.WithAlpha(0.4f));
+    static Node Shade() => Theme.Image("fx_dot", 760).At(0, 30).Tinted(Theme.Ink.WithAlpha(0.4f)).AsDecoration();
 
     static Node Ribbon(Color color, float width) => Theme.Image("banner_ribbon", width, 140).Tinted(color);
 

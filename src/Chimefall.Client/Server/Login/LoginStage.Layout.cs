@@ -22,7 +22,7 @@ public sealed partial class LoginStage
             "Screen",
             Theme.Sky(),
             Theme.Image("reveal_rays", 760).Tinted(Color.White.WithAlpha(0.3f)).At(0, 190).Spinning(-40f).AsDecoration(),
-            new Node("Blocks", [.. FloatingBlocks.Select(FloatingBlock)]),
+            new Node("Blocks", [.. FloatingBlocks.Select(FloatingBlock)]).AsDecoration(),
             Theme.Image("board_bell", 160).At(0, 235).Bobbing(10f),
             Theme.Caption("GAME_TITLE", 124, 860, style: Theme.Text.Gold).Named("GameTitle").At(0, 95).PopsIn(),
             new Node("Cast", [.. Cast.Select(CastMember)]).At(0, -105),

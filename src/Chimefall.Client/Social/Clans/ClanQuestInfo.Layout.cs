@@ -51,7 +51,7 @@ public sealed partial class ClanQuestInfo
 
     Node ClaimButton() => Theme.Button.Bare(
         "Claim", OnClickQuestReward, 104, 92,
-        Theme.Image("ui_glow", 140).Pulsing(0.15f),
+        Theme.Image("ui_glow", 140).Pulsing(0.15f).AsDecoration(),
         Theme.Image("", 80).At(0, 6).Out(out ButtonGlow),
         Theme.Image("social_tag_ad", 100, 34).At(0, -28).With(Theme.Caption("SOCIAL_BUTTON_CLAIM", 19, 84).At(0, 2)));
 }

@@ -52,7 +52,7 @@ public sealed partial class DailyQuestPage
 
     Node RewardButton(float size) => Theme.Button.Bare(
         "GaugeReward", OnClickQuestComplete, size, size,
-        Theme.Image("ui_glow", size * 1.5f).Pulsing(0.15f),
+        Theme.Image("ui_glow", size * 1.5f).Pulsing(0.15f).AsDecoration(),
         Theme.Image("", size).Out(out RewardIcon),
         Theme.Badge().At(size * 0.38f, size * 0.36f).Out(out ReadyMark)).Out(out PointRewardButton);
 }
