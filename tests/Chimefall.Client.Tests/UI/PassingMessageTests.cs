@@ -522,13 +522,7 @@ public sealed class PassingMessageTests
         using var world = new World();
         world.SignIn("Maple").Do(player =>
         {
-            Screen.Resize(1280, 720);
-            Stage(Counters());
-            player.Wait(0.5f);
-            Toast.Success("CHARACTER_POPUP_DECK_SAVE_COMPLETE");
-            player.Wait(SettleSeconds);
-            var first = ToastRect(player);
-            Assert.NotNull(first);
+            var (_, first) = ShowAToastOnAFullScreen(player);
             for (var waited = 0f; waited < 1.5f; waited += MessageLookSeconds)
             {
                 player.Wait(MessageLookSeconds);
@@ -547,12 +541,7 @@ public sealed class PassingMessageTests
         using var world = new World();
         world.SignIn("Maple").Do(player =>
         {
-            Screen.Resize(1280, 720);
-            var full = Stage(Counters());
-            player.Wait(0.5f);
-            Toast.Success("CHARACTER_POPUP_DECK_SAVE_COMPLETE");
-            player.Wait(SettleSeconds);
-            var first = ToastRect(player) ?? throw new InvalidOperationException("The toast never came.");
+            var (full, first) = ShowAToastOnAFullScreen(player);
 
             // Another screen comes with one small figure, under the middle of the toast and a gap from its counters.
             full.Destroy();
@@ -577,12 +566,9 @@ public sealed class PassingMessageTests
         using var world = new World();
         world.SignIn("Maple").Do(player =>
         {
-            var left = ShowAToastOnAScreen(player);
-
             // The next screen holds counters everywhere but in a band across its middle, so the toast steps aside from
             // the foot as the first closes.
-            left.Destroy();
-            Stage(Counters(except: Rect.Around(Vector2.Zero, new Vector2(Screen.Width, 160))));
+            LeaveForCounters(player, except: Rect.Around(Vector2.Zero, new Vector2(1280, 160)));
             player.Step();
             Assert.Null(ToastRect(player));
             var looks = 0;
@@ -608,11 +594,8 @@ public sealed class PassingMessageTests
         using var world = new World();
         world.SignIn("Maple").Do(player =>
         {
-            var left = ShowAToastOnAScreen(player);
-
             // The next screen holds counters everywhere, so the toast that followed the player there waits.
-            left.Destroy();
-            Stage(Counters());
+            LeaveForCounters(player);
             player.Wait(SettleSeconds);
             Assert.Null(ToastRect(player));
 
@@ -624,6 +607,24 @@ public sealed class PassingMessageTests
             }
             Assert.Contains(player.Logged, line => line.Contains("was dropped"));
         });
+    }
+
+    /// <summary>A screen of counters, where a toast rests in the spot that hides least of them.</summary>
+    static (Node Screen, Rect Toast) ShowAToastOnAFullScreen(Player player)
+    {
+        Screen.Resize(1280, 720);
+        var full = Stage(Counters());
+        player.Wait(0.5f);
+        Toast.Success("CHARACTER_POPUP_DECK_SAVE_COMPLETE");
+        player.Wait(SettleSeconds);
+        return (full, ToastRect(player) ?? throw new InvalidOperationException("The toast never came."));
+    }
+
+    /// <summary>A toast seen on an empty screen, which the player leaves for one of counters but where told.</summary>
+    static void LeaveForCounters(Player player, Rect except = default)
+    {
+        ShowAToastOnAScreen(player).Destroy();
+        Stage(Counters(except));
     }
 
     /// <summary>A screen with nothing on it, and a toast seen there; the player is to leave that screen.</summary>
