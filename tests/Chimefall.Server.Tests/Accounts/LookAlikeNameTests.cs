@@ -42,11 +42,12 @@ public sealed class LookAlikeNameTests : ServerTest
         ("clan", "か\u3099\u3099き", "400 BAD_NAME"),
 
         // Letters that identifiers may not hold: small capitals, Hangul letters among Latin ones, the tatweel, a
-        // mark of no living writing; a non-joiner where no letters would join; a name of one character.
+        // mark of no living writing; a non-joiner between letters that join with nothing, a joiner that draws a letter
+        // joined; a name of one character.
         ("nickname", "ᴍᴀᴘʟᴇ", "400 BAD_NAME"), ("nickname", "Mapㅣe", "400 BAD_NAME"),
         ("nickname", "Hㅇㅇt", "400 BAD_NAME"), ("clan", "ᴍᴀᴘʟᴇ", "400 BAD_NAME"), ("clan", "Hㅇㅇt Club", "400 BAD_NAME"),
         ("nickname", "علـــی", "400 BAD_NAME"), ("nickname", "o\u035Co", "400 BAD_NAME"),
-        ("nickname", "Wil\u200Clow", "400 BAD_NAME"), ("nickname", "علی\u200C", "400 BAD_NAME"),
+        ("nickname", "Wil\u200Clow", "400 BAD_NAME"), ("nickname", "علی\u200D", "400 BAD_NAME"),
         ("nickname", "夏", "400 BAD_NAME"), ("nickname", "𠮷", "400 BAD_NAME"), ("clan", "𠮷", "400 BAD_NAME"),
         ("clan", "Nguye\u0302\u0303n Thi\u0323 Minh Khai!", "400 BAD_NAME"),
 
@@ -71,9 +72,10 @@ public sealed class LookAlikeNameTests : ServerTest
         ("clan", "Ночные Совы"), ("clan", "별빛 길드"), ("clan", "무지개색"), ("clan", "さくら組"), ("clan", "小鎮英雄"),
         ("clan", "Fire 🔥 Cats"), ("clan", "Chimes & Co."), ("clan", "Luna❤️ Club"),
 
-        // Persian with the non-joiner it writes, jamo as Korean players write them, and 20 characters typed with
-        // separate accents.
-        ("nickname", "علی\u200Cرضا"), ("nickname", "ㅋㅋ고수"), ("nickname", "𠮷野"), ("clan", "ㅋㅋ 길드"),
+        // Persian and Sorani with the non-joiners they write, Armenian with its ligature, jamo as Korean players write
+        // them, and 20 characters typed with separate accents.
+        ("nickname", "علی\u200Cرضا"), ("nickname", "ئاواره\u200C"), ("nickname", "Գևորգ"),
+        ("nickname", "ㅋㅋ고수"), ("nickname", "𠮷野"), ("clan", "ㅋㅋ 길드"),
         ("clan", "Nguye\u0302\u0303n Thi\u0323 Minh Khai"), ("clan", "نیلوفر آبی\u200Cها"),
     ];
 
