@@ -29,10 +29,10 @@ sealed class HttpMessage
 
     public static byte[] Reply(int status, string text) => Own(status, text).Bytes();
 
-    /// <summary>A reply of the proxy's own, with the headers given besides its type.</summary>
+    /// <summary>A reply of the proxy's own, with the headers given besides its type, after which it closes.</summary>
     public static HttpMessage Own(int status, string text, params KeyValuePair<string, string>[] headers) =>
-        new($"HTTP/1.1 {ProxyCommand.Number(status)} OK", [new("Content-Type", "text/plain"), .. headers],
-            Encoding.UTF8.GetBytes(text));
+        new($"HTTP/1.1 {ProxyCommand.Number(status)} OK",
+            [new("Content-Type", "text/plain"), new("Connection", "close"), .. headers], Encoding.UTF8.GetBytes(text));
 
     /// <summary>Null when the connection ends before a whole head has come.</summary>
     public static async Task<HttpMessage?> ReadAsync(Stream stream, int headLimit, bool isRequest, CancellationToken stop)

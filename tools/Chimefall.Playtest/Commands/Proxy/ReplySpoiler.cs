@@ -20,8 +20,9 @@ sealed class ReplySpoiler(IPEndPoint server, double share, int seed, bool isEdge
     const int KeptOpenSeconds = 20;
     const int MillisecondsPerByte = 8;
     const int HeadLimit = 64 * 1024;
-    const int FirstServerError = 500;
-    const int LastGatewayError = 504;
+
+    /// <summary>What a gateway answers when its server failed, would not answer or took too long.</summary>
+    static readonly int[] GatewayErrors = [500, 502, 503, 504];
 
     static readonly string[] OtherShapes = ["null", "{}", "[]", "{\"1\":\"x\"}", "[[1,2,3]]", "{\"Idx\":{}}", "0"];
 
@@ -149,7 +150,7 @@ sealed class ReplySpoiler(IPEndPoint server, double share, int seed, bool isEdge
 
         reply = fault switch
         {
-            Fault.Error5xx => HttpMessage.Own(Next(FirstServerError, LastGatewayError + 1), "Bad Gateway"),
+            Fault.Error5xx => HttpMessage.Own(GatewayErrors[Next(0, GatewayErrors.Length)], "The gateway failed."),
             Fault.ForeignEmpty => HttpMessage.Own(
                 200, "", new(ReplyLength.Header, "0"), new(RequestId.Header, RequestId.Field(NewId()))),
             _ => reply,
