@@ -10,7 +10,8 @@ public sealed class LookAlikeNameTests : ServerTest
     /// <summary>
     /// The players that the look-alikes copy, beside Maple, Luna and Hoot, and Mapie, who looks like none of them.
     /// </summary>
-    static readonly string[] Originals = ["papa", "タカハシ", "ヘルン", "Zed\u0301", "がき", "דנה12", "Mapie"];
+    static readonly string[] Originals =
+        ["papa", "タカハシ", "ヘルン", "Zed\u0301", "がき", "דנה12", "Mapie", "সৎকার", "അവൻ"];
 
     /// <summary>
     /// With those players there, Maple leading "Bells", Luna "Big Bells" and Owl "Night Owls!": what each ask
@@ -50,6 +51,9 @@ public sealed class LookAlikeNameTests : ServerTest
         ("nickname", "Wil\u200Clow", "400 BAD_NAME"), ("nickname", "علی\u200D", "400 BAD_NAME"),
         ("nickname", "夏", "400 BAD_NAME"), ("nickname", "𠮷", "400 BAD_NAME"), ("clan", "𠮷", "400 BAD_NAME"),
         ("clan", "Nguye\u0302\u0303n Thi\u0323 Minh Khai!", "400 BAD_NAME"),
+
+        // The spellings of old of Bengali's khanda ta and Malayalam's chillus, which draw as their letters.
+        ("nickname", "সত্\u200Dকার", "409 NAME_TAKEN"), ("nickname", "അവന്\u200D", "409 NAME_TAKEN"),
 
         // A joiner that changes nothing drawn makes no other name, and one before a mark parts it from its letter.
         ("nickname", "Maple\u200C", "409 NAME_TAKEN"), ("nickname", "\u200DHoot", "409 NAME_TAKEN"),
