@@ -12,8 +12,8 @@ namespace Chimefall.Protocol;
 /// after a final heh ("ئاواره‌"), where no letter beside it joins towards it: the name is taken as the name without
 /// it, which is what is kept. Anywhere else either would tell two names apart that draw alike: between two letters
 /// of writings that do not join, whose fonts may draw a ligature that the joiner asks for or breaks; beside a letter
-/// that joins towards the joiner, which then draws in its joined form; beside another joiner. A key and a skeleton
-/// leave them out.
+/// that joins towards the joiner, which then draws in its joined form; beside another joiner; before a mark, which it
+/// parts from its letter. A key and a skeleton leave them out.
 /// </summary>
 public static partial class NameRules
 {
@@ -72,11 +72,12 @@ public static partial class NameRules
                 .Select(line => (Code(line[0]), Code(line[1]), line[2])));
 
         /// <summary>
-        /// What the joiner or non-joiner that begins at the index does. After a virama it is drawn. Else, by the
-        /// letters on either side, with only marks that let letters join through them in between: a non-joiner
-        /// between a letter that joins on its left and one that joins on its right keeps them apart; a joiner or a
-        /// non-joiner where no letter beside it would join towards it, and not between two letters that join with
-        /// nothing, changes nothing; any other is refused.
+        /// What the joiner or non-joiner that begins at the index does. After a virama it is drawn. Before a mark it
+        /// parts the mark from its letter, so it is refused. Else, by the letters on either side, with only marks that
+        /// let letters join through them between the letter before and it: a non-joiner between a letter that joins
+        /// on its left and one that joins on its right keeps them apart; a joiner or a non-joiner where no letter
+        /// beside it would join towards it, and not between two letters that join with nothing, changes nothing; any
+        /// other is refused.
         /// </summary>
         public static Effect Of(string name, int index)
         {
@@ -85,7 +86,7 @@ public static partial class NameRules
             if (isAfterVirama)
                 return Effect.Drawn;
             var (previous, next) = (JoiningBefore(name, index), JoiningAfter(name, index + 1));
-            if ((previous is null && next is null) || previous == Joiner || next == Joiner)
+            if ((previous is null && next is null) || previous == Joiner || next is Joiner or Transparent)
                 return Effect.Refused;
             var joinsOn = previous is Left or Dual or Causing;
             var joinsBack = next is Right or Dual or Causing;
@@ -109,19 +110,14 @@ public static partial class NameRules
             return null;
         }
 
-        /// <summary>How the first character from the index on that is no transparent mark joins, if one is.</summary>
-        static string? JoiningAfter(string name, int index)
-        {
-            while (index < name.Length && Rune.DecodeFromUtf16(name.AsSpan(index), out var rune, out var length)
-                == OperationStatus.Done)
-            {
-                if (JoiningOf(rune.Value) is var type and not Transparent)
-                    return type;
-                index += length;
-            }
-
-            return null;
-        }
+        /// <summary>
+        /// How the character at the index joins, if one is there. A mark there is not looked past: after a joiner it
+        /// would stand on no letter.
+        /// </summary>
+        static string? JoiningAfter(string name, int index) =>
+            index < name.Length && Rune.DecodeFromUtf16(name.AsSpan(index), out var rune, out _) == OperationStatus.Done
+                ? JoiningOf(rune.Value)
+                : null;
 
         static string JoiningOf(int code) =>
             code is ZeroWidthNonJoiner or ZeroWidthJoiner ? Joiner : JoiningTypes.Of(code) ?? NonJoining;

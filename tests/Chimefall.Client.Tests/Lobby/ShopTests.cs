@@ -208,7 +208,11 @@ public sealed class ShopTests : LobbyTest
         Play(player =>
         {
             player.SetUser("HasDefaultName = 1, Puzzle = 50");
-            foreach (var (name, piecesLeft) in new[] { ("Willow", 50), ("Aspen\u2764\uFE0F", 0) })
+            // The name is taken as the server keeps it, without a joiner that changes nothing drawn.
+            foreach (var (typed, name, piecesLeft) in new[]
+            {
+                ("Willow\u200C", "Willow", 50), ("Aspen\u2764\uFE0F", "Aspen\u2764\uFE0F", 0),
+            })
             {
                 player.PickGoods(Rename);
                 Offer(player, "\u3164\u3164", "LOGIN_POPUP_SLANG_CHECK_DESC");
@@ -216,7 +220,7 @@ public sealed class ShopTests : LobbyTest
                 Offer(player, "Taken", "LOGIN_POPUP_ACCOUNT_DUPLICATE_MSG");
                 Offer(player, "T\u0430ken", "LOGIN_POPUP_ACCOUNT_DUPLICATE_MSG");
                 Offer(player, "no_good", "LOGIN_POPUP_SLANG_CHECK_DESC");
-                Offer(player, name, "SHOP_POPUP_PURCHASE_COMPLETE_CHANGE_NICKNAME_MSG");
+                Offer(player, typed, "SHOP_POPUP_PURCHASE_COMPLETE_CHANGE_NICKNAME_MSG");
                 player.Wait(0.5f);
                 Assert.Equal((name, name, piecesLeft), (User.Name, MainPanel.Instance.NickName.Text, User.Puzzle));
                 player.ExpectMirrorsServer();

@@ -86,6 +86,35 @@ public sealed class ClanScreenTests : LobbyTest
     });
 
     /// <summary>
+    /// The player's record holds the clan's name as the server keeps it, founded or renamed: without a joiner that
+    /// changes nothing drawn, even where the clan cannot be read back after the founding.
+    /// </summary>
+    [Fact]
+    public void A_clan_is_known_by_the_name_that_the_server_keeps()
+    {
+        const string Founded = "ستاره سحر", Renamed = "فریشته";
+        PlayAsVeteran(player =>
+        {
+            player.OpenClanTab();
+            player.Click("CreateClan");
+            player.Fill("ClanName", "ستاره\u200C سحر");
+            Line.Answer("/api/user/guild", 500);
+            player.Click("FoundClan");
+            player.WaitForText(ServerError);
+            Assert.Equal(Founded, User.ClanName);
+
+            player.OpenClanTab();
+            player.Click("ClanSettings");
+            player.Click("Rename");
+            player.Fill("Input", Renamed + "\u200C");
+            player.Click("Confirm");
+            player.WaitForText("SOCIAL_SIMPLE_POPUP_CHANGE_CLAN_NAME");
+            Assert.Equal(Renamed, User.ClanName);
+        });
+        Assert.Equal(1, World.Sql("SELECT COUNT(*) FROM Clans WHERE Name = @Renamed", new { Renamed }));
+    }
+
+    /// <summary>
     /// A founding whose reply is lost after the server made the clan is asked again and paid for once, also behind a
     /// proxy that gives each try a fresh tracing id, where the repeat was refused as a second founding.
     /// </summary>

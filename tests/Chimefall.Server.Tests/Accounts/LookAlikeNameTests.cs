@@ -10,7 +10,8 @@ public sealed class LookAlikeNameTests : ServerTest
     /// <summary>
     /// The players that the look-alikes copy, beside Maple, Luna and Hoot, and Mapie, who looks like none of them.
     /// </summary>
-    static readonly string[] Originals = ["papa", "タカハシ", "ヘルン", "Zed\u0301", "がき", "דנה12", "Mapie"];
+    static readonly string[] Originals =
+        ["papa", "タカハシ", "ヘルン", "Zed\u0301", "がき", "דנה12", "Mapie", "সৎকার", "അവൻ"];
 
     /// <summary>
     /// With those players there, Maple leading "Bells", Luna "Big Bells" and Owl "Night Owls!": what each ask
@@ -51,8 +52,20 @@ public sealed class LookAlikeNameTests : ServerTest
         ("nickname", "夏", "400 BAD_NAME"), ("nickname", "𠮷", "400 BAD_NAME"), ("clan", "𠮷", "400 BAD_NAME"),
         ("clan", "Nguye\u0302\u0303n Thi\u0323 Minh Khai!", "400 BAD_NAME"),
 
-        // Whoever is asked for by a look-alike of their name is found as that name.
+        // The spellings of old of Bengali's khanda ta and Malayalam's chillus, which draw as their letters.
+        ("nickname", "সত্\u200Dকার", "409 NAME_TAKEN"), ("nickname", "അവന്\u200D", "409 NAME_TAKEN"),
+
+        // A joiner that changes nothing drawn makes no other name, and one before a mark parts it from its letter.
+        ("nickname", "Maple\u200C", "409 NAME_TAKEN"), ("nickname", "\u200DHoot", "409 NAME_TAKEN"),
+        ("rename", "Luna\u200C", "409 NAME_TAKEN"), ("respell", "\u200CMapie", "409 NAME_TAKEN"),
+        ("clan", "Bells\u200D", "409 NAME_TAKEN"), ("clan rename", "Bells\u200C", "409 NAME_TAKEN"),
+        ("nickname", "\u200Cه", "400 BAD_NAME"), ("nickname", "Nova\u200C\u0301", "400 BAD_NAME"),
+        ("nickname", "ر\u200C\u064Eب", "400 BAD_NAME"), ("clan", "Gongs\u200D\u0301", "400 BAD_NAME"),
+
+        // Whoever is asked for by a look-alike of their name, or by it with a joiner, is found as that name.
         ("friend", "Маple", "200 1"), ("invite", "Ηοοt", "200 3"), ("search", "Bеlls", "200 Bells, Big Bells"),
+        ("friend", "Maple\u200C", "200 1"), ("invite", "\u200DHoot", "200 3"),
+        ("search", "Bells\u200C", "200 Bells, Big Bells"),
     ];
 
     /// <summary>Names people write in the languages the game speaks and their neighbours', and emoji as typed.</summary>

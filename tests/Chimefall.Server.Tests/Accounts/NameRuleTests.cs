@@ -173,7 +173,8 @@ public sealed class NameRuleTests
 
     /// <summary>
     /// Names as typed and as kept: a joiner that changes nothing drawn is left out, one that keeps letters apart, asks
-    /// for a half form or joins an emoji sequence stays, and so does what the name shows, as the Armenian "և".
+    /// for a half form, joins an emoji sequence or parts a mark from its letter stays, and so does what the name
+    /// shows, as the Armenian "և".
     /// </summary>
     [Theory]
     [InlineData("ئاواره\u200C", "ئاواره")]
@@ -183,6 +184,8 @@ public sealed class NameRuleTests
     [InlineData("ශ්\u200Dරී\u200C", "ශ්\u200Dරී")]
     [InlineData("\U0001F469\u200D\U0001F4BBDev\u200D", "\U0001F469\u200D\U0001F4BBDev")]
     [InlineData("Mapl\u200Ce", "Mapl\u200Ce")]
+    [InlineData("Nova\u200C\u0301", "Nova\u200C\u0301")]
+    [InlineData("ر\u200C\u064Eب", "ر\u200C\u064Eب")]
     [InlineData("Գևորգ", "Գևորգ")]
     public void A_name_is_kept_without_the_joiners_that_change_nothing_drawn(string typed, string kept)
     {

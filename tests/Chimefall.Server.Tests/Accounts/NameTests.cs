@@ -333,6 +333,20 @@ public sealed class NameTests : ServerTest
         Assert.Equal(opened, await Dump());
     }
 
+    [Fact]
+    public async Task A_database_kept_before_khanda_ta_looked_like_its_old_spelling_makes_the_skeletons_again()
+    {
+        // The skeleton of "সৎকার" was itself; it is now that of "সত্‍কার", which the fonts draw alike.
+        var (name, oldSpelling) = ("সৎকার", "সত্\u200Dকার");
+        var owner = await NewPlayer(Uri.EscapeDataString(name));
+        await Sql($"UPDATE Users SET NameSkeleton = '{name}' WHERE Id = 1;");
+        await MakeOld(14);
+        await Restart(Options);
+
+        var copy = await NewDevice().Post("/api/user/create", "userName=" + Uri.EscapeDataString(oldSpelling));
+        Assert.Equal((name, "409 NAME_TAKEN"), ((string)(await owner.Get("/api/user")).Json["Name"]!, copy.ToString()));
+    }
+
     /// <summary>
     /// Opens a database of the given version, whose players and clans have the names and keys given, and checks that
     /// every player comes back with the name they had. The first two players lead the two clans.
