@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Chimefall.Client.Battle;
 
 // A room filling up: arrivals, teams, and the point at which a matched room starts to load. That point is taken from
@@ -17,6 +19,11 @@ public sealed partial class NetRoomManager
 
     GAMEPLAYMODE RoomMode => Client.Room?.Properties.GetEnum(RoomKeys.Mode, GamePlayMode) ?? GamePlayMode;
 
+    /// <summary>Whether this client is in the numbered room of the region, as its guest or its host.</summary>
+    public static bool IsInRoom(int region, int number) =>
+        Client.Room is { } room && (int)Client.Region == region
+        && room.Name == number.ToString(CultureInfo.InvariantCulture);
+
     public int GetPlayerTeamID(string playerName) => m_teamDic.GetValueOrDefault(playerName);
 
     public void SetTeam(string playerName, int teamID) => m_teamDic[playerName] = teamID;
@@ -28,6 +35,7 @@ public sealed partial class NetRoomManager
         CurrentState = RoomState.JOINED_ROOM;
         PlayPanel.inviteCode = RoomName = room.Name;
         JoinRegionCode = Client.Region;
+        App.SettleRoomNews((int)Client.Region, room.Name);
         App.StageDataManagerClass?.StageMapID = room.Properties.GetInt(RoomKeys.MapId, NoMap);
 
         isChangedRandTeamPlay = GamePlayMode == GAMEPLAYMODE.TEAM_PLAY_PRACTICE && RoomMode == GAMEPLAYMODE.TEAM_PLAY;

@@ -76,7 +76,7 @@ public sealed partial class Game
                     continue;
                 }
             }
-            ShowPushToast(notification);
+            ShowPushToast(notification, stands: PushStands(notification));
         }
     }
 
@@ -209,21 +209,32 @@ public sealed partial class Game
         SaveGameInvitePush();
     }
 
-    void ShowPushToast(ReceivedNotification notification, Action? opened = null) => SimpleNotification(
-        getGameString_s(notification.Title), notification.Text, PushToastIcon, PushToastSeconds, opened);
+    void ShowPushToast(ReceivedNotification notification, Action? opened = null, Func<bool>? stands = null) =>
+        SystemToasts.Show(new(
+            getGameString_s(notification.Title), notification.Text, PushToastIcon, PushToastSeconds, opened, stands));
 
     /// <summary>
-    /// The notice of an invitation into a room stays while the invitation stands, so that the player who goes to
-    /// answer it still sees it; it goes once the room was joined, the invitation dropped or its time has run out.
+    /// The notice of an invitation into a room stays while the invitation is news, so that the player who goes to
+    /// answer it still sees it; it goes once the player is or has been in the room, the invitation was dropped or its
+    /// time has run out, and comes no more, though the list of invitations still offers the room until its game.
     /// </summary>
-    void ShowInvitationToast(ReceivedNotification notification, GameRoomData invitation) => SystemToasts.Show(new(
-        getGameString_s(notification.Title), notification.Text, PushToastIcon, PushToastSeconds,
-        Stands: () => Stands(invitation), HoldsWhileItStands: true));
+    void ShowInvitationToast(ReceivedNotification notification, GameRoomData invitation)
+    {
+        var heard = HearNews();
+        SystemToasts.Show(new(
+            getGameString_s(notification.Title), notification.Text, PushToastIcon, PushToastSeconds,
+            Stands: () => IsNews(invitation, heard), HoldsWhileItStands: true));
+    }
 
-    /// <summary>Whether the invitation is still kept, and younger than the age at which it is dropped.</summary>
-    bool Stands(GameRoomData invitation) =>
+    /// <summary>
+    /// Whether the invitation is still kept, younger than the age at which it is dropped, and the player has not been
+    /// in its room since it came, nor is there now.
+    /// </summary>
+    bool IsNews(GameRoomData invitation, long heard) =>
         IsContainsGameInvitePush(invitation.InviteType, invitation.RegionCode, invitation.InviteCode)
-        && Time.Now - invitation.ReceiveTime < InvitationLifetime;
+        && Time.Now - invitation.ReceiveTime < InvitationLifetime
+        && IsNews(NewsTopic.Room(invitation.RegionCode, invitation.InviteCode), heard)
+        && !NetRoomManager.IsInRoom(invitation.RegionCode, invitation.InviteCode);
 
     List<GameRoomData>? FindInvitations(INVITE_TYPE type, int region) =>
         DicGameInvitePush.GetValueOrDefault(type)?.GetValueOrDefault(region);

@@ -1,3 +1,5 @@
+using Chimefall.Protocol.Social;
+
 namespace Chimefall.Client.Lobby;
 
 /// <summary>Accepts or rejects one mail, and mirrors what the server did about it.</summary>
@@ -185,10 +187,21 @@ sealed class MailAnswer(MailData mail)
     /// </remarks>
     void MarkHandled(int minutesKept)
     {
+        if (PushKindOf(mail.MailType) is { } kind)
+            App.SettleNews(NewsTopic.Letter(kind, mail.SenderName));
         User.MailBoxCount = Math.Max(User.MailBoxCount - 1, 0);
         if (mail.MailType == MAIL_TYPE.INVITE_CLAN)
             User.ClanInvitationMailCount = Math.Max(User.ClanInvitationMailCount - 1, 0);
         MailBoxPanel.Current?.SetMailItemData(mail with { State = Handled, RemainMinute = minutesKept });
         MainPanel.RefreshAssets();
     }
+
+    /// <summary>The push that told of a letter of this type, whose notice is over once it is answered.</summary>
+    static int? PushKindOf(MAIL_TYPE type) => type switch
+    {
+        MAIL_TYPE.GIFT => PushKinds.GiftArrived,
+        MAIL_TYPE.INVITE_FRIEND => PushKinds.FriendRequest,
+        MAIL_TYPE.INVITE_CLAN => PushKinds.ClanInvitation,
+        _ => null,
+    };
 }

@@ -64,6 +64,7 @@ public sealed class ChatManager : Singleton<ChatManager>, IChatListener
 
     void IChatListener.OnConnected()
     {
+        App.SettleNews(Game.ClanChatTopic);
         ChatClient!.Subscribe(m_strChatChannel);
         ChatClient.Publish(m_strChatChannel, JoinNotice);
     }

@@ -110,6 +110,16 @@ public static class ClanJourney
             player.Click("Close");
             player.Click("BackToClan");
             album?.Take(player, "clan", 3);
+        });
+
+        // A call to the chat is news only to a member who is not in it.
+        luna.Do(player =>
+        {
+            player.WaitToRead("Welcome, let's go!");
+            player.BackToLobby();
+        });
+        maple.Do(player =>
+        {
             player.Click("InviteToChat");
             player.Click("InviteChat/Row0");
             album?.Take(player, "call-to-chat");
@@ -117,8 +127,9 @@ public static class ClanJourney
         });
         luna.Do(player =>
         {
-            player.WaitToRead("Welcome, let's go!");
             player.WaitToRead("NOTIFICATION_CLAN_CHAT_INVITE_DESC", "Maple");
+            player.OpenClanTab();
+            player.WaitForChat();
         });
     }
 
