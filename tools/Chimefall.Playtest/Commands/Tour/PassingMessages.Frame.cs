@@ -114,6 +114,15 @@ static partial class PassingMessages
         }
     }
 
+    /// <summary>Empties the lists of the frame once it is checked, so that they hold on to no widget.</summary>
+    static void ForgetFrame()
+    {
+        Frame.Clear();
+        Drawing.Clear();
+        Hiding.Clear();
+        Veils.Clear();
+    }
+
     /// <summary>
     /// What a drawable shows, by its kind: nothing, if it is marked as decoration or is light added onto what lies
     /// beneath; else anything of a node that takes presses in its own rectangle is pressed; a text, a gauge (its bar

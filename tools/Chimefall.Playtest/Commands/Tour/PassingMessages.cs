@@ -112,6 +112,7 @@ static partial class PassingMessages
             var coming = $"On \"{picture}\", the notice \"{toast.Title} / {toast.Text}\", not yet laid out,";
             Tell(coming, WaitsThoughFree(size, own: null));
         }
+        ForgetFrame();
     }
 
     /// <summary>The faults of every message shown or waiting now, at rest, as at a picture: its kind and detail.</summary>
@@ -119,8 +120,10 @@ static partial class PassingMessages
     {
         var shown = Shown().ToList();
         ReadFrame(shown);
-        return [.. shown.SelectMany(message => Check(message, atRest: true))
-            .Select(fault => $"{fault.Kind}: {fault.Detail}")];
+        List<string> faults =
+            [.. shown.SelectMany(message => Check(message, atRest: true)).Select(fault => $"{fault.Kind}: {fault.Detail}")];
+        ForgetFrame();
+        return faults;
     }
 
     /// <summary>
@@ -164,6 +167,7 @@ static partial class PassingMessages
                 Tell(ended);
             }
         }
+        ForgetFrame();
         foreach (var gone in LastFrame.Keys.Where(node => !SeenNow.Contains(node)).ToList())
         {
             LastFrame.Remove(gone);
