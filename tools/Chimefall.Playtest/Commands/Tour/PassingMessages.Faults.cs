@@ -25,7 +25,7 @@ static partial class PassingMessages
         {
             var drawn = Drawing[i];
             var hidden = drawn.Rect.Intersect(plate);
-            if (drawn.Look is Look.Passed or Look.Dim || !Overlaps(hidden, plate)
+            if (drawn.Look is Look.Passed or Look.Dim || !Overlaps(hidden, plate) || IsBoardAside(drawn, mine)
                 || (drawn.Look == Look.Frame && IsByRim(drawn, message) && Holds(drawn.Middle, hidden))
                 || IsHidden(drawn, hidden, mine))
             {
@@ -36,6 +36,12 @@ static partial class PassingMessages
             yield return new Fault($"lies over what is {kind}", what);
         }
     }
+
+    /// <summary>
+    /// Whether it is drawn in the world, as the board is, beneath a dim: the board under a popup or a talk of the
+    /// tutorial is not what the player reads next, and a message may lie over it.
+    /// </summary>
+    static bool IsBoardAside(Drawn drawn, int before) => drawn.Source is SpriteRenderer && IsDimmed(drawn, before);
 
     /// <summary>Whether a popup's frame keeps only its rim from the message.</summary>
     static bool IsByRim(Drawn frame, Message message) =>
@@ -115,7 +121,7 @@ static partial class PassingMessages
         var kept = Drawing
             .Where(drawn => drawn.Look is Look.Pressed or Look.Read or Look.Frame
                 && (own is null || !drawn.Source.Node.IsWithin(own))
-                && !IsHidden(drawn, drawn.Rect, int.MaxValue))
+                && !IsHidden(drawn, drawn.Rect, int.MaxValue) && !IsBoardAside(drawn, int.MaxValue))
             .Select(drawn => drawn.Rect)
             .ToList();
         var inside = Rect.Around(Vector2.Zero, Screen.Size - new Vector2(2f * Gap));

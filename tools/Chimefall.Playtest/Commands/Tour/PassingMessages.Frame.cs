@@ -128,8 +128,9 @@ static partial class PassingMessages
     /// beneath; else anything of a node that takes presses in its own rectangle is pressed; a text, a gauge (its bar
     /// empty or full) and a picture are read, but for a picture that fills the screen as its ground; a nine-slice is a
     /// frame, which counts only for a popup's, over a dim; plain colour counts for nothing, and over the whole screen
-    /// but faint it is a dim. A sprite in the world, as a block or an item on the board, is read; the board's scenery
-    /// and effects count for nothing. The plates and texts of other passing messages are read.
+    /// but faint it is a dim. A sprite in the world, as a block or an item on the board, is read, while no dim lies
+    /// over it; the board's scenery and effects count for nothing. The plates and texts of other passing messages are
+    /// read.
     /// </summary>
     static Look LookOf(Drawable source, Rect rect, Rect screen, IReadOnlyCollection<Message> messages)
     {
