@@ -79,7 +79,7 @@ static partial class PassingMessages
             if (rect.IsEmpty || alpha < SeenAlpha || IsClosing(node))
                 continue;
             var order = Drawing.Count;
-            var look = LookOf(piece.Source, rect, screen, messages);
+            var look = LookOf(piece.Source, rect, alpha, screen, messages);
             if (look == Look.Frame && (!isOverDim || isFramed))
             {
                 look = Look.Passed;
@@ -107,9 +107,13 @@ static partial class PassingMessages
                 var (isOverAll, fill) = (Holds(bounds, screen), batches[batch].Fill);
                 if ((isOverAll && fill != Fill.Plain && !isDecoration)
                     || (IsFull(quad) && (fill != Fill.Blended || first == middleAt)))
+                {
                     Hiding.Add((bounds, order));
+                }
                 else if (isOverAll)
+                {
                     Veils.Add((AlphaOf(quad), order));
+                }
             }
         }
     }
@@ -132,7 +136,7 @@ static partial class PassingMessages
     /// over it; the board's scenery and effects count for nothing. The plates and texts of other passing messages are
     /// read.
     /// </summary>
-    static Look LookOf(Drawable source, Rect rect, Rect screen, IReadOnlyCollection<Message> messages)
+    static Look LookOf(Drawable source, Rect rect, float alpha, Rect screen, IReadOnlyCollection<Message> messages)
     {
         var node = source.Node;
         if (messages.Any(message => node.IsWithin(message.Node)))
@@ -147,7 +151,7 @@ static partial class PassingMessages
             Label => Look.Read,
             Sprite sprite when sprite.FillAmount < 1f || node.FindInParents<ProgressBar>() is not null => Look.Read,
             Sprite { Image: var image } when image == Sprite.Solid =>
-                Holds(rect, screen) && source.Alpha < 1f ? Look.Dim : Look.Passed,
+                Holds(rect, screen) && alpha < 1f ? Look.Dim : Look.Passed,
             Sprite { Image.Slice: var slice } when slice != default => Look.Frame,
             Sprite => AreaOf(rect) > GroundShare * AreaOf(screen) ? Look.Passed : Look.Read,
             SpriteRenderer => Look.Read,
