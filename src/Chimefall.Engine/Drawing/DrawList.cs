@@ -29,6 +29,12 @@ public enum Fill
 public record struct DrawBatch(
     Texture? Texture, Fill Fill, IMeshDraw? Mesh, Rect Clip, int FirstVertex, int VertexCount);
 
+/// <summary>
+/// The quads that one drawable added to a frame, one after another, and the clip they were drawn in: what a check of
+/// the frame needs to tell a text from a picture, and what lies over what.
+/// </summary>
+public readonly record struct DrawnPiece(Drawable Source, Rect Clip, int FirstVertex, int VertexCount);
+
 /// <summary>The colours of a quad's corners.</summary>
 public readonly record struct Gradient(Color TopLeft, Color TopRight, Color BottomLeft, Color BottomRight)
 {
@@ -45,9 +51,16 @@ public sealed class DrawList
 {
     readonly List<Vertex> vertices = [];
     readonly List<DrawBatch> batches = [];
+    readonly List<DrawnPiece> pieces = [];
 
     public ReadOnlySpan<Vertex> Vertices => CollectionsMarshal.AsSpan(vertices);
     public ReadOnlySpan<DrawBatch> Batches => CollectionsMarshal.AsSpan(batches);
+
+    /// <summary>The quads of each drawable, back to front, as <see cref="Source"/> named their drawer.</summary>
+    public ReadOnlySpan<DrawnPiece> Pieces => CollectionsMarshal.AsSpan(pieces);
+
+    /// <summary>The drawable whose quads are added next, if any is named: the list keeps a piece for it.</summary>
+    public Drawable? Source { get; set; }
 
     /// <summary>The clip rectangle of what is added next.</summary>
     public Rect Clip { get; set; } = Rect.Unbounded;
@@ -65,6 +78,7 @@ public sealed class DrawList
     {
         vertices.Clear();
         batches.Clear();
+        pieces.Clear();
         AtlasGeneration = Atlas.Generation;
     }
 
@@ -75,6 +89,7 @@ public sealed class DrawList
     {
         var copy = new DrawList { AtlasGeneration = AtlasGeneration };
         copy.vertices.AddRange(Vertices);
+        copy.pieces.AddRange(Pieces);
         foreach (var batch in Batches)
             copy.batches.Add(batch with { Mesh = batch.Mesh?.Copy() });
         return copy;
@@ -113,6 +128,13 @@ public sealed class DrawList
         ReadOnlySpan<Vertex> corners = [a, b, c, d];
         vertices.AddRange(corners);
         CollectionsMarshal.AsSpan(batches)[^1].VertexCount += 4;
+        if (Source is not { } source)
+            return;
+        var first = vertices.Count - corners.Length;
+        if (pieces is [.., var piece] && piece.Source == source && piece.FirstVertex + piece.VertexCount == first)
+            CollectionsMarshal.AsSpan(pieces)[^1] = piece with { VertexCount = piece.VertexCount + corners.Length };
+        else
+            pieces.Add(new DrawnPiece(source, Clip, first, corners.Length));
     }
 
     public void AddMesh(IMeshDraw mesh) => batches.Add(new DrawBatch(null, Fill.Blended, mesh, Clip, vertices.Count, 0));

@@ -21,12 +21,13 @@ public static class SceneRenderer
         list.UnitScale = unitScale;
         foreach (var entry in drawables)
         {
-            (list.Alpha, list.Clip) = (entry.Alpha, entry.Clip.Intersect(screen));
+            (list.Alpha, list.Clip, list.Source) = (entry.Alpha, entry.Clip.Intersect(screen), entry.Item);
             if (list.Alpha <= 0f || list.Clip.IsEmpty)
                 continue;
             Log.Guard(
                 (entry.Item, list, worldToCanvas),
                 static call => call.Item.Draw(call.list, call.Item.Node.LocalToWorld * call.worldToCanvas));
         }
+        list.Source = null;
     }
 }

@@ -21,6 +21,30 @@ public sealed class DrawingTests : EngineTest
             new Node("Backdrop").At(shift, 0).With(backdrop));
 
         Assert.Equal(drops ? 4 : 8, list.Vertices.Length);
+        var drawers = list.Pieces.ToArray().Select(piece => piece.Source.Node.Name);
+        Assert.Equal(drops ? ["Backdrop"] : ["Beneath", "Backdrop"], drawers);
+    }
+
+    /// <summary>A check of the frame reads which drawable drew which quads, back to front, in what clip.</summary>
+    [Fact]
+    public void Each_drawable_s_quads_are_told_by_their_drawer()
+    {
+        var spot = new Sprite { Image = Sprite.Solid, Size = new Vector2(10) };
+        var frameImage = Picture(new Vector2(40), (_, _) => 100, new Slice(10, 10, 10, 10));
+        var frame = new Sprite { Image = frameImage, Size = new Vector2(200) };
+        var hidden = new Sprite { Image = Sprite.Solid, Size = new Vector2(10), Alpha = 0f };
+        var clip = new Vector2(100);
+        Show(
+            new Node("Spot").With(spot),
+            new Node("Clipped", new Node("Frame").With(frame)).With(new Panel { ClipSize = clip }),
+            new Node("Hidden").With(hidden));
+
+        DrawnPiece[] pieces =
+        [
+            new(spot, Rect.Around(Vector2.Zero, Screen.Size), 0, 4),
+            new(frame, Rect.Around(Vector2.Zero, clip), 4, 36),
+        ];
+        Assert.Equal(pieces, list.Pieces.ToArray());
     }
 
     [Theory]

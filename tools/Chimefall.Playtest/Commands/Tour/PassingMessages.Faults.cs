@@ -9,34 +9,44 @@ static partial class PassingMessages
     // The gap that the messages keep from what they leave free and from the window's edge.
     const float Gap = 12f;
 
-    static readonly NoticeSurroundings Around = new();
-    static readonly Node[] Own = new Node[1];
-
     /// <summary>
-    /// What is pressed or read under the message, as the messages' own survey finds it, but for a popup that is
-    /// closing, which counts as gone.
+    /// What is pressed or read that the frame draws beneath the message and leaves in view there: no quad drawn between
+    /// it and the message hides that part of it. A popup's frame is pressed, as a button is; through a dim either is
+    /// only read. The frame counts whole, but for that of the popup whose press a toast answers, and of a screen
+    /// framed as a popup, which count by their rim: a message may rest on the empty middle of their sheet.
     /// </summary>
     static IEnumerable<Fault> Covers(Message message)
     {
-        Survey(message.Node, message.Answered);
         var plate = message.PlateRect;
-        var faults = new List<Fault>();
-        foreach (var (all, kind) in new[] { (Around.Pressed, "pressed"), (Around.Read, "read") })
+        var mine = Drawing.FindIndex(drawn => drawn.Source.Node.IsWithin(message.Node));
+        if (mine < 0)
+            yield break;
+        for (var i = 0; i < mine; i++)
         {
-            foreach (var kept in all.Where(kept => Overlaps(kept, plate)))
+            var drawn = Drawing[i];
+            var hidden = drawn.Rect.Intersect(plate);
+            if (drawn.Look is Look.Passed or Look.Dim || !Overlaps(hidden, plate) || IsBoardAside(drawn, mine)
+                || (drawn.Look == Look.Frame && IsByRim(drawn, message) && Holds(drawn.Middle, hidden))
+                || IsHidden(drawn, hidden, mine))
             {
-                var item = KeptAt(kept.Intersect(plate), kept);
-                if (item is null || !IsClosing(item.Node))
-                {
-                    var over = item is null ? "" : TextOver(item, kept.Intersect(plate), message.Node);
-                    var what = item is null ? $"something at {Describe(kept)}"
-                        : $"{NameOf(item)}{over} of {LayerOf(item.Node)}";
-                    faults.Add(new Fault($"lies over what is {kind}", what));
-                }
+                continue;
             }
+            var kind = drawn.Look is Look.Pressed or Look.Frame && !IsDimmed(drawn, mine) ? "pressed" : "read";
+            var what = $"{NameOf(drawn.Source)}{TextOver(drawn, hidden, message.Node)} of {LayerOf(drawn.Source.Node)}";
+            yield return new Fault($"lies over what is {kind}", what);
         }
-        return faults;
     }
+
+    /// <summary>
+    /// Whether it is drawn in the world, as the board is, beneath a dim: the board under a popup or a talk of the
+    /// tutorial is not what the player reads next, and a message may lie over it.
+    /// </summary>
+    static bool IsBoardAside(Drawn drawn, int before) => drawn.Source is SpriteRenderer && IsDimmed(drawn, before);
+
+    /// <summary>Whether a popup's frame keeps only its rim from the message.</summary>
+    static bool IsByRim(Drawn frame, Message message) =>
+        frame.Middle != default && (frame.Source.Node.Find<WindowFrame>() is not null
+            || (message.Answered is { } answered && frame.Source.Node.IsWithin(answered)));
 
     static bool IsClosing(Node node) => node.FindInParents<PopupManager>() is { IsClosing: true };
 
@@ -66,31 +76,26 @@ static partial class PassingMessages
         }
     }
 
-    /// <summary>What is drawn over the message: a dim, or anything of another screen or popup.</summary>
+    /// <summary>What the frame draws over the message: a dim, or anything of another screen or popup.</summary>
     static IEnumerable<Fault> DrawnBeneath(Message message)
     {
         var plate = message.PlateRect;
-        var at = Items.FindIndex(item => ReferenceEquals(item.Item, message.Plate));
-        if (at < 0)
+        var mine = Drawing.FindIndex(drawn => drawn.Source.Node.IsWithin(message.Node));
+        if (mine < 0)
             yield break;
         var told = new HashSet<string>();
-        for (var i = at + 1; i < Items.Count; i++)
+        foreach (var drawn in Drawing.Skip(mine + 1))
         {
-            var (item, alpha, clip, _) = Items[i];
-            if (item is not Widget widget || item.Node.IsWithin(message.Node) || alpha * widget.Alpha < SeenAlpha
-                || IsClosing(item.Node)
-                || widget is Sprite { Image: null } or Label { PlainText: "" })
-            {
+            var node = drawn.Source.Node;
+            if (node.IsWithin(message.Node) || !Overlaps(drawn.Rect, plate))
                 continue;
-            }
-            var drawn = widget.OccupiedRect.Transform(widget.Node.LocalToWorld).Intersect(clip);
-            if (Overlaps(drawn, plate) && told.Add(LayerOf(widget.Node)))
-            {
-                // A dim is named for the popup or screen whose ground it is.
-                var layer = LayerOf(IsDim(widget) ? widget.Node.Parent ?? widget.Node : widget.Node);
-                var what = IsDim(widget) ? $"the dim of {layer}" : $"{NameOf(widget)} of {layer}";
+
+            // A dim is named for the popup or screen whose ground it is.
+            var isDim = drawn.Look == Look.Dim;
+            var layer = LayerOf(isDim ? node.Parent ?? node : node);
+            var what = isDim ? $"the dim of {layer}" : $"{NameOf(drawn.Source)} of {layer}";
+            if (told.Add(layer))
                 yield return new Fault("is drawn beneath", what);
-            }
         }
     }
 
@@ -107,31 +112,35 @@ static partial class PassingMessages
         }
     }
 
-    /// <summary>A message that waits unseen, while a plate of its size would fit somewhere that hides nothing.</summary>
-    static IEnumerable<Fault> WaitsThoughFree(Vector2 size, Node? own, Node? answered = null)
+    /// <summary>
+    /// A message that waits unseen, while a plate of its size would fit on the screen, a gap from its edges, over
+    /// nothing that the frame shows pressed or read, popups' frames whole: at the edges, or a gap beside anything kept.
+    /// </summary>
+    static IEnumerable<Fault> WaitsThoughFree(Vector2 size, Node? own)
     {
-        Survey(own, answered);
-        var places = NoticeSpot.AlongEdge(size, Gap, atTop: true, Around)
-            .Concat(NoticeSpot.AlongEdge(size, Gap, atTop: false, Around))
-            .Concat(NoticeSpot.AlongSide(size, Gap, atRight: true, Around))
-            .Concat(NoticeSpot.AlongSide(size, Gap, atRight: false, Around))
-            .Concat(NoticeSpot.Beside(size, Gap, Screen.Size / 2f, Around));
-        foreach (var spot in places)
+        var kept = Drawing
+            .Where(drawn => drawn.Look is Look.Pressed or Look.Read or Look.Frame
+                && (own is null || !drawn.Source.Node.IsWithin(own))
+                && !IsHidden(drawn, drawn.Rect, int.MaxValue) && !IsBoardAside(drawn, int.MaxValue))
+            .Select(drawn => drawn.Rect)
+            .ToList();
+        var inside = Rect.Around(Vector2.Zero, Screen.Size - new Vector2(2f * Gap));
+        var xs = kept.SelectMany(rect => new[] { rect.Min.X - Gap - size.X, rect.Max.X + Gap })
+            .Append(inside.Min.X).Append(inside.Max.X - size.X).Distinct().ToList();
+        var ys = kept.SelectMany(rect => new[] { rect.Min.Y - Gap - size.Y, rect.Max.Y + Gap })
+            .Append(inside.Min.Y).Append(inside.Max.Y - size.Y).Distinct().ToList();
+        foreach (var x in xs)
         {
-            if (NoticeSpot.Hides(spot, Around) == default)
+            foreach (var y in ys)
             {
-                yield return new Fault("waits unseen, though it would hide nothing", $"at {Describe(spot)}");
-                yield break;
+                var spot = new Rect(new Vector2(x, y), new Vector2(x, y) + size);
+                if (Holds(inside, spot) && !kept.Any(rect => Overlaps(rect, spot)))
+                {
+                    yield return new Fault("waits unseen, though it would hide nothing", $"at {Describe(spot)}");
+                    yield break;
+                }
             }
         }
-    }
-
-    static void Survey(Node? own, Node? answered)
-    {
-        // What lies beneath another layer is found apart, by what is drawn over the plate.
-        if (own is not null)
-            Own[0] = own;
-        NoticeSpot.Survey(own is null ? [] : Own, SystemOverlay.BoardSpot(), int.MaxValue, Around, answered);
     }
 
     static bool Overlaps(Rect a, Rect b)
@@ -143,8 +152,6 @@ static partial class PassingMessages
     static bool Holds(Rect outer, Rect inner) =>
         inner.Min.X >= outer.Min.X - Touching && inner.Min.Y >= outer.Min.Y - Touching
         && inner.Max.X <= outer.Max.X + Touching && inner.Max.Y <= outer.Max.Y + Touching;
-
-    static bool IsDim(Widget widget) => widget is Sprite { Color.A: < 1f } sprite && sprite.Image == Sprite.Solid;
 
     static string Describe(Rect rect) =>
         $"{rect.Min.X:0},{rect.Min.Y:0} to {rect.Max.X:0},{rect.Max.Y:0}";

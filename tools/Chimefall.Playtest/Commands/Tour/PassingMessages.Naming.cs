@@ -6,72 +6,21 @@ static partial class PassingMessages
     // The longest text quoted of what lies under a message.
     const int QuotedLength = 40;
 
-    /// <summary>
-    /// The widget that the survey kept at that rectangle, of those under the hidden part: the one whose shown rectangle
-    /// matches it best.
-    /// </summary>
-    static Component? KeptAt(Rect hidden, Rect kept)
-    {
-        if (RimAround(kept) is { } rim)
-            return rim;
-        var screen = Rect.Around(Vector2.Zero, Screen.Size);
-        var (best, match) = ((Component?)null, 0f);
-        foreach (var (item, _, clip, _) in Items)
-        {
-            if (ShownRect(item) is not { } rect || !Overlaps(rect.Intersect(clip).Intersect(screen), hidden))
-                continue;
-            var shown = rect.Intersect(clip).Intersect(screen);
-            var likeness = AreaOf(shown.Intersect(kept)) / AreaOf(shown.Union(kept));
-            if (likeness > match)
-                (best, match) = (item, likeness);
-        }
-        return best;
-    }
-
     /// <summary>A text that shows where the message hides a picture or a button, as the count on a gauge.</summary>
-    static string TextOver(Component item, Rect hidden, Node message)
+    static string TextOver(Drawn item, Rect hidden, Node message)
     {
-        if (item is Label)
+        if (item.Source is Label)
             return "";
-        foreach (var (other, alpha, clip, _) in Items)
+        foreach (var other in Drawing)
         {
-            if (other is Label { PlainText.Length: > 0 } label && alpha > 0f && label.Alpha > 0f
-                && !label.Node.IsWithin(message)
-                && Overlaps(label.OccupiedRect.Transform(label.Node.LocalToWorld).Intersect(clip), hidden)
-                && !item.Node.AllInChildren<Label>().Contains(label))
+            if (other.Source is Label { PlainText.Length: > 0 } label && !label.Node.IsWithin(message)
+                && !label.Node.IsWithin(item.Source.Node) && Overlaps(other.Rect, hidden))
             {
                 return $" under \"{Quoted(label.PlainText)}\"";
             }
         }
         return "";
     }
-
-    /// <summary>
-    /// The frame of a screen made as a window whose rim holds the rectangle: the survey keeps the four sides of such a
-    /// frame apart, which match no widget.
-    /// </summary>
-    static HitArea? RimAround(Rect kept)
-    {
-        foreach (var (item, _, _, _) in Items)
-        {
-            if (item is HitArea { Node.Name: "Dialog" } frame && frame.Node.Find<WindowFrame>() is not null
-                && Holds(frame.LocalRect.Transform(frame.Node.LocalToWorld), kept)
-                && frame.Node.Children.FirstOrDefault(child => child.Name == "Sheet")?.Find<Sprite>() is { } sheet
-                && !Holds(sheet.LocalRect.Transform(sheet.Node.LocalToWorld), kept))
-            {
-                return frame;
-            }
-        }
-        return null;
-    }
-
-    static Rect? ShownRect(Component item) => item switch
-    {
-        HitArea { CoversScreen: false } area => area.LocalRect.Transform(area.Node.LocalToWorld),
-        ScrollView view => Rect.Around(Vector2.Zero, view.ViewSize).Transform(view.Node.LocalToWorld),
-        Widget widget when widget.Alpha > 0f => widget.OccupiedRect.Transform(widget.Node.LocalToWorld),
-        _ => null,
-    };
 
     /// <summary>A text by what it says, anything else by its kind, its node's name and any text on it.</summary>
     static string NameOf(Component item)
@@ -86,6 +35,7 @@ static partial class PassingMessages
             : node.Find<ScrollView>() is not null ? "the list"
             : node.Find<Sprite>() is { Image: { } image } && image == Sprite.Solid ? "the ground"
             : node.Find<Sprite>() is not null ? "the picture"
+            : node.Find<SpriteRenderer>() is not null ? "the picture in the world"
             : "the area";
         return caption is null ? $"{kind} {node.Name}" : $"{kind} {node.Name} \"{Quoted(caption.PlainText)}\"";
     }

@@ -2,8 +2,9 @@ namespace Chimefall.Playtest.Commands;
 
 /// <summary>
 /// Checks the notices and toasts that pass over the screen, at every picture of the tour and at every frame between,
-/// as on their way in and out and while they rest. A message lies over nothing that is pressed or read, as the survey by
-/// which the messages place themselves finds those, nor across the window's edge; its text stays on its plate; nothing
+/// as on their way in and out and while they rest. It judges by what the frame draws, read from its draw list, and not
+/// by the survey by which the messages place themselves, which it would only grade by itself. A message lies over
+/// nothing drawn beneath it that is pressed or read, nor across the window's edge; its text stays on its plate; nothing
 /// is drawn over it, as a popup's dim or another screen; and one that waits unseen waits only while no place is free.
 /// Each fault is logged as an error that names the screen, the message and what lies under it.
 /// </summary>
@@ -35,7 +36,6 @@ static partial class PassingMessages
     static readonly Dictionary<Node, Glimpse> LastFrame = new(ReferenceEqualityComparer.Instance);
     static readonly Dictionary<Node, Passage> Passages = new(ReferenceEqualityComparer.Instance);
     static readonly HashSet<Node> SeenNow = new(ReferenceEqualityComparer.Instance);
-    static readonly List<CanvasItem> Items = [];
     static string lastPicture = "";
     static string lastShot = "";
     static int ways;
@@ -98,7 +98,9 @@ static partial class PassingMessages
             Tell(passage);
         Passages.Clear();
         (lastPicture, lastShot, ways) = (picture, shot, 0);
-        foreach (var message in Shown())
+        var shown = Shown().ToList();
+        ReadFrame(shown);
+        foreach (var message in shown)
         {
             // One that moves or fades at the picture is on its way, and is checked as in its other frames.
             var isOnItsWay = LastFrame.TryGetValue(message.Node, out var last) && last.Moved;
@@ -110,6 +112,18 @@ static partial class PassingMessages
             var coming = $"On \"{picture}\", the notice \"{toast.Title} / {toast.Text}\", not yet laid out,";
             Tell(coming, WaitsThoughFree(size, own: null));
         }
+        ForgetFrame();
+    }
+
+    /// <summary>The faults of every message shown or waiting now, at rest, as at a picture: its kind and detail.</summary>
+    internal static List<string> FaultsAtRest()
+    {
+        var shown = Shown().ToList();
+        ReadFrame(shown);
+        List<string> faults =
+            [.. shown.SelectMany(message => Check(message, atRest: true)).Select(fault => $"{fault.Kind}: {fault.Detail}")];
+        ForgetFrame();
+        return faults;
     }
 
     /// <summary>
@@ -121,7 +135,10 @@ static partial class PassingMessages
     public static void AfterFrame(Player player)
     {
         SeenNow.Clear();
-        foreach (var message in Shown())
+        var shown = Shown().ToList();
+        if (shown.Count > 0)
+            ReadFrame(shown);
+        foreach (var message in shown)
         {
             SeenNow.Add(message.Node);
             var now = new Glimpse(message.PlateRect, message.Alpha);
@@ -150,6 +167,7 @@ static partial class PassingMessages
                 Tell(ended);
             }
         }
+        ForgetFrame();
         foreach (var gone in LastFrame.Keys.Where(node => !SeenNow.Contains(node)).ToList())
         {
             LastFrame.Remove(gone);
@@ -210,24 +228,14 @@ static partial class PassingMessages
     /// A message that waits is measured by its plate's own size, as a toast that waits is left shrunk to the start of
     /// the spring that it comes in by.
     /// </remarks>
-    static List<Fault> Check(Message message, bool atRest)
-    {
-        CanvasOrder.BackToFront(Items);
-        try
-        {
-            return message.Alpha < SeenAlpha || !IsOnScreen(message.PlateRect, partly: true)
-                ? atRest ? [.. WaitsThoughFree(message.Plate.LocalRect.Size, message.Node, message.Answered)] : []
-                :
-                [
-                    .. Covers(message), .. Overruns(message, atRest), .. DrawnBeneath(message),
-                    .. StaysFaded(message, atRest),
-                ];
-        }
-        finally
-        {
-            Items.Clear();
-        }
-    }
+    static List<Fault> Check(Message message, bool atRest) =>
+        message.Alpha < SeenAlpha || !IsOnScreen(message.PlateRect, partly: true)
+            ? atRest ? [.. WaitsThoughFree(message.Plate.LocalRect.Size, message.Node)] : []
+            :
+            [
+                .. Covers(message), .. Overruns(message, atRest), .. DrawnBeneath(message),
+                .. StaysFaded(message, atRest),
+            ];
 
     static bool IsOnScreen(Rect rect, bool partly)
     {
