@@ -145,9 +145,9 @@ static partial class NameWordSpellings
 
     /// <summary>
     /// The name with each small l that stands among capitals read as the capital I it is drawn like ("SHlT", "BlTCH"),
-    /// as the skeleton of a word of Cyrillic or Greek capitals spells it too ("ЅНІТ"): in a word of
-    /// capitals a small l is no letter a writer types, while its look-alike in the other case, a capital I among small
-    /// letters ("SIut"), is read by the letters' skeletons.
+    /// as the skeleton of a word of Cyrillic or Greek capitals spells it too ("ЅНІТ"): in a word of capitals a small
+    /// l is no letter a writer types, while its look-alike in the other case, a capital I among small letters
+    /// ("SIut"), is read by the letters' skeletons.
     /// </summary>
     public static string CapitalsAlike(string name)
     {
