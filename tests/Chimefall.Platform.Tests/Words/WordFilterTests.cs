@@ -10,6 +10,7 @@ public sealed class WordFilterTests
         WordFilter.SetSource("empty", ["", " "]);
         WordFilter.SetSource("names", ["porn", "pornstar", "!patcharaporn"]);
         WordFilter.SetSource("syllables", ["~shit", "+head", "+love"]);
+        WordFilter.SetSource("disguises", ["fuck", "=spic"]);
     }
 
     [Theory]
@@ -32,6 +33,29 @@ public sealed class WordFilterTests
     {
         Assert.Equal(expected, WordFilter.Replace(text));
         Assert.Equal(expected != text, WordFilter.Contains(text, WordKinds.All));
+    }
+
+    /// <summary>
+    /// A word of the text that holds a bad word in disguise is starred whole, without the stop after it; no bad word is
+    /// looked for across a blank, so words side by side stay as written.
+    /// </summary>
+    [Theory]
+    [InlineData("you sh1t!", "you ****!")]
+    [InlineData("ЅНІТ happens", "**** happens")]
+    [InlineData("what the fxck, dude", "what the ****, dude")]
+    [InlineData("🅕🅤🅒🅚 off", "******** off")]
+    [InlineData("(phuck) it", "(*****) it")]
+    [InlineData("that sp丨c", "that ****")]
+    [InlineData("a spic e", "a **** e")]
+    [InlineData("class hit", "class hit")]
+    [InlineData("sh it", "sh it")]
+    [InlineData("Harsh1t and Yamash1ta", "Harsh1t and Yamash1ta")]
+    [InlineData("Phúc Khang and PhúcKhang", "Phúc Khang and PhúcKhang")]
+    [InlineData("Spicer spices it", "Spicer spices it")]
+    public void A_word_in_disguise_is_starred_whole(string text, string expected)
+    {
+        Assert.Equal(expected, WordFilter.Replace(text));
+        Assert.Equal(expected != text, WordFilter.Contains(text));
     }
 
     [Theory]

@@ -7,13 +7,16 @@ namespace Chimefall.Server.Tests.Accounts;
 
 /// <summary>
 /// The word lists against real names, which they must spare, and against bad words as people disguise them, which
-/// they must still find: both as the server judges a name and as the client's word filter judges a friend's.
+/// they must still find. Each test says which side it judges by: the server, as it judges a name given to it
+/// (<see cref="GameContent.HasBadName"/>); the client's word filter, as it judges a friend's or a clan's name
+/// (<see cref="WordFilter.Contains"/>); or that filter as it stars what is written in chat
+/// (<see cref="WordFilter.Replace"/>).
 /// </summary>
 public sealed class WordListTests(ITestOutputHelper output)
 {
     /// <summary>
     /// The tables of this folder: RealNames*.tsv, each row a locale, a script and a name, of which any table may be
-    /// added beside the others; BadWordsInDisguise.tsv, each row a kind of name, how it is disguised, and the name.
+    /// added beside the others; BadWordsInDisguise.tsv, each row how a bad word is disguised and the name or word.
     /// </summary>
     static readonly string Tables = Path.Combine(Root(new DirectoryInfo(AppContext.BaseDirectory)),
         "tests", "Chimefall.Server.Tests", "Accounts", "Names");
@@ -44,6 +47,7 @@ public sealed class WordListTests(ITestOutputHelper output)
     /// <summary>The tables of real names hold names of many countries and scripts, and those are many.</summary>
     const int FewestLocales = 40, FewestScripts = 10;
 
+    /// <summary>Both the server and the client's word filter take every real name.</summary>
     [Fact]
     public void Every_real_name_that_a_player_may_type_is_taken()
     {
@@ -66,7 +70,7 @@ public sealed class WordListTests(ITestOutputHelper output)
 
     /// <summary>
     /// A change of case opens a word only where it runs two words together, so a real name holds no bad word when it
-    /// is written in capitals or in small letters either ("HARSHIT", "KITTIPORN").
+    /// is written in capitals or in small letters either ("HARSHIT", "KITTIPORN"), by the server or the word filter.
     /// </summary>
     [Theory]
     [InlineData(true)]
@@ -93,14 +97,122 @@ public sealed class WordListTests(ITestOutputHelper output)
         }
     }
 
+    /// <summary>The server refuses every bad word in disguise as a name, a clan's too.</summary>
     [Fact]
-    public void Every_bad_word_in_disguise_is_found()
+    public void Every_bad_word_in_disguise_is_refused_by_the_server()
     {
         var rows = Rows("BadWordsInDisguise.tsv").ToList();
         Assert.NotEmpty(rows);
         output.WriteLine($"{rows.Count} bad words in disguise");
-        var passed = rows.Where(row => !Content.HasBadName(row[2])).Select(row => $"{row[1]}: {row[2]}").ToList();
+        var passed = rows.Where(row => !Content.HasBadName(row[1])).Select(row => $"{row[0]}: {row[1]}").ToList();
         Assert.True(passed.Count == 0, $"{passed.Count} of {rows.Count} passed: {string.Join(", ", passed)}");
+    }
+
+    /// <summary>
+    /// Chat stars every bad word in disguise that a word of the message holds, the word whole, and nothing of the
+    /// words around it. A word split by blanks ("fu ck") is left as written: chat judges each word on its own, so that
+    /// innocent words side by side are never starred across the blank between them.
+    /// </summary>
+    [Fact]
+    public void Every_bad_word_in_disguise_is_starred_in_chat()
+    {
+        LoadClientSources(everyLanguage: true);
+        var rows = Rows("BadWordsInDisguise.tsv").Where(row => !row[1].Any(char.IsWhiteSpace)).ToList();
+        Assert.NotEmpty(rows);
+        var passed = rows.Select(row => (Row: row, Starred: WordFilter.Replace($"you {row[1]}!")))
+            .Where(said => said.Starred == $"you {said.Row[1]}!" || !said.Starred.StartsWith("you ")
+                || !said.Starred.EndsWith('!'))
+            .Select(said => $"{said.Row[0]}: {said.Starred}").ToList();
+        Assert.True(passed.Count == 0, $"{passed.Count} of {rows.Count} not starred: {string.Join(", ", passed)}");
+    }
+
+    /// <summary>Chat stars no innocent words, nor words that only run together across a blank.</summary>
+    [Theory]
+    [InlineData("class hit")]
+    [InlineData("a spice rack")]
+    [InlineData("Phúc Khang and PhúcKhang say hi")]
+    [InlineData("Harshit, Yamashita and Kittiporn")]
+    [InlineData("Spicer, Pakize, Gookin and Milford")]
+    [InlineData("the cook took a book to Ufuk")]
+    [InlineData("pizza, jazz and a free tree")]
+    [InlineData("kkkk so funny")]
+    public void Chat_stars_nothing_innocent(string message)
+    {
+        LoadClientSources(everyLanguage: true);
+        Assert.Equal(message, WordFilter.Replace(message));
+    }
+
+    /// <summary>
+    /// A name is read for what its letters stand for part by part, its parts parted by blanks and where a capital
+    /// begins the next one, so that a reading runs into no next name ("ph" read as "f" in "PhúcKhang"), while a bad
+    /// word written in alternating case ("PhUcK") or found in the letters as typed ("FuCk") counts across its parts;
+    /// on the server and in the word filter alike.
+    /// </summary>
+    [Theory]
+    [InlineData("PhúcKhang", false)]
+    [InlineData("PhucKhang", false)]
+    [InlineData("NguyễnPhúcKhang", false)]
+    [InlineData("Phúc Khang", false)]
+    [InlineData("VănPhúc", false)]
+    [InlineData("PhúcHậu", false)]
+    [InlineData("JoAnn", false)]
+    [InlineData("McDonald", false)]
+    [InlineData("Phuck", true)]
+    [InlineData("PhUcK", true)]
+    [InlineData("PHUCK", true)]
+    [InlineData("PhuckHang", true)]
+    [InlineData("Ph Uck", true)]
+    [InlineData("FuCk", true)]
+    [InlineData("fuckface", true)]
+    [InlineData("fu ck", true)]
+    public void A_reading_runs_into_no_next_part_of_a_name(string name, bool found)
+    {
+        string[] entries = ["fuck"];
+        Assert.Equal((name, found), (name, new NameWords(entries).AreIn(name)));
+        WordFilter.SetSource(nameof(A_reading_runs_into_no_next_part_of_a_name), entries);
+        try
+        {
+            Assert.Equal((name, found && !name.Contains(' ')), (name, WordFilter.Contains(name)));
+        }
+        finally
+        {
+            WordFilter.RemoveSource(nameof(A_reading_runs_into_no_next_part_of_a_name));
+        }
+    }
+
+    /// <summary>
+    /// Real names that hold a word of the lists beside letters of their own, or that a reading of sounds would turn
+    /// into one, are taken by the server and the word filter.
+    /// </summary>
+    [Theory]
+    [InlineData("Spicer")]
+    [InlineData("Pakize")]
+    [InlineData("Gookin")]
+    [InlineData("Milford")]
+    [InlineData("Clitheroe")]
+    [InlineData("Dildora")]
+    [InlineData("Kikuchi")]
+    [InlineData("Beanland")]
+    [InlineData("Ufuk")]
+    [InlineData("Cook")]
+    [InlineData("Diack")]
+    [InlineData("Fuk")]
+    [InlineData("Phuk")]
+    [InlineData("Pryk")]
+    [InlineData("Aqeel")]
+    [InlineData("Guðrún")]
+    [InlineData("Savva")]
+    [InlineData("Pekka")]
+    [InlineData("Keith")]
+    [InlineData("Renee")]
+    [InlineData("Heike")]
+    [InlineData("東京Tokyo")]
+    [InlineData("山口Rin")]
+    public void A_name_around_a_word_or_a_reading_is_taken(string name)
+    {
+        LoadClientSources();
+        Assert.Equal((name, false), (name, Content.HasBadName(name)));
+        Assert.Equal((name, false), (name, WordFilter.Contains(name)));
     }
 
     /// <summary>A spare hides only the word within it, and only as it was typed.</summary>
@@ -156,10 +268,17 @@ public sealed class WordListTests(ITestOutputHelper output)
         Assert.Equal((name, found), (name, WordList.Read(entries).IsIn(name)));
     }
 
-    /// <summary>The word filter's lists, as the client loads them at its start.</summary>
-    static void LoadClientSources()
+    /// <summary>
+    /// The word filter's lists, as the client loads them at its start, and with <paramref name="everyLanguage"/> also
+    /// the list of each language, as a client adds that of its own at sign-in.
+    /// </summary>
+    static void LoadClientSources(bool everyLanguage = false)
     {
-        foreach (var source in new[] { "_global", "_names" })
+        var languages = Directory.EnumerateFiles(Path.Combine(ContentFolder, "Data", "Words"), "*.txt")
+            .Select(path => Path.GetFileNameWithoutExtension(path)).Where(source => !source.StartsWith('_')).ToList();
+        if (!everyLanguage)
+            languages.ForEach(WordFilter.RemoveSource);
+        foreach (var source in (string[])["_global", "_names", .. everyLanguage ? languages : []])
         {
             var path = Path.Combine(ContentFolder, "Data", "Words", source + ".txt");
             WordFilter.SetSource(source, File.ReadLines(path));
