@@ -75,6 +75,34 @@ public sealed class PassingMessageTests
     }
 
     /// <summary>
+    /// What must stay in view is known by what the widgets are, not by what their nodes are called: on a screen whose
+    /// frame, sheet and button are named as no screen of the game names them, a message keeps off the frame, though its
+    /// rim carries no text, and off the button under the spot where it would first rest.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_message_keeps_off_a_frame_and_a_button_whatever_their_names(bool isToast)
+    {
+        using var world = new World();
+        world.SignIn("Maple").Do(player =>
+        {
+            Screen.Resize(1280, 720);
+            var frame = Theme.Dialog("", 700, 600, null).Named("Box").At(0, -20);
+            frame.Children[^1].Named("Paper");
+            var stage = Stage(frame, Theme.Anchored(Side.Bottom, Bar("Go", 330, 90).At(0, 70)));
+            stage.Named("Somewhere");
+            player.Wait(0.5f);
+            if (isToast)
+                Toast.Success("CHARACTER_POPUP_DECK_SAVE_COMPLETE");
+            else
+                App.SimpleNotification(Title, Text, "icon_heart", 3);
+            Func<Player, Rect?> message = isToast ? ToastRect : Notice;
+            Assert.True(AssertApartForSeconds(player, 2, message, frame, stage.FindNode("Go")!) > 0);
+        });
+    }
+
+    /// <summary>
     /// A picture on the bare screen carries meaning, as the flag of the ranking shown does: a toast keeps off it. One
     /// marked as decoration, as the lobby's island, it may rest on.
     /// </summary>
@@ -1085,7 +1113,7 @@ public sealed class PassingMessageTests
     /// Where a thing is shown, with all that it holds; a popup by its frame alone, for the button that closes it stands
     /// out of its corner and is kept apart.
     /// </summary>
-    static Rect Shown(Node node) => node.Name == "Dialog"
+    static Rect Shown(Node node) => node.Find<DialogFrame>() is not null
         ? node.Get<Sprite>().LocalRect.Transform(node.LocalToWorld)
         : Widget.BoundsOf(node)!.Value.Transform(node.Parent!.LocalToWorld);
 

@@ -79,10 +79,6 @@ public sealed class CommonSimplePopup : Component
     /// <summary>The popup whose action the toast answers, which it may rest on where nothing outside it is free.</summary>
     internal Node? Answered => answered is { ActiveInHierarchy: true } popup ? popup : null;
 
-    /// <summary>Whether the node is the plate of a toast, which another message leaves free as a whole.</summary>
-    internal static bool IsPlate(Node node) =>
-        node.Parent?.Parent?.Find<CommonSimplePopup>() is { } toast && ReferenceEquals(toast.plate, node);
-
     /// <summary>Whether a toast is in view, which a notice that comes meanwhile shares the screen with.</summary>
     public static bool IsAnyShown => SceneManager.FindAll<CommonSimplePopup>()
         .Any(toast => toast.Node.ActiveInHierarchy && toast.plate.ActiveSelf);
@@ -91,7 +87,7 @@ public sealed class CommonSimplePopup : Component
     {
         var toast = new CommonSimplePopup();
         toast.fadeOut = new TweenAlpha(1f, 0f, FadeSeconds);
-        toast.plate = Theme.Image("").Out(out toast.Background)
+        toast.plate = Theme.Image("").KeptWhole().Out(out toast.Background)
             .With(Theme.Label("", TextSize, WidestText).At(0, 4).Out(out toast.Description));
 
         return new Node("Toast", Theme.Anchored(Side.Bottom, toast.plate.At(0, FootY).PopsIn(overshoots: false)))
@@ -225,23 +221,10 @@ public sealed class CommonSimplePopup : Component
     {
         for (Node? above = node; above is not null; above = above.Parent)
         {
-            foreach (var component in above.Parent?.Components ?? [])
-            {
-                if (IsPanel(component.GetType()))
-                    return above;
-            }
+            if (above.Parent?.Find<IScreenPanel>() is not null)
+                return above;
         }
         return null;
-    }
-
-    static bool IsPanel(Type? type)
-    {
-        for (; type is not null; type = type.BaseType)
-        {
-            if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(BasePanel<>))
-                return true;
-        }
-        return false;
     }
 
     /// <summary>
@@ -352,7 +335,7 @@ public sealed class CommonSimplePopup : Component
     {
         if (around.IsCovered)
             return null;
-        var frame = Answered?.FindNode(NoticeSpot.DialogName)?.Find<Sprite>() is { } dialog
+        var frame = Answered?.AllInChildren<DialogFrame>().FirstOrDefault()?.Node.Find<Sprite>() is { } dialog
             ? dialog.LocalRect.Transform(dialog.Node.LocalToWorld)
             : (Rect?)null;
         foreach (var onPopup in frame is null ? [false] : new[] { false, true })

@@ -24,7 +24,7 @@ readonly record struct NoticePlace(Rect Spot, NoticeForm Form, bool AtSide)
 // The banner of the platform's notices: where it stands, and how it keeps clear of the screen as that changes.
 public sealed partial class SystemOverlay
 {
-    // The names of a notice's node while it is shown and while it fades out, by which other messages find its plate.
+    // The names of a notice's node while it is shown and while it fades out, by which scripts and the tour find it.
     internal const string ShownName = "SystemToast";
     internal const string FadingName = "FadingToast";
 
@@ -210,7 +210,7 @@ public sealed partial class SystemOverlay
         NoticeForm.Narrow => LayOutCornerBanner(toast),
         NoticeForm.Low => LayOutLowBanner(toast),
         _ => LayOutCompactBanner(toast),
-    }).Named(ShownName);
+    }).Named(ShownName).KeptWhole();
 
     IEnumerator<Wait> CoShowBanner(SystemToast toast)
     {

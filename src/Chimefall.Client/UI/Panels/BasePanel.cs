@@ -1,10 +1,16 @@
 namespace Chimefall.Client.UI;
 
 /// <summary>
+/// What every screen's panel is, whatever it shows: the node under it that it shows and hides is a screen, on which a
+/// passing message that came there lives.
+/// </summary>
+public interface IScreenPanel;
+
+/// <summary>
 /// The base of every screen of the lobby and of the result screen. It opens and closes with tweens, and a derived
 /// panel fills itself in <see cref="OnFinishedScalerOn"/>. The static operations do nothing without a live panel.
 /// </summary>
-public abstract class BasePanel<T> : LiveInstance<T> where T : BasePanel<T>
+public abstract class BasePanel<T> : LiveInstance<T>, IScreenPanel where T : BasePanel<T>
 {
     const int OpenGroup = 1;
     const int CloseGroup = 2;
