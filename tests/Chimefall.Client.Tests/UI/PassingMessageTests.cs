@@ -28,6 +28,9 @@ public sealed class PassingMessageTests
     // Two looks at the screen and a fade, well within the half second of quiet a notice in view waits for.
     const float ReturnSeconds = 0.35f;
 
+    // A message that finds a free place looks at the screen twice, a couple of frames apart, before it comes.
+    const int MostFramesToCome = 4;
+
     /// <summary>The friends' tab that replaces the clan's under a notice leaves its title and counters free.</summary>
     [Fact]
     public void A_notice_up_when_the_friends_tab_opens_leaves_the_title_and_the_hearts_free()
@@ -99,6 +102,93 @@ public sealed class PassingMessageTests
                 App.SimpleNotification(Title, Text, "icon_heart", 3);
             Func<Player, Rect?> message = isToast ? ToastRect : Notice;
             Assert.True(AssertApartForSeconds(player, 2, message, frame, stage.FindNode("Go")!) > 0);
+        });
+    }
+
+    /// <summary>
+    /// A toast that answers a click comes within the frames in which the screen is looked at twice: the button that
+    /// was clicked springs back for a few frames more, though nothing that the toast must leave free moves.
+    /// </summary>
+    [Fact]
+    public void A_toast_that_answers_a_click_comes_while_the_button_springs_back()
+    {
+        using var world = new World();
+        world.SignIn("Maple").Do(player =>
+        {
+            Screen.Resize(1280, 720);
+            const string Code = "SHOP_SIMPLE_POPUP_NOT_ENOUGH_PUZZLE";
+            var buy = Theme.Button.Normal("Buy", "", () => Toast.Failure(Code), 330, 90).At(0, 100);
+            Stage(buy);
+            player.Wait(0.5f);
+            InputQueue.Press(Shown(buy).Center);
+            player.Step();
+            InputQueue.Release(Shown(buy).Center);
+            var frames = 0;
+            for (; ToastRect(player) is null && frames < MostFramesToCome * 4; frames++)
+                player.Step();
+            Assert.True(frames <= MostFramesToCome, $"The toast came after {frames} frames.");
+            Assert.True(ToastRect(player)!.Value.Intersect(Shown(buy)).IsEmpty);
+        });
+    }
+
+    /// <summary>
+    /// A notice comes while a list scrolls beneath the heading of a screen that leaves it room beside: the rows move
+    /// at every look, but within the list, which the notice keeps off; the screen around it stands still.
+    /// </summary>
+    [Fact]
+    public void A_notice_comes_beside_the_title_while_the_list_below_it_scrolls()
+    {
+        using var world = new World();
+        world.SignIn("Maple").Do(player =>
+        {
+            Screen.Resize(1280, 720);
+            const float Top = 150, Pitch = 60;
+            var rows = Enumerable.Range(0, 60)
+                .Select(i => new Node($"Line{i}").With(new Label($"Player {i}  {10000 - i * 100}", 30)).At(0, -Pitch / 2 - i * Pitch));
+            var list = Theme.Scroll("Lines", Screen.Width, Screen.Height - Top, Axis.Vertical, [.. rows])
+                .At(0, Screen.Height / 2 - Top);
+            var stage = Stage(
+                Theme.Anchored(Side.TopLeft, Theme.Label("Ranking", 44).AlignLeft().Named("Heading").At(108, -45)),
+                list);
+            player.Wait(0.5f);
+            var view = list.Get<ScrollView>();
+            App.SimpleNotification(Title, Text, "icon_heart", 3);
+            var waited = 0f;
+            for (; Notice(player) is null && waited < 2f; waited += Time.Delta)
+            {
+                view.ScrollTo(view.Offset + 4f);
+                player.Step();
+            }
+            Assert.True(waited < ReturnSeconds, $"The notice came after {waited} s while the list scrolled.");
+            AssertApartForSeconds(player, 1, Notice, stage.FindNode("Heading")!, list);
+        });
+    }
+
+    /// <summary>
+    /// A notice up on a screen that the player leaves is in view again at once on the screen beneath: the screen that
+    /// closes counts as gone as soon as it starts to fade, as a popup that closes does, and the notice that gave way
+    /// looks again a few frames later, not a tenth of a second.
+    /// </summary>
+    [Fact]
+    public void A_notice_is_seen_again_at_once_when_the_player_leaves_a_screen()
+    {
+        using var world = new World();
+        world.JoinAsVeteran("Maple").Do(player =>
+        {
+            Screen.Resize(1280, 720);
+            player.Click("MainPanel/Social");
+            player.Wait(SettleSeconds);
+            App.SimpleNotification(Title, Text, "icon_heart", 5);
+            player.WaitUntil(() => Notice(player) is not null, seconds: 2);
+            player.Wait(0.5f);
+            player.Press(Key.Escape);
+            var unseen = 0;
+            for (var frame = 0; frame < 60; frame++)
+            {
+                player.Step();
+                unseen += Notice(player) is null || !player.Shows("SystemToast") ? 1 : 0;
+            }
+            Assert.True(unseen <= MostFramesToCome, $"The notice was unseen for {unseen} frames after leaving.");
         });
     }
 

@@ -82,7 +82,7 @@ static partial class NoticeSpot
                 foreach (var strip in Rim(window, dialog))
                     Keep(strip, Kept.Pressed, item, clip, screen, board, into);
             }
-            if (rect is { } shownAt)
+            if (AtRest(rect, item.Node) is { } shownAt)
             {
                 var seenBy = item is HitArea whole && dialog is not null && IsWholePopup(whole.Node, answered)
                     ? Rim(whole, dialog)
@@ -119,7 +119,8 @@ static partial class NoticeSpot
         }
         if (cover != Cover.Hidden && board?.Intersect(shown) != shown)
         {
-            into.Keep(shown, cover == Cover.Dimmed && kept == Kept.Pressed ? Kept.Read : kept);
+            var scrolls = item.Node.Parent?.FindInParents<ScrollView>() is not null;
+            into.Keep(shown, cover == Cover.Dimmed && kept == Kept.Pressed ? Kept.Read : kept, scrolls);
             into.IsDimmed |= cover == Cover.Dimmed;
         }
     }
@@ -234,11 +235,31 @@ static partial class NoticeSpot
         return false;
     }
 
-    /// <summary>Finds the popups that are closing, and whether any is still opening.</summary>
+    /// <summary>
+    /// Where what stands on a button lies while the button springs: it sinks as it is pressed and swells back under the
+    /// pointer for a few frames after a click, and a message that comes then would otherwise wait for it to stop,
+    /// though nothing that it must leave free has moved. Until it stands, it is taken at the size it swells to under
+    /// the pointer, the largest that it is drawn at while the pointer stays on it.
+    /// </summary>
+    static Rect? AtRest(Rect? rect, Node node)
+    {
+        if (rect is not { } shown || node.FindInParents<Button>() is not { Swell: not 1f and > 0f } button)
+            return rect;
+        var middle = button.Node.TransformPoint(Vector3.Zero).XY();
+        var scale = MathF.Max(1f, button.HoverScale) / button.Swell;
+        return Rect.Around(middle + (shown.Center - middle) * scale, shown.Size * scale);
+    }
+
+    /// <summary>Finds the popups and screens that are closing, and whether any popup is still opening.</summary>
     static void FindClosingPopups()
     {
         Closing.Clear();
         isAnyOpening = false;
+        foreach (var screen in ClosingScreens.Nodes)
+        {
+            if (screen.ActiveInHierarchy)
+                Closing.Add(screen);
+        }
         foreach (var popup in SceneManager.FindAll<PopupManager>())
         {
             if (popup.IsClosing)

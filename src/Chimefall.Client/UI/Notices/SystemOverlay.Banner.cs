@@ -41,6 +41,7 @@ public sealed partial class SystemOverlay
     // While a notice is shown the screen is looked at again ten times a second, and in the step after the window has
     // changed its shape; the places are searched again only when what is shown has changed.
     const int LookFrames = 6;
+    const int SettleFrames = 2;
 
     // A change is searched for once the screen has come to rest, so that a notice glides once, to where it will stay,
     // after a screen that slides in. One that something pressed or read has come under is gone from it at once; it
@@ -332,7 +333,9 @@ public sealed partial class SystemOverlay
     {
         if (following is null || Time.Frame < nextLook)
             return;
-        nextLook = Time.Frame + LookFrames;
+        // One that waits unseen looks again a couple of frames later, as a toast does, for whether the screen has
+        // settled: a tenth of a second away is long for a player who looks at the screen as it comes to rest.
+        nextLook = Time.Frame + (isAway ? SettleFrames : LookFrames);
         Survey(look);
         quietLooks = look.Resembles(lastLook, Drift) ? quietLooks + 1 : 0;
         (lastLook, look) = (look, lastLook);
