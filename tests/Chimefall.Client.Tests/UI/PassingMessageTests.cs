@@ -143,8 +143,8 @@ public sealed class PassingMessageTests
         {
             Screen.Resize(1280, 720);
             const float Top = 150, Pitch = 60;
-            var rows = Enumerable.Range(0, 60)
-                .Select(i => new Node($"Line{i}").With(new Label($"Player {i}  {10000 - i * 100}", 30)).At(0, -Pitch / 2 - i * Pitch));
+            var rows = Enumerable.Range(0, 60).Select(i =>
+                new Node($"Line{i}").With(new Label($"Player {i}  {10000 - i * 100}", 30)).At(0, -Pitch / 2 - i * Pitch));
             var list = Theme.Scroll("Lines", Screen.Width, Screen.Height - Top, Axis.Vertical, [.. rows])
                 .At(0, Screen.Height / 2 - Top);
             var stage = Stage(

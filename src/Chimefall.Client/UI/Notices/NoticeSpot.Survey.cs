@@ -339,8 +339,9 @@ static partial class NoticeSpot
 
     static bool IsFrame(SpriteImage image) => image.Slice != default;
 
-    /// <summary>What only dresses the screen or lies behind all of it: decoration, and a picture over the whole screen.</summary>
-    static bool IsGround(Node node) => node.Find<CoverScreen>() is not null || node.FindInParents<Decoration>() is not null;
+    /// <summary>What only dresses the screen or lies behind all of it: decoration, and a picture over the screen.</summary>
+    static bool IsGround(Node node) =>
+        node.Find<CoverScreen>() is not null || node.FindInParents<Decoration>() is not null;
 
     static bool IsGauge(Sprite sprite) => sprite.FillAmount < 1f || sprite.Node.Find<ProgressBar>() is not null;
 
