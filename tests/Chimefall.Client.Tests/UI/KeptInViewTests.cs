@@ -29,57 +29,66 @@ public sealed class KeptInViewTests
         });
     }
 
-    /// <summary>Pictures and gauges are kept in view as texts are, though no label lies on them.</summary>
-    [Fact]
-    public void A_notice_leaves_pictures_and_gauges_free()
-    {
-        using var world = new World();
-        world.SignIn("Maple").Do(player =>
-        {
-            Screen.Resize(1280, 720);
-
-            // Buttons at the top's ends leave its middle to a plate with a picture and a gauge on it, and no text;
-            // the rest of the screen is free.
-            const float Thick = 110, Long = 300;
-            var stage = Stage(
-                Theme.Anchored(Side.TopLeft, Bar("Left", Long, Thick).At(Long / 2, -Thick / 2)),
-                Theme.Anchored(Side.TopRight, Bar("Right", Long, Thick).At(-Long / 2, -Thick / 2)),
-                Theme.Anchored(Side.Top, Theme.Plate(620, 110,
-                    Theme.Image("icon_heart", 90).Named("Picture").At(-160, 0),
-                    Theme.Bar(Hue.Green, 260).Named("Gauge").At(110, 0)).At(0, -60)));
-            player.Wait(0.5f);
-            App.SimpleNotification(Title, Text, "icon_heart", 3);
-            Node[] kept = [stage.FindNode("Picture")!, stage.FindNode("Gauge")!];
-            Assert.True(AssertApartForSeconds(player, 2, Notice, kept) > 0);
-        });
-    }
-
     /// <summary>
-    /// What must stay in view is known by what the widgets are, not by what their nodes are called: on a screen whose
-    /// frame, sheet and button are named as no screen of the game names them, a message keeps off the frame, though its
-    /// rim carries no text, and off the button under the spot where it would first rest.
+    /// Scenes set out over a sky, each with what a message must leave free in it: pictures and gauges are kept as
+    /// texts are, though no label lies on them; the button that the screen waits for, as the host's Start button; and
+    /// what must stay in view is known by what the widgets are, not by their names: on a screen whose frame, sheet and
+    /// button are named as no screen of the game names them, a message keeps off the frame, though its rim carries no
+    /// text, and off the button under the spot where it would first rest.
     /// </summary>
+    public static TheoryData<string, bool> Scenes => new()
+    {
+        { "a plate with a picture and a gauge between buttons", false },
+        { "a plate with a picture and a gauge between buttons", true },
+        { "the button that the screen waits for", false },
+        { "the button that the screen waits for", true },
+        { "a frame and a button under names no screen uses", false },
+        { "a frame and a button under names no screen uses", true },
+    };
+
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_message_keeps_off_a_frame_and_a_button_whatever_their_names(bool isToast)
+    [MemberData(nameof(Scenes))]
+    public void A_message_leaves_free_what_the_scene_keeps(string scene, bool isToast)
     {
         using var world = new World();
         world.SignIn("Maple").Do(player =>
         {
             Screen.Resize(1280, 720);
-            var frame = Theme.Dialog("", 700, 600, null).Named("Box").At(0, -20);
-            frame.Children[^1].Named("Paper");
-            var stage = Stage(frame, Theme.Anchored(Side.Bottom, Bar("Go", 330, 90).At(0, 70)));
-            stage.Named("Somewhere");
+            var kept = SetOut(scene);
             player.Wait(0.5f);
             if (isToast)
                 Toast.Success("CHARACTER_POPUP_DECK_SAVE_COMPLETE");
             else
                 App.SimpleNotification(Title, Text, "icon_heart", 3);
-            Func<Player, Rect?> message = isToast ? ToastRect : Notice;
-            Assert.True(AssertApartForSeconds(player, 2, message, frame, stage.FindNode("Go")!) > 0);
+            Assert.True(AssertApartForSeconds(player, 2, isToast ? ToastRect : Notice, kept) > 0);
         });
+    }
+
+    /// <summary>Sets the scene out over the sky, and gives what a message must leave free in it.</summary>
+    static Node[] SetOut(string scene)
+    {
+        const float Thick = 110, Long = 300;
+        switch (scene)
+        {
+            case "a plate with a picture and a gauge between buttons":
+                // Buttons at the top's ends leave its middle to a plate with a picture and a gauge on it, and no
+                // text; the rest of the screen is free.
+                var plate = Stage(
+                    Theme.Anchored(Side.TopLeft, Bar("Left", Long, Thick).At(Long / 2, -Thick / 2)),
+                    Theme.Anchored(Side.TopRight, Bar("Right", Long, Thick).At(-Long / 2, -Thick / 2)),
+                    Theme.Anchored(Side.Top, Theme.Plate(620, 110,
+                        Theme.Image("icon_heart", 90).Named("Picture").At(-160, 0),
+                        Theme.Bar(Hue.Green, 260).Named("Gauge").At(110, 0)).At(0, -60)));
+                return [plate.FindNode("Picture")!, plate.FindNode("Gauge")!];
+            case "the button that the screen waits for":
+                var start = Stage(Theme.Anchored(Side.Bottom, Bar("Start", 330, 90).At(0, 70)));
+                return [start.FindNode("Start")!];
+            default:
+                var frame = Theme.Dialog("", 700, 600, null).Named("Box").At(0, -20);
+                frame.Children[^1].Named("Paper");
+                var stage = Stage(frame, Theme.Anchored(Side.Bottom, Bar("Go", 330, 90).At(0, 70))).Named("Somewhere");
+                return [frame, stage.FindNode("Go")!];
+        }
     }
 
     /// <summary>
@@ -104,21 +113,6 @@ public sealed class KeptInViewTests
             player.Wait(SettleSeconds);
             var plate = ToastRect(player) ?? throw new InvalidOperationException("The toast is not shown.");
             Assert.Equal(isDecoration, !plate.Intersect(Shown(flag)).IsEmpty);
-        });
-    }
-
-    /// <summary>A toast keeps off the button that the screen waits for, as the host's Start button.</summary>
-    [Fact]
-    public void A_toast_leaves_the_button_free_that_the_screen_waits_for()
-    {
-        using var world = new World();
-        world.SignIn("Maple").Do(player =>
-        {
-            Screen.Resize(1280, 720);
-            var stage = Stage(Theme.Anchored(Side.Bottom, Bar("Start", 330, 90).At(0, 70)));
-            player.Wait(0.5f);
-            Toast.Success("WAITING_SIMPLE_POPUP_INVITE_COMPLETE_DESC", 1);
-            Assert.True(AssertApartForSeconds(player, 2, ToastRect, stage.FindNode("Start")!) > 0);
         });
     }
 
