@@ -139,7 +139,8 @@ static class PassingScenes
     /// Looks at the message again and again for a while: while it is shown, it lies over none of these. Gives the
     /// number of looks that found it shown.
     /// </summary>
-    internal static int AssertApartForSeconds(Player player, float seconds, Func<Player, Rect?> message, params Node[] kept) =>
+    internal static int AssertApartForSeconds(
+        Player player, float seconds, Func<Player, Rect?> message, params Node[] kept) =>
         AssertApartForSeconds(player, seconds, LookSeconds, message, kept);
 
     internal static int AssertApartForSeconds(

@@ -312,20 +312,8 @@ public sealed class CommonSimplePopup : Component
         var frame = Answered?.AllInChildren<DialogFrame>().FirstOrDefault()?.Node.Find<Sprite>() is { } dialog
             ? dialog.LocalRect.Transform(dialog.Node.LocalToWorld)
             : (Rect?)null;
-        foreach (var onPopup in frame is null ? [false] : new[] { false, true })
-        {
-            bool Allowed(Rect place) => onPopup || frame is not { } popup || popup.Intersect(place).IsEmpty;
-            Fit();
-            var all = Places(flush: true).Where(Allowed);
-            if (NoticeSpot.Choose(Places(flush: false).Where(Allowed), all, Spot, Around) is { } full)
-                return full;
-            foreach (var form in CompactForms)
-            {
-                Fit(form);
-                if (NoticeSpot.Choose(Places(flush: false).Where(Allowed), all, Spot, Around) is { } compact)
-                    return compact;
-            }
-        }
+        if (life.Place(Forms(frame), Spot) is { } free)
+            return free;
 
         // A screen that is full by itself, as the deck is at 1280 x 720, would never leave it a place, nor would a
         // popup that is full as the level-up is, whose failure the player must learn while it is open: the toast takes
@@ -346,6 +334,26 @@ public sealed class CommonSimplePopup : Component
     }
 
     static Rect Spot(Rect place) => place;
+
+    /// <summary>
+    /// Its forms in turn, each set out before its places are found: outside the popup that it answers, its full form
+    /// and then its compact ones; then the same on the empty part of that popup's sheet.
+    /// </summary>
+    IEnumerable<(IEnumerable<Rect> First, IEnumerable<Rect> All)> Forms(Rect? frame)
+    {
+        foreach (var onPopup in frame is null ? [false] : new[] { false, true })
+        {
+            bool Allowed(Rect place) => onPopup || frame is not { } popup || popup.Intersect(place).IsEmpty;
+            Fit();
+            var all = Places(flush: true).Where(Allowed);
+            yield return (Places(flush: false).Where(Allowed), all);
+            foreach (var form in CompactForms)
+            {
+                Fit(form);
+                yield return (Places(flush: false).Where(Allowed), all);
+            }
+        }
+    }
 
     /// <summary>
     /// At the middle of the foot; else along the foot or the top, nearest to their right end first, or down a side;

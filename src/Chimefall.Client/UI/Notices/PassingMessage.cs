@@ -3,7 +3,8 @@ namespace Chimefall.Client.UI;
 /// <summary>
 /// The life of one passing message, a toast or a notice, apart from how it moves: it looks at the screen and comes in
 /// once two looks a couple of frames apart agree, with no popup springing open, or once the screen has not settled
-/// for a second; it is placed among what that look found; at the end of every frame where it rests it looks under
+/// for a second; it is placed among what that look found, in the first of its forms that leaves free what is pressed
+/// and read; at the end of every frame where it rests it looks under
 /// itself for anything pressed or read that has come there since, or a layer over it, and gives way; and it is
 /// dropped, with a line in the log, once what it tells of has passed.
 /// </summary>
@@ -87,6 +88,30 @@ sealed class PassingMessage(string kind, int layer, Func<IReadOnlyList<Node>> ow
     /// How long to wait for the next look: a couple of frames while the screen settles, else a tenth of a second.
     /// </summary>
     public Wait NextLook(bool settled) => Wait.Seconds(settled ? LookSeconds : SettleFrames * Time.Delta);
+
+    /// <summary>
+    /// Where the message rests among what was found, the last look by default, in the first of its forms that finds a
+    /// place: the first of the form's places, in the order given, that hides nothing, else the one among all of them
+    /// that hides the least of the room of lists and nothing more. None while a layer over the whole screen lies in
+    /// front of it, nor where every place of every form would hide something pressed or read. The forms are taken one
+    /// by one, so that a message may set itself out in each, as a toast sets its text at that size, before its places
+    /// are found.
+    /// </summary>
+    public T? Place<T>(
+        IEnumerable<(IEnumerable<T> First, IEnumerable<T> All)> forms, Func<T, Rect> spotOf,
+        NoticeSurroundings? among = null)
+        where T : struct
+    {
+        var around = among ?? Around;
+        if (around.IsCovered)
+            return null;
+        foreach (var (first, all) in forms)
+        {
+            if (NoticeSpot.Choose(first, all, spotOf, around) is { } found)
+                return found;
+        }
+        return null;
+    }
 
     public void Survey(NoticeSurroundings into) =>
         NoticeSpot.Survey(own(), SystemOverlay.BoardSpot(), layer, into, answered?.Invoke());

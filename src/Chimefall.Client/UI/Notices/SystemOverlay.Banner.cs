@@ -156,10 +156,9 @@ public sealed partial class SystemOverlay
     /// </summary>
     NoticePlace? Place(NoticeSurroundings around)
     {
-        if (around.IsCovered)
-            return null;
-        return NoticeSpot.Choose(Full(flush: false), Full(flush: true), place => place.Spot, around)
-            ?? NoticeSpot.Choose(Compact(flush: false), Compact(flush: true), place => place.Spot, around);
+        return life.Place(
+            [(Full(flush: false), Full(flush: true)), (Compact(flush: false), Compact(flush: true))],
+            place => place.Spot, around);
 
         IEnumerable<NoticePlace> Full(bool flush) =>
             (IsBoardInView ? [] : new[] { new NoticePlace(WideSpot, NoticeForm.Wide, false) })
