@@ -4,9 +4,9 @@ namespace Chimefall.Client.UI;
 /// The life of one passing message, a toast or a notice, apart from how it moves: it looks at the screen and comes in
 /// once two looks a couple of frames apart agree, with no popup springing open, or once the screen has not settled
 /// for a second; it is placed among what that look found, in the first of its forms that leaves free what is pressed
-/// and read; at the end of every frame where it rests it looks under
-/// itself for anything pressed or read that has come there since, or a layer over it, and gives way; and it is
-/// dropped, with a line in the log, once what it tells of has passed.
+/// and read; at the end of every frame where it rests it looks under itself for anything pressed or read that has
+/// come there since, or a layer over it, and gives way; and it is dropped, with a line in the log, once what it tells
+/// of has passed.
 /// </summary>
 /// <remarks>It runs on the main thread only, as the survey does, and keeps its lists between its looks.</remarks>
 sealed class PassingMessage(string kind, int layer, Func<IReadOnlyList<Node>> own, Func<Node?>? answered = null)
