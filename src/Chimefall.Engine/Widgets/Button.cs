@@ -14,6 +14,11 @@ public class Button(Action? clicked = null) : Component, IClickHandler, IPressHa
     /// <summary>The click handlers: assign to replace them, add to keep the others.</summary>
     public Action? Clicked { get; set; } = clicked;
 
+    /// <summary>
+    /// How far the button is swollen or sunk now, from 1 at rest: what stands on it is drawn this much larger.
+    /// </summary>
+    public float Swell => factor;
+
     public float HoverScale { get; set; } = 1.04f;
     public float PressedScale { get; set; } = 0.94f;
 

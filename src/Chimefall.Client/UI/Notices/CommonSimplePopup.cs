@@ -37,13 +37,6 @@ public sealed class CommonSimplePopup : Component
     const float FootY = 48;
     const float Gap = 12;
 
-    // Until it is shown it looks at the screen ten times a second, as a notice does. It comes in once the screen has
-    // looked the same at two looks a few frames apart, so that on a screen at rest it comes at once, or after a second
-    // at most on a screen that never rests.
-    const float LookSeconds = 0.1f;
-    const int SettleFrames = 2;
-    const int MostUnsettledLooks = 30;
-
     static readonly Vector2 Padding = new(90, 44);
 
     Node plate = null!;
@@ -51,13 +44,12 @@ public sealed class CommonSimplePopup : Component
     Label Description = null!;
     Tween fadeOut = null!;
     Rect spot;
-    Func<bool>? stands;
 
-    // What is read that its spot hid as it came, which is nothing but on a screen or popup full by itself, where it
-    // rests in the spot that hides the least: it stays while only that lies under it, give or take the drift of a
-    // screen that is not wholly still, and steps aside from anything else, as the lights of a reveal that opens over
-    // the popup it answered.
-    readonly List<Rect> readHidden = [];
+    // Its looks at the screen, its place among what they found and whether its moment has passed, as a notice's. What
+    // is read under its spot as it came is nothing but on a screen or popup full by itself, where it rests in the spot
+    // that hides the least: it stays while only that lies under it, and steps aside from anything else, as the
+    // lights of a reveal that opens over the popup it answered.
+    readonly PassingMessage life;
 
     // The popup in front when the toast came, whose action it answers, as a purchase's or a level-up's, and the
     // screen beneath any popups, or the reveal, that it came on. Whether it has been seen there, and whether it has
@@ -70,18 +62,15 @@ public sealed class CommonSimplePopup : Component
     // Whether it rests in the place that it found, and looks under itself there at the end of every frame.
     bool rests;
 
-    // The last look and the one before it, which trade their lists at every look so that looking allocates nothing.
-    NoticeSurroundings around = new();
-    NoticeSurroundings lastLook = new();
     readonly Node[] own = new Node[1];
     static readonly List<CanvasItem> InFront = [];
 
+    CommonSimplePopup() => life = new PassingMessage("toast", Depth.Toast, () => Own, () => Answered);
+
+    NoticeSurroundings Around => life.Around;
+
     /// <summary>The popup whose action the toast answers, which it may rest on where nothing outside it is free.</summary>
     internal Node? Answered => answered is { ActiveInHierarchy: true } popup ? popup : null;
-
-    /// <summary>Whether the node is the plate of a toast, which another message leaves free as a whole.</summary>
-    internal static bool IsPlate(Node node) =>
-        node.Parent?.Parent?.Find<CommonSimplePopup>() is { } toast && ReferenceEquals(toast.plate, node);
 
     /// <summary>Whether a toast is in view, which a notice that comes meanwhile shares the screen with.</summary>
     public static bool IsAnyShown => SceneManager.FindAll<CommonSimplePopup>()
@@ -91,7 +80,7 @@ public sealed class CommonSimplePopup : Component
     {
         var toast = new CommonSimplePopup();
         toast.fadeOut = new TweenAlpha(1f, 0f, FadeSeconds);
-        toast.plate = Theme.Image("").Out(out toast.Background)
+        toast.plate = Theme.Image("").KeptWhole().Out(out toast.Background)
             .With(Theme.Label("", TextSize, WidestText).At(0, 4).Out(out toast.Description));
 
         return new Node("Toast", Theme.Anchored(Side.Bottom, toast.plate.At(0, FootY).PopsIn(overshoots: false)))
@@ -110,7 +99,7 @@ public sealed class CommonSimplePopup : Component
 
         // It is not seen where it was laid out, only where it finds its place.
         plate.SetActive(false);
-        this.stands = stands;
+        life.Begin(text, stands);
         (answered, cameOn) = LookInFront();
         (wasSeen, hasFollowed) = (false, false);
         StartRoutine(CoShow());
@@ -119,7 +108,8 @@ public sealed class CommonSimplePopup : Component
     /// <summary>Shows a message that stays.</summary>
     public void SetContents(bool positive, string text)
     {
-        (stands, answered, cameOn, rests) = (null, null, null, false);
+        life.Begin(text, null);
+        (answered, cameOn, rests) = (null, null, false);
         fadeOut.Stop();
         fadeOut.ResetToBeginning();
         Description.Text = text;
@@ -153,18 +143,18 @@ public sealed class CommonSimplePopup : Component
         var fading = false;
         for (var left = ShownSeconds; left > 0f;)
         {
-            var unsettled = 0;
-            around.Clear(default);
+            life.LookAfresh();
             while (true)
             {
                 if (HasPassed())
                     yield break;
-                if (Look(ref unsettled) is { } found)
+                var settled = Look(out var found);
+                if (found is { } place)
                 {
-                    Appear(found);
+                    Appear(place);
                     break;
                 }
-                yield return Wait.Seconds(unsettled > 0 ? SettleFrames * Time.Delta : LookSeconds);
+                yield return life.NextLook(settled);
             }
             do
             {
@@ -225,23 +215,10 @@ public sealed class CommonSimplePopup : Component
     {
         for (Node? above = node; above is not null; above = above.Parent)
         {
-            foreach (var component in above.Parent?.Components ?? [])
-            {
-                if (IsPanel(component.GetType()))
-                    return above;
-            }
+            if (above.Parent?.Find<IScreenPanel>() is not null)
+                return above;
         }
         return null;
-    }
-
-    static bool IsPanel(Type? type)
-    {
-        for (; type is not null; type = type.BaseType)
-        {
-            if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(BasePanel<>))
-                return true;
-        }
-        return false;
     }
 
     /// <summary>
@@ -265,10 +242,8 @@ public sealed class CommonSimplePopup : Component
             (answered, cameOn) = (null, next);
             (isGone, hasFollowed) = (false, true);
         }
-        if (!isGone && (stands is null || stands()))
+        if (!life.HasPassed(isGone ? "the screen it came on has closed" : null))
             return false;
-        var why = isGone ? "the screen it came on has closed" : "what it tells of has passed";
-        Log.Info($"The toast \"{Description.PlainText}\" was dropped, as {why}.");
         NodePoolManager.Despawn(Node);
         return true;
     }
@@ -277,7 +252,7 @@ public sealed class CommonSimplePopup : Component
     void Appear(Rect at)
     {
         (wasSeen, rests) = (true, true);
-        NoticeSpot.ReadUnder(at, around, readHidden);
+        life.Placed(Around);
         (spot, plate.Position) = (at, new Vector3(at.Center, plate.Position.Z));
         plate.SetActive(false);
         plate.SetActive(true);
@@ -296,39 +271,21 @@ public sealed class CommonSimplePopup : Component
     /// </summary>
     void LookUnder()
     {
-        if (rests && plate.ActiveSelf && !Stays())
+        if (rests && plate.ActiveSelf && life.ComesUnder(spot))
             plate.SetActive(false);
     }
 
     /// <summary>
-    /// Whether the toast may stay where it is: nothing pressed has come under it, nor anything read but what it hid as
-    /// it came, nor a layer over it.
+    /// Where it may rest once the screen has settled, as the message's looks judge; none until then. A screen that
+    /// changes while the toast waits for a place, as when a popup that left it none closes, is waited for again, so
+    /// that it never comes in the middle of a change. Tells whether the screen had settled.
     /// </summary>
-    bool Stays()
+    bool Look(out Rect? found)
     {
-        Survey();
-        return !around.IsCovered && NoticeSpot.Hides(spot, around).Pressed == 0f
-            && NoticeSpot.HidesOnly(spot, around, readHidden, Gap / 2f);
+        var settled = life.Look();
+        found = settled ? Place() : null;
+        return settled;
     }
-
-    /// <summary>
-    /// Where it may rest once the screen has looked the same at two looks in a row, with no popup still springing
-    /// open, or has not settled at the most looks that it waits; none until then. A screen that changes while the
-    /// toast waits for a place, as when a popup that left it none closes, is waited for again, so that it never comes
-    /// in the middle of a change.
-    /// </summary>
-    Rect? Look(ref int unsettled)
-    {
-        (lastLook, around) = (around, lastLook);
-        Survey();
-        var settled = !around.IsOpening && around.Resembles(lastLook, Gap / 2f);
-        if (!settled && ++unsettled <= MostUnsettledLooks)
-            return null;
-        unsettled = 0;
-        return Place();
-    }
-
-    void Survey() => NoticeSpot.Survey(Own, SystemOverlay.BoardSpot(), Depth.Toast, around, Answered);
 
     Node[] Own
     {
@@ -350,38 +307,26 @@ public sealed class CommonSimplePopup : Component
     /// </summary>
     Rect? Place()
     {
-        if (around.IsCovered)
+        if (Around.IsCovered)
             return null;
-        var frame = Answered?.FindNode(NoticeSpot.DialogName)?.Find<Sprite>() is { } dialog
+        var frame = Answered?.AllInChildren<DialogFrame>().FirstOrDefault()?.Node.Find<Sprite>() is { } dialog
             ? dialog.LocalRect.Transform(dialog.Node.LocalToWorld)
             : (Rect?)null;
-        foreach (var onPopup in frame is null ? [false] : new[] { false, true })
-        {
-            bool Allowed(Rect place) => onPopup || frame is not { } popup || popup.Intersect(place).IsEmpty;
-            Fit();
-            var all = Places(flush: true).Where(Allowed);
-            if (NoticeSpot.Choose(Places(flush: false).Where(Allowed), all, Spot, around) is { } full)
-                return full;
-            foreach (var form in CompactForms)
-            {
-                Fit(form);
-                if (NoticeSpot.Choose(Places(flush: false).Where(Allowed), all, Spot, around) is { } compact)
-                    return compact;
-            }
-        }
+        if (life.Place(Forms(frame), Spot) is { } free)
+            return free;
 
         // A screen that is full by itself, as the deck is at 1280 x 720, would never leave it a place, nor would a
         // popup that is full as the level-up is, whose failure the player must learn while it is open: the toast takes
         // the compact spot that hides the least of what is read, on the popup that it answers, or on a screen that no
         // popup dims, unless a notice shares the screen. One that has followed the player from the screen it came on
         // answers nothing on this one, and lies over nothing read here: it waits.
-        var isFull = !hasFollowed && (frame is not null || !around.IsDimmed);
+        var isFull = !hasFollowed && (frame is not null || !Around.IsDimmed);
         foreach (var form in isFull && !SystemOverlay.IsNoticeShown ? CompactForms : [])
         {
             Fit(form);
             var places = Places(flush: false).Concat(Places(flush: true))
                 .Where(place => frame is not { } popup || popup.Intersect(place) == place);
-            if (NoticeSpot.LeastHiding(places, Spot, around) is { } least)
+            if (NoticeSpot.LeastHiding(places, Spot, Around) is { } least)
                 return least;
         }
         Fit();
@@ -389,6 +334,26 @@ public sealed class CommonSimplePopup : Component
     }
 
     static Rect Spot(Rect place) => place;
+
+    /// <summary>
+    /// Its forms in turn, each set out before its places are found: outside the popup that it answers, its full form
+    /// and then its compact ones; then the same on the empty part of that popup's sheet.
+    /// </summary>
+    IEnumerable<(IEnumerable<Rect> First, IEnumerable<Rect> All)> Forms(Rect? frame)
+    {
+        foreach (var onPopup in frame is null ? [false] : new[] { false, true })
+        {
+            bool Allowed(Rect place) => onPopup || frame is not { } popup || popup.Intersect(place).IsEmpty;
+            Fit();
+            var all = Places(flush: true).Where(Allowed);
+            yield return (Places(flush: false).Where(Allowed), all);
+            foreach (var form in CompactForms)
+            {
+                Fit(form);
+                yield return (Places(flush: false).Where(Allowed), all);
+            }
+        }
+    }
 
     /// <summary>
     /// At the middle of the foot; else along the foot or the top, nearest to their right end first, or down a side;
@@ -399,10 +364,10 @@ public sealed class CommonSimplePopup : Component
         var size = Background.Size;
         var home = Rect.Around(new Vector2(0f, -Screen.Height / 2f + FootY), size);
         return new[] { home }
-                .Concat(NoticeSpot.AlongEdge(size, Gap, atTop: false, around, flush))
-                .Concat(NoticeSpot.AlongEdge(size, Gap, atTop: true, around, flush))
-                .Concat(NoticeSpot.AlongSide(size, Gap, atRight: true, around, flush))
-                .Concat(NoticeSpot.AlongSide(size, Gap, atRight: false, around, flush))
-                .Concat(NoticeSpot.Beside(size, Gap, home.Center, around));
+                .Concat(NoticeSpot.AlongEdge(size, Gap, atTop: false, Around, flush))
+                .Concat(NoticeSpot.AlongEdge(size, Gap, atTop: true, Around, flush))
+                .Concat(NoticeSpot.AlongSide(size, Gap, atRight: true, Around, flush))
+                .Concat(NoticeSpot.AlongSide(size, Gap, atRight: false, Around, flush))
+                .Concat(NoticeSpot.Beside(size, Gap, home.Center, Around));
     }
 }

@@ -2,21 +2,14 @@ namespace Chimefall.Client.UI;
 
 /// <summary>
 /// Finds where a notice or a toast can rest without hiding what the player has to press or read. It looks at the
-/// widgets as they are shown: the buttons and fields that a press would reach and the frames of open popups, the
-/// texts, counters, pictures, gauges, titles, ribbons and chat logs that carry meaning, and the lists whose empty part
-/// it may take when nothing else is free.
+/// widgets as they are shown, each by what it declares itself to be: the buttons and fields that a press would reach
+/// and the frames of open popups (<see cref="DialogFrame"/>), the texts, counters, pictures, gauges, ribbons and
+/// message plates (<see cref="KeptWhole"/>) and chat logs that carry meaning, and the lists whose empty part it may
+/// take when nothing else is free. A picture that stretches over the screen (<see cref="CoverScreen"/>) or is marked
+/// as <see cref="Decoration"/> is ground; no name of a node counts.
 /// </summary>
 static partial class NoticeSpot
 {
-    // The theme gives these names to the banners over reveals, whose ends belong to the heading on them, and to the
-    // frame of every popup, which a message never hides.
-    const string RibbonName = "Ribbon";
-    public const string DialogName = "Dialog";
-    const string SheetName = "Sheet";
-
-    // A picture that fills more than this share of the screen is its ground, such as a sky, and not one that is read.
-    const float GroundShare = 0.4f;
-
     // A figure is read together with what stands beside it under the same parent, such as the icon and plate of a
     // counter or the bar of a gauge, when that group is at most this many times as tall as the figure.
     const float GroupToFigure = 3f;
@@ -70,28 +63,29 @@ static partial class NoticeSpot
                 continue;
             if (item is HitArea { CoversScreen: true } && alpha > 0f && depth >= layer)
                 into.IsCovered = true;
+            var dialog = item is HitArea ? item.Node.Find<DialogFrame>() : null;
             var (rect, kept) = item switch
             {
-                HitArea { Node.Name: DialogName } frame when IsWholePopup(frame.Node, answered) =>
+                HitArea frame when dialog is not null && IsWholePopup(frame.Node, answered) =>
                     (frame.LocalRect.Transform(frame.Node.LocalToWorld), Kept.Pressed),
                 Button or TextField => (PressRect(item.Node), Kept.Pressed),
                 ScrollView view => (ViewRect(view), IsLog(view) ? Kept.Read : Kept.Room),
-                Widget { Alpha: > 0f } widget => (ReadRect(widget, screen), Kept.Read),
+                Widget { Alpha: > 0f } widget => (ReadRect(widget), Kept.Read),
                 _ => (null, Kept.Read),
             };
             if (item is HitArea area)
                 InFront.Add((area, clip));
             if (alpha <= 0f)
                 continue;
-            if (item is HitArea { Node.Name: DialogName } window && !IsWholePopup(window.Node, answered))
+            if (item is HitArea window && dialog is not null && !IsWholePopup(window.Node, answered))
             {
-                foreach (var strip in Rim(window))
+                foreach (var strip in Rim(window, dialog))
                     Keep(strip, Kept.Pressed, item, clip, screen, board, into);
             }
-            if (rect is { } shownAt)
+            if (AtRest(rect, item.Node) is { } shownAt)
             {
-                var seenBy = item is HitArea { Node.Name: DialogName } whole && IsWholePopup(whole.Node, answered)
-                    ? Rim(whole)
+                var seenBy = item is HitArea whole && dialog is not null && IsWholePopup(whole.Node, answered)
+                    ? Rim(whole, dialog)
                     : [];
                 Keep(shownAt, kept, item, clip, screen, board, into, seenBy);
             }
@@ -125,7 +119,8 @@ static partial class NoticeSpot
         }
         if (cover != Cover.Hidden && board?.Intersect(shown) != shown)
         {
-            into.Keep(shown, cover == Cover.Dimmed && kept == Kept.Pressed ? Kept.Read : kept);
+            var scrolls = item.Node.Parent?.FindInParents<ScrollView>() is not null;
+            into.Keep(shown, cover == Cover.Dimmed && kept == Kept.Pressed ? Kept.Read : kept, scrolls);
             into.IsDimmed |= cover == Cover.Dimmed;
         }
     }
@@ -148,12 +143,10 @@ static partial class NoticeSpot
     /// never across the frame, which would make the screen look covered as a popup would. Of a popup, the sides by
     /// which it is seen around a smaller one in front.
     /// </summary>
-    static ReadOnlySpan<Rect> Rim(HitArea frame)
+    static ReadOnlySpan<Rect> Rim(HitArea frame, DialogFrame dialog)
     {
         var outer = frame.LocalRect.Transform(frame.Node.LocalToWorld);
-        RimParts[0] = outer;
-        if (SheetOf(frame.Node) is not { } sheet)
-            return RimParts.AsSpan(0, 1);
+        var sheet = dialog.Sheet;
         var inner = sheet.LocalRect.Transform(sheet.Node.LocalToWorld);
         RimParts[0] = new Rect(new Vector2(outer.Min.X, inner.Max.Y), outer.Max);
         RimParts[1] = new Rect(outer.Min, new Vector2(outer.Max.X, inner.Min.Y));
@@ -162,22 +155,14 @@ static partial class NoticeSpot
         return RimParts;
     }
 
-    static Sprite? SheetOf(Node frame)
-    {
-        foreach (var child in frame.Children)
-        {
-            if (child.Name == SheetName)
-                return child.Find<Sprite>();
-        }
-        return null;
-    }
-
     /// <summary>
     /// What a hit area in front must lie outside of to hide the item: a popup's frame is not hidden by the content
     /// that its popup lays over it, as a list of players, which is not part of the frame.
     /// </summary>
     static Node FrameOwner(Component item) =>
-        item is HitArea { Node.Name: DialogName } frame && IsPopup(frame.Node) ? frame.Node.Parent ?? item.Node : item.Node;
+        item is HitArea frame && frame.Node.Find<DialogFrame>() is not null && IsPopup(frame.Node)
+            ? frame.Node.Parent ?? item.Node
+            : item.Node;
 
     /// <summary>Whether a dialog's frame is a popup's, and not that of a screen framed as one.</summary>
     static bool IsPopup(Node frame) => frame.Find<WindowFrame>() is null;
@@ -203,7 +188,8 @@ static partial class NoticeSpot
     }
 
     static bool IsPopupFrame(Node node) =>
-        node is { Name: DialogName, ActiveInHierarchy: true } && node.Find<HitArea>() is not null && IsPopup(node);
+        node is { ActiveInHierarchy: true } && node.Find<DialogFrame>() is not null && node.Find<HitArea>() is not null
+        && IsPopup(node);
 
     /// <summary>Whether a dialog's frame is kept whole, as a popup's is but for the one the message answers.</summary>
     static bool IsWholePopup(Node frame, Node? answered) =>
@@ -249,11 +235,31 @@ static partial class NoticeSpot
         return false;
     }
 
-    /// <summary>Finds the popups that are closing, and whether any is still opening.</summary>
+    /// <summary>
+    /// Where what stands on a button lies while the button springs: it sinks as it is pressed and swells back under the
+    /// pointer for a few frames after a click, and a message that comes then would otherwise wait for it to stop,
+    /// though nothing that it must leave free has moved. Until it stands, it is taken at the size it swells to under
+    /// the pointer, the largest that it is drawn at while the pointer stays on it.
+    /// </summary>
+    static Rect? AtRest(Rect? rect, Node node)
+    {
+        if (rect is not { } shown || node.FindInParents<Button>() is not { Swell: not 1f and > 0f } button)
+            return rect;
+        var middle = button.Node.TransformPoint(Vector3.Zero).XY();
+        var scale = MathF.Max(1f, button.HoverScale) / button.Swell;
+        return Rect.Around(middle + (shown.Center - middle) * scale, shown.Size * scale);
+    }
+
+    /// <summary>Finds the popups and screens that are closing, and whether any popup is still opening.</summary>
     static void FindClosingPopups()
     {
         Closing.Clear();
         isAnyOpening = false;
+        foreach (var screen in ClosingScreens.Nodes)
+        {
+            if (screen.ActiveInHierarchy)
+                Closing.Add(screen);
+        }
         foreach (var popup in SceneManager.FindAll<PopupManager>())
         {
             if (popup.IsClosing)
@@ -314,35 +320,28 @@ static partial class NoticeSpot
     /// Where a widget is read: a text, with the counter that it is the figure of; a ribbon; the whole plate of another
     /// passing message; a gauge, empty or full, whose fill is a part of it; and a picture, whether on a card, a row, a
     /// plate, a button or a popup, or on the bare screen as the flag of the country whose ranking is shown. A picture
-    /// marked as decoration, as an island, a cloud or a glow is, or that is the size of the screen, is not read.
+    /// marked as decoration, as an island, a cloud or a glow is, or that stretches over the screen as a sky does, is
+    /// not read. A ribbon and the plate of another message are read as a whole (<see cref="KeptWhole"/>).
     /// </summary>
-    static Rect? ReadRect(Widget widget, Rect screen)
+    static Rect? ReadRect(Widget widget)
     {
         var rect = widget.OccupiedRect.Transform(widget.Node.LocalToWorld);
         return widget switch
         {
             Label { MaxVisibleCharacters: > 0 } label when !string.IsNullOrWhiteSpace(label.PlainText) =>
                 TextRect(label),
-            Sprite when widget.Node.Name == RibbonName || IsPlateOfMessage(widget.Node) => rect,
+            Sprite when widget.Node.Find<KeptWhole>() is not null => rect,
             Sprite sprite when IsGauge(sprite) => rect,
-            Sprite { Image: { } image } when image != Sprite.Solid && !IsFrame(image) && !IsDecoration(widget.Node)
-                && AreaOf(rect.Intersect(screen)) <= GroundShare * AreaOf(screen) => rect,
+            Sprite { Image: { } image } when image != Sprite.Solid && !IsFrame(image) && !IsGround(widget.Node) => rect,
             _ => null,
         };
     }
 
-    /// <summary>
-    /// The plate of another passing message, a notice's or a toast's, which is read as a whole and not by its text and
-    /// icon alone: its rim reaches beyond them, and a message placed a gap from its icon lay over that rim.
-    /// </summary>
-    static bool IsPlateOfMessage(Node node) =>
-        node.Name is SystemOverlay.ShownName or SystemOverlay.FadingName || CommonSimplePopup.IsPlate(node);
-
     static bool IsFrame(SpriteImage image) => image.Slice != default;
 
-    static bool IsDecoration(Node node) => node.FindInParents<Decoration>() is not null;
-
-    static float AreaOf(Rect rect) => rect.IsEmpty ? 0f : rect.Width * rect.Height;
+    /// <summary>What only dresses the screen or lies behind all of it: decoration, and a picture over the screen.</summary>
+    static bool IsGround(Node node) =>
+        node.Find<CoverScreen>() is not null || node.FindInParents<Decoration>() is not null;
 
     static bool IsGauge(Sprite sprite) => sprite.FillAmount < 1f || sprite.Node.Find<ProgressBar>() is not null;
 

@@ -24,6 +24,10 @@ sealed class NoticeSurroundings
     readonly List<Rect> read = [];
     readonly List<Rect> room = [];
 
+    // What is kept outside the content of lists, by which two looks are compared: rows that scroll move at every look,
+    // though the screen around the list stands still.
+    readonly List<Rect> steady = [];
+
     public Vector2 Canvas { get; private set; }
 
     public IReadOnlyList<Rect> Pressed => pressed;
@@ -52,11 +56,12 @@ sealed class NoticeSurroundings
 
     /// <summary>
     /// Whether the screen shows the same things within <paramref name="drift"/> of where they were, so that a notice
-    /// placed among those still stands where it should.
+    /// placed among those still stands where it should. The rows within a list are left out: a list that scrolls
+    /// keeps them within its view, which is compared, and a message never rests on them.
     /// </summary>
     public bool Resembles(NoticeSurroundings other, float drift) =>
         Canvas == other.Canvas && IsCovered == other.IsCovered && IsDimmed == other.IsDimmed
-        && Near(pressed, other.pressed, drift) && Near(read, other.read, drift) && Near(room, other.room, drift);
+        && Near(steady, other.steady, drift);
 
     public void CopyFrom(NoticeSurroundings other)
     {
@@ -65,6 +70,7 @@ sealed class NoticeSurroundings
         pressed.AddRange(other.pressed);
         read.AddRange(other.read);
         room.AddRange(other.room);
+        steady.AddRange(other.steady);
     }
 
     public void Clear(Vector2 canvas)
@@ -74,14 +80,21 @@ sealed class NoticeSurroundings
         pressed.Clear();
         read.Clear();
         room.Clear();
+        steady.Clear();
     }
 
-    public void Keep(Rect rect, Kept kept) => (kept switch
+    /// <summary>Keeps the rectangle in view; <paramref name="scrolls"/> where it lies within the content of a list.</summary>
+    public void Keep(Rect rect, Kept kept, bool scrolls = false)
     {
-        Kept.Pressed => pressed,
-        Kept.Read => read,
-        _ => room,
-    }).Add(rect);
+        (kept switch
+        {
+            Kept.Pressed => pressed,
+            Kept.Read => read,
+            _ => room,
+        }).Add(rect);
+        if (!scrolls)
+            steady.Add(rect);
+    }
 
     /// <summary>Everything kept in view, beside which a message may stand.</summary>
     public IEnumerable<Rect> All => pressed.Concat(read).Concat(room);

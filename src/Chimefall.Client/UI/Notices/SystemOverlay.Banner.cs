@@ -24,7 +24,7 @@ readonly record struct NoticePlace(Rect Spot, NoticeForm Form, bool AtSide)
 // The banner of the platform's notices: where it stands, and how it keeps clear of the screen as that changes.
 public sealed partial class SystemOverlay
 {
-    // The names of a notice's node while it is shown and while it fades out, by which other messages find its plate.
+    // The names of a notice's node while it is shown and while it fades out, by which scripts and the tour find it.
     internal const string ShownName = "SystemToast";
     internal const string FadingName = "FadingToast";
 
@@ -34,9 +34,8 @@ public sealed partial class SystemOverlay
     const float WideRestY = -BannerHeight * 0.6f;
     const float CornerGap = 12;
 
-    // A notice stands a gap away from what it keeps in view, so what has moved by less than half of that is still
-    // clear of it; nor is it worth a glide of so little.
-    const float Drift = CornerGap / 2f;
+    // What has moved by less than this is still clear of a notice; nor is it worth a glide of so little.
+    const float Drift = PassingMessage.Drift;
 
     // While a notice is shown the screen is looked at again ten times a second, and in the step after the window has
     // changed its shape; the places are searched again only when what is shown has changed.
@@ -52,25 +51,22 @@ public sealed partial class SystemOverlay
     const int QuietLooksUrgent = 1;
     const int MostUnsettledLooks = 15;
 
-    // Of what is kept, more than this much newly under a shown notice, by area, makes it give way.
-    const float NewlyHidden = 1f;
-
     // The cells' centres span one cell less than the board, whose frame is about a cell wide on either side.
     const float FramedCells = 3;
-
-    // A notice that finds no place looks again this often until it finds one.
-    const float WaitingLookSeconds = LookFrames * Time.Delta;
 
     Node? shown;
     TweenPosition? glide;
     SystemToast? following;
     NoticePlace place;
-    NoticeSurroundings placedAmong = new();
 
-    // The last look and the one before it trade their lists at every look, so that looking allocates nothing.
+    // The shown notice's life, as a toast's: its looks for a first place, what it was placed among, what comes under
+    // it, and whether its moment has passed.
+    readonly PassingMessage life;
+
+    // While it is shown, the last look and the one before it, by which it follows the screen; they trade their lists
+    // at every look, so that looking allocates nothing.
     NoticeSurroundings lastLook = new();
     NoticeSurroundings look = new();
-    readonly NoticeSurroundings passing = new();
     int nextLook;
     int quietLooks;
     int unsettledLooks;
@@ -95,6 +91,9 @@ public sealed partial class SystemOverlay
 
     /// <summary>Whether a notice is in view, which a toast that comes meanwhile shares the screen with.</summary>
     public static bool IsNoticeShown => current is { shown: not null, isAway: false };
+
+    // The banner is drawn over the overlay's own alerts, as its anchors are brought to the front.
+    SystemOverlay() => life = new PassingMessage("notice", Depth.System + 1, () => anchors);
 
     protected override void OnEnable()
     {
@@ -143,8 +142,7 @@ public sealed partial class SystemOverlay
             camera.WorldToScreen(BoardGeometry.PositionOf(new Board.Utility.IntVector2(column, row)));
     }
 
-    // The banner is drawn over the overlay's own alerts, as its anchors are brought to the front.
-    void Survey(NoticeSurroundings into) => NoticeSpot.Survey(anchors, BoardSpot(), Depth.System + 1, into);
+    void Survey(NoticeSurroundings into) => life.Survey(into);
 
     /// <summary>
     /// Over the middle of the top of the screen, where it hides nothing and no board is in view; else the narrow
@@ -158,10 +156,9 @@ public sealed partial class SystemOverlay
     /// </summary>
     NoticePlace? Place(NoticeSurroundings around)
     {
-        if (around.IsCovered)
-            return null;
-        return NoticeSpot.Choose(Full(flush: false), Full(flush: true), place => place.Spot, around)
-            ?? NoticeSpot.Choose(Compact(flush: false), Compact(flush: true), place => place.Spot, around);
+        return life.Place(
+            [(Full(flush: false), Full(flush: true)), (Compact(flush: false), Compact(flush: true))],
+            place => place.Spot, around);
 
         IEnumerable<NoticePlace> Full(bool flush) =>
             (IsBoardInView ? [] : new[] { new NoticePlace(WideSpot, NoticeForm.Wide, false) })
@@ -210,33 +207,36 @@ public sealed partial class SystemOverlay
         NoticeForm.Narrow => LayOutCornerBanner(toast),
         NoticeForm.Low => LayOutLowBanner(toast),
         _ => LayOutCompactBanner(toast),
-    }).Named(ShownName);
+    }).Named(ShownName).KeptWhole();
 
     IEnumerator<Wait> CoShowBanner(SystemToast toast)
     {
         // A notice comes once the screen under it has settled, so that it is placed where it will stay; one that finds
         // no place waits for one, as behind a popup that fills the screen.
         NoticePlace? first = null;
-        var looks = 0;
         (coming, comingSince) = (toast, Time.Elapsed);
+        life.Begin($"{toast.Title}: {toast.Text}", toast.Stands);
         // One whose moment passed while it waited in the queue, as an invitation's notice that gave way and was
         // answered meanwhile, is not shown, not even for a frame.
-        while (!HasPassed(toast))
+        while (!life.HasPassed())
         {
-            if ((first = FirstPlace(settled: ++looks > MostUnsettledLooks)) is not null)
+            var settled = life.Look();
+            if (settled && (first = Place(life.Around)) is not null)
                 break;
-            yield return Wait.Seconds(WaitingLookSeconds);
+            yield return life.NextLook(settled);
         }
         coming = null;
         if (first is null)
             yield break;
 
+        life.Placed(life.Around);
+        lastLook.CopyFrom(life.Around);
         place = first.Value;
         shown = LayOut(toast, place);
         var rest = RestOf(place);
         glide = shown.Add(new TweenPosition(rest + place.Offstage, rest, SlideSeconds));
         shown.SetParent(AnchorOf(place));
-        if (Crosses(place.Spot, Moved(place.Spot, place.Offstage), placedAmong))
+        if (Crosses(place.Spot, Moved(place.Spot, place.Offstage), life.PlacedAmong))
         {
             shown.LocalPosition = new Vector3(rest, 0f);
             shown.Add(new TweenAlpha(0f, 1f, FadeSeconds)).Restart();
@@ -251,7 +251,7 @@ public sealed partial class SystemOverlay
         for (var left = toast.Seconds; !passed && (left > 0f || Holds(toast)); left -= isAway ? 0f : Time.Delta)
         {
             yield return Wait.Frame;
-            passed = HasPassed(toast);
+            passed = life.HasPassed();
         }
 
         // An invitation that still stands gives way to the notice that waits its turn, and comes back after it.
@@ -262,7 +262,7 @@ public sealed partial class SystemOverlay
         // come under it meanwhile, it goes at once, as it does when something comes under it on its way out.
         following = null;
         Survey(lastLook);
-        placedAmong.CopyFrom(lastLook);
+        life.Placed(lastLook);
         var offstage = (place with { Spot = Standing }).Offstage;
         var hides = NoticeSpot.Hides(Standing, lastLook);
         // One that goes at once is gone from the screen at once, rather than left switched off like one that waits.
@@ -289,18 +289,6 @@ public sealed partial class SystemOverlay
     static bool Holds(SystemToast toast) =>
         toast.HoldsWhileItStands && toast.Stands?.Invoke() == true && !SystemToasts.AnyWaiting;
 
-    /// <summary>
-    /// A notice whose moment has passed, as an invitation that was answered or has expired, goes, and one that waits
-    /// is never shown.
-    /// </summary>
-    static bool HasPassed(SystemToast toast)
-    {
-        if (toast.Stands is not { } stands || stands())
-            return false;
-        Log.Info($"The notice \"{toast.Title}: {toast.Text}\" was dropped, as what it tells of has passed.");
-        return true;
-    }
-
     /// <summary>Whether a notice on its way from one spot to the other would pass over what is pressed or read.</summary>
     static bool Crosses(Rect from, Rect to, NoticeSurroundings around)
     {
@@ -312,17 +300,6 @@ public sealed partial class SystemOverlay
 
     static Rect Moved(Rect spot, Vector2 by) => new(spot.Min + by, spot.Max + by);
 
-    /// <summary>Where the notice would come in, once the screen has looked the same twice, or at once when told.</summary>
-    NoticePlace? FirstPlace(bool settled)
-    {
-        (lastLook, placedAmong) = (placedAmong, lastLook);
-        Survey(placedAmong);
-        if (!settled && !placedAmong.Resembles(lastLook, Drift))
-            return null;
-        lastLook.CopyFrom(placedAmong);
-        return Place(placedAmong);
-    }
-
     /// <summary>
     /// Looks at the screen again, now and then, while a notice is shown: when a screen or a popup has opened or closed
     /// under it, a list or a log has grown, something passing has come or gone, or the window has changed its shape,
@@ -332,13 +309,15 @@ public sealed partial class SystemOverlay
     {
         if (following is null || Time.Frame < nextLook)
             return;
-        nextLook = Time.Frame + LookFrames;
+        // One that waits unseen looks again a couple of frames later, as a toast does, for whether the screen has
+        // settled: a tenth of a second away is long for a player who looks at the screen as it comes to rest.
+        nextLook = Time.Frame + (isAway ? PassingMessage.SettleFrames : LookFrames);
         Survey(look);
         quietLooks = look.Resembles(lastLook, Drift) ? quietLooks + 1 : 0;
         (lastLook, look) = (look, lastLook);
         var around = lastLook;
         // One that waits away looks for a place again at every quiet look, as one that has not come yet does.
-        if (around.Resembles(placedAmong, Drift) && !isAway)
+        if (around.Resembles(life.PlacedAmong, Drift) && !isAway)
         {
             unsettledLooks = 0;
             return;
@@ -357,7 +336,7 @@ public sealed partial class SystemOverlay
         var patience = isAway || hides.Pressed > 0f || !IsOnScreen(standing) ? QuietLooksUrgent : QuietLooks;
         if (quietLooks < patience && ++unsettledLooks < MostUnsettledLooks)
             return;
-        placedAmong.CopyFrom(around);
+        life.Placed(around);
         unsettledLooks = 0;
         if (Place(around) is not { } next)
         {
@@ -384,7 +363,7 @@ public sealed partial class SystemOverlay
     /// </summary>
     void LookUnder()
     {
-        if (shown is not { ActiveSelf: true } || isFaded || !ComesUnder())
+        if (shown is not { ActiveSelf: true } || isFaded || !life.ComesUnder(Passing))
             return;
         if (following is null)
         {
@@ -396,16 +375,6 @@ public sealed partial class SystemOverlay
         }
         HideAway();
         nextLook = Time.Frame + 1;
-    }
-
-    /// <summary>Whether something kept has come under the notice where it passes, since it was placed.</summary>
-    bool ComesUnder()
-    {
-        Survey(passing);
-        var now = Passing;
-        var (pressed, read, _) = NoticeSpot.Hides(now, passing);
-        var (pressedBefore, readBefore, _) = NoticeSpot.Hides(now, placedAmong);
-        return pressed > pressedBefore + NewlyHidden || read > readBefore + NewlyHidden;
     }
 
     /// <summary>The notice slides off the screen at the edge nearest to it, to wait there for a place.</summary>

@@ -1,10 +1,25 @@
 namespace Chimefall.Client.UI;
 
 /// <summary>
+/// What every screen's panel is, whatever it shows: the node under it that it shows and hides is a screen, on which a
+/// passing message that came there lives.
+/// </summary>
+public interface IScreenPanel;
+
+/// <summary>
+/// The screens that are closing: their content has gone at once, and their frame fades out, so a passing message
+/// counts them as gone already, as it does a popup that closes.
+/// </summary>
+static class ClosingScreens
+{
+    internal static readonly HashSet<Node> Nodes = new(ReferenceEqualityComparer.Instance);
+}
+
+/// <summary>
 /// The base of every screen of the lobby and of the result screen. It opens and closes with tweens, and a derived
 /// panel fills itself in <see cref="OnFinishedScalerOn"/>. The static operations do nothing without a live panel.
 /// </summary>
-public abstract class BasePanel<T> : LiveInstance<T> where T : BasePanel<T>
+public abstract class BasePanel<T> : LiveInstance<T>, IScreenPanel where T : BasePanel<T>
 {
     const int OpenGroup = 1;
     const int CloseGroup = 2;
@@ -111,7 +126,17 @@ public abstract class BasePanel<T> : LiveInstance<T> where T : BasePanel<T>
     }
 
     /// <summary>Runs when the longest closing tween has ended.</summary>
-    protected virtual void OnFinishedScalerOff() => ClosePanel();
+    protected virtual void OnFinishedScalerOff()
+    {
+        ClosingScreens.Nodes.Remove(goPanel);
+        ClosePanel();
+    }
+
+    protected override void OnDestroy()
+    {
+        ClosingScreens.Nodes.Remove(goPanel);
+        base.OnDestroy();
+    }
 
     /// <summary>Plays one set of tweens in place of the other, whose end is then never reported.</summary>
     static void Play(List<Tween> tweens, List<Tween> insteadOf, Action finished)
@@ -135,6 +160,7 @@ public abstract class BasePanel<T> : LiveInstance<T> where T : BasePanel<T>
     void BeginOpening(bool playSound)
     {
         IsOpen = false;
+        ClosingScreens.Nodes.Remove(goPanel);
         App.CloseLevelTooltip();
         App.CloseRewardToolTip();
         Indicator?.SetActive(true);
@@ -151,6 +177,7 @@ public abstract class BasePanel<T> : LiveInstance<T> where T : BasePanel<T>
     void BeginClosing()
     {
         IsOpen = false;
+        ClosingScreens.Nodes.Add(goPanel);
         PanelContent?.SetActive(false);
         if (Title is not null && TitleAnimator is { } animator)
         {

@@ -26,10 +26,13 @@ public static partial class Theme
         string titleCode, float width, float height, Action? onClose, params ReadOnlySpan<Node> children)
     {
         const float Rim = 18f, Foot = 26f;
-        var dialog = Image("ui_dialog", width, height).Named("Dialog").With(new HitArea()).With(
-            Caption(titleCode, 40f, width - 170f, style: Text.Title).Named("Title")
-                .At(0f, (height - TitleHeight) / 2f - 1f),
-            Sheet(width - Rim * 2f, height - TitleHeight - Foot, children).At(0f, (Foot - TitleHeight) / 2f));
+        var sheet = Sheet(width - Rim * 2f, height - TitleHeight - Foot, children).At(0f, (Foot - TitleHeight) / 2f);
+        var dialog = Image("ui_dialog", width, height).Named("Dialog").With(new HitArea())
+            .With(new DialogFrame(sheet.Get<Sprite>()))
+            .With(
+                Caption(titleCode, 40f, width - 170f, style: Text.Title).Named("Title")
+                    .At(0f, (height - TitleHeight) / 2f - 1f),
+                sheet);
         return onClose is null ? dialog : dialog.With(Button.Close(onClose).At(width / 2f - 20f, height / 2f - 14f));
     }
 

@@ -63,7 +63,7 @@ public static partial class Theme
 
     /// <summary>A banner with folded ends, for headings.</summary>
     public static Node Ribbon(float width, params ReadOnlySpan<Node> children) =>
-        Image("ui_ribbon", width, 76f).Named("Ribbon").With(children);
+        Image("ui_ribbon", width, 76f).Named("Ribbon").KeptWhole().With(children);
 
     /// <summary>A speech balloon whose tail points down, or up, <paramref name="tailX"/> from its middle.</summary>
     public static Node Balloon(float width, float height, float tailX, bool tailUp, params ReadOnlySpan<Node> children) =>
@@ -81,6 +81,9 @@ public static partial class Theme
 
     /// <summary>Marks the node as decoration, on which a passing message may rest.</summary>
     public static Node AsDecoration(this Node node) => node.With(new Decoration());
+
+    /// <summary>Marks the picture as one that a passing message leaves in view as a whole.</summary>
+    public static Node KeptWhole(this Node node) => node.With(new KeptWhole());
 
     public static Node Spinner(float size = 84f) => Image("ui_spinner", size).Named("Spinner").Spinning(-0.9f);
 
