@@ -11,8 +11,8 @@ their names (Akɔmaa, Ɛsi). Each line
 is a run of such characters, the first and the last; a run may go on over characters that a name does not hold.
 
 The joining types are the Joining_Type of Unicode's Arabic shaping, by their short names (D, L, R, C, T), for what a
-name may hold but those that join with nothing; by them a zero-width non-joiner may stand only between two letters
-that would join across it.
+name may hold but those that join with nothing; by them a zero-width non-joiner keeps apart two letters that would
+join across it, and a joiner where no letter beside it joins towards it changes nothing drawn.
 """
 import sys
 

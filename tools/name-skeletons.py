@@ -14,6 +14,11 @@ from name_unicode import HANGUL_SYLLABLES, NFD, NFKD, SPOOF, codes, hangul_lette
 
 MOST_ROUNDS = 8
 
+# Letters that the game's fonts draw as they draw another spelling, where the confusables data does not say so:
+# Bengali's khanda ta, written as ta, hasanta and joiner before it was a letter of its own, and so still by some
+# keyboards ("সত্‍" draws as "সৎ"). A skeleton leaves the joiner out; the data does the same for Malayalam's chillus.
+DRAWN_AS = {0x09CE: "\u09A4\u09CD"}
+
 
 def skeleton(text):
     return NFD.normalize(str(SPOOF.getSkeleton(0, text)))
@@ -29,7 +34,9 @@ def prototype(character):
 
 
 characters = held()
-prototypes = {code: prototype(chr(code)) for code in sorted(characters) if code not in HANGUL_SYLLABLES}
+prototypes = {
+    code: DRAWN_AS.get(code) or prototype(chr(code)) for code in sorted(characters) if code not in HANGUL_SYLLABLES
+}
 for code in HANGUL_SYLLABLES:
     # A syllable's prototype is its letters', so the server may map the letters one by one.
     if code in characters:

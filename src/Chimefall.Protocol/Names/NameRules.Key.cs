@@ -9,7 +9,7 @@ namespace Chimefall.Protocol;
 /// and mathematical letters, ligatures and the like give the key of the plain name, and a letter typed with a separate
 /// accent that of the letter typed at once. What a name may not hold, such as a joiner, a variation selector or a
 /// character that the game's fonts draw as nothing, is left out, and blanks side by side are one. The name itself is
-/// kept as it was typed.
+/// kept as it was typed, but for joiners that change nothing drawn (<see cref="AsKept"/>).
 /// </summary>
 public static partial class NameRules
 {

@@ -8,7 +8,8 @@ namespace Chimefall.Protocol;
 /// mathematical letters and the marks that no living writing uses are refused. Korean players write the Hangul
 /// compatibility jamo (ㅋㅋ for a laugh), so those stay in a name without a Latin letter, among which ㅣ and ㅇ pass for
 /// l and o. A letter typed as its letter and its voicing mark, or a Hangul syllable typed as its letters, is judged as
-/// the one character that they compose. Emoji, signs and digits are judged by the other rules alone.
+/// the one character that they compose, and the Armenian "և" as "եւ". Emoji, signs and digits are judged by the other
+/// rules alone.
 /// </summary>
 public static partial class NameRules
 {
@@ -23,12 +24,15 @@ public static partial class NameRules
         /// Letters that keyboards type as one character where identifiers spell them with two, which the profile
         /// judges: the vowel AM of Thai and of Lao, as the sign NIKHAHIT and the vowel AA; and the letters with a
         /// nukta of Devanagari, Bengali, Gurmukhi and Oriya that Unicode keeps out of its composed forms, as their
-        /// canonical letter and nukta, which are the same text.
+        /// canonical letter and nukta, which are the same text; and the Armenian "և", a key of Armenian keyboards
+        /// that is written for "եւ" in every word that holds it ("Գևորգ"), as those two letters, which its key and its
+        /// skeleton are.
         /// </summary>
         static readonly Dictionary<int, int[]> TypedAsOne = new()
         {
             [0x0E33] = [0x0E4D, 0x0E32],
             [0x0EB3] = [0x0ECD, 0x0EB2],
+            [0x0587] = [0x0565, 0x0582],
             [0x0958] = [0x0915, 0x093C],
             [0x0959] = [0x0916, 0x093C],
             [0x095A] = [0x0917, 0x093C],

@@ -84,17 +84,18 @@ public static partial class NameRules
     /// characters that the game's fonts draw with ink, and emoji sequences that they draw as one, of ASCII only letters
     /// and digits in a player's name; in a clan's name also ASCII signs but the semicolon, and blanks between words, a
     /// run of which is one blank to the key; no character that copies an ASCII one the name may not hold, as the full-
-    /// width "＜" copies "<"; a zero-width non-joiner only after a virama or where it keeps two letters apart that would
-    /// join, and a zero-width joiner outside an emoji sequence only after a virama; at most <see
-    /// cref="MostMarksOnALetter"/> marks over, under or around a letter, besides its spacing marks, each on a letter
-    /// and none twice, counted as the letter is spelled in full, and none that adds nothing to the letter as it was
-    /// typed; letters and marks that identifiers may hold; scripts that may be mixed; and, with a right-to-left letter,
-    /// an order that draws it as no other name.
+    /// width "＜" copies "<"; a zero-width non-joiner only after a virama, where it keeps two letters apart that would
+    /// join, or where it joins nothing, and a zero-width joiner outside an emoji sequence only after a virama or where
+    /// it joins nothing (<see cref="AsKept"/> leaves those out); at most <see cref="MostMarksOnALetter"/> marks over,
+    /// under or around a letter, besides its spacing marks, each on a letter and none twice, counted as the letter is
+    /// spelled in full, and none that adds nothing to the letter as it was typed; letters and marks that identifiers
+    /// may hold; scripts that may be mixed; and, with a right-to-left letter, an order that draws it as no other name.
+    /// All but the joiners is judged of the name as it is kept.
     /// </summary>
     public static bool IsWellFormed(string name, NameKind kind) =>
-        HasValidLength(name) && CanBeSeen(name) && name[0] != Blank && name[^1] != Blank
-        && HoldsOnlyWhatItMay(name, kind) && Profile.Allows(name) && Scripts.AreMixedSafely(name)
-        && Directions.AreSafe(name);
+        name.Length <= MostUnits && HoldsOnlyWhatItMay(name, kind) && AsKept(name) is var kept
+        && HasValidLength(kept) && CanBeSeen(kept) && kept[0] != Blank && kept[^1] != Blank
+        && Profile.Allows(kept) && Scripts.AreMixedSafely(kept) && Directions.AreSafe(kept);
 
     /// <summary>Whether text is shown without the character, so that a name's key leaves it out.</summary>
     public static bool IsIgnorable(int code) => IsIn(Ignorable, code);
@@ -120,7 +121,7 @@ public static partial class NameRules
             Rune.DecodeFromUtf16(name.AsSpan(index), out var rune, out var length);
             if (rune.Value is ZeroWidthNonJoiner or ZeroWidthJoiner)
             {
-                if (!Joiners.IsInPlace(name, index))
+                if (Joiners.Of(name, index) == Joiners.Effect.Refused)
                     return false;
                 (isOnLetter, index) = (false, index + length);
                 continue;

@@ -37,11 +37,11 @@ public static partial class Names
     /// <summary>
     /// The nickname in a field of the request: 400 when it breaks the rules, 409 when it is taken. A name that is
     /// another's with something invisible or undrawable added, or that looks like another's, is that other's, so it
-    /// is told taken before its letters are judged.
+    /// is told taken before its letters are judged. A joiner that changes nothing drawn is left out of what is kept.
     /// </summary>
     public static string ReadFree(Call call, string field, User? owner = null)
     {
-        var name = call.Text(field);
+        var name = NameRules.AsKept(call.Text(field));
         Refusal.Unless(NameRules.HasValidLength(name) && NameRules.CanBeSeen(name), "BAD_NAME");
         if (IsTaken(call, name, owner))
             throw Refusal.Conflict("NAME_TAKEN");

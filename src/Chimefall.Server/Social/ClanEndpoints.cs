@@ -149,11 +149,12 @@ static class ClanEndpoints
     /// <summary>
     /// A clan's name is freer than a nickname: it may hold blanks between words and ASCII signs. As with a nickname,
     /// another clan's name with something invisible or undrawable added, or a look-alike of it, is told taken before
-    /// its letters are judged; a clan may take a look-alike of the name it has.
+    /// its letters are judged; a clan may take a look-alike of the name it has. A joiner that changes nothing drawn is
+    /// left out of what is kept.
     /// </summary>
     static string ReadFreeName(Call call, Clan? own = null)
     {
-        var name = call.Text("name");
+        var name = NameRules.AsKept(call.Text("name"));
         Refusal.Unless(NameRules.HasValidLength(name) && NameRules.CanBeSeen(name), "BAD_NAME");
         var isTaken = call.Db.ExecuteScalar<bool>(
             $"""

@@ -219,13 +219,13 @@ static partial class Schema
     /// side by side became one, and again when the tables moved to Unicode 15.0, as skeletons were first kept. The
     /// skeletons were made again when they began to keep the case a letter is drawn in, and keys and skeletons both
     /// when the fonts came to draw the scripts of South and South-East Asia, Ethiopic and Thaana, whose letters had been
-    /// left out of them.
+    /// left out of them; the skeletons once more when Bengali's khanda ta came to look like its spelling of old.
     /// </summary>
     static readonly Action<SqliteConnection>[] Migrations =
     [
         db => db.Execute(Players), db => db.Execute(Community), FoldNameKeys, FoldNameKeys, FoldNameKeys, FoldNameKeys,
         db => db.Execute(Skeletons), FoldNameKeys, SkeletonNames, db => db.Execute(BattlesByAge), SkeletonNames,
-        FoldNameKeys, SkeletonNames, db => db.Execute(Answers),
+        FoldNameKeys, SkeletonNames, db => db.Execute(Answers), SkeletonNames,
     ];
 
     public static void Migrate(SqliteConnection connection)

@@ -10,7 +10,8 @@ public sealed class LookAlikeNameTests : ServerTest
     /// <summary>
     /// The players that the look-alikes copy, beside Maple, Luna and Hoot, and Mapie, who looks like none of them.
     /// </summary>
-    static readonly string[] Originals = ["papa", "タカハシ", "ヘルン", "Zed\u0301", "がき", "דנה12", "Mapie"];
+    static readonly string[] Originals =
+        ["papa", "タカハシ", "ヘルン", "Zed\u0301", "がき", "דנה12", "Mapie", "সৎকার", "അവൻ"];
 
     /// <summary>
     /// With those players there, Maple leading "Bells", Luna "Big Bells" and Owl "Night Owls!": what each ask
@@ -42,16 +43,29 @@ public sealed class LookAlikeNameTests : ServerTest
         ("clan", "か\u3099\u3099き", "400 BAD_NAME"),
 
         // Letters that identifiers may not hold: small capitals, Hangul letters among Latin ones, the tatweel, a
-        // mark of no living writing; a non-joiner where no letters would join; a name of one character.
+        // mark of no living writing; a non-joiner between letters that join with nothing, a joiner that draws a letter
+        // joined; a name of one character.
         ("nickname", "ᴍᴀᴘʟᴇ", "400 BAD_NAME"), ("nickname", "Mapㅣe", "400 BAD_NAME"),
         ("nickname", "Hㅇㅇt", "400 BAD_NAME"), ("clan", "ᴍᴀᴘʟᴇ", "400 BAD_NAME"), ("clan", "Hㅇㅇt Club", "400 BAD_NAME"),
         ("nickname", "علـــی", "400 BAD_NAME"), ("nickname", "o\u035Co", "400 BAD_NAME"),
-        ("nickname", "Wil\u200Clow", "400 BAD_NAME"), ("nickname", "علی\u200C", "400 BAD_NAME"),
+        ("nickname", "Wil\u200Clow", "400 BAD_NAME"), ("nickname", "علی\u200D", "400 BAD_NAME"),
         ("nickname", "夏", "400 BAD_NAME"), ("nickname", "𠮷", "400 BAD_NAME"), ("clan", "𠮷", "400 BAD_NAME"),
         ("clan", "Nguye\u0302\u0303n Thi\u0323 Minh Khai!", "400 BAD_NAME"),
 
-        // Whoever is asked for by a look-alike of their name is found as that name.
+        // The spellings of old of Bengali's khanda ta and Malayalam's chillus, which draw as their letters.
+        ("nickname", "সত্\u200Dকার", "409 NAME_TAKEN"), ("nickname", "അവന്\u200D", "409 NAME_TAKEN"),
+
+        // A joiner that changes nothing drawn makes no other name, and one before a mark parts it from its letter.
+        ("nickname", "Maple\u200C", "409 NAME_TAKEN"), ("nickname", "\u200DHoot", "409 NAME_TAKEN"),
+        ("rename", "Luna\u200C", "409 NAME_TAKEN"), ("respell", "\u200CMapie", "409 NAME_TAKEN"),
+        ("clan", "Bells\u200D", "409 NAME_TAKEN"), ("clan rename", "Bells\u200C", "409 NAME_TAKEN"),
+        ("nickname", "\u200Cه", "400 BAD_NAME"), ("nickname", "Nova\u200C\u0301", "400 BAD_NAME"),
+        ("nickname", "ر\u200C\u064Eب", "400 BAD_NAME"), ("clan", "Gongs\u200D\u0301", "400 BAD_NAME"),
+
+        // Whoever is asked for by a look-alike of their name, or by it with a joiner, is found as that name.
         ("friend", "Маple", "200 1"), ("invite", "Ηοοt", "200 3"), ("search", "Bеlls", "200 Bells, Big Bells"),
+        ("friend", "Maple\u200C", "200 1"), ("invite", "\u200DHoot", "200 3"),
+        ("search", "Bells\u200C", "200 Bells, Big Bells"),
     ];
 
     /// <summary>Names people write in the languages the game speaks and their neighbours', and emoji as typed.</summary>
@@ -71,9 +85,10 @@ public sealed class LookAlikeNameTests : ServerTest
         ("clan", "Ночные Совы"), ("clan", "별빛 길드"), ("clan", "무지개색"), ("clan", "さくら組"), ("clan", "小鎮英雄"),
         ("clan", "Fire 🔥 Cats"), ("clan", "Chimes & Co."), ("clan", "Luna❤️ Club"),
 
-        // Persian with the non-joiner it writes, jamo as Korean players write them, and 20 characters typed with
-        // separate accents.
-        ("nickname", "علی\u200Cرضا"), ("nickname", "ㅋㅋ고수"), ("nickname", "𠮷野"), ("clan", "ㅋㅋ 길드"),
+        // Persian and Sorani with the non-joiners they write, Armenian with its ligature, jamo as Korean players write
+        // them, and 20 characters typed with separate accents.
+        ("nickname", "علی\u200Cرضا"), ("nickname", "ئاواره\u200C"), ("nickname", "Գևորգ"),
+        ("nickname", "ㅋㅋ고수"), ("nickname", "𠮷野"), ("clan", "ㅋㅋ 길드"),
         ("clan", "Nguye\u0302\u0303n Thi\u0323 Minh Khai"), ("clan", "نیلوفر آبی\u200Cها"),
     ];
 

@@ -79,16 +79,29 @@ public sealed class NameRuleTests
         (Player, "Nova\uFE0F", null, "bad"), (Player, "\U0001F469\u200D\U0001F431", null, "bad"),
         (Player, "Luna\u200D\u2764\uFE0F", null, "bad"), (Player, "1\u20E3Dev", null, "bad"),
 
-        // The non-joiner between two letters that would join, and anywhere else.
+        // The non-joiner between two letters that would join; where it joins nothing, as Sorani and Persian keyboards
+        // leave it after a final heh, it is the name without it; between letters that join with nothing, whose fonts
+        // may ligate them, or beside another joiner, it is refused.
         (Player, "علی\u200Cرضا", "علیرضا", "good, alike"), (Clan, "نیلوفر آبی\u200Cها", null, "good"),
-        (Player, "\u200Cعلیرضا", null, "bad"), (Player, "علیرضا\u200C", null, "bad"),
-        (Player, "دار\u200Cوگ", null, "bad"), (Player, "ع\u064E\u200Cلی", null, "good"),
-        (Player, "Mapl\u200Ce", null, "bad"), (Player, "علی\u200C\u200Cرضا", null, "bad"),
+        (Player, "\u200Cعلیرضا", "علیرضا", "good, alike"), (Player, "علیرضا\u200C", "علیرضا", "good, alike"),
+        (Player, "ئاواره\u200C", "ئاواره", "good, alike"), (Player, "پێشمه\u200Cرگه\u200C", "پێشمهرگه", "good, alike"),
+        (Player, "آذرنوش\u200C", "آذرنوش", "good, alike"), (Player, "دار\u200Cوگ", "داروگ", "good, alike"),
+        (Clan, "ستاره\u200C سحر", "ستاره سحر", "good, alike"), (Clan, "ستاره \u200C", null, "bad"),
+        (Player, "ع\u064E\u200Cلی", null, "good"), (Player, "Mapl\u200Ce", null, "bad"),
+        (Player, "علی\u200C\u200Cرضا", null, "bad"), (Player, "ئاواره\u200C\u200C", null, "bad"),
 
-        // A joiner or a non-joiner after a virama, as Sinhala and the writings of India put them, and elsewhere.
+        // A joiner or a non-joiner after a virama, as Sinhala and the writings of India put them; a joiner where no
+        // letter beside it joins towards it, which is the name without it; and elsewhere, where it draws a letter
+        // joined or asks for a ligature.
         (Player, "ශ්\u200Dරී", "ශ්රී", "good, alike"), (Player, "नन्\u200Cद", "नन्द", "good, alike"),
         (Player, "क\u200Dष", null, "bad"), (Player, "Ma\u200Dple", null, "bad"), (Player, "ক্\u200D\u200Dষ", null, "bad"),
-        (Player, "ক্\u200C\u200Dষ", null, "bad"), (Player, "\u200Dक्ष", null, "bad"),
+        (Player, "ক্\u200C\u200Dষ", null, "bad"), (Player, "\u200Dक्ष", "क्ष", "good, alike"),
+        (Player, "Maple\u200D", "Maple", "good, alike"), (Player, "دانا\u200D", "دانا", "good, alike"),
+        (Player, "ئاواره\u200D", null, "bad"), (Player, "\u200Dعلی", null, "bad"), (Player, "دا\u200Dنا", null, "bad"),
+
+        // The Armenian ligature that keyboards type for "եւ", which it is.
+        (Player, "Գևորգ", "Գեւորգ", "good, alike"), (Player, "Տաթև", "Տաթեւ", "good, alike"),
+        (Player, "Թադևոսյան", "Թադեւոսյան", "good, alike"),
 
         // Letters of these writings that pass for Latin ones or for one another, as ICU's confusables have them, and
         // two of them mixed.
@@ -156,6 +169,29 @@ public sealed class NameRuleTests
 
         Assert.All(Probes.Select(probe => probe.Original).OfType<string>().Distinct(), original =>
             Assert.True(NameRules.IsWellFormed(original, original.Contains(' ') ? Clan : Player), original));
+    }
+
+    /// <summary>
+    /// Names as typed and as kept: a joiner that changes nothing drawn is left out, one that keeps letters apart, asks
+    /// for a half form, joins an emoji sequence or parts a mark from its letter stays, and so does what the name
+    /// shows, as the Armenian "և".
+    /// </summary>
+    [Theory]
+    [InlineData("ئاواره\u200C", "ئاواره")]
+    [InlineData("پێشمه\u200Cرگه\u200C", "پێشمه\u200Cرگه")]
+    [InlineData("\u200Cعلی\u200Cرضا\u200D", "علی\u200Cرضا")]
+    [InlineData("ستاره\u200C سحر", "ستاره سحر")]
+    [InlineData("ශ්\u200Dරී\u200C", "ශ්\u200Dරී")]
+    [InlineData("\U0001F469\u200D\U0001F4BBDev\u200D", "\U0001F469\u200D\U0001F4BBDev")]
+    [InlineData("Mapl\u200Ce", "Mapl\u200Ce")]
+    [InlineData("Nova\u200C\u0301", "Nova\u200C\u0301")]
+    [InlineData("ر\u200C\u064Eب", "ر\u200C\u064Eب")]
+    [InlineData("Գևորգ", "Գևորգ")]
+    public void A_name_is_kept_without_the_joiners_that_change_nothing_drawn(string typed, string kept)
+    {
+        Assert.Equal(kept, NameRules.AsKept(typed));
+        Assert.Equal(kept, NameRules.AsKept(kept));
+        Assert.Equal(NameRules.Key(typed), NameRules.Key(kept));
     }
 
     [Fact]

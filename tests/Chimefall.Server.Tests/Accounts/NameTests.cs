@@ -30,6 +30,46 @@ public sealed class NameTests : ServerTest
     /// </summary>
     static readonly string[] BlankEnded = ["Maple ", "\uFE0F Maple", "Bells \u3164", "\u3000 Bells"];
 
+    /// <summary>
+    /// Names as typed, as kept, and spelled otherwise: the non-joiner that Sorani and Persian keyboards leave after a
+    /// final heh joins nothing and is not kept, while the Armenian "և" that players see is; each is one name with its
+    /// other spelling, as is a look-alike ending in the Sorani letter ە.
+    /// </summary>
+    static readonly (string Ask, string Typed, string Kept, string Other)[] Spellings =
+    [
+        ("nickname", "ئاواره\u200C", "ئاواره", "ئاواره"), ("nickname", "فریشته\u200C", "فریشته", "فریشتە"),
+        ("nickname", "آذرنوش\u200C", "آذرنوش", "آذرنوش"),
+        ("nickname", "پێشمه\u200Cرگه\u200C", "پێشمه\u200Cرگه", "پێشمهرگه"), ("nickname", "Գևորգ", "Գևորգ", "Գեւորգ"),
+        ("nickname", "Թադեւոսյան", "Թադեւոսյան", "Թադևոսյան"), ("clan", "ستاره\u200C سحر", "ستاره سحر", "ستاره سحر"),
+        ("clan", "Արևիկ Club", "Արևիկ Club", "Արեւիկ Club"),
+    ];
+
+    [Fact]
+    public async Task A_name_is_kept_without_a_joiner_that_joins_nothing_and_is_one_name_with_its_other_spelling()
+    {
+        foreach (var (index, (ask, typed, kept, other)) in Spellings.Index())
+        {
+            var (first, then) = (NewDevice(), NewDevice());
+            if (ask == "clan")
+            {
+                first = await NewPlayer($"Founder{index}", "Level = 10, Gold = 50000");
+                then = await NewPlayer($"Follower{index}", "Level = 10, Gold = 50000");
+            }
+
+            var given = await Name(first, ask, typed);
+            var name = ask == "nickname"
+                ? (string)(await first.Get("/api/user")).Json["Name"]!
+                : (await then.Do("/api/guilds/search", "name=" + Uri.EscapeDataString(typed))).Rows().Single()[1];
+            var again = await Name(then, ask, other);
+            Assert.Equal((typed, "ok", kept, "409 NAME_TAKEN"),
+                (typed, given.Status is 200 or 201 ? "ok" : given.ToString(), name, again.ToString()));
+        }
+
+        static Task<Answer> Name(Caller caller, string ask, string name) => ask == "nickname"
+            ? caller.Post("/api/user/create", "userName=" + Uri.EscapeDataString(name))
+            : caller.Post("/api/guilds/create", $"name={Uri.EscapeDataString(name)}&type=0&countryIdx=1&message=");
+    }
+
     [Fact]
     public void A_key_folds_no_further()
     {
@@ -291,6 +331,20 @@ public sealed class NameTests : ServerTest
         var opened = await Dump();
         await Restart(Options);
         Assert.Equal(opened, await Dump());
+    }
+
+    [Fact]
+    public async Task A_database_kept_before_khanda_ta_looked_like_its_old_spelling_makes_the_skeletons_again()
+    {
+        // The skeleton of "সৎকার" was itself; it is now that of "সত্‍কার", which the fonts draw alike.
+        var (name, oldSpelling) = ("সৎকার", "সত্\u200Dকার");
+        var owner = await NewPlayer(Uri.EscapeDataString(name));
+        await Sql($"UPDATE Users SET NameSkeleton = '{name}' WHERE Id = 1;");
+        await MakeOld(14);
+        await Restart(Options);
+
+        var copy = await NewDevice().Post("/api/user/create", "userName=" + Uri.EscapeDataString(oldSpelling));
+        Assert.Equal((name, "409 NAME_TAKEN"), ((string)(await owner.Get("/api/user")).Json["Name"]!, copy.ToString()));
     }
 
     /// <summary>

@@ -25,9 +25,15 @@ public sealed class WordListTests(ITestOutputHelper output)
     /// <summary>
     /// Names that the source list misspells, each with a letter of another script that looks like the right one (a
     /// Latin a among Cyrillic letters, a Greek epsilon for the open e of Akan) or a small tilde for a letter: no
-    /// keyboard of their language types them so, and the rules refuse them as look-alikes.
+    /// keyboard of their language types them so, and the rules refuse them as look-alikes; and Nepali names with a
+    /// stray joiner before a mark, which it parts from its letter, or between two letters that join with nothing,
+    /// where a joiner may break or ask for a ligature, and that no keyboard puts there.
     /// </summary>
-    static readonly string[] Misspelt = ["Васовa", "Akyerε", "Akyerεko", "N˜zamett˜n"];
+    static readonly string[] Misspelt =
+    [
+        "Васовa", "Akyerε", "Akyerεko", "N˜zamett˜n", "ड\u200Cंगोल", "स\u200Cंजय", "सिं\u200Cखडा", "सि\u200Cह",
+        "र\u200Cजितकार", "मानन\u200Dधर",
+    ];
 
     /// <summary>
     /// Names refused on purpose: standing alone they are read as the insult or the party, and a spare for them would
@@ -162,12 +168,15 @@ public sealed class WordListTests(ITestOutputHelper output)
 
     /// <summary>
     /// What a nickname may be by the game's first rules, before it is judged further: 2 to 20 characters, of ASCII
-    /// only letters and digits, each drawn by the game's fonts.
+    /// only letters and digits, each drawn by the game's fonts or a joiner, which keyboards type among letters.
     /// </summary>
     static bool MayBeTyped(string name) =>
         NameRules.LengthOf(name) is >= NameRules.MinLength and <= NameRules.MaxLength
         && name.All(letter => !char.IsAscii(letter) || char.IsAsciiLetterOrDigit(letter))
-        && name.EnumerateRunes().All(rune => NameRules.IsDrawn(rune.Value));
+        && name.EnumerateRunes()
+            .All(rune => NameRules.IsDrawn(rune.Value) || rune.Value is ZeroWidthNonJoiner or ZeroWidthJoiner);
+
+    const int ZeroWidthNonJoiner = 0x200C, ZeroWidthJoiner = 0x200D;
 
     static IEnumerable<string[]> Rows(string pattern) =>
         Directory.EnumerateFiles(Tables, pattern).Order(StringComparer.Ordinal)

@@ -97,7 +97,8 @@ sealed class NicknamePrompt
         if (App.IsNetWait)
             return;
 
-        var name = popup.NickNameField.Text.Trim();
+        // The name the player will be known by is the one the server keeps, without a joiner that changes nothing.
+        var name = NameRules.AsKept(popup.NickNameField.Text.Trim());
         if (FaultOf(name) is { } fault)
             Refuse(fault);
         else

@@ -61,8 +61,9 @@ public sealed partial class ClanSettingInfo
         if (App.IsNetWait || m_inputPopup.OrNull() is not { } popup || !Purse.RequireGold(RenamePrice))
             return;
 
-        // Blanks are not sent, so they must not hide a bad word either.
-        var name = popup.SocialStringField.Text.Replace(" ", "");
+        // Blanks are not sent, so they must not hide a bad word either; nor is a joiner that changes nothing drawn,
+        // which the server would not keep.
+        var name = NameRules.AsKept(popup.SocialStringField.Text.Replace(" ", ""));
         if (!IsCleanName(name))
             GameUtility.SetPriceButton(popup.OneButtonExtend, false, RenamePrice);
         else if (App.TryBeginRequest())

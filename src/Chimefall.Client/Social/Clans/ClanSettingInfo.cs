@@ -62,7 +62,8 @@ public sealed partial class ClanSettingInfo : Component
         if (App.IsNetWait || !Purse.RequireGold(CreatePrice))
             return;
 
-        var name = InputClanName.Text.Trim();
+        // The clan is known by the name the server keeps, without a joiner that changes nothing drawn.
+        var name = NameRules.AsKept(InputClanName.Text.Trim());
         if (!NameRules.HasValidLength(name) || !IsCleanName(name) || !IsCleanDescription())
         {
             EnableCreateButton(false);
