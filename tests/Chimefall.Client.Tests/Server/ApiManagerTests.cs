@@ -180,6 +180,33 @@ public sealed class ApiManagerTests
     });
 
     /// <summary>
+    /// What waits for the game to settle, as a comparison with the server does, must also wait for what shows no wait:
+    /// a reload in the background, a file, and the pause before a request goes again.
+    /// </summary>
+    [Fact]
+    public void The_layer_is_idle_only_once_every_request_is_handled_pauses_between_tries_included() => Run(player =>
+    {
+        List<string> handled = [];
+        Api.GetFile("/GameCheck.json", file => handled.Add($"file {file.Status}"));
+        Assert.False(Api.IsIdle);
+        player.WaitUntil(() => handled.Count == 1);
+        Assert.True(Api.IsIdle);
+        Api.GetQuest((_, status, _) => handled.Add($"quests {status}"));
+        Assert.False(Api.IsIdle);
+        player.WaitUntil(() => handled.Count == 2);
+        Assert.True(Api.IsIdle);
+
+        // Refused by something on the way, a POST goes again after a pause, and is under way all the while.
+        Api.ClanExit((_, _, _) => handled.Add("left"));
+        player.WaitUntil(() => Seen.Count == 3);
+        player.Step(2);
+        Assert.False(Api.IsIdle);
+        player.WaitUntil(() => Seen.Count == 4, seconds: 3);
+        Assert.False(Api.IsIdle);
+        Assert.Equal(["file 503", "quests 503"], handled);
+    }, new Fixed(HttpStatus.ServiceUnavailable, "text/plain", ""));
+
+    /// <summary>
     /// A handler that failed, or ran code that failed before it ended the wait, left the screen blocked for good. The
     /// wait ends with the last reply of the requests sent in it, and a reply of a request sent outside it ends none.
     /// </summary>

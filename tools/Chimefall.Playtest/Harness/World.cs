@@ -81,7 +81,7 @@ public sealed class World : IDisposable
     public void Leave(Seat seat)
     {
         if (seats.Remove(seat))
-            seat.Do(player => player.Dispose());
+            seat.End();
     }
 
     public void Step()

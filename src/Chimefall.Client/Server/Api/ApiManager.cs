@@ -35,12 +35,12 @@ public sealed partial class ApiManager : Singleton<ApiManager>
     /// Fetches a public file from the server's host, without any identity. A host of plain files names no length of
     /// its own, but when the game's server serves the file, a body that falls short of the length it named is lost.
     /// </summary>
-    public void GetFile(string path, Action<WebReply> callback) => MainThread.Await(Connection.SendAsync(path), file =>
+    public void GetFile(string path, Action<WebReply> callback) => Fetch(Connection.SendAsync(path), file =>
         callback(file.Header(ReplyLength.Header) is null || IsWhole(file) ? file : WebReply.Failed(CutShort)));
 
     /// <summary>Asks the translation service, which gets no identity either. Only a battle is told the answer.</summary>
     public void RequestTranslate(string text, string sourceLanguage, string targetLanguage, ApiCallBack callback) =>
-        MainThread.Await(CustomGglTranslation.RequestAsync("gtx", sourceLanguage, targetLanguage, text), reply =>
+        Fetch(CustomGglTranslation.RequestAsync("gtx", sourceLanguage, targetLanguage, text), reply =>
         {
             if (SceneManager.ActiveScene == SceneNames.Game)
                 callback(reply, reply.Status, reply.HasError ? null : JsonTree.Parse(reply.Text));

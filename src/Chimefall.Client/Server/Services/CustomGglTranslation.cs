@@ -12,7 +12,7 @@ public static class CustomGglTranslation
         if (sourceLanguage == target)
             return;
 
-        MainThread.Await(RequestAsync(platform, sourceLanguage, target, source, "&ie=UTF-8&oe=UTF-8"), reply =>
+        ApiManager.Instance.Fetch(RequestAsync(platform, sourceLanguage, target, source, "&ie=UTF-8&oe=UTF-8"), reply =>
         {
             if (!reply.HasError && JsonTree.Parse(reply.Text) is { } tree)
                 callback(JoinSegments(tree[0]));

@@ -5,22 +5,33 @@ sealed class MonkeyRun : IDisposable
 {
     const int StepsBetweenChecks = 400;
 
+    /// <summary>Game time for the requests of a lobby to be answered once the faults have stopped.</summary>
+    const float SecondsToCalm = 30f;
+
     readonly World world;
     readonly FaultyNetwork network;
     readonly Random random;
+    readonly FigureWatch watch = new();
     Seat seat;
+    List<string> gameLog = [];
+    int gameLinesTaken;
+    int step;
 
     public MonkeyRun(int seed)
     {
         random = new Random(seed);
         world = new World(seed) { StopsAtErrors = false };
-        network = new FaultyNetwork(world.Clock, seed);
+        network = new FaultyNetwork(world.Clock, seed) { Log = Log };
         seat = Start();
     }
 
     public List<string> Stuck { get; } = [];
     public List<string> Mismatches { get; } = [];
     public IEnumerable<string> Errors => world.Errors.Concat(Mismatches);
+    public bool HasFailed => Errors.Any() || Stuck.Count > 0;
+
+    /// <summary>Each step and what it did, the faults of the network, and all that the games logged, in turn.</summary>
+    public List<string> Log { get; } = [];
 
     public void Play(int steps)
     {
@@ -29,11 +40,13 @@ sealed class MonkeyRun : IDisposable
             network.IsFaulty = true;
             Fidget(Math.Min(StepsBetweenChecks, steps - done));
             network.IsFaulty = false;
+            Note($"after step {step}: the faults stop, and the game must find its way back to the lobby");
             if (CheckWayOut())
-                CompareWithServer(done + StepsBetweenChecks);
+                CompareWithServer();
             Provide();
         }
         CompareFreshLogin();
+        TakeGameLog();
     }
 
     public void Dispose()
@@ -42,13 +55,21 @@ sealed class MonkeyRun : IDisposable
         network.Dispose();
     }
 
-    Seat Start() =>
-        world.Join(
+    Seat Start()
+    {
+        var started = world.Join(
             "monkey",
             new PlayerSetup { HttpHandler = network, CountHeldRequests = network.CountHeld, Seed = random.Next() });
 
+        // The list is of a type that every load context shares, so this is the game's own, which goes on growing.
+        (gameLog, gameLinesTaken) = (started.Get(player => player.Logged), 0);
+        return started;
+    }
+
     void Restart()
     {
+        TakeGameLog();
+        Note("the game is started again");
         world.Leave(seat);
         seat = Start();
     }
@@ -57,15 +78,34 @@ sealed class MonkeyRun : IDisposable
     {
         while (steps > 0)
         {
-            var seed = random.Next();
-            seat.Do(player =>
+            var fidget = new Fidget(random.Next());
+            for (var hasQuit = false; steps > 0 && !hasQuit; steps--)
             {
-                for (var fidget = new Fidget(player, seed); steps > 0 && !GameLoop.QuitRequested; steps--)
-                    fidget.Act();
-            });
+                var linesBefore = CountLines();
+                var (action, quit, client) =
+                    seat.Get(player => (fidget.Act(player), GameLoop.QuitRequested, ServerMirror.InCalm()));
+                hasQuit = quit;
+                step++;
+                lock (Log)
+                    Log.Insert(linesBefore, $"step {step}: {action}");
+                TakeGameLog();
+                if (client is not null)
+                    Watch(client);
+            }
             if (steps > 0)
                 Restart();
         }
+    }
+
+    /// <summary>
+    /// Whenever the lobby is calm between two steps, its figures are set against the server's, so that a difference
+    /// found later can be traced to the step after which it began.
+    /// </summary>
+    void Watch(ServerMirror.ClientFigures client)
+    {
+        var server = ServerFigures(client);
+        if (watch.See(step, server == client.Figures) is { } change)
+            Note(change ? "the figures are the server's" : $"the game has\n{client.Figures}\nbut the server\n{server}");
     }
 
     /// <summary>Gives false when the game found no way back to the lobby.</summary>
@@ -79,7 +119,7 @@ sealed class MonkeyRun : IDisposable
         {
             var seed = random.Next();
             var (hasQuit, screen) = seat.Get(player =>
-                new Fidget(player, seed).FindWayOut() ? (GameLoop.QuitRequested, null) : (false, player.DescribeScreen()));
+                new Fidget(seed).FindWayOut(player) ? (GameLoop.QuitRequested, null) : (false, player.DescribeScreen()));
             if (hasQuit)
             {
                 Restart();
@@ -88,7 +128,8 @@ sealed class MonkeyRun : IDisposable
 
             if (screen is null)
                 return true;
-            Stuck.Add(screen);
+            Stuck.Add($"No way out of:\n{screen}");
+            Note($"no way out of:\n{screen}");
             Restart();
             return false;
         }
@@ -96,20 +137,38 @@ sealed class MonkeyRun : IDisposable
 
     /// <summary>
     /// Back in the lobby with the faults off, what the game shows must be what the server holds, whatever the faults
-    /// did to the replies before.
+    /// did to the replies before, once no request of the game is under way.
     /// </summary>
-    void CompareWithServer(int step)
+    void CompareWithServer()
     {
-        var client = seat.Get(player =>
+        var client = seat.Get(player => WaitForCalm(player) ? ServerMirror.OfClient() : null);
+        TakeGameLog();
+        if (client is null)
         {
-            player.WaitUntil(() => !App.IsNetWait, 30f, "the lobby's requests to be answered");
-            return ServerMirror.OfClient();
-        });
+            var screen = seat.Get(player => player.DescribeScreen());
+            Stuck.Add($"Requests still under way {SecondsToCalm} s after the faults stopped:\n{screen}");
+            Note($"requests still under way:\n{screen}");
+            return;
+        }
+
+        var server = ServerFigures(client);
+        if (server == client.Figures)
+        {
+            watch.See(step, agrees: true);
+            return;
+        }
+
+        Note($"back in the lobby the game has\n{client.Figures}\nbut the server\n{server}");
+        Mismatches.Add(
+            $"Back in the lobby after step {step} the game has\n{client.Figures}\nbut the server\n{server}\n"
+            + watch.DescribeParting(step));
+    }
+
+    string ServerFigures(ServerMirror.ClientFigures client)
+    {
         var now = world.Clock.GetUtcNow().ToUnixTimeSeconds();
-        var server = Task.Run(() => world.Database.TransactAsync(db => ServerMirror.OfServer(db, client, now)))
+        return Task.Run(() => world.Database.TransactAsync(db => ServerMirror.OfServer(db, client, now)))
             .GetAwaiter().GetResult();
-        if (server != client.Figures)
-            Mismatches.Add($"Back in the lobby at step {step} the game has\n{client.Figures}\nbut the server\n{server}");
     }
 
     /// <summary>
@@ -120,12 +179,15 @@ sealed class MonkeyRun : IDisposable
     void Provide()
     {
         world.Sql("UPDATE Users SET Gold = Gold + 30000, Puzzle = Puzzle + 600, Level = MIN(Level + 1, 30)");
-        world.Clock.Advance(TimeSpan.FromHours(random.Next(8)));
+        var hours = random.Next(8);
+        world.Clock.Advance(TimeSpan.FromHours(hours));
+        Note($"the server gives 30000 gold, 600 pieces and a level, and {hours} hours pass");
         seat.Do(player =>
         {
             if (MainPanel.Current is { IsOpen: true })
                 player.ReadAccountAgain();
         });
+        TakeGameLog();
     }
 
     void CompareFreshLogin()
@@ -134,6 +196,7 @@ sealed class MonkeyRun : IDisposable
         var client = seat.Get(player =>
         {
             player.SignIn("Monkey");
+            WaitForCalm(player);
             var figures = string.Join(
                 ' ', User.Name, User.Gold, User.Puzzle, User.Level, User.Exp, User.ArenaPoint, User.WinCount_Boss);
             return (User.Idx, Record: figures);
@@ -143,5 +206,40 @@ sealed class MonkeyRun : IDisposable
             new { client.Idx });
         if (client.Record != server)
             Mismatches.Add($"After a fresh login the client has \"{client.Record}\" and the server \"{server}\".");
+    }
+
+    static bool WaitForCalm(Player player)
+    {
+        for (var frame = 0; !ServerMirror.IsCalm; frame++)
+        {
+            if (frame > SecondsToCalm * Time.StepsPerSecond)
+                return false;
+            player.Step();
+        }
+        return true;
+    }
+
+    int CountLines()
+    {
+        lock (Log)
+            return Log.Count;
+    }
+
+    void Note(string line)
+    {
+        lock (Log)
+            Log.Add(line);
+    }
+
+    /// <summary>Copies what the running game has logged since the last time.</summary>
+    void TakeGameLog()
+    {
+        lock (gameLog)
+        {
+            var taken = gameLog.Skip(gameLinesTaken).ToList();
+            gameLinesTaken = gameLog.Count;
+            lock (Log)
+                Log.AddRange(taken.Select(line => "game " + line));
+        }
     }
 }

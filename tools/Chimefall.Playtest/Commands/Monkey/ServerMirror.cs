@@ -9,6 +9,15 @@ namespace Chimefall.Playtest.Commands;
 /// </summary>
 static class ServerMirror
 {
+    /// <summary>
+    /// The game shows the lobby and waits for no reply: none of a request it made, a reload in the background among
+    /// them, and none between the tries of one, so no reply is left that could still change its figures.
+    /// </summary>
+    public static bool IsCalm => MainPanel.Current is { IsOpen: true } && !App.IsNetWait && ApiManager.Instance.IsIdle;
+
+    /// <summary>The game's figures when it is calm, and null otherwise.</summary>
+    public static ClientFigures? InCalm() => IsCalm ? OfClient() : null;
+
     /// <summary>Runs inside the game's seat, whose tables also give the rules by which hearts come back.</summary>
     public static ClientFigures OfClient()
     {

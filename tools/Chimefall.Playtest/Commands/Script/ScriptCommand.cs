@@ -141,7 +141,7 @@ static class ScriptCommand
             ["until", "gone", .. var widget] =>
                 () => player.WaitUntil(() => !player.Shows(Joined(widget)), 240f, "it to go"),
             ["fight"] => () => Fight(player),
-            ["lobby"] => () => _ = new Fidget(player, seed: 1).FindWayOut()
+            ["lobby"] => () => _ = new Fidget(seed: 1).FindWayOut(player)
                 ? 0
                 : throw new PlaytestException("There is no way back to the lobby."),
             ["signin", var nickname] => () => player.SignIn(nickname),

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using System.Net.Http.Headers;
 
@@ -24,6 +25,9 @@ sealed class FaultyNetwork(TimeProvider clock, int seed) : DelegatingHandler(new
 
     public bool IsFaulty { get; set; } = true;
 
+    /// <summary>Where each request is written down with what befalls it, if anywhere.</summary>
+    public List<string>? Log { get; init; }
+
     /// <summary>How many requests are waiting for the virtual clock.</summary>
     public int CountHeld()
     {
@@ -36,8 +40,12 @@ sealed class FaultyNetwork(TimeProvider clock, int seed) : DelegatingHandler(new
         // Drawn before the first wait, on the game's thread, so that a seed always gives the same faults.
         var dice = new Random(random.Next());
         var fault = IsFaulty && dice.NextDouble() < ShareSpoilt ? (Fault)dice.Next(1, (int)Fault.Nonsense + 1) : Fault.None;
-        if (IsFaulty && dice.NextDouble() < ShareDelayed)
-            await Hold(TimeSpan.FromSeconds(dice.NextDouble() * LongestDelaySeconds), cancellation);
+        var delay = IsFaulty && dice.NextDouble() < ShareDelayed
+            ? TimeSpan.FromSeconds(dice.NextDouble() * LongestDelaySeconds)
+            : TimeSpan.Zero;
+        Note(request, fault, delay);
+        if (delay > TimeSpan.Zero)
+            await Hold(delay, cancellation);
         if (fault == Fault.RequestLost)
             throw new HttpRequestException("The request was lost.");
         if (fault == Fault.Refused)
@@ -54,6 +62,17 @@ sealed class FaultyNetwork(TimeProvider clock, int seed) : DelegatingHandler(new
                 body, response.Content.Headers.ContentType ?? new MediaTypeHeaderValue("text/plain"));
         }
         return response;
+    }
+
+    void Note(HttpRequestMessage request, Fault fault, TimeSpan delay)
+    {
+        if (Log is null)
+            return;
+        var held = delay > TimeSpan.Zero
+            ? string.Create(CultureInfo.InvariantCulture, $", held {delay.TotalSeconds:0.0} s")
+            : "";
+        lock (Log)
+            Log.Add($"network: {request.Method} {request.RequestUri?.AbsolutePath}: {fault}{held}");
     }
 
     Task Hold(TimeSpan time, CancellationToken cancellation)
