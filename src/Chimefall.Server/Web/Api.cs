@@ -81,10 +81,7 @@ public sealed class Api(IEndpointRouteBuilder routes)
         }
 
         http.Response.Headers[ReplyLength.Header] = aside.Length.ToString(CultureInfo.InvariantCulture);
-
-        // A refusal that does not name its request was made on the way, and tells the client nothing of what was done.
-        if (http.Request.Headers[RequestId.Header].FirstOrDefault() is { Length: > 0 and <= RequestId.MaxLength } id)
-            http.Response.Headers[RequestId.Header] = id;
+        KeptAnswers.NameRequest(http);
         http.Response.ContentLength = aside.Length;
         aside.Position = 0;
         await aside.CopyToAsync(body);

@@ -34,17 +34,22 @@ public sealed class ShopTests : LobbyTest
 
     /// <summary>
     /// A purchase whose reply is lost or cut short, whether or not the server sold it, is asked again under its id: it
-    /// is paid for once, and the shop shows what the server holds.
+    /// is paid for once, and the shop shows what the server holds, also behind a proxy that gives each try a fresh
+    /// tracing id.
     /// </summary>
     [Theory]
     [InlineData(GoldForPieces, true, false)]
     [InlineData(GoldForPieces, false, false)]
     [InlineData(FiveHearts, true, false)]
     [InlineData(BronzeBox, true, true)]
-    public void A_purchase_without_a_whole_answer_is_paid_for_once_and_shown(int goodsIdx, bool arrives, bool isCut)
+    [InlineData(GoldForPieces, true, false, true)]
+    [InlineData(BronzeBox, true, true, true)]
+    public void A_purchase_without_a_whole_answer_is_paid_for_once_and_shown(
+        int goodsIdx, bool arrives, bool isCut, bool isBehindEdgeProxy = false)
     {
         Play(player =>
         {
+            Line.IsBehindEdgeProxy = isBehindEdgeProxy;
             player.SetUser("Gold = 9000, Puzzle = 100");
             var goods = Goods.ByGoodsIdx[goodsIdx];
             var paid = goods.PriceType == PRICE_TYPE.GOLD ? User.Gold - goods.Price : User.Puzzle - goods.Price;
@@ -91,8 +96,8 @@ public sealed class ShopTests : LobbyTest
     }
 
     /// <summary>
-    /// When a round of repeats goes unanswered, the network's dialog asks the player to try again, as often as it
-    /// takes, and the screen stays blocked however long they take to answer; the purchase is then paid for once.
+    /// When a round of repeats goes unanswered, the network's dialog asks the player to try again, and the screen stays
+    /// blocked however long they take to answer; the purchase is then paid for once.
     /// </summary>
     [Fact]
     public void A_purchase_that_stays_unanswered_asks_to_try_again_until_it_is_answered()
@@ -116,6 +121,48 @@ public sealed class ShopTests : LobbyTest
 
             player.WaitUntil(() => !App.IsNetWait);
             Assert.Single(Line.Ids.Where(sent => sent.Path.EndsWith("/purchase", StringComparison.Ordinal)).Distinct());
+            Assert.Equal(100 - Goods.ByGoodsIdx[GoldForPieces].Price, User.Puzzle);
+            player.ExpectMirrorsServer();
+        });
+    }
+
+    /// <summary>
+    /// A purchase that the player has asked to try again as often as a request goes, or whose last try of a round is
+    /// refused in the server's stead, as when its id does not reach the server, is given up: the player is told that
+    /// the connection was lost and taken back to the lobby, which shows what the server holds.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_purchase_that_finds_no_answer_of_the_servers_is_given_up_for_the_lobby(bool isOnTheWay)
+    {
+        Play(player =>
+        {
+            player.SetUser("Gold = 9000, Puzzle = 100");
+            const int Round = 4;
+            var tries = isOnTheWay ? Round : Round * 3;
+            Line.Lose("/purchase", arrives: true);
+            for (var spoilt = 1; spoilt < tries + Round; spoilt++)
+            {
+                if (isOnTheWay)
+                    Line.Answer("/purchase", HttpStatus.Conflict, onTheWay: true);
+                else
+                    Line.Lose("/purchase");
+            }
+
+            player.Buy(GoldForPieces);
+            for (var asked = 0; !isOnTheWay && asked < 2; asked++)
+            {
+                player.WaitForText("ERROR_POPUP_NETWORK_CONNECT_FAIL_DESC");
+                player.AnswerDialog();
+            }
+
+            player.WaitForText("ERROR_POPUP_DISCONNECT_LOBBY_MOVE");
+            Assert.Equal(tries, Line.Ids.Count(sent => sent.Path.EndsWith("/purchase", StringComparison.Ordinal)));
+            player.AnswerDialog();
+            player.WaitForScene(SceneNames.Lobby);
+            player.WaitUntil(() => !App.IsNetWait && LoadingStage.Current is null);
+
             Assert.Equal(100 - Goods.ByGoodsIdx[GoldForPieces].Price, User.Puzzle);
             player.ExpectMirrorsServer();
         });

@@ -85,14 +85,50 @@ public sealed class ClanScreenTests : LobbyTest
         player.PlaceOf("LeaveClan");
     });
 
-    /// <summary>A founding whose reply is lost after the server made the clan is asked again and paid for once.</summary>
+    /// <summary>
+    /// A founding whose reply is lost after the server made the clan is asked again and paid for once, also behind a
+    /// proxy that gives each try a fresh tracing id, where the repeat was refused as a second founding.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_founding_whose_reply_is_lost_is_asked_again_and_shown_once_paid_for(bool isBehindEdgeProxy)
+    {
+        PlayAsVeteran(player =>
+        {
+            Line.IsBehindEdgeProxy = isBehindEdgeProxy;
+            Line.Lose("/guilds/create", arrives: true);
+            player.FoundClan("Bells");
+
+            Assert.Equal(("Bells", SocialSteps.Gold - 1000), (User.ClanName, (int)User.Gold));
+            player.ExpectMirrorsServer();
+        });
+        Assert.Equal(1, World.Sql("SELECT COUNT(*) FROM Clans WHERE Name = 'Bells'"));
+    }
+
+    /// <summary>
+    /// Where the founding's id does not reach the server, each repeat is refused as a second founding, and that
+    /// refusal names no request of the game's: after one round the founding is given up, and the lobby that the
+    /// player is taken back to shows the clan and the gold that the server holds.
+    /// </summary>
     [Fact]
-    public void A_founding_whose_reply_is_lost_is_asked_again_and_shown_once_paid_for()
+    public void A_founding_whose_repeats_are_refused_on_the_way_ends_in_the_lobby_with_the_clan()
     {
         PlayAsVeteran(player =>
         {
             Line.Lose("/guilds/create", arrives: true);
-            player.FoundClan("Bells");
+            for (var refused = 0; refused < 8; refused++)
+                Line.Answer("/guilds/create", HttpStatus.Conflict, "ALREADY_IN_CLAN", onTheWay: true);
+            player.OpenClanTab();
+            player.Click("CreateClan");
+            player.Fill("ClanName", "Bells");
+            player.Click("FoundClan");
+
+            player.WaitForText("ERROR_POPUP_DISCONNECT_LOBBY_MOVE");
+            Assert.Equal(4, Line.Ids.Count(sent => sent.Path.EndsWith("/guilds/create", StringComparison.Ordinal)));
+            player.AnswerDialog();
+            player.WaitForScene(SceneNames.Lobby);
+            player.WaitUntil(() => !App.IsNetWait && LoadingStage.Current is null);
 
             Assert.Equal(("Bells", SocialSteps.Gold - 1000), (User.ClanName, (int)User.Gold));
             player.ExpectMirrorsServer();

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Globalization;
 using System.Net;
+using System.Runtime.CompilerServices;
 using System.Text;
 
 namespace Chimefall.Client.Tests;
@@ -21,6 +22,19 @@ public sealed class SpoiledLine
 
     /// <summary>The path of every request, with the id that marks its repeats, if it has one.</summary>
     public ConcurrentQueue<(string Path, string? Id)> Ids { get; } = [];
+
+    // In a box, which both sides of a seat share, as they share the queues.
+    readonly StrongBox<bool> isBehindEdgeProxy = new();
+
+    /// <summary>
+    /// Every request gets a fresh tracing id on its way, as from an edge proxy, which also names it in a refusal of
+    /// its own.
+    /// </summary>
+    public bool IsBehindEdgeProxy
+    {
+        get => isBehindEdgeProxy.Value;
+        set => isBehindEdgeProxy.Value = value;
+    }
 
     /// <summary>The line of the seat that the calling code runs in.</summary>
     public static SpoiledLine Current { get; private set; } = null!;
@@ -74,6 +88,12 @@ public sealed class SpoiledLine
             var path = request.RequestUri!.AbsolutePath;
             var form = request.Content is null ? "" : await request.Content.ReadAsStringAsync(cancellationToken);
             line.Sent.Enqueue($"{path} {form}");
+            if (line.IsBehindEdgeProxy)
+            {
+                request.Headers.Remove(RequestId.TracingHeader);
+                request.Headers.Add(RequestId.TracingHeader, Guid.NewGuid().ToString());
+            }
+
             var id = request.Headers.TryGetValues(RequestId.Header, out var ids) ? ids.Single() : null;
             line.Ids.Enqueue((path, id));
             if (!line.spoils.TryPeek(out var answer) || !path.EndsWith(answer.PathEnd, StringComparison.Ordinal))
@@ -95,7 +115,10 @@ public sealed class SpoiledLine
                 throw new HttpRequestException("The line broke.");
 
             var type = answer.Body is ['{', ..] or ['[', ..] or "null" ? "application/json" : "text/plain";
-            return Reply(answer.Status, answer.Body, type, id: answer.OnTheWay ? null : id);
+            var reply = Reply(answer.Status, answer.Body, type, id: answer.OnTheWay ? null : id);
+            if (answer.OnTheWay && request.Headers.TryGetValues(RequestId.TracingHeader, out var traced))
+                reply.Headers.Add(RequestId.TracingHeader, traced);
+            return reply;
         }
     }
 }

@@ -24,8 +24,17 @@ public sealed class Caller(HttpClient http, Func<string> address)
     /// <summary>The id that marks the next requests as repeats of one another.</summary>
     public string? RequestId { get; set; }
 
+    /// <summary>The id in the tracing header, where a client of the previous version sent its request's id.</summary>
+    public string? TracingId { get; set; }
+
+    /// <summary>Each request gets a fresh tracing id, as from an edge proxy, in place of <see cref="TracingId"/>.</summary>
+    public bool IsBehindEdgeProxy { get; set; }
+
     /// <summary>The request id that the last answer named, if it named one.</summary>
     public string? AnsweredId { get; private set; }
+
+    /// <summary>The id that the last answer named in the tracing header, if it named one.</summary>
+    public string? AnsweredTracingId { get; private set; }
 
     /// <summary>The address that a proxy on this machine would name.</summary>
     public string? From { get; set; }
@@ -72,10 +81,17 @@ public sealed class Caller(HttpClient http, Func<string> address)
         if (From is not null)
             request.Headers.Add("X-Forwarded-For", From);
         if (RequestId is not null)
-            request.Headers.Add(Protocol.RequestId.Header, RequestId);
+            request.Headers.Add(Protocol.RequestId.Header, Protocol.RequestId.Field(RequestId));
+        if ((IsBehindEdgeProxy ? Guid.NewGuid().ToString() : TracingId) is { } tracing)
+            request.Headers.Add(Protocol.RequestId.TracingHeader, tracing);
         using var response = await http.SendAsync(request);
         var length = response.Headers.TryGetValues(ReplyLength.Header, out var values) ? values.Single() : null;
-        AnsweredId = response.Headers.TryGetValues(Protocol.RequestId.Header, out var ids) ? ids.Single() : null;
+        AnsweredId = response.Headers.TryGetValues(Protocol.RequestId.Header, out var ids)
+            ? Protocol.RequestId.Read(ids.Single())
+            : null;
+        AnsweredTracingId = response.Headers.TryGetValues(Protocol.RequestId.TracingHeader, out var traced)
+            ? traced.Single()
+            : null;
         return (new Answer((int)response.StatusCode, await response.Content.ReadAsStringAsync()), length);
     }
 }

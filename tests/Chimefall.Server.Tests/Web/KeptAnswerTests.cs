@@ -7,22 +7,44 @@ public sealed class KeptAnswerTests : ServerTest
 {
     const int FiveHearts = 151;
 
-    /// <summary>What one request costs, and the number of the user record that shows it.</summary>
-    public static TheoryData<string, string, string> Requests => new()
+    /// <summary>What one request costs, the number of the user record that shows it, and how the id travels.</summary>
+    public static TheoryData<string, string, string, Sender> Requests
     {
-        { "/api/game/start", "mode=5&roomNo=1:1&deck=1", "HeartCnt" },
-        { $"/api/shop/goods/{FiveHearts}/purchase", "price=0", "Gold" },
-        { "/api/guilds/create", "name=Maples&type=0&countryIdx=1&message=", "Gold" },
-    };
+        get
+        {
+            var data = new TheoryData<string, string, string, Sender>();
+            foreach (var sender in Enum.GetValues<Sender>())
+            {
+                data.Add("/api/game/start", "mode=5&roomNo=1:1&deck=1", "HeartCnt", sender);
+                data.Add($"/api/shop/goods/{FiveHearts}/purchase", "price=0", "Gold", sender);
+                data.Add("/api/guilds/create", "name=Maples&type=0&countryIdx=1&message=", "Gold", sender);
+            }
+            return data;
+        }
+    }
+
+    /// <summary>How a client sends its request's id.</summary>
+    public enum Sender
+    {
+        /// <summary>In its own header, behind a proxy that gives every request a fresh tracing id.</summary>
+        BehindEdgeProxy,
+
+        /// <summary>As a client of the previous version, in the tracing header alone.</summary>
+        PreviousVersion,
+    }
 
     [Theory]
     [MemberData(nameof(Requests))]
     public async Task A_repeat_under_one_id_is_answered_by_the_first_answer_and_acts_once(
-        string path, string form, string key)
+        string path, string form, string key, Sender sender)
     {
         var player = await NewPlayer(columns: "Level = 10, Gold = 50000, Hearts = 5");
         var before = await player.Number(key);
-        player.RequestId = Guid.NewGuid().ToString();
+        var id = Guid.NewGuid().ToString();
+        if (sender == Sender.PreviousVersion)
+            player.TracingId = id;
+        else
+            (player.RequestId, player.IsBehindEdgeProxy) = (id, true);
         var first = await player.Do(path, form);
         var once = await player.Number(key);
 
@@ -49,13 +71,17 @@ public sealed class KeptAnswerTests : ServerTest
         Assert.Equal(2, await Count("Answers"));
     }
 
-    /// <summary>So that a client can tell the server's refusal from one made on the way.</summary>
+    /// <summary>
+    /// So that a client can tell the server's refusal from one made on the way: in the header of the id, which no proxy
+    /// sets afresh, and for a client of the previous version in the tracing header that it sent its id in.
+    /// </summary>
     [Fact]
     public async Task Every_answer_a_refusal_included_names_the_request_it_answers()
     {
         var player = await NewPlayer(columns: "Gold = 0");
         var path = $"/api/shop/goods/{FiveHearts}/purchase";
         player.RequestId = Guid.NewGuid().ToString();
+        player.IsBehindEdgeProxy = true;
         Assert.Equal(400, (await player.Post(path)).Status);
         Assert.Equal(player.RequestId, player.AnsweredId);
 
@@ -64,9 +90,14 @@ public sealed class KeptAnswerTests : ServerTest
         await player.Do(path);
         Assert.Equal(player.RequestId, player.AnsweredId);
 
-        player.RequestId = null;
-        await player.Do(path);
-        Assert.Null(player.AnsweredId);
+        await Sql("UPDATE Users SET Gold = 0");
+        (player.RequestId, player.IsBehindEdgeProxy, player.TracingId) = (null, false, "previous");
+        Assert.Equal(400, (await player.Post(path)).Status);
+        Assert.Equal((null, "previous"), (player.AnsweredId, player.AnsweredTracingId));
+
+        player.TracingId = null;
+        await player.Post(path);
+        Assert.Equal((null, null), (player.AnsweredId, player.AnsweredTracingId));
     }
 
     [Fact]
@@ -97,7 +128,16 @@ public sealed class KeptAnswerTests : ServerTest
         Assert.Equal(1, await Count("Answers WHERE RequestId = 'new'"));
         Assert.Equal(1, await Count("Answers"));
 
-        player.RequestId = new string('x', Protocol.RequestId.MaxLength + 1);
-        Assert.Equal(new Answer(400, "BAD_REQUEST_ID"), await player.Post(path));
+        foreach (var bad in new[] { new string('x', Protocol.RequestId.MaxLength + 1), "", "a\\\"b" })
+        {
+            player.RequestId = bad;
+            Assert.Equal(new Answer(400, "BAD_REQUEST_ID"), await player.Post(path));
+        }
+
+        // A tracing id that no client sends was set on the way, and marks nothing.
+        (player.RequestId, player.TracingId) = (null, new string('x', 200));
+        await player.Do(path);
+        await player.Do(path);
+        Assert.Equal(1, await Count("Answers"));
     }
 }

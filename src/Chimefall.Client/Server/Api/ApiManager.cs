@@ -74,11 +74,12 @@ public sealed partial class ApiManager : Singleton<ApiManager>
     /// <summary>
     /// The server names the request in each of its answers to one that carries an id. A refusal that does not was
     /// made by something on the way, which may have let an earlier try through, so it says nothing of what the server
-    /// did: the request goes again, as one whose reply was lost.
+    /// did: the request goes again, as one whose reply was lost. The name is read only where the id went, since the
+    /// tracing header that a proxy sets may name in its own refusal whatever id it gave the request.
     /// </summary>
     static bool IsAnsweredOnTheWay(SendSet request, WebReply reply) =>
         request.Id is not null && reply.Status is not (HttpStatus.OK or HttpStatus.ConnectError)
-        && reply.Header(RequestId.Header) != request.Id;
+        && RequestId.Read(reply.Header(RequestId.Header)) != request.Id;
 
     static bool IsWhole(WebReply reply) =>
         long.TryParse(reply.Header(ReplyLength.Header), NumberStyles.None, CultureInfo.InvariantCulture, out var length)
@@ -140,7 +141,7 @@ public sealed partial class ApiManager : Singleton<ApiManager>
     {
         List<KeyValuePair<string, string>> headers = [new("X-LOGIN-ID", LoginID)];
         if (request.Id is not null)
-            headers.Add(new(RequestId.Header, request.Id));
+            headers.Add(new(RequestId.Header, RequestId.Field(request.Id)));
         if (SocialID.Length > 0)
             headers.Add(new("X-SOCIAL-ID", SocialID));
 
@@ -168,12 +169,19 @@ public sealed partial class ApiManager : Singleton<ApiManager>
         if (judged.HasError)
             Log.Info($"{request.URL.Split('?')[0]}: {judged.Error}");
 
+        if (IsLastOnTheWay(request, judged, attempt))
+        {
+            GiveUp(request);
+            return;
+        }
+
         if ((judged.Status == HttpStatus.ConnectError || IsAnsweredOnTheWay(request, judged)) && CanRepeat(request))
         {
             Repeat(request, attempt + 1);
             return;
         }
 
+        rounds.Remove(request);
         m_sendSetList.Remove(request);
         Answer(request, judged, tree, attempt);
     }

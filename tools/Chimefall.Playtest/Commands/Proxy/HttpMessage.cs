@@ -27,11 +27,12 @@ sealed class HttpMessage
 
     public int HeadLength => Encoding.ASCII.GetByteCount(Head());
 
-    public static byte[] Reply(int status, string text)
-    {
-        var body = Encoding.UTF8.GetBytes(text);
-        return new HttpMessage($"HTTP/1.1 {status} OK", [new("Content-Type", "text/plain")], body).Bytes();
-    }
+    public static byte[] Reply(int status, string text) => Own(status, text).Bytes();
+
+    /// <summary>A reply of the proxy's own, with the headers given besides its type, after which it closes.</summary>
+    public static HttpMessage Own(int status, string text, params KeyValuePair<string, string>[] headers) =>
+        new($"HTTP/1.1 {ProxyCommand.Number(status)} OK",
+            [new("Content-Type", "text/plain"), new("Connection", "close"), .. headers], Encoding.UTF8.GetBytes(text));
 
     /// <summary>Null when the connection ends before a whole head has come.</summary>
     public static async Task<HttpMessage?> ReadAsync(Stream stream, int headLimit, bool isRequest, CancellationToken stop)
@@ -68,6 +69,9 @@ sealed class HttpMessage
 
     /// <summary>The same request, asking the server to close the connection after its reply.</summary>
     public HttpMessage Closing() => new(StartLine, Replaced("Connection", "close"), Body);
+
+    /// <summary>The same message, with the header set to the value in place of any it had.</summary>
+    public HttpMessage With(string name, string value) => new(StartLine, Replaced(name, value), Body);
 
     public HttpMessage WithStatus(int status) =>
         new(string.Join(' ', [StartLine.Split(' ')[0], ProxyCommand.Number(status), .. StartLine.Split(' ').Skip(2)]),

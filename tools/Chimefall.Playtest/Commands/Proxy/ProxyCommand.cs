@@ -7,8 +7,9 @@ namespace Chimefall.Playtest.Commands;
 
 /// <summary>
 /// Stands between a game and its server on this machine and spoils their replies, outside the game's process, as a
-/// bad network would. It starts calm; the request "/_proxy/faults/on" or "off" switches the faults, which a script
-/// asks for with its step "faults".
+/// bad network would. It starts calm; the request "/_proxy/faults/on" or "off" switches the faults at random, and
+/// "/_proxy/faults/sequence/NAME" asks for a fixed run of them, each of which a script asks for with its step
+/// "faults".
 /// </summary>
 static class ProxyCommand
 {
@@ -34,11 +35,17 @@ static class ProxyCommand
 
     static readonly Option<int> Seed = new("--seed") { Description = "Picks the faults.", DefaultValueFactory = _ => 1 };
 
+    static readonly Option<bool> Edge = new("--edge")
+    {
+        Description = "Be an edge proxy too: give every request a fresh X-Request-Id, traceparent and X-Amzn-Trace-Id, "
+            + "and name that X-Request-Id in its reply, whatever else is spoilt.",
+    };
+
     public static Command Build()
     {
         var command = new Command("proxy", "Spoil the replies of a server on this machine, until interrupted.")
         {
-            Listen, To, Share, Seed,
+            Listen, To, Share, Seed, Edge,
         };
         command.SetAction(RunAsync);
         return command;
@@ -53,10 +60,11 @@ static class ProxyCommand
             return 2;
         }
 
-        var spoiler = new ReplySpoiler(there, given.GetValue(Share), given.GetValue(Seed));
+        var spoiler = new ReplySpoiler(there, given.GetValue(Share), given.GetValue(Seed), given.GetValue(Edge));
         using var listener = new TcpListener(here);
         listener.Start();
-        Console.WriteLine($"Spoiling {target} at {listen}; the faults are off.");
+        var edge = given.GetValue(Edge) ? ", as an edge proxy" : "";
+        Console.WriteLine($"Spoiling {target} at {listen}{edge}; the faults are off.");
         try
         {
             while (!interrupted.IsCancellationRequested)

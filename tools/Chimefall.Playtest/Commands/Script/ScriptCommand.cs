@@ -19,7 +19,9 @@ static class ScriptCommand
           window PROFILE (goes to another profile's game on the same server, opening it the first time; the
             process has one real window, so the later games run without one and take no screenshots)
           restart (ends the game and starts it again on the same preferences and account)
-          faults on|off (asks the fault proxy that stands at --server to start or stop spoiling replies)
+          faults on|off (asks the fault proxy that stands at --server to start or stop spoiling replies at random)
+          faults SEQUENCE [PATH] (asks it for a fixed run of faults for the next POSTs, or the next requests to a
+            path that ends so, which then pass: edge-lost, late-answer, or fault names with commas)
           lobby (finds the way back to the lobby from whatever is open, as the monkey does)
           compare FILE.db (what the game shows of the account against the server's database in that file)
           try STEP (a step whose failure is told but does not end the script, for a network that fails)
@@ -78,9 +80,9 @@ static class ScriptCommand
                 seat = seats.TryGetValue(profile, out var open) ? open
                     : seats[profile] = world.Join(profile, setup with { Window = null, DrawsEveryFrame = false });
             }
-            else if (words is ["faults", var state])
+            else if (words is ["faults", var state, .. var path] && path.Length <= 1)
             {
-                failure = SetFaults(given.GetValue(Server), state);
+                failure = SetFaults(given.GetValue(Server), state, path.FirstOrDefault());
             }
             else if (words is ["compare", .. var database])
             {
@@ -161,15 +163,22 @@ static class ScriptCommand
     }
 
     /// <summary>Returns why the proxy did not answer, if it did not.</summary>
-    static string? SetFaults(Uri? proxy, string state)
+    static string? SetFaults(Uri? proxy, string state, string? path)
     {
-        if (proxy is null || state is not ("on" or "off"))
-            return "This needs --server with the proxy's address, and on or off.";
+        if (proxy is null || (state is "on" or "off" && path is not null))
+            return "This needs --server with the proxy's address, and on, off or a sequence with its path.";
+        var asked = state is "on" or "off" ? state
+            : $"sequence/{Uri.EscapeDataString(state)}" + (path is null ? "" : $"?path={Uri.EscapeDataString(path)}");
         using var web = new HttpClient { BaseAddress = proxy };
         try
         {
-            var answer = web.GetStringAsync($"/_proxy/faults/{state}").GetAwaiter().GetResult();
-            return answer == state ? null : $"The proxy answered \"{answer}\".";
+            using var answer = web.GetAsync($"/_proxy/faults/{asked}").GetAwaiter().GetResult();
+            var text = answer.Content.ReadAsStringAsync().GetAwaiter().GetResult();
+            if (!answer.IsSuccessStatusCode)
+                return $"The proxy answered \"{text}\".";
+            if (state is not ("on" or "off"))
+                Console.WriteLine($"faults {state}: {text}");
+            return state is not ("on" or "off") || text == state ? null : $"The proxy answered \"{text}\".";
         }
         catch (HttpRequestException fault)
         {

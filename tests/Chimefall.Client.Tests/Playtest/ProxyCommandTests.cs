@@ -1,0 +1,95 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+
+namespace Chimefall.Client.Tests.Playtest;
+
+/// <summary>Runs the fault proxy before a server of the test's own, which notes what reaches it.</summary>
+public sealed class ProxyCommandTests
+{
+    const string Key = "\"mine\"";
+    const string Traced = "00-0af7651916cd43dd8448eb211c80319c-b7ad6b7169203331-01";
+
+    [Fact]
+    public async Task As_an_edge_proxy_it_renews_the_tracing_ids_and_runs_the_sequence_asked_for()
+    {
+        var (proxyPort, serverPort) = (FreePort(), FreePort());
+        using var server = new HttpListener { Prefixes = { $"http://127.0.0.1:{serverPort}/" } };
+        server.Start();
+        var reached = new ConcurrentQueue<Reached>();
+        _ = Task.Run(() => Serve(server, reached));
+
+        using var proxy = Start($"proxy --listen http://127.0.0.1:{proxyPort} --to http://127.0.0.1:{serverPort} --edge");
+        try
+        {
+            using var web = new HttpClient { BaseAddress = new($"http://127.0.0.1:{proxyPort}") };
+            var asked = await web.GetAsync("/_proxy/faults/sequence/closed_at_once,error5xx?path=/buy");
+            Assert.Equal(HttpStatusCode.OK, asked.StatusCode);
+            Assert.Equal(HttpStatusCode.BadRequest, (await web.GetAsync("/_proxy/faults/sequence/nothing")).StatusCode);
+
+            await Assert.ThrowsAsync<HttpRequestException>(() => Buy(web));
+            using var refused = await Buy(web);
+            using var passed = await Buy(web);
+
+            Assert.InRange((int)refused.StatusCode, 500, 504);
+            Assert.False(refused.Headers.Contains("Idempotency-Key"));
+            Assert.Equal(HttpStatusCode.OK, passed.StatusCode);
+            Assert.Equal(3, reached.Count);
+            Assert.All(reached, request => Assert.Equal(Key, request.Key));
+            Assert.All(reached, request => Assert.NotEqual(Traced, request.Trace));
+            Assert.Equal(3, reached.Select(request => request.Id).Distinct().Count());
+            Assert.DoesNotContain("theirs", reached.Select(request => request.Id));
+            Assert.Equal(reached.Last().Id, passed.Headers.GetValues("X-Request-Id").Single());
+        }
+        finally
+        {
+            proxy.Kill();
+        }
+    }
+
+    static Task<HttpResponseMessage> Buy(HttpClient web)
+    {
+        var request = new HttpRequestMessage(HttpMethod.Post, "/api/buy") { Content = new StringContent("x=x") };
+        request.Headers.Add("Idempotency-Key", Key);
+        request.Headers.Add("X-Request-Id", "theirs");
+        request.Headers.Add("traceparent", Traced);
+        return web.SendAsync(request);
+    }
+
+    static async Task Serve(HttpListener server, ConcurrentQueue<Reached> reached)
+    {
+        while (server.IsListening)
+        {
+            var context = await server.GetContextAsync();
+            var headers = context.Request.Headers;
+            reached.Enqueue(new(headers["Idempotency-Key"], headers["X-Request-Id"], headers["traceparent"]));
+            context.Response.Headers["X-Body-Length"] = "2";
+            await context.Response.OutputStream.WriteAsync("ok"u8.ToArray());
+            context.Response.Close();
+        }
+    }
+
+    /// <summary>Starts the proxy and waits until it listens.</summary>
+    static Process Start(string arguments)
+    {
+        var start = new ProcessStartInfo("dotnet", [typeof(World).Assembly.Location, .. arguments.Split(' ')])
+        {
+            RedirectStandardOutput = true,
+        };
+        var program = Process.Start(start)!;
+        var first = program.StandardOutput.ReadLineAsync();
+        Assert.True(first.Wait(TimeSpan.FromMinutes(1)), "The proxy did not start.");
+        Assert.Contains("as an edge proxy", first.Result);
+        return program;
+    }
+
+    static int FreePort()
+    {
+        using var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        return ((IPEndPoint)probe.LocalEndpoint).Port;
+    }
+
+    sealed record Reached(string? Key, string? Id, string? Trace);
+}
