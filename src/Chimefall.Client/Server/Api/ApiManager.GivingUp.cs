@@ -40,6 +40,32 @@ public sealed partial class ApiManager
         unreadable.Remove(request);
         m_sendSetList.Remove(request);
         Answer(request, WebReply.Failed(NoServerAnswer), null, attempt: 0);
-        App.NetworkNotReachability();
+        ReturnToLobby();
+    }
+
+    /// <summary>
+    /// The dialog of a lost network, whose confirmation in the lobby also reloads it where a room or a search is open,
+    /// which that dialog would only close: what the given-up request did would then never be shown. Over a battle the
+    /// dialog does as it does for a lost network, and the lobby that follows the battle reads the account afresh.
+    /// </summary>
+    static void ReturnToLobby()
+    {
+        if (SceneManager.ActiveScene != SceneNames.Lobby)
+        {
+            App.NetworkNotReachability();
+            return;
+        }
+
+        GameUtility.OpenNativePopup(
+            App.GetGameString("ERROR_POPUP_NETWORK_CONNECT_FAIL_TITLE"),
+            App.GetGameString("ERROR_POPUP_DISCONNECT_LOBBY_MOVE"),
+            onConfirm: () =>
+            {
+                if (RoomPanel.Current is { IsOpen: true } room)
+                    room.OnClickClose();
+                else if (SearchPanel.Current is { IsOpen: true } search)
+                    search.OnCancelPressed();
+                App.OnClickCheckReachability();
+            });
     }
 }
