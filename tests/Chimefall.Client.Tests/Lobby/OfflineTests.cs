@@ -48,6 +48,42 @@ public sealed class OfflineTests : LobbyTest
         player.PlaceOf("MainPanel/Play");
     });
 
+    /// <summary>
+    /// A request given up while a room or a search is open, which the dialog of a lost network only closes, ends in the
+    /// lobby all the same, read afresh, since the server may have acted on it.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_request_given_up_over_a_room_or_a_search_ends_in_a_lobby_read_afresh(bool isSearch) => Play(player =>
+    {
+        const int GoldForPieces = 131;
+        player.SetUser("Gold = 9000, Puzzle = 100");
+        if (isSearch)
+        {
+            OnlinePilot.Search(player, "Competition");
+            player.WaitUntil(() => SearchPanel.Instance.IsOpen && RoomClient.Instance.InRoom);
+        }
+        else
+        {
+            OnlinePilot.CreateRoom(player);
+        }
+
+        Line.Lose("/purchase", arrives: true);
+        for (var refused = 0; refused < 3; refused++)
+            Line.Answer("/purchase", HttpStatus.Conflict, onTheWay: true);
+        ApiManager.Instance.Purchase(User.Name, Goods.ByGoodsIdx[GoldForPieces], "", (_, _, _) => { });
+
+        player.WaitForText("ERROR_POPUP_DISCONNECT_LOBBY_MOVE");
+        player.AnswerDialog();
+        player.WaitForScene(SceneNames.Loading);
+        player.WaitForScene(SceneNames.Lobby);
+        player.WaitUntil(() => !App.IsNetWait && LoadingStage.Current is null);
+        Assert.False(RoomPanel.Instance.IsOpen || SearchPanel.Instance.IsOpen);
+        Assert.Equal(100 - Goods.ByGoodsIdx[GoldForPieces].Price, User.Puzzle);
+        player.ExpectMirrorsServer();
+    });
+
     [Fact]
     public void Over_a_battle_the_dialog_of_a_lost_network_closes_a_search_and_lets_the_battle_go_on() => Play(player =>
     {

@@ -96,8 +96,9 @@ public sealed class ShopTests : LobbyTest
     }
 
     /// <summary>
-    /// When a round of repeats goes unanswered, the network's dialog asks the player to try again, and the screen stays
-    /// blocked however long they take to answer; the purchase is then paid for once.
+    /// When a round of repeats goes unanswered, the network's dialog asks the player to try again, for as many rounds
+    /// as the network stays lost, and the screen stays blocked however long they take to answer; the purchase is then
+    /// paid for once.
     /// </summary>
     [Fact]
     public void A_purchase_that_stays_unanswered_asks_to_try_again_until_it_is_answered()
@@ -106,11 +107,12 @@ public sealed class ShopTests : LobbyTest
         {
             player.SetUser("Gold = 9000, Puzzle = 100");
             const int Round = 4;
-            for (var lost = 0; lost < Round * 2; lost++)
+            const int Rounds = 5;
+            for (var lost = 0; lost < Round * Rounds; lost++)
                 Line.Lose("/purchase", arrives: true);
 
             player.Buy(GoldForPieces);
-            for (var round = 1; round <= 2; round++)
+            for (var round = 1; round <= Rounds; round++)
             {
                 player.WaitForText("ERROR_POPUP_NETWORK_CONNECT_FAIL_TITLE");
                 player.Wait(Game.NetWaitLimit + 1);
@@ -127,8 +129,8 @@ public sealed class ShopTests : LobbyTest
     }
 
     /// <summary>
-    /// A purchase that the player has asked to try again as often as a request goes, or whose last try of a round is
-    /// refused in the server's stead, as when its id does not reach the server, is given up: the player is told that
+    /// A purchase whose last try of a round is refused in the server's stead, as when its id does not reach the server,
+    /// or that is answered whole with what the game cannot read for three rounds, is given up: the player is told that
     /// the connection was lost and taken back to the lobby, which shows what the server holds.
     /// </summary>
     [Theory]
@@ -141,13 +143,16 @@ public sealed class ShopTests : LobbyTest
             player.SetUser("Gold = 9000, Puzzle = 100");
             const int Round = 4;
             var tries = isOnTheWay ? Round : Round * 3;
-            Line.Lose("/purchase", arrives: true);
+            if (isOnTheWay)
+                Line.Lose("/purchase", arrives: true);
+            else
+                Line.Answer("/purchase", HttpStatus.OK, "null", arrives: true);
             for (var spoilt = 1; spoilt < tries + Round; spoilt++)
             {
                 if (isOnTheWay)
                     Line.Answer("/purchase", HttpStatus.Conflict, onTheWay: true);
                 else
-                    Line.Lose("/purchase");
+                    Line.Answer("/purchase", HttpStatus.OK, "null");
             }
 
             player.Buy(GoldForPieces);

@@ -24,21 +24,24 @@ public sealed class ProxyCommandTests
         try
         {
             using var web = new HttpClient { BaseAddress = new($"http://127.0.0.1:{proxyPort}") };
-            var asked = await web.GetAsync("/_proxy/faults/sequence/closed_at_once,error5xx?path=/buy");
+            var asked = await web.GetAsync("/_proxy/faults/sequence/closed_at_once,error5xx,key_dropped?path=/buy");
             Assert.Equal(HttpStatusCode.OK, asked.StatusCode);
             Assert.Equal(HttpStatusCode.BadRequest, (await web.GetAsync("/_proxy/faults/sequence/nothing")).StatusCode);
 
             await Assert.ThrowsAsync<HttpRequestException>(() => Buy(web));
             using var refused = await Buy(web);
+            using var stripped = await Buy(web);
             using var passed = await Buy(web);
 
             Assert.InRange((int)refused.StatusCode, 500, 504);
             Assert.False(refused.Headers.Contains("Idempotency-Key"));
+            Assert.False(stripped.Headers.Contains("Idempotency-Key"));
+            Assert.Equal(Key, passed.Headers.GetValues("Idempotency-Key").Single());
             Assert.Equal(HttpStatusCode.OK, passed.StatusCode);
-            Assert.Equal(3, reached.Count);
+            Assert.Equal(4, reached.Count);
             Assert.All(reached, request => Assert.Equal(Key, request.Key));
             Assert.All(reached, request => Assert.NotEqual(Traced, request.Trace));
-            Assert.Equal(3, reached.Select(request => request.Id).Distinct().Count());
+            Assert.Equal(4, reached.Select(request => request.Id).Distinct().Count());
             Assert.DoesNotContain("theirs", reached.Select(request => request.Id));
             Assert.Equal(reached.Last().Id, passed.Headers.GetValues("X-Request-Id").Single());
         }
@@ -65,6 +68,7 @@ public sealed class ProxyCommandTests
             var headers = context.Request.Headers;
             reached.Enqueue(new(headers["Idempotency-Key"], headers["X-Request-Id"], headers["traceparent"]));
             context.Response.Headers["X-Body-Length"] = "2";
+            context.Response.Headers["Idempotency-Key"] = headers["Idempotency-Key"];
             await context.Response.OutputStream.WriteAsync("ok"u8.ToArray());
             context.Response.Close();
         }

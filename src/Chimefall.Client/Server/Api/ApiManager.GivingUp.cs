@@ -1,44 +1,71 @@
 namespace Chimefall.Client.Server;
 
-// Repeats end. Something that refuses a request in the server's stead at the end of a round, as a proxy that keeps the
-// request's id from the server would on every try, is no lost network for the player to try again; and a network that
-// stays lost through the rounds the player asked for will not be mended by asking again. Either way the request is
-// given up: its caller is told that it failed, and since the server may have acted on any of its tries, the player is
-// told that the connection was lost and taken back to the lobby, which reads the account afresh.
+// Repeats end where asking again cannot help. Something that refuses a request in the server's stead at the end of a
+// round, as a proxy that keeps the request's id from the server would on every try, is no lost network for the player
+// to try again; nor is a server that answers every try whole, with what this client cannot read. Either way the request
+// is given up: its caller is told that it failed, and since the server may have acted on any of its tries, the player
+// is told that the connection was lost and taken back to the lobby, which reads the account afresh. A network that is
+// lost is not given up on: the player is asked for as long as it takes, as the lobby's own dialog asks, since it comes
+// back, and the request is then answered with what the server did.
 public sealed partial class ApiManager
 {
-    /// <summary>The rounds of repeats that a request goes through at most: its own and two the player asks.</summary>
-    const int MaxRounds = 3;
+    /// <summary>The rounds of whole answers that a request's reader may fail to read: its own and two more.</summary>
+    const int MaxUnreadableRounds = 3;
 
     const string NoServerAnswer = "No answer of the server's came.";
 
-    /// <summary>The rounds that a request still in flight has been through, if any.</summary>
-    readonly Dictionary<SendSet, int> rounds = [];
+    static int MaxUnreadable => MaxUnreadableRounds * (RepeatDelays.Length + 1);
+
+    /// <summary>The whole answers that a request still in flight could not be read from, if any.</summary>
+    readonly Dictionary<SendSet, int> unreadable = [];
 
     /// <summary>A round that ends in a refusal made on the way is the request's last.</summary>
     static bool IsLastOnTheWay(SendSet request, WebReply reply, int attempt) =>
         attempt >= RepeatDelays.Length && IsAnsweredOnTheWay(request, reply) && CanRepeat(request);
 
-    /// <summary>Counts a round of the request's repeats that went unanswered; false once it was the last.</summary>
-    bool IsAnotherRound(SendSet request)
+    /// <summary>Counts an answer that the request's reader could not read; false once it was the last it may have.</summary>
+    bool IsReadAgain(SendSet request)
     {
-        var round = rounds.GetValueOrDefault(request) + 1;
-        if (round >= MaxRounds)
-        {
-            GiveUp(request);
+        var count = unreadable.GetValueOrDefault(request) + 1;
+        if (count >= MaxUnreadable)
             return false;
-        }
 
-        rounds[request] = round;
+        unreadable[request] = count;
         return true;
     }
 
     void GiveUp(SendSet request)
     {
         Log.Warning($"{request.URL.Split('?')[0]}: given up, after its repeats found no answer of the server's.");
-        rounds.Remove(request);
+        unreadable.Remove(request);
         m_sendSetList.Remove(request);
         Answer(request, WebReply.Failed(NoServerAnswer), null, attempt: 0);
-        App.NetworkNotReachability();
+        ReturnToLobby();
+    }
+
+    /// <summary>
+    /// The dialog of a lost network, whose confirmation in the lobby also reloads it where a room or a search is open,
+    /// which that dialog would only close: what the given-up request did would then never be shown. Over a battle the
+    /// dialog does as it does for a lost network, and the lobby that follows the battle reads the account afresh.
+    /// </summary>
+    static void ReturnToLobby()
+    {
+        if (SceneManager.ActiveScene != SceneNames.Lobby)
+        {
+            App.NetworkNotReachability();
+            return;
+        }
+
+        GameUtility.OpenNativePopup(
+            App.GetGameString("ERROR_POPUP_NETWORK_CONNECT_FAIL_TITLE"),
+            App.GetGameString("ERROR_POPUP_DISCONNECT_LOBBY_MOVE"),
+            onConfirm: () =>
+            {
+                if (RoomPanel.Current is { IsOpen: true } room)
+                    room.OnClickClose();
+                else if (SearchPanel.Current is { IsOpen: true } search)
+                    search.OnCancelPressed();
+                App.OnClickCheckReachability();
+            });
     }
 }

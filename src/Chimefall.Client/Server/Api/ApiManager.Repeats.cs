@@ -59,14 +59,11 @@ public sealed partial class ApiManager
     }
 
     /// <summary>
-    /// As when the network is lost, a dialog asks the player to try again, for as many rounds as a request has. Only
-    /// one is shown for all the requests it holds up.
+    /// As when the network is lost, a dialog asks the player to try again, and goes on asking until an answer comes.
+    /// Only one is shown for all the requests it holds up.
     /// </summary>
     void Stall(SendSet request)
     {
-        if (!IsAnotherRound(request))
-            return;
-
         stalled.Add(request);
         if (stalled.Count == 1)
             GameUtility.OpenNativePopup(

@@ -181,7 +181,6 @@ public sealed partial class ApiManager : Singleton<ApiManager>
             return;
         }
 
-        rounds.Remove(request);
         m_sendSetList.Remove(request);
         Answer(request, judged, tree, attempt);
     }
@@ -201,6 +200,7 @@ public sealed partial class ApiManager : Singleton<ApiManager>
         try
         {
             request.CallBack?.Invoke(reply, reply.Status, tree);
+            unreadable.Remove(request);
         }
         catch (FormatException fault)
         {
@@ -208,7 +208,10 @@ public sealed partial class ApiManager : Singleton<ApiManager>
             if (CanRepeat(request))
             {
                 m_sendSetList.Add(request);
-                Repeat(request, attempt + 1);
+                if (IsReadAgain(request))
+                    Repeat(request, attempt + 1);
+                else
+                    GiveUp(request);
                 return;
             }
 

@@ -73,6 +73,9 @@ sealed class HttpMessage
     /// <summary>The same message, with the header set to the value in place of any it had.</summary>
     public HttpMessage With(string name, string value) => new(StartLine, Replaced(name, value), Body);
 
+    /// <summary>The same message without the header.</summary>
+    public HttpMessage Without(string name) => new(StartLine, [.. headers.Where(header => !IsNamed(header, name))], Body);
+
     public HttpMessage WithStatus(int status) =>
         new(string.Join(' ', [StartLine.Split(' ')[0], ProxyCommand.Number(status), .. StartLine.Split(' ').Skip(2)]),
             headers, Body);

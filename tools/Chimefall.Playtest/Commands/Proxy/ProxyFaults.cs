@@ -33,6 +33,12 @@ enum Fault
 
     /// <summary>The request is held past the web layer's time-out before it reaches the server.</summary>
     DelayRequest,
+
+    /// <summary>
+    /// A proxy on the way drops the id that the server named in its answer, as one that passes only the headers it
+    /// knows would. Asked for by name alone, so that the random faults stay those of a given seed.
+    /// </summary>
+    KeyDropped,
 }
 
 /// <summary>The faults by the names that a script gives them, and the sequences that it may ask for by name.</summary>

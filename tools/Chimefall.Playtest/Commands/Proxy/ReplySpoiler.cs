@@ -157,6 +157,8 @@ sealed class ReplySpoiler(IPEndPoint server, double share, int seed, bool isEdge
         };
         if (tracing is not null)
             reply = reply.With(RequestId.TracingHeader, tracing);
+        if (fault == Fault.KeyDropped)
+            reply = reply.Without(RequestId.Header);
 
         var bytes = reply.Bytes();
         switch (fault)
