@@ -50,7 +50,8 @@ public sealed class SpoiledLine
 
     /// <param name="arrives">The server acts on the request all the same; only its answer is replaced.</param>
     /// <param name="onTheWay">
-    /// Something between answers in the server's stead, and so does not name the request as the server does.
+    /// Something between answers in the server's stead, and so does not name the request, nor the length of its body,
+    /// as the server does.
     /// </param>
     public void Answer(string pathEnd, int status, string body = "", bool arrives = false, bool onTheWay = false) =>
         spoils.Enqueue((pathEnd, status, body, arrives, null, InTransit: false, onTheWay));
@@ -116,7 +117,11 @@ public sealed class SpoiledLine
 
             var type = answer.Body is ['{', ..] or ['[', ..] or "null" ? "application/json" : "text/plain";
             var reply = Reply(answer.Status, answer.Body, type, id: answer.OnTheWay ? null : id);
-            if (answer.OnTheWay && request.Headers.TryGetValues(RequestId.TracingHeader, out var traced))
+            if (!answer.OnTheWay)
+                return reply;
+
+            reply.Headers.Remove(ReplyLength.Header);
+            if (request.Headers.TryGetValues(RequestId.TracingHeader, out var traced))
                 reply.Headers.Add(RequestId.TracingHeader, traced);
             return reply;
         }

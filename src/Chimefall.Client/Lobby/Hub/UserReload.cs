@@ -87,15 +87,19 @@ static class UserReload
             });
         }
 
+        // The hub would go on showing figures that the server no longer holds, so closing it leads there as well.
         void Open() => App.OpenActionErrorPopup(
             App.GetGameString("COMMON_ERROR"),
             status == HttpStatus.Forbidden ? App.GetGameString("LOGIN_POPUP_ACCOUNT_BLOCK_MSG") : description,
             GameUtility.GetParent(PopupSide.Center),
-            () =>
-            {
-                isAnswered = true;
-                GameUtility.Quit();
-            });
+            Leave)
+            .SetCloseDelegate(Leave);
+
+        void Leave()
+        {
+            isAnswered = true;
+            GameUtility.Quit();
+        }
     }
 
     static void ShowOnceLoaded(Action show)

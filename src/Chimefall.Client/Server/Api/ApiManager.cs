@@ -75,11 +75,18 @@ public sealed partial class ApiManager : Singleton<ApiManager>
     /// The server names the request in each of its answers to one that carries an id. A refusal that does not was
     /// made by something on the way, which may have let an earlier try through, so it says nothing of what the server
     /// did: the request goes again, as one whose reply was lost. The name is read only where the id went, since the
-    /// tracing header that a proxy sets may name in its own refusal whatever id it gave the request.
+    /// tracing header that a proxy sets may name in its own refusal whatever id it gave the request. A read carries no
+    /// id, but every answer of the server names the length of its body, so a refusal without one was made on the way
+    /// too.
     /// </summary>
-    static bool IsAnsweredOnTheWay(SendSet request, WebReply reply) =>
-        request.Id is not null && reply.Status is not (HttpStatus.OK or HttpStatus.ConnectError)
-        && RequestId.Read(reply.Header(RequestId.Header)) != request.Id;
+    static bool IsAnsweredOnTheWay(SendSet request, WebReply reply)
+    {
+        if (reply.Status is HttpStatus.OK or HttpStatus.ConnectError)
+            return false;
+        return request.Id is null
+            ? reply.Header(ReplyLength.Header) is null
+            : RequestId.Read(reply.Header(RequestId.Header)) != request.Id;
+    }
 
     static bool IsWhole(WebReply reply) =>
         long.TryParse(reply.Header(ReplyLength.Header), NumberStyles.None, CultureInfo.InvariantCulture, out var length)
