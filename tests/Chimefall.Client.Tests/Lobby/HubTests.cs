@@ -87,7 +87,7 @@ public sealed class HubTests : LobbyTest
         Assert.Equal((50f, 114f), (one - none, four - one));
     });
 
-    /// <summary>The hub would show figures that the server no longer holds, so every way out leads to the title.</summary>
+    /// <summary>The hub would show figures that the server no longer holds: every way out leads to the title.</summary>
     [Theory]
     [InlineData("/api/user", 403, "This account", "Confirm")]
     [InlineData("/api/user", 503, " : 503", "Close")]
@@ -107,7 +107,7 @@ public sealed class HubTests : LobbyTest
             player.WaitUntil(() => SceneManager.ActiveScene != SceneNames.Lobby);
         });
 
-    /// <summary>A refusal that something on the way made in the server's stead is no answer: the reload goes again.</summary>
+    /// <summary>A refusal made on the way in the server's stead is no answer: the reload goes again.</summary>
     [Theory]
     [InlineData("/api/user", HttpStatus.ServiceUnavailable)]
     [InlineData("/api/user", HttpStatus.BadRequest)]

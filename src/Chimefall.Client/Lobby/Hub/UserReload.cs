@@ -23,6 +23,23 @@ static class UserReload
         Start(MainPanel.RefreshAssets);
     }
 
+    /// <summary>
+    /// For figures that may count a change twice or leave it out: the server's record settles them, and so does the
+    /// roster's, which is fetched again when next shown. In the lobby the screen waits for it, unless a wait is
+    /// already up, which it then ends with. Any other way to the lobby reads the account on its way.
+    /// </summary>
+    public static void Settle()
+    {
+        CharacterManager.Instance.IsUpdate = true;
+        if (LobbyStage.Current is null && LoadingStage.Current is null)
+            return;
+
+        if (LobbyStage.Current is null || App.IsNetWait)
+            RequestUser(onAnswered: null, () => RequestExtraData(MainPanel.RefreshAssets), DescribeByStatus);
+        else
+            Request(() => RequestExtraData(MainPanel.RefreshAssets), DescribeByStatus);
+    }
+
     static bool Request(Action onLoaded, Func<WebReply, int, string> describeFailure)
     {
         if (!GameUtility.HasNetworkConnection())

@@ -38,7 +38,7 @@ public sealed partial class ApiManager
         Log.Warning($"{request.URL.Split('?')[0]}: given up, after its repeats found no answer of the server's.");
         rounds.Remove(request);
         m_sendSetList.Remove(request);
-        Answer(request, WebReply.Failed(NoServerAnswer), null, attempt: 0);
+        Answer(request, WebReply.Failed(NoServerAnswer), null, attempt: 0, sent: moment);
         App.NetworkNotReachability();
     }
 }
