@@ -87,19 +87,43 @@ public sealed class HubTests : LobbyTest
         Assert.Equal((50f, 114f), (one - none, four - one));
     });
 
+    /// <summary>The hub would show figures that the server no longer holds: every way out leads to the title.</summary>
     [Theory]
-    [InlineData("/api/user", 403, "This account")]
-    [InlineData("/api/user", 503, " : 503")]
-    [InlineData("/api/user/extra", 503, "Back at <b>noon")]
-    public void A_failed_reload_says_why_and_leads_to_the_title(string path, int status, string text) => Play(player =>
-    {
-        Line.Answer(path, status, "Back at <b>noon");
-        MainPanel.Instance.ReloadUser();
-        player.WaitUntil(() => player.Texts.Any(shown => shown.Contains(text)));
+    [InlineData("/api/user", 403, "This account", "Confirm")]
+    [InlineData("/api/user", 503, " : 503", "Close")]
+    [InlineData("/api/user/extra", 503, "Back at <b>noon", "Escape")]
+    [InlineData("/api/user", 500, " : 500", "Escape")]
+    public void A_failed_reload_says_why_and_leads_to_the_title(string path, int status, string text, string way) =>
+        Play(player =>
+        {
+            Line.Answer(path, status, "Back at <b>noon");
+            MainPanel.Instance.ReloadUser();
+            player.WaitUntil(() => player.Texts.Any(shown => shown.Contains(text)));
 
-        player.Click("Confirm");
-        player.WaitUntil(() => SceneManager.ActiveScene != SceneNames.Lobby);
-    });
+            if (way == "Escape")
+                player.Press(Key.Escape);
+            else
+                player.Click(way);
+            player.WaitUntil(() => SceneManager.ActiveScene != SceneNames.Lobby);
+        });
+
+    /// <summary>A refusal made on the way in the server's stead is no answer: the reload goes again.</summary>
+    [Theory]
+    [InlineData("/api/user", HttpStatus.ServiceUnavailable)]
+    [InlineData("/api/user", HttpStatus.BadRequest)]
+    [InlineData("/api/user/extra", HttpStatus.TimeOut)]
+    public void A_reload_refused_on_the_way_is_asked_again_and_shows_the_servers_figures(string path, int status) =>
+        Play(player =>
+        {
+            Line.Sent.Clear();
+            Line.Answer(path, status, onTheWay: true);
+            player.SetUser("Gold = 4321");
+            player.WaitUntil(() => !App.IsNetWait && Line.Sent.Count(sent => sent.StartsWith(path + " ")) == 2);
+            player.Wait(1);
+
+            Assert.False(player.ShowsText("COMMON_ERROR"));
+            Assert.Equal((4321, "4,321"), (User.Gold, MainPanel.Instance.Gold.Text));
+        });
 
     [Theory]
     [InlineData("/api/user", " : 503")]

@@ -130,8 +130,9 @@ public sealed class ShopTests : LobbyTest
 
     /// <summary>
     /// A purchase whose last try of a round is refused in the server's stead, as when its id does not reach the server,
-    /// or that is answered whole with what the game cannot read for three rounds, is given up: the player is told that
-    /// the connection was lost and taken back to the lobby, which shows what the server holds.
+    /// or that is answered whole for three rounds with what the game cannot read, each time otherwise, so that it is no
+    /// answer the server keeps, is given up: the player is told that the connection was lost and taken back to the
+    /// lobby, which shows what the server holds.
     /// </summary>
     [Theory]
     [InlineData(false)]
@@ -152,7 +153,7 @@ public sealed class ShopTests : LobbyTest
                 if (isOnTheWay)
                     Line.Answer("/purchase", HttpStatus.Conflict, onTheWay: true);
                 else
-                    Line.Answer("/purchase", HttpStatus.OK, "null");
+                    Line.Answer("/purchase", HttpStatus.OK, new string(' ', spoilt) + "null");
             }
 
             player.Buy(GoldForPieces);

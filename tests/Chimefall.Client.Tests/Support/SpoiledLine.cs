@@ -15,7 +15,7 @@ public sealed class SpoiledLine
     const int Lost = -1;
 
     readonly ConcurrentQueue<(string PathEnd, int Status, string Body, bool Arrives, Func<string, string>? Cut,
-        bool InTransit, bool OnTheWay)> spoils = [];
+        bool InTransit, bool OnTheWay, bool IsForeign)> spoils = [];
 
     /// <summary>The path and form of every request, separated by a blank.</summary>
     public ConcurrentQueue<string> Sent { get; } = [];
@@ -25,6 +25,9 @@ public sealed class SpoiledLine
 
     // In a box, which both sides of a seat share, as they share the queues.
     readonly StrongBox<bool> isBehindEdgeProxy = new();
+
+    // How many answers the line is holding back, in a box for the same reason.
+    readonly StrongBox<int> held = new();
 
     /// <summary>
     /// Every request gets a fresh tracing id on its way, as from an edge proxy, which also names it in a refusal of
@@ -36,6 +39,9 @@ public sealed class SpoiledLine
         set => isBehindEdgeProxy.Value = value;
     }
 
+    /// <summary>How many answers the line is holding back, which the game does not wait for.</summary>
+    public int Held => Volatile.Read(ref held.Value);
+
     /// <summary>The line of the seat that the calling code runs in.</summary>
     public static SpoiledLine Current { get; private set; } = null!;
 
@@ -43,17 +49,26 @@ public sealed class SpoiledLine
     public static Seat Join(World world, string profile, PlayerSetup? setup = null)
     {
         var line = new SpoiledLine();
-        var seat = world.Join(profile, (setup ?? new PlayerSetup()) with { HttpHandler = new Handler(line) });
+        var lineSetup = (setup ?? new PlayerSetup()) with
+        {
+            HttpHandler = new Handler(line),
+            CountHeldRequests = () => line.Held,
+        };
+        var seat = world.Join(profile, lineSetup);
         seat.Do(_ => Current = line);
         return seat;
     }
 
     /// <param name="arrives">The server acts on the request all the same; only its answer is replaced.</param>
     /// <param name="onTheWay">
-    /// Something between answers in the server's stead, and so does not name the request as the server does.
+    /// Something between answers in the server's stead, and so does not name the request, nor the length of its body,
+    /// as the server does.
     /// </param>
-    public void Answer(string pathEnd, int status, string body = "", bool arrives = false, bool onTheWay = false) =>
-        spoils.Enqueue((pathEnd, status, body, arrives, null, InTransit: false, onTheWay));
+    /// <param name="isForeign">The answer is the server's to another request, which it names.</param>
+    public void Answer(
+        string pathEnd, int status, string body = "", bool arrives = false, bool onTheWay = false,
+        bool isForeign = false) =>
+        spoils.Enqueue((pathEnd, status, body, arrives, null, InTransit: false, onTheWay, isForeign));
 
     /// <summary>Cuts the server's answer to the next request to a path.</summary>
     /// <param name="inTransit">
@@ -61,7 +76,25 @@ public sealed class SpoiledLine
     /// leaves the rest out.
     /// </param>
     public void Cut(string pathEnd, Func<string, string> cut, bool inTransit) =>
-        spoils.Enqueue((pathEnd, HttpStatus.OK, "", Arrives: true, cut, inTransit, OnTheWay: false));
+        spoils.Enqueue((pathEnd, HttpStatus.OK, "", Arrives: true, cut, inTransit, OnTheWay: false, IsForeign: false));
+
+    /// <summary>
+    /// Holds the server's answer to the next request to a path, once the server has given it, until
+    /// <paramref name="release"/> is set or a time in real seconds has passed; the game goes on meanwhile.
+    /// </summary>
+    public void Hold(string pathEnd, ManualResetEventSlim release, int seconds) => Cut(pathEnd, text =>
+    {
+        Interlocked.Increment(ref held.Value);
+        try
+        {
+            release.Wait(TimeSpan.FromSeconds(seconds));
+            return text;
+        }
+        finally
+        {
+            Interlocked.Decrement(ref held.Value);
+        }
+    }, inTransit: true);
 
     /// <summary>A reply of the server names the length of its body.</summary>
     /// <param name="id">The id of the request answered, which the server names in its answer.</param>
@@ -78,7 +111,7 @@ public sealed class SpoiledLine
 
     /// <summary>The next request to a path breaks off; with <paramref name="arrives"/> only on the way back.</summary>
     public void Lose(string pathEnd, bool arrives = false) =>
-        spoils.Enqueue((pathEnd, Lost, "", arrives, null, InTransit: false, OnTheWay: false));
+        spoils.Enqueue((pathEnd, Lost, "", arrives, null, InTransit: false, OnTheWay: false, IsForeign: false));
 
     sealed class Handler(SpoiledLine line) : DelegatingHandler(new SocketsHttpHandler())
     {
@@ -115,8 +148,13 @@ public sealed class SpoiledLine
                 throw new HttpRequestException("The line broke.");
 
             var type = answer.Body is ['{', ..] or ['[', ..] or "null" ? "application/json" : "text/plain";
-            var reply = Reply(answer.Status, answer.Body, type, id: answer.OnTheWay ? null : id);
-            if (answer.OnTheWay && request.Headers.TryGetValues(RequestId.TracingHeader, out var traced))
+            var named = answer.IsForeign ? RequestId.Field($"{RequestId.Read(id)}-other") : id;
+            var reply = Reply(answer.Status, answer.Body, type, id: answer.OnTheWay ? null : named);
+            if (!answer.OnTheWay)
+                return reply;
+
+            reply.Headers.Remove(ReplyLength.Header);
+            if (request.Headers.TryGetValues(RequestId.TracingHeader, out var traced))
                 reply.Headers.Add(RequestId.TracingHeader, traced);
             return reply;
         }

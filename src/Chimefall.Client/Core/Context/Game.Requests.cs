@@ -35,6 +35,15 @@ public sealed partial class Game
         blocker?.SetActive(isCheckStart, isIndicatorActive: false);
     }
 
+    /// <summary>Takes up again the wait that was ended last, for a request of it that goes again.</summary>
+    public void ResumeNetWait()
+    {
+        IsNetWait = true;
+        NetElapsedTime = 0f;
+        var blocker = LobbyStage.Current?.NetIndicatorClass ?? UIController.Current?.NetIndicatorClass;
+        blocker?.SetActive(true, isIndicatorActive: false);
+    }
+
     /// <summary>Times the wait: shows the lobby's spinner after a moment, and ends a wait that has lost its reply.</summary>
     public void StepNetWait(float seconds)
     {

@@ -23,6 +23,23 @@ static class UserReload
         Start(MainPanel.RefreshAssets);
     }
 
+    /// <summary>
+    /// For figures that may count a change twice or leave it out: the server's record settles them, and so does the
+    /// roster's, which is fetched again when next shown. In the lobby the screen waits for it, unless a wait is
+    /// already up, which it then ends with. Any other way to the lobby reads the account on its way.
+    /// </summary>
+    public static void Settle()
+    {
+        CharacterManager.Instance.IsUpdate = true;
+        if (LobbyStage.Current is null && LoadingStage.Current is null)
+            return;
+
+        if (LobbyStage.Current is null || App.IsNetWait)
+            RequestUser(onAnswered: null, () => RequestExtraData(MainPanel.RefreshAssets), DescribeByStatus);
+        else
+            Request(() => RequestExtraData(MainPanel.RefreshAssets), DescribeByStatus);
+    }
+
     static bool Request(Action onLoaded, Func<WebReply, int, string> describeFailure)
     {
         if (!GameUtility.HasNetworkConnection())
@@ -87,15 +104,19 @@ static class UserReload
             });
         }
 
+        // The hub would go on showing figures that the server no longer holds, so closing it leads there as well.
         void Open() => App.OpenActionErrorPopup(
             App.GetGameString("COMMON_ERROR"),
             status == HttpStatus.Forbidden ? App.GetGameString("LOGIN_POPUP_ACCOUNT_BLOCK_MSG") : description,
             GameUtility.GetParent(PopupSide.Center),
-            () =>
-            {
-                isAnswered = true;
-                GameUtility.Quit();
-            });
+            Leave)
+            .SetCloseDelegate(Leave);
+
+        void Leave()
+        {
+            isAnswered = true;
+            GameUtility.Quit();
+        }
     }
 
     static void ShowOnceLoaded(Action show)

@@ -105,6 +105,7 @@ public sealed partial class AccountManager : Singleton<AccountManager>
             return false;
 
         _userData = user;
+        ApiManager.Instance.NoteAccountLoaded();
         CalcClientHeart(isInitialSet: true);
         if (user.HeartTime <= 0)
             Notifications.Cancel(NotificationId.HeartsFull);

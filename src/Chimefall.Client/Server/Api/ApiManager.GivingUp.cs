@@ -17,7 +17,7 @@ public sealed partial class ApiManager
     static int MaxUnreadable => MaxUnreadableRounds * (RepeatDelays.Length + 1);
 
     /// <summary>The whole answers that a request still in flight could not be read from, if any.</summary>
-    readonly Dictionary<SendSet, int> unreadable = [];
+    readonly Dictionary<SendSet, int> unreadableAnswers = [];
 
     /// <summary>A round that ends in a refusal made on the way is the request's last.</summary>
     static bool IsLastOnTheWay(SendSet request, WebReply reply, int attempt) =>
@@ -26,20 +26,20 @@ public sealed partial class ApiManager
     /// <summary>Counts an answer that the request's reader could not read; false once it was the last it may have.</summary>
     bool IsReadAgain(SendSet request)
     {
-        var count = unreadable.GetValueOrDefault(request) + 1;
+        var count = unreadableAnswers.GetValueOrDefault(request) + 1;
         if (count >= MaxUnreadable)
             return false;
 
-        unreadable[request] = count;
+        unreadableAnswers[request] = count;
         return true;
     }
 
     void GiveUp(SendSet request)
     {
         Log.Warning($"{request.URL.Split('?')[0]}: given up, after its repeats found no answer of the server's.");
-        unreadable.Remove(request);
+        unreadableAnswers.Remove(request);
         m_sendSetList.Remove(request);
-        Answer(request, WebReply.Failed(NoServerAnswer), null, attempt: 0);
+        Answer(request, WebReply.Failed(NoServerAnswer), null, attempt: 0, sent: moment);
         ReturnToLobby();
     }
 

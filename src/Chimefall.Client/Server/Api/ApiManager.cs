@@ -74,12 +74,21 @@ public sealed partial class ApiManager : Singleton<ApiManager>
     /// <summary>
     /// The server names the request in each of its answers to one that carries an id. A refusal that does not was
     /// made by something on the way, which may have let an earlier try through, so it says nothing of what the server
-    /// did: the request goes again, as one whose reply was lost. The name is read only where the id went, since the
-    /// tracing header that a proxy sets may name in its own refusal whatever id it gave the request.
+    /// did: the request goes again, as one whose reply was lost. So does an acceptance that names another request,
+    /// which a mixed-up connection handed to this one. The name is read only where the id went, since the tracing
+    /// header that a proxy sets may name in its own refusal whatever id it gave the request. A read carries no id, but
+    /// every answer of the server names the length of its body, so a refusal without one was made on the way too.
     /// </summary>
-    static bool IsAnsweredOnTheWay(SendSet request, WebReply reply) =>
-        request.Id is not null && reply.Status is not (HttpStatus.OK or HttpStatus.ConnectError)
-        && RequestId.Read(reply.Header(RequestId.Header)) != request.Id;
+    static bool IsAnsweredOnTheWay(SendSet request, WebReply reply)
+    {
+        if (reply.Status == HttpStatus.ConnectError)
+            return false;
+        if (request.Id is null)
+            return reply.Status != HttpStatus.OK && reply.Header(ReplyLength.Header) is null;
+
+        var named = RequestId.Read(reply.Header(RequestId.Header));
+        return reply.Status == HttpStatus.OK ? named is not null && named != request.Id : named != request.Id;
+    }
 
     static bool IsWhole(WebReply reply) =>
         long.TryParse(reply.Header(ReplyLength.Header), NumberStyles.None, CultureInfo.InvariantCulture, out var length)
@@ -88,7 +97,7 @@ public sealed partial class ApiManager : Singleton<ApiManager>
     /// <summary>The sender may have blocked the screen until its reply, so it gets one all the same.</summary>
     void FailUnsent(SendSet request)
     {
-        Answer(request, WebReply.Failed("There is no network."), null, attempt: 0);
+        Answer(request, WebReply.Failed("There is no network."), null, attempt: 0, sent: moment);
         Toast.Failure("ERROR_POPUP_NETWORK_CONNECT_FAIL_DESC");
     }
 
@@ -126,8 +135,9 @@ public sealed partial class ApiManager : Singleton<ApiManager>
         RestartWait(request);
         waitingResponse = true;
         m_nRequestSeq++;
+        var sent = NoteSent(request);
         var transfer = Connection.SendAsync(request.URL, request.Form, MakeHeaders(request));
-        MainThread.Await(transfer, reply => Receive(request, reply, attempt));
+        MainThread.Await(transfer, reply => Receive(request, reply, attempt, sent));
     }
 
     /// <summary>The wait is for this request now, and lasts as long as one request may.</summary>
@@ -159,7 +169,7 @@ public sealed partial class ApiManager : Singleton<ApiManager>
         return headers;
     }
 
-    void Receive(SendSet request, WebReply reply, int attempt)
+    void Receive(SendSet request, WebReply reply, int attempt, long sent)
     {
         waitingResponse = false;
         IsPendingRestart = reply.Header("X-Additional-Receipt") is not null;
@@ -182,7 +192,7 @@ public sealed partial class ApiManager : Singleton<ApiManager>
         }
 
         m_sendSetList.Remove(request);
-        Answer(request, judged, tree, attempt);
+        Answer(request, judged, tree, attempt, sent);
     }
 
     /// <summary>
@@ -193,33 +203,45 @@ public sealed partial class ApiManager : Singleton<ApiManager>
     /// A reply whose reader finds a field missing, of another type, or a line it cannot read, is no success. Readers
     /// read a reply whole before they change anything, so nothing of it stays. A request that may have changed the
     /// account goes again, as for a reply lost on the way, since the server answers it with what it did, and its wait
-    /// goes on; any other caller is answered again as for a reply that never came, and takes the way it has for that.
+    /// goes on, unless the unreadable answer is the one the server keeps for it; any other caller is answered again as
+    /// for a reply that never came, and takes the way it has for that.
     /// </remarks>
-    void Answer(SendSet request, WebReply reply, JsonTree? tree, int attempt)
+    /// <param name="sent">When the try that this reply answers was sent.</param>
+    void Answer(SendSet request, WebReply reply, JsonTree? tree, int attempt, long sent)
     {
+        var answered = BeginAnswer(sent);
         try
         {
             request.CallBack?.Invoke(reply, reply.Status, tree);
-            unreadable.Remove(request);
+            unreadableAnswers.Remove(request);
+            NoteAnswered(request, reply, answered);
         }
         catch (FormatException fault)
         {
             Log.Warning($"{request.URL.Split('?')[0]}: {WrongShape} {fault.Message}");
-            if (CanRepeat(request))
+            var isForGood = CanRepeat(request) && IsUnreadableForGood(request, reply);
+            if (CanRepeat(request) && !isForGood)
             {
                 m_sendSetList.Add(request);
                 if (IsReadAgain(request))
+                {
+                    HoldWait(request);
                     Repeat(request, attempt + 1);
+                }
                 else
                     GiveUp(request);
                 return;
             }
 
             var refused = WebReply.Failed(WrongShape);
+            NoteAnswered(request, refused, answered);
             request.CallBack?.Invoke(refused, refused.Status, null);
+            if (isForGood)
+                TellServerFault();
         }
         finally
         {
+            EndAnswer();
             var isWaitOver = request.Wait != 0 && App.IsNetWait && App.NetWaitNumber == request.Wait
                 && !m_sendSetList.Exists(other => other.Wait == request.Wait);
             if (isWaitOver)
@@ -228,6 +250,18 @@ public sealed partial class ApiManager : Singleton<ApiManager>
                 App.CheckNetIndicaor(false);
             }
         }
+
+        SettleIfInDoubt();
+    }
+
+    /// <summary>
+    /// A handler may end its wait before its reader finds the reply unreadable. The repeat that follows is still the
+    /// same request, so the screen stays blocked until it is answered.
+    /// </summary>
+    static void HoldWait(SendSet request)
+    {
+        if (request.Wait != 0 && !App.IsNetWait && App.NetWaitNumber == request.Wait)
+            App.ResumeNetWait();
     }
 
     /// <summary>
