@@ -8,6 +8,7 @@ public sealed class NewsTests
 {
     const INVITE_TYPE Room = INVITE_TYPE.GENERIC_GAME_ROOM;
     const float WatchSeconds = 8;
+    const string Befriended = "befriended";
 
     /// <summary>
     /// Once the player has been in the room, the notice of its invitation is over, though the list of invitations
@@ -76,12 +77,14 @@ public sealed class NewsTests
 
     /// <summary>
     /// The notice of a gift, a friend request or a clan's invitation that waits its turn behind another is not shown
-    /// once the player has answered its letter meanwhile, while one whose letter still waits is.
+    /// once the player has answered its letter meanwhile, nor a friend request once the friends screen shows its
+    /// sender as a friend already, while one whose letter still waits is.
     /// </summary>
     [Theory]
     [InlineData(LetterType.FriendRequest, PushKinds.FriendRequest, "Pippin", "Accept")]
     [InlineData(LetterType.FriendRequest, PushKinds.FriendRequest, "Pippin", "Reject")]
     [InlineData(LetterType.FriendRequest, PushKinds.FriendRequest, "Pippin", null)]
+    [InlineData(LetterType.FriendRequest, PushKinds.FriendRequest, "Pippin", Befriended)]
     [InlineData(LetterType.Gift, PushKinds.GiftArrived, "Pippin", "Receive")]
     [InlineData(LetterType.ClanInvitation, PushKinds.ClanInvitation, "Bellringers;Pippin", "Reject")]
     [InlineData(LetterType.ClanInvitation, PushKinds.ClanInvitation, "Bellringers;Pippin", null)]
@@ -90,14 +93,30 @@ public sealed class NewsTests
     {
         const string Told = "Pippin wrote to you";
         using var world = new World();
-        world.JoinAsVeteran("Maple").Do(player =>
+        var maple = world.JoinAsVeteran("Maple");
+        if (answer == Befriended)
+            world.SignIn("Pippin");
+        maple.Do(player =>
         {
             player.SendMail(type, "MAIL0101", Stuff.Gold, 1);
             App.SimpleNotification("Busy", "A notice before it", "icon_heart", 5);
             player.WaitToRead("A notice before it");
             var data = new Dictionary<string, string> { ["customData"] = customData };
             App.OnPushReceive([new(kind, "Mail", Told, data)]);
-            if (answer is not null)
+            if (answer == Befriended)
+            {
+                // Pippin took up a request of the player's own, so they are friends with Pippin's letter unanswered.
+                player.ServerDatabase.Select<long>(
+                    """
+                    INSERT INTO Friends SELECT me.Id, other.Id FROM Users me, Users other
+                    WHERE me.Name IN ('Maple', 'Pippin') AND other.Name IN ('Maple', 'Pippin') AND me.Id != other.Id
+                    """,
+                    new Dictionary<string, object>());
+                player.Click("MainPanel/Social");
+                player.WaitFor("FriendList/Row1");
+                player.BackToLobby();
+            }
+            else if (answer is not null)
             {
                 player.AnswerMail(answer);
                 player.BackToLobby();

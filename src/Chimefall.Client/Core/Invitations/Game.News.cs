@@ -34,6 +34,16 @@ public sealed partial class Game
     /// <summary>Whether the player has not acted on the topic since the notice was heard.</summary>
     bool IsNews(NewsTopic topic, long heard) => !settledNews.TryGetValue(topic, out var settled) || settled < heard;
 
+    /// <summary>
+    /// The players whom the friend list shows as friends: a request of theirs is no news, though its letter may wait
+    /// unanswered, as when they took up the player's own request first.
+    /// </summary>
+    public void SettleFriendRequests(IEnumerable<string> friends)
+    {
+        foreach (var friend in friends)
+            SettleNews(NewsTopic.Letter(PushKinds.FriendRequest, friend));
+    }
+
     /// <summary>The clan's chat, which a call to it tells of.</summary>
     public static NewsTopic ClanChatTopic => new(PushKinds.ClanChat, "");
 
