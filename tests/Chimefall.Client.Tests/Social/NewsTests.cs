@@ -76,6 +76,32 @@ public sealed class NewsTests
     }
 
     /// <summary>
+    /// The notice of an invitation that waits its turn behind another comes while the invitation stands, and not once
+    /// the invitation's time has run out meanwhile.
+    /// </summary>
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(15, false)]
+    public void An_invitations_notice_is_over_once_its_time_has_run_out(int minutesWaited, bool isNews)
+    {
+        const string Told = "Luna invites you to room 83559";
+        using var world = new World();
+        var maple = world.JoinAsVeteran("Maple");
+        maple.Do(player =>
+        {
+            App.SimpleNotification("Busy", "A notice before it", "icon_heart", 5);
+            player.WaitToRead("A notice before it");
+            App.OnPushReceive([new(83559, "Room", Told, new Dictionary<string, string>
+            {
+                ["customData"] = "Luna;2;1",
+            })]);
+        });
+        world.Clock.Advance(TimeSpan.FromMinutes(minutesWaited));
+
+        maple.Do(player => Assert.Equal(isNews, Watch(player, Told)));
+    }
+
+    /// <summary>
     /// The notice of a gift, a friend request or a clan's invitation that waits its turn behind another is not shown
     /// once the player has answered its letter meanwhile, nor a friend request once the friends screen shows its
     /// sender as a friend already, while one whose letter still waits is.
