@@ -9,6 +9,7 @@ public sealed class NewsTests
     const INVITE_TYPE Room = INVITE_TYPE.GENERIC_GAME_ROOM;
     const float WatchSeconds = 8;
     const string Befriended = "befriended";
+    const string JoinedAnother = "joined another clan";
 
     /// <summary>
     /// Once the player has been in the room, the notice of its invitation is over, though the list of invitations
@@ -104,7 +105,8 @@ public sealed class NewsTests
     /// <summary>
     /// The notice of a gift, a friend request or a clan's invitation that waits its turn behind another is not shown
     /// once the player has answered its letter meanwhile, nor a friend request once the friends screen shows its
-    /// sender as a friend already, while one whose letter still waits is.
+    /// sender as a friend already, nor a clan's invitation once the player has joined a clan found by search, while
+    /// one whose letter still waits is.
     /// </summary>
     [Theory]
     [InlineData(LetterType.FriendRequest, PushKinds.FriendRequest, "Pippin", "Accept")]
@@ -114,6 +116,7 @@ public sealed class NewsTests
     [InlineData(LetterType.Gift, PushKinds.GiftArrived, "Pippin", "Receive")]
     [InlineData(LetterType.ClanInvitation, PushKinds.ClanInvitation, "Bellringers;Pippin", "Reject")]
     [InlineData(LetterType.ClanInvitation, PushKinds.ClanInvitation, "Bellringers;Pippin", null)]
+    [InlineData(LetterType.ClanInvitation, PushKinds.ClanInvitation, "Bellringers;Pippin", JoinedAnother)]
     public void A_letters_notice_is_over_once_the_letter_was_answered(
         LetterType type, int kind, string customData, string? answer)
     {
@@ -122,6 +125,8 @@ public sealed class NewsTests
         var maple = world.JoinAsVeteran("Maple");
         if (answer == Befriended)
             world.SignIn("Pippin");
+        if (answer == JoinedAnother)
+            world.JoinAsVeteran("Rowan").Do(player => player.FoundClan("Chimes"));
         maple.Do(player =>
         {
             player.SendMail(type, "MAIL0101", Stuff.Gold, 1);
@@ -140,6 +145,11 @@ public sealed class NewsTests
                     new Dictionary<string, object>());
                 player.Click("MainPanel/Social");
                 player.WaitFor("FriendList/Row1");
+                player.BackToLobby();
+            }
+            else if (answer == JoinedAnother)
+            {
+                player.JoinFirstClan();
                 player.BackToLobby();
             }
             else if (answer is not null)
