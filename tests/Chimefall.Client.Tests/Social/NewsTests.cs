@@ -103,6 +103,35 @@ public sealed class NewsTests
     }
 
     /// <summary>
+    /// The same invitation sent again while its notice is in view renews that notice, which neither goes nor comes
+    /// back.
+    /// </summary>
+    [Fact]
+    public void An_invitation_sent_again_keeps_its_notice_in_view()
+    {
+        const string Told = "Luna invites you to room 83559";
+        using var world = new World();
+        world.JoinAsVeteran("Maple").Do(player =>
+        {
+            var data = new Dictionary<string, string> { ["customData"] = "Luna;2;1" };
+            App.OnPushReceive([new(83559, "Room", Told, data)]);
+            player.WaitToRead(Told);
+            App.OnPushReceive([new(83559, "Room", Told, data)]);
+
+            var comings = 0;
+            var wasInView = true;
+            for (var waited = 0f; waited < WatchSeconds; waited += Time.Delta)
+            {
+                player.Step();
+                var isInView = IsInView(player, Told);
+                comings += isInView && !wasInView ? 1 : 0;
+                wasInView = isInView;
+            }
+            Assert.Equal((0, true), (comings, wasInView));
+        });
+    }
+
+    /// <summary>
     /// The notice of a gift, a friend request or a clan's invitation that waits its turn behind another is not shown
     /// once the player has answered its letter meanwhile, nor a friend request once the friends screen shows its
     /// sender as a friend already, nor a clan's invitation once the player has joined a clan found by search, while
@@ -205,13 +234,14 @@ public sealed class NewsTests
         for (var waited = 0f; waited < WatchSeconds; waited += Time.Delta)
         {
             player.Step();
-            if (player.FindAll("SystemToast").Any(notice => notice.ActiveInHierarchy
-                && notice.AllInChildren<Label>().Any(label => label.PlainText.Contains(text, StringComparison.Ordinal))))
-            {
+            if (IsInView(player, text))
                 return true;
-            }
         }
 
         return false;
     }
+
+    static bool IsInView(Player player, string text) => player.FindAll("SystemToast").Any(notice =>
+        notice.ActiveInHierarchy
+        && notice.AllInChildren<Label>().Any(label => label.PlainText.Contains(text, StringComparison.Ordinal)));
 }

@@ -23,6 +23,9 @@ public readonly record struct NewsTopic(int Kind, string Subject)
 public sealed partial class Game
 {
     readonly Dictionary<NewsTopic, long> settledNews = [];
+
+    /// <summary>The last notice told of each room's invitation.</summary>
+    readonly Dictionary<NewsTopic, SystemToast> toldRooms = [];
     long newsHeard;
 
     /// <summary>Marks when a notice was heard, to tell it from what was settled before or after it.</summary>
