@@ -186,8 +186,8 @@ public sealed class MessagePassingTests
 
     /// <summary>
     /// An invitation's notice that gave way comes again neither once the invitation has been answered, not even for a
-    /// frame, nor by turns with the notice of the same invitation pushed again, nor in place of a notice not yet seen
-    /// that a full queue would push out.
+    /// frame, nor in place of a notice not yet seen that a full queue would push out; the same invitation pushed again
+    /// renews the notice in view, which neither gives way to a twin nor comes by turns with one.
     /// </summary>
     [Theory]
     [InlineData("answered")]
@@ -226,7 +226,7 @@ public sealed class MessagePassingTests
                 player.Step();
                 shown.UnionWith(player.FindAll("SystemToast").Where(notice => NoticeSays(notice, "83559")));
             }
-            Assert.Equal(meanwhile == "answered" ? 0 : 2, shown.Count);
+            Assert.Equal(meanwhile == "answered" ? 0 : 1, shown.Count);
         });
     }
 }

@@ -220,19 +220,28 @@ public sealed partial class Game
     /// </summary>
     void ShowInvitationToast(ReceivedNotification notification, GameRoomData invitation)
     {
+        // The same invitation sent again renews the one kept, and with it the notice that tells of it still, which
+        // would otherwise give way to its twin and be seen to go and come back.
+        var toast = new SystemToast(getGameString_s(notification.Title), notification.Text, PushToastIcon,
+            PushToastSeconds, HoldsWhileItStands: true);
+        var topic = NewsTopic.Room(invitation.RegionCode, invitation.InviteCode);
+        if (toldRooms.GetValueOrDefault(topic) is { } told && told.Text == toast.Text && told.Stands?.Invoke() == true)
+            return;
+
         var heard = HearNews();
-        SystemToasts.Show(new(
-            getGameString_s(notification.Title), notification.Text, PushToastIcon, PushToastSeconds,
-            Stands: () => IsNews(invitation, heard), HoldsWhileItStands: true));
+        toast = toast with { Stands = () => IsNews(invitation, heard) };
+        toldRooms[topic] = toast;
+        SystemToasts.Show(toast);
     }
 
     /// <summary>
-    /// Whether the invitation is still kept, younger than the age at which it is dropped, and the player has not been
-    /// in its room since it came, nor is there now.
+    /// Whether the invitation is still kept, younger than the age at which it is dropped, as last renewed, and the
+    /// player has not been in its room since it came, nor is there now.
     /// </summary>
     bool IsNews(GameRoomData invitation, long heard) =>
-        IsContainsGameInvitePush(invitation.InviteType, invitation.RegionCode, invitation.InviteCode)
-        && Time.Now - invitation.ReceiveTime < InvitationLifetime
+        FindInvitations(invitation.InviteType, invitation.RegionCode)
+            ?.Find(kept => kept.InviteCode == invitation.InviteCode) is { } kept
+        && Time.Now - kept.ReceiveTime < InvitationLifetime
         && IsNews(NewsTopic.Room(invitation.RegionCode, invitation.InviteCode), heard)
         && !NetRoomManager.IsInRoom(invitation.RegionCode, invitation.InviteCode);
 

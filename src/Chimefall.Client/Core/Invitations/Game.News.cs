@@ -23,6 +23,9 @@ public readonly record struct NewsTopic(int Kind, string Subject)
 public sealed partial class Game
 {
     readonly Dictionary<NewsTopic, long> settledNews = [];
+
+    /// <summary>The last notice told of each room's invitation.</summary>
+    readonly Dictionary<NewsTopic, SystemToast> toldRooms = [];
     long newsHeard;
 
     /// <summary>Marks when a notice was heard, to tell it from what was settled before or after it.</summary>
@@ -33,6 +36,16 @@ public sealed partial class Game
 
     /// <summary>Whether the player has not acted on the topic since the notice was heard.</summary>
     bool IsNews(NewsTopic topic, long heard) => !settledNews.TryGetValue(topic, out var settled) || settled < heard;
+
+    /// <summary>
+    /// The players whom the friend list shows as friends: a request of theirs is no news, though its letter may wait
+    /// unanswered, as when they took up the player's own request first.
+    /// </summary>
+    public void SettleFriendRequests(IEnumerable<string> friends)
+    {
+        foreach (var friend in friends)
+            SettleNews(NewsTopic.Letter(PushKinds.FriendRequest, friend));
+    }
 
     /// <summary>The clan's chat, which a call to it tells of.</summary>
     public static NewsTopic ClanChatTopic => new(PushKinds.ClanChat, "");

@@ -34,6 +34,7 @@ public sealed partial class FriendControl : Component
     public void SetFriendList(List<FriendData> rows, int socialFriendCount, int gameFriendCount)
     {
         GameFriendCnt = gameFriendCount;
+        App.SettleFriendRequests(rows.Where(row => row.IsFriend).Select(row => row.UserName));
         m_friendDataList = [OwnRow(), .. rows.OrderByDescending(row => row.Point)];
         FacebookFriendCount.Text = $"{socialFriendCount}";
         ListView.Node.SetActive(true);
