@@ -172,9 +172,10 @@ static partial class NameWordSpellings
 
     /// <summary>
     /// A k sound written "q" after a vowel and before no vowel ("fuq", "fuqface"; "Aqeel" and "Niqqer" keep theirs), or
-    /// doubled anywhere, but a "ck" as it is.
+    /// doubled anywhere, but a "ck" as it is. A q after an o stays: "coq" is the French word and name ("LeCoq"), and
+    /// no writer of a disguise needs it, as "c0ck" and "cokk" are read.
     /// </summary>
-    [GeneratedRegex(@"(?<=[aeiouy])q(?![aeiouyq])|(?<!c)kk")]
+    [GeneratedRegex(@"(?<=[aeiuy])q(?![aeiouyq])|(?<!c)kk")]
     private static partial Regex SoundedK();
 
     /// <summary>
