@@ -137,6 +137,7 @@ public sealed class WordListTests(ITestOutputHelper output)
     [InlineData("pizza, jazz and a free tree")]
     [InlineData("kkkk so funny")]
     [InlineData("a coq au vin, Monsieur LeCoq?")]
+    [InlineData("don't snigger, it's bigger than a niggle")]
     public void Chat_stars_nothing_innocent(string message)
     {
         LoadClientSources(everyLanguage: true);
