@@ -94,18 +94,31 @@ public static partial class WordFilter
 
     /// <summary>
     /// The shortest stretch of the text from start to end, cut at whole characters as drawn, in which a bad word in
-    /// disguise is still found: first from its start, then from its end.
+    /// disguise is still found: its start moved up, then its end moved back, each by halving, as a stretch that holds
+    /// a disguise still holds it when it grows, so that a long message costs few readings.
     /// </summary>
     static (int Index, int Length) Shortest(NameWords disguised, string text, int start, int end)
     {
         var characters = StringInfo.ParseCombiningCharacters(text[start..end]).Select(index => start + index)
             .Append(end).ToList();
-        var (first, last) = (0, characters.Count - 1);
-        while (first + 1 < last && disguised.AreIn(text[characters[first + 1]..characters[last]]))
-            first++;
-        while (last - 1 > first && disguised.AreIn(text[characters[first]..characters[last - 1]]))
-            last--;
-        return (characters[first], characters[last] - characters[first]);
+        bool Holds(int first, int last) => disguised.AreIn(text[characters[first]..characters[last]]);
+        var last = characters.Count - 1;
+        var (low, high) = (0, last - 1);
+        while (low < high)
+        {
+            var middle = (low + high + 1) / 2;
+            (low, high) = Holds(middle, last) ? (middle, high) : (low, middle - 1);
+        }
+
+        var first = low;
+        (low, high) = (first + 1, last);
+        while (low < high)
+        {
+            var middle = (low + high) / 2;
+            (low, high) = Holds(first, middle) ? (low, middle) : (middle + 1, high);
+        }
+
+        return (characters[first], characters[high] - characters[first]);
     }
 
     static void Compile()
