@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 using Chimefall.Protocol;
 
@@ -13,10 +14,10 @@ public enum WordKinds
 
 /// <summary>
 /// Finds bad words and domain names in what players write, whatever the letter case. A bad word is found where it
-/// stands as the list says, and also in disguise, as a name is judged: a word of the text, between blanks, that holds
-/// a bad word spelled with digits, signs, letters of other scripts or letters written as they sound ("sh1t", "ЅНІТ",
-/// "phuck") is found whole. Words are judged each on its own: no bad word is looked for across a blank, so that
-/// innocent words side by side ("class hit") stay as written.
+/// stands as the list says, and also in disguise, as a name is judged: where a word of the text, between blanks,
+/// holds a bad word spelled with digits, signs, letters of other scripts or letters written as they sound ("sh1t",
+/// "ЅНІТ", "phuck"), the shortest stretch of it that still holds it is found. Words are judged each on its own: no
+/// bad word is looked for across a blank, so that innocent words side by side ("class hit") stay as written.
 /// </summary>
 public static partial class WordFilter
 {
@@ -67,8 +68,9 @@ public static partial class WordFilter
     }
 
     /// <summary>
-    /// The bad words as listed, and each word of the text that holds none of them as listed but one in disguise, that
-    /// word whole without the signs around it that stand for no letter.
+    /// The bad words as listed, and in each word of the text, between the listed ones it holds, the shortest stretch
+    /// that holds one in disguise: a message of a language written without blanks ("今日はsh1tだった") keeps the rest
+    /// of its words, and a disguise joined to a listed word ("fuck/sh1t") is found too.
     /// </summary>
     static List<(int Index, int Length)> FindBadWords(string text)
     {
@@ -77,13 +79,46 @@ public static partial class WordFilter
         var found = new List<(int Index, int Length)>(listed);
         foreach (Match word in Word().Matches(text))
         {
-            var isListed = listed.Any(place =>
-                place.Index < word.Index + word.Length && word.Index < place.Index + place.Length);
-            if (!isListed && disguised.AreIn(word.Value))
-                found.Add((word.Index, word.Length));
+            var start = word.Index;
+            foreach (var place in listed.Where(place => place.Index < word.Index + word.Length
+                && word.Index < place.Index + place.Length).Append((Index: word.Index + word.Length, Length: 0)))
+            {
+                if (place.Index > start && disguised.AreIn(text[start..place.Index]))
+                    found.Add(Shortest(disguised, text, start, place.Index));
+                start = Math.Max(start, place.Index + place.Length);
+            }
         }
 
         return found;
+    }
+
+    /// <summary>
+    /// The shortest stretch of the text from start to end, cut at whole characters as drawn, in which a bad word in
+    /// disguise is still found: its start moved up, then its end moved back, each by halving, as a stretch that holds
+    /// a disguise still holds it when it grows, so that a long message costs few readings.
+    /// </summary>
+    static (int Index, int Length) Shortest(NameWords disguised, string text, int start, int end)
+    {
+        var characters = StringInfo.ParseCombiningCharacters(text[start..end]).Select(index => start + index)
+            .Append(end).ToList();
+        bool Holds(int first, int last) => disguised.AreIn(text[characters[first]..characters[last]]);
+        var last = characters.Count - 1;
+        var (low, high) = (0, last - 1);
+        while (low < high)
+        {
+            var middle = (low + high + 1) / 2;
+            (low, high) = Holds(middle, last) ? (middle, high) : (low, middle - 1);
+        }
+
+        var first = low;
+        (low, high) = (first + 1, last);
+        while (low < high)
+        {
+            var middle = (low + high) / 2;
+            (low, high) = Holds(first, middle) ? (low, middle) : (middle + 1, high);
+        }
+
+        return (characters[first], characters[high] - characters[first]);
     }
 
     static void Compile()

@@ -67,27 +67,38 @@ static partial class NameWordSpellings
     }
 
     /// <summary>
-    /// The key with each digit or sign that stands for a letter read as that letter, and letters written as they sound
-    /// or as they are drawn read as the letters they stand for: two v for a w ("vvhore"), a k sound written "kk" or "q"
-    /// ("fukk", "fuq"), or "k" in a short word written with digits already ("d1k"), "zz" for "ss" ("azzhole"), a y
-    /// between consonants for an i ("shyt"), an i drawn out by an e before it ("sheit"), an "ee" at a word's end for a
-    /// y ("pussee"), and "ph" for the "f" it sounds ("phuck"). A name is read so part by part, each part as one word.
+    /// The key with each digit or sign that stands for a letter read as that letter, two v read as a w ("vvhore") and
+    /// the letters drawn nearly as others read as them; in way 1 also letters written as they sound read as the letters
+    /// they stand for: a k sound written "kk" or "q" ("fukk", "fuq"), or "k" in a short word written with digits
+    /// already ("d1k"), "zz" for "ss" ("azzhole"), a y between consonants for an i ("shyt"), an i drawn out by an e
+    /// before it ("sheit"), an "ee" at a word's end for a y ("pussee"), and "ph" for the "f" it sounds ("phuck"). Way 2
+    /// reads no sounds, so that a word that holds what a sound reading changes is still found with digits ("j1zz"). A
+    /// name is read so part by part, each part as one word.
     /// </summary>
-    public static string LettersForOthers(string bare)
+    public static string LettersForOthers(string bare, int way)
     {
         var read = new StringBuilder(bare.Length);
         foreach (var character in bare)
             read.Append(LetterOfSign.GetValueOrDefault(character, character));
         var sounded = read.Replace(TwoV, "w").ToString();
-        sounded = SoundedK().Replace(sounded, "ck");
-        if (bare.Any(LetterOfSign.ContainsKey))
-            sounded = SoundedShortK().Replace(sounded, "ck");
-        sounded = SoundedI().Replace(SoundedY().Replace(sounded.Replace(DoubleZ, "ss"), "y"), "i");
+        if (way == SoundsRead)
+        {
+            sounded = SoundedK().Replace(sounded, "ck");
+            if (bare.Any(LetterOfSign.ContainsKey))
+                sounded = SoundedShortK().Replace(sounded, "ck");
+            sounded = SoundedI().Replace(SoundedY().Replace(sounded.Replace(DoubleZ, "ss"), "y"), "i");
+        }
+
         read.Clear();
         foreach (var character in sounded)
             read.Append(LetterOfLetter.GetValueOrDefault(character, character));
-        return read.Replace(SoundedF, "f").ToString();
+        return way == SoundsRead ? read.Replace(SoundedF, "f").ToString() : read.ToString();
     }
+
+    /// <summary>The ways <see cref="LettersForOthers"/> reads a key: as it is, with sounds read, without.</summary>
+    public const int LettersForOthersWays = 3;
+
+    const int SoundsRead = 1;
 
     /// <summary>The ways <see cref="VowelHidden"/> reads a key: as it is, and with each vowel.</summary>
     public const int HiddenVowelWays = 1 + 5;
@@ -172,9 +183,10 @@ static partial class NameWordSpellings
 
     /// <summary>
     /// A k sound written "q" after a vowel and before no vowel ("fuq", "fuqface"; "Aqeel" and "Niqqer" keep theirs), or
-    /// doubled anywhere, but a "ck" as it is.
+    /// doubled anywhere, but a "ck" as it is. A q after an o stays: "coq" is the French word and name ("LeCoq"), and
+    /// no writer of a disguise needs it, as "c0ck" and "cokk" are read.
     /// </summary>
-    [GeneratedRegex(@"(?<=[aeiouy])q(?![aeiouyq])|(?<!c)kk")]
+    [GeneratedRegex(@"(?<=[aeiuy])q(?![aeiouyq])|(?<!c)kk")]
     private static partial Regex SoundedK();
 
     /// <summary>

@@ -73,7 +73,7 @@ public sealed class NameWords(IEnumerable<string> entries, bool wholeWords = fal
     static readonly (Func<string, int, string> Reading, int Count)[] Ways =
     [
         ((key, way) => NameWordSpellings.Together(key), 2),
-        ((key, way) => NameWordSpellings.LettersForOthers(key), 2),
+        (NameWordSpellings.LettersForOthers, NameWordSpellings.LettersForOthersWays),
         (NameWordSpellings.DrawnIn, NameWordSpellings.DrawnWays),
         (NameWordSpellings.VowelHidden, NameWordSpellings.HiddenVowelWays),
     ];

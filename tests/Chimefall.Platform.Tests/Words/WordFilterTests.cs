@@ -36,8 +36,9 @@ public sealed class WordFilterTests
     }
 
     /// <summary>
-    /// A word of the text that holds a bad word in disguise is starred whole, without the stop after it; no bad word is
-    /// looked for across a blank, so words side by side stay as written.
+    /// Of a word of the text that holds a bad word in disguise, the shortest stretch that holds it is starred, so that a
+    /// message written without blanks keeps its other words, and a disguise beside a listed word is starred too; no bad
+    /// word is looked for across a blank, so words side by side stay as written.
     /// </summary>
     [Theory]
     [InlineData("you sh1t!", "you ****!")]
@@ -52,7 +53,10 @@ public sealed class WordFilterTests
     [InlineData("Harsh1t and Yamash1ta", "Harsh1t and Yamash1ta")]
     [InlineData("Phúc Khang and PhúcKhang", "Phúc Khang and PhúcKhang")]
     [InlineData("Spicer spices it", "Spicer spices it")]
-    public void A_word_in_disguise_is_starred_whole(string text, string expected)
+    [InlineData("今日はsh1tだった", "今日は****だった")]
+    [InlineData("fuck/sh1t", "****/****")]
+    [InlineData("phuckers", "*****ers")]
+    public void A_word_in_disguise_is_starred(string text, string expected)
     {
         Assert.Equal(expected, WordFilter.Replace(text));
         Assert.Equal(expected != text, WordFilter.Contains(text));

@@ -136,6 +136,8 @@ public sealed class WordListTests(ITestOutputHelper output)
     [InlineData("the cook took a book to Ufuk")]
     [InlineData("pizza, jazz and a free tree")]
     [InlineData("kkkk so funny")]
+    [InlineData("a coq au vin, Monsieur LeCoq?")]
+    [InlineData("don't snigger, it's bigger than a niggle")]
     public void Chat_stars_nothing_innocent(string message)
     {
         LoadClientSources(everyLanguage: true);
@@ -200,6 +202,7 @@ public sealed class WordListTests(ITestOutputHelper output)
     [InlineData("Phuk")]
     [InlineData("Pryk")]
     [InlineData("Aqeel")]
+    [InlineData("Coq")]
     [InlineData("Guðrún")]
     [InlineData("Savva")]
     [InlineData("Pekka")]
