@@ -44,6 +44,8 @@ public sealed class KeptInViewTests
         { "the button that the screen waits for", true },
         { "a frame and a button under names no screen uses", false },
         { "a frame and a button under names no screen uses", true },
+        { "plates to tap that are no buttons", false },
+        { "plates to tap that are no buttons", true },
     };
 
     [Theory]
@@ -83,11 +85,29 @@ public sealed class KeptInViewTests
             case "the button that the screen waits for":
                 var start = Stage(Theme.Anchored(Side.Bottom, Bar("Start", 330, 90).At(0, 70)));
                 return [start.FindNode("Start")!];
+            case "plates to tap that are no buttons":
+                // Plates with no text that take presses by a handler of their own, as the lobby's character does,
+                // across the top and the foot; the middle of the screen is free.
+                var taps = Stage(
+                    Theme.Anchored(Side.Top, Tapped("High", Screen.Width, Thick).At(0, -Thick / 2)),
+                    Theme.Anchored(Side.Bottom, Tapped("Low", Screen.Width, Thick).At(0, Thick / 2)));
+                return [taps.FindNode("High")!, taps.FindNode("Low")!];
             default:
                 var frame = Theme.Dialog("", 700, 600, null).Named("Box").At(0, -20);
                 frame.Children[^1].Named("Paper");
                 var stage = Stage(frame, Theme.Anchored(Side.Bottom, Bar("Go", 330, 90).At(0, 70))).Named("Somewhere");
                 return [frame, stage.FindNode("Go")!];
+        }
+    }
+
+    static Node Tapped(string name, float width, float height) =>
+        Theme.Plate(width, height).Named(name).With(new HitArea()).With(new Tap());
+
+    /// <summary>Takes a click, as a widget built apart from the theme's buttons does.</summary>
+    sealed class Tap : Component, IClickHandler
+    {
+        public void OnClick()
+        {
         }
     }
 

@@ -20,7 +20,7 @@ public sealed class PassingMessageCheckTests
     {
         { "bare", null },
         { "veiled", "the button Go" },
-        { "popup", "the picture Card" },
+        { "popup", "the frame Card" },
     };
 
     [Theory]

@@ -2,9 +2,9 @@ namespace Chimefall.Client.UI;
 
 /// <summary>
 /// Finds where a notice or a toast can rest without hiding what the player has to press or read. It looks at the
-/// widgets as they are shown, each by what it declares itself to be: the buttons and fields that a press would reach
-/// and the frames of open popups (<see cref="DialogFrame"/>), the texts, counters, pictures, gauges, ribbons and
-/// message plates (<see cref="KeptWhole"/>) and chat logs that carry meaning, and the lists whose empty part it may
+/// widgets as they are shown, each by what it declares itself to be: the buttons, fields and anything else with a hit
+/// area of its own that a press would reach, and the frames of open popups (<see cref="DialogFrame"/>), the texts,
+/// counters, pictures, gauges, ribbons and message plates (<see cref="KeptWhole"/>) and chat logs that carry meaning, and the lists whose empty part it may
 /// take when nothing else is free. A picture that stretches over the screen (<see cref="CoverScreen"/>) or is marked
 /// as <see cref="Decoration"/> is ground; no name of a node counts.
 /// </summary>
@@ -69,6 +69,8 @@ static partial class NoticeSpot
                 HitArea frame when dialog is not null && IsWholePopup(frame.Node, answered) =>
                     (frame.LocalRect.Transform(frame.Node.LocalToWorld), Kept.Pressed),
                 Button or TextField => (PressRect(item.Node), Kept.Pressed),
+                HitArea { CoversScreen: false } touched when TakesPresses(touched.Node) =>
+                    (touched.LocalRect.Transform(touched.Node.LocalToWorld), Kept.Pressed),
                 ScrollView view => (ViewRect(view), IsLog(view) ? Kept.Read : Kept.Room),
                 Widget { Alpha: > 0f } widget => (ReadRect(widget), Kept.Read),
                 _ => (null, Kept.Read),
@@ -194,6 +196,23 @@ static partial class NoticeSpot
     /// <summary>Whether a dialog's frame is kept whole, as a popup's is but for the one the message answers.</summary>
     static bool IsWholePopup(Node frame, Node? answered) =>
         IsPopup(frame) && (answered is null || !frame.IsWithin(answered));
+
+    /// <summary>
+    /// Whether a node that is neither a button nor a field takes presses in its hit area all the same, as a character
+    /// to tap, a card to drag or a balloon that closes at a click: what a press would reach is kept, however it is
+    /// drawn, even by a model among widgets or a plate with no text.
+    /// </summary>
+    static bool TakesPresses(Node node)
+    {
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (component is IClickHandler or IPressHandler && component is not Button and not TextField)
+                return true;
+        }
+        return false;
+    }
 
     static bool IsLog(ScrollView view) => view.Node.FindInParents<ChatControl>() is not null;
 

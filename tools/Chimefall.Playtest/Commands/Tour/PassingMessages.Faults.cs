@@ -32,7 +32,7 @@ static partial class PassingMessages
                 continue;
             }
             var kind = drawn.Look is Look.Pressed or Look.Frame && !IsDimmed(drawn, mine) ? "pressed" : "read";
-            var what = $"{NameOf(drawn.Source)}{TextOver(drawn, hidden, message.Node)} of {LayerOf(drawn.Source.Node)}";
+            var what = $"{NameOf(drawn, message)}{TextOver(drawn, hidden, message.Node)} of {LayerOf(drawn.Source.Node)}";
             yield return new Fault($"lies over what is {kind}", what);
         }
     }
@@ -93,7 +93,7 @@ static partial class PassingMessages
             // A dim is named for the popup or screen whose ground it is.
             var isDim = drawn.Look == Look.Dim;
             var layer = LayerOf(isDim ? node.Parent ?? node : node);
-            var what = isDim ? $"the dim of {layer}" : $"{NameOf(drawn.Source)} of {layer}";
+            var what = isDim ? $"the dim of {layer}" : $"{NameOf(drawn, message)} of {layer}";
             if (told.Add(layer))
                 yield return new Fault("is drawn beneath", what);
         }

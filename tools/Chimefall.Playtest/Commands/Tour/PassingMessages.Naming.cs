@@ -22,15 +22,18 @@ static partial class PassingMessages
         return "";
     }
 
-    /// <summary>A text by what it says, anything else by its kind, its node's name and any text on it.</summary>
-    static string NameOf(Component item)
+    /// <summary>
+    /// A text by what it says, anything else by its kind as the frame shows it, its node's name and any text on it: a
+    /// popup's frame is told by how it is drawn, whatever its node is named.
+    /// </summary>
+    static string NameOf(Drawn drawn, Message message)
     {
-        if (item is Label label)
+        if (drawn.Source is Label label)
             return $"\"{Quoted(label.PlainText)}\"";
-        var node = item.Node;
+        var node = drawn.Source.Node;
         var caption = node.AllInChildren<Label>().FirstOrDefault(label => label.PlainText.Length > 0);
-        var kind = node.Name == "Dialog" && node.Find<WindowFrame>() is not null ? "the rim"
-            : node.Name == "Dialog" ? "the frame"
+        var kind = drawn.Look == Look.Frame && IsByRim(drawn, message) ? "the rim"
+            : drawn.Look == Look.Frame ? "the frame"
             : node.Find<Button>() is not null || node.Find<TextField>() is not null ? "the button"
             : node.Find<ScrollView>() is not null ? "the list"
             : node.Find<Sprite>() is { Image: { } image } && image == Sprite.Solid ? "the ground"
