@@ -44,13 +44,17 @@ sealed class RateLimits : IAsyncDisposable
 
     public static void Add(IServiceCollection services) => services.AddSingleton<RateLimits>();
 
-    /// <summary>A proxy on this machine is believed about whom it speaks for; nobody else is.</summary>
-    public static void Use(IApplicationBuilder app)
-    {
-        var limits = app.ApplicationServices.GetRequiredService<RateLimits>();
-        app.UseForwardedHeaders(new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedFor })
-            .Use(limits.Admit);
-    }
+    /// <summary>
+    /// A proxy on this machine is believed about whom it speaks for; nobody else is. The limiters are made when the
+    /// server starts, once the server can be disposed.
+    /// </summary>
+    public static void Use(IApplicationBuilder app) => app
+        .UseForwardedHeaders(new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedFor })
+        .Use(next =>
+        {
+            var limits = app.ApplicationServices.GetRequiredService<RateLimits>();
+            return http => limits.Admit(http, next);
+        });
 
     public async ValueTask DisposeAsync()
     {
