@@ -116,7 +116,7 @@ public sealed class GameServer : IAsyncDisposable
     static void AddServices(IServiceCollection services, ServerOptions options, GameSettings settings)
     {
         services.AddRouting();
-        RateLimits.Add(services, settings);
+        RateLimits.Add(services);
         services.AddSingleton<IHostLifetime, GuestLifetime>();
         services.AddSingleton(options);
         services.AddSingleton(settings);
@@ -159,8 +159,8 @@ public sealed class GameServer : IAsyncDisposable
         ClanQuestEndpoints.Map(api);
         Leaderboard.Map(api);
         PushEndpoints.Map(api);
-        app.MapHub<RoomHub>(HubContract.RoomsPath).RequireRateLimiting(RateLimits.HubConnections);
-        app.MapHub<SocialHub>(HubContract.SocialPath).RequireRateLimiting(RateLimits.HubConnections);
+        app.MapHub<RoomHub>(HubContract.RoomsPath).WithMetadata(RateLimit.HubConnections);
+        app.MapHub<SocialHub>(HubContract.SocialPath).WithMetadata(RateLimit.HubConnections);
     }
 
     /// <summary>The server lives inside someone else's process and leaves its signals alone.</summary>

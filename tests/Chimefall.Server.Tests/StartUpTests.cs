@@ -1,3 +1,5 @@
+using System.Net;
+using System.Runtime.CompilerServices;
 using Chimefall.Protocol;
 using Chimefall.Server.Tests.Support;
 
@@ -77,6 +79,31 @@ public sealed class StartUpTests : ServerTest
         Assert.StartsWith("The server cannot start. ", fault.Message);
         Assert.Contains(problem, fault.Message, StringComparison.Ordinal);
         await Restart(options);
+    }
+
+    /// <summary>A process that starts and stops servers, as a host's tools and tests do, keeps none of them.</summary>
+    [Fact]
+    public async Task A_stopped_server_is_collected()
+    {
+        var stopped = await StartServeAndStop(
+            Options with { HomeFolder = Directory.CreateDirectory(Path.Combine(Home, "other")).FullName });
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(stopped.IsAlive);
+    }
+
+    /// <summary>The services of a server that answered a request and was stopped, held weakly.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static async Task<WeakReference> StartServeAndStop(ServerOptions options)
+    {
+        var server = await GameServer.StartAsync(options);
+        using (var http = new HttpClient())
+            Assert.Equal(HttpStatusCode.OK, (await http.GetAsync(server.Address + "/GameCheck.json")).StatusCode);
+        var services = new WeakReference(server.Services);
+        await server.DisposeAsync();
+        return services;
     }
 
     /// <summary>The tables and data of the game, where a test may change them.</summary>

@@ -12,7 +12,7 @@ static class AccountEndpoints
     public static void Map(Api api)
     {
         api.GetOpen("/api/user", GetUser);
-        api.PostOpen("/api/user/create", Create).RequireRateLimiting(RateLimits.SignUps);
+        api.PostOpen("/api/user/create", Create).WithMetadata(RateLimit.SignUps);
         api.Post("/api/user/rename", RenameForFree);
         api.Get("/api/user/extra", call => Reply.Json(UserReplies.Extra(call)));
         api.Get("/api/users/{idx}", GetProfile);
