@@ -52,6 +52,13 @@ public sealed class World : IDisposable
     /// <summary>A logged error fails the step it happened in. Tools that count errors switch this off.</summary>
     public bool StopsAtErrors { get; init; } = true;
 
+    /// <summary>
+    /// Whether a headless game's memory is taken back once it has ended, for tools that play one game after another
+    /// for hours. A game that can be let go runs slower, as none of its libraries' code is compiled ahead of time in
+    /// there, so a world of a few games keeps them.
+    /// </summary>
+    public bool UnloadsGames { get; init; }
+
     /// <summary>What the players and the server have logged as errors.</summary>
     public IReadOnlyCollection<string> Errors => errors;
 
@@ -64,7 +71,7 @@ public sealed class World : IDisposable
         var address = setup.ServerUrl ?? (setup.OpensIntro ? Server.Address : PlayerSetup.NoServer);
         var surroundings = new Surroundings(
             Folder, profile, Clock, Step, errors.Enqueue, Lines.OpenRoomLink, Lines.OpenSocialLink, () => Database);
-        var seat = new Seat(surroundings, setup with { ServerUrl = address });
+        var seat = new Seat(surroundings, setup with { ServerUrl = address }, UnloadsGames);
         seats.Add(seat);
         return seat;
     }

@@ -13,11 +13,11 @@ public sealed class Seat
     readonly object player;
     readonly Action step;
 
-    internal Seat(Surroundings surroundings, PlayerSetup setup)
+    internal Seat(Surroundings surroundings, PlayerSetup setup, bool isLetGo)
     {
         // A window holds functions of the game that the window system calls back, even after the game's end, so
         // only a headless game is let go.
-        context = new PlayerContext(isCollectible: setup.Window is null);
+        context = new PlayerContext(isCollectible: isLetGo && setup.Window is null);
         Name = surroundings.Profile;
         player = Activator.CreateInstance(
             context.Inside(typeof(Player)), BindingFlags.Public | BindingFlags.Instance | BindingFlags.DoNotWrapExceptions,
