@@ -52,13 +52,6 @@ public sealed class World : IDisposable
     /// <summary>A logged error fails the step it happened in. Tools that count errors switch this off.</summary>
     public bool StopsAtErrors { get; init; } = true;
 
-    /// <summary>
-    /// Whether a headless game's memory is taken back once it has ended, for tools that play one game after another
-    /// for hours. A game that can be let go runs slower, as none of its libraries' code is compiled ahead of time in
-    /// there, so a world of a few games keeps them.
-    /// </summary>
-    public bool UnloadsGames { get; init; }
-
     /// <summary>What the players and the server have logged as errors.</summary>
     public IReadOnlyCollection<string> Errors => errors;
 
@@ -71,7 +64,7 @@ public sealed class World : IDisposable
         var address = setup.ServerUrl ?? (setup.OpensIntro ? Server.Address : PlayerSetup.NoServer);
         var surroundings = new Surroundings(
             Folder, profile, Clock, Step, errors.Enqueue, Lines.OpenRoomLink, Lines.OpenSocialLink, () => Database);
-        var seat = new Seat(surroundings, setup with { ServerUrl = address }, UnloadsGames);
+        var seat = new Seat(surroundings, setup with { ServerUrl = address });
         seats.Add(seat);
         return seat;
     }
@@ -88,7 +81,7 @@ public sealed class World : IDisposable
     public void Leave(Seat seat)
     {
         if (seats.Remove(seat))
-            seat.End();
+            seat.Do(player => player.Dispose());
     }
 
     public void Step()

@@ -1,22 +1,21 @@
 using System.Collections.Concurrent;
 using System.CommandLine;
+using System.Diagnostics;
+using System.Reflection;
+using System.Text.Json;
 
 namespace Chimefall.Playtest.Commands;
 
 /// <summary>Clicks, drags, types and backs out at random while requests fail, lag or come back malformed.</summary>
+/// <remarks>
+/// A campaign of many accounts plays each in a process of its own, a few at a time, so that all an account's game and
+/// server made goes with its process: the campaign runs in the memory of its busiest few accounts, however long it is.
+/// </remarks>
 static class MonkeyCommand
 {
     const int StepsPerAccount = 5000;
     const int StackLinesShown = 6;
     const int BytesPerMb = 1024 * 1024;
-
-    /// <summary>An ended game is taken back within a few full collections, once nothing holds it.</summary>
-    const int MostCollections = 10;
-
-    /// <summary>
-    /// After each account, while others play on; a game that one of them has just ended may still be on its way out.
-    /// </summary>
-    const int CollectionsBetweenAccounts = 3;
 
     static readonly Option<int> Steps =
         new("--steps") { Description = "How many actions.", DefaultValueFactory = _ => 2000 };
@@ -35,63 +34,98 @@ static class MonkeyCommand
         return command;
     }
 
-    static int Run(int steps, int firstSeed, string logs)
+    static int Run(int steps, int firstSeed, string logs) =>
+        steps <= StepsPerAccount ? PlayAccount(steps, firstSeed, logs) : PlayCampaign(steps, firstSeed, logs);
+
+    static int PlayAccount(int steps, int seed, string logs)
     {
-        ConcurrentBag<(int Seed, string Text)> errors = [], stuck = [];
-        ConcurrentQueue<(long RssMb, long HeapMb)> memory = [];
-        var accounts = (steps + StepsPerAccount - 1) / StepsPerAccount;
-        var atOnce = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 3) };
-        Parallel.For(0, accounts, atOnce, account =>
+        List<(string Text, int Times)> problems;
+        int errors, stuck;
+        using (var run = new MonkeyRun(seed))
         {
-            var seed = firstSeed + account;
-            using (var run = new MonkeyRun(seed))
-            {
-                run.Play(Math.Min(StepsPerAccount, steps - account * StepsPerAccount));
-                foreach (var error in run.Errors)
-                    errors.Add((seed, string.Join('\n', error.Split('\n').Take(StackLinesShown))));
-                run.Stuck.ForEach(screen => stuck.Add((seed, screen)));
-                if (run.HasFailed)
-                    Console.WriteLine($"seed {seed} failed; its log is {KeepLog(logs, seed, run.Log)}");
-            }
+            run.Play(steps);
+            problems = [.. run.Errors.Select(error => string.Join('\n', error.Split('\n').Take(StackLinesShown)))
+                .Concat(run.Stuck).GroupBy(text => text).Select(alike => (alike.Key, alike.Count()))];
+            (errors, stuck) = (run.Errors.Count(), run.Stuck.Count);
+            if (run.HasFailed)
+                Console.WriteLine($"seed {seed} failed; its log is {KeepLog(logs, seed, run.Log)}");
+        }
 
-            var (rssMb, heapMb, games) = Measure(CollectionsBetweenAccounts);
-            memory.Enqueue((rssMb, heapMb));
-            Console.WriteLine(
-                $"account {memory.Count} of {accounts} (seed {seed}) ended: working set {rssMb} MB, heap {heapMb} MB, "
-                + $"{games} ended games in memory");
-        });
-
-        foreach (var alike in errors.Concat(stuck).GroupBy(problem => problem.Text))
-            Console.WriteLine($"seed {alike.First().Seed}, {alike.Count()} times: {alike.Key}");
-        var gamesInMemory = Measure(MostCollections).Games;
+        foreach (var (text, times) in problems)
+            Console.WriteLine($"seed {seed}, {times} times: {text}");
         var figures = new
         {
             steps,
-            errors = errors.Count,
-            stuck = stuck.Count,
-            firstRssMb = memory.First().RssMb,
-            lastRssMb = memory.Last().RssMb,
-            firstHeapMb = memory.First().HeapMb,
-            lastHeapMb = memory.Last().HeapMb,
-            gamesInMemory,
+            errors,
+            stuck,
+            rssMb = Environment.WorkingSet / BytesPerMb,
+            heapMb = GC.GetGCMemoryInfo().HeapSizeBytes / BytesPerMb,
         };
-        return Report.Close(figures, errors.IsEmpty && stuck.IsEmpty && gamesInMemory == 0);
+        return Report.Close(figures, errors == 0 && stuck == 0);
     }
 
-    /// <summary>
-    /// The process after full collections: the accounts still playing count in it, but no game that has ended
-    /// should.
-    /// </summary>
-    static (long RssMb, long HeapMb, int Games) Measure(int collections)
+    static int PlayCampaign(int steps, int firstSeed, string logs)
     {
-        for (var collection = 0; collection < collections && Seat.GamesInMemory > 0; collection++)
+        var accounts = (steps + StepsPerAccount - 1) / StepsPerAccount;
+        ConcurrentQueue<AccountFigures> ended = [];
+        var atOnce = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 3) };
+        var failed = 0;
+        Parallel.For(0, accounts, atOnce, account =>
         {
-            GC.Collect();
-            GC.WaitForPendingFinalizers();
+            var seed = firstSeed + account;
+            var (figures, output) = PlayApart(Math.Min(StepsPerAccount, steps - account * StepsPerAccount), seed, logs);
+            if (figures is null || figures.Errors + figures.Stuck > 0)
+                Interlocked.Increment(ref failed);
+            ended.Enqueue(figures ?? new AccountFigures(0, 1, 0, 0, 0));
+            lock (ended)
+            {
+                output.ForEach(Console.WriteLine);
+                Console.WriteLine(figures is null
+                    ? $"account {ended.Count} of {accounts} (seed {seed}) ended without its figures"
+                    : $"account {ended.Count} of {accounts} (seed {seed}) ended: its process's working set "
+                      + $"{figures.RssMb} MB, heap {figures.HeapMb} MB; this one's {Environment.WorkingSet / BytesPerMb} MB");
+            }
+        });
+
+        var all = ended.ToList();
+        var summary = new
+        {
+            steps,
+            errors = all.Sum(account => account.Errors),
+            stuck = all.Sum(account => account.Stuck),
+            accounts,
+            failedAccounts = failed,
+            firstRssMb = all[0].RssMb,
+            lastRssMb = all[^1].RssMb,
+            mostRssMb = all.Max(account => account.RssMb),
+            campaignRssMb = Environment.WorkingSet / BytesPerMb,
+        };
+        return Report.Close(summary, failed == 0);
+    }
+
+    sealed record AccountFigures(int Steps, int Errors, int Stuck, long RssMb, long HeapMb);
+
+    /// <summary>Plays one account in a process of its own, and reads its figures from its closing line.</summary>
+    static (AccountFigures? Figures, List<string> Output) PlayApart(int steps, int seed, string logs)
+    {
+        var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true };
+        foreach (var argument in (string[])
+            [Assembly.GetEntryAssembly()!.Location, "monkey", "--steps", $"{steps}", "--seed", $"{seed}", "--out", logs])
+        {
+            start.ArgumentList.Add(argument);
         }
-        GC.Collect();
-        return (Environment.WorkingSet / BytesPerMb, GC.GetGCMemoryInfo().HeapSizeBytes / BytesPerMb,
-            Seat.GamesInMemory);
+
+        using var process = Process.Start(start)!;
+        List<string> output = [];
+        while (process.StandardOutput.ReadLine() is { } line)
+            output.Add(line);
+        process.WaitForExit();
+
+        var last = output.Count > 0 ? output[^1] : "";
+        if (!last.StartsWith('{'))
+            return (null, [.. output, $"seed {seed}: its process ended with {process.ExitCode} and no figures"]);
+        output.RemoveAt(output.Count - 1);
+        return (JsonSerializer.Deserialize<AccountFigures>(last, JsonSerializerOptions.Web), output);
     }
 
     static string KeepLog(string folder, int seed, List<string> log)

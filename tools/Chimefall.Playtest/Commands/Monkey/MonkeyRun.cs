@@ -20,7 +20,7 @@ sealed class MonkeyRun : IDisposable
     public MonkeyRun(int seed)
     {
         random = new Random(seed);
-        world = new World(seed) { StopsAtErrors = false, UnloadsGames = true };
+        world = new World(seed) { StopsAtErrors = false };
         network = new FaultyNetwork(world.Clock, seed) { Log = Log };
         seat = Start();
     }

@@ -6,40 +6,11 @@ namespace Chimefall.Playtest.Harness;
 
 /// <summary>
 /// A private copy of the client's assemblies, and of the tools and tests that use them. Objects cross its border as
-/// twins: instances of the same-named type on the other side, with their fields carried over. A collectible one is
-/// unloaded once its game has ended, and the collector takes it with all that the game made.
+/// twins: instances of the same-named type on the other side, with their fields carried over.
 /// </summary>
-sealed class PlayerContext(bool isCollectible) : AssemblyLoadContext(isCollectible)
+sealed class PlayerContext : AssemblyLoadContext
 {
     const BindingFlags AllFields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-
-    /// <summary>
-    /// Libraries that keep what they learn of types in static caches. A copy shared by all games would hold every
-    /// game's types, and through them every game, for as long as the process lives; each game has one of its own.
-    /// </summary>
-    static readonly string[] TypeCaches = ["System.Text.Json", "Dapper"];
-
-    static readonly List<WeakReference> Unloaded = [];
-
-    /// <summary>How many games have ended whose memory the collector has not yet taken back.</summary>
-    public static int CountUncollected()
-    {
-        lock (Unloaded)
-        {
-            Unloaded.RemoveAll(context => !context.IsAlive);
-            return Unloaded.Count;
-        }
-    }
-
-    /// <summary>Lets the game go, and keeps track of it until the collector has taken it.</summary>
-    public void UnloadGame()
-    {
-        if (!IsCollectible)
-            return;
-        lock (Unloaded)
-            Unloaded.Add(new WeakReference(this));
-        Unload();
-    }
 
     public Type Inside(Type type) => Counterpart(type, this);
 
@@ -65,9 +36,8 @@ sealed class PlayerContext(bool isCollectible) : AssemblyLoadContext(isCollectib
         IsPrivate(name) ? LoadFromAssemblyPath(Default.LoadFromAssemblyName(name).Location) : null;
 
     static bool IsPrivate(AssemblyName assembly) =>
-        assembly.Name is { } name && (TypeCaches.Contains(name)
-            || (name.StartsWith("Chimefall.", StringComparison.Ordinal)
-                && name is not ("Chimefall.Protocol" or "Chimefall.Server")));
+        assembly.Name is { } name && name.StartsWith("Chimefall.", StringComparison.Ordinal)
+        && name is not ("Chimefall.Protocol" or "Chimefall.Server");
 
     static bool IsShared(Type type) =>
         !IsPrivate(type.Assembly.GetName()) && type.GenericTypeArguments.All(IsShared)

@@ -9,15 +9,12 @@ namespace Chimefall.Playtest.Harness;
 /// </summary>
 public sealed class Seat
 {
-    readonly PlayerContext context;
+    readonly PlayerContext context = new();
     readonly object player;
     readonly Action step;
 
-    internal Seat(Surroundings surroundings, PlayerSetup setup, bool isLetGo)
+    internal Seat(Surroundings surroundings, PlayerSetup setup)
     {
-        // A window holds functions of the game that the window system calls back, even after the game's end, so
-        // only a headless game is let go.
-        context = new PlayerContext(isCollectible: isLetGo && setup.Window is null);
         Name = surroundings.Profile;
         player = Activator.CreateInstance(
             context.Inside(typeof(Player)), BindingFlags.Public | BindingFlags.Instance | BindingFlags.DoNotWrapExceptions,
@@ -36,19 +33,6 @@ public sealed class Seat
 
     /// <summary>Runs one frame of this game alone, to catch up after a stall.</summary>
     public void Step() => step();
-
-    /// <summary>
-    /// How many games have ended whose memory is not yet free. It is 0 a few collections after the last has ended,
-    /// unless something outside still holds a game.
-    /// </summary>
-    public static int GamesInMemory => PlayerContext.CountUncollected();
-
-    /// <summary>Ends the game and lets it go; the seat is of no use afterwards.</summary>
-    internal void End()
-    {
-        Do(player => player.Dispose());
-        context.UnloadGame();
-    }
 
     internal void StepIfDue()
     {
