@@ -78,6 +78,11 @@ static class UserReload
                 return;
             }
 
+            // The player may have gone back to the title while it was on its way, and a sign-in forgets the record it
+            // belonged to and reads everything afresh.
+            if (AccountManager.SignedInUser is null)
+                return;
+
             User.LoadFromJsonToExtraData(json);
             onLoaded();
         }));
