@@ -289,6 +289,28 @@ public sealed class ClanScreenTests : LobbyTest
         player.PlaceOf("CreateClan");
     });
 
+    /// <summary>
+    /// A reload of the clan refused on the way, as by a proxy, says nothing of the clan: the panel closes on a server
+    /// error and the clan stays, as on the server, for the next opening to show.
+    /// </summary>
+    [Fact]
+    public void A_clan_reload_refused_on_the_way_keeps_the_clan() => PlayAsVeteran(player =>
+    {
+        player.FoundClan("Bells");
+        player.BackToLobby();
+        var clan = User.ClanIdx;
+        Line.Answer("/api/user/guild", HttpStatus.BadRequest, onTheWay: true);
+        player.Click("MainPanel/Social");
+        player.WaitForText("COMMON_SERVER_ERROR");
+        player.Wait(1);
+        Assert.False(FriendPanel.Instance.IsOpen);
+        Assert.Equal(clan, User.ClanIdx);
+
+        player.OpenClanTab();
+        player.PlaceOf("LeaveClan");
+        Assert.Equal(clan, FriendPanel.Instance.JoinedClanData.ClanIdx);
+    });
+
     [Fact]
     public void A_join_tooltip_grows_a_line_for_each_room_up_to_four() => Play(player =>
     {
