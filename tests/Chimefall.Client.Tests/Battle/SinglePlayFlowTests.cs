@@ -59,6 +59,32 @@ public sealed class SinglePlayFlowTests : LobbyTest
         Play(_ => Assert.Equal(hearts - 1, User.HeartCount));
     }
 
+    /// <summary>
+    /// The heart that a battle spent comes back with time, which the server counts in whole seconds up to its answer.
+    /// A second that the game began counting before the lobby's reload would bring the heart early, before the server
+    /// has it, so the reloaded record's countdown moves only a whole second after it came.
+    /// </summary>
+    [Fact]
+    public void TheHeartCountdownOfAReloadedAccountMovesOnlyAWholeSecondAfterIt() => Play(player =>
+    {
+        BeginBattle(player);
+        GiveUp(player);
+        Assert.True(User.HeartTime > 0);
+
+        // Part of a second is counted already, as whenever the game has been running for a while.
+        AccountManager.Instance.CountDown(HalfASecond);
+        (int Reloaded, int Then)? countdown = null;
+        AccountManager.GetUser((_, _, _) =>
+        {
+            var reloaded = User.HeartTime;
+            AccountManager.Instance.CountDown(AlmostASecond);
+            countdown = (reloaded, User.HeartTime);
+        });
+        player.WaitUntil(() => countdown is not null);
+
+        Assert.Equal(countdown!.Value.Reloaded, countdown.Value.Then);
+    });
+
     [Theory]
     [InlineData("Confirm")]
     [InlineData("Close")]
@@ -257,6 +283,9 @@ public sealed class SinglePlayFlowTests : LobbyTest
 
         Assert.Equal(isWon, Character.LocalPlayerInstance.Raw_Data.GameResult == BattleRules.Win);
     });
+
+    const float HalfASecond = 0.5f;
+    const float AlmostASecond = 0.999f;
 
     const string JunipersHearts = "SELECT Hearts FROM Users WHERE Name = 'Juniper'";
 

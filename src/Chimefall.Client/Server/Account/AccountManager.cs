@@ -6,6 +6,9 @@ public sealed partial class AccountManager : Singleton<AccountManager>
     UserData? _userData;
     float m_fElapsed;
 
+    /// <summary>When the user record was last read from the server.</summary>
+    DateTime loadedAt = DateTime.MinValue;
+
     /// <summary>The signed-in player, for everything that exists only after the sign-in.</summary>
     public static UserData CurrentUser
     {
@@ -40,7 +43,8 @@ public sealed partial class AccountManager : Singleton<AccountManager>
     /// <summary>Counts at most one second a call.</summary>
     public void CountDown(float deltaTime)
     {
-        m_fElapsed += deltaTime;
+        // The clocks that call this count their seconds from moments of their own.
+        m_fElapsed = Math.Min(m_fElapsed + deltaTime, (float)(Time.Now - loadedAt).TotalSeconds);
         if (m_fElapsed < 1f)
             return;
 
@@ -106,6 +110,11 @@ public sealed partial class AccountManager : Singleton<AccountManager>
 
         _userData = user;
         ApiManager.Instance.NoteAccountLoaded();
+
+        // The server counts its times in whole seconds up to the moment it answered, so the record's next second begins
+        // now: one counted from before would bring the next heart or box up to a second before the server has it.
+        m_fElapsed = 0;
+        loadedAt = Time.Now;
         CalcClientHeart(isInitialSet: true);
         if (user.HeartTime <= 0)
             Notifications.Cancel(NotificationId.HeartsFull);
