@@ -79,6 +79,22 @@ public sealed class ApiManagerTests
         Assert.DoesNotContain(player.Logged, line => line.Contains("pushToken"));
     }, answer: new(status, contentType));
 
+    /// <summary>
+    /// A read that is not repeated is answered once. A refusal without the length that the server names in each of its
+    /// answers was made on the way, and reaches the caller as the lost reply it is, not as the server's word.
+    /// </summary>
+    [Theory]
+    [InlineData(HttpStatus.NotFound)]
+    [InlineData(HttpStatus.BadRequest)]
+    [InlineData(HttpStatus.ServiceUnavailable)]
+    public void A_refusal_made_on_the_way_reaches_a_read_as_a_lost_reply(int status) => Run(player =>
+    {
+        (int, string, bool)? result = null;
+        Api.GetUser(5UL, (reply, received, json) => result = (received, reply.Text, json is null));
+        player.Step(2);
+        Assert.Equal((HttpStatus.ConnectError, "", true), result);
+    }, answer: new(status, "text/plain", "Refused", Length: ""));
+
     /// <summary>A link or a proxy can pass on a body cut short, under a 200 and a length of its own.</summary>
     [Theory]
     [InlineData("text/plain", "1\t2\n3\t4\n", "9")]

@@ -290,6 +290,30 @@ public sealed class SignInTests
     }
 
     /// <summary>
+    /// A proxy's refusal of the login's requests is no word of the server's: a 404 in its stead to the read of the
+    /// account does not make a returning player new, nor a 403 a blocked one. Each ends the attempt as a lost reply.
+    /// </summary>
+    [Theory]
+    [InlineData("/api/user", HttpStatus.NotFound)]
+    [InlineData("/api/user", HttpStatus.Forbidden)]
+    [InlineData("/api/user/extra", HttpStatus.ServiceUnavailable)]
+    public void A_refusal_made_on_the_way_ends_the_attempt_and_the_next_one_finds_the_account(string path, int status)
+    {
+        using var world = new World();
+        SpoiledLine.Join(world, "maple").Do(player =>
+        {
+            player.SignIn("Maple");
+            Line.Answer(path, status, "Not here", onTheWay: true);
+            GameUtility.Quit();
+
+            Confirm(player, "COMMON_SERVER_ERROR");
+            player.WaitForScene(SceneNames.Lobby);
+            Assert.Equal("Maple", User.Name);
+            Assert.False(player.ShowsText("COMMON_INPUT_SUB_TITLE"));
+        });
+    }
+
+    /// <summary>
     /// A lobby that opened without skins crashed the first battle that needed one. Whether a broken link cuts the
     /// reply or the server sends too little, the attempt ends in the dialog, and the next one works.
     /// </summary>

@@ -9,6 +9,7 @@ public sealed partial class ApiManager : Singleton<ApiManager>
 {
     const string CutShort = "The reply was cut short.";
     const string WrongShape = "The reply is not of the shape its reader needs.";
+    const string NotTheServers = "The answer was not the server's.";
 
     static readonly TimeSpan SessionUpdateSpan = TimeSpan.FromSeconds(10);
 
@@ -192,6 +193,13 @@ public sealed partial class ApiManager : Singleton<ApiManager>
         }
 
         m_sendSetList.Remove(request);
+
+        // A request that is not repeated is answered once. A refusal that the server did not make, or the acceptance
+        // of another request, says nothing of what the server would have answered, so its caller is told that the
+        // reply was lost: a proxy's 404 to the login's read of the account is no word that there is none.
+        if (IsAnsweredOnTheWay(request, judged))
+            (judged, tree) = (WebReply.Failed(NotTheServers), null);
+
         Answer(request, judged, tree, attempt, sent);
     }
 

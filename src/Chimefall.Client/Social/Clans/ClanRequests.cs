@@ -3,18 +3,14 @@ namespace Chimefall.Client.Social;
 /// <summary>The clan requests that several screens send, with their replies read into records.</summary>
 static class ClanRequests
 {
-    /// <summary>
-    /// The player's clan with its quests. A 200 without a clan is a failure too. A refusal made on the way, which names
-    /// no length of body as every answer of the server does, says nothing of the clan: it fails as a lost reply, so
-    /// that no caller takes a proxy's 400 for the server's word that the player has no clan.
-    /// </summary>
+    /// <summary>The player's clan with its quests. A 200 without a clan is a failure too.</summary>
     public static void LoadJoinedClan(Action<ClanData> loaded, Action<int> clanFailed, Action questsFailed) =>
-        ApiManager.Instance.GetJoinedClanInfo((reply, status, json) =>
+        ApiManager.Instance.GetJoinedClanInfo((_, status, json) =>
         {
             if (ReadClan(status, json) is { } clan)
                 LoadQuests(quests => loaded(clan with { QuestDataList = quests }), questsFailed);
             else
-                clanFailed(reply.Header(ReplyLength.Header) is null ? HttpStatus.ConnectError : status);
+                clanFailed(status);
         });
 
     /// <summary>The clan's quests, which also go into the quest store so that their clocks run.</summary>
