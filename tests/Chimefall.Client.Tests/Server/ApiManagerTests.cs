@@ -22,8 +22,15 @@ public sealed class ApiManagerTests
 
         Assert.Equal([true, false, true], Seen.Select(request => request.Headers.Contains("X-SESSION-UPDATE")));
         Assert.Equal([false, true, true], Seen.Select(request => request.Headers.Contains("X-SOCIAL-ID")));
-        Assert.Matches(@"^uuid=secret;ver=[\d.]+;ts=\d{10};seq=3;$", Seen[2].Headers.GetValues("X-Amzn-Trace-Id")
-            .Single());
+        var traces = Seen.Select(request => request.Headers.GetValues("X-Amzn-Trace-Id").Single()).ToList();
+        Assert.Matches(@"^uuid=[0-9a-f]{32};ver=[\d.]+;ts=\d{10};seq=3;$", traces[2]);
+        Assert.Single(traces.Select(trace => trace[..37]).Distinct());
+
+        // The login id signs the player in, so it goes in its own header alone, and never where proxies log.
+        Assert.All(Seen, request => Assert.Equal(
+            ["X-LOGIN-ID"],
+            request.Headers.Where(header => header.Value.Any(value => value.Contains("secret")))
+                .Select(header => header.Key)));
     });
 
     [Fact]

@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
 
 namespace Chimefall.Client.Server;
 
@@ -159,7 +161,8 @@ public sealed partial class ApiManager : Singleton<ApiManager>
         var now = Time.Now;
         var seconds = new DateTimeOffset(Time.UtcNow).ToUnixTimeSeconds();
         headers.Add(new("X-Amzn-Trace-Id", string.Create(
-            CultureInfo.InvariantCulture, $"uuid={LoginID};ver={GameApp.Version};ts={seconds};seq={m_nRequestSeq};")));
+            CultureInfo.InvariantCulture,
+            $"uuid={TraceName(LoginID)};ver={GameApp.Version};ts={seconds};seq={m_nRequestSeq};")));
 
         if (now - lastSessionUpdate > SessionUpdateSpan)
         {
@@ -169,6 +172,14 @@ public sealed partial class ApiManager : Singleton<ApiManager>
 
         return headers;
     }
+
+    /// <summary>
+    /// Names the device in the tracing header, which load balancers and proxies write to their logs: a digest of the
+    /// login id, which tells a device's requests apart there without the secret that signs it in.
+    /// </summary>
+    static string TraceName(string loginId) => loginId.Length == 0
+        ? ""
+        : Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes("trace " + loginId)))[..32];
 
     void Receive(SendSet request, WebReply reply, int attempt, long sent)
     {

@@ -4,7 +4,11 @@ using System.Net.Http.Headers;
 
 namespace Chimefall.Playtest.Harness;
 
-/// <summary>Carries requests to the real server, but now and then loses, delays or spoils one.</summary>
+/// <summary>
+/// Carries requests to the real server, but now and then loses, delays or spoils one. It stands for an edge proxy as
+/// well, as most hosts put before a server: every request gets fresh tracing headers on its way, whose
+/// <c>X-Request-Id</c> the reply names, a refusal of the proxy's own included.
+/// </summary>
 sealed class FaultyNetwork(TimeProvider clock, int seed) : DelegatingHandler(new SocketsHttpHandler())
 {
     const double ShareSpoilt = 0.08;
@@ -44,14 +48,15 @@ sealed class FaultyNetwork(TimeProvider clock, int seed) : DelegatingHandler(new
             ? TimeSpan.FromSeconds(dice.NextDouble() * LongestDelaySeconds)
             : TimeSpan.Zero;
         Note(request, fault, delay);
+        var traceId = Trace(request);
         if (delay > TimeSpan.Zero)
             await Hold(delay, cancellation);
         if (fault == Fault.RequestLost)
             throw new HttpRequestException("The request was lost.");
         if (fault == Fault.Refused)
-            return new HttpResponseMessage(Failures[dice.Next(Failures.Length)]);
+            return Named(new HttpResponseMessage(Failures[dice.Next(Failures.Length)]), traceId);
 
-        var response = await base.SendAsync(request, cancellation);
+        var response = Named(await base.SendAsync(request, cancellation), traceId);
         if (fault == Fault.ReplyLost)
             throw new HttpRequestException("The reply was lost.");
         if (fault is Fault.Truncated or Fault.Nonsense)
@@ -63,6 +68,31 @@ sealed class FaultyNetwork(TimeProvider clock, int seed) : DelegatingHandler(new
         }
         return response;
     }
+
+    /// <summary>Sets the tracing headers afresh, as an edge proxy does; their ids come from no seed.</summary>
+    static string Trace(HttpRequestMessage request)
+    {
+        var id = NewId();
+        Replace(request.Headers, RequestId.TracingHeader, id);
+        Replace(request.Headers, "traceparent", $"00-{NewId()}-{NewId()[..16]}-01");
+        var seconds = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        Replace(request.Headers, "X-Amzn-Trace-Id", $"Root=1-{seconds:x8}-{NewId()[..24]}");
+        return id;
+    }
+
+    static HttpResponseMessage Named(HttpResponseMessage response, string traceId)
+    {
+        Replace(response.Headers, RequestId.TracingHeader, traceId);
+        return response;
+    }
+
+    static void Replace(HttpHeaders headers, string name, string value)
+    {
+        headers.Remove(name);
+        headers.TryAddWithoutValidation(name, value);
+    }
+
+    static string NewId() => Guid.NewGuid().ToString("N");
 
     void Note(HttpRequestMessage request, Fault fault, TimeSpan delay)
     {
