@@ -28,11 +28,7 @@ public sealed class MessagePassingTests
             Assert.Null(ToastRect(player));
 
             stage.Destroy();
-            for (var waited = 0f; waited < 2f; waited += MessageLookSeconds)
-            {
-                player.Wait(MessageLookSeconds);
-                Assert.Null(ToastRect(player));
-            }
+            Assert.Equal(0, CountLooks(player, 2f, ToastRect));
             Assert.Contains(player.Logged, line => line.Contains(App.GetGameString("CHARACTER_UPGRADE_COMPLETE_DESC")));
         });
     }
@@ -53,13 +49,7 @@ public sealed class MessagePassingTests
             LeaveForCounters(player, except: Rect.Around(Vector2.Zero, new Vector2(1280, 160)));
             player.Step();
             Assert.Null(ToastRect(player));
-            var looks = 0;
-            for (var waited = 0f; waited < 2f; waited += MessageLookSeconds)
-            {
-                player.Wait(MessageLookSeconds);
-                looks += ToastRect(player) is null ? 0 : 1;
-            }
-            Assert.True(looks > 0, "The toast never came back on the next screen.");
+            Assert.True(CountLooks(player, 2f, ToastRect) > 0, "The toast never came back on the next screen.");
             player.Wait(ShownSecondsLeft);
             Assert.Null(ToastRect(player));
             Assert.DoesNotContain(player.Logged, line => line.Contains("was dropped"));
@@ -82,11 +72,7 @@ public sealed class MessagePassingTests
             Assert.Null(ToastRect(player));
 
             Stage(Depth.Popup + 1);
-            for (var waited = 0f; waited < 2f; waited += MessageLookSeconds)
-            {
-                player.Wait(MessageLookSeconds);
-                Assert.Null(ToastRect(player));
-            }
+            Assert.Equal(0, CountLooks(player, 2f, ToastRect));
             Assert.Contains(player.Logged, line => line.Contains("was dropped"));
         });
     }
@@ -116,12 +102,7 @@ public sealed class MessagePassingTests
             player.Wait(0.5f);
             popup.Destroy();
 
-            for (var waited = 0f; waited < 2f; waited += MessageLookSeconds)
-            {
-                player.Wait(MessageLookSeconds);
-                Assert.Null(ToastRect(player));
-                Assert.Null(Notice(player));
-            }
+            Assert.Equal(0, CountLooks(player, 2f, seen => ToastRect(seen) ?? Notice(seen)));
             Assert.Contains(player.Logged, line => line.Contains(App.GetGameString("ERROR_POPUP_LOGIN_CANCEL_DESC")));
             Assert.Contains(player.Logged, line => line.Contains("83559"));
         });

@@ -135,6 +135,10 @@ static class PassingScenes
         ? node.Get<Sprite>().LocalRect.Transform(node.LocalToWorld)
         : Widget.BoundsOf(node)!.Value.Transform(node.Parent!.LocalToWorld);
 
+    /// <summary>How many of the looks at the screen, every tenth of a second for a while, find the message shown.</summary>
+    internal static int CountLooks(Player player, float seconds, Func<Player, Rect?> message) =>
+        AssertApartForSeconds(player, seconds, MessageLookSeconds, message);
+
     /// <summary>
     /// Looks at the message again and again for a while: while it is shown, it lies over none of these. Gives the
     /// number of looks that found it shown.
