@@ -81,16 +81,24 @@ public sealed class StartUpTests : ServerTest
         await Restart(options);
     }
 
-    /// <summary>A process that starts and stops servers, as a host's tools and tests do, keeps none of them.</summary>
+    /// <summary>
+    /// A process that starts and stops servers, as a host's tools and tests do, keeps none of them. The web layer's
+    /// last threads and connections let go of a stopped server a moment after it stops; one that is kept stays for good.
+    /// </summary>
     [Fact]
     public async Task A_stopped_server_is_collected()
     {
         var stopped = await StartServeAndStop(
             Options with { HomeFolder = Directory.CreateDirectory(Path.Combine(Home, "other")).FullName });
 
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
+        for (var collections = 0; stopped.IsAlive && collections < 50; collections++)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+            if (stopped.IsAlive)
+                await Task.Delay(100);
+        }
         Assert.False(stopped.IsAlive);
     }
 
