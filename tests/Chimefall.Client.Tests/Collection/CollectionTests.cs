@@ -68,6 +68,31 @@ public sealed class CollectionTests
         });
     }
 
+    /// <summary>
+    /// The roster that the character screen fetches as it opens is the server's, whether it comes before the screen has
+    /// opened or after: the next opening does not ask for it again, and a comparison with the server may trust it.
+    /// </summary>
+    [Fact]
+    public void A_roster_fetched_as_its_screen_opens_is_not_fetched_again()
+    {
+        using var world = new World();
+        SpoiledLine.Join(world, "collector").Do(player =>
+        {
+            Collector.SignIn(player);
+            CharacterManager.Instance.IsUpdate = true;
+            Collector.OpenCharacters(player);
+            Assert.False(CharacterManager.Instance.IsUpdate);
+
+            player.Press(Key.Escape);
+            player.WaitUntil(() => CharacterDeckPanel.Current is not { IsOpen: true });
+            player.Wait(1);
+            SpoiledLine.Current.Sent.Clear();
+            Collector.OpenCharacters(player);
+            Assert.DoesNotContain(
+                SpoiledLine.Current.Sent, sent => sent.StartsWith("/api/user/char ", StringComparison.Ordinal));
+        });
+    }
+
     [Fact]
     public void An_equipped_emoticon_that_does_not_exist_is_an_empty_slot() => SoloGame.Run(player =>
     {

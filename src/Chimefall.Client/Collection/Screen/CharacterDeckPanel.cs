@@ -86,14 +86,13 @@ public sealed partial class CharacterDeckPanel : BasePanel<CharacterDeckPanel>
             return;
         }
 
+        // The roster is fetched now, even when the screen is still opening and fills itself once it has.
         var roster = CharacterManager.Instance;
         roster.SetCharacterDeck(characters);
-        isWaitApiRequest = false;
-        if (!IsOpen)
-            return;
-
-        OpenCharacterDeck();
         roster.IsUpdate = false;
+        isWaitApiRequest = false;
+        if (IsOpen)
+            OpenCharacterDeck();
     }
 
     void OpenCharacterDeck()
