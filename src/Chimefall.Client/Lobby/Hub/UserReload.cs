@@ -83,7 +83,9 @@ static class UserReload
             if (AccountManager.SignedInUser is null)
                 return;
 
-            User.LoadFromJsonToExtraData(json);
+            // The counts are the server's as the record is, and a letter or a quest answered meanwhile may be in them.
+            if (User.LoadFromJsonToExtraData(json))
+                ApiManager.Instance.NoteAccountLoaded();
             onLoaded();
         }));
 

@@ -26,8 +26,9 @@ public sealed partial class ApiManager
     bool isAccountInDoubt;
 
     /// <summary>
-    /// The account's record has just been read from the answer being handled. When a change was answered after that
-    /// reload was sent, the record may lack it, although the change's answer was added to the one before.
+    /// The account's record, or the counts read after it, have just been read from the answer being handled. When a
+    /// change was answered after that reload was sent, they may lack it, although the change's answer was added to
+    /// what was there before.
     /// </summary>
     public void NoteAccountLoaded()
     {
