@@ -107,16 +107,22 @@ public sealed class HubTests : LobbyTest
             player.WaitUntil(() => SceneManager.ActiveScene != SceneNames.Lobby);
         });
 
-    /// <summary>A refusal made on the way in the server's stead is no answer: the reload goes again.</summary>
+    /// <summary>
+    /// A refusal made on the way in the server's stead is no answer, nor is a whole acceptance that cannot be read, as
+    /// the empty one of another request that a mixed-up connection hands on: the reload goes again.
+    /// </summary>
     [Theory]
-    [InlineData("/api/user", HttpStatus.ServiceUnavailable)]
-    [InlineData("/api/user", HttpStatus.BadRequest)]
-    [InlineData("/api/user/extra", HttpStatus.TimeOut)]
-    public void A_reload_refused_on_the_way_is_asked_again_and_shows_the_servers_figures(string path, int status) =>
-        Play(player =>
+    [InlineData("/api/user", HttpStatus.ServiceUnavailable, "")]
+    [InlineData("/api/user", HttpStatus.BadRequest, "")]
+    [InlineData("/api/user/extra", HttpStatus.TimeOut, "")]
+    [InlineData("/api/user", HttpStatus.OK, "")]
+    [InlineData("/api/user", HttpStatus.OK, "{}")]
+    [InlineData("/api/user/extra", HttpStatus.OK, "")]
+    public void A_reload_without_a_readable_answer_is_asked_again_and_shows_the_servers_figures(
+        string path, int status, string body) => Play(player =>
         {
             Line.Sent.Clear();
-            Line.Answer(path, status, onTheWay: true);
+            Line.Answer(path, status, body, onTheWay: status != HttpStatus.OK);
             player.SetUser("Gold = 4321");
             player.WaitUntil(() => !App.IsNetWait && Line.Sent.Count(sent => sent.StartsWith(path + " ")) == 2);
             player.Wait(1);

@@ -1,3 +1,5 @@
+using Chimefall.Server.Mail;
+
 namespace Chimefall.Client.Tests.Server;
 
 /// <summary>
@@ -106,6 +108,31 @@ public sealed class RepeatTests : LobbyTest
         player.Wait(1);
         bought.Set();
         player.WaitUntil(() => isLoaded && !App.IsNetWait);
+        player.ExpectMirrorsServer();
+    });
+
+    /// <summary>
+    /// The lobby's reload reads the badge counts after the record, once its wait is over, so a letter can be answered
+    /// while they are out. Counts that the server read before the answer, coming after it, do not bring the letter back.
+    /// </summary>
+    [Fact]
+    public void Counts_read_before_a_letter_is_answered_and_coming_after_it_do_not_bring_it_back() => Play(player =>
+    {
+        player.SendMail(LetterType.Gift, "MAIL0101", Stuff.Gold, 1);
+        player.WaitUntil(() => !App.IsNetWait && ApiManager.Instance.IsIdle);
+        player.Click("Hub/Mail");
+        player.WaitFor("Receive");
+        using var answered = new ManualResetEventSlim();
+        Line.Hold("/api/user/extra", answered, HeldSeconds);
+        MainPanel.Instance.ReloadUser();
+        player.WaitUntil(() => Line.Held == 1 && !App.IsNetWait);
+
+        var waiting = User.MailBoxCount;
+        player.Click("Receive");
+        player.WaitUntil(() => User.MailBoxCount < waiting && !App.IsNetWait);
+        answered.Set();
+        player.WaitUntil(() => ApiManager.Instance.IsIdle && !App.IsNetWait);
+        Assert.Equal(waiting - 1, User.MailBoxCount);
         player.ExpectMirrorsServer();
     });
 

@@ -83,7 +83,11 @@ static class UserReload
             if (AccountManager.SignedInUser is null)
                 return;
 
-            User.LoadFromJsonToExtraData(json);
+            // Counts that cannot be read are no answer, as a record that cannot be read is not. Those read are the
+            // server's as the record is, and a letter or a quest answered meanwhile may be in them.
+            if (!User.LoadFromJsonToExtraData(json))
+                throw new FormatException("The badge counts cannot be read.");
+            ApiManager.Instance.NoteAccountLoaded();
             onLoaded();
         }));
 

@@ -24,9 +24,16 @@ public sealed partial class AccountManager : Singleton<AccountManager>
     /// <summary>Forgets the current user, at the start of a sign-in.</summary>
     public override void Init() => _userData = null;
 
-    /// <summary>Reloads the user. A 200 that cannot be read changes nothing and is reported as a server error.</summary>
+    /// <summary>
+    /// Reloads the user. A 200 that cannot be read changes nothing and is a reply of the wrong shape, which a reload
+    /// that is repeated asks for again: a mixed-up connection or a proxy may have handed on what the server never sent.
+    /// </summary>
     public void GetUserInfo(ApiCallBack callback) => ApiManager.Instance.GetUser((reply, status, json) =>
-        callback(reply, status == HttpStatus.OK && !TakeUser(json) ? HttpStatus.TimeOut : status, json));
+    {
+        if (status == HttpStatus.OK && !TakeUser(json))
+            throw new FormatException("The user record cannot be read.");
+        callback(reply, status, json);
+    });
 
     /// <summary>
     /// With true, turns the heart time that the server has just sent into a countdown. With false, which follows every

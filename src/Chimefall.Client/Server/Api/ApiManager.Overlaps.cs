@@ -12,7 +12,10 @@ public sealed partial class ApiManager
     /// <summary>The changes not yet answered, by id, with the moment each was first sent.</summary>
     readonly Dictionary<string, long> changesOut = [];
 
-    /// <summary>The first unreadable answer to each change, to tell the server's own from a spoilt one.</summary>
+    /// <summary>
+    /// The first unreadable answer to each change, by its id, and to each repeated read, by its path: to tell the
+    /// server's own from a spoilt one.
+    /// </summary>
     readonly Dictionary<string, string> unreadable = [];
 
     /// <summary>Counts each try sent and each answer handled, so that they can be put in order.</summary>
@@ -26,8 +29,9 @@ public sealed partial class ApiManager
     bool isAccountInDoubt;
 
     /// <summary>
-    /// The account's record has just been read from the answer being handled. When a change was answered after that
-    /// reload was sent, the record may lack it, although the change's answer was added to the one before.
+    /// The account's record, or the counts read after it, have just been read from the answer being handled. When a
+    /// change was answered after that reload was sent, they may lack it, although the change's answer was added to
+    /// what was there before.
     /// </summary>
     public void NoteAccountLoaded()
     {
@@ -58,10 +62,10 @@ public sealed partial class ApiManager
     /// </summary>
     void NoteAnswered(SendSet request, WebReply reply, long answered)
     {
+        unreadable.Remove(request.Id ?? request.URL);
         if (request.Id is null || !changesOut.Remove(request.Id, out var firstSent))
             return;
 
-        unreadable.Remove(request.Id);
         if (reply.Status != HttpStatus.OK)
             return;
 
@@ -73,16 +77,19 @@ public sealed partial class ApiManager
     /// <summary>
     /// The server keeps its answer to a change and gives it again to every repeat. When it names the request and is
     /// the same as an earlier unreadable one, it is the server's own, and no repeat will bring another; a first one may
-    /// have been spoilt on the way, and a repeat mends that.
+    /// have been spoilt on the way, and a repeat mends that. A read names nothing, but what the server holds it reads
+    /// out alike each time, which a fault on the way would not: the same unreadable answer twice is the server's too.
     /// </summary>
     bool IsUnreadableForGood(SendSet request, WebReply reply)
     {
-        if (request.Id is null || RequestId.Read(reply.Header(RequestId.Header)) != request.Id)
+        if (request.Id is not null && RequestId.Read(reply.Header(RequestId.Header)) != request.Id)
             return false;
-        if (unreadable.TryGetValue(request.Id, out var earlier))
+
+        var key = request.Id ?? request.URL;
+        if (unreadable.TryGetValue(key, out var earlier))
             return earlier == reply.Text;
 
-        unreadable[request.Id] = reply.Text;
+        unreadable[key] = reply.Text;
         return false;
     }
 

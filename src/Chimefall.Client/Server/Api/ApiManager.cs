@@ -222,8 +222,9 @@ public sealed partial class ApiManager : Singleton<ApiManager>
     /// A reply whose reader finds a field missing, of another type, or a line it cannot read, is no success. Readers
     /// read a reply whole before they change anything, so nothing of it stays. A request that may have changed the
     /// account goes again, as for a reply lost on the way, since the server answers it with what it did, and its wait
-    /// goes on, unless the unreadable answer is the one the server keeps for it; any other caller is answered again as
-    /// for a reply that never came, and takes the way it has for that.
+    /// goes on, unless the unreadable answer is the one the server keeps for it; so does a read that is repeated, until
+    /// the server gives it the same unreadable answer twice. Any other caller is answered again as for a reply that
+    /// never came, and takes the way it has for that.
     /// </remarks>
     /// <param name="sent">When the try that this reply answers was sent.</param>
     void Answer(SendSet request, WebReply reply, JsonTree? tree, int attempt, long sent)
@@ -253,9 +254,10 @@ public sealed partial class ApiManager : Singleton<ApiManager>
             }
 
             var refused = WebReply.Failed(WrongShape);
+            unreadableAnswers.Remove(request);
             NoteAnswered(request, refused, answered);
             request.CallBack?.Invoke(refused, refused.Status, null);
-            if (isForGood)
+            if (isForGood && request.Id is not null)
                 TellServerFault();
         }
         finally
