@@ -131,6 +131,26 @@ public sealed class HubTests : LobbyTest
             Assert.Equal((4321, "4,321"), (User.Gold, MainPanel.Instance.Gold.Text));
         });
 
+    /// <summary>
+    /// A reload refused on the way on every try of a round is given up. It changed nothing on the server, so its own
+    /// error is the one message, with no dialog of a lost connection over it, and it leads to the title.
+    /// </summary>
+    [Theory]
+    [InlineData("/api/user")]
+    [InlineData("/api/user/extra")]
+    public void A_reload_refused_on_the_way_on_every_try_ends_in_one_message(string path) => Play(player =>
+    {
+        for (var tries = 0; tries < 4; tries++)
+            Line.Answer(path, HttpStatus.BadRequest, onTheWay: true);
+        MainPanel.Instance.ReloadUser();
+        player.WaitForText("COMMON_ERROR");
+        player.Wait(1);
+        Assert.False(player.ShowsText("ERROR_POPUP_DISCONNECT_LOBBY_MOVE"));
+
+        player.Click("Confirm");
+        player.WaitUntil(() => SceneManager.ActiveScene != SceneNames.Lobby);
+    });
+
     [Theory]
     [InlineData("/api/user", " : 503")]
     [InlineData("/api/user/extra", "Back at noon")]

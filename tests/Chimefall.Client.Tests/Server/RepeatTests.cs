@@ -97,6 +97,10 @@ public sealed class RepeatTests : LobbyTest
     public void A_reload_read_before_a_change_and_answered_after_it_does_not_undo_it() => Play(player =>
     {
         player.SetUser("Gold = 9000, Puzzle = 100");
+
+        // The reload that the change on the server asked for must be in first: a second read of the same record while
+        // it is out is dropped as a duplicate, and the hold would befall that one, or none.
+        player.WaitUntil(() => !App.IsNetWait && ApiManager.Instance.IsIdle);
         using var bought = new ManualResetEventSlim();
         Line.Hold("/api/user", bought, HeldSeconds);
         var isLoaded = false;

@@ -3,8 +3,9 @@ namespace Chimefall.Client.Server;
 // Repeats end where asking again cannot help. Something that refuses a request in the server's stead at the end of a
 // round, as a proxy that keeps the request's id from the server would on every try, is no lost network for the player
 // to try again; nor is a server that answers every try whole, with what this client cannot read. Either way the request
-// is given up: its caller is told that it failed, and since the server may have acted on any of its tries, the player
-// is told that the connection was lost and taken back to the lobby, which reads the account afresh. A network that is
+// is given up: its caller is told that it failed, and where it was a change, since the server may have acted on any of
+// its tries, the player is told that the connection was lost and taken back to the lobby, which reads the account
+// afresh. A network that is
 // lost is not given up on: the player is asked for as long as it takes, as the lobby's own dialog asks, since it comes
 // back, and the request is then answered with what the server did.
 public sealed partial class ApiManager
@@ -34,13 +35,18 @@ public sealed partial class ApiManager
         return true;
     }
 
+    /// <remarks>
+    /// A read changes nothing on the server, so the lobby has nothing of it to show: its caller's own way for a failure
+    /// is the one message, rather than a second dialog over it.
+    /// </remarks>
     void GiveUp(SendSet request)
     {
         Log.Warning($"{request.URL.Split('?')[0]}: given up, after its repeats found no answer of the server's.");
         unreadableAnswers.Remove(request);
         m_sendSetList.Remove(request);
         Answer(request, WebReply.Failed(NoServerAnswer), null, attempt: 0, sent: moment);
-        ReturnToLobby();
+        if (request.Id is not null)
+            ReturnToLobby();
     }
 
     /// <summary>
