@@ -152,11 +152,7 @@ public sealed class MessagePassingTests
         using var world = new World();
         world.SignIn("Maple").Do(player =>
         {
-            Screen.Resize(1280, 720);
-            player.Wait(0.5f);
-            App.OnPushReceive([Invitation(83559, "Luna")]);
-            player.WaitUntil(() => NoticeSays(player, "83559"), seconds: 2);
-            player.Wait(4f);
+            ShowInvitationPastItsSeconds(player);
             Assert.True(NoticeSays(player, "83559"), "The invitation's notice did not stay past its seconds.");
 
             App.SimpleNotification(Title, Text, "icon_heart", 2);
@@ -179,12 +175,7 @@ public sealed class MessagePassingTests
         using var world = new World();
         world.SignIn("Maple").Do(player =>
         {
-            Screen.Resize(1280, 720);
-            player.Wait(0.5f);
-            App.OnPushReceive([Invitation(83559, "Luna")]);
-            player.WaitUntil(() => NoticeSays(player, "83559"), seconds: 2);
-            player.Wait(4f);
-
+            ShowInvitationPastItsSeconds(player);
             var shown = new HashSet<Node>();
             switch (meanwhile)
             {
@@ -209,5 +200,15 @@ public sealed class MessagePassingTests
             }
             Assert.Equal(meanwhile == "answered" ? 0 : 1, shown.Count);
         });
+    }
+
+    /// <summary>An invitation comes on a window of the usual size, and a notice's seconds pass while it is shown.</summary>
+    static void ShowInvitationPastItsSeconds(Player player)
+    {
+        Screen.Resize(1280, 720);
+        player.Wait(0.5f);
+        App.OnPushReceive([Invitation(83559, "Luna")]);
+        player.WaitUntil(() => NoticeSays(player, "83559"), seconds: 2);
+        player.Wait(4f);
     }
 }
