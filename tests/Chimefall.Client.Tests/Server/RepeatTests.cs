@@ -126,10 +126,11 @@ public sealed class RepeatTests : LobbyTest
         player.WaitUntil(() => !App.IsNetWait && ApiManager.Instance.IsIdle);
         player.Click("Hub/Mail");
         player.WaitFor("Receive");
+        player.WaitUntil(() => !App.IsNetWait && ApiManager.Instance.IsIdle);
         using var answered = new ManualResetEventSlim();
         Line.Hold("/api/user/extra", answered, HeldSeconds);
         MainPanel.Instance.ReloadUser();
-        player.WaitUntil(() => Line.Held == 1 && !App.IsNetWait);
+        player.WaitUntil(() => Line.Held == 1 && !App.IsNetWait, seconds: HeldSeconds);
 
         var waiting = User.MailBoxCount;
         player.Click("Receive");
