@@ -49,6 +49,12 @@ public sealed class World : IDisposable
 
     public DirectLines Lines { get; }
 
+    /// <summary>
+    /// How long the players wait in real time for what the virtual clock cannot hurry. Only a test of that wait
+    /// itself has reason to shorten it.
+    /// </summary>
+    public TimeSpan RealTimePatience { get; init; } = Patience.OfRealTime;
+
     /// <summary>A logged error fails the step it happened in. Tools that count errors switch this off.</summary>
     public bool StopsAtErrors { get; init; } = true;
 
@@ -57,13 +63,17 @@ public sealed class World : IDisposable
 
     public long Frame { get; private set; }
 
+    /// <summary>Fails the next step, as an error that a player or the server logged does; safe from any thread.</summary>
+    public void ReportError(string error) => errors.Enqueue(error);
+
     /// <summary>Starts a game. Joining again under a name that has left is a restart with the same preferences.</summary>
     public Seat Join(string profile, PlayerSetup? setup = null)
     {
         setup ??= new PlayerSetup();
         var address = setup.ServerUrl ?? (setup.OpensIntro ? Server.Address : PlayerSetup.NoServer);
         var surroundings = new Surroundings(
-            Folder, profile, Clock, Step, errors.Enqueue, Lines.OpenRoomLink, Lines.OpenSocialLink, () => Database);
+            Folder, profile, Clock, Step, errors.Enqueue, Lines.OpenRoomLink, Lines.OpenSocialLink, () => Database,
+            RealTimePatience);
         var seat = new Seat(surroundings, setup with { ServerUrl = address });
         seats.Add(seat);
         return seat;

@@ -12,7 +12,7 @@ public sealed class RepeatTests : LobbyTest
     const int BronzeBox = 101;
     const string Purchase = "/purchase";
 
-    /// <summary>The longest, in real time, that the line holds a reply back for a test.</summary>
+    /// <summary>The game time that a test gives the game to send a read that the line is to hold.</summary>
     const int HeldSeconds = 30;
 
     /// <summary>
@@ -102,10 +102,10 @@ public sealed class RepeatTests : LobbyTest
         // it is out is dropped as a duplicate, and the hold would befall that one, or none.
         player.WaitUntil(() => !App.IsNetWait && ApiManager.Instance.IsIdle);
         using var bought = new ManualResetEventSlim();
-        Line.Hold("/api/user", bought, HeldSeconds);
+        Line.Hold("/api/user", bought);
         var isLoaded = false;
         AccountManager.GetUser((_, _, _) => isLoaded = true);
-        Assert.True(SpinWait.SpinUntil(() => Line.Held == 1, TimeSpan.FromSeconds(HeldSeconds)));
+        player.WaitUntil(() => Line.Held == 1, seconds: HeldSeconds);
 
         player.Buy(GoldForPieces);
         player.WaitUntil(() => User.Puzzle < 100 && !App.IsNetWait);
@@ -128,7 +128,7 @@ public sealed class RepeatTests : LobbyTest
         player.WaitFor("Receive");
         player.WaitUntil(() => !App.IsNetWait && ApiManager.Instance.IsIdle);
         using var answered = new ManualResetEventSlim();
-        Line.Hold("/api/user/extra", answered, HeldSeconds);
+        Line.Hold("/api/user/extra", answered);
         MainPanel.Instance.ReloadUser();
         player.WaitUntil(() => Line.Held == 1 && !App.IsNetWait, seconds: HeldSeconds);
 

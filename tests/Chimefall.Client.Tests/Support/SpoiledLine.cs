@@ -45,10 +45,14 @@ public sealed class SpoiledLine
     /// <summary>The line of the seat that the calling code runs in.</summary>
     public static SpoiledLine Current { get; private set; } = null!;
 
+    // Where a hold that is never let go is told, in a box for the same reason.
+    readonly StrongBox<Action<string>> reportError = new(_ => { });
+
     /// <summary>Starts a game whose requests go through a line of its own.</summary>
     public static Seat Join(World world, string profile, PlayerSetup? setup = null)
     {
         var line = new SpoiledLine();
+        line.reportError.Value = world.ReportError;
         var lineSetup = (setup ?? new PlayerSetup()) with
         {
             HttpHandler = new Handler(line),
@@ -80,14 +84,20 @@ public sealed class SpoiledLine
 
     /// <summary>
     /// Holds the server's answer to the next request to a path, once the server has given it, until
-    /// <paramref name="release"/> is set or a time in real seconds has passed; the game goes on meanwhile.
+    /// <paramref name="release"/> is set; the game goes on meanwhile. Until the server has answered, the game waits
+    /// for it as for any request, so that a test that waits for <see cref="Held"/> knows the server has read what it
+    /// answers. A hold that outlasts the harness's patience fails the test: its case was never played.
     /// </summary>
-    public void Hold(string pathEnd, ManualResetEventSlim release, int seconds) => Cut(pathEnd, text =>
+    public void Hold(string pathEnd, ManualResetEventSlim release) => Cut(pathEnd, text =>
     {
         Interlocked.Increment(ref held.Value);
         try
         {
-            release.Wait(TimeSpan.FromSeconds(seconds));
+            if (!release.Wait(Patience.OfHold))
+            {
+                reportError.Value!(
+                    $"The answer to {pathEnd} was held {Patience.Describe(Patience.OfHold)} and never let go.");
+            }
             return text;
         }
         finally

@@ -7,17 +7,14 @@ namespace Chimefall.Playtest.Harness;
 /// <summary>One running game, seen from inside its load context and driven through real input.</summary>
 public sealed partial class Player : IDisposable
 {
-    /// <summary>Sockets live in real time, so a wait on them does not give up before this much has passed.</summary>
-    static readonly TimeSpan SocketPatience = TimeSpan.FromSeconds(60);
-
-    static readonly TimeSpan LongestRequest = TimeSpan.FromSeconds(60);
-
     readonly Surroundings surroundings;
     readonly PlayerSetup setup;
+    readonly PatientLine line;
 
     public Player(Surroundings surroundings, PlayerSetup setup)
     {
         (this.surroundings, this.setup) = (surroundings, setup);
+        line = new PatientLine(setup.HttpHandler, surroundings.Patience);
         Log.Written += OnLog;
         Time.Clock = surroundings.Clock;
         Rng.Seed(setup.Seed);
@@ -32,7 +29,7 @@ public sealed partial class Player : IDisposable
             ServerUrl = setup.ServerUrl!,
             AllModes = setup.AllModes,
             SystemLanguage = setup.Language,
-            HttpHandler = setup.HttpHandler,
+            HttpHandler = line,
             HasNetwork = () => !IsOffline,
             OpenRoomLink = setup.OpenRoomLink
                 ?? (setup.UsesSockets ? null : () => surroundings.OpenRoomLink(User.Name)),
@@ -79,7 +76,7 @@ public sealed partial class Player : IDisposable
         var (frames, started) = (0, Stopwatch.GetTimestamp());
         for (; !condition(); frames++)
         {
-            var hasPatience = setup.UsesSockets && Stopwatch.GetElapsedTime(started) < SocketPatience;
+            var hasPatience = setup.UsesSockets && Stopwatch.GetElapsedTime(started) < surroundings.Patience;
             if (frames > seconds * Time.StepsPerSecond && !hasPatience)
                 throw new PlaytestException($"{Name} waited in vain for {what}.\n{DescribeScreen()}");
 
@@ -93,15 +90,23 @@ public sealed partial class Player : IDisposable
     public void WaitForScene(string scene, float seconds = 60f) =>
         WaitUntil(() => SceneManager.ActiveScene == scene, seconds, $"the scene {scene}");
 
-    /// <summary>One frame of this game. The virtual clock stands still while a request is under way.</summary>
+    /// <summary>
+    /// One frame of this game. The virtual clock stands still while a request is under way, with the harness's
+    /// patience: one that takes longer fails the test here, by name, rather than as a time-out that the game sees.
+    /// </summary>
     public void StepGame()
     {
         if (Frames is null)
             GameLoop.Step();
         else
             Frames.Run(Window!);
-        if (MainThread.HasPendingTasks)
-            SpinWait.SpinUntil(AreRequestsSettled, LongestRequest);
+        if (MainThread.HasPendingTasks && !SpinWait.SpinUntil(AreRequestsSettled, surroundings.Patience))
+        {
+            throw new PlaytestException(
+                $"{Name} waited {Patience.Describe(surroundings.Patience)} in vain for its requests to be answered: "
+                + $"{line.DescribeUnderWay()}; {Unfinished()} tasks unfinished, {setup.CountHeldRequests()} held."
+                + $"\n{DescribeScreen()}");
+        }
         if (setup.ChecksPassingMessages && Window is not null)
             PassingMessages.AfterFrame(this);
         if (setup.DrawsEveryFrame)
@@ -113,6 +118,7 @@ public sealed partial class Player : IDisposable
         GameLoop.Shutdown();
         Sound?.Dispose();
         Window?.Dispose();
+        line.Dispose();
     }
 
     /// <summary>Opens this game's own copy of the window's kind, which is loaded beside it.</summary>
@@ -125,8 +131,9 @@ public sealed partial class Player : IDisposable
         return (IPlayerWindow)Activator.CreateInstance(beside, width, height)!;
     }
 
-    bool AreRequestsSettled() =>
-        MainThread.PendingTasks.Count(task => !task.IsCompleted) <= setup.CountHeldRequests();
+    bool AreRequestsSettled() => Unfinished() <= setup.CountHeldRequests();
+
+    static int Unfinished() => MainThread.PendingTasks.Count(task => !task.IsCompleted);
 
     void OnLog(LogLevel level, string message)
     {

@@ -5,6 +5,8 @@ using Chimefall.Server.Storage;
 namespace Chimefall.Playtest.Harness;
 
 /// <summary>What a player knows of its world, in types that every load context shares.</summary>
+/// <param name="Patience">How long the player waits in real time for what the virtual clock cannot hurry.</param>
 public sealed record Surroundings(
     string Folder, string Profile, TimeProvider Clock, Action StepWorld, Action<string> ReportError,
-    Func<string, IRoomLink> OpenRoomLink, Func<long, ISocialLink> OpenSocialLink, Func<Database> GetDatabase);
+    Func<string, IRoomLink> OpenRoomLink, Func<long, ISocialLink> OpenSocialLink, Func<Database> GetDatabase,
+    TimeSpan Patience);
