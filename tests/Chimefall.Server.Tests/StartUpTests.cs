@@ -91,15 +91,13 @@ public sealed class StartUpTests : ServerTest
         var stopped = await StartServeAndStop(
             Options with { HomeFolder = Directory.CreateDirectory(Path.Combine(Home, "other")).FullName });
 
-        for (var collections = 0; stopped.IsAlive && collections < 50; collections++)
+        await RealTime.Until(() =>
         {
             GC.Collect();
             GC.WaitForPendingFinalizers();
             GC.Collect();
-            if (stopped.IsAlive)
-                await Task.Delay(100);
-        }
-        Assert.False(stopped.IsAlive);
+            return !stopped.IsAlive;
+        }, "the stopped server to be collected");
     }
 
     /// <summary>The services of a server that answered a request and was stopped, held weakly.</summary>

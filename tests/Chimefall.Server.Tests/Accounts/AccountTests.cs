@@ -146,9 +146,9 @@ public sealed class AccountTests : ServerTest
 
         var published = File.GetLastWriteTimeUtc(Path.Combine(home, "server.url"));
         await first.DisposeAsync();
-        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(30));
-        while (File.GetLastWriteTimeUtc(Path.Combine(home, "server.url")) == published)
-            await Task.Delay(20, patience.Token);
+        await RealTime.Until(
+            () => File.GetLastWriteTimeUtc(Path.Combine(home, "server.url")) != published,
+            "the second window to publish its server's address");
 
         using var http = new HttpClient();
         Assert.Equal("US", await http.GetStringAsync(second.Address + "/country_code"));

@@ -108,14 +108,13 @@ public sealed class ChatAndPushTests : SocialTest
     static string Push(int id, string users, string data = "Maple;0;1") =>
         $"pushId={id}&userList={users}&title=Hi&text=Hello&badge=1&ID={id}&customData={Uri.EscapeDataString(data)}";
 
-    static async Task<SocialEvent> Next(HubSocialLink line)
+    static Task<SocialEvent> Next(HubSocialLink line) => RealTime.Within(async patience =>
     {
-        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(30));
         SocialEvent? received;
         while (!line.TryReceive(out received))
-            await line.WaitToReceiveAsync(patience.Token);
+            await line.WaitToReceiveAsync(patience);
         return received;
-    }
+    }, "the next event on the social line");
 
     HubSocialLink Connect(Caller player, params SocialRequest[] requests)
     {
