@@ -9,7 +9,6 @@ public sealed class RoomHubTests
     public async Task AStrangerAndASocketFullOfNoiseAreShutOutWhileARoomGoesOn()
     {
         using var world = new World();
-        using var deadline = new CancellationTokenSource(TimeSpan.FromSeconds(60));
         var server = new Uri(world.Server.Address);
         var (host, guest) = (world.Join("Aster"), world.Join("Briar"));
         Assert.All([host, guest], seat => seat.Do(player => player.SignIn(player.Name)));
@@ -17,12 +16,17 @@ public sealed class RoomHubTests
 
         using var stranger = new HubRoomLink(server, "nobody");
         stranger.Send(new SignIn("1.0"));
-        RoomEvent? answer;
-        while (!stranger.TryReceive(out answer))
-            await stranger.WaitToReceiveAsync(deadline.Token);
+        var answer = await Patience.Within(async patience =>
+        {
+            RoomEvent? received;
+            while (!stranger.TryReceive(out received))
+                await stranger.WaitToReceiveAsync(patience);
+            return received;
+        }, "the room service to answer a stranger");
         Assert.IsType<LinkClosed>(answer);
 
-        await SendNoiseAsync(server, guest.Get(_ => ApiManager.Instance.LoginID), deadline.Token);
+        var loginId = guest.Get(_ => ApiManager.Instance.LoginID);
+        await Patience.Within(patience => SendNoiseAsync(server, loginId, patience), "the room service to hang up on noise");
 
         guest.Do(player => OnlinePilot.JoinRoom(player, number));
         host.Do(player => player.WaitUntil(() => RoomClient.Instance.Players is [_, { NickName: "Briar" }]));

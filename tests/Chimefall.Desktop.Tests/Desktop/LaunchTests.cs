@@ -10,6 +10,12 @@ public sealed class LaunchTests : IDisposable
     /// <summary>Where a launcher script leaves the name that the program was started by.</summary>
     const string LauncherVariable = "CHIMEFALL_LAUNCHER";
 
+    /// <summary>
+    /// How long a refusal may take in real time. The program says no before it does anything, but a busy machine can
+    /// take many times as long to start it, so this is long, and a program that outlasts it fails the test by name.
+    /// </summary>
+    static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
+
     readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("chimefall-");
 
     public static TheoryData<string, string> Refusals
@@ -89,10 +95,13 @@ public sealed class LaunchTests : IDisposable
             start.Environment[LauncherVariable] = launcher;
 
         using var program = Process.Start(start)!;
-        using var patience = new CancellationTokenSource(TimeSpan.FromMinutes(1));
+        using var patience = new CancellationTokenSource(Patience);
         using var killer = patience.Token.Register(program.Kill);
         var printed = await Task.WhenAll(program.StandardOutput.ReadToEndAsync(), program.StandardError.ReadToEndAsync());
         await program.WaitForExitAsync();
+        Assert.False(
+            patience.IsCancellationRequested,
+            $"{Path.GetFileName(programPath)} {arguments} did not end within {Patience.TotalSeconds} s, and was stopped.");
 
         Assert.Equal("", printed[0]);
         Assert.Contains(reason, Assert.Single(printed[1].Split('\n', StringSplitOptions.RemoveEmptyEntries)));

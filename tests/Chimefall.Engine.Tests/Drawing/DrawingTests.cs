@@ -67,13 +67,22 @@ public sealed class DrawingTests : EngineTest
         using var mayFinish = new ManualResetEventSlim();
         var image = new SpriteImage(new Vector2(16), scale =>
         {
-            Assert.True(scale == Atlas.Scale || mayFinish.Wait(TimeSpan.FromSeconds(30)));
+            if (scale != Atlas.Scale)
+                mayFinish.Wait();
             var side = (int)(16 * scale);
             return new Bitmap(side, side, new byte[side * side * 4]);
         });
 
-        var standIn = image.Region(2f);
-        mayFinish.Set();
+        // The sharp picture is drawn only once the stand-in is out, however long the machine takes to get there.
+        TextureRegion standIn;
+        try
+        {
+            standIn = image.Region(2f);
+        }
+        finally
+        {
+            mayFinish.Set();
+        }
         SpriteImage.WaitsForSharpness = true;
         var sharp = image.Region(2f);
         SpriteImage.WaitsForSharpness = false;

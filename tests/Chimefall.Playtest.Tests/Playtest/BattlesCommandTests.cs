@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Chimefall.Playtest.Commands;
+using Chimefall.Playtest.Harness;
 
 namespace Chimefall.Client.Tests.Playtest;
 
@@ -18,10 +19,14 @@ public sealed class BattlesCommandTests
         };
 
         using var program = Process.Start(start)!;
-        using var patience = new CancellationTokenSource(TimeSpan.FromMinutes(1));
-        using var killer = patience.Token.Register(program.Kill);
-        var printed = await Task.WhenAll(program.StandardOutput.ReadToEndAsync(), program.StandardError.ReadToEndAsync());
-        await program.WaitForExitAsync();
+        var printed = await Patience.Within(async patience =>
+        {
+            using var killer = patience.Register(program.Kill);
+            var printed = await Task.WhenAll(
+                program.StandardOutput.ReadToEndAsync(patience), program.StandardError.ReadToEndAsync(patience));
+            await program.WaitForExitAsync(patience);
+            return printed;
+        }, "the tool to refuse the plant and end");
 
         Assert.Equal("", printed[0]);
         Assert.Contains("--plant", Assert.Single(printed[1].Split('\n', StringSplitOptions.RemoveEmptyEntries)));

@@ -3,6 +3,7 @@ using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using Chimefall.Playtest.Commands;
+using Chimefall.Playtest.Harness;
 
 namespace Chimefall.Client.Tests.Playtest;
 
@@ -83,9 +84,9 @@ public sealed class ProxyCommandTests
             RedirectStandardOutput = true,
         };
         var program = Process.Start(start)!;
-        var first = program.StandardOutput.ReadLineAsync();
-        Assert.True(first.Wait(TimeSpan.FromMinutes(1)), "The proxy did not start.");
-        Assert.Contains("as an edge proxy", first.Result);
+        var first = Patience.Within(
+            patience => program.StandardOutput.ReadLineAsync(patience).AsTask(), "the proxy to say that it listens");
+        Assert.Contains("as an edge proxy", first.GetAwaiter().GetResult());
         return program;
     }
 
