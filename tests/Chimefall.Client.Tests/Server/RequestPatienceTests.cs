@@ -8,7 +8,7 @@ namespace Chimefall.Client.Tests.Server;
 /// </summary>
 public sealed class RequestPatienceTests
 {
-    // Short, so that the test of the wait does not take the harness's whole patience.
+    // Short, so that the test of a wait that must run out does not take the harness's whole patience.
     static readonly TimeSpan ShortPatience = TimeSpan.FromSeconds(1);
 
     // Longer than the game's own time-out, by a margin.
@@ -36,7 +36,7 @@ public sealed class RequestPatienceTests
     [Fact]
     public void A_request_is_answered_while_the_callers_threads_are_all_busy()
     {
-        using var world = new World { RealTimePatience = ShortPatience };
+        using var world = new World();
         var seat = world.Join("bare", BareGame.Setup with { HttpHandler = new Answering(TimeSpan.Zero) });
         var caller = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(new Busy());
