@@ -149,7 +149,12 @@ public sealed class SpoiledLine
                 var body = await whole.Content.ReadAsStringAsync(cancellationToken);
                 var length = answer.InTransit ? whole.Headers.GetValues(ReplyLength.Header).Single() : null;
                 var wholeType = whole.Content.Headers.ContentType?.MediaType ?? "text/plain";
-                return Reply((int)whole.StatusCode, cut(body), wholeType, length, id);
+
+                // A loaded machine can have the answer in before the game's call has even begun to wait for it, and
+                // then everything above ran within that call, on the test's own thread: a hold there would stop the
+                // very test that is to let it go. So the cut runs apart from the caller.
+                var spoiled = await Task.Run(() => cut(body), CancellationToken.None);
+                return Reply((int)whole.StatusCode, spoiled, wholeType, length, id);
             }
 
             if (answer.Arrives)
