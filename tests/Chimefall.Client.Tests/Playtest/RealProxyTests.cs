@@ -37,6 +37,7 @@ public sealed class RealProxyTests
     static readonly TimeSpan ProxyStart = TimeSpan.FromSeconds(30);
     static readonly TimeSpan GamePlay = TimeSpan.FromMinutes(4);
     static readonly TimeSpan LogWrite = TimeSpan.FromSeconds(15);
+    static readonly TimeSpan PollEvery = TimeSpan.FromMilliseconds(100);
 
     [ProxyInstalled("nginx")]
     public Task Nginx_as_the_docs_configure_it() => PlayThrough(RealProxy.Nginx);
@@ -52,9 +53,9 @@ public sealed class RealProxyTests
         var folder = Directory.CreateTempSubdirectory("chimefall-proxy-").FullName;
 
         // The proxy's workers may run as another user, and make their files in here.
+        const UnixFileMode Everyone = UnixFileMode.OtherRead | UnixFileMode.OtherExecute;
         if (!OperatingSystem.IsWindows())
-            File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute
-                | UnixFileMode.GroupRead | UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute);
+            File.SetUnixFileMode(folder, File.GetUnixFileMode(folder) | Everyone);
         try
         {
             var home = Directory.CreateDirectory(Path.Combine(folder, "server")).FullName;
@@ -117,12 +118,13 @@ public sealed class RealProxyTests
         Assert.Equal(body.Length.ToString(), answer.Headers.GetValues("X-Body-Length").Single());
     }
 
-    /// <summary>Runs the script in a real window, trusting the certificate as a player on Linux does for one run.</summary>
+    /// <summary>Runs the script in a real window, which trusts the certificate as a player's does for one run.</summary>
     static async Task<string> PlayScript(Site site, string database)
     {
         var script = Path.Combine(site.Folder, "proxied.script");
         await File.WriteAllTextAsync(script, string.Format(Script, database));
-        string[] game = ["dotnet", typeof(World).Assembly.Location, "script", "--server", site.Address.ToString(), script];
+        var address = site.Address.ToString();
+        string[] game = ["dotnet", typeof(World).Assembly.Location, "script", "--server", address, script];
         string[] onDisplay = Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 }
             ? game
             : ["xvfb-run", "-a", "-s", "-noreset -screen 0 1920x1200x24", .. game];
@@ -150,7 +152,8 @@ public sealed class RealProxyTests
     static string DocsBlock(string language)
     {
         var page = File.ReadAllText(Path.Combine(ContentFolder.Root, "..", "docs", "server.md"));
-        var blocks = Regex.Matches(page, $"^```{language}\n(.*?)^```", RegexOptions.Multiline | RegexOptions.Singleline);
+        var fence = $"^```{language}\n(.*?)^```";
+        var blocks = Regex.Matches(page, fence, RegexOptions.Multiline | RegexOptions.Singleline);
         return Assert.Single(blocks).Groups[1].Value;
     }
 
@@ -170,7 +173,7 @@ public sealed class RealProxyTests
         public string BothFile => Path.Combine(Folder, "host.pem");
         public string Log => Path.Combine(Folder, "access.log");
 
-        /// <summary>The block with the docs' placeholders replaced; each must be there, or the docs have moved on.</summary>
+        /// <summary>The block with the docs' placeholders replaced; each must be there, or the docs moved on.</summary>
         public string Fill(string block, params (string Placeholder, string Value)[] values)
         {
             (string, string)[] common =
@@ -273,7 +276,7 @@ public sealed class RealProxyTests
         }
     }
 
-    /// <summary>A program of the test's, which is killed with all its workers when the test ends, however it ends.</summary>
+    /// <summary>A program of the test's, killed with all its workers when the test ends, however it ends.</summary>
     sealed class Running : IDisposable
     {
         readonly System.Text.StringBuilder output = new();
@@ -311,7 +314,7 @@ public sealed class RealProxyTests
                 }
                 catch (SocketException)
                 {
-                    await Task.Delay(TimeSpan.FromMilliseconds(100));
+                    await Task.Delay(PollEvery);
                 }
             }
 
@@ -330,7 +333,7 @@ public sealed class RealProxyTests
                 var log = File.Exists(path) ? await File.ReadAllTextAsync(path) : "";
                 if (paths.All(log.Contains) || stopwatch.Elapsed > LogWrite)
                     return log;
-                await Task.Delay(TimeSpan.FromMilliseconds(100));
+                await Task.Delay(PollEvery);
             }
         }
 
@@ -382,7 +385,7 @@ public sealed class RealProxyTests
         .Select(folder => Path.Combine(folder, program))
         .FirstOrDefault(File.Exists);
 
-    /// <summary>Runs the test only where the proxy's Debian package is installed, and says which one would run it.</summary>
+    /// <summary>Runs the test only where the proxy's Debian package is installed, and says which one runs it.</summary>
     sealed class ProxyInstalledAttribute : FactAttribute
     {
         public ProxyInstalledAttribute(string program)
