@@ -5,6 +5,8 @@ using System.Net.Sockets;
 using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
 using System.Text.RegularExpressions;
+using Chimefall.Engine;
+using Chimefall.Playtest.Commands;
 using Chimefall.Server;
 
 namespace Chimefall.Client.Tests.Playtest;
@@ -124,7 +126,7 @@ public sealed class RealProxyTests
         var script = Path.Combine(site.Folder, "proxied.script");
         await File.WriteAllTextAsync(script, string.Format(Script, database));
         var address = site.Address.ToString();
-        string[] game = ["dotnet", typeof(World).Assembly.Location, "script", "--server", address, script];
+        string[] game = ["dotnet", typeof(DesktopWindow).Assembly.Location, "script", "--server", address, script];
         string[] onDisplay = Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 }
             ? game
             : ["xvfb-run", "-a", "-s", "-noreset -screen 0 1920x1200x24", .. game];
