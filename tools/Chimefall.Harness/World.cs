@@ -14,14 +14,16 @@ namespace Chimefall.Playtest.Harness;
 /// </summary>
 public sealed class World : IDisposable
 {
+    /// <summary>The steps that the game's own window catches up by at most after a stall.</summary>
+    const int MostStepsBehind = 20;
+
     static readonly DateTimeOffset Beginning = new(2027, 3, 10, 12, 0, 0, TimeSpan.Zero);
 
     /// <summary>
     /// How far a world that keeps the wall clock may fall behind it before it gives the difference up: as far as the
     /// game's own window catches up after a stall.
     /// </summary>
-    static readonly TimeSpan MostBehind =
-        TimeSpan.FromSeconds((double)Desktop.Windowing.GameWindow.MostStepsPerFrame / Time.StepsPerSecond);
+    static readonly TimeSpan MostBehind = TimeSpan.FromSeconds((double)MostStepsBehind / Time.StepsPerSecond);
 
     /// <summary>A world further behind the wall clock than a step skips drawing, as the game's own window does.</summary>
     static readonly TimeSpan StepLength = TimeSpan.FromSeconds(1.0 / Time.StepsPerSecond);

@@ -11,7 +11,7 @@ namespace Chimefall.Desktop.Windowing;
 public sealed class GameWindow : IDisposable
 {
     /// <summary>After a stall the game catches up by this many steps at most; the rest of the time is dropped.</summary>
-    public const int MostStepsPerFrame = 20;
+    const int MostStepsPerFrame = 20;
 
     static readonly TimeSpan StepLength = TimeSpan.FromSeconds(1.0 / Time.StepsPerSecond);
 
