@@ -83,8 +83,9 @@ public sealed partial class Player : IDisposable
             if (frames > seconds * Time.StepsPerSecond && !hasPatience)
                 throw new PlaytestException($"{Name} waited in vain for {what}.\n{DescribeScreen()}");
 
-            // After its first second a wait runs in real time, so that no timer of the game outruns a socket.
-            if (setup.UsesSockets && frames > Time.StepsPerSecond)
+            // After its first second a wait runs in real time, so that no timer of the game outruns a socket. A world
+            // that keeps the wall clock does so in every step.
+            if (setup is { UsesSockets: true, KeepsWallClock: false } && frames > Time.StepsPerSecond)
                 Thread.Sleep(1000 / Time.StepsPerSecond);
             Step();
         }
@@ -93,18 +94,21 @@ public sealed partial class Player : IDisposable
     public void WaitForScene(string scene, float seconds = 60f) =>
         WaitUntil(() => SceneManager.ActiveScene == scene, seconds, $"the scene {scene}");
 
-    /// <summary>One frame of this game. The virtual clock stands still while a request is under way.</summary>
+    /// <summary>
+    /// One frame of this game. The virtual clock stands still while a request is under way, unless it keeps the wall
+    /// clock, for a server that keeps it too.
+    /// </summary>
     public void StepGame()
     {
         if (Frames is null)
             GameLoop.Step();
         else
             Frames.Run(Window!);
-        if (MainThread.HasPendingTasks)
+        if (MainThread.HasPendingTasks && !setup.KeepsWallClock)
             SpinWait.SpinUntil(AreRequestsSettled, LongestRequest);
         if (setup.ChecksPassingMessages && Window is not null)
             PassingMessages.AfterFrame(this);
-        if (setup.DrawsEveryFrame)
+        if (setup.DrawsEveryFrame && !surroundings.IsBehindWallClock())
             Window?.Present();
     }
 

@@ -7,4 +7,8 @@ namespace Chimefall.Playtest.Harness;
 /// <summary>What a player knows of its world, in types that every load context shares.</summary>
 public sealed record Surroundings(
     string Folder, string Profile, TimeProvider Clock, Action StepWorld, Action<string> ReportError,
-    Func<string, IRoomLink> OpenRoomLink, Func<long, ISocialLink> OpenSocialLink, Func<Database> GetDatabase);
+    Func<string, IRoomLink> OpenRoomLink, Func<long, ISocialLink> OpenSocialLink, Func<Database> GetDatabase)
+{
+    /// <summary>Whether a world that keeps the wall clock has fallen behind it, and its games should skip drawing.</summary>
+    public Func<bool> IsBehindWallClock { get; init; } = () => false;
+}
