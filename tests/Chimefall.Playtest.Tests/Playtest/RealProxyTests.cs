@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Net;
 using System.Net.Security;
 using System.Net.Sockets;
@@ -13,8 +14,9 @@ namespace Chimefall.Client.Tests.Playtest;
 
 /// <summary>
 /// A new player's real game signs in, buys and opens its social socket through each real proxy, configured as
-/// docs/server.md says, in front of the real server. The configurations are read out of the page, with only the
-/// ports, files and name filled in, so that the page cannot give one that was never tried.
+/// docs/server.md says, in front of the real server, and keeps that socket open for the whole game. The configurations
+/// are read out of the page, with only the ports, files and name filled in (and haproxy's server time-out cut short,
+/// which the page's tunnel time-out must outlast), so that the page cannot give one that was never tried.
 /// </summary>
 public sealed class RealProxyTests
 {
@@ -31,6 +33,7 @@ public sealed class RealProxyTests
         wait 2
         key Escape
         until shown Play
+        wait {1}
         compare {0}
         """;
 
@@ -39,6 +42,9 @@ public sealed class RealProxyTests
     static readonly TimeSpan ProxyStart = TimeSpan.FromSeconds(30);
     static readonly TimeSpan GamePlay = TimeSpan.FromMinutes(4);
     static readonly TimeSpan LogWrite = TimeSpan.FromSeconds(15);
+
+    /// <summary>How long the game stays in the lobby at its end: longer than any quiet on its social socket.</summary>
+    static readonly TimeSpan QuietLobby = TimeSpan.FromSeconds(5);
     static readonly TimeSpan PollEvery = TimeSpan.FromMilliseconds(100);
 
     [ProxyInstalled("nginx")]
@@ -77,7 +83,12 @@ public sealed class RealProxyTests
 
             var log = await running.LogOnceItHolds(site.Log, [Purchase, "/hub/social", Probe]);
             Assert.Matches(proxy.Answered(Regex.Escape(Purchase), "200"), log);
-            Assert.Matches(proxy.SocketOpened, log);
+
+            // The social socket is opened once the lobby shows, and must stay open until the game ends.
+            var socket = Assert.Single(proxy.SocketOpened.Matches(log));
+            var lasted = proxy.SecondsPerUnit
+                * double.Parse(socket.Groups["seconds"].Value, CultureInfo.InvariantCulture);
+            Assert.True(lasted >= QuietLobby.TotalSeconds, $"The social socket lasted {lasted} s.\n{log}");
             foreach (var secret in Secrets)
                 Assert.DoesNotContain(secret, log, StringComparison.OrdinalIgnoreCase);
         }
@@ -120,11 +131,12 @@ public sealed class RealProxyTests
         Assert.Equal(body.Length.ToString(), answer.Headers.GetValues("X-Body-Length").Single());
     }
 
-    /// <summary>Runs the script in a real window, which trusts the certificate as a player's does for one run.</summary>
+    /// <summary>Runs the script in a real window, which trusts the certificate as a player does for one run.</summary>
     static async Task<string> PlayScript(Site site, string database)
     {
         var script = Path.Combine(site.Folder, "proxied.script");
-        await File.WriteAllTextAsync(script, string.Format(Script, database));
+        await File.WriteAllTextAsync(
+            script, string.Format(CultureInfo.InvariantCulture, Script, database, QuietLobby.TotalSeconds));
         var address = site.Address.ToString();
         string[] game = ["dotnet", typeof(DesktopWindow).Assembly.Location, "script", "--server", address, script];
         string[] onDisplay = Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 }
@@ -227,20 +239,26 @@ public sealed class RealProxyTests
         })
         {
             Answered = (path, status) => new($"\"POST {path}\" {status} "),
-            SocketOpened = new("\"GET /hub/social\" 101 "),
+            SocketOpened = new("\"GET /hub/social\" 101 \\d+ (?<seconds>[0-9.]+)"),
         };
 
         public static readonly RealProxy Haproxy = new("haproxy", "haproxy", (site, block) =>
         {
+            // A server's time-out that suits only requests, which cut every socket until the docs' tunnel time-out
+            // took its place, so that the test holds the docs to their word.
             var configuration = Path.Combine(site.Folder, "haproxy.cfg");
-            File.WriteAllText(configuration, site.Fill(block, ("bind :443", $"bind 127.0.0.1:{site.Port}")));
+            File.WriteAllText(configuration, site.Fill(
+                block,
+                ("bind :443", $"bind 127.0.0.1:{site.Port}"),
+                ("timeout server 60s", "timeout server 1500ms")));
             return new(Installed("haproxy")!, ["-db", "-f", configuration]);
         })
         {
             // It logs to its output, which the test keeps in the log's file.
             LogsToOutput = true,
             Answered = (path, status) => new($" POST {path} {status} "),
-            SocketOpened = new(" GET /hub/social 101 "),
+            SocketOpened = new(" GET /hub/social 101 \\d+ (?<seconds>\\d+)"),
+            SecondsPerUnit = 0.001,
         };
 
         public static readonly RealProxy Caddy = new("caddy", "caddyfile", (site, block) =>
@@ -260,14 +278,18 @@ public sealed class RealProxyTests
         })
         {
             Answered = (path, status) => new($"\"method\":\"POST\".*\"uri\":\"{path}\".*\"status\":{status},"),
-            SocketOpened = new("\"uri\":\"/hub/social\".*\"Sec-Websocket-Accept\""),
+            SocketOpened = new("\"uri\":\"/hub/social\".*\"duration\":(?<seconds>[0-9.e-]+).*\"Sec-Websocket-Accept\""),
         };
 
         public bool LogsToOutput { get; init; }
 
         public required Func<string, string, Regex> Answered { get; init; }
 
+        /// <summary>The log's line of the social socket, written when it closes, with how long it was open.</summary>
         public required Regex SocketOpened { get; init; }
+
+        /// <summary>What the duration in that line counts in.</summary>
+        public double SecondsPerUnit { get; init; } = 1;
 
         public Running Start(Site site, string block)
         {
