@@ -154,7 +154,6 @@ public sealed class World : IDisposable
             seats[i].StepIfDue();
         if (StopsAtErrors && errors.TryDequeue(out var error))
             throw new PlaytestException(error);
-
     }
 
     static long TicksAt(long frame) => frame * TimeSpan.TicksPerSecond / Time.StepsPerSecond;
