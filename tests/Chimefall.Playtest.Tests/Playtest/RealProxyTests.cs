@@ -244,11 +244,15 @@ public sealed class RealProxyTests
 
         public static readonly RealProxy Haproxy = new("haproxy", "haproxy", (site, block) =>
         {
+            // Only root can become the package's user, as the service does; anyone else runs it as no root already.
+            const string User = "    user haproxy\n    group haproxy\n";
+
             // A server's time-out that suits only requests, which cut every socket until the docs' tunnel time-out
             // took its place, so that the test holds the docs to their word.
             var configuration = Path.Combine(site.Folder, "haproxy.cfg");
             File.WriteAllText(configuration, site.Fill(
                 block,
+                (User, Environment.IsPrivilegedProcess ? User : ""),
                 ("bind :443", $"bind 127.0.0.1:{site.Port}"),
                 ("timeout server 60s", "timeout server 1500ms")));
             return new(Installed("haproxy")!, ["-db", "-f", configuration]);
