@@ -106,6 +106,7 @@ public sealed class GameServer : IAsyncDisposable
         if (settings is not { RequestsPerMinute: > 0, SignUpsPerHour: > 0, HubConnections: > 0 })
             throw new InvalidDataException("Every limit must be at least 1.");
 
+        builder.Services.AddSingleton(TrustedProxies.Read(builder.Configuration));
         AddServices(builder.Services, options, settings);
 
         var app = builder.Build();

@@ -11,6 +11,11 @@ public sealed class StartUpTests : ServerTest
     [InlineData("server.db", "This is not a database at all.")]
     [InlineData("server.json", "{")]
     [InlineData("server.json", """{ "Game": { "SignUpsPerHour": 0 } }""")]
+    [InlineData("server.json", """{ "ForwardedHeaders": { "KnownProxies": [ "10.1" ] } }""")]
+    [InlineData("server.json", """{ "ForwardedHeaders": { "KnownProxies": [ "10.0.0.1", "proxy.example" ] } }""")]
+    [InlineData("server.json", """{ "ForwardedHeaders": { "KnownNetworks": [ "10.0.0.1/8" ] } }""")]
+    [InlineData("server.json", """{ "ForwardedHeaders": { "KnownNetworks": [ "10.0.0.0/33" ] } }""")]
+    [InlineData("server.json", """{ "ForwardedHeaders": { "KnownNetworks": [ "10.0.0.0" ] } }""")]
     public async Task A_bad_file_is_reported_in_one_line_and_leaves_the_folder_free(string name, string text)
     {
         var options = Options with { HomeFolder = Directory.CreateDirectory(Path.Combine(Home, "other")).FullName };

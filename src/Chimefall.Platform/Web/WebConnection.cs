@@ -1,3 +1,5 @@
+using System.Net.Security;
+
 namespace Chimefall.Platform.Web;
 
 /// <summary>Gets and form posts to one host. A request never throws: a failure is a reply with status 0.</summary>
@@ -11,6 +13,9 @@ public sealed class WebConnection : IDisposable
     readonly string address;
     readonly bool allowHttp;
 
+    /// <summary>What the last check of the host's certificate found; none before the first.</summary>
+    volatile SslPolicyErrors certificateErrors;
+
     /// <param name="address">Scheme and host; paths are appended unchanged.</param>
     /// <param name="allowHttp">Whether plain http may go beyond this machine.</param>
     /// <param name="handler">Carries the requests in place of the network; stays its owner's to dispose.</param>
@@ -22,14 +27,31 @@ public sealed class WebConnection : IDisposable
         this.allowHttp = allowHttp;
 
         // A redirect would carry the identity headers to wherever it points, so none is followed.
-        client = new HttpClient(
-            handler ?? new SocketsHttpHandler { AllowAutoRedirect = false, UseCookies = false, UseProxy = !IsLoopback },
-            disposeHandler: handler is null)
+        client = new HttpClient(handler ?? OwnHandler(), disposeHandler: handler is null)
         {
             Timeout = timeout ?? DefaultTimeout,
             MaxResponseContentBufferSize = MaxReplyBytes,
         };
     }
+
+    /// <summary>
+    /// The system decides whether the host's certificate is trusted, as without a check of our own; the check only
+    /// notes the verdict, so that a refusal can be told from other failures of the secure connection.
+    /// </summary>
+    SocketsHttpHandler OwnHandler() => new()
+    {
+        AllowAutoRedirect = false,
+        UseCookies = false,
+        UseProxy = !IsLoopback,
+        SslOptions = new SslClientAuthenticationOptions
+        {
+            RemoteCertificateValidationCallback = (_, _, _, errors) =>
+            {
+                certificateErrors = errors;
+                return errors == SslPolicyErrors.None;
+            },
+        },
+    };
 
     bool IsLoopback => Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.IsLoopback;
 
@@ -64,13 +86,27 @@ public sealed class WebConnection : IDisposable
         }
         catch (OperationCanceledException)
         {
-            return WebReply.Failed("The request timed out.");
+            return WebReply.Failed("The request timed out.", WebFailure.Unreachable);
         }
-        catch (Exception failure) when (failure is HttpRequestException or IOException)
+        catch (HttpRequestException failure)
         {
-            return WebReply.Failed(failure.Message);
+            return WebReply.Failed(failure.Message, KindOf(failure.HttpRequestError));
+        }
+        catch (IOException failure)
+        {
+            return WebReply.Failed(failure.Message, WebFailure.Unreachable);
         }
     }
+
+    WebFailure KindOf(HttpRequestError error) => error switch
+    {
+        HttpRequestError.SecureConnectionError when certificateErrors != SslPolicyErrors.None =>
+            WebFailure.UntrustedCertificate,
+        HttpRequestError.NameResolutionError or HttpRequestError.ConnectionError
+            or HttpRequestError.SecureConnectionError or HttpRequestError.ProxyTunnelError
+            or HttpRequestError.ResponseEnded => WebFailure.Unreachable,
+        _ => WebFailure.None,
+    };
 
     public void Dispose() => client.Dispose();
 }

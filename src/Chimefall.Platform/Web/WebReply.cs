@@ -37,7 +37,11 @@ public sealed class WebReply
 
     public bool HasError => Error.Length > 0;
 
-    public static WebReply Failed(string reason) => new(0, "") { Error = reason };
+    /// <summary>What kind of failure kept the server's answer away, if it is known.</summary>
+    public WebFailure Failure { get; private init; }
+
+    public static WebReply Failed(string reason, WebFailure failure = WebFailure.None) =>
+        new(0, "") { Error = reason, Failure = failure };
 
     /// <summary>A response header by name in any letter case, or null.</summary>
     public string? Header(string name) => headers.GetValueOrDefault(name);

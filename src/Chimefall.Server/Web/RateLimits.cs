@@ -2,7 +2,6 @@ using System.Net;
 using System.Net.Sockets;
 using System.Threading.RateLimiting;
 using Microsoft.AspNetCore.Builder;
-using Microsoft.AspNetCore.HttpOverrides;
 using Microsoft.Extensions.DependencyInjection;
 
 namespace Chimefall.Server.Web;
@@ -45,11 +44,11 @@ sealed class RateLimits : IAsyncDisposable
     public static void Add(IServiceCollection services) => services.AddSingleton<RateLimits>();
 
     /// <summary>
-    /// A proxy on this machine is believed about whom it speaks for; nobody else is. The limiters are made when the
-    /// server starts, once the server can be disposed.
+    /// A trusted proxy is believed about whom it speaks for; nobody else is. The limiters are made when the server
+    /// starts, once the server can be disposed.
     /// </summary>
     public static void Use(IApplicationBuilder app) => app
-        .UseForwardedHeaders(new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedFor })
+        .UseForwardedHeaders(app.ApplicationServices.GetRequiredService<ForwardedHeadersOptions>())
         .Use(next =>
         {
             var limits = app.ApplicationServices.GetRequiredService<RateLimits>();

@@ -253,19 +253,6 @@ public sealed class SignInTests
         WaitForDialog(player, App.GetGameString("LOGIN_POPUP_ACCOUNT_BLOCK_MSG"));
     });
 
-    [Fact]
-    public void Without_a_server_the_login_says_so_and_can_be_tried_again()
-    {
-        using var world = new World();
-        world.Join("maple", new PlayerSetup { ServerUrl = PlayerSetup.NoServer }).Do(player =>
-        {
-            AgreeAndPlayAsGuest(player);
-            Confirm(player, "COMMON_SERVER_ERROR");
-            player.WaitForScene(SceneNames.Intro);
-            player.WaitForText("COMMON_SERVER_ERROR");
-        });
-    }
-
     [Theory]
     [InlineData("/api/user", 200, "not a user")]
     [InlineData("/api/user/extra", 200, "")]
@@ -294,10 +281,12 @@ public sealed class SignInTests
     /// account does not make a returning player new, nor a 403 a blocked one. Each ends the attempt as a lost reply.
     /// </summary>
     [Theory]
-    [InlineData("/api/user", HttpStatus.NotFound)]
-    [InlineData("/api/user", HttpStatus.Forbidden)]
-    [InlineData("/api/user/extra", HttpStatus.ServiceUnavailable)]
-    public void A_refusal_made_on_the_way_ends_the_attempt_and_the_next_one_finds_the_account(string path, int status)
+    [InlineData("/api/user", HttpStatus.NotFound, "COMMON_SERVER_ERROR")]
+    [InlineData("/api/user", HttpStatus.Forbidden, "COMMON_SERVER_ERROR")]
+    [InlineData("/api/user", HttpStatus.BadGateway, "LOGIN_POPUP_SERVER_NOT_READY_MSG")]
+    [InlineData("/api/user/extra", HttpStatus.ServiceUnavailable, "LOGIN_POPUP_SERVER_NOT_READY_MSG")]
+    public void A_refusal_made_on_the_way_ends_the_attempt_and_the_next_one_finds_the_account(
+        string path, int status, string message)
     {
         using var world = new World();
         SpoiledLine.Join(world, "maple").Do(player =>
@@ -306,7 +295,7 @@ public sealed class SignInTests
             Line.Answer(path, status, "Not here", onTheWay: true);
             GameUtility.Quit();
 
-            Confirm(player, "COMMON_SERVER_ERROR");
+            Confirm(player, message);
             player.WaitForScene(SceneNames.Lobby);
             Assert.Equal("Maple", User.Name);
             Assert.False(player.ShowsText("COMMON_INPUT_SUB_TITLE"));

@@ -21,9 +21,10 @@ public sealed class WebConnectionTests : IDisposable
     [Theory]
     [InlineData("HTTP/1.1 404\r\nx-reason: gone\r\nContent-Length: 4\r\n\r\nFULL", 404, "FULL", "gone")]
     [InlineData("HTTP/1.1 307 Moved\r\nLocation: http://127.0.0.1:9/\r\nContent-Length: 0\r\n\r\n", 307, "", null)]
-    [InlineData("HTTP/1.1 200 OK\r\nContent-Length: 50\r\n\r\ncut off", 0, "", null)]
+    [InlineData("HTTP/1.1 200 OK\r\nContent-Length: 50\r\n\r\ncut off", 0, "", null, WebFailure.Unreachable)]
     [InlineData("nonsense\r\n\r\n", 0, "", null)]
-    public async Task Whatever_comes_back_becomes_a_reply(string raw, int status, string text, string? reason)
+    public async Task Whatever_comes_back_becomes_a_reply(
+        string raw, int status, string text, string? reason, WebFailure failure = WebFailure.None)
     {
         using var connection = new WebConnection(Address);
         var sending = connection.SendAsync("/");
@@ -36,6 +37,7 @@ public sealed class WebConnectionTests : IDisposable
         var reply = await sending;
         Assert.Equal((status, text, reason), (reply.Status, reply.Text, reply.Header("X-Reason")));
         Assert.Equal(status != 307, reply.HasError);
+        Assert.Equal(failure, reply.Failure);
     }
 
     [Fact]
@@ -49,14 +51,26 @@ public sealed class WebConnectionTests : IDisposable
 
         await using var stream = new SslStream(new NetworkStream(await listener.AcceptSocketAsync(), ownsSocket: true));
         await Task.WhenAny(stream.AuthenticateAsServerAsync(certificate), sending);
-        Assert.Contains("SSL", (await sending).Error);
+        var reply = await sending;
+        Assert.Contains("SSL", reply.Error);
+        Assert.Equal(WebFailure.UntrustedCertificate, reply.Failure);
+    }
+
+    [Fact]
+    public async Task A_closed_port_and_an_unknown_host_are_unreachable()
+    {
+        listener.Stop();
+        using var closed = new WebConnection(Address);
+        using var unknown = new WebConnection("https://chimefall.invalid");
+        Assert.Equal(WebFailure.Unreachable, (await closed.SendAsync("/")).Failure);
+        Assert.Equal(WebFailure.Unreachable, (await unknown.SendAsync("/")).Failure);
     }
 
     [Fact]
     public async Task A_silent_server_times_out()
     {
         using var connection = new WebConnection(Address, timeout: TimeSpan.FromMilliseconds(50));
-        Assert.True(await connection.SendAsync("/") is { Status: 0, HasError: true });
+        Assert.True(await connection.SendAsync("/") is { Status: 0, HasError: true, Failure: WebFailure.Unreachable });
     }
 
     [Theory]

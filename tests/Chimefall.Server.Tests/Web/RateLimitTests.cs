@@ -27,6 +27,32 @@ public sealed class RateLimitTests : ServerTest
         Assert.Equal(200, (await maple.Get("/api/user")).Status);
     }
 
+    /// <summary>
+    /// Every request comes from this machine, which is trusted, and says that a proxy elsewhere passed it on: only a
+    /// proxy of the setting is believed about the player it names, and a player's own claim to be this machine, passed
+    /// on by a trusted proxy, is not.
+    /// </summary>
+    [Theory]
+    [InlineData("", Remote, "203.0.113.8", 429)]
+    [InlineData("", "127.0.0.1", "127.0.0.1", 429)]
+    [InlineData("""{ "KnownProxies": [ "198.51.100.9" ] }""", Remote, "203.0.113.8", 201)]
+    [InlineData("""{ "KnownNetworks": [ "198.51.100.0/24" ] }""", Remote, "203.0.113.8", 201)]
+    [InlineData("""{ "KnownNetworks": [ "198.51.100.0/24" ] }""", Remote, "127.0.0.1, " + Remote, 429)]
+    [InlineData("""{ "KnownProxies": [ "2001:db8::9" ] }""", Remote, "203.0.113.8", 429)]
+    public async Task Only_a_trusted_proxy_is_believed_about_whom_it_speaks_for(
+        string setting, string first, string second, int status)
+    {
+        const string Proxy = "198.51.100.9";
+        if (setting.Length > 0)
+            await File.WriteAllTextAsync(Path.Combine(Home, "server.json"), $$"""{ "ForwardedHeaders": {{setting}} }""");
+        await Restart(Options with { Settings = new GameSettings { SignUpsPerHour = 1 } });
+        var (maple, luna) = (NewDevice(), NewDevice());
+        (maple.From, luna.From) = ($"{first}, {Proxy}", $"{second}, {Proxy}");
+
+        Assert.Equal(201, (await maple.Post("/api/user/create", "userName=Maple")).Status);
+        Assert.Equal(status, (await luna.Post("/api/user/create", "userName=Luna")).Status);
+    }
+
     [Fact]
     public async Task Requests_are_limited_from_afar_and_never_from_this_machine()
     {

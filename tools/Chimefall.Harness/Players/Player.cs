@@ -80,8 +80,9 @@ public sealed partial class Player : IDisposable
             if (frames > seconds * Time.StepsPerSecond && !hasPatience)
                 throw new PlaytestException($"{Name} waited in vain for {what}.\n{DescribeScreen()}");
 
-            // After its first second a wait runs in real time, so that no timer of the game outruns a socket.
-            if (setup.UsesSockets && frames > Time.StepsPerSecond)
+            // After its first second a wait runs in real time, so that no timer of the game outruns a socket. A world
+            // that keeps the wall clock does so in every step.
+            if (setup is { UsesSockets: true, KeepsWallClock: false } && frames > Time.StepsPerSecond)
                 Thread.Sleep(1000 / Time.StepsPerSecond);
             Step();
         }
@@ -93,6 +94,7 @@ public sealed partial class Player : IDisposable
     /// <summary>
     /// One frame of this game. The virtual clock stands still while a request is under way, with the harness's
     /// patience: one that takes longer fails the test here, by name, rather than as a time-out that the game sees.
+    /// A game that keeps the wall clock, for a server that keeps it too, waits for no request.
     /// </summary>
     public void StepGame()
     {
@@ -100,7 +102,8 @@ public sealed partial class Player : IDisposable
             GameLoop.Step();
         else
             Frames.Run(Window!);
-        if (MainThread.HasPendingTasks && !SpinWait.SpinUntil(AreRequestsSettled, surroundings.Patience))
+        if (MainThread.HasPendingTasks && !setup.KeepsWallClock
+            && !SpinWait.SpinUntil(AreRequestsSettled, surroundings.Patience))
         {
             throw new PlaytestException(
                 $"{Name} waited {Patience.Describe(surroundings.Patience)} in vain for its requests to be answered: "
@@ -109,7 +112,7 @@ public sealed partial class Player : IDisposable
         }
         if (setup.ChecksPassingMessages && Window is not null)
             PassingMessages.AfterFrame(this);
-        if (setup.DrawsEveryFrame)
+        if (setup.DrawsEveryFrame && !surroundings.IsBehindWallClock())
             Window?.Present();
     }
 

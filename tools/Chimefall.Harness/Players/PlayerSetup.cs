@@ -47,6 +47,12 @@ public sealed record PlayerSetup
     /// <summary>Reaches rooms, chat and pushes over real sockets, and not over the world's direct lines.</summary>
     public bool UsesSockets { get; init; }
 
+    /// <summary>
+    /// The world keeps to the wall clock, as the server elsewhere does, and the game's time goes on while a request is
+    /// under way, as a player's does.
+    /// </summary>
+    public bool KeepsWallClock { get; init; }
+
     /// <summary>Opens the player's lines to the room service, for a test that wants to delay or break them.</summary>
     public Func<Protocol.Rooms.IRoomLink>? OpenRoomLink { get; init; }
 }

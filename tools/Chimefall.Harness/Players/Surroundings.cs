@@ -9,4 +9,8 @@ namespace Chimefall.Playtest.Harness;
 public sealed record Surroundings(
     string Folder, string Profile, TimeProvider Clock, Action StepWorld, Action<string> ReportError,
     Func<string, IRoomLink> OpenRoomLink, Func<long, ISocialLink> OpenSocialLink, Func<Database> GetDatabase,
-    TimeSpan Patience);
+    TimeSpan Patience)
+{
+    /// <summary>Whether a world that keeps the wall clock has fallen behind it, and its games should skip drawing.</summary>
+    public Func<bool> IsBehindWallClock { get; init; } = () => false;
+}

@@ -93,6 +93,13 @@ public sealed partial class ApiManager : Singleton<ApiManager>
         return reply.Status == HttpStatus.OK ? named is not null && named != request.Id : named != request.Id;
     }
 
+    /// <summary>
+    /// What the caller is told of a refusal made on the way. A proxy's 502, 503 or 504 says that it found no server to
+    /// pass the request to, as while the server starts or restarts.
+    /// </summary>
+    static WebReply MadeOnTheWay(WebReply reply) => WebReply.Failed(
+        NotTheServers, HttpStatus.IsGatewayFailure(reply.Status) ? WebFailure.NotReady : WebFailure.None);
+
     static bool IsWhole(WebReply reply) =>
         long.TryParse(reply.Header(ReplyLength.Header), NumberStyles.None, CultureInfo.InvariantCulture, out var length)
         && reply.Length == length;
@@ -209,7 +216,7 @@ public sealed partial class ApiManager : Singleton<ApiManager>
         // of another request, says nothing of what the server would have answered, so its caller is told that the
         // reply was lost: a proxy's 404 to the login's read of the account is no word that there is none.
         if (IsAnsweredOnTheWay(request, judged))
-            (judged, tree) = (WebReply.Failed(NotTheServers), null);
+            (judged, tree) = (MadeOnTheWay(judged), null);
 
         Answer(request, judged, tree, attempt, sent);
     }

@@ -18,8 +18,13 @@ public static class HttpStatus
     /// <summary>Any failure inside the server is treated as a time-out.</summary>
     public const int TimeOut = 500;
 
+    public const int BadGateway = 502;
     public const int ServiceUnavailable = 503;
+    public const int GatewayTimeout = 504;
 
     /// <summary>The trouble is the server's own, and its reply may say what it is.</summary>
     public static bool IsOutage(int status) => status is ServiceUnavailable or Unauthorized or TimeOut;
+
+    /// <summary>What a proxy answers when it has no server to pass a request to.</summary>
+    public static bool IsGatewayFailure(int status) => status is BadGateway or ServiceUnavailable or GatewayTimeout;
 }

@@ -51,7 +51,7 @@ public sealed partial class LoginStage
 
     /// <summary>A server that is down may say why.</summary>
     static string ExtraDataErrorText(WebReply reply) =>
-        HttpStatus.IsOutage(reply.Status) && reply.Text.Length > 0 ? reply.Text : UserErrorText(reply.Status);
+        HttpStatus.IsOutage(reply.Status) && reply.Text.Length > 0 ? reply.Text : UserErrorText(reply);
 
     static string ClanQuestErrorText(WebReply reply) =>
         App.GetGameString(
@@ -153,7 +153,8 @@ public sealed partial class LoginStage
             yield break;
         }
 
-        Fail(errorText?.Invoke(request.Reply) ?? App.GetGameString("COMMON_SERVER_ERROR"));
+        Fail(NetworkErrorText(request.Reply)
+            ?? errorText?.Invoke(request.Reply) ?? App.GetGameString("COMMON_SERVER_ERROR"));
         yield return Wait.Frame;
     }
 

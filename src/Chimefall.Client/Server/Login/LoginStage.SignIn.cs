@@ -16,10 +16,10 @@ public sealed partial class LoginStage
 
     static SocialNetwork Social => SignInServices.Social;
 
-    static string UserErrorText(int status) => status switch
+    static string UserErrorText(WebReply reply) => NetworkErrorText(reply) ?? reply.Status switch
     {
         HttpStatus.Forbidden => App.GetGameString("LOGIN_POPUP_ACCOUNT_BLOCK_MSG"),
-        _ when HttpStatus.IsOutage(status) => $"{App.GetGameString("COMMON_SERVER_ERROR")} : {status}",
+        var status when HttpStatus.IsOutage(status) => $"{App.GetGameString("COMMON_SERVER_ERROR")} : {status}",
         _ => App.GetGameString("COMMON_SERVER_ERROR"),
     };
 
@@ -143,7 +143,7 @@ public sealed partial class LoginStage
         }
         else
         {
-            Fail(UserErrorText(user.Status));
+            Fail(UserErrorText(user.Reply));
         }
     }
 
@@ -177,7 +177,10 @@ public sealed partial class LoginStage
         }
         else
         {
-            Toast.Failure("COMMON_SERVER_ERROR");
+            if (NetworkErrorCode(creation.Reply) is { } code)
+                Toast.Failure(code, ServerHost);
+            else
+                Toast.Failure("COMMON_SERVER_ERROR");
             prompt.StartAgain();
         }
     }

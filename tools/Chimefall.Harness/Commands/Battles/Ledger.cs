@@ -43,7 +43,7 @@ public sealed class Ledger
     static string? Difference(Entry one, Entry other)
     {
         int index = one.State.AsSpan().CommonPrefixLength(other.State);
-        if (one.Event != other.Event)
+        if (!IsSame(one.Event, other.Event))
             return $"{other.Player} got {SharedState.Describe(other.Event)} instead";
         if (one.State.Length != other.State.Length)
             return "the number of characters differs";
@@ -52,6 +52,23 @@ public sealed class Ledger
             : $"{SharedState.Describe(index)} is {one.State[index]} for {one.Player}"
                 + $" but {other.State[index]} for {other.Player}";
     }
+
+    /// <summary>
+    /// Whether two clients got the same event. Over the world's own lines they share one object; over sockets each has
+    /// its own copy, whose arrays and tables are compared by what they hold.
+    /// </summary>
+    static bool IsSame(RoomEvent one, RoomEvent other) => (one, other) switch
+    {
+        (MessageRelayed a, MessageRelayed b) =>
+            a with { Arguments = [] } == b with { Arguments = [] } && a.Arguments.AsSpan().SequenceEqual(b.Arguments),
+        (PlayerPropertiesChanged a, PlayerPropertiesChanged b) => a.Actor == b.Actor && IsSame(a.Values, b.Values),
+        (RoomPropertiesChanged a, RoomPropertiesChanged b) => IsSame(a.Values, b.Values),
+        _ => one == other,
+    };
+
+    static bool IsSame(Dictionary<string, byte[]> one, Dictionary<string, byte[]> other) =>
+        one.Count == other.Count
+        && one.All(pair => other.TryGetValue(pair.Key, out var value) && pair.Value.AsSpan().SequenceEqual(value));
 
     string Explain(int index, Entry entry, string difference)
     {

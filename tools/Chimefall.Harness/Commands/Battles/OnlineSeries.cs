@@ -36,7 +36,8 @@ public sealed class OnlineSeries
     readonly World world;
     readonly int seed;
     readonly OnlineOptions options;
-    readonly DelayedNetwork network;
+    /// <summary>The lines to the world's own room service; a server elsewhere is reached over its sockets.</summary>
+    readonly DelayedNetwork? network;
     Random random = new(0);
 
     /// <summary>The player whose board is spoilt in this battle, if any.</summary>
@@ -45,13 +46,15 @@ public sealed class OnlineSeries
     public OnlineSeries(World world, int seed, OnlineOptions options)
     {
         (this.world, this.seed, this.options) = (world, seed, options);
-        network = new DelayedNetwork(world, options.DelayMs);
+        if (world.ServerElsewhere is null)
+            network = new DelayedNetwork(world, options.DelayMs);
     }
 
     public BattleOutcome Play(int number)
     {
-        network.Random = random = new Random(unchecked(seed * 1000 + number));
-        network.BreaksOn = null;
+        random = new Random(unchecked(seed * 1000 + number));
+        if (network is not null)
+            (network.Random, network.BreaksOn) = (random, null);
         int errorsBefore = world.Errors.Count;
         var ledger = new Ledger();
         var outcome = new BattleOutcome("unfinished", IsFinished: false, IsWon: false);
@@ -91,7 +94,7 @@ public sealed class OnlineSeries
             Prepare(seat, ledger, raidDecks, seat.Name == planter);
 
         Gather(players);
-        var ends = PlayOut(players, options.Faults ? ArmFault(players) : null);
+        var ends = PlayOut(players, options.Faults && network is not null ? ArmFault(players, network) : null);
 
         var finishers = players.Where((_, i) => ends[i] == Whereabouts.AtResult).ToList();
         string results = "";
@@ -106,13 +109,14 @@ public sealed class OnlineSeries
         if (raidDecks is not null)
             group += $", decks of stage {raidDecks:00}, {count} players";
         return new(group, IsFinished: true,
-            IsWon: results.Contains($"{Names[0]}={BattleRules.Win}", StringComparison.Ordinal));
+            IsWon: results.Contains($"{world.NameFor(Names[0])}={BattleRules.Win}", StringComparison.Ordinal));
     }
 
     Seat SeatOf(string name) =>
         seats.TryGetValue(name, out var seat)
             ? seat
-            : seats[name] = network.SignIn(name, new PlayerSetup { Seed = seed });
+            : seats[name] = network?.SignIn(name, new PlayerSetup { Seed = seed })
+                ?? world.SignIn(world.NameFor(name), new PlayerSetup { Seed = seed });
 
     void Prepare(Seat seat, Ledger ledger, int? deckStage, bool plants)
     {
@@ -143,7 +147,7 @@ public sealed class OnlineSeries
     }
 
     /// <returns>What to do in each frame, given its number.</returns>
-    Action<int>? ArmFault(List<Seat> players)
+    Action<int>? ArmFault(List<Seat> players, DelayedNetwork network)
     {
         if (random.Next(2) == 0)
         {

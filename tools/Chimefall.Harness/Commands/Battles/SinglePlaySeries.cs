@@ -17,6 +17,9 @@ public sealed class SinglePlaySeries(World world, int seed, int? onlyStage = nul
     /// <summary>A game in the lobby. Without one, and after a battle that got stuck, a new one is started.</summary>
     public Seat? Seat { get; set; }
 
+    /// <summary>The accounts that have run out of hearts on a server elsewhere, where none can be given.</summary>
+    int spentAccounts;
+
     public BattleOutcome Play(int number)
     {
         var stage = onlyStage ?? (int)((uint)(seed + number / 2 * StageStride) % Stages) + 1;
@@ -37,13 +40,22 @@ public sealed class SinglePlaySeries(World world, int seed, int? onlyStage = nul
     {
         try
         {
-            if (Seat is null)
+            if (Seat is not null && world.ServerElsewhere is not null && Seat.Get(_ => !User.HasHeart))
             {
-                Seat = world.Join(Name, new PlayerSetup { Seed = seed });
-                Seat.Do(player => player.SignIn(Name));
+                world.Leave(Seat);
+                (Seat, spentAccounts) = (null, spentAccounts + 1);
             }
 
-            world.PutEveryoneAtStage(stage);
+            if (Seat is null)
+            {
+                var name = world.NameFor(spentAccounts == 0 ? Name : $"{Name}{spentAccounts}");
+                Seat = world.Join(name, new PlayerSetup { Seed = seed });
+                Seat.Do(player => player.SignIn(name));
+            }
+
+            // A server elsewhere is not ours to change: there the battles start from the stage the game asks for.
+            if (world.ServerElsewhere is null)
+                world.PutEveryoneAtStage(stage);
             return Seat.Get(player =>
             {
                 SingleBattle.Begin(player, stage, hasGrownDeck ? SingleBattle.GrownDeck(stage, battleSeed) : null);

@@ -20,6 +20,8 @@ static class BattlesCommand
     static readonly Option<bool> Plant =
         new("--plant") { Description = "Spoil one client's board in each battle; passes only if every one is reported." };
 
+    static readonly Option<Uri?> Server = ServerOption.Create("Play");
+
     static readonly Option<(int, int)> Delay = new("--delay")
     {
         Description = "The range of the online players' one-way delays in milliseconds.",
@@ -31,7 +33,7 @@ static class BattlesCommand
     {
         var command = new Command("battles", "Play whole battles with scripted players.")
         {
-            Mode, Count, Seed, Stage, Delay, Faults, Plant,
+            Mode, Count, Seed, Stage, Delay, Faults, Plant, Server,
         };
         command.SetAction(Run);
         return command;
@@ -57,9 +59,18 @@ static class BattlesCommand
                 + "give --mode 1v1, team, free or boss.");
         }
 
+        // Delays and dropped lines are made on the lines to the tool's own room service.
+        var server = given.GetValue(Server);
+        if (server is not null && (given.GetValue(Faults) || given.GetResult(Delay) is not null))
+        {
+            throw new LaunchException(
+                "--faults and --delay act on the lines to the tool's own server; against --server, a proxy of the "
+                + "host's own can delay or drop them.");
+        }
+
         var (count, seed) = (given.GetValue(Count), given.GetValue(Seed));
         var stopwatch = Stopwatch.StartNew();
-        using var world = new World(seed) { StopsAtErrors = false };
+        using var world = new World(seed, serverElsewhere: server) { StopsAtErrors = false };
         var online = new OnlineOptions(
             given.GetValue(Mode)!, given.GetValue(Delay), given.GetValue(Faults), given.GetValue(Plant));
         Func<int, BattleOutcome> play = online.Mode == "single"

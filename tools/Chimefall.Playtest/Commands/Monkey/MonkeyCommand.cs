@@ -3,6 +3,7 @@ using System.CommandLine;
 using System.Diagnostics;
 using System.Reflection;
 using System.Text.Json;
+using Chimefall.Desktop.Launch;
 
 namespace Chimefall.Playtest.Commands;
 
@@ -27,26 +28,54 @@ static class MonkeyCommand
         DefaultValueFactory = _ => Path.Combine(ContentFolder.Root, "..", "artifacts", "monkey"),
     };
 
+    static readonly Option<Uri?> Server = ServerOption.Create("Play at random");
+
+    static readonly Option<FileInfo> Database = new Option<FileInfo>("--database")
+    {
+        Description = "The database file of the server given by --server, whose figures the game's are set against "
+            + "back in the lobby; without it, a run against a server elsewhere counts only errors and stuck screens.",
+        HelpName = "FILE.db",
+    }.AcceptExistingOnly();
+
     public static Command Build()
     {
-        var command = new Command("monkey", "Play the whole game at random over a bad network.") { Steps, Seed, Out };
-        command.SetAction(given => Run(given.GetValue(Steps), given.GetValue(Seed), given.GetValue(Out)!));
+        var command = new Command("monkey", "Play the whole game at random over a bad network.")
+        {
+            Steps, Seed, Out, Server, Database,
+        };
+        command.SetAction(given => Run(
+            given.GetValue(Steps), given.GetValue(Seed), given.GetValue(Out)!,
+            new Elsewhere(given.GetValue(Server), given.GetValue(Database)?.FullName)));
         return command;
     }
 
-    static int Run(int steps, int firstSeed, string logs) =>
-        steps <= StepsPerAccount ? PlayAccount(steps, firstSeed, logs) : PlayCampaign(steps, firstSeed, logs);
+    /// <summary>A server elsewhere, if the run plays against one, and its database file, if given.</summary>
+    sealed record Elsewhere(Uri? Server, string? Database)
+    {
+        public IEnumerable<string> Arguments =>
+            (Server is null ? (string[])[] : ["--server", Server.ToString()])
+            .Concat(Database is null ? (string[])[] : ["--database", Database]);
+    }
 
-    static int PlayAccount(int steps, int seed, string logs)
+    static int Run(int steps, int firstSeed, string logs, Elsewhere elsewhere)
+    {
+        if (elsewhere is { Server: null, Database: not null })
+            throw new LaunchException("--database is the file of the server that --server gives.");
+        return steps <= StepsPerAccount
+            ? PlayAccount(steps, firstSeed, logs, elsewhere)
+            : PlayCampaign(steps, firstSeed, logs, elsewhere);
+    }
+
+    static int PlayAccount(int steps, int seed, string logs, Elsewhere elsewhere)
     {
         List<(string Text, int Times)> problems;
-        int errors, stuck;
-        using (var run = new MonkeyRun(seed))
+        int errors, stuck, comparisons;
+        using (var run = new MonkeyRun(seed, elsewhere.Server, elsewhere.Database))
         {
             run.Play(steps);
             problems = [.. run.Errors.Select(error => string.Join('\n', error.Split('\n').Take(StackLinesShown)))
                 .Concat(run.Stuck).GroupBy(text => text).Select(alike => (alike.Key, alike.Count()))];
-            (errors, stuck) = (run.Errors.Count(), run.Stuck.Count);
+            (errors, stuck, comparisons) = (run.Errors.Count(), run.Stuck.Count, run.Comparisons);
             if (run.HasFailed)
                 Console.WriteLine($"seed {seed} failed; its log is {KeepLog(logs, seed, run.Log)}");
         }
@@ -58,13 +87,14 @@ static class MonkeyCommand
             steps,
             errors,
             stuck,
+            comparisons,
             rssMb = Environment.WorkingSet / BytesPerMb,
             heapMb = GC.GetGCMemoryInfo().HeapSizeBytes / BytesPerMb,
         };
         return Report.Close(figures, errors == 0 && stuck == 0);
     }
 
-    static int PlayCampaign(int steps, int firstSeed, string logs)
+    static int PlayCampaign(int steps, int firstSeed, string logs, Elsewhere elsewhere)
     {
         var accounts = (steps + StepsPerAccount - 1) / StepsPerAccount;
         ConcurrentQueue<AccountFigures> ended = [];
@@ -73,10 +103,11 @@ static class MonkeyCommand
         Parallel.For(0, accounts, atOnce, account =>
         {
             var seed = firstSeed + account;
-            var (figures, output) = PlayApart(Math.Min(StepsPerAccount, steps - account * StepsPerAccount), seed, logs);
+            var (figures, output) = PlayApart(
+                Math.Min(StepsPerAccount, steps - account * StepsPerAccount), seed, logs, elsewhere);
             if (figures is null || figures.Errors + figures.Stuck > 0)
                 Interlocked.Increment(ref failed);
-            ended.Enqueue(figures ?? new AccountFigures(0, 1, 0, 0, 0));
+            ended.Enqueue(figures ?? new AccountFigures(0, 1, 0, 0, 0, 0));
             lock (ended)
             {
                 output.ForEach(Console.WriteLine);
@@ -93,6 +124,7 @@ static class MonkeyCommand
             steps,
             errors = all.Sum(account => account.Errors),
             stuck = all.Sum(account => account.Stuck),
+            comparisons = all.Sum(account => account.Comparisons),
             accounts,
             failedAccounts = failed,
             firstRssMb = all[0].RssMb,
@@ -103,14 +135,16 @@ static class MonkeyCommand
         return Report.Close(summary, failed == 0);
     }
 
-    sealed record AccountFigures(int Steps, int Errors, int Stuck, long RssMb, long HeapMb);
+    sealed record AccountFigures(int Steps, int Errors, int Stuck, int Comparisons, long RssMb, long HeapMb);
 
     /// <summary>Plays one account in a process of its own, and reads its figures from its closing line.</summary>
-    static (AccountFigures? Figures, List<string> Output) PlayApart(int steps, int seed, string logs)
+    static (AccountFigures? Figures, List<string> Output) PlayApart(
+        int steps, int seed, string logs, Elsewhere elsewhere)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true };
         foreach (var argument in (string[])
-            [Assembly.GetEntryAssembly()!.Location, "monkey", "--steps", $"{steps}", "--seed", $"{seed}", "--out", logs])
+            [Assembly.GetEntryAssembly()!.Location, "monkey", "--steps", $"{steps}", "--seed", $"{seed}", "--out", logs,
+                .. elsewhere.Arguments])
         {
             start.ArgumentList.Add(argument);
         }

@@ -10,6 +10,9 @@ sealed class MonkeyRun : IDisposable
 
     readonly World world;
     readonly FaultyNetwork network;
+
+    /// <summary>The database file of a server elsewhere, to compare with; null where there is none to read.</summary>
+    readonly string? databaseFile;
     readonly Random random;
     readonly FigureWatch watch = new();
     Seat seat;
@@ -17,10 +20,14 @@ sealed class MonkeyRun : IDisposable
     int gameLinesTaken;
     int step;
 
-    public MonkeyRun(int seed)
+    /// <param name="seed">Picks actions and faults.</param>
+    /// <param name="server">A server elsewhere to play against, in place of the run's own.</param>
+    /// <param name="database">The database file of that server, if it can be read from here.</param>
+    public MonkeyRun(int seed, Uri? server = null, string? database = null)
     {
         random = new Random(seed);
-        world = new World(seed) { StopsAtErrors = false };
+        world = new World(seed, serverElsewhere: server) { StopsAtErrors = false };
+        databaseFile = database;
         network = new FaultyNetwork(world.Clock, seed) { Log = Log };
         seat = Start();
     }
@@ -30,6 +37,11 @@ sealed class MonkeyRun : IDisposable
     public IEnumerable<string> Errors => world.Errors.Concat(Mismatches);
     public bool HasFailed => Errors.Any() || Stuck.Count > 0;
 
+    /// <summary>How often the game's figures were set against the server's, back in the lobby.</summary>
+    public int Comparisons { get; private set; }
+
+    /// <summary>Whether the server's figures can be read: those of its own server, or of a file given for one elsewhere.</summary>
+    bool CanReadServer => world.ServerElsewhere is null || databaseFile is not null;
     /// <summary>Each step and what it did, the faults of the network, and all that the games logged, in turn.</summary>
     public List<string> Log { get; } = [];
 
@@ -103,6 +115,9 @@ sealed class MonkeyRun : IDisposable
     /// </summary>
     void Watch(ServerMirror.ClientFigures client)
     {
+        if (!CanReadServer)
+            return;
+
         var server = ServerFigures(client);
         if (watch.See(step, server == client.Figures) is { } change)
             Note(change ? "the figures are the server's" : $"the game has\n{client.Figures}\nbut the server\n{server}");
@@ -151,6 +166,10 @@ sealed class MonkeyRun : IDisposable
             return;
         }
 
+        if (!CanReadServer)
+            return;
+
+        Comparisons++;
         var server = ServerFigures(client);
         if (server == client.Figures)
         {
@@ -166,6 +185,9 @@ sealed class MonkeyRun : IDisposable
 
     string ServerFigures(ServerMirror.ClientFigures client)
     {
+        if (databaseFile is not null)
+            return ServerMirror.OfDatabaseFile(databaseFile, client);
+
         var now = world.Clock.GetUtcNow().ToUnixTimeSeconds();
         return Task.Run(() => world.Database.TransactAsync(db => ServerMirror.OfServer(db, client, now)))
             .GetAwaiter().GetResult();
@@ -178,6 +200,10 @@ sealed class MonkeyRun : IDisposable
     /// </summary>
     void Provide()
     {
+        // A server elsewhere is not ours to change, and keeps the wall clock.
+        if (world.ServerElsewhere is not null)
+            return;
+
         world.Sql("UPDATE Users SET Gold = Gold + 30000, Puzzle = Puzzle + 600, Level = MIN(Level + 1, 30)");
         var hours = random.Next(8);
         world.Clock.Advance(TimeSpan.FromHours(hours));
@@ -201,9 +227,14 @@ sealed class MonkeyRun : IDisposable
                 ' ', User.Name, User.Gold, User.Puzzle, User.Level, User.Exp, User.ArenaPoint, User.WinCount_Boss);
             return (User.Idx, Record: figures);
         });
-        var server = world.Database.Select<string>(
-            "SELECT concat_ws(' ', Name, Gold, Puzzle, Level, Exp, ArenaPoint, Stage) FROM Users WHERE Id = @Idx",
-            new { client.Idx });
+        if (!CanReadServer)
+            return;
+
+        const string Record =
+            "SELECT concat_ws(' ', Name, Gold, Puzzle, Level, Exp, ArenaPoint, Stage) FROM Users WHERE Id = @Idx";
+        var server = databaseFile is null
+            ? world.Database.Select<string>(Record, new { client.Idx })
+            : ServerMirror.SelectFromFile<string>(databaseFile, Record, new { client.Idx });
         if (client.Record != server)
             Mismatches.Add($"After a fresh login the client has \"{client.Record}\" and the server \"{server}\".");
     }

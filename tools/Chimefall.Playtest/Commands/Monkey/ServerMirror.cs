@@ -39,9 +39,23 @@ static class ServerMirror
     /// <summary>The same from the database file of a server that runs by the wall clock.</summary>
     public static string OfDatabaseFile(string path, ClientFigures client)
     {
-        using var db = new SqliteConnection($"Data Source={path};Mode=ReadOnly");
-        db.Open();
+        using var db = Open(path);
         return OfServer(db, client, DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+    }
+
+    /// <summary>The first value that a query of a server's database file selects.</summary>
+    public static T? SelectFromFile<T>(string path, string query, object parameters)
+    {
+        using var db = Open(path);
+        return db.ExecuteScalar<T>(query, parameters);
+    }
+
+    /// <summary>Only reads, beside a server that goes on writing.</summary>
+    static SqliteConnection Open(string path)
+    {
+        var db = new SqliteConnection($"Data Source={path};Mode=ReadOnly");
+        db.Open();
+        return db;
     }
 
     /// <param name="now">The server's time, in Unix seconds.</param>

@@ -32,20 +32,7 @@ static class ScriptCommand
 
     static readonly Argument<FileInfo> Script = new Argument<FileInfo>("FILE").AcceptExistingOnly();
 
-    static readonly Option<Uri?> Server = new("--server")
-    {
-        Description = "Play against the server at this address, such as a host's own or a proxy before one, "
-            + "instead of a server of the script's own. Rooms, chat and pushes go to it over its sockets.",
-        HelpName = "URL",
-        CustomParser = result =>
-        {
-            var text = result.Tokens.Single().Value;
-            if (Uri.TryCreate(text, UriKind.Absolute, out var address) && address.Scheme is "http" or "https")
-                return address;
-            result.AddError($"\"{text}\" is not an http or https address.");
-            return null;
-        },
-    };
+    static readonly Option<Uri?> Server = ServerOption.Create("Play");
 
     public static Command Build()
     {
@@ -56,10 +43,8 @@ static class ScriptCommand
 
     static int Run(ParseResult given)
     {
-        using var world = new World { StopsAtErrors = false };
+        using var world = new World(serverElsewhere: given.GetValue(Server)) { StopsAtErrors = false };
         var setup = WindowOptions.Read(given) with { DrawsEveryFrame = true };
-        if (given.GetValue(Server) is { } server)
-            setup = setup with { ServerUrl = server.GetLeftPart(UriPartial.Authority), UsesSockets = true };
         var seats = new Dictionary<string, Seat> { [FirstProfile] = world.Join(FirstProfile, setup) };
         var seat = seats[FirstProfile];
         var lines = File.ReadLines(given.GetRequiredValue(Script).FullName).Select(line => line.Trim());

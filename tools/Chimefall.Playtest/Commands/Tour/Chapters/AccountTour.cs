@@ -3,7 +3,10 @@ using System.Net.Http.Json;
 
 namespace Chimefall.Playtest.Commands;
 
-/// <summary>What can hold a start back, the first start, linking an account, the help centre and a test video.</summary>
+/// <summary>
+/// What can hold a start back, the first start, linking an account, the help centre, a test video, and a sign-in that
+/// finds no server.
+/// </summary>
 static class AccountTour
 {
     static readonly TimeSpan Maintenance = TimeSpan.FromHours(3);
@@ -43,6 +46,41 @@ static class AccountTour
             player.WaitForText("LOGIN_POPUP_ACCOUNT_BLOCK_MSG");
             album.Take(player, "blocked");
         });
+        world.Leave(newcomer);
+        ShowNoServer(chapter);
+    }
+
+    /// <summary>What a game says when it finds no server where it was sent, for each way that it can find none.</summary>
+    static void ShowNoServer(Chapter chapter)
+    {
+        (string Shot, Func<ServerStandIn> Start, string Code)[] fronts =
+        [
+            ("untrusted-certificate", ServerStandIn.Untrusted, "LOGIN_POPUP_SERVER_CERTIFICATE_MSG"),
+            ("unreachable", ServerStandIn.Closed, "LOGIN_POPUP_SERVER_UNREACHABLE_MSG"),
+            ("not-ready", () => ServerStandIn.Gateway(503), "LOGIN_POPUP_SERVER_NOT_READY_MSG"),
+        ];
+        foreach (var (shot, start, code) in fronts)
+        {
+            using var front = start();
+            var seat = chapter.World.Join(shot, chapter.Windowed with { ServerUrl = front.Address });
+            seat.Do(player =>
+            {
+                var message = GameUtility.WithLineFeeds(App.FormatLiteral(code, ServerStandIn.Host));
+                player.WaitForText("LOGIN_POPUP_TERMS_TITLE");
+                player.Click("Positive");
+
+                // The test identities that the linking above used are offered first; without one it is a guest.
+                player.WaitUntil(() => player.ShowsText("TEST_IDENTITY_TITLE") || player.ShowsText("LOGIN_POPUP_GUEST_TITLE"));
+                if (player.ShowsText("TEST_IDENTITY_TITLE"))
+                    player.Click("Negative");
+                player.WaitForText("LOGIN_POPUP_GUEST_TITLE");
+                player.Click("Positive");
+
+                player.WaitUntil(() => NativeDialogs.Current?.Message == message);
+                chapter.Album.Take(player, shot);
+            });
+            chapter.World.Leave(seat);
+        }
     }
 
     static void AskToUpdate(Player player, Album album)
