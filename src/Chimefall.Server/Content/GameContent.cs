@@ -23,7 +23,8 @@ public sealed class GameContent
         CheckClientTables(StageData(folder));
         foreach (var row in Files(folder, "Data/Constants").SelectMany(Table.Read))
             constants[row["key"]] = row["value"];
-        badWords = WordList.Read(Files(folder, "Data/Words").SelectMany(File.ReadLines));
+        badWords = WordList.Read(Files(folder, "Data/Words").Where(path => !IsOfNamesAlone(path))
+            .SelectMany(File.ReadLines));
         badNames = new NameWords(Files(folder, "Data/Words").SelectMany(File.ReadLines));
 
         ClientText = JoinClientTables();
@@ -78,6 +79,7 @@ public sealed class GameContent
 
     public ArenaRow ArenaAt(int point) => Arenas.Last(arena => arena.Point <= point);
 
+    /// <summary>Whether a bad word is in a text that players write, as chat reads it: no staff word is one there.</summary>
     public bool HasBadWord(string text) => badWords.IsIn(text);
 
     /// <summary>Whether a bad word is in the name, however it is disguised (see <see cref="NameWords"/>).</summary>
@@ -88,6 +90,9 @@ public sealed class GameContent
         var path = Path.Combine(folder, StageNeeds.Path);
         return File.Exists(path) ? File.ReadAllText(path) : throw new InvalidDataException($"{path} is missing.");
     }
+
+    /// <summary>The list of the words by which a name passes for the staff's, which belong to names alone.</summary>
+    static bool IsOfNamesAlone(string path) => Path.GetFileNameWithoutExtension(path) == WordList.NamesAlone;
 
     static IEnumerable<string> Files(string folder, string subfolder) =>
         Directory.EnumerateFiles(Path.Combine(folder, subfolder)).Order(StringComparer.Ordinal);

@@ -111,13 +111,16 @@ public sealed class WordListTests(ITestOutputHelper output)
     /// <summary>
     /// Chat stars every bad word in disguise that a word of the message holds, the word whole, and nothing of the
     /// words around it. A word split by blanks ("fu ck") is left as written: chat judges each word on its own, so that
-    /// innocent words side by side are never starred across the blank between them.
+    /// innocent words side by side are never starred across the blank between them. A word the player starred
+    /// themselves ("f*ck") and the words by which a name passes for the staff's ("admin") are no bad words in chat.
     /// </summary>
     [Fact]
     public void Every_bad_word_in_disguise_is_starred_in_chat()
     {
         LoadClientSources(everyLanguage: true);
-        var rows = Rows("BadWordsInDisguise.tsv").Where(row => !row[1].Any(char.IsWhiteSpace)).ToList();
+        var staff = WordList.Read(File.ReadLines(Path.Combine(ContentFolder, "Data", "Words", "_names.txt")));
+        var rows = Rows("BadWordsInDisguise.tsv").Where(row => !row[1].Any(char.IsWhiteSpace))
+            .Where(row => !row[1].Contains('*') && !staff.IsIn(row[1], WordReading.Name)).ToList();
         Assert.NotEmpty(rows);
         var passed = rows.Select(row => (Row: row, Starred: WordFilter.Replace($"you {row[1]}!")))
             .Where(said => said.Starred == $"you {said.Row[1]}!" || !said.Starred.StartsWith("you ")
@@ -138,6 +141,8 @@ public sealed class WordListTests(ITestOutputHelper output)
     [InlineData("kkkk so funny")]
     [InlineData("a coq au vin, Monsieur LeCoq?")]
     [InlineData("don't snigger, it's bigger than a niggle")]
+    [InlineData("ask the admin or a moderator, the gamemaster or an administrator")]
+    [InlineData("what the f*ck, sh*t, a**hole")]
     public void Chat_stars_nothing_innocent(string message)
     {
         LoadClientSources(everyLanguage: true);

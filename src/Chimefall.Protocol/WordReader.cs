@@ -1,0 +1,444 @@
+using System.Globalization;
+using System.Text;
+using System.Text.RegularExpressions;
+
+namespace Chimefall.Protocol;
+
+/// <summary>
+/// One text read for bad words, in one pass: its characters, each the cell of a letter, a sign, a blank or a letter of
+/// another script, with the marks and invisible characters after it; each cell read for the letters it may stand for
+/// (<see cref="NameRules.WordLetters"/>), alone or with the cells after it ("|_|", "ph"), and for what its spelling
+/// sounds like among its neighbours ("fukk", "shyt"); and every entry of a list followed through those readings at
+/// once, its letters doubled or drawn out, a sign or, as <see cref="WordReading"/> says, a blank between them.
+/// </summary>
+sealed partial class WordReader
+{
+    /// <summary>One node of the tree of a list's entries, letter by letter, with the entries that end there.</summary>
+    internal sealed class Node
+    {
+        Dictionary<char, Node>? next;
+
+        public List<int>? Ends { get; private set; }
+
+        public Node? After(char letter) => next?.GetValueOrDefault(letter);
+
+        public void Add(string word, int entry)
+        {
+            var node = this;
+            foreach (var letter in word)
+            {
+                node.next ??= [];
+                if (!node.next.TryGetValue(letter, out var child))
+                    node.next[letter] = child = new Node();
+                node = child;
+            }
+
+            (node.Ends ??= []).Add(entry);
+        }
+    }
+
+    /// <summary>An entry found from cell <see cref="Start"/> up to <see cref="End"/>, read only as typed or not.</summary>
+    internal readonly record struct Found(int Entry, int Start, int End, bool Typed);
+
+    enum CellKind
+    {
+        Letter,
+        Sign,
+        Blank,
+    }
+
+    /// <summary>A character with the marks after it; a letter of the alphabets closes a word's side.</summary>
+    readonly record struct Cell(int Index, int Length, CellKind Kind, bool IsAlphabet, bool IsLetterOrDigit);
+
+    /// <summary>A reading of cells from one to <see cref="To"/>, as typed or as a disguise.</summary>
+    readonly record struct Edge(int To, string Letters, bool Typed);
+
+    /// <summary>How far an entry is followed: a letter reached, the last one read, and whether all was read as typed.</summary>
+    readonly record struct State(Node Node, int Start, char Last, bool Typed);
+
+    /// <summary>The star, with which players hide a letter of a word themselves ("sh*t"): no sign between letters.</summary>
+    const char PlayersMask = '*';
+
+    const string Vowels = "aeiou";
+
+    const char SmallL = 'l';
+
+    readonly string text;
+    readonly WordReading reading;
+    readonly List<Cell> cells = [];
+    readonly List<Edge>[] edges;
+
+    /// <summary>
+    /// Where a new word begins by a change of case, where a name begins, by a capital after a small letter or a blank,
+    /// and which cells are capitals and of words in mixed case.
+    /// </summary>
+    readonly bool[] caseBreaks, startsName, upper, mixed;
+
+    /// <summary>Each cell's name, by its first and last cell: between blanks, cut where a name begins.</summary>
+    readonly (int First, int Last)[] names;
+
+    /// <summary>Each cell's run of cells between blanks, by its first and last cell.</summary>
+    readonly (int First, int Last)[] pieces;
+
+    public WordReader(string text, WordReading reading)
+    {
+        (this.text, this.reading) = (text, reading);
+        ReadCells();
+        edges = new List<Edge>[cells.Count];
+        caseBreaks = new bool[cells.Count + 1];
+        startsName = new bool[cells.Count];
+        names = new (int, int)[cells.Count];
+        upper = new bool[cells.Count];
+        mixed = new bool[cells.Count];
+        pieces = new (int, int)[cells.Count];
+        ReadCase();
+        ReadPieces();
+        ReadNames();
+        ReadLetters();
+        ReadSounds();
+    }
+
+    /// <summary>Every entry found, wherever it starts, with every end it reaches.</summary>
+    public List<Found> Find(Node root)
+    {
+        List<Found> found = [];
+        var pending = new HashSet<State>?[cells.Count + 1];
+        for (var cell = 0; cell < cells.Count; cell++)
+        {
+            var here = pending[cell] ?? [];
+            here.Add(new State(root, cell, '\0', true));
+            foreach (var state in here)
+            {
+                foreach (var edge in edges[cell])
+                    Walk(state, edge, cells[cell].IsLetterOrDigit, root, pending, found);
+                if (state.Node != root && MayPass(cell))
+                    (pending[cell + 1] ??= []).Add(state);
+            }
+        }
+
+        return found;
+    }
+
+    void Walk(State state, Edge edge, bool isLetter, Node root, HashSet<State>?[] pending, List<Found> found)
+    {
+        List<State> states = [state with { Typed = state.Typed && edge.Typed }];
+        foreach (var letter in edge.Letters)
+        {
+            List<State> next = [];
+            foreach (var walked in states)
+            {
+                if (walked.Node.After(letter) is { } child)
+                    next.Add(walked with { Node = child, Last = letter });
+                // A letter doubled or drawn out is read once ("fuuuck", "Shitt"), but where the word doubles it; a
+                // sign after a word is no more of it ("nazi!").
+                if (isLetter && walked.Node != root && walked.Last == letter)
+                    next.Add(walked);
+            }
+
+            states = next;
+        }
+
+        foreach (var walked in states)
+        {
+            (pending[edge.To] ??= []).Add(walked);
+            foreach (var entry in walked.Node.Ends ?? [])
+                found.Add(new Found(entry, walked.Start, edge.To, walked.Typed));
+        }
+    }
+
+    /// <summary>
+    /// Whether a word read up to the cell goes on past it: a sign that parts letters ("sh.it", "f★u★c★k"), and in
+    /// chat a blank between single letters ("f u c k"), in a name any blank, which must keep a piece whole.
+    /// </summary>
+    bool MayPass(int cell) => cells[cell].Kind switch
+    {
+        CellKind.Sign => reading == WordReading.Name || text[cells[cell].Index] != PlayersMask,
+        CellKind.Blank => reading == WordReading.Name || (cell > 0 && cell + 1 < cells.Count
+            && pieces[cell - 1].First == pieces[cell - 1].Last && pieces[cell + 1].First == pieces[cell + 1].Last),
+        _ => false,
+    };
+
+    /// <summary>The stretch of the text that a place found covers.</summary>
+    public (int Index, int Length) Span(Found place) =>
+        (cells[place.Start].Index, cells[place.End - 1].Index + cells[place.End - 1].Length - cells[place.Start].Index);
+
+    /// <summary>
+    /// Whether what stands before the cell leaves a word open there: the text's start, what is no letter of the
+    /// alphabets, or a change of case.
+    /// </summary>
+    public bool IsOpenBefore(int cell) => cell == 0 || !cells[cell - 1].IsAlphabet || caseBreaks[cell];
+
+    /// <summary>Whether what stands from the cell on leaves a word that ends before it open.</summary>
+    public bool IsOpenAfter(int cell) => cell >= cells.Count || !cells[cell].IsAlphabet || caseBreaks[cell];
+
+    public bool IsLetterOrDigitAt(int cell) => cell >= 0 && cell < cells.Count && cells[cell].IsLetterOrDigit;
+
+    /// <summary>Whether any cell of the stretch is of a word in mixed case, which no name is written in.</summary>
+    public bool IsMixed(int start, int end)
+    {
+        for (var cell = start; cell < end; cell++)
+        {
+            if (mixed[cell])
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// Whether a word read across blanks holds whole one of the pieces they part ("fu ck", "Mass Hole"): a word of the
+    /// end of one name and the start of the next, as "porno" of "Raspor Novosel", belongs to neither.
+    /// </summary>
+    public bool KeepsPieces(int start, int end)
+    {
+        if (pieces[start] == pieces[end - 1])
+            return true;
+        for (var cell = start; cell < end; cell++)
+        {
+            if (cells[cell].Kind != CellKind.Blank && pieces[cell].First == cell && pieces[cell].Last < end)
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// Whether a word read in a disguise keeps the names of the text: where it crosses into a name, a capital after a
+    /// small letter or after a blank ("PhúcKhang" and "Phúc Khang", whose "ph" read as "f" would run into "Khang"), it
+    /// holds whole the names on both sides, the last up to the ending that follows it ("PhUcKer"). A word in mixed case
+    /// runs no names together.
+    /// </summary>
+    public bool KeepsNames(int start, int end, int endingEnd)
+    {
+        for (var cell = start + 1; cell < end; cell++)
+        {
+            if (!startsName[cell])
+                continue;
+            var before = cell - 1;
+            while (before > start && cells[before].Kind == CellKind.Blank)
+                before--;
+            if (names[before].First < start || names[cell].Last >= endingEnd)
+                return false;
+        }
+
+        return true;
+    }
+
+    void ReadCells()
+    {
+        for (var index = 0; index < text.Length;)
+        {
+            var rune = Rune.GetRuneAt(text, index);
+            var length = rune.Utf16SequenceLength;
+            var category = Rune.GetUnicodeCategory(rune);
+            if (cells.Count > 0 && IsUnseen(category))
+            {
+                var last = cells[^1];
+                cells[^1] = last with { Length = last.Length + length };
+            }
+            else
+            {
+                // A sign or an emoji that stands for a letter ("$", "🅸") is read as one, and parts no letters.
+                var kind = Rune.IsWhiteSpace(rune) ? CellKind.Blank
+                    : Rune.IsLetter(rune) || Rune.IsDigit(rune) || NameRules.WordLetters.Of(rune.Value).Length > 0
+                        ? CellKind.Letter
+                        : CellKind.Sign;
+                cells.Add(new Cell(index, length, kind, Rune.IsLetter(rune) && IsOfAlphabets(rune.Value),
+                    Rune.IsLetterOrDigit(rune)));
+            }
+
+            index += length;
+        }
+    }
+
+    /// <summary>Marks, which belong to the letter before them, and what draws nothing: joiners, selectors.</summary>
+    static bool IsUnseen(UnicodeCategory category) => category is UnicodeCategory.NonSpacingMark
+        or UnicodeCategory.SpacingCombiningMark or UnicodeCategory.EnclosingMark or UnicodeCategory.Format;
+
+    /// <summary>
+    /// Where a new word begins as words are run together in camel case: a capital after a small letter ("pornKing"),
+    /// or a capital that a small letter follows after a capital ("XXXPorn"). A word whose case changes so within a
+    /// letter or two ("sNiGGeR", "PhUcK") is in mixed case, as no names run together are.
+    /// </summary>
+    void ReadCase()
+    {
+        for (var cell = 0; cell < cells.Count; cell++)
+            upper[cell] = cells[cell].Kind == CellKind.Letter && Rune.IsUpper(RuneAt(cell));
+        // A small l among capitals is the capital I it is drawn like ("SHlT"), which parts no words.
+        var capitalsAlike = Enumerable.Range(0, cells.Count)
+            .Where(cell => RuneAt(cell).Value == SmallL && IsAmongCapitals(cell)).ToList();
+        capitalsAlike.ForEach(cell => upper[cell] = true);
+        for (var cell = 1; cell < cells.Count; cell++)
+        {
+            if (!upper[cell] || !cells[cell - 1].IsAlphabet)
+                continue;
+            var last = RuneAt(cell - 1);
+            caseBreaks[cell] = (!upper[cell - 1] && Rune.IsLower(last) && Rune.ToUpperInvariant(last) != last)
+                || (upper[cell - 1] && cell + 1 < cells.Count && cells[cell + 1].IsAlphabet
+                    && !upper[cell + 1] && Rune.IsLower(RuneAt(cell + 1)));
+        }
+
+        for (var first = 0; first < cells.Count;)
+        {
+            var last = first;
+            while (last + 1 < cells.Count && cells[last + 1].IsAlphabet && cells[first].IsAlphabet)
+                last++;
+            var breaks = Enumerable.Range(first + 1, last - first).Where(cell => caseBreaks[cell]).ToList();
+            var starts = breaks.Prepend(first).Append(last + 1).ToList();
+            var isMixed = breaks.Count > 0 && starts.Zip(starts.Skip(1)).Any(part => part.Second - part.First < 2);
+            for (var cell = first; cell <= last; cell++)
+                mixed[cell] = isMixed;
+            first = last + 1;
+        }
+    }
+
+    void ReadPieces()
+    {
+        for (var first = 0; first < cells.Count;)
+        {
+            var last = first;
+            if (cells[first].Kind != CellKind.Blank)
+            {
+                while (last + 1 < cells.Count && cells[last + 1].Kind != CellKind.Blank)
+                    last++;
+            }
+
+            for (var cell = first; cell <= last; cell++)
+                pieces[cell] = (first, last);
+            first = last + 1;
+        }
+    }
+
+    void ReadNames()
+    {
+        for (var cell = 1; cell < cells.Count; cell++)
+        {
+            var afterSmall = caseBreaks[cell] && !upper[cell - 1] && !mixed[cell];
+            startsName[cell] = afterSmall || (upper[cell] && cells[cell - 1].Kind == CellKind.Blank);
+        }
+
+        for (var first = 0; first < cells.Count;)
+        {
+            var last = first;
+            while (last + 1 < cells.Count && cells[first].Kind == CellKind.Letter
+                && cells[last + 1].Kind == CellKind.Letter && !startsName[last + 1])
+                last++;
+            for (var cell = first; cell <= last; cell++)
+                names[cell] = (first, last);
+            first = last + 1;
+        }
+    }
+
+    /// <summary>
+    /// Each cell's readings: as typed; as the table reads it; a small l among capitals as the capital I it is drawn
+    /// like ("SHlT"); and each group of cells the table reads as one letter.
+    /// </summary>
+    void ReadLetters()
+    {
+        var lower = text.ToLowerInvariant();
+        for (var cell = 0; cell < cells.Count; cell++)
+        {
+            List<Edge> read = edges[cell] = [];
+            if (cells[cell].Kind == CellKind.Blank)
+                continue;
+            var rune = RuneAt(cell);
+            var typed = NameRules.WordLetters.TypedOf(rune);
+            read.Add(new Edge(cell + 1, typed, true));
+            foreach (var letters in NameRules.WordLetters.Of(rune.Value))
+            {
+                if (letters != typed)
+                    read.Add(new Edge(cell + 1, letters, false));
+            }
+
+            if (rune.Value == SmallL && upper[cell])
+                read.Add(new Edge(cell + 1, "i", false));
+            foreach (var (drawn, letters) in NameRules.WordLetters.GroupsAt(lower[cells[cell].Index]))
+            {
+                if (string.CompareOrdinal(lower, cells[cell].Index, drawn, 0, drawn.Length) == 0
+                    && CellAt(cells[cell].Index + drawn.Length) is var end and > 0)
+                    read.Add(new Edge(end, letters, false));
+            }
+        }
+    }
+
+    /// <summary>Letters written as they sound, read as the letters they stand for.</summary>
+    void ReadSounds()
+    {
+        var lower = text.ToLowerInvariant();
+        foreach (var (pattern, letters) in Sounds)
+        {
+            foreach (Match sound in pattern.Matches(lower))
+            {
+                if (CellAt(sound.Index) is var start and >= 0 && CellAt(sound.Index + sound.Length) is var end and > 0)
+                {
+                    foreach (var letter in letters.Split(' '))
+                        edges[start].Add(new Edge(end, letter, false));
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// Each spelling by sound and what it reads as: a k sound written "kk" or "q" ("fukk", "fuq"; "Aqeel" and "LeCoq"
+    /// keep theirs), or "k" in a short word written with digits ("d1k"), as "ck"; "zz" for "ss" ("azzhole"); a y
+    /// between consonants, or an i drawn out by an e, for an i ("shyt", "sheit"); an "ee" at a word's end for a y
+    /// ("pussee"); and an x between consonants, which can only hide a vowel ("fxck").
+    /// </summary>
+    static readonly (Regex Pattern, string Letters)[] Sounds =
+    [
+        (DoubledK(), "ck"), (SoundedQ(), "ck"), (ShortK(), "ck"), (DoubledZ(), "ss"), (SoundedI(), "i"),
+        (SoundedY(), "y"), (HiddenVowel(), string.Join(' ', Vowels.ToCharArray())),
+    ];
+
+    [GeneratedRegex("(?<!c)kk")]
+    private static partial Regex DoubledK();
+
+    [GeneratedRegex("(?<=[aeiuy])q(?![aeiouyq])")]
+    private static partial Regex SoundedQ();
+
+    [GeneratedRegex(@"(?<=(?<![\p{L}\p{N}])[b-df-hj-np-tv-z]{1,2}[0134@!])k(?![aeiouy])")]
+    private static partial Regex ShortK();
+
+    [GeneratedRegex("zz")]
+    private static partial Regex DoubledZ();
+
+    [GeneratedRegex("(?<=[b-df-hj-np-tv-z])(?:y|ei)(?=[b-df-hj-np-tv-z])")]
+    private static partial Regex SoundedI();
+
+    [GeneratedRegex(@"(?<=[b-df-hj-np-tv-z])ee(?!\p{L})")]
+    private static partial Regex SoundedY();
+
+    [GeneratedRegex("(?<=[b-df-hj-np-tv-wyz])x(?=[b-df-hj-np-tv-wyz])")]
+    private static partial Regex HiddenVowel();
+
+    bool IsAmongCapitals(int cell)
+    {
+        var before = cell > 0 && cells[cell - 1].Kind == CellKind.Letter ? upper[cell - 1] : (bool?)null;
+        var after = cell + 1 < cells.Count && cells[cell + 1].Kind == CellKind.Letter ? upper[cell + 1] : (bool?)null;
+        return (before ?? after) is not null && before is null or true && after is null or true;
+    }
+
+    /// <summary>The cell that starts at an index of the text, the end past the last, or -1 within one.</summary>
+    int CellAt(int index)
+    {
+        if (index == text.Length)
+            return cells.Count;
+        var low = 0;
+        var high = cells.Count - 1;
+        while (low <= high)
+        {
+            var middle = (low + high) / 2;
+            if (cells[middle].Index == index)
+                return middle;
+            (low, high) = cells[middle].Index < index ? (middle + 1, high) : (low, middle - 1);
+        }
+
+        return -1;
+    }
+
+    Rune RuneAt(int cell) => Rune.GetRuneAt(text, cells[cell].Index);
+
+    /// <summary>The letters of the alphabets: Latin, Greek, Cyrillic, their phonetic and extended letters.</summary>
+    static bool IsOfAlphabets(int code) => code is >= 'a' and <= 'z' or >= 'A' and <= 'Z' or >= 0xC0 and <= 0x2AF
+        or >= 0x370 and <= 0x52F or >= 0x1D00 and <= 0x1DBF or >= 0x1E00 and <= 0x1FFF;
+}
