@@ -217,11 +217,25 @@ sealed partial class WordReader
             var before = cell - 1;
             while (before > start && cells[before].Kind == CellKind.Blank)
                 before--;
-            if (names[before].First < start || names[cell].Last >= endingEnd)
+            if (names[before].First < start || (names[cell].Last >= endingEnd && !EndsWithEnding(end, names[cell].Last)))
                 return false;
         }
 
         return true;
+    }
+
+    /// <summary>
+    /// The endings by which a word runs on to the end of a name: a plural or an agent ("NiQQERS", "PhUcKer",
+    /// "VVhoRez"). They join no word of their own, as "Cuntz" and "Cocker" are names.
+    /// </summary>
+    static readonly string[] NameEndings = ["s", "z", "es", "er", "ers", "ed"];
+
+    bool EndsWithEnding(int end, int last)
+    {
+        var rest = new StringBuilder();
+        for (var cell = end; cell <= last; cell++)
+            rest.Append(NameRules.WordLetters.TypedOf(RuneAt(cell)));
+        return NameEndings.Contains(rest.ToString());
     }
 
     void ReadCells()
@@ -321,7 +335,7 @@ sealed partial class WordReader
         {
             var last = first;
             while (last + 1 < cells.Count && cells[first].Kind == CellKind.Letter
-                && cells[last + 1].Kind == CellKind.Letter && !startsName[last + 1])
+                && cells[last + 1].Kind == CellKind.Letter && !startsName[last + 1] && !caseBreaks[last + 1])
                 last++;
             for (var cell = first; cell <= last; cell++)
                 names[cell] = (first, last);
@@ -344,7 +358,8 @@ sealed partial class WordReader
             var rune = RuneAt(cell);
             var typed = NameRules.WordLetters.TypedOf(rune);
             read.Add(new Edge(cell + 1, typed, true));
-            foreach (var letters in NameRules.WordLetters.Of(rune.Value))
+            var small = Rune.ToLowerInvariant(rune);
+            foreach (var letters in NameRules.WordLetters.Of(rune.Value).Union(NameRules.WordLetters.Of(small.Value)))
             {
                 if (letters != typed)
                     read.Add(new Edge(cell + 1, letters, false));
