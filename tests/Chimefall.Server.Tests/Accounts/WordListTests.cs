@@ -12,7 +12,7 @@ namespace Chimefall.Server.Tests.Accounts;
 /// (<see cref="WordFilter.Contains"/>); or that filter as it stars what is written in chat
 /// (<see cref="WordFilter.Replace"/>).
 /// </summary>
-public sealed class WordListTests(ITestOutputHelper output)
+public sealed partial class WordListTests(ITestOutputHelper output)
 {
     /// <summary>
     /// The tables of this folder: RealNames*.tsv, each row a locale, a script and a name, of which any table may be
