@@ -96,7 +96,8 @@ public sealed class WordList
         var found = read.Find(root);
         var places = new Places(read, found, entries);
         return [.. found.Where(place => entries[place.Entry].Kind is Kind.Bad or Kind.Whole or Kind.Syllable)
-            .Where(places.Counts).Select(read.Span).Distinct().Order()];
+            .Where(places.Counts).Select(place => read.Span(place with { End = places.EndingAfter(place.End) }))
+            .Distinct().Order()];
     }
 
     internal enum Kind
@@ -165,9 +166,12 @@ public sealed class WordList
             _ => false,
         };
 
-        /// <summary>Where an ending that follows the place ends, or the place's end.</summary>
-        int EndingAfter(int end) =>
-            joinedByStart[end].Where(word => KindOf(word) == Kind.Ending).Select(word => word.End).Append(end).Max();
+        /// <summary>
+        /// Where an ending that follows the place and ends a word ends, or the place's end: a word is starred with it.
+        /// </summary>
+        public int EndingAfter(int end) =>
+            joinedByStart[end].Where(word => KindOf(word) == Kind.Ending && IsOpenAfter(word.End, false))
+                .Select(word => word.End).Append(end).Max();
 
         bool IsOpenBefore(int start, bool joinedOpen) =>
             read.IsOpenBefore(start) || touchingEnds.Contains(start) || (joinedOpen && joinedByEnd[start].Any());

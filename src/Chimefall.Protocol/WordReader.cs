@@ -394,19 +394,22 @@ sealed partial class WordReader
     }
 
     /// <summary>
-    /// Each spelling by sound and what it reads as: a k sound written "kk" or "q" ("fukk", "fuq"; "Aqeel" and "LeCoq"
-    /// keep theirs), or "k" in a short word written with digits ("d1k"), as "ck"; "zz" for "ss" ("azzhole"); a y
+    /// Each spelling by sound and what it reads as: a k sound written "kk", "kc", a "cc" that ends a word or "q"
+    /// ("fukk", "fukc", "fucc", "fuq"; "Aqeel" and "LeCoq" keep theirs), or "k" in a short word written with digits ("d1k"), as "ck"; "zz" for "ss" ("azzhole"); a y
     /// between consonants, or an i drawn out by an e, for an i ("shyt", "sheit"); an "ee" at a word's end for a y
     /// ("pussee"); and an x between consonants, which can only hide a vowel ("fxck").
     /// </summary>
     static readonly (Regex Pattern, string Letters)[] Sounds =
     [
-        (DoubledK(), "ck"), (SoundedQ(), "ck"), (ShortK(), "ck"), (DoubledZ(), "ss"), (SoundedI(), "i"),
+        (DoubledK(), "ck"), (SwappedCk(), "ck"), (SoundedQ(), "ck"), (ShortK(), "ck"), (DoubledZ(), "ss"), (SoundedI(), "i"),
         (SoundedY(), "y"), (HiddenVowel(), string.Join(' ', Vowels.ToCharArray())),
     ];
 
     [GeneratedRegex("(?<!c)kk")]
     private static partial Regex DoubledK();
+
+    [GeneratedRegex(@"kc|cc(?!\p{L})")]
+    private static partial Regex SwappedCk();
 
     [GeneratedRegex("(?<=[aeiuy])q(?![aeiouyq])")]
     private static partial Regex SoundedQ();
