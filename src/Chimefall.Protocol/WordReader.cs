@@ -63,10 +63,16 @@ sealed partial class WordReader
 
     const char SmallL = 'l';
 
-    readonly string text;
+    readonly string text, lower;
     readonly WordReading reading;
     readonly List<Cell> cells = [];
-    readonly List<Edge>[] edges;
+    /// <summary>The readings of the cells, in the order of the cells, those of a cell from its first on.</summary>
+    readonly List<Edge> readings = [];
+
+    readonly int[] firstReading;
+
+    /// <summary>The readings by sound, with the cell that each starts at, in that order.</summary>
+    readonly List<(int From, Edge Edge)> sounded = [];
 
     /// <summary>
     /// Where a new word begins by a change of case, where a name begins, by a capital after a small letter or a blank,
@@ -83,8 +89,9 @@ sealed partial class WordReader
     public WordReader(string text, WordReading reading)
     {
         (this.text, this.reading) = (text, reading);
+        lower = text.ToLowerInvariant();
         ReadCells();
-        edges = new List<Edge>[cells.Count];
+        firstReading = new int[cells.Count + 1];
         caseBreaks = new bool[cells.Count + 1];
         startsName = new bool[cells.Count];
         names = new (int, int)[cells.Count];
@@ -98,30 +105,55 @@ sealed partial class WordReader
         ReadSounds();
     }
 
+    /// <summary>
+    /// How many sets of states are kept for the cells ahead: more than the most cells one reading spans ("\\/\\/"), so
+    /// that the set of a cell is emptied for reuse only once it is read.
+    /// </summary>
+    const int CellsAhead = 8;
+
     /// <summary>Every entry found, wherever it starts, with every end it reaches.</summary>
     public List<Found> Find(Node root)
     {
         List<Found> found = [];
-        var pending = new HashSet<State>?[cells.Count + 1];
+        var ahead = new HashSet<State>[CellsAhead];
+        for (var slot = 0; slot < CellsAhead; slot++)
+            ahead[slot] = [];
+        var sound = 0;
         for (var cell = 0; cell < cells.Count; cell++)
         {
-            var here = pending[cell] ?? [];
+            var here = ahead[cell % CellsAhead];
             here.Add(new State(root, cell, '\0', true));
+            var isLetter = cells[cell].IsLetterOrDigit;
+            var passes = MayPass(cell);
+            var firstSound = sound;
+            while (sound < sounded.Count && sounded[sound].From == cell)
+                sound++;
             foreach (var state in here)
             {
-                foreach (var edge in edges[cell])
-                    Walk(state, edge, cells[cell].IsLetterOrDigit, root, pending, found);
-                if (state.Node != root && MayPass(cell))
-                    (pending[cell + 1] ??= []).Add(state);
+                for (var reading = firstReading[cell]; reading < firstReading[cell + 1]; reading++)
+                    Walk(state, readings[reading], isLetter, root, ahead, found);
+                for (var reading = firstSound; reading < sound; reading++)
+                    Walk(state, sounded[reading].Edge, isLetter, root, ahead, found);
+                if (passes && state.Node != root)
+                    ahead[(cell + 1) % CellsAhead].Add(state);
             }
+
+            here.Clear();
         }
 
         return found;
     }
 
-    void Walk(State state, Edge edge, bool isLetter, Node root, HashSet<State>?[] pending, List<Found> found)
+    void Walk(State state, Edge edge, bool isLetter, Node root, HashSet<State>[] ahead, List<Found> found)
     {
-        List<State> states = [state with { Typed = state.Typed && edge.Typed }];
+        state = state with { Typed = state.Typed && edge.Typed };
+        if (edge.Letters.Length == 1)
+        {
+            Step(state, edge.Letters[0], isLetter, root, edge.To, ahead, found);
+            return;
+        }
+
+        List<State> states = [state];
         foreach (var letter in edge.Letters)
         {
             List<State> next = [];
@@ -129,8 +161,6 @@ sealed partial class WordReader
             {
                 if (walked.Node.After(letter) is { } child)
                     next.Add(walked with { Node = child, Last = letter });
-                // A letter doubled or drawn out is read once ("fuuuck", "Shitt"), but where the word doubles it; a
-                // sign after a word is no more of it ("nazi!").
                 if (isLetter && walked.Node != root && walked.Last == letter)
                     next.Add(walked);
             }
@@ -139,11 +169,28 @@ sealed partial class WordReader
         }
 
         foreach (var walked in states)
-        {
-            (pending[edge.To] ??= []).Add(walked);
-            foreach (var entry in walked.Node.Ends ?? [])
-                found.Add(new Found(entry, walked.Start, edge.To, walked.Typed));
-        }
+            Reach(walked, edge.To, ahead, found);
+    }
+
+    /// <summary>
+    /// One letter read: the entry's next letter, or a letter doubled or drawn out, read once ("fuuuck", "Shitt") but
+    /// where the word doubles it; a sign after a word is no more of it ("nazi!").
+    /// </summary>
+    static void Step(
+        State state, char letter, bool isLetter, Node root, int to, HashSet<State>[] ahead, List<Found> found)
+    {
+        if (state.Node.After(letter) is { } child)
+            Reach(state with { Node = child, Last = letter }, to, ahead, found);
+        if (isLetter && state.Node != root && state.Last == letter)
+            Reach(state, to, ahead, found);
+    }
+
+    static void Reach(State state, int to, HashSet<State>[] ahead, List<Found> found)
+    {
+        if (!ahead[to % CellsAhead].Add(state))
+            return;
+        foreach (var entry in state.Node.Ends ?? [])
+            found.Add(new Found(entry, state.Start, to, state.Typed));
     }
 
     /// <summary>
@@ -279,9 +326,15 @@ sealed partial class WordReader
         for (var cell = 0; cell < cells.Count; cell++)
             upper[cell] = cells[cell].Kind == CellKind.Letter && Rune.IsUpper(RuneAt(cell));
         // A small l among capitals is the capital I it is drawn like ("SHlT"), which parts no words.
-        var capitalsAlike = Enumerable.Range(0, cells.Count)
-            .Where(cell => RuneAt(cell).Value == SmallL && IsAmongCapitals(cell)).ToList();
-        capitalsAlike.ForEach(cell => upper[cell] = true);
+        List<int> capitalsAlike = [];
+        for (var cell = 0; cell < cells.Count; cell++)
+        {
+            if (text[cells[cell].Index] == SmallL && IsAmongCapitals(cell))
+                capitalsAlike.Add(cell);
+        }
+
+        foreach (var cell in capitalsAlike)
+            upper[cell] = true;
         for (var cell = 1; cell < cells.Count; cell++)
         {
             if (!upper[cell] || !cells[cell - 1].IsAlphabet)
@@ -297,9 +350,17 @@ sealed partial class WordReader
             var last = first;
             while (last + 1 < cells.Count && cells[last + 1].IsAlphabet && cells[first].IsAlphabet)
                 last++;
-            var breaks = Enumerable.Range(first + 1, last - first).Where(cell => caseBreaks[cell]).ToList();
-            var starts = breaks.Prepend(first).Append(last + 1).ToList();
-            var isMixed = breaks.Count > 0 && starts.Zip(starts.Skip(1)).Any(part => part.Second - part.First < 2);
+            var (partStart, parts, isMixed) = (first, 1, false);
+            for (var cell = first + 1; cell <= last + 1; cell++)
+            {
+                if (cell <= last && !caseBreaks[cell])
+                    continue;
+                isMixed |= cell - partStart < 2;
+                parts += cell <= last ? 1 : 0;
+                partStart = cell;
+            }
+
+            isMixed &= parts > 1;
             for (var cell = first; cell <= last; cell++)
                 mixed[cell] = isMixed;
             first = last + 1;
@@ -349,19 +410,24 @@ sealed partial class WordReader
     /// </summary>
     void ReadLetters()
     {
-        var lower = text.ToLowerInvariant();
-        for (var cell = 0; cell < cells.Count; cell++)
+        var read = readings;
+        for (var cell = 0; cell < cells.Count; firstReading[++cell] = read.Count)
         {
-            List<Edge> read = edges[cell] = [];
             if (cells[cell].Kind == CellKind.Blank)
                 continue;
             var rune = RuneAt(cell);
             var typed = NameRules.WordLetters.TypedOf(rune);
             read.Add(new Edge(cell + 1, typed, true));
             var small = Rune.ToLowerInvariant(rune);
-            foreach (var letters in NameRules.WordLetters.Of(rune.Value).Union(NameRules.WordLetters.Of(small.Value)))
+            foreach (var letters in NameRules.WordLetters.Of(rune.Value))
             {
                 if (letters != typed)
+                    read.Add(new Edge(cell + 1, letters, false));
+            }
+
+            foreach (var letters in small == rune ? [] : NameRules.WordLetters.Of(small.Value))
+            {
+                if (letters != typed && !IsReadAs(cell, letters))
                     read.Add(new Edge(cell + 1, letters, false));
             }
 
@@ -370,27 +436,39 @@ sealed partial class WordReader
             foreach (var (drawn, letters) in NameRules.WordLetters.GroupsAt(lower[cells[cell].Index]))
             {
                 if (string.CompareOrdinal(lower, cells[cell].Index, drawn, 0, drawn.Length) == 0
-                    && CellAt(cells[cell].Index + drawn.Length) is var end and > 0)
+                    && CellAt(cells[cell].Index + drawn.Length) is var end and > 0 && end - cell < CellsAhead)
                     read.Add(new Edge(end, letters, false));
             }
         }
     }
 
+    bool IsReadAs(int cell, string letters)
+    {
+        for (var reading = firstReading[cell]; reading < readings.Count; reading++)
+        {
+            if (readings[reading].Letters == letters)
+                return true;
+        }
+
+        return false;
+    }
+
     /// <summary>Letters written as they sound, read as the letters they stand for.</summary>
     void ReadSounds()
     {
-        var lower = text.ToLowerInvariant();
         foreach (var (pattern, letters) in Sounds)
         {
             foreach (Match sound in pattern.Matches(lower))
             {
                 if (CellAt(sound.Index) is var start and >= 0 && CellAt(sound.Index + sound.Length) is var end and > 0)
                 {
-                    foreach (var letter in letters.Split(' '))
-                        edges[start].Add(new Edge(end, letter, false));
+                    foreach (var letter in letters)
+                        sounded.Add((start, new Edge(end, letter, false)));
                 }
             }
         }
+
+        sounded.Sort((one, other) => one.From.CompareTo(other.From));
     }
 
     /// <summary>
@@ -399,10 +477,10 @@ sealed partial class WordReader
     /// between consonants, or an i drawn out by an e, for an i ("shyt", "sheit"); an "ee" at a word's end for a y
     /// ("pussee"); and an x between consonants, which can only hide a vowel ("fxck").
     /// </summary>
-    static readonly (Regex Pattern, string Letters)[] Sounds =
+    static readonly (Regex Pattern, string[] Letters)[] Sounds =
     [
-        (DoubledK(), "ck"), (SwappedCk(), "ck"), (SoundedQ(), "ck"), (ShortK(), "ck"), (DoubledZ(), "ss"), (SoundedI(), "i"),
-        (SoundedY(), "y"), (HiddenVowel(), string.Join(' ', Vowels.ToCharArray())),
+        (DoubledK(), ["ck"]), (SwappedCk(), ["ck"]), (SoundedQ(), ["ck"]), (ShortK(), ["ck"]), (DoubledZ(), ["ss"]),
+        (SoundedI(), ["i"]), (SoundedY(), ["y"]), (HiddenVowel(), [.. Vowels.Select(vowel => vowel.ToString())]),
     ];
 
     [GeneratedRegex("(?<!c)kk")]

@@ -70,7 +70,12 @@ public static partial class WordFilter
         forNames = Lists.Of(Sources.Values.SelectMany(list => list));
         forTexts = Lists.Of(Sources.Where(source => source.Key != WordList.NamesAlone)
             .SelectMany(source => source.Value));
+        // The lists are set before the lobby: the first message read then, not in a frame of chat, pays for the
+        // reader's first run.
+        forTexts.Anywhere.Find(WarmUp);
     }
+
+    const string WarmUp = "Ready? GO team, ph1 |_| shyt!";
 
     /// <summary>The lists read as they stand and with every entry a whole word.</summary>
     sealed record Lists(WordList Anywhere, WordList WholeWords)

@@ -43,7 +43,15 @@ public static partial class NameRules
 
         /// <summary>The character as typed: its small letter bare of marks where the table reads it so.</summary>
         public static string TypedOf(Rune rune) =>
-            Bare.TryGetValue(rune.Value, out var bare) ? bare : Rune.ToLowerInvariant(rune).ToString();
+            rune.IsAscii ? AsciiTyped[rune.Value]
+            : Bare.TryGetValue(rune.Value, out var bare) ? bare
+            : Rune.ToLowerInvariant(rune).ToString();
+
+        /// <summary>Each ASCII character as typed, made once, as most of what players write is.</summary>
+        static readonly string[] AsciiTyped =
+            [.. Enumerable.Range(0, AsciiCount).Select(code => char.ToLowerInvariant((char)code).ToString())];
+
+        const int AsciiCount = 128;
 
         /// <summary>The groups of characters that may start at a character, in small letters.</summary>
         public static (string Drawn, string Letters)[] GroupsAt(char first) => Groups.GetValueOrDefault(first, []);

@@ -10,6 +10,8 @@ public sealed class GameContent
     /// <summary>The faults that a refusal to start names; a table that is wrong throughout has thousands.</summary>
     const int FaultsNamed = 5;
 
+    const string WarmUpName = "Ph1 |_|Shyt";
+
     static readonly string[] Stats = ["hp", "attack", "stamina", "speed", "attr1", "attr2", "attr3", "feature"];
 
     readonly Dictionary<string, List<Table.Row>> tables;
@@ -26,6 +28,8 @@ public sealed class GameContent
         badWords = WordList.Read(Files(folder, "Data/Words").Where(path => !IsOfNamesAlone(path))
             .SelectMany(File.ReadLines));
         badNames = new NameWords(Files(folder, "Data/Words").SelectMany(File.ReadLines));
+        // The first name judged pays for the reader's first run, at the start rather than in a request.
+        badNames.AreIn(WarmUpName);
 
         ClientText = JoinClientTables();
         DeckUnlockLevels = [.. tables["unlock_deck"].Select(row => NumberList.Parse(row["levels"]))];

@@ -143,6 +143,8 @@ public sealed partial class WordListTests(ITestOutputHelper output)
     [InlineData("don't snigger, it's bigger than a niggle")]
     [InlineData("ask the admin or a moderator, the gamemaster or an administrator")]
     [InlineData("what the f*ck, sh*t, a**hole")]
+    [InlineData("a b c d e, I am 2 late, 13 or 14")]
+    [InlineData("Dicker, Cocker, Cuntz and Lipshitz")]
     public void Chat_stars_nothing_innocent(string message)
     {
         LoadClientSources(everyLanguage: true);
