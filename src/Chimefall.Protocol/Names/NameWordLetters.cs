@@ -56,10 +56,17 @@ public static partial class NameRules
         /// <summary>The groups of characters that may start at a character, in small letters.</summary>
         public static (string Drawn, string Letters)[] GroupsAt(char first) => Groups.GetValueOrDefault(first, []);
 
+        /// <summary>The character's key without its marks, by the tables of keys.</summary>
         static string BareOf(int code)
         {
-            var decomposed = char.ConvertFromUtf32(code).Normalize(NormalizationForm.FormKD).ToLowerInvariant();
-            return string.Concat(decomposed.Where(part => !IsMark(part)));
+            var bare = new StringBuilder();
+            foreach (var rune in Key(char.ConvertFromUtf32(code)).EnumerateRunes())
+            {
+                if (!IsMark(rune.Value))
+                    bare.Append(rune.ToString());
+            }
+
+            return bare.ToString();
         }
     }
 }
