@@ -42,13 +42,36 @@ static class WordBench
         "fuck", "sh1t", "ЅНІТ", "phuck", "b1tch", "fxck", "a$$hole", "wh0re", "🅕🅤🅒🅚", "sp丨c", "dickhead", "pornstar",
     ];
 
-    /// <summary>What players write for Latin letters, of many scripts and signs, for the runs of look-alikes.</summary>
-    static readonly string[] LookAlikes =
-    [
-        "а", "е", "о", "р", "с", "х", "у", "і", "ѕ", "һ", "г", "п", "ο", "ν", "κ", "ι", "α", "ｆ", "ｕ", "ⓒ", "ⓚ", "𝐬",
-        "𝐡", "0", "1", "3", "4", "5", "7", "8", "$", "@", "!", "|", "丨", "口", "乙", "卄", "ㄩ", "₳", "₵", "ł", "Ø",
-        "ս", "օ", "ɪ", "ŋ", "ʊ", "၀", "០", "บ", "ሠ", "○", "°", "§", "†", "€", "ß", "🅾", "💲",
-    ];
+    /// <summary>What players write for Latin letters, of many scripts, signs and digits, letter by letter.</summary>
+    static readonly Dictionary<char, string[]> LookAlikesOf = new()
+    {
+        ['a'] = ["а", "α", "₳", "4", "@", "卂"],
+        ['b'] = ["8", "ß", "13", "乃", "฿"],
+        ['c'] = ["с", "ⓒ", "₵", "(", "¢", "匚"],
+        ['d'] = ["∂", "|)", "Đ"],
+        ['e'] = ["е", "€", "3", "乇"],
+        ['f'] = ["ｆ", "₣", "千", "ph"],
+        ['g'] = ["9", "6", "₲", "q"],
+        ['h'] = ["һ", "卄", "𝐡", "Ⱨ", "հ"],
+        ['i'] = ["і", "ι", "1", "!", "|", "丨", "ɪ", "¡"],
+        ['k'] = ["κ", "ⓚ", "|<", "₭"],
+        ['l'] = ["ł", "1", "|", "ㄥ", "լ"],
+        ['n'] = ["п", "ŋ", "几", "₦", "|\\|"],
+        ['o'] = ["о", "ο", "0", "°", "○", "⭕", "🅾", "ㄖ", "០", "၀", "օ"],
+        ['p'] = ["р", "₱", "卩"],
+        ['r'] = ["г", "尺", "®"],
+        ['s'] = ["ѕ", "$", "5", "§", "💲", "丂"],
+        ['t'] = ["т", "7", "†", "ㄒ", "₮"],
+        ['u'] = ["ｕ", "ս", "ʊ", "ㄩ", "บ", "ပ", "|_|", "v"],
+        ['w'] = ["ш", "ሠ", "山", "vv"],
+        ['y'] = ["у", "ㄚ"],
+        ['z'] = ["2", "乙"],
+    };
+
+    static readonly string[] LookAlikes = [.. LookAlikesOf.Values.SelectMany(letters => letters)];
+
+    /// <summary>Bad words of the lists, which the unkind messages run together in disguise.</summary>
+    static readonly string[] Disguised = ["fuck", "shit", "bitch", "cunt", "nigger", "whore", "slut", "porn", "dick"];
 
     const string Letters = "abcdefghijklmnopqrstuvwxyz";
 
@@ -81,7 +104,8 @@ static class WordBench
 
         Console.WriteLine($"Word lists loaded in {loadMs:F1} ms; the first message took {firstMs:F2} ms");
         Console.WriteLine($"A typical message: {typicalMessages[0]}");
-        Console.WriteLine($"An unkind message: {unkindMessages[0]}");
+        Console.WriteLine($"Unkind messages: {unkindMessages[0]}");
+        Console.WriteLine($"                 {unkindMessages[1]}");
         Console.WriteLine($"{Messages} messages of {MessageLength} characters, a burst is {Burst} in a row, in ms:");
         Console.WriteLine("kind      median     p99   worst   worst burst");
         Console.WriteLine(typical.Line("typical"));
@@ -153,16 +177,28 @@ static class WordBench
         return Cut(text);
     }
 
-    /// <summary>Runs of short parts each begun with a capital, and long runs of look-alikes, with few blanks.</summary>
+    /// <summary>
+    /// Long runs with few blanks: of short parts each begun with a capital, of look-alikes at random, and of bad words
+    /// run together, each letter a look-alike of it in either case.
+    /// </summary>
     static string Unkind(Random random)
     {
         var text = new StringBuilder();
         while (text.Length < MessageLength)
         {
-            if (random.Next(2) == 0)
-                AppendParts(text, random, random.Next(ShortestRun, LongestRun));
-            else
-                AppendLookAlikes(text, random, random.Next(ShortestRun, LongestRun));
+            var length = random.Next(ShortestRun, LongestRun);
+            switch (random.Next(3))
+            {
+                case 0:
+                    AppendParts(text, random, length);
+                    break;
+                case 1:
+                    AppendLookAlikes(text, random, length);
+                    break;
+                default:
+                    AppendDisguised(text, random, length);
+                    break;
+            }
             text.Append(' ');
         }
         return Cut(text);
@@ -192,6 +228,20 @@ static class WordBench
             text.Append(char.ToUpperInvariant(Letters[random.Next(Letters.Length)]));
             for (var count = random.Next(ShortestPart, LongestPart); count > 0; count--)
                 text.Append(Letters[random.Next(Letters.Length)]);
+        }
+    }
+
+    static void AppendDisguised(StringBuilder text, Random random, int length)
+    {
+        for (var end = text.Length + length; text.Length < end;)
+        {
+            foreach (var letter in Disguised[random.Next(Disguised.Length)])
+            {
+                var written = LookAlikesOf.TryGetValue(letter, out var alikes) && random.Next(2) == 0
+                    ? alikes[random.Next(alikes.Length)]
+                    : letter.ToString();
+                text.Append(random.Next(2) == 0 ? written.ToUpperInvariant() : written);
+            }
         }
     }
 
