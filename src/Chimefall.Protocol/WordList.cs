@@ -94,6 +94,8 @@ public sealed class WordList
             return [];
         var read = new WordReader(text, reading);
         var found = read.Find(root);
+        if (!found.Exists(place => entries[place.Entry].Kind is Kind.Bad or Kind.Whole or Kind.Syllable))
+            return [];
         var places = new Places(read, found, entries);
         return [.. found.Where(place => entries[place.Entry].Kind is Kind.Bad or Kind.Whole or Kind.Syllable)
             .Where(places.Counts).Select(place => read.Span(place with { End = places.EndingAfter(place.End) }))

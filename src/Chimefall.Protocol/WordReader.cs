@@ -63,11 +63,14 @@ sealed partial class WordReader
 
     const char SmallL = 'l';
 
+    /// <summary>About how many readings a character has, for the room kept for them.</summary>
+    const int ReadingsEach = 2;
+
     readonly string text, lower;
     readonly WordReading reading;
-    readonly List<Cell> cells = [];
+    readonly List<Cell> cells;
     /// <summary>The readings of the cells, in the order of the cells, those of a cell from its first on.</summary>
-    readonly List<Edge> readings = [];
+    readonly List<Edge> readings;
 
     readonly int[] firstReading;
 
@@ -90,6 +93,8 @@ sealed partial class WordReader
     {
         (this.text, this.reading) = (text, reading);
         lower = text.ToLowerInvariant();
+        cells = new List<Cell>(text.Length);
+        readings = new List<Edge>(text.Length * ReadingsEach);
         ReadCells();
         firstReading = new int[cells.Count + 1];
         caseBreaks = new bool[cells.Count + 1];
@@ -115,7 +120,7 @@ sealed partial class WordReader
     public List<Found> Find(Node root)
     {
         List<Found> found = [];
-        var ahead = new HashSet<State>[CellsAhead];
+        var ahead = new List<State>[CellsAhead];
         for (var slot = 0; slot < CellsAhead; slot++)
             ahead[slot] = [];
         var sound = 0;
@@ -135,7 +140,7 @@ sealed partial class WordReader
                 for (var reading = firstSound; reading < sound; reading++)
                     Walk(state, sounded[reading].Edge, isLetter, root, ahead, found);
                 if (passes && state.Node != root)
-                    ahead[(cell + 1) % CellsAhead].Add(state);
+                    Add(ahead[(cell + 1) % CellsAhead], state);
             }
 
             here.Clear();
@@ -144,7 +149,7 @@ sealed partial class WordReader
         return found;
     }
 
-    void Walk(State state, Edge edge, bool isLetter, Node root, HashSet<State>[] ahead, List<Found> found)
+    void Walk(State state, Edge edge, bool isLetter, Node root, List<State>[] ahead, List<Found> found)
     {
         state = state with { Typed = state.Typed && edge.Typed };
         if (edge.Letters.Length == 1)
@@ -177,7 +182,7 @@ sealed partial class WordReader
     /// where the word doubles it; a sign after a word is no more of it ("nazi!").
     /// </summary>
     static void Step(
-        State state, char letter, bool isLetter, Node root, int to, HashSet<State>[] ahead, List<Found> found)
+        State state, char letter, bool isLetter, Node root, int to, List<State>[] ahead, List<Found> found)
     {
         if (state.Node.After(letter) is { } child)
             Reach(state with { Node = child, Last = letter }, to, ahead, found);
@@ -185,12 +190,26 @@ sealed partial class WordReader
             Reach(state, to, ahead, found);
     }
 
-    static void Reach(State state, int to, HashSet<State>[] ahead, List<Found> found)
+    static void Reach(State state, int to, List<State>[] ahead, List<Found> found)
     {
-        if (!ahead[to % CellsAhead].Add(state))
+        if (!Add(ahead[to % CellsAhead], state))
             return;
         foreach (var entry in state.Node.Ends ?? [])
             found.Add(new Found(entry, state.Start, to, state.Typed));
+    }
+
+    /// <summary>Adds a state to a set of the few that reach a cell, unless it is there.</summary>
+    static bool Add(List<State> states, State state)
+    {
+        foreach (var held in states)
+        {
+            if (held.Node == state.Node && held.Start == state.Start && held.Last == state.Last
+                && held.Typed == state.Typed)
+                return false;
+        }
+
+        states.Add(state);
+        return true;
     }
 
     /// <summary>
@@ -289,8 +308,7 @@ sealed partial class WordReader
     {
         for (var index = 0; index < text.Length;)
         {
-            var rune = Rune.GetRuneAt(text, index);
-            var length = rune.Utf16SequenceLength;
+            var (rune, length) = DecodeAt(index);
             var category = Rune.GetUnicodeCategory(rune);
             if (cells.Count > 0 && IsUnseen(category))
             {
@@ -456,9 +474,11 @@ sealed partial class WordReader
     /// <summary>Letters written as they sound, read as the letters they stand for.</summary>
     void ReadSounds()
     {
-        foreach (var (pattern, letters) in Sounds)
+        foreach (var (pattern, letters, trigger) in Sounds)
         {
-            foreach (Match sound in pattern.Matches(lower))
+            if (!lower.Contains(trigger, StringComparison.Ordinal))
+                continue;
+            foreach (var sound in pattern.EnumerateMatches(lower))
             {
                 if (CellAt(sound.Index) is var start and >= 0 && CellAt(sound.Index + sound.Length) is var end and > 0)
                 {
@@ -473,21 +493,26 @@ sealed partial class WordReader
 
     /// <summary>
     /// Each spelling by sound and what it reads as: a k sound written "kk", "kc", a "cc" that ends a word or "q"
-    /// ("fukk", "fukc", "fucc", "fuq"; "Aqeel" and "LeCoq" keep theirs), or "k" in a short word written with digits ("d1k"), as "ck"; "zz" for "ss" ("azzhole"); a y
-    /// between consonants, or an i drawn out by an e, for an i ("shyt", "sheit"); an "ee" at a word's end for a y
-    /// ("pussee"); and an x between consonants, which can only hide a vowel ("fxck").
+    /// ("fukk", "fukc", "fucc", "fuq"; "Aqeel" and "LeCoq" keep theirs), or "k" in a short word written with digits
+    /// ("d1k"), as "ck"; "zz" for "ss" ("azzhole"); a y between consonants, or an i drawn out by an e, for an i ("shyt",
+    /// "sheit"); an "ee" at a word's end for a y ("pussee"); and an x between consonants, which can only hide a vowel
+    /// ("fxck"). Each is looked for only in a text that holds its trigger, as most texts hold few.
     /// </summary>
-    static readonly (Regex Pattern, string[] Letters)[] Sounds =
+    static readonly (Regex Pattern, string[] Letters, string Trigger)[] Sounds =
     [
-        (DoubledK(), ["ck"]), (SwappedCk(), ["ck"]), (SoundedQ(), ["ck"]), (ShortK(), ["ck"]), (DoubledZ(), ["ss"]),
-        (SoundedI(), ["i"]), (SoundedY(), ["y"]), (HiddenVowel(), [.. Vowels.Select(vowel => vowel.ToString())]),
+        (DoubledK(), ["ck"], "kk"), (SwappedK(), ["ck"], "kc"), (DoubledC(), ["ck"], "cc"), (SoundedQ(), ["ck"], "q"),
+        (ShortK(), ["ck"], "k"), (DoubledZ(), ["ss"], "zz"), (SoundedI(), ["i"], "y"), (DrawnI(), ["i"], "ei"),
+        (SoundedY(), ["y"], "ee"), (HiddenVowel(), [.. Vowels.Select(vowel => vowel.ToString())], "x"),
     ];
 
     [GeneratedRegex("(?<!c)kk")]
     private static partial Regex DoubledK();
 
-    [GeneratedRegex(@"kc|cc(?!\p{L})")]
-    private static partial Regex SwappedCk();
+    [GeneratedRegex("kc")]
+    private static partial Regex SwappedK();
+
+    [GeneratedRegex(@"cc(?!\p{L})")]
+    private static partial Regex DoubledC();
 
     [GeneratedRegex("(?<=[aeiuy])q(?![aeiouyq])")]
     private static partial Regex SoundedQ();
@@ -498,8 +523,11 @@ sealed partial class WordReader
     [GeneratedRegex("zz")]
     private static partial Regex DoubledZ();
 
-    [GeneratedRegex("(?<=[b-df-hj-np-tv-z])(?:y|ei)(?=[b-df-hj-np-tv-z])")]
+    [GeneratedRegex("(?<=[b-df-hj-np-tv-z])y(?=[b-df-hj-np-tv-z])")]
     private static partial Regex SoundedI();
+
+    [GeneratedRegex("(?<=[b-df-hj-np-tv-z])ei(?=[b-df-hj-np-tv-z])")]
+    private static partial Regex DrawnI();
 
     [GeneratedRegex(@"(?<=[b-df-hj-np-tv-z])ee(?!\p{L})")]
     private static partial Regex SoundedY();
@@ -532,7 +560,17 @@ sealed partial class WordReader
         return -1;
     }
 
-    Rune RuneAt(int cell) => Rune.GetRuneAt(text, cells[cell].Index);
+    Rune RuneAt(int cell) => DecodeAt(cells[cell].Index).Rune;
+
+    /// <summary>
+    /// The character at an index of the text, and its length; a surrogate without its pair, as a message cut short
+    /// holds, is the replacement character of its one unit.
+    /// </summary>
+    (Rune Rune, int Length) DecodeAt(int index)
+    {
+        Rune.DecodeFromUtf16(text.AsSpan(index), out var rune, out var length);
+        return (rune, length);
+    }
 
     /// <summary>The letters of the alphabets: Latin, Greek, Cyrillic, their phonetic and extended letters.</summary>
     static bool IsOfAlphabets(int code) => code is >= 'a' and <= 'z' or >= 'A' and <= 'Z' or >= 0xC0 and <= 0x2AF

@@ -61,6 +61,8 @@ public sealed class WordFilterTests
     [InlineData("a s p i c", "a *******")]
     [InlineData("f|_|ck and |)arn", "****** and *****")]
     [InlineData("sh*t and f**k", "sh*t and f**k")]
+    [InlineData("fuck \uD83C", "**** \uD83C")]
+    [InlineData("\uDF89fuck", "\uDF89****")]
     public void A_word_in_disguise_is_starred(string text, string expected)
     {
         Assert.Equal(expected, WordFilter.Replace(text));
