@@ -5,8 +5,8 @@ using System.Text.RegularExpressions;
 namespace Chimefall.Protocol;
 
 /// <summary>
-/// One text read for bad words, in one pass: its characters, each the cell of a letter, a sign, a blank or a letter of
-/// another script, with the marks and invisible characters after it; each cell read for the letters it may stand for
+/// One text read for bad words, in one pass: its characters, each the cell of a letter (of any script, a digit, or a
+/// sign the table reads as a letter), a sign or a blank, with the marks and invisible characters after it; each cell read for the letters it may stand for
 /// (<see cref="NameRules.WordLetters"/>), alone or with the cells after it ("|_|", "ph"), and for what its spelling
 /// sounds like among its neighbours ("fukk", "shyt"); and every entry of a list followed through those readings at
 /// once, its letters doubled or drawn out, a sign or, as <see cref="WordReading"/> says, a blank between them.
@@ -56,7 +56,9 @@ sealed partial class WordReader
     /// <summary>How far an entry is followed: a letter reached, the last one read, and whether all was read as typed.</summary>
     readonly record struct State(Node Node, int Start, char Last, bool Typed);
 
-    /// <summary>The star, with which players hide a letter of a word themselves ("sh*t"): no sign between letters.</summary>
+    /// <summary>
+    /// The star, with which players hide a letter of a word themselves ("sh*t"): in chat no sign that parts letters.
+    /// </summary>
     const char PlayersMask = '*';
 
     const string Vowels = "aeiou";
@@ -69,6 +71,7 @@ sealed partial class WordReader
     readonly string text, lower;
     readonly WordReading reading;
     readonly List<Cell> cells;
+
     /// <summary>The readings of the cells, in the order of the cells, those of a cell from its first on.</summary>
     readonly List<Edge> readings;
 
@@ -111,7 +114,7 @@ sealed partial class WordReader
     }
 
     /// <summary>
-    /// How many sets of states are kept for the cells ahead: more than the most cells one reading spans ("\\/\\/"), so
+    /// How many sets of states are kept for the cells ahead: more than the most cells one reading spans ("\/\/"), so
     /// that the set of a cell is emptied for reuse only once it is read.
     /// </summary>
     const int CellsAhead = 8;
