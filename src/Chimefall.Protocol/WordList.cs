@@ -81,6 +81,7 @@ public sealed class WordList
             read.Add(new Entry(kind, spelled.Length));
         }
 
+        root.Freeze();
         return new WordList(root, [.. read]);
     }
 

@@ -13,27 +13,50 @@ namespace Chimefall.Protocol;
 /// </summary>
 sealed partial class WordReader
 {
-    /// <summary>One node of the tree of a list's entries, letter by letter, with the entries that end there.</summary>
+    /// <summary>
+    /// One node of the tree of a list's entries, letter by letter, with the entries that end there. Once all are added
+    /// the tree is frozen, its letters in order, as it is then only walked.
+    /// </summary>
     internal sealed class Node
     {
-        Dictionary<char, Node>? next;
+        /// <summary>A node of more letters than this is looked up by halving, one of fewer letter by letter.</summary>
+        const int FewLetters = 8;
+
+        Dictionary<char, Node>? adding = [];
+        char[] letters = [];
+        Node[] children = [];
 
         public List<int>? Ends { get; private set; }
 
-        public Node? After(char letter) => next?.GetValueOrDefault(letter);
+        public Node? After(char letter)
+        {
+            var found = letters.Length > FewLetters ? Array.BinarySearch(letters, letter)
+                : Array.IndexOf(letters, letter);
+            return found >= 0 ? children[found] : null;
+        }
 
         public void Add(string word, int entry)
         {
             var node = this;
             foreach (var letter in word)
             {
-                node.next ??= [];
-                if (!node.next.TryGetValue(letter, out var child))
-                    node.next[letter] = child = new Node();
+                node.adding ??= [];
+                if (!node.adding.TryGetValue(letter, out var child))
+                    node.adding[letter] = child = new Node();
                 node = child;
             }
 
             (node.Ends ??= []).Add(entry);
+        }
+
+        public void Freeze()
+        {
+            var ordered = (adding ?? []).OrderBy(pair => pair.Key).ToList();
+            letters = [.. ordered.Select(pair => pair.Key)];
+            children = [.. ordered.Select(pair => pair.Value)];
+            adding = null;
+            foreach (var child in children)
+                child.Freeze();
         }
     }
 
@@ -201,14 +224,21 @@ sealed partial class WordReader
             found.Add(new Found(entry, state.Start, to, state.Typed));
     }
 
-    /// <summary>Adds a state to a set of the few that reach a cell, unless it is there.</summary>
+    /// <summary>
+    /// Adds a state to the set of the few that reach a cell, unless it is there. One read as typed stands for the same
+    /// read in disguise, as all it finds it finds as typed or not, so it takes that one's place.
+    /// </summary>
     static bool Add(List<State> states, State state)
     {
-        foreach (var held in states)
+        for (var index = 0; index < states.Count; index++)
         {
-            if (held.Node == state.Node && held.Start == state.Start && held.Last == state.Last
-                && held.Typed == state.Typed)
+            var held = states[index];
+            if (held.Node != state.Node || held.Start != state.Start || held.Last != state.Last)
+                continue;
+            if (held.Typed || !state.Typed)
                 return false;
+            states[index] = state;
+            return true;
         }
 
         states.Add(state);
@@ -322,7 +352,8 @@ sealed partial class WordReader
             {
                 // A sign or an emoji that stands for a letter ("$", "🅸") is read as one, and parts no letters.
                 var kind = Rune.IsWhiteSpace(rune) ? CellKind.Blank
-                    : Rune.IsLetter(rune) || Rune.IsDigit(rune) || NameRules.WordLetters.Of(rune.Value).Length > 0
+                    : Rune.IsLetter(rune) || Rune.IsDigit(rune)
+                        || NameRules.WordLetters.ReadingsOf(rune).Others.Length > 0
                         ? CellKind.Letter
                         : CellKind.Sign;
                 cells.Add(new Cell(index, length, kind, Rune.IsLetter(rune) && IsOfAlphabets(rune.Value),
@@ -437,20 +468,10 @@ sealed partial class WordReader
             if (cells[cell].Kind == CellKind.Blank)
                 continue;
             var rune = RuneAt(cell);
-            var typed = NameRules.WordLetters.TypedOf(rune);
+            var (typed, others) = NameRules.WordLetters.ReadingsOf(rune);
             read.Add(new Edge(cell + 1, typed, true));
-            var small = Rune.ToLowerInvariant(rune);
-            foreach (var letters in NameRules.WordLetters.Of(rune.Value))
-            {
-                if (letters != typed)
-                    read.Add(new Edge(cell + 1, letters, false));
-            }
-
-            foreach (var letters in small == rune ? [] : NameRules.WordLetters.Of(small.Value))
-            {
-                if (letters != typed && !IsReadAs(cell, letters))
-                    read.Add(new Edge(cell + 1, letters, false));
-            }
+            foreach (var letters in others)
+                read.Add(new Edge(cell + 1, letters, false));
 
             if (rune.Value == SmallL && upper[cell])
                 read.Add(new Edge(cell + 1, "i", false));
@@ -461,17 +482,6 @@ sealed partial class WordReader
                     read.Add(new Edge(end, letters, false));
             }
         }
-    }
-
-    bool IsReadAs(int cell, string letters)
-    {
-        for (var reading = firstReading[cell]; reading < readings.Count; reading++)
-        {
-            if (readings[reading].Letters == letters)
-                return true;
-        }
-
-        return false;
     }
 
     /// <summary>Letters written as they sound, read as the letters they stand for.</summary>

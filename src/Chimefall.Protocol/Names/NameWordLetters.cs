@@ -36,10 +36,32 @@ public static partial class NameRules
             Bare = Singles.Select(single => (single.Key, Bare: BareOf(single.Key)))
                 .Where(single => single.Bare.Length > 0 && Singles[single.Key].Contains(single.Bare))
                 .ToFrozenDictionary(single => single.Key, single => single.Bare);
+            Known = Enumerable.Range(0, AsciiCount).Concat(Singles.Keys).Distinct()
+                .ToFrozenDictionary(code => code, code => LettersOf(new Rune(code)));
+        }
+
+        /// <summary>
+        /// Of each character the table reads, and each ASCII character, how it is typed and its other readings, its
+        /// small letter's too, made once, as a message is read for them character by character.
+        /// </summary>
+        static readonly FrozenDictionary<int, Letters> Known;
+
+        /// <summary>A character as typed, and the other letters it may stand for.</summary>
+        public readonly record struct Letters(string Typed, string[] Others);
+
+        public static Letters ReadingsOf(Rune rune) =>
+            Known.TryGetValue(rune.Value, out var known) ? known : LettersOf(rune);
+
+        static Letters LettersOf(Rune rune)
+        {
+            var small = Rune.ToLowerInvariant(rune);
+            var typed = TypedOf(rune);
+            string[] others = [.. Of(rune.Value).Concat(Of(small.Value)).Distinct().Where(letters => letters != typed)];
+            return new Letters(typed, others);
         }
 
         /// <summary>The readings of a character other than its own small letter; none for most.</summary>
-        public static string[] Of(int code) => Singles.GetValueOrDefault(code, []);
+        static string[] Of(int code) => Singles.GetValueOrDefault(code, []);
 
         /// <summary>The character as typed: its small letter bare of marks where the table reads it so.</summary>
         public static string TypedOf(Rune rune) =>
