@@ -39,10 +39,11 @@ public sealed partial class WordListTests(ITestOutputHelper output)
     ];
 
     /// <summary>
-    /// Names refused on purpose: standing alone they are read as the insult or the party, and a spare for them would
-    /// spare the word in chat too, where the list finds it as a whole word.
+    /// Names refused on purpose: standing alone they are read as the insult or the party ("Fuk", and "Phuk" with its
+    /// "ph" read as "f", are read as the word at a glance), and a spare for them would spare the word in chat too,
+    /// where the list finds it as a whole word.
     /// </summary>
-    static readonly string[] ReadAsTheWord = ["Dick", "Nazi"];
+    static readonly string[] ReadAsTheWord = ["Dick", "Nazi", "Fuk", "Phuk"];
 
     /// <summary>The tables of real names hold names of many countries and scripts, and those are many.</summary>
     const int FewestLocales = 40, FewestScripts = 10;
@@ -111,8 +112,8 @@ public sealed partial class WordListTests(ITestOutputHelper output)
     /// <summary>
     /// Chat stars every bad word in disguise that a word of the message holds, the word whole, and nothing of the
     /// words around it. A word split by blanks ("fu ck") is left as written: chat judges each word on its own, so that
-    /// innocent words side by side are never starred across the blank between them. A word the player starred
-    /// themselves ("f*ck") and the words by which a name passes for the staff's ("admin") are no bad words in chat.
+    /// innocent words side by side are never starred across the blank between them. The words by which a name passes
+    /// for the staff's ("admin") are no bad words in chat.
     /// </summary>
     [Fact]
     public void Every_bad_word_in_disguise_is_starred_in_chat()
@@ -120,7 +121,7 @@ public sealed partial class WordListTests(ITestOutputHelper output)
         LoadClientSources(everyLanguage: true);
         var staff = WordList.Read(File.ReadLines(Path.Combine(ContentFolder, "Data", "Words", "_names.txt")));
         var rows = Rows("BadWordsInDisguise.tsv").Where(row => !row[1].Any(char.IsWhiteSpace))
-            .Where(row => !row[1].Contains('*') && !staff.IsIn(row[1], WordReading.Name)).ToList();
+            .Where(row => !staff.IsIn(row[1], WordReading.Name)).ToList();
         Assert.NotEmpty(rows);
         var passed = rows.Select(row => (Row: row, Starred: WordFilter.Replace($"you {row[1]}!")))
             .Where(said => said.Starred == $"you {said.Row[1]}!" || !said.Starred.StartsWith("you ")
@@ -205,8 +206,6 @@ public sealed partial class WordListTests(ITestOutputHelper output)
     [InlineData("Ufuk")]
     [InlineData("Cook")]
     [InlineData("Diack")]
-    [InlineData("Fuk")]
-    [InlineData("Phuk")]
     [InlineData("Pryk")]
     [InlineData("Aqeel")]
     [InlineData("Coq")]
