@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Chimefall.Protocol;
 
 /// <summary>How a text is read for bad words: as a message, whose words are judged each on its own, or as a name.</summary>
@@ -89,6 +91,7 @@ public sealed class WordList
     public bool IsIn(string text, WordReading reading = WordReading.Chat) => Find(text, reading).Count > 0;
 
     /// <summary>Where bad words stand in the text, beginning to end, each the stretch of characters it was read in.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public List<(int Index, int Length)> Find(string text, WordReading reading = WordReading.Chat)
     {
         if (IsEmpty || text.Length == 0)

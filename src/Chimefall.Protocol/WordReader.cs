@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Text;
 using System.Text.RegularExpressions;
 
@@ -6,10 +7,15 @@ namespace Chimefall.Protocol;
 
 /// <summary>
 /// One text read for bad words, in one pass: its characters, each the cell of a letter (of any script, a digit, or a
-/// sign the table reads as a letter), a sign or a blank, with the marks and invisible characters after it; each cell read for the letters it may stand for
-/// (<see cref="NameRules.WordLetters"/>), alone or with the cells after it ("|_|", "ph"), and for what its spelling
+/// sign the table reads as a letter), a sign or a blank, with the marks and invisible characters after it; each cell
+/// read for the letters it may stand for (<see cref="NameRules.WordLetters"/>), alone or with the cells after it
+/// ("|_|", "ph"), and for what its spelling
 /// sounds like among its neighbours ("fukk", "shyt"); and every entry of a list followed through those readings at
 /// once, its letters doubled or drawn out, a sign or, as <see cref="WordReading"/> says, a blank between them.
+/// <para>
+/// Chat reads every message it shows within a frame, from the first burst after the lobby opens on, so the reader's
+/// loops are compiled fully optimised at once rather than first quickly and again once they are found hot.
+/// </para>
 /// </summary>
 sealed partial class WordReader
 {
@@ -28,6 +34,7 @@ sealed partial class WordReader
 
         public List<int>? Ends { get; private set; }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public Node? After(char letter)
         {
             var found = letters.Length > FewLetters ? Array.BinarySearch(letters, letter)
@@ -115,6 +122,7 @@ sealed partial class WordReader
     /// <summary>Each cell's run of cells between blanks, by its first and last cell.</summary>
     readonly (int First, int Last)[] pieces;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public WordReader(string text, WordReading reading)
     {
         (this.text, this.reading) = (text, reading);
@@ -143,6 +151,7 @@ sealed partial class WordReader
     const int CellsAhead = 8;
 
     /// <summary>Every entry found, wherever it starts, with every end it reaches.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public List<Found> Find(Node root)
     {
         List<Found> found = [];
@@ -175,6 +184,7 @@ sealed partial class WordReader
         return found;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Walk(State state, Edge edge, bool isLetter, Node root, List<State>[] ahead, List<Found> found)
     {
         state = state with { Typed = state.Typed && edge.Typed };
@@ -207,6 +217,7 @@ sealed partial class WordReader
     /// One letter read: the entry's next letter, or a letter doubled or drawn out, read once ("fuuuck", "Shitt") but
     /// where the word doubles it; a sign after a word is no more of it ("nazi!").
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void Step(
         State state, char letter, bool isLetter, Node root, int to, List<State>[] ahead, List<Found> found)
     {
@@ -216,6 +227,7 @@ sealed partial class WordReader
             Reach(state, to, ahead, found);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void Reach(State state, int to, List<State>[] ahead, List<Found> found)
     {
         if (!Add(ahead[to % CellsAhead], state))
@@ -228,6 +240,7 @@ sealed partial class WordReader
     /// Adds a state to the set of the few that reach a cell, unless it is there. One read as typed stands for the same
     /// read in disguise, as all it finds it finds as typed or not, so it takes that one's place.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static bool Add(List<State> states, State state)
     {
         for (var index = 0; index < states.Count; index++)
@@ -337,6 +350,7 @@ sealed partial class WordReader
         return NameEndings.Contains(rest.ToString());
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void ReadCells()
     {
         for (var index = 0; index < text.Length;)
@@ -373,6 +387,7 @@ sealed partial class WordReader
     /// or a capital that a small letter follows after a capital ("XXXPorn"). A word whose case changes so within a
     /// letter or two ("sNiGGeR", "PhUcK") is in mixed case, as no names run together are.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void ReadCase()
     {
         for (var cell = 0; cell < cells.Count; cell++)
@@ -419,6 +434,7 @@ sealed partial class WordReader
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void ReadPieces()
     {
         for (var first = 0; first < cells.Count;)
@@ -436,6 +452,7 @@ sealed partial class WordReader
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void ReadNames()
     {
         for (var cell = 1; cell < cells.Count; cell++)
@@ -460,6 +477,7 @@ sealed partial class WordReader
     /// Each cell's readings: as typed; as the table reads it; a small l among capitals as the capital I it is drawn
     /// like ("SHlT"); and each group of cells the table reads as one letter.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void ReadLetters()
     {
         var read = readings;
@@ -485,6 +503,7 @@ sealed partial class WordReader
     }
 
     /// <summary>Letters written as they sound, read as the letters they stand for.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void ReadSounds()
     {
         foreach (var (pattern, letters, trigger) in Sounds)
@@ -556,6 +575,7 @@ sealed partial class WordReader
     }
 
     /// <summary>The cell that starts at an index of the text, the end past the last, or -1 within one.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     int CellAt(int index)
     {
         if (index == text.Length)

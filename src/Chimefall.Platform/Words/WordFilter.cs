@@ -72,10 +72,11 @@ public static partial class WordFilter
             .SelectMany(source => source.Value));
         // The lists are set before the lobby: the first message read then, not in a frame of chat, pays for the
         // reader's first run.
-        forTexts.Anywhere.Find(WarmUp);
+        Replace(WarmUp);
     }
 
-    const string WarmUp = "Ready? GO team, ph1 |_| shyt!";
+    /// <summary>A message that takes every way of reading: signs, groups, each spelling by sound, a find, a domain.</summary>
+    const string WarmUp = "Ready? GO team, ph1 |_| shyt, fukk fukc fucc fuq d1k azz sheit pussee fxck sh*t at a.com";
 
     /// <summary>The lists read as they stand and with every entry a whole word.</summary>
     sealed record Lists(WordList Anywhere, WordList WholeWords)
