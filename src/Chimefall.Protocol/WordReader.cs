@@ -524,11 +524,12 @@ sealed partial class WordReader
     }
 
     /// <summary>
-    /// Each spelling by sound and what it reads as: a k sound written "kk", "kc", a "cc" that ends a word or "q"
-    /// ("fukk", "fukc", "fucc", "fuq"; "Aqeel" and "LeCoq" keep theirs), or "k" in a short word written with digits
-    /// ("d1k"), as "ck"; "zz" for "ss" ("azzhole"); a y between consonants, or an i drawn out by an e, for an i ("shyt",
-    /// "sheit"); an "ee" at a word's end for a y ("pussee"); and an x between consonants, which can only hide a vowel
-    /// ("fxck"). Each is looked for only in a text that holds its trigger, as most texts hold few.
+    /// Each spelling by sound and what it reads as: a k sound written "kk", "kc" where the c is no hard one of the
+    /// next syllable ("fukc", "fukcer", but "Ufukcan"), a "cc" that ends a word or "q" ("fukk", "fucc", "fuq"; "Aqeel"
+    /// and "LeCoq" keep theirs), or "k" in a short word written with digits ("d1k"), as "ck"; "zz" for "ss"
+    /// ("azzhole"); a y between consonants, or an i drawn out by an e, for an i ("shyt", "sheit"); an "ee" at a word's
+    /// end for a y ("pussee"); and an x between consonants, which can only hide a vowel ("fxck"). Each is looked for
+    /// only in a text that holds its trigger, as most texts hold few.
     /// </summary>
     static readonly (Regex Pattern, string[] Letters, string Trigger)[] Sounds =
     [
@@ -540,7 +541,7 @@ sealed partial class WordReader
     [GeneratedRegex("(?<!c)kk")]
     private static partial Regex DoubledK();
 
-    [GeneratedRegex("kc")]
+    [GeneratedRegex("kc(?![aou])")]
     private static partial Regex SwappedK();
 
     [GeneratedRegex(@"cc(?!\p{L})")]
