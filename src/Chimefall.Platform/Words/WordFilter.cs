@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Chimefall.Engine;
 using Chimefall.Protocol;
 
 namespace Chimefall.Platform.Words;
@@ -37,6 +38,20 @@ public static partial class WordFilter
     {
         Sources[name] = [.. entries];
         Compile();
+    }
+
+    /// <summary>The lists a client reads at its start, before that of its player's language.</summary>
+    static readonly string[] StartSources = ["_global", WordList.NamesAlone];
+
+    /// <summary>Adds or replaces the list of that name under "Data/Words" of the content.</summary>
+    public static void LoadSource(string name) =>
+        SetSource(name, File.ReadLines(ContentFolder.PathOf($"Data/Words/{name}.txt")));
+
+    /// <summary>Reads the lists a client reads at its start.</summary>
+    public static void LoadStartSources()
+    {
+        foreach (var name in StartSources)
+            LoadSource(name);
     }
 
     public static void RemoveSource(string name)

@@ -285,13 +285,8 @@ public sealed partial class WordListTests(ITestOutputHelper output)
     {
         var languages = Directory.EnumerateFiles(Path.Combine(ContentFolder, "Data", "Words"), "*.txt")
             .Select(path => Path.GetFileNameWithoutExtension(path)).Where(source => !source.StartsWith('_')).ToList();
-        if (!everyLanguage)
-            languages.ForEach(WordFilter.RemoveSource);
-        foreach (var source in (string[])["_global", "_names", .. everyLanguage ? languages : []])
-        {
-            var path = Path.Combine(ContentFolder, "Data", "Words", source + ".txt");
-            WordFilter.SetSource(source, File.ReadLines(path));
-        }
+        WordFilter.LoadStartSources();
+        languages.ForEach(everyLanguage ? WordFilter.LoadSource : WordFilter.RemoveSource);
     }
 
     /// <summary>

@@ -78,8 +78,8 @@ static class WordBench
     public static int Run(string language)
     {
         var loadWatch = Stopwatch.StartNew();
-        foreach (var source in (string[])["_global", "_names", language])
-            WordFilter.SetSource(source, File.ReadLines(ContentFolder.PathOf($"Data/Words/{source}.txt")));
+        WordFilter.LoadStartSources();
+        WordFilter.LoadSource(language);
         var content = new GameContent(ContentFolder.Root);
         var loadMs = loadWatch.Elapsed.TotalMilliseconds;
 
