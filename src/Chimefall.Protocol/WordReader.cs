@@ -276,12 +276,22 @@ sealed partial class WordReader
 
     /// <summary>
     /// Whether what stands before the cell leaves a word open there: the text's start, what is no letter of the
-    /// alphabets, or a change of case.
+    /// alphabets, or a change of case. Letters spelled out one by one are one word, so a blank between them that more
+    /// than one such letter lies beyond leaves none open ("a s s e t s"); one letter alone may be a word of its own
+    /// ("a w h o r e").
     /// </summary>
-    public bool IsOpenBefore(int cell) => cell == 0 || !cells[cell - 1].IsAlphabet || caseBreaks[cell];
+    public bool IsOpenBefore(int cell) => cell == 0 || caseBreaks[cell]
+        || (!cells[cell - 1].IsAlphabet && !(cell >= 3 && PartsSpelledLetters(cell - 1)
+            && cells[cell - 2].IsAlphabet && PartsSpelledLetters(cell - 3)));
 
     /// <summary>Whether what stands from the cell on leaves a word that ends before it open.</summary>
-    public bool IsOpenAfter(int cell) => cell >= cells.Count || !cells[cell].IsAlphabet || caseBreaks[cell];
+    public bool IsOpenAfter(int cell) => cell >= cells.Count || caseBreaks[cell]
+        || (!cells[cell].IsAlphabet && !(cell + 2 < cells.Count && PartsSpelledLetters(cell)
+            && cells[cell + 1].IsAlphabet && PartsSpelledLetters(cell + 2)));
+
+    /// <summary>Whether the cell is a blank that chat reads a word across, between letters spelled out one by one.</summary>
+    bool PartsSpelledLetters(int cell) =>
+        reading == WordReading.Chat && cells[cell].Kind == CellKind.Blank && MayPass(cell);
 
     public bool IsLetterOrDigitAt(int cell) => cell >= 0 && cell < cells.Count && cells[cell].IsLetterOrDigit;
 
@@ -524,12 +534,12 @@ sealed partial class WordReader
     }
 
     /// <summary>
-    /// Each spelling by sound and what it reads as: a k sound written "kk", "kc" where the c is no hard one of the
-    /// next syllable ("fukc", "fukcer", but "Ufukcan"), a "cc" that ends a word or "q" ("fukk", "fucc", "fuq"; "Aqeel"
-    /// and "LeCoq" keep theirs), or "k" in a short word written with digits ("d1k"), as "ck"; "zz" for "ss"
-    /// ("azzhole"); a y between consonants, or an i drawn out by an e, for an i ("shyt", "sheit"); an "ee" at a word's
-    /// end for a y ("pussee"); and an x between consonants, which can only hide a vowel ("fxck"). Each is looked for
-    /// only in a text that holds its trigger, as most texts hold few.
+    /// Each spelling by sound and what it reads as: a k sound written "kk" ("fukk"), "kc" where the c is no hard one
+    /// of the next syllable ("fukc", "fukcer", but "Ufukcan"), "cc" where it ends a syllable ("fucc", "fuccboi", but
+    /// "Rocco", "Bocchi", "Ecclestone") or "q" ("fuq", but "Aqeel" and "LeCoq"), or "k" in a short word written with
+    /// digits ("d1k"), as "ck"; "zz" for "ss" ("azzhole"); a y between consonants, or an i drawn out by an e, for an i
+    /// ("shyt", "sheit"); an "ee" at a word's end for a y ("pussee"); and an x between consonants, which can only hide
+    /// a vowel ("fxck"). Each is looked for only in a text that holds its trigger, as most texts hold few.
     /// </summary>
     static readonly (Regex Pattern, string[] Letters, string Trigger)[] Sounds =
     [
@@ -544,7 +554,7 @@ sealed partial class WordReader
     [GeneratedRegex("kc(?![aou])")]
     private static partial Regex SwappedK();
 
-    [GeneratedRegex(@"cc(?!\p{L})")]
+    [GeneratedRegex("cc(?![aeiouyhlr])")]
     private static partial Regex DoubledC();
 
     [GeneratedRegex("(?<=[aeiuy])q(?![aeiouyq])")]
