@@ -96,7 +96,7 @@ public sealed class WordList
     {
         if (IsEmpty || text.Length == 0)
             return [];
-        var read = new WordReader(text, reading);
+        using var read = new WordReader(text, reading);
         var found = read.Find(root);
         if (!found.Exists(place => entries[place.Entry].Kind is Kind.Bad or Kind.Whole or Kind.Syllable))
             return [];

@@ -17,7 +17,7 @@ namespace Chimefall.Protocol;
 /// loops are compiled fully optimised at once rather than first quickly and again once they are found hot.
 /// </para>
 /// </summary>
-sealed partial class WordReader
+sealed partial class WordReader : IDisposable
 {
     /// <summary>
     /// One node of the tree of a list's entries, letter by letter, with the entries that end there. Once all are added
@@ -95,9 +95,31 @@ sealed partial class WordReader
 
     const char SmallL = 'l';
 
-    /// <summary>About how many readings a character has, for the room kept for them.</summary>
-    const int ReadingsEach = 2;
+    /// <summary>
+    /// The lists a reading fills, kept for the next text read on the same thread once a reader is done, as chat reads
+    /// one message after another: a message then leaves the collector little to do, which would stop a frame.
+    /// </summary>
+    sealed class Room
+    {
+        public readonly List<Cell> Cells = [];
+        public readonly List<Edge> Readings = [];
+        public readonly List<(int From, Edge Edge)> Sounded = [];
+        public readonly List<State>[] Ahead = [.. Enumerable.Range(0, CellsAhead).Select(_ => new List<State>())];
 
+        public void Clear()
+        {
+            Cells.Clear();
+            Readings.Clear();
+            Sounded.Clear();
+            foreach (var states in Ahead)
+                states.Clear();
+        }
+    }
+
+    [ThreadStatic]
+    static Room? spareRoom;
+
+    readonly Room room;
     readonly string text, lower;
     readonly WordReading reading;
     readonly List<Cell> cells;
@@ -108,7 +130,7 @@ sealed partial class WordReader
     readonly int[] firstReading;
 
     /// <summary>The readings by sound, with the cell that each starts at, in that order.</summary>
-    readonly List<(int From, Edge Edge)> sounded = [];
+    readonly List<(int From, Edge Edge)> sounded;
 
     /// <summary>
     /// Where a new word begins by a change of case, where a name begins, by a capital after a small letter or a blank,
@@ -127,8 +149,10 @@ sealed partial class WordReader
     {
         (this.text, this.reading) = (text, reading);
         lower = text.ToLowerInvariant();
-        cells = new List<Cell>(text.Length);
-        readings = new List<Edge>(text.Length * ReadingsEach);
+        room = spareRoom ?? new Room();
+        spareRoom = null;
+        room.Clear();
+        (cells, readings, sounded) = (room.Cells, room.Readings, room.Sounded);
         ReadCells();
         firstReading = new int[cells.Count + 1];
         caseBreaks = new bool[cells.Count + 1];
@@ -155,9 +179,7 @@ sealed partial class WordReader
     public List<Found> Find(Node root)
     {
         List<Found> found = [];
-        var ahead = new List<State>[CellsAhead];
-        for (var slot = 0; slot < CellsAhead; slot++)
-            ahead[slot] = [];
+        var ahead = room.Ahead;
         var sound = 0;
         for (var cell = 0; cell < cells.Count; cell++)
         {
@@ -185,46 +207,28 @@ sealed partial class WordReader
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    void Walk(State state, Edge edge, bool isLetter, Node root, List<State>[] ahead, List<Found> found)
+    static void Walk(State state, Edge edge, bool isLetter, Node root, List<State>[] ahead, List<Found> found) =>
+        Step(state with { Typed = state.Typed && edge.Typed }, edge.Letters, 0, isLetter, root, edge.To, ahead, found);
+
+    /// <summary>
+    /// The letters of a reading from one on: each the entry's next letter, or a letter doubled or drawn out, read once
+    /// ("fuuuck", "Shitt") but where the word doubles it; a sign after a word is no more of it ("nazi!").
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    static void Step(State state, string letters, int index, bool isLetter, Node root, int to, List<State>[] ahead,
+        List<Found> found)
     {
-        state = state with { Typed = state.Typed && edge.Typed };
-        if (edge.Letters.Length == 1)
+        if (index == letters.Length)
         {
-            Step(state, edge.Letters[0], isLetter, root, edge.To, ahead, found);
+            Reach(state, to, ahead, found);
             return;
         }
 
-        List<State> states = [state];
-        foreach (var letter in edge.Letters)
-        {
-            List<State> next = [];
-            foreach (var walked in states)
-            {
-                if (walked.Node.After(letter) is { } child)
-                    next.Add(walked with { Node = child, Last = letter });
-                if (isLetter && walked.Node != root && walked.Last == letter)
-                    next.Add(walked);
-            }
-
-            states = next;
-        }
-
-        foreach (var walked in states)
-            Reach(walked, edge.To, ahead, found);
-    }
-
-    /// <summary>
-    /// One letter read: the entry's next letter, or a letter doubled or drawn out, read once ("fuuuck", "Shitt") but
-    /// where the word doubles it; a sign after a word is no more of it ("nazi!").
-    /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    static void Step(
-        State state, char letter, bool isLetter, Node root, int to, List<State>[] ahead, List<Found> found)
-    {
+        var letter = letters[index];
         if (state.Node.After(letter) is { } child)
-            Reach(state with { Node = child, Last = letter }, to, ahead, found);
+            Step(state with { Node = child, Last = letter }, letters, index + 1, isLetter, root, to, ahead, found);
         if (isLetter && state.Node != root && state.Last == letter)
-            Reach(state, to, ahead, found);
+            Step(state, letters, index + 1, isLetter, root, to, ahead, found);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -269,6 +273,9 @@ sealed partial class WordReader
             && pieces[cell - 1].First == pieces[cell - 1].Last && pieces[cell + 1].First == pieces[cell + 1].Last),
         _ => false,
     };
+
+    /// <summary>Gives the reader's lists to the next text read on this thread; the reader is not to be used again.</summary>
+    public void Dispose() => spareRoom = room;
 
     /// <summary>The stretch of the text that a place found covers.</summary>
     public (int Index, int Length) Span(Found place) =>

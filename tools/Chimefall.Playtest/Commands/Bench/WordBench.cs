@@ -8,7 +8,8 @@ namespace Chimefall.Playtest.Commands;
 /// <summary>
 /// Times the word filter as chat calls it on every message it shows, over messages made from a seed: typical ones,
 /// and unkind ones of many short capitalised parts and long runs of look-alikes. The word lists are loaded as the game
-/// loads them, before any timing. Also times the server's judgement of a nickname.
+/// loads them, before any timing. Also times the server's judgement of a nickname, its tables read as the server reads
+/// them at its start.
 /// </summary>
 static class WordBench
 {
@@ -80,6 +81,8 @@ static class WordBench
         var loadWatch = Stopwatch.StartNew();
         WordFilter.LoadStartSources();
         WordFilter.LoadSource(language);
+        // As the server does before it takes a request.
+        NameRules.CheckTables();
         var content = new GameContent(ContentFolder.Root);
         var loadMs = loadWatch.Elapsed.TotalMilliseconds;
 
