@@ -105,6 +105,19 @@ sealed partial class WordReader : IDisposable
         public readonly List<Edge> Readings = [];
         public readonly List<(int From, Edge Edge)> Sounded = [];
         public readonly List<State>[] Ahead = [.. Enumerable.Range(0, CellsAhead).Select(_ => new List<State>())];
+        public int[] FirstReading = [];
+        public bool[] CaseBreaks = [], StartsName = [], Upper = [], Mixed = [];
+        public (int, int)[] Names = [], Pieces = [];
+
+        /// <summary>An array of the room of at least the length, its first that many cleared.</summary>
+        public static T[] Cleared<T>(ref T[] array, int length)
+        {
+            if (array.Length < length)
+                array = new T[Math.Max(length, array.Length * 2)];
+            else
+                Array.Clear(array, 0, length);
+            return array;
+        }
 
         public void Clear()
         {
@@ -154,13 +167,13 @@ sealed partial class WordReader : IDisposable
         room.Clear();
         (cells, readings, sounded) = (room.Cells, room.Readings, room.Sounded);
         ReadCells();
-        firstReading = new int[cells.Count + 1];
-        caseBreaks = new bool[cells.Count + 1];
-        startsName = new bool[cells.Count];
-        names = new (int, int)[cells.Count];
-        upper = new bool[cells.Count];
-        mixed = new bool[cells.Count];
-        pieces = new (int, int)[cells.Count];
+        firstReading = Room.Cleared(ref room.FirstReading, cells.Count + 1);
+        caseBreaks = Room.Cleared(ref room.CaseBreaks, cells.Count + 1);
+        startsName = Room.Cleared(ref room.StartsName, cells.Count);
+        names = Room.Cleared(ref room.Names, cells.Count);
+        upper = Room.Cleared(ref room.Upper, cells.Count);
+        mixed = Room.Cleared(ref room.Mixed, cells.Count);
+        pieces = Room.Cleared(ref room.Pieces, cells.Count);
         ReadCase();
         ReadPieces();
         ReadNames();
