@@ -96,11 +96,15 @@ static class WordBench
 
         var typicalMessages = Enumerable.Range(0, Messages).Select(_ => Typical(random)).ToList();
         var unkindMessages = Enumerable.Range(0, Messages).Select(_ => Unkind(random)).ToList();
+        // The messages are made at once, as chat never holds them: collected now, they are the collector's no more
+        // in the timed runs, whose collections then hold only what the filter leaves.
+        GC.Collect();
         var typical = Filter(typicalMessages);
         var unkind = Filter(unkindMessages);
 
         var names = Enumerable.Range(0, WarmUpMessages + Names)
             .Select(index => index % 2 == 0 ? TypicalName(random) : UnkindName(random)).ToList();
+        GC.Collect();
         var firstNameMs = Time(() => IsGiven(content, names[0]));
         names.Take(WarmUpMessages).ToList().ForEach(name => IsGiven(content, name));
         var judged = names.Skip(WarmUpMessages).Select(name => Time(() => IsGiven(content, name))).ToList();
