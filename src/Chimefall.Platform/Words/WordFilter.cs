@@ -90,8 +90,12 @@ public static partial class WordFilter
         Replace(WarmUp);
     }
 
-    /// <summary>A message that takes every way of reading: signs, groups, each spelling by sound, a find, a domain.</summary>
-    const string WarmUp = "Ready? GO team, ph1 |_| shyt, fukk fukc fucc fuq d1k azz sheit pussee fxck sh*t at a.com";
+    /// <summary>
+    /// A message that takes every way of reading: signs, groups, each spelling by sound, letters of other scripts and
+    /// of no table, an emoji and its selector, a mark, a find, a domain.
+    /// </summary>
+    const string WarmUp =
+        "Ready? GO team, ph1 |_| shyt, fukk fukc fucc fuq d1k azz sheit pussee fxck sh*t at a.com ѕhit ＦＵ 今日は 고마워 ❤️ é";
 
     /// <summary>The lists read as they stand and with every entry a whole word.</summary>
     sealed record Lists(WordList Anywhere, WordList WholeWords)
