@@ -557,15 +557,17 @@ sealed partial class WordReader : IDisposable
     /// Each spelling by sound and what it reads as: a k sound written "kk" ("fukk"), "kc" where the c is no hard one
     /// of the next syllable ("fukc", "fukcer", but "Ufukcan"), "cc" where it ends a syllable ("fucc", "fuccboi", but
     /// "Rocco", "Bocchi", "Ecclestone") or "q" ("fuq", but "Aqeel" and "LeCoq"), or "k" in a short word written with
-    /// digits ("d1k"), as "ck"; "zz" for "ss" ("azzhole"); a y between consonants, or an i drawn out by an e, for an i
-    /// ("shyt", "sheit"); an "ee" at a word's end for a y ("pussee"); and an x between consonants, which can only hide
-    /// a vowel ("fxck"). Each is looked for only in a text that holds its trigger, as most texts hold few.
+    /// digits ("d1k"), as "ck"; "zz" for "ss" ("azzhole"); a y between consonants, or an i drawn out by an e before or
+    /// after it, for an i ("shyt", "sheit", "sheeit", "shiiet"); an "ee" at a word's end for a y ("pussee"); and an x
+    /// between consonants, which can only hide a vowel ("fxck"). Each is looked for only in a text that holds its
+    /// trigger, as most texts hold few.
     /// </summary>
     static readonly (Regex Pattern, string[] Letters, string Trigger)[] Sounds =
     [
         (DoubledK(), ["ck"], "kk"), (SwappedK(), ["ck"], "kc"), (DoubledC(), ["ck"], "cc"), (SoundedQ(), ["ck"], "q"),
         (ShortK(), ["ck"], "k"), (DoubledZ(), ["ss"], "zz"), (SoundedI(), ["i"], "y"), (DrawnI(), ["i"], "ei"),
-        (SoundedY(), ["y"], "ee"), (HiddenVowel(), [.. Vowels.Select(vowel => vowel.ToString())], "x"),
+        (DrawnOnI(), ["i"], "ie"), (SoundedY(), ["y"], "ee"),
+        (HiddenVowel(), [.. Vowels.Select(vowel => vowel.ToString())], "x"),
     ];
 
     [GeneratedRegex("(?<!c)kk")]
@@ -589,8 +591,11 @@ sealed partial class WordReader : IDisposable
     [GeneratedRegex("(?<=[b-df-hj-np-tv-z])y(?=[b-df-hj-np-tv-z])")]
     private static partial Regex SoundedI();
 
-    [GeneratedRegex("(?<=[b-df-hj-np-tv-z])ei(?=[b-df-hj-np-tv-z])")]
+    [GeneratedRegex("(?<=[b-df-hj-np-tv-z])e+i+(?=[b-df-hj-np-tv-z])")]
     private static partial Regex DrawnI();
+
+    [GeneratedRegex("(?<=[b-df-hj-np-tv-z])i+e+(?=[b-df-hj-np-tv-z])")]
+    private static partial Regex DrawnOnI();
 
     [GeneratedRegex(@"(?<=[b-df-hj-np-tv-z])ee(?!\p{L})")]
     private static partial Regex SoundedY();
