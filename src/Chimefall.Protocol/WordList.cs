@@ -1,172 +1,199 @@
-using System.Text.RegularExpressions;
+using System.Runtime.CompilerServices;
 
 namespace Chimefall.Protocol;
 
+/// <summary>How a text is read for bad words: as a message, whose words are judged each on its own, or as a name.</summary>
+public enum WordReading
+{
+    /// <summary>A word is looked for across a blank only where single letters are spelled out ("f u c k").</summary>
+    Chat,
+
+    /// <summary>A word is looked for across blanks too, where it holds whole one of the pieces they part ("fu ck").</summary>
+    Name,
+}
+
 /// <summary>
-/// A list of bad words as client and server both read it, one entry a line. An entry is found anywhere in a text; one
-/// that starts with "=" only where it is a word of its own, which keeps short words from spoiling harmless longer ones:
-/// each of its sides open, as a syllable's are below, or touched by a joined word or ending ("Naziboy", "Cuntface",
-/// "sluts"), but not a joined word on one side and a letter of another word on the other ("Glasscock").
+/// A list of bad words as client and server both read it, one entry a line, found in a text however it is spelled. An
+/// entry is found anywhere in a text; one that starts with "=" only where it is a word of its own, which keeps short
+/// words from spoiling harmless longer ones: each of its sides open or touched by a joined word or ending ("Naziboy",
+/// "Cuntface", "sluts"), but not a joined word on one side and a letter of another word on the other ("Glasscock").
 /// <para>
 /// One that starts with "~" is a bad word that real names also hold as a syllable, as Thai names end in "porn"
-/// (Patcharaporn, Kittiporn) or begin with it (Pornprapa), and Indian and Japanese ones hold "shit" (Harshit, Kshitij,
-/// Yamashita): it counts only where it stands as a word. That is where a word people join to bad words touches it
-/// ("iloveporn", "pornhub", "shithead", "KodchapornStar"), or where both its sides are open: at the text's edge, beside
-/// what is no letter of an alphabet, at a change of case as words are run together ("PornKing", "YamashitaShit"), or
-/// beside another bad word of the list ("hentaiporn"). A name that holds the syllable has a letter of its own on at
-/// least one side of it, with nothing joined to it, and so it is spared by that rule and need not be listed.
+/// (Patcharaporn, Kittiporn) and Indian and Japanese ones hold "shit" (Harshit, Yamashita): it counts only where it
+/// stands as a word, where a joined word touches it ("iloveporn", "shithead") or where both its sides are open.
 /// </para>
 /// <para>
 /// An entry that starts with "+" is such a joined word ("+star", "+love"), no bad word itself; one that starts with
 /// "+=" is an ending, which joins only after the word and where it ends a word in its turn ("+=s" in "porns" but not
-/// in "Pornsak").
+/// in "Pornsak"). An entry that starts with "!" is spared: a harmless word that holds a bad one, within which that bad
+/// word is not counted where the spare is written as typed. A spare that starts with "!=" is a whole word, which no
+/// letter or digit touches.
 /// </para>
 /// <para>
-/// An entry that starts with "!" is spared: a harmless word that holds a bad one, within which that bad word is not
-/// counted. A spare that starts with "!=" is a whole word, which no letter or digit touches. A longer bad entry found
-/// at the same place is still counted when it reaches beyond the spare.
+/// The text is read in one pass (see <see cref="WordReader"/>): each character for the letters it may stand for, and
+/// every entry, spares and joined words too, found wherever its letters follow one another in some reading.
 /// </para>
 /// </summary>
-public sealed partial class WordList
+public sealed class WordList
 {
+    /// <summary>
+    /// The list of the words by which a name passes for the staff's ("admin", "moderator"), which belong to names
+    /// alone: in what players write, a player may well speak of the staff.
+    /// </summary>
+    public const string NamesAlone = "_names";
+
     const char WholeWordPrefix = '=', SparePrefix = '!', SyllablePrefix = '~', JoinedPrefix = '+';
 
-    /// <summary>Every place at which an entry starts, and the longest entry found there.</summary>
-    readonly Regex? words, syllables, wholes, spares;
-
-    /// <summary>The bad entries whose touch opens a syllable's side: those found anywhere, syllables too.</summary>
-    readonly string[] touching;
-
-    readonly Joined[] joined;
-
-    WordList(Regex? words, Regex? syllables, Regex? wholes, Regex? spares, string[] touching, Joined[] joined) =>
-        (this.words, this.syllables, this.wholes, this.spares, this.touching, this.joined) =
-        (words, syllables, wholes, spares, touching, joined);
-
-    public bool IsEmpty => words is null && syllables is null && wholes is null;
-
     /// <summary>
-    /// Reads the entries, each spelled first as <paramref name="spell"/> spells the texts it is asked about. With
-    /// <paramref name="wholeWords"/> every bad entry is read as if it started with "=".
+    /// A joined word shorter than this is found as the tail or head of a syllable of names too ("hot" of the Thai Chot
+    /// and Phot in Chotporn, "ass" in Pornassa), so it joins only where it stands at a word's edge in its turn.
     /// </summary>
-    public static WordList Read(
-        IEnumerable<string> entries, bool wholeWords = false, Func<string, string>? spell = null)
+    const int ShortestJoinedWithinWord = 4;
+
+    readonly WordReader.Node root;
+
+    readonly Entry[] entries;
+
+    WordList(WordReader.Node root, Entry[] entries) => (this.root, this.entries) = (root, entries);
+
+    public bool IsEmpty => entries.All(entry => entry.Kind is Kind.Joined or Kind.Ending or Kind.Spare);
+
+    /// <summary>Reads the entries. With <paramref name="wholeWords"/> every bad entry is read as if it started with "=".</summary>
+    public static WordList Read(IEnumerable<string> entries, bool wholeWords = false)
     {
-        spell ??= text => text;
-        List<(int Length, string Pattern)> bad = [], syllables = [], wholes = [], spared = [];
-        List<string> touching = [];
-        List<Joined> joined = [];
+        var root = new WordReader.Node();
+        List<Entry> read = [];
         foreach (var entry in entries.Select(entry => entry.Trim()))
         {
             var (kind, rest) = entry switch
             {
+                [SparePrefix, WholeWordPrefix, .. var word] => (Kind.WholeSpare, word),
                 [SparePrefix, .. var word] => (Kind.Spare, word),
-                [SyllablePrefix, .. var word] => (Kind.Syllable, word),
+                [SyllablePrefix, WholeWordPrefix, .. var word] => (Kind.Whole, word),
+                [SyllablePrefix, .. var word] => (wholeWords ? Kind.Whole : Kind.Syllable, word),
+                [JoinedPrefix, WholeWordPrefix, .. var word] => (Kind.Ending, word),
                 [JoinedPrefix, .. var word] => (Kind.Joined, word),
-                _ => (Kind.Bad, entry),
+                [WholeWordPrefix, .. var word] => (Kind.Whole, word),
+                _ => (wholeWords ? Kind.Whole : Kind.Bad, entry),
             };
-            var isListedWhole = rest.StartsWith(WholeWordPrefix) && kind is Kind.Bad or Kind.Syllable;
-            var isWhole = rest.StartsWith(WholeWordPrefix) || (wholeWords && kind is Kind.Bad or Kind.Syllable);
-            var spelled = spell(rest.TrimStart(WholeWordPrefix).Trim());
+            var spelled = string.Concat(rest.Trim().EnumerateRunes().Select(NameRules.WordLetters.TypedOf));
             if (spelled.Length == 0)
                 continue;
-            if (kind == Kind.Joined)
-                joined.Add(new Joined(spelled, isWhole));
-            else if (kind == Kind.Spare)
-                spared.Add((spelled.Length, isWhole ? WholeSpare(spelled) : Drawn(spelled)));
-            else if (kind == Kind.Syllable && !isWhole)
-                syllables.Add((spelled.Length, Drawn(spelled)));
-            else if (isListedWhole && !wholeWords)
-                wholes.Add((spelled.Length, Drawn(spelled)));
-            else
-                bad.Add((spelled.Length, isWhole ? WholeWord(spelled) : Drawn(spelled)));
-            if (kind is Kind.Bad or Kind.Syllable && !isWhole)
-                touching.Add(spelled);
+            root.Add(spelled, read.Count);
+            read.Add(new Entry(kind, spelled.Length));
         }
 
-        return new WordList(
-            Compile(bad), Compile(syllables), Compile(wholes), Compile(spared), [.. touching], [.. joined]);
+        root.Freeze();
+        return new WordList(root, [.. read]);
     }
 
-    /// <summary>
-    /// Whether a bad word stands in the text. Where the text is another spelling of the one typed, as with digits read
-    /// for letters, a spare spares only where the typed one holds it: "D1ck" is no name that a spare of "Dick" spares.
-    /// </summary>
-    public bool IsIn(string text, string? typed = null) => Find(text, typed).Any();
+    /// <summary>Whether a bad word stands in the text.</summary>
+    public bool IsIn(string text, WordReading reading = WordReading.Chat) => Find(text, reading).Count > 0;
 
-    /// <summary>
-    /// Where bad words stand in the text, each once, beginning to end, but those within a spare. The
-    /// <paramref name="breaks"/> are places where the text was parted as typed, by blanks since closed up or by a
-    /// change of case that its key keeps no more: a word that names hold as a syllable is open on a side that meets one.
-    /// </summary>
-    public IEnumerable<(int Index, int Length)> Find(
-        string text, string? typed = null, IReadOnlySet<int>? breaks = null) =>
-        Find(text, typed, breaks, syllablesOnly: false);
-
-    /// <summary>Where the words that names hold as a syllable stand as words, as <see cref="Find"/> tells.</summary>
-    public IEnumerable<(int Index, int Length)> FindSyllables(
-        string text, string? typed, IReadOnlySet<int> breaks) => Find(text, typed, breaks, syllablesOnly: true);
-
-    IEnumerable<(int Index, int Length)> Find(
-        string text, string? typed, IReadOnlySet<int>? breaks, bool syllablesOnly)
+    /// <summary>Where bad words stand in the text, beginning to end, each the stretch of characters it was read in.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public List<(int Index, int Length)> Find(string text, WordReading reading = WordReading.Chat)
     {
-        if (IsEmpty)
+        if (IsEmpty || text.Length == 0)
             return [];
-        var spared = spares is null ? []
-            : Places(spares, text).Where(spare => typed is null || Holds(typed, text, spare)).ToList();
-        var found = words is null || syllablesOnly ? [] : Places(words, text);
-        if (wholes is not null && !syllablesOnly)
-            found = found.Concat(Places(wholes, text)
-                .Where(place => StandsWhole(text, place.Index, place.Length, breaks ?? NoBreaks)));
-        if (syllables is not null)
-            found = found.Concat(Places(syllables, text)
-                .Where(place => StandsAsWord(text, place.Index, place.Length, breaks ?? NoBreaks)));
-        return found
-            .Where(place => !spared.Any(spare =>
-                spare.Index <= place.Index && place.Index + place.Length <= spare.Index + spare.Length))
-            .OrderBy(place => place.Index);
+        using var read = new WordReader(text, reading);
+        var found = read.Find(root);
+        if (!found.Exists(place => entries[place.Entry].Kind is Kind.Bad or Kind.Whole or Kind.Syllable))
+            return [];
+        var places = new Places(read, found, entries);
+        return [.. found.Where(place => entries[place.Entry].Kind is Kind.Bad or Kind.Whole or Kind.Syllable)
+            .Where(places.Counts).Select(place => read.Span(place with { End = places.EndingAfter(place.End) }))
+            .Distinct().Order()];
     }
 
-    static bool Holds(string typed, string text, (int Index, int Length) found) =>
-        typed.Contains(text.AsSpan(found.Index, found.Length), StringComparison.OrdinalIgnoreCase);
-
-    /// <summary>Each place at which an entry starts, with the longest one found there, overlapping ones too.</summary>
-    static IEnumerable<(int Index, int Length)> Places(Regex pattern, string text) =>
-        pattern.Matches(text).Select(found => (found.Index, found.Groups[1].Length));
-
-    /// <summary>
-    /// One pattern of all entries, longest first so that the longest entry found at a place is the one taken there,
-    /// looked for at every place, so that a spare hides no bad word that begins within it and reaches beyond.
-    /// </summary>
-    static Regex? Compile(List<(int Length, string Pattern)> entries)
-    {
-        if (entries.Count == 0)
-            return null;
-        var longestFirst = entries.OrderByDescending(entry => entry.Length).Select(entry => entry.Pattern);
-        return new Regex(
-            $"(?=({string.Join('|', longestFirst)}))", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant);
-    }
-
-    static string WholeWord(string word) => $"(?<![{Alphabets}]){Drawn(word)}(?![{Alphabets}])";
-
-    static string WholeSpare(string word) => $"(?<![\\p{{L}}\\p{{N}}]){Drawn(word)}(?![\\p{{L}}\\p{{N}}])";
-
-    /// <summary>
-    /// The word as a pattern that finds it with any of its letters doubled or drawn out ("Fuuck", "Biitch",
-    /// "Sluut"), as a filter is got round; a word that doubles a letter ("faggot") is found with it at least doubled.
-    /// A spare is found so too, and so spares the name that doubles a letter of a bad word ("Tiits").
-    /// </summary>
-    static string Drawn(string word) => string.Concat(word.Select(letter =>
-        Regex.Escape(letter.ToString()) + (IsOfAlphabets(letter) ? "+?" : "")));
-
-    enum Kind
+    internal enum Kind
     {
         Bad,
+        Whole,
         Syllable,
         Joined,
+        Ending,
         Spare,
+        WholeSpare,
     }
 
-    /// <summary>A word people join to a bad one, or with <paramref name="IsEnding"/> an ending.</summary>
-    readonly record struct Joined(string Word, bool IsEnding);
+    internal readonly record struct Entry(Kind Kind, int Length);
+
+    /// <summary>What was found in one text, by where it starts and ends, and the rules by which a bad word counts.</summary>
+    sealed class Places
+    {
+        readonly WordReader read;
+        readonly Entry[] entries;
+        readonly ILookup<int, WordReader.Found> joinedByEnd, joinedByStart;
+        readonly HashSet<int> touchingEnds = [], touchingStarts = [];
+        readonly List<WordReader.Found> spares;
+
+        public Places(WordReader read, List<WordReader.Found> found, Entry[] entries)
+        {
+            (this.read, this.entries) = (read, entries);
+            joinedByEnd = found.Where(place => KindOf(place) == Kind.Joined).ToLookup(place => place.End);
+            joinedByStart = found.Where(place => KindOf(place) is Kind.Joined or Kind.Ending)
+                .ToLookup(place => place.Start);
+            foreach (var place in found.Where(place => KindOf(place) is Kind.Bad or Kind.Syllable))
+            {
+                touchingEnds.Add(place.End);
+                touchingStarts.Add(place.Start);
+            }
+
+            spares = [.. found.Where(IsSpare)];
+        }
+
+        Kind KindOf(WordReader.Found place) => entries[place.Entry].Kind;
+
+        /// <summary>
+        /// Whether a bad word found counts: it stands as its entry asks, is within no spare, keeps the pieces that
+        /// blanks part and the names that a change of case runs together.
+        /// </summary>
+        public bool Counts(WordReader.Found place) =>
+            StandsAsListed(place) && !spares.Any(spare => spare.Start <= place.Start && place.End <= spare.End)
+            && read.KeepsPieces(place.Start, place.End)
+            && (place.Typed || read.KeepsNames(place.Start, place.End, EndingAfter(place.End)));
+
+        bool StandsAsListed(WordReader.Found place) => KindOf(place) switch
+        {
+            Kind.Whole => (IsOpenBefore(place.Start, false) || JoinsBefore(place.Start))
+                && (IsOpenAfter(place.End, false) || JoinsAfter(place.End)),
+            Kind.Syllable => JoinsBefore(place.Start) || JoinsAfter(place.End)
+                || (IsOpenBefore(place.Start, false) && IsOpenAfter(place.End, false)),
+            _ => true,
+        };
+
+        /// <summary>A spare as typed, in no mixed case ("sNiGGeR"), a whole one with no letter or digit beside it.</summary>
+        bool IsSpare(WordReader.Found place) => KindOf(place) switch
+        {
+            Kind.Spare => place.Typed && !read.IsMixed(place.Start, place.End),
+            Kind.WholeSpare => place.Typed && !read.IsMixed(place.Start, place.End)
+                && !read.IsLetterOrDigitAt(place.Start - 1) && !read.IsLetterOrDigitAt(place.End),
+            _ => false,
+        };
+
+        /// <summary>
+        /// Where an ending that follows the place and ends a word ends, or the place's end: a word is starred with it.
+        /// </summary>
+        public int EndingAfter(int end) =>
+            joinedByStart[end].Where(word => KindOf(word) == Kind.Ending && IsOpenAfter(word.End, false))
+                .Select(word => word.End).Append(end).Max();
+
+        bool IsOpenBefore(int start, bool joinedOpen) =>
+            read.IsOpenBefore(start) || touchingEnds.Contains(start) || (joinedOpen && joinedByEnd[start].Any());
+
+        bool IsOpenAfter(int end, bool joinedOpen) =>
+            read.IsOpenAfter(end) || touchingStarts.Contains(end)
+            || (joinedOpen && joinedByStart[end].Any(word => KindOf(word) == Kind.Joined));
+
+        /// <summary>Whether a joined word ends where the place starts, a short one only where it starts a word.</summary>
+        bool JoinsBefore(int start) => joinedByEnd[start].Any(word =>
+            entries[word.Entry].Length >= ShortestJoinedWithinWord || IsOpenBefore(word.Start, true));
+
+        /// <summary>Whether a joined word or ending starts where the place ends: an ending or a short word only where it
+        /// ends a word in its turn.</summary>
+        bool JoinsAfter(int end) => joinedByStart[end].Any(word => KindOf(word) == Kind.Ending
+            ? IsOpenAfter(word.End, false)
+            : entries[word.Entry].Length >= ShortestJoinedWithinWord || IsOpenAfter(word.End, true));
+    }
 }

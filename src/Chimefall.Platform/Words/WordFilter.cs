@@ -1,5 +1,5 @@
-using System.Globalization;
 using System.Text.RegularExpressions;
+using Chimefall.Engine;
 using Chimefall.Protocol;
 
 namespace Chimefall.Platform.Words;
@@ -13,11 +13,10 @@ public enum WordKinds
 }
 
 /// <summary>
-/// Finds bad words and domain names in what players write, whatever the letter case. A bad word is found where it
-/// stands as the list says, and also in disguise, as a name is judged: where a word of the text, between blanks,
-/// holds a bad word spelled with digits, signs, letters of other scripts or letters written as they sound ("sh1t",
-/// "ЅНІТ", "phuck"), the shortest stretch of it that still holds it is found. Words are judged each on its own: no
-/// bad word is looked for across a blank, so that innocent words side by side ("class hit") stay as written.
+/// Finds bad words and domain names in what players write, however a bad word is spelled, as <see cref="WordList"/>
+/// reads a message: words are judged each on its own, so that innocent words side by side ("class hit") stay as
+/// written, but for single letters spelled out ("f u c k"). Asked for bad words alone, as a name typed in a form is,
+/// it finds the words by which a name passes for the staff's too; in a message it leaves them.
 /// </summary>
 public static partial class WordFilter
 {
@@ -26,9 +25,7 @@ public static partial class WordFilter
     /// <summary>The entries of each list; a spare of one spares the bad words of all.</summary>
     static readonly Dictionary<string, List<string>> Sources = [];
 
-    static WordList anywhere = WordList.Read([]), wholeWords = WordList.Read([]);
-
-    static NameWords disguisedAnywhere = new([]), disguisedWholeWords = new([]);
+    static Lists forNames = Lists.Empty, forTexts = Lists.Empty;
 
     /// <summary>
     /// On, the entries of a list are found inside other words as the list says; the game's languages need that,
@@ -36,11 +33,25 @@ public static partial class WordFilter
     /// </summary>
     public static bool SimpleCheck { get; set; } = true;
 
-    /// <summary>Adds or replaces a word list, written as <see cref="WordList"/> reads it.</summary>
+    /// <summary>Adds or replaces a word list, written as <see cref="WordList"/> reads it, and reads it now.</summary>
     public static void SetSource(string name, IEnumerable<string> entries)
     {
         Sources[name] = [.. entries];
         Compile();
+    }
+
+    /// <summary>The lists a client reads at its start, before that of its player's language.</summary>
+    static readonly string[] StartSources = ["_global", WordList.NamesAlone];
+
+    /// <summary>Adds or replaces the list of that name under "Data/Words" of the content.</summary>
+    public static void LoadSource(string name) =>
+        SetSource(name, File.ReadLines(ContentFolder.PathOf($"Data/Words/{name}.txt")));
+
+    /// <summary>Reads the lists a client reads at its start.</summary>
+    public static void LoadStartSources()
+    {
+        foreach (var name in StartSources)
+            LoadSource(name);
     }
 
     public static void RemoveSource(string name)
@@ -62,78 +73,41 @@ public static partial class WordFilter
 
     static IEnumerable<(int Index, int Length)> Find(string text, WordKinds kinds)
     {
-        var words = !kinds.HasFlag(WordKinds.BadWords) ? [] : FindBadWords(text);
+        var lists = kinds == WordKinds.BadWords ? forNames : forTexts;
+        var words = !kinds.HasFlag(WordKinds.BadWords) ? []
+            : (SimpleCheck ? lists.Anywhere : lists.WholeWords).Find(text);
         return !kinds.HasFlag(WordKinds.Domains) ? words
             : words.Concat(DomainName().Matches(text).Select(found => (found.Index, found.Length)));
     }
 
-    /// <summary>
-    /// The bad words as listed, and in each word of the text, between the listed ones it holds, the shortest stretch
-    /// that holds one in disguise: a message of a language written without blanks ("今日はsh1tだった") keeps the rest
-    /// of its words, and a disguise joined to a listed word ("fuck/sh1t") is found too.
-    /// </summary>
-    static List<(int Index, int Length)> FindBadWords(string text)
-    {
-        var listed = (SimpleCheck ? anywhere : wholeWords).Find(text).ToList();
-        var disguised = SimpleCheck ? disguisedAnywhere : disguisedWholeWords;
-        var found = new List<(int Index, int Length)>(listed);
-        foreach (Match word in Word().Matches(text))
-        {
-            var start = word.Index;
-            foreach (var place in listed.Where(place => place.Index < word.Index + word.Length
-                && word.Index < place.Index + place.Length).Append((Index: word.Index + word.Length, Length: 0)))
-            {
-                if (place.Index > start && disguised.AreIn(text[start..place.Index]))
-                    found.Add(Shortest(disguised, text, start, place.Index));
-                start = Math.Max(start, place.Index + place.Length);
-            }
-        }
-
-        return found;
-    }
-
-    /// <summary>
-    /// The shortest stretch of the text from start to end, cut at whole characters as drawn, in which a bad word in
-    /// disguise is still found: its start moved up, then its end moved back, each by halving, as a stretch that holds
-    /// a disguise still holds it when it grows, so that a long message costs few readings.
-    /// </summary>
-    static (int Index, int Length) Shortest(NameWords disguised, string text, int start, int end)
-    {
-        var characters = StringInfo.ParseCombiningCharacters(text[start..end]).Select(index => start + index)
-            .Append(end).ToList();
-        bool Holds(int first, int last) => disguised.AreIn(text[characters[first]..characters[last]]);
-        var last = characters.Count - 1;
-        var (low, high) = (0, last - 1);
-        while (low < high)
-        {
-            var middle = (low + high + 1) / 2;
-            (low, high) = Holds(middle, last) ? (middle, high) : (low, middle - 1);
-        }
-
-        var first = low;
-        (low, high) = (first + 1, last);
-        while (low < high)
-        {
-            var middle = (low + high) / 2;
-            (low, high) = Holds(first, middle) ? (low, middle) : (middle + 1, high);
-        }
-
-        return (characters[first], characters[high] - characters[first]);
-    }
-
     static void Compile()
     {
-        var entries = Sources.Values.SelectMany(list => list).ToList();
-        (anywhere, wholeWords) = (WordList.Read(entries), WordList.Read(entries, wholeWords: true));
-        (disguisedAnywhere, disguisedWholeWords) = (new NameWords(entries), new NameWords(entries, wholeWords: true));
+        forNames = Lists.Of(Sources.Values.SelectMany(list => list));
+        forTexts = Lists.Of(Sources.Where(source => source.Key != WordList.NamesAlone)
+            .SelectMany(source => source.Value));
+        // The lists are set before the lobby: the first message read then, not in a frame of chat, pays for the
+        // reader's first run.
+        Replace(WarmUp);
     }
 
     /// <summary>
-    /// A word of the text: what stands between blanks, from its first character that is no punctuation, or an "@"
-    /// that stands for a letter, to its last, so that the stop or the quotes around a word are no letters of it.
+    /// A message that takes every way of reading: signs, groups, each spelling by sound, letters of other scripts and
+    /// of no table, an emoji and its selector, a mark, a find, a domain.
     /// </summary>
-    [GeneratedRegex(@"(?:[^\s\p{P}]|@)(?:\S*(?:[^\s\p{P}]|@))?")]
-    private static partial Regex Word();
+    const string WarmUp =
+        "Ready? GO team, ph1 |_| shyt, fukk fukc fucc fuq d1k azz sheit pussee fxck sh*t at a.com ѕhit ＦＵ 今日は 고마워 ❤️ é";
+
+    /// <summary>The lists read as they stand and with every entry a whole word.</summary>
+    sealed record Lists(WordList Anywhere, WordList WholeWords)
+    {
+        public static readonly Lists Empty = Of([]);
+
+        public static Lists Of(IEnumerable<string> entries)
+        {
+            var all = entries.ToList();
+            return new Lists(WordList.Read(all), WordList.Read(all, wholeWords: true));
+        }
+    }
 
     [GeneratedRegex(
         @"(?:https?://)?(?:[a-z0-9-]{1,63}\.){1,8}"

@@ -22,7 +22,9 @@ public static partial class NameRules
 
         /// <summary>
         /// Letters that keyboards type as one character where identifiers spell them with two, which the profile
-        /// judges: the vowel AM of Thai and of Lao, as the sign NIKHAHIT and the vowel AA; and the letters with a
+        /// judges: the vowel AM of Thai and of Lao, as the sign NIKHAHIT and the vowel AA; the Lao HO NO and HO MO
+        /// (ໜ, ໝ), keys of the Lao keyboard, as the HO SUNG and NO or MO that they join ("ໜູ" and "ຫນູ" are one name
+        /// by key and skeleton); and the letters with a
         /// nukta of Devanagari, Bengali, Gurmukhi and Oriya that Unicode keeps out of its composed forms, as their
         /// canonical letter and nukta, which are the same text; and the Armenian "և", a key of Armenian keyboards
         /// that is written for "եւ" in every word that holds it ("Գևորգ"), as those two letters, which its key and its
@@ -32,6 +34,8 @@ public static partial class NameRules
         {
             [0x0E33] = [0x0E4D, 0x0E32],
             [0x0EB3] = [0x0ECD, 0x0EB2],
+            [0x0EDC] = [0x0EAB, 0x0E99],
+            [0x0EDD] = [0x0EAB, 0x0EA1],
             [0x0587] = [0x0565, 0x0582],
             [0x0958] = [0x0915, 0x093C],
             [0x0959] = [0x0916, 0x093C],

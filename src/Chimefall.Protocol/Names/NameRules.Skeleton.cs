@@ -14,15 +14,6 @@ public static partial class NameRules
 {
     public static string Skeleton(string name) => Spelled(name, Skeletons.Kept, Skeletons.PrototypeOf);
 
-    /// <summary>
-    /// The skeleton, but that a character whose prototype is more than one letter, such as "m" drawn like "rn", stays
-    /// itself: a bad word is looked for in letters that pass for others, not in letters that two could pass for.
-    /// </summary>
-    internal static string LettersAlike(string name) => Spelled(name, Skeletons.Kept, rune =>
-        Skeletons.PrototypeOf(rune).ToList() is var prototype && prototype.Count(code => !IsMark(code)) == 1
-            ? prototype
-            : [rune.Value]);
-
     static class Skeletons
     {
         /// <summary>Made by tools/name-skeletons.py: each character whose prototype is another, and that one.</summary>

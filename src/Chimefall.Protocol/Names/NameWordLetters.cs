@@ -1,98 +1,94 @@
+using System.Collections.Frozen;
 using System.Text;
 
 namespace Chimefall.Protocol;
 
-/// <summary>Letters drawn as others that keys and skeletons leave as they are, read as the letters they pass for.</summary>
-static partial class NameWordSpellings
+public static partial class NameRules
 {
-    /// <summary>The first of each run of capitals in a box or a circle, A to Z, that Unicode spells as none.</summary>
-    static readonly int[] BoxedCapitals = [0x1F150, 0x1F170, 0x1F1E6];
-
-    const int LettersAToZ = 26;
-
     /// <summary>
-    /// Strokes and signs of Han, kana and bopomofo drawn as Latin letters, which names of one script never put among
-    /// Latin letters: a mix the rules allow, as Japanese names are written beside their reading ("東京Tokyo").
+    /// The letters each character may stand for in a bad word, made by tools/name-word-letters.py: a character read as
+    /// the letters of its key bare of marks, as the Latin letter it passes for, or as the letter the fonts draw it
+    /// like; and a few characters that draw one letter together ("|_|", "vv", "ph").
     /// </summary>
-    static readonly Dictionary<char, char> LatinOfHan = Pairs(
-        "丨i 工I 丁T 七t ㄒT 口o ロo 〇o ㄖo 乙z 匚c ㄈc 凵u ㄩu 几n 卄H 丫y ㄚy 尺r 乃b 卩p 丂s 乂x メx ㄥl レl エI 爪m");
-
-    /// <summary>
-    /// The small capitals, the kra and the barred c that skeletons give small Cyrillic and Greek letters drawn like
-    /// them ("т" as "ᴛ", "к" and "κ" as "ĸ", "ε" as "ꞓ"), each as the letter it is drawn as, so that a word of them
-    /// reads as Latin.
-    /// </summary>
-    static readonly Dictionary<char, char> LetterOfSmallCapital = Pairs(
-        "ᴀa ʙb ᴄc ᴅd ᴇe ꜰf ɢg ʜh ɪi ᴊj ᴋk ĸk ʟl ᴍm ʍm ɴn ᴏo ᴘp ʀr ꜱs ᴛt ᴜu ᴠv ᴡw ʏy ᴢz ꞓe");
-
-    /// <summary>
-    /// The name with capitals in negative circles and squares and regional indicators read as the capitals they draw
-    /// ("🅕🅤🅒🅚"), and each stroke of <see cref="LatinOfHan"/> that touches a Latin letter read as its letter
-    /// ("sh丨t", "c口ck").
-    /// </summary>
-    public static string LettersDrawnOtherwise(string name)
+    internal static class WordLetters
     {
-        var runes = name.EnumerateRunes().ToList();
-        var read = new StringBuilder(name.Length);
-        for (var index = 0; index < runes.Count; index++)
+        /// <summary>The readings of each character that has others than its own small letter.</summary>
+        static readonly FrozenDictionary<int, string[]> Singles;
+
+        /// <summary>By their first character, the groups of characters that draw one letter, each with its reading.</summary>
+        static readonly FrozenDictionary<char, (string Drawn, string Letters)[]> Groups;
+
+        /// <summary>Of <see cref="Singles"/>, the readings that are the character as typed, bare of its marks.</summary>
+        static readonly FrozenDictionary<int, string> Bare;
+
+        static WordLetters()
         {
-            var code = runes[index].Value;
-            var boxed = BoxedCapitals.FirstOrDefault(first => code >= first && code < first + LettersAToZ);
-            if (boxed > 0)
-                read.Append((char)('A' + code - boxed));
-            else if (code <= char.MaxValue && LatinOfHan.TryGetValue((char)code, out var latin)
-                && (IsLatinAt(runes, index - 1) || IsLatinAt(runes, index + 1)))
-                read.Append(latin);
-            else
-                read.Append(runes[index].ToString());
+            var rows = NameTable.Read("NameWordLetters.tsv", [NameField.Codes, NameField.Codes]);
+            static string Spelled(string codes) =>
+                string.Concat(codes.Split(' ').Select(code => char.ConvertFromUtf32(NameTable.Code(code))));
+            var read = rows.Select(row => (Drawn: Spelled(row[0]), Letters: Spelled(row[1]))).ToList();
+            var singles = read.Where(row => Rune.GetRuneAt(row.Drawn, 0).Utf16SequenceLength == row.Drawn.Length);
+            Singles = singles.GroupBy(row => char.ConvertToUtf32(row.Drawn, 0))
+                .ToFrozenDictionary(group => group.Key, group => group.Select(row => row.Letters).ToArray());
+            Groups = read.Where(row => Rune.GetRuneAt(row.Drawn, 0).Utf16SequenceLength < row.Drawn.Length)
+                .Select(row => (Drawn: row.Drawn.ToLowerInvariant(), row.Letters)).Distinct()
+                .GroupBy(row => row.Drawn[0]).ToFrozenDictionary(group => group.Key, group => group.ToArray());
+            Bare = Singles.Select(single => (single.Key, Bare: BareOf(single.Key)))
+                .Where(single => single.Bare.Length > 0 && Singles[single.Key].Contains(single.Bare))
+                .ToFrozenDictionary(single => single.Key, single => single.Bare);
+            Known = Enumerable.Range(0, AsciiCount).Concat(Singles.Keys).Distinct()
+                .ToFrozenDictionary(code => code, code => LettersOf(new Rune(code)));
         }
 
-        return read.ToString();
-    }
+        /// <summary>
+        /// Of each character the table reads, and each ASCII character, how it is typed and its other readings, its
+        /// small letter's too, made once, as a message is read for them character by character.
+        /// </summary>
+        static readonly FrozenDictionary<int, Letters> Known;
 
-    /// <summary>Each pair of a character and the letter it is read as, the pairs parted by blanks.</summary>
-    static Dictionary<char, char> Pairs(string pairs) =>
-        pairs.Split(' ').ToDictionary(pair => pair[0], pair => pair[1]);
+        /// <summary>A character as typed, and the other letters it may stand for.</summary>
+        public readonly record struct Letters(string Typed, string[] Others);
 
-    static bool IsLatinAt(List<Rune> runes, int index) =>
-        index >= 0 && index < runes.Count && runes[index].IsAscii && Rune.IsLetterOrDigit(runes[index]);
+        public static Letters ReadingsOf(Rune rune) =>
+            Known.TryGetValue(rune.Value, out var known) ? known : LettersOf(rune);
 
-    /// <summary>The text with each small capital of <see cref="LetterOfSmallCapital"/> read as its letter.</summary>
-    public static string SmallCapitalsRead(string text)
-    {
-        var read = new StringBuilder(text.Length);
-        foreach (var character in text)
-            read.Append(LetterOfSmallCapital.GetValueOrDefault(character, character));
-        return read.ToString();
-    }
-
-    /// <summary>
-    /// The parts of a name as a reader sees them: between blanks, and where a capital follows a small letter, as
-    /// names are run together ("PhúcKhang", "VănPhúc", "JoAnn"); each tells whether it begins with a capital. A small
-    /// letter's marks stay with it.
-    /// </summary>
-    public static List<(string Text, bool Capital)> Parts(string name)
-    {
-        List<(string Text, bool Capital)> parts = [];
-        var start = 0;
-        var last = -1;
-        for (var index = 0; index <= name.Length; index++)
+        static Letters LettersOf(Rune rune)
         {
-            var isEnd = index == name.Length;
-            var isBlank = !isEnd && char.IsWhiteSpace(name[index]);
-            var startsPart = !isEnd && !isBlank && last >= 0 && char.IsUpper(name[index]) && char.IsLower(name[last])
-                && char.ToUpperInvariant(name[last]) != name[last];
-            if (isEnd || isBlank || startsPart)
+            var small = Rune.ToLowerInvariant(rune);
+            var typed = TypedOf(rune);
+            string[] others = [.. Of(rune.Value).Concat(Of(small.Value)).Distinct().Where(letters => letters != typed)];
+            return new Letters(typed, others);
+        }
+
+        /// <summary>The readings of a character other than its own small letter; none for most.</summary>
+        static string[] Of(int code) => Singles.GetValueOrDefault(code, []);
+
+        /// <summary>The character as typed: its small letter bare of marks where the table reads it so.</summary>
+        public static string TypedOf(Rune rune) =>
+            rune.IsAscii ? AsciiTyped[rune.Value]
+            : Bare.TryGetValue(rune.Value, out var bare) ? bare
+            : Rune.ToLowerInvariant(rune).ToString();
+
+        /// <summary>Each ASCII character as typed, made once, as most of what players write is.</summary>
+        static readonly string[] AsciiTyped =
+            [.. Enumerable.Range(0, AsciiCount).Select(code => char.ToLowerInvariant((char)code).ToString())];
+
+        const int AsciiCount = 128;
+
+        /// <summary>The groups of characters that may start at a character, in small letters.</summary>
+        public static (string Drawn, string Letters)[] GroupsAt(char first) => Groups.GetValueOrDefault(first, []);
+
+        /// <summary>The character's key without its marks, by the tables of keys.</summary>
+        static string BareOf(int code)
+        {
+            var bare = new StringBuilder();
+            foreach (var rune in Key(char.ConvertFromUtf32(code)).EnumerateRunes())
             {
-                if (index > start)
-                    parts.Add((name[start..index], char.IsUpper(name[start])));
-                start = isBlank ? index + 1 : index;
+                if (!IsMark(rune.Value))
+                    bare.Append(rune.ToString());
             }
 
-            if (!isEnd && !WordList.IsMark(name[index]))
-                last = isBlank ? -1 : index;
+            return bare.ToString();
         }
-
-        return parts;
     }
 }

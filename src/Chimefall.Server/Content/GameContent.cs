@@ -10,6 +10,8 @@ public sealed class GameContent
     /// <summary>The faults that a refusal to start names; a table that is wrong throughout has thousands.</summary>
     const int FaultsNamed = 5;
 
+    const string WarmUpName = "Ph1 |_|Shyt";
+
     static readonly string[] Stats = ["hp", "attack", "stamina", "speed", "attr1", "attr2", "attr3", "feature"];
 
     readonly Dictionary<string, List<Table.Row>> tables;
@@ -23,8 +25,11 @@ public sealed class GameContent
         CheckClientTables(StageData(folder));
         foreach (var row in Files(folder, "Data/Constants").SelectMany(Table.Read))
             constants[row["key"]] = row["value"];
-        badWords = WordList.Read(Files(folder, "Data/Words").SelectMany(File.ReadLines));
+        badWords = WordList.Read(Files(folder, "Data/Words").Where(path => !IsOfNamesAlone(path))
+            .SelectMany(File.ReadLines));
         badNames = new NameWords(Files(folder, "Data/Words").SelectMany(File.ReadLines));
+        // The first name judged pays for the reader's first run, at the start rather than in a request.
+        badNames.AreIn(WarmUpName);
 
         ClientText = JoinClientTables();
         DeckUnlockLevels = [.. tables["unlock_deck"].Select(row => NumberList.Parse(row["levels"]))];
@@ -78,6 +83,7 @@ public sealed class GameContent
 
     public ArenaRow ArenaAt(int point) => Arenas.Last(arena => arena.Point <= point);
 
+    /// <summary>Whether a bad word is in a text that players write, as chat reads it: no staff word is one there.</summary>
     public bool HasBadWord(string text) => badWords.IsIn(text);
 
     /// <summary>Whether a bad word is in the name, however it is disguised (see <see cref="NameWords"/>).</summary>
@@ -88,6 +94,9 @@ public sealed class GameContent
         var path = Path.Combine(folder, StageNeeds.Path);
         return File.Exists(path) ? File.ReadAllText(path) : throw new InvalidDataException($"{path} is missing.");
     }
+
+    /// <summary>The list of the words by which a name passes for the staff's, which belong to names alone.</summary>
+    static bool IsOfNamesAlone(string path) => Path.GetFileNameWithoutExtension(path) == WordList.NamesAlone;
 
     static IEnumerable<string> Files(string folder, string subfolder) =>
         Directory.EnumerateFiles(Path.Combine(folder, subfolder)).Order(StringComparer.Ordinal);

@@ -1,4 +1,5 @@
 using Chimefall.Platform.Words;
+using Chimefall.Protocol;
 
 namespace Chimefall.Platform.Tests.Words;
 
@@ -36,9 +37,9 @@ public sealed class WordFilterTests
     }
 
     /// <summary>
-    /// Of a word of the text that holds a bad word in disguise, the shortest stretch that holds it is starred, so that a
-    /// message written without blanks keeps its other words, and a disguise beside a listed word is starred too; no bad
-    /// word is looked for across a blank, so words side by side stay as written.
+    /// Of a text that holds a bad word in disguise, the characters it was read in are starred, so that a message
+    /// written without blanks keeps its other words, and a disguise beside a listed word is starred too; no bad word is
+    /// looked for across a blank but between single letters spelled out, so words side by side stay as written.
     /// </summary>
     [Theory]
     [InlineData("you sh1t!", "you ****!")]
@@ -56,6 +57,12 @@ public sealed class WordFilterTests
     [InlineData("今日はsh1tだった", "今日は****だった")]
     [InlineData("fuck/sh1t", "****/****")]
     [InlineData("phuckers", "*****ers")]
+    [InlineData("f u c k this", "******* this")]
+    [InlineData("a s p i c", "a *******")]
+    [InlineData("f|_|ck and |)arn", "****** and *****")]
+    [InlineData("sh*t and f**k", "sh*t and f**k")]
+    [InlineData("fuck \uD83C", "**** \uD83C")]
+    [InlineData("\uDF89fuck", "\uDF89****")]
     public void A_word_in_disguise_is_starred(string text, string expected)
     {
         Assert.Equal(expected, WordFilter.Replace(text));
@@ -76,6 +83,23 @@ public sealed class WordFilterTests
         finally
         {
             WordFilter.SimpleCheck = true;
+        }
+    }
+
+    /// <summary>The words by which a name passes for the staff's count in a name typed in a form, not in a message.</summary>
+    [Fact]
+    public void The_staff_words_belong_to_names_alone()
+    {
+        WordFilter.SetSource(WordList.NamesAlone, ["=admin"]);
+        try
+        {
+            Assert.True(WordFilter.Contains("Admin01"));
+            Assert.Equal("ask the admin", WordFilter.Replace("ask the admin"));
+            Assert.False(WordFilter.Contains("ask the admin", WordKinds.All));
+        }
+        finally
+        {
+            WordFilter.RemoveSource(WordList.NamesAlone);
         }
     }
 

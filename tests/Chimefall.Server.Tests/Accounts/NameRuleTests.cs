@@ -43,6 +43,10 @@ public sealed class NameRuleTests
         (Player, "C\u0327elik", "\u00C7elik", "good, alike"), (Player, "Bj\u00F8rn", null, "good"),
         (Player, "వాసు", null, "good"), (Player, "നുണ", null, "good"), (Player, "അവന്\u200D", null, "good"),
 
+        // The Lao keyboard's HO NO and HO MO, and the HO SUNG and NO or MO that they join.
+        (Player, "ໜ້ອຍ", "ຫນ້ອຍ", "good, alike"), (Player, "ບຸນໝີ", "ບຸນຫມີ", "good, alike"),
+        (Player, "ຫມາກ", null, "good"),
+
         // Han and kana, and a letter for a sign.
         (Player, "夕力ハシ", "タカハシ", "good, alike"), (Player, "へルン", "ヘルン", "good, alike"),
         (Clan, "Night Owls\u01C3", "Night Owls!", "bad, alike"),

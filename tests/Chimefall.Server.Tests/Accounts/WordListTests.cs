@@ -12,7 +12,7 @@ namespace Chimefall.Server.Tests.Accounts;
 /// (<see cref="WordFilter.Contains"/>); or that filter as it stars what is written in chat
 /// (<see cref="WordFilter.Replace"/>).
 /// </summary>
-public sealed class WordListTests(ITestOutputHelper output)
+public sealed partial class WordListTests(ITestOutputHelper output)
 {
     /// <summary>
     /// The tables of this folder: RealNames*.tsv, each row a locale, a script and a name, of which any table may be
@@ -39,10 +39,11 @@ public sealed class WordListTests(ITestOutputHelper output)
     ];
 
     /// <summary>
-    /// Names refused on purpose: standing alone they are read as the insult or the party, and a spare for them would
-    /// spare the word in chat too, where the list finds it as a whole word.
+    /// Names refused on purpose: standing alone they are read as the insult or the party ("Fuk", and "Phuk" with its
+    /// "ph" read as "f", are read as the word at a glance), and a spare for them would spare the word in chat too,
+    /// where the list finds it as a whole word.
     /// </summary>
-    static readonly string[] ReadAsTheWord = ["Dick", "Nazi"];
+    static readonly string[] ReadAsTheWord = ["Dick", "Nazi", "Fuk", "Phuk"];
 
     /// <summary>The tables of real names hold names of many countries and scripts, and those are many.</summary>
     const int FewestLocales = 40, FewestScripts = 10;
@@ -111,13 +112,16 @@ public sealed class WordListTests(ITestOutputHelper output)
     /// <summary>
     /// Chat stars every bad word in disguise that a word of the message holds, the word whole, and nothing of the
     /// words around it. A word split by blanks ("fu ck") is left as written: chat judges each word on its own, so that
-    /// innocent words side by side are never starred across the blank between them.
+    /// innocent words side by side are never starred across the blank between them. The words by which a name passes
+    /// for the staff's ("admin") are no bad words in chat.
     /// </summary>
     [Fact]
     public void Every_bad_word_in_disguise_is_starred_in_chat()
     {
         LoadClientSources(everyLanguage: true);
-        var rows = Rows("BadWordsInDisguise.tsv").Where(row => !row[1].Any(char.IsWhiteSpace)).ToList();
+        var staff = WordList.Read(File.ReadLines(Path.Combine(ContentFolder, "Data", "Words", "_names.txt")));
+        var rows = Rows("BadWordsInDisguise.tsv").Where(row => !row[1].Any(char.IsWhiteSpace))
+            .Where(row => !staff.IsIn(row[1], WordReading.Name)).ToList();
         Assert.NotEmpty(rows);
         var passed = rows.Select(row => (Row: row, Starred: WordFilter.Replace($"you {row[1]}!")))
             .Where(said => said.Starred == $"you {said.Row[1]}!" || !said.Starred.StartsWith("you ")
@@ -138,6 +142,10 @@ public sealed class WordListTests(ITestOutputHelper output)
     [InlineData("kkkk so funny")]
     [InlineData("a coq au vin, Monsieur LeCoq?")]
     [InlineData("don't snigger, it's bigger than a niggle")]
+    [InlineData("ask the admin or a moderator, the gamemaster or an administrator")]
+    [InlineData("what the f*ck, sh*t, a**hole")]
+    [InlineData("a b c d e, I am 2 late, 13 or 14")]
+    [InlineData("Dicker, Cocker, Cuntz and Lipshitz")]
     public void Chat_stars_nothing_innocent(string message)
     {
         LoadClientSources(everyLanguage: true);
@@ -198,8 +206,6 @@ public sealed class WordListTests(ITestOutputHelper output)
     [InlineData("Ufuk")]
     [InlineData("Cook")]
     [InlineData("Diack")]
-    [InlineData("Fuk")]
-    [InlineData("Phuk")]
     [InlineData("Pryk")]
     [InlineData("Aqeel")]
     [InlineData("Coq")]
@@ -279,13 +285,8 @@ public sealed class WordListTests(ITestOutputHelper output)
     {
         var languages = Directory.EnumerateFiles(Path.Combine(ContentFolder, "Data", "Words"), "*.txt")
             .Select(path => Path.GetFileNameWithoutExtension(path)).Where(source => !source.StartsWith('_')).ToList();
-        if (!everyLanguage)
-            languages.ForEach(WordFilter.RemoveSource);
-        foreach (var source in (string[])["_global", "_names", .. everyLanguage ? languages : []])
-        {
-            var path = Path.Combine(ContentFolder, "Data", "Words", source + ".txt");
-            WordFilter.SetSource(source, File.ReadLines(path));
-        }
+        WordFilter.LoadStartSources();
+        languages.ForEach(everyLanguage ? WordFilter.LoadSource : WordFilter.RemoveSource);
     }
 
     /// <summary>

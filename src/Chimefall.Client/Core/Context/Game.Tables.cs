@@ -110,8 +110,7 @@ public sealed partial class Game
     public void LoadEnableStringSet() => m_nickNameEnableList ??= StringUtility.ReadEnableStringSet();
 
     /// <summary>Lets the word filter use the list of that name under "Data/Words".</summary>
-    public void AddBadWordSource(string name) =>
-        WordFilter.SetSource(name, File.ReadLines(ContentFolder.PathOf($"Data/Words/{name}.txt")));
+    public void AddBadWordSource(string name) => WordFilter.LoadSource(name);
 
     public void RemoveBadWordSource(string name) => WordFilter.RemoveSource(name);
 

@@ -6,11 +6,7 @@ namespace Chimefall.Client.Core;
 /// </summary>
 public sealed partial class Game
 {
-    public Game()
-    {
-        AddBadWordSource("_global");
-        AddBadWordSource("_names");
-    }
+    public Game() => WordFilter.LoadStartSources();
 
     /// <summary>The first battle, which is the tutorial, has yet to be played.</summary>
     public bool IsTutorialMode { get; set; } = GameUtility.Prefs_GetValue(PrefKeys.TutorialPending, 1) == 1;

@@ -27,11 +27,16 @@ static class BenchCommand
         Description = "Measure ./play server instead, with 1 to 64 players at once on connections of their own.",
     };
 
+    static readonly Option<bool> Words = new("--words")
+    {
+        Description = "Measure the word filter instead, on 1,000 chat messages of each kind and 1,000 names.",
+    };
+
     public static Command Build()
     {
         var command = new Command("bench", "Measure a busy battle of four in the real window, and the game's start.")
         {
-            WindowOptions.Size, WindowOptions.Language, Menus, Memory, Relay, Server, Pictures,
+            WindowOptions.Size, WindowOptions.Language, Menus, Memory, Relay, Server, Words, Pictures,
         };
         command.SetAction(Run);
         return command;
@@ -43,6 +48,8 @@ static class BenchCommand
             return RelayBench.Run(RelayRooms, RelaySeconds);
         if (given.GetValue(Server))
             return ServerBench.Run();
+        if (given.GetValue(Words))
+            return WordBench.Run(given.GetRequiredValue(WindowOptions.Language));
         var setup = WindowOptions.Read(given);
         if (given.GetValue(Memory) is > 0 and var battles)
             return MemoryBench.Run(setup, battles);
