@@ -1,5 +1,3 @@
-using System.Net.Security;
-
 namespace Chimefall.Platform.Web;
 
 /// <summary>Gets and form posts to one host. A request never throws: a failure is a reply with status 0.</summary>
@@ -13,9 +11,6 @@ public sealed class WebConnection : IDisposable
     readonly string address;
     readonly bool allowHttp;
 
-    /// <summary>What the last check of the host's certificate found; none before the first.</summary>
-    volatile SslPolicyErrors certificateErrors;
-
     /// <param name="address">Scheme and host; paths are appended unchanged.</param>
     /// <param name="allowHttp">Whether plain http may go beyond this machine.</param>
     /// <param name="handler">Carries the requests in place of the network; stays its owner's to dispose.</param>
@@ -26,32 +21,12 @@ public sealed class WebConnection : IDisposable
         this.address = address.TrimEnd('/');
         this.allowHttp = allowHttp;
 
-        // A redirect would carry the identity headers to wherever it points, so none is followed.
-        client = new HttpClient(handler ?? OwnHandler(), disposeHandler: handler is null)
+        client = new HttpClient(handler ?? new NetworkHandler(useProxy: !IsLoopback), disposeHandler: handler is null)
         {
             Timeout = timeout ?? DefaultTimeout,
             MaxResponseContentBufferSize = MaxReplyBytes,
         };
     }
-
-    /// <summary>
-    /// The system decides whether the host's certificate is trusted, as without a check of our own; the check only
-    /// notes the verdict, so that a refusal can be told from other failures of the secure connection.
-    /// </summary>
-    SocketsHttpHandler OwnHandler() => new()
-    {
-        AllowAutoRedirect = false,
-        UseCookies = false,
-        UseProxy = !IsLoopback,
-        SslOptions = new SslClientAuthenticationOptions
-        {
-            RemoteCertificateValidationCallback = (_, _, _, errors) =>
-            {
-                certificateErrors = errors;
-                return errors == SslPolicyErrors.None;
-            },
-        },
-    };
 
     bool IsLoopback => Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.IsLoopback;
 
@@ -90,7 +65,7 @@ public sealed class WebConnection : IDisposable
         }
         catch (HttpRequestException failure)
         {
-            return WebReply.Failed(failure.Message, KindOf(failure.HttpRequestError));
+            return WebReply.Failed(failure.Message, KindOf(failure));
         }
         catch (IOException failure)
         {
@@ -98,10 +73,9 @@ public sealed class WebConnection : IDisposable
         }
     }
 
-    WebFailure KindOf(HttpRequestError error) => error switch
+    static WebFailure KindOf(HttpRequestException failure) => failure.HttpRequestError switch
     {
-        HttpRequestError.SecureConnectionError when certificateErrors != SslPolicyErrors.None =>
-            WebFailure.UntrustedCertificate,
+        _ when NetworkHandler.IsUntrustedCertificate(failure) => WebFailure.UntrustedCertificate,
         HttpRequestError.NameResolutionError or HttpRequestError.ConnectionError
             or HttpRequestError.SecureConnectionError or HttpRequestError.ProxyTunnelError
             or HttpRequestError.ResponseEnded => WebFailure.Unreachable,

@@ -11,9 +11,7 @@ namespace Chimefall.Playtest.Harness;
 sealed class PatientLine(HttpMessageHandler? handler, TimeSpan patience) : HttpMessageHandler
 {
     readonly HttpMessageInvoker line = handler is null
-        ? new HttpMessageInvoker(
-            new SocketsHttpHandler { AllowAutoRedirect = false, UseCookies = false, UseProxy = false },
-            disposeHandler: true)
+        ? new HttpMessageInvoker(new NetworkHandler(useProxy: false), disposeHandler: true)
         : new HttpMessageInvoker(handler, disposeHandler: false);
 
     readonly ConcurrentDictionary<HttpRequestMessage, long> underWay = new();
