@@ -290,6 +290,30 @@ public sealed class SignInTests
     }
 
     /// <summary>
+    /// The read of the account that follows the sign-up is handed the answer of the read before it, as a cache would:
+    /// that 404 is no word that the account is missing, and the player is not asked for a nickname a second time.
+    /// </summary>
+    [Fact]
+    public void The_read_after_the_sign_up_does_not_take_the_earlier_answer_that_there_is_no_account()
+    {
+        using var world = new World();
+        SpoiledLine.Join(world, "maple").Do(player =>
+        {
+            AgreeAndPlayAsGuest(player);
+            player.WaitForText("COMMON_INPUT_SUB_TITLE");
+            Line.Replay("/api/user");
+            Submit(player, "Maple");
+
+            // A new player is led into the tutorial.
+            player.WaitForScene(SceneNames.Game);
+            Assert.False(Line.IsReplaying);
+            Assert.Equal("Maple", User.Name);
+            Assert.Single(Line.Sent, sent => sent.StartsWith("/api/user/create ", StringComparison.Ordinal));
+            Assert.False(player.ShowsText("COMMON_INPUT_SUB_TITLE"));
+        });
+    }
+
+    /// <summary>
     /// A proxy's refusal of the login's requests is no word of the server's: a 404 in its stead to the read of the
     /// account does not make a returning player new, nor a 403 a blocked one. Each ends the attempt as a lost reply.
     /// </summary>

@@ -10,7 +10,7 @@ namespace Chimefall.Client.Tests;
 /// Records a player's requests and can replace the answer to the next one to a path. All that it holds is of types
 /// that every load context shares, so it works from both sides of a seat.
 /// </summary>
-public sealed class SpoiledLine
+public sealed partial class SpoiledLine
 {
     const int Lost = -1;
 
@@ -129,8 +129,10 @@ public sealed class SpoiledLine
 
             var id = request.Headers.TryGetValues(RequestId.Header, out var ids) ? ids.Single() : null;
             line.Ids.Enqueue((path, id));
+            if (line.TakeReplay(path) is { } replayed)
+                return replayed;
             if (!line.spoils.TryPeek(out var answer) || !path.EndsWith(answer.PathEnd, StringComparison.Ordinal))
-                return await base.SendAsync(request, cancellationToken);
+                return await line.Remember(request, await base.SendAsync(request, cancellationToken));
 
             line.spoils.TryDequeue(out _);
             if (answer.Cut is { } cut)

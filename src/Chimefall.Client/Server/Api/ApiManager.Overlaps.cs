@@ -43,7 +43,9 @@ public sealed partial class ApiManager
     long NoteSent(SendSet request)
     {
         moment++;
-        if (request.Id is not null)
+
+        // A call in the background changes nothing in the account that a reload could count twice or leave out.
+        if (request.Id is not null && !request.IsBackground)
             changesOut.TryAdd(request.Id, moment);
         return moment;
     }
