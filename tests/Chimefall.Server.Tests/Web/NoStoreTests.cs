@@ -4,7 +4,9 @@ using Chimefall.Server.Tests.Support;
 
 namespace Chimefall.Server.Tests.Web;
 
-/// <summary>No answer of the server may be kept by a cache, which would hand it on to a later read or another player.</summary>
+/// <summary>
+/// No answer of the server may be kept by a cache, which would hand it on to a later read or to another player.
+/// </summary>
 public sealed class NoStoreTests : ServerTest
 {
     const string Remote = "203.0.113.9";
