@@ -26,7 +26,12 @@ static class WindowOptions
     {
         var sides = given.GetRequiredValue(Size).Split('x').Select(side => int.TryParse(side, out var pixels) ? pixels : 0);
         return sides.ToArray() is [>= 320 and var width, >= 180 and var height]
-            ? new PlayerSetup { Window = (width, height), Language = Languages[given.GetRequiredValue(Language)] }
+            ? new PlayerSetup
+            {
+                Window = (width, height),
+                WindowKind = typeof(DesktopWindow),
+                Language = Languages[given.GetRequiredValue(Language)],
+            }
             : throw new LaunchException("A size is written like 1280x720.");
     }
 }

@@ -35,7 +35,7 @@ sealed class DrawingLimit
     {
         if ((frame + 1) % StepsPerSample != 0)
             return;
-        var window = player.Window!;
+        var window = player.GameWindow();
         var copy = window.CopyFrame();
         for (var replay = 0; replay < ReplaysPerSample; replay++)
         {
@@ -53,7 +53,7 @@ sealed class DrawingLimit
     /// <param name="pictures">Where the two pictures go, if anywhere.</param>
     public Figures Measure(Player player, string? pictures)
     {
-        var window = player.Window!;
+        var window = player.GameWindow();
         var screen = Rect.Around(Vector2.Zero, Screen.Size);
         var real = window.Capture(screen);
         var copy = window.CopyFrame();

@@ -1,18 +1,18 @@
 using System.Diagnostics;
-using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Chimefall.Engine;
 
 namespace Chimefall.Client.Tests.Support;
 
 /// <summary>
 /// The tests draw with the fonts of the set-up's packages and no others, as a player's machine does, whatever else
 /// this machine has: before the first font is loaded, fontconfig is given a folder of only those fonts, made as
-/// tools/name-glyphs makes it.
+/// tools/name-glyphs makes it. A test project calls this from a module initializer of its own, since only that runs
+/// before its first test.
 /// </summary>
-static class GameFonts
+public static class GameFonts
 {
-    [ModuleInitializer]
-    internal static void OfferOnlyTheGamesFonts()
+    public static void OfferOnlyTheGamesFonts()
     {
         // Only a Debian machine tells which package installed which font; elsewhere the tests take the system's.
         const string Gather =

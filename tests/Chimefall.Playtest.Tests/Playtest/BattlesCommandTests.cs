@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Chimefall.Playtest.Commands;
 
 namespace Chimefall.Client.Tests.Playtest;
 
@@ -10,7 +11,7 @@ public sealed class BattlesCommandTests
     [InlineData("battles --mode single --plant --count 1")]
     public async Task APlantWhereNoOtherClientCouldSeeItIsRefusedBeforeAnyBattle(string arguments)
     {
-        var start = new ProcessStartInfo("dotnet", [typeof(World).Assembly.Location, .. arguments.Split(' ')])
+        var start = new ProcessStartInfo("dotnet", [typeof(DesktopWindow).Assembly.Location, .. arguments.Split(' ')])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

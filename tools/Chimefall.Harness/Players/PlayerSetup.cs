@@ -11,6 +11,12 @@ public sealed record PlayerSetup
     /// </summary>
     public (int Width, int Height)? Window { get; init; }
 
+    /// <summary>
+    /// The class of that window: an <see cref="IPlayerWindow"/> made from its width and height. The program that
+    /// draws gives it, so that a headless world needs nothing of the desktop.
+    /// </summary>
+    public Type? WindowKind { get; init; }
+
     /// <summary>The window draws every frame, and not only for screenshots.</summary>
     public bool DrawsEveryFrame { get; init; }
 

@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
+using Chimefall.Playtest.Commands;
 
 namespace Chimefall.Client.Tests.Playtest;
 
@@ -116,7 +117,7 @@ public sealed class ProxyCommandTests
     /// <summary>Starts the proxy and waits until it listens.</summary>
     static Process Start(string arguments)
     {
-        var start = new ProcessStartInfo("dotnet", [typeof(World).Assembly.Location, .. arguments.Split(' ')])
+        var start = new ProcessStartInfo("dotnet", [typeof(DesktopWindow).Assembly.Location, .. arguments.Split(' ')])
         {
             RedirectStandardOutput = true,
         };

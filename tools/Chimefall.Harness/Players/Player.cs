@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Chimefall.Desktop.Windowing;
+using System.Runtime.Loader;
 using Chimefall.Server.Storage;
 
 namespace Chimefall.Playtest.Harness;
@@ -23,7 +23,7 @@ public sealed partial class Player : IDisposable
         Rng.Seed(setup.Seed);
         ContentCache.Folder = Path.Combine(ContentFolder.Root, "..", "artifacts", "cache");
         if (setup.Window is var (width, height))
-            Window = new GameWindow(width, height);
+            Window = OpenWindow(setup.WindowKind, width, height);
 
         var options = new AppOptions
         {
@@ -46,14 +46,14 @@ public sealed partial class Player : IDisposable
     }
 
     public string Name => surroundings.Profile;
-    public GameWindow? Window { get; }
+    public IPlayerWindow? Window { get; }
     public Database ServerDatabase => surroundings.GetDatabase();
 
     /// <summary>The device reports that it has no network.</summary>
     public bool IsOffline { get; set; }
 
     /// <summary>The sound device, for a run that opens one. It is closed with the game.</summary>
-    public SoundOutput? Sound { get; set; }
+    public IDisposable? Sound { get; set; }
 
     /// <summary>While it is set, every frame is drawn and timed.</summary>
     public FrameLog? Frames { get; set; }
@@ -113,6 +113,16 @@ public sealed partial class Player : IDisposable
         GameLoop.Shutdown();
         Sound?.Dispose();
         Window?.Dispose();
+    }
+
+    /// <summary>Opens this game's own copy of the window's kind, which is loaded beside it.</summary>
+    static IPlayerWindow OpenWindow(Type? kind, int width, int height)
+    {
+        if (kind is null)
+            throw new InvalidOperationException("A player with a window needs the kind of window to open.");
+        var beside = AssemblyLoadContext.GetLoadContext(typeof(Player).Assembly)!
+            .LoadFromAssemblyName(kind.Assembly.GetName()).GetType(kind.FullName!, throwOnError: true)!;
+        return (IPlayerWindow)Activator.CreateInstance(beside, width, height)!;
     }
 
     bool AreRequestsSettled() =>

@@ -57,9 +57,11 @@ public sealed partial class Player
 
     public void Screenshot(string path)
     {
-        var window = Window ?? throw new InvalidOperationException("A headless player has nothing to take a picture of.");
+        var capture = Window is null ? null : Screen.Capture;
+        if (capture is null)
+            throw new InvalidOperationException("A headless player has nothing to take a picture of.");
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        File.WriteAllBytes(path, Raster.EncodePng(window.Capture(Rect.Around(Vector2.Zero, Screen.Size))));
+        File.WriteAllBytes(path, capture(Rect.Around(Vector2.Zero, Screen.Size)));
     }
 
     /// <summary>What can be clicked and read, for the message of a failure.</summary>

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Chimefall.Desktop.Windowing;
 
 namespace Chimefall.Playtest.Harness;
 
@@ -14,7 +13,7 @@ public sealed class FrameLog
     public double StepP99Ms => Percentile(stepMs, 0.99);
     public long BytesPerFrame => allocatedBytes / frameMs.Count;
 
-    public void Run(GameWindow window)
+    public void Run(IPlayerWindow window)
     {
         var (allocatedBefore, started) = (GC.GetAllocatedBytesForCurrentThread(), Stopwatch.GetTimestamp());
         GameLoop.Step();
