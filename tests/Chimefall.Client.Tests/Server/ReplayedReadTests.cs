@@ -4,8 +4,8 @@ namespace Chimefall.Client.Tests.Server;
 
 /// <summary>
 /// A cache or a proxy on the way may hand a read the answer it kept of an earlier read of the same path. That answer
-/// names the request it was given to, so it is no answer to this read, which is asked again: the screen shows what the
-/// server holds now.
+/// names the request it was given to, or none although the server has named this sign-in's, so it is no answer to this
+/// read, which is asked again: the screen shows what the server holds now.
 /// </summary>
 public sealed class ReplayedReadTests : LobbyTest
 {
@@ -14,8 +14,10 @@ public sealed class ReplayedReadTests : LobbyTest
 
     const int GoldForPieces = 131;
 
-    [Fact]
-    public void The_record_read_after_a_given_up_claim_is_not_the_one_from_before_it() => Play(player =>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_record_read_after_a_given_up_claim_is_not_the_one_from_before_it(bool named) => Play(player =>
     {
         player.SetUser("Puzzle = 40");
         player.SendMail(LetterType.Gift, "MAIL0101", Stuff.Puzzle, 60);
@@ -25,15 +27,17 @@ public sealed class ReplayedReadTests : LobbyTest
         player.Click("Receive");
         player.WaitForText("ERROR_POPUP_DISCONNECT_LOBBY_MOVE");
 
-        Line.Replay("/api/user");
+        Line.Replay("/api/user", named);
         player.AnswerDialog();
         WaitUntilCalm(player);
         Assert.Equal(100, User.Puzzle);
         player.ExpectMirrorsServer();
     });
 
-    [Fact]
-    public void A_claimed_gift_does_not_come_back_with_a_list_read_before_the_claim() => Play(player =>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_claimed_gift_does_not_come_back_with_a_list_read_before_the_claim(bool named) => Play(player =>
     {
         player.SendMail(LetterType.Gift, "MAIL0101", Stuff.Gold, 5);
         OpenMail(player);
@@ -41,7 +45,7 @@ public sealed class ReplayedReadTests : LobbyTest
         player.WaitUntil(() => !App.IsNetWait && ApiManager.Instance.IsIdle);
         player.Click("MailBoxPanel/Back");
 
-        Line.Replay("/api/user/mailbox");
+        Line.Replay("/api/user/mailbox", named);
         player.Click("Hub/Mail");
         WaitUntilCalm(player);
         player.Wait(0.5f);

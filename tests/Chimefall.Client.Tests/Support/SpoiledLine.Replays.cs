@@ -19,9 +19,15 @@ public sealed partial class SpoiledLine
     /// Answers the next read of a path with the answer that the server gave to the last read of it so far, which the
     /// server never sees.
     /// </summary>
-    public void Replay(string pathEnd)
+    /// <param name="named">
+    /// The answer still names the request it was given to; else it names none, as one kept from a server that named
+    /// no read, or by a cache that dropped the name.
+    /// </param>
+    public void Replay(string pathEnd, bool named = true)
     {
         var (_, kept) = lastAnswers.Single(answer => answer.Key.EndsWith(pathEnd, StringComparison.Ordinal));
+        if (!named)
+            kept = kept with { Headers = [.. kept.Headers.Where(header => header.Name != RequestId.Header)] };
         replays.Enqueue((pathEnd, kept));
     }
 

@@ -29,6 +29,8 @@ public sealed partial class SpoiledLine
     // How many answers the line is holding back, in a box for the same reason.
     readonly StrongBox<int> held = new();
 
+    readonly StrongBox<bool> namesNoRequest = new();
+
     /// <summary>
     /// Every request gets a fresh tracing id on its way, as from an edge proxy, which also names it in a refusal of
     /// its own.
@@ -37,6 +39,13 @@ public sealed partial class SpoiledLine
     {
         get => isBehindEdgeProxy.Value;
         set => isBehindEdgeProxy.Value = value;
+    }
+
+    /// <summary>No answer names the request it answers, as none of a server of the previous version named a read.</summary>
+    public bool NamesNoRequest
+    {
+        get => namesNoRequest.Value;
+        set => namesNoRequest.Value = value;
     }
 
     /// <summary>How many answers the line is holding back, which the game does not wait for.</summary>
@@ -117,6 +126,14 @@ public sealed partial class SpoiledLine
     {
         protected override async Task<HttpResponseMessage> SendAsync(
             HttpRequestMessage request, CancellationToken cancellationToken)
+        {
+            var reply = await PassAsync(request, cancellationToken);
+            if (line.NamesNoRequest)
+                reply.Headers.Remove(RequestId.Header);
+            return reply;
+        }
+
+        async Task<HttpResponseMessage> PassAsync(HttpRequestMessage request, CancellationToken cancellationToken)
         {
             var path = request.RequestUri!.AbsolutePath;
             var form = request.Content is null ? "" : await request.Content.ReadAsStringAsync(cancellationToken);

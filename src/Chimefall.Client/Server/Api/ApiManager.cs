@@ -80,17 +80,20 @@ public sealed partial class ApiManager : Singleton<ApiManager>
     /// the server did: the request goes again, as one whose reply was lost. So does an answer that names another
     /// request, which a mixed-up connection, or a proxy or a cache that hands on an answer it kept, gave to this one.
     /// The name is read only where the id went, since the tracing header that a proxy sets may name in its own refusal
-    /// whatever id it gave the request. An acceptance that names no request is taken, as a server of the previous
+    /// whatever id it gave the request. So does an answer that names none from a server that names every request's.
+    /// From one that has named none yet, an acceptance that names no request is taken, as a server of the previous
     /// version gives it; so is a refusal of a read that names the length of its body, which every answer of the
     /// server names, while one without it was made on the way too.
     /// </summary>
     /// <param name="asked">The id that this try of the request carried.</param>
-    static bool IsAnsweredOnTheWay(SendSet request, string asked, WebReply reply)
+    bool IsAnsweredOnTheWay(SendSet request, string asked, WebReply reply)
     {
         if (reply.Status == HttpStatus.ConnectError)
             return false;
         if (RequestId.Read(reply.Header(RequestId.Header)) is { } named)
             return named != asked;
+        if (namesRequests)
+            return true;
         if (reply.Status == HttpStatus.OK)
             return false;
         return request.Id is not null || reply.Header(ReplyLength.Header) is null;
@@ -201,6 +204,7 @@ public sealed partial class ApiManager : Singleton<ApiManager>
         if (judged.HasError)
             Log.Info($"{request.URL.Split('?')[0]}: {judged.Error}");
 
+        LearnNaming(asked, judged);
         var isOnTheWay = IsAnsweredOnTheWay(request, asked, judged);
         if (IsAskedAgain(request, asked, judged, isOnTheWay))
         {
