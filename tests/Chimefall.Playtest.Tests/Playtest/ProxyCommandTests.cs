@@ -52,7 +52,9 @@ public sealed class ProxyCommandTests
         }
     }
 
-    /// <summary>As a cache that keys reads by their address alone: the last answer to a read, under its own id.</summary>
+    /// <summary>
+    /// As a cache that keys reads by their address alone: the last answer to a read, under its own id, or under none.
+    /// </summary>
     [Fact]
     public async Task It_can_answer_a_read_with_the_last_answer_to_a_read_of_the_same_path()
     {
@@ -71,11 +73,16 @@ public sealed class ProxyCommandTests
             using var first = await Read(web, "\"first\"");
             using var replayed = await Read(web, "\"second\"");
             using var passed = await Read(web, "\"third\"");
+            var askedUnnamed = await web.GetAsync("/_proxy/faults/sequence/replayed_unnamed?path=/read");
+            Assert.Equal(HttpStatusCode.OK, askedUnnamed.StatusCode);
+            using var unnamed = await Read(web, "\"fourth\"");
 
             Assert.Equal("\"first\"", first.Headers.GetValues("Idempotency-Key").Single());
             Assert.Equal("\"first\"", replayed.Headers.GetValues("Idempotency-Key").Single());
             Assert.Equal("ok", await replayed.Content.ReadAsStringAsync());
             Assert.Equal("\"third\"", passed.Headers.GetValues("Idempotency-Key").Single());
+            Assert.False(unnamed.Headers.Contains("Idempotency-Key"));
+            Assert.Equal("ok", await unnamed.Content.ReadAsStringAsync());
             Assert.Equal(["\"first\"", "\"third\""], reached.Select(request => request.Key));
         }
         finally

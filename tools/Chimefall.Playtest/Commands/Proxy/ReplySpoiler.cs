@@ -132,7 +132,7 @@ sealed class ReplySpoiler(IPEndPoint server, double share, int seed, bool isEdge
         var fault = PickFault(request);
         var isRead = request.Method == "GET";
         var earlier = isRead && lastReads.TryGetValue(request.Path, out var kept) ? kept : null;
-        if (fault == Fault.Replayed && earlier is null)
+        if (fault is Fault.Replayed or Fault.ReplayedUnnamed && earlier is null)
             fault = Fault.None;
         Interlocked.Increment(ref forwarded);
         if (fault != Fault.None)
@@ -146,9 +146,10 @@ sealed class ReplySpoiler(IPEndPoint server, double share, int seed, bool isEdge
             (request, tracing) = Traced(request);
         if (fault == Fault.RequestLost)
             return;
-        if (fault == Fault.Replayed)
+        if (fault is Fault.Replayed or Fault.ReplayedUnnamed)
         {
-            await stream.WriteAsync(earlier!.Bytes(), stop);
+            var answer = fault == Fault.Replayed ? earlier! : earlier!.Without(RequestId.Header);
+            await stream.WriteAsync(answer.Bytes(), stop);
             return;
         }
 
@@ -230,7 +231,7 @@ sealed class ReplySpoiler(IPEndPoint server, double share, int seed, bool isEdge
             if (isInSequence && sequence.TryDequeue(out var next))
                 return next;
             return isFaulty && random.NextDouble() < share
-                ? (Fault)random.Next((int)Fault.RequestLost, (int)Fault.Replayed + 1)
+                ? (Fault)random.Next((int)Fault.RequestLost, (int)Fault.ReplayedUnnamed + 1)
                 : Fault.None;
         }
     }
