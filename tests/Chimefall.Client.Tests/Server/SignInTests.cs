@@ -346,6 +346,32 @@ public sealed class SignInTests
     }
 
     /// <summary>
+    /// The first read of the account in a login is handed the record that a cache kept from before, naming no request.
+    /// The server has named the login's fetch of its check file, so that record is not taken, and the lobby shows what
+    /// the server holds.
+    /// </summary>
+    [Fact]
+    public void The_first_read_of_a_login_does_not_take_a_kept_record_that_names_no_request()
+    {
+        using var world = new World();
+        SpoiledLine.Join(world, "maple").Do(player =>
+        {
+            player.SignIn("Maple");
+            player.WaitUntil(() => !App.IsNetWait && ApiManager.Instance.IsIdle);
+            Line.Replay("/api/user", named: false);
+
+            // Behind the game's back, so that the record kept is from before.
+            player.ServerDatabase.Select<long>("UPDATE Users SET Puzzle = 100 WHERE Id = @Me", new { Me = User.Idx });
+            GameUtility.Quit();
+
+            player.WaitForScene(SceneNames.Lobby);
+            player.WaitUntil(() => !Line.IsReplaying && !App.IsNetWait && ApiManager.Instance.IsIdle);
+            Assert.Equal(100, User.Puzzle);
+            player.ExpectMirrorsServer();
+        });
+    }
+
+    /// <summary>
     /// A proxy's refusal of the login's requests is no word of the server's: a 404 in its stead to the read of the
     /// account does not make a returning player new, nor a 403 a blocked one. Each ends the attempt as a lost reply.
     /// </summary>

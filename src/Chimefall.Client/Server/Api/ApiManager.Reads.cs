@@ -7,18 +7,19 @@ namespace Chimefall.Client.Server;
 // answer as it does a change's; it keeps nothing for a read, so a second read with any id sees the newest state. An
 // answer that names another try is no answer to this one, and the read is asked again.
 //
-// A server of the previous version names no read, and a proxy that keeps the id from the server leaves it naming
-// none, so an answer that names none is taken until the server has named a request of this sign-in's. From then on it
-// names every one it answers, and an answer that names none is no more this try's than one that names another: a
-// cache may have kept it from before the server named requests, or dropped the name. A sign-in learns it afresh, so
-// a server put back to the previous version is read as such from the next sign-in on.
+// A server of an earlier version names no read, and a proxy that keeps the id from the server leaves it naming none,
+// so an answer that names none is taken until the server has named a request of this login's, its check file among
+// them when the server serves that. From then on it names every one it answers, and an answer that names none is no
+// more this try's than one that names another: a cache may have kept it from before the server named requests, or
+// dropped the name. Each login learns it afresh, so a server put back to an earlier version is read as such from the
+// next login on.
 public sealed partial class ApiManager
 {
-    /// <summary>The server has named a request of this sign-in's in its answer.</summary>
+    /// <summary>The server has named a request of this login's in its answer.</summary>
     bool namesRequests;
 
-    /// <summary>A new sign-in learns afresh whether the server names the requests it answers.</summary>
-    public void BeginSignIn() => namesRequests = false;
+    /// <summary>A new login learns afresh whether the server names the requests it answers.</summary>
+    public void BeginLogin() => namesRequests = false;
 
     /// <summary>Notes a server that names the request it answers, once it names the one this try was.</summary>
     void LearnNaming(string asked, WebReply reply)

@@ -37,9 +37,17 @@ public sealed partial class ApiManager : Singleton<ApiManager>
     /// <summary>
     /// Fetches a public file from the server's host, without any identity. A host of plain files names no length of
     /// its own, but when the game's server serves the file, a body that falls short of the length it named is lost.
+    /// The fetch carries an id of its own all the same, which the game's server names as it names every request's.
     /// </summary>
-    public void GetFile(string path, Action<WebReply> callback) => Fetch(Connection.SendAsync(path), file =>
-        callback(file.Header(ReplyLength.Header) is null || IsWhole(file) ? file : WebReply.Failed(CutShort)));
+    public void GetFile(string path, Action<WebReply> callback)
+    {
+        var asked = NewId();
+        Fetch(Connection.SendAsync(path, headers: [new(RequestId.Header, RequestId.Field(asked))]), file =>
+        {
+            LearnNaming(asked, file);
+            callback(file.Header(ReplyLength.Header) is null || IsWhole(file) ? file : WebReply.Failed(CutShort));
+        });
+    }
 
     /// <summary>Asks the translation service, which gets no identity either. Only a battle is told the answer.</summary>
     public void RequestTranslate(string text, string sourceLanguage, string targetLanguage, ApiCallBack callback) =>

@@ -27,7 +27,6 @@ public sealed partial class LoginStage
     {
         Api.LoginID = LinkedAccounts.LoginId;
         Api.SocialID = "";
-        Api.BeginSignIn();
         AccountManager.Instance.Init();
 
         if (Api.LoginID.Length == 0 || LinkedAccounts.GamesId.Length > 0)
