@@ -139,6 +139,7 @@ public sealed class GameServer : IAsyncDisposable
 
     static void MapEndpoints(WebApplication app)
     {
+        NoStore.Use(app);
         app.Use(Api.CollapseSlashes);
         app.UseRouting();
         RateLimits.Use(app);

@@ -173,5 +173,25 @@ public sealed class RepeatTests : LobbyTest
             player.ExpectMirrorsServer();
         });
 
+    /// <summary>
+    /// A box bought for gold is answered with a 201 in place of the server's 200, which its caller takes for a refusal.
+    /// The server opened the box, so the account is read again, and the copies it gave are in the roster.
+    /// </summary>
+    [Fact]
+    public void A_change_whose_success_is_spoilt_into_another_success_is_read_again() => Play(player =>
+    {
+        player.SetUser("Gold = 9000");
+        Line.Answer(Purchase, HttpStatus.Created, arrives: true);
+        player.Buy(BronzeBox);
+        player.WaitUntil(() => !App.IsNetWait && ApiManager.Instance.IsIdle);
+        Assert.True(CharacterManager.Instance.IsUpdate);
+
+        // The roster is fetched again when it is next shown.
+        player.Click("Back");
+        player.Click("Hub/Characters");
+        player.WaitUntil(() => !CharacterManager.Instance.IsUpdate && ApiManager.Instance.IsIdle && !App.IsNetWait);
+        player.ExpectMirrorsServer();
+    });
+
     static int Tries() => Line.Ids.Count(sent => sent.Path.EndsWith(Purchase, StringComparison.Ordinal));
 }

@@ -1,4 +1,5 @@
 using Chimefall.Server;
+using Chimefall.Server.Mail;
 
 namespace Chimefall.Client.Tests.Server;
 
@@ -273,6 +274,87 @@ public sealed class SignInTests
             Confirm(player, "COMMON_ERROR");
             player.WaitForScene(SceneNames.Lobby);
             Assert.Equal(products, StoreGoods.ByStoreType[STORE_TYPE.GOOGLE_PLAY].Count);
+        });
+    }
+
+    /// <summary>
+    /// The read of the account that follows the sign-up is handed the answer of the read before it, as a cache would:
+    /// that 404 is no word that the account is missing, and the player is not asked for a nickname a second time.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_read_after_the_sign_up_does_not_take_the_earlier_answer_that_there_is_no_account(bool named)
+    {
+        using var world = new World();
+        SpoiledLine.Join(world, "maple").Do(player =>
+        {
+            AgreeAndPlayAsGuest(player);
+            player.WaitForText("COMMON_INPUT_SUB_TITLE");
+            Line.Replay("/api/user", named);
+            Submit(player, "Maple");
+
+            // A new player is led into the tutorial.
+            player.WaitForScene(SceneNames.Game);
+            Assert.False(Line.IsReplaying);
+            Assert.Equal("Maple", User.Name);
+            Assert.Single(Line.Sent, sent => sent.StartsWith("/api/user/create ", StringComparison.Ordinal));
+            Assert.False(player.ShowsText("COMMON_INPUT_SUB_TITLE"));
+        });
+    }
+
+    /// <summary>
+    /// A server of an earlier version names no read in its answers, nor does one behind a proxy that keeps the id from
+    /// it. Put in place of one that named them, it is taken at its word from the next sign-in on: the lobby opens with
+    /// the account, and so does the mailbox.
+    /// </summary>
+    [Fact]
+    public void A_server_that_names_no_request_is_taken_at_its_word_from_the_next_sign_in()
+    {
+        using var world = new World();
+        SpoiledLine.Join(world, "maple").Do(player =>
+        {
+            player.SignIn("Maple");
+            player.SendMail(LetterType.Gift, "MAIL0101", Stuff.Gold, 5);
+            Line.NamesNoRequest = true;
+            var before = Line.Sent.Count;
+            GameUtility.Quit();
+
+            player.WaitForScene(SceneNames.Lobby);
+            player.WaitUntil(() => !App.IsNetWait && ApiManager.Instance.IsIdle);
+            player.Click("Hub/Mail");
+            player.WaitFor("Receive");
+            Assert.Equal("Maple", User.Name);
+            Assert.False(player.ShowsText("COMMON_SERVER_ERROR"));
+            var since = Line.Sent.Skip(before).ToList();
+            Assert.DoesNotContain(since, sent => sent.StartsWith("/api/user/create ", StringComparison.Ordinal));
+            Assert.Single(since, sent => sent.StartsWith("/api/user/mailbox ", StringComparison.Ordinal));
+        });
+    }
+
+    /// <summary>
+    /// The first read of the account in a login is handed the record that a cache kept from before, naming no request.
+    /// The server has named the login's fetch of its check file, so that record is not taken, and the lobby shows what
+    /// the server holds.
+    /// </summary>
+    [Fact]
+    public void The_first_read_of_a_login_does_not_take_a_kept_record_that_names_no_request()
+    {
+        using var world = new World();
+        SpoiledLine.Join(world, "maple").Do(player =>
+        {
+            player.SignIn("Maple");
+            player.WaitUntil(() => !App.IsNetWait && ApiManager.Instance.IsIdle);
+            Line.Replay("/api/user", named: false);
+
+            // Behind the game's back, so that the record kept is from before.
+            player.ServerDatabase.Select<long>("UPDATE Users SET Puzzle = 100 WHERE Id = @Me", new { Me = User.Idx });
+            GameUtility.Quit();
+
+            player.WaitForScene(SceneNames.Lobby);
+            player.WaitUntil(() => !Line.IsReplaying && !App.IsNetWait && ApiManager.Instance.IsIdle);
+            Assert.Equal(100, User.Puzzle);
+            player.ExpectMirrorsServer();
         });
     }
 

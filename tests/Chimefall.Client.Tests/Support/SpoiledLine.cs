@@ -10,7 +10,7 @@ namespace Chimefall.Client.Tests;
 /// Records a player's requests and can replace the answer to the next one to a path. All that it holds is of types
 /// that every load context shares, so it works from both sides of a seat.
 /// </summary>
-public sealed class SpoiledLine
+public sealed partial class SpoiledLine
 {
     const int Lost = -1;
 
@@ -29,6 +29,8 @@ public sealed class SpoiledLine
     // How many answers the line is holding back, in a box for the same reason.
     readonly StrongBox<int> held = new();
 
+    readonly StrongBox<bool> namesNoRequest = new();
+
     /// <summary>
     /// Every request gets a fresh tracing id on its way, as from an edge proxy, which also names it in a refusal of
     /// its own.
@@ -37,6 +39,13 @@ public sealed class SpoiledLine
     {
         get => isBehindEdgeProxy.Value;
         set => isBehindEdgeProxy.Value = value;
+    }
+
+    /// <summary>No answer names the request it answers, as none of a server of the previous version named a read.</summary>
+    public bool NamesNoRequest
+    {
+        get => namesNoRequest.Value;
+        set => namesNoRequest.Value = value;
     }
 
     /// <summary>How many answers the line is holding back, which the game does not wait for.</summary>
@@ -128,6 +137,14 @@ public sealed class SpoiledLine
         protected override async Task<HttpResponseMessage> SendAsync(
             HttpRequestMessage request, CancellationToken cancellationToken)
         {
+            var reply = await PassAsync(request, cancellationToken);
+            if (line.NamesNoRequest)
+                reply.Headers.Remove(RequestId.Header);
+            return reply;
+        }
+
+        async Task<HttpResponseMessage> PassAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+        {
             var path = request.RequestUri!.AbsolutePath;
             var form = request.Content is null ? "" : await request.Content.ReadAsStringAsync(cancellationToken);
             line.Sent.Enqueue($"{path} {form}");
@@ -139,8 +156,10 @@ public sealed class SpoiledLine
 
             var id = request.Headers.TryGetValues(RequestId.Header, out var ids) ? ids.Single() : null;
             line.Ids.Enqueue((path, id));
+            if (line.TakeReplay(path) is { } replayed)
+                return replayed;
             if (!line.spoils.TryPeek(out var answer) || !path.EndsWith(answer.PathEnd, StringComparison.Ordinal))
-                return await base.SendAsync(request, cancellationToken);
+                return await line.Remember(request, await base.SendAsync(request, cancellationToken));
 
             line.spoils.TryDequeue(out _);
             if (answer.Cut is { } cut)

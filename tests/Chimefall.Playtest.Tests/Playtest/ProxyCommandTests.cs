@@ -53,6 +53,52 @@ public sealed class ProxyCommandTests
         }
     }
 
+    /// <summary>
+    /// As a cache that keys reads by their address alone: the last answer to a read, under its own id, or under none.
+    /// </summary>
+    [Fact]
+    public async Task It_can_answer_a_read_with_the_last_answer_to_a_read_of_the_same_path()
+    {
+        var (proxyPort, serverPort) = (FreePort(), FreePort());
+        using var server = new HttpListener { Prefixes = { $"http://127.0.0.1:{serverPort}/" } };
+        server.Start();
+        var reached = new ConcurrentQueue<Reached>();
+        _ = Task.Run(() => Serve(server, reached));
+
+        using var proxy = Start($"proxy --listen http://127.0.0.1:{proxyPort} --to http://127.0.0.1:{serverPort} --edge");
+        try
+        {
+            using var web = new HttpClient { BaseAddress = new($"http://127.0.0.1:{proxyPort}") };
+            var asked = await web.GetAsync("/_proxy/faults/sequence/replayed,replayed?path=/read");
+            Assert.Equal(HttpStatusCode.OK, asked.StatusCode);
+            using var first = await Read(web, "\"first\"");
+            using var replayed = await Read(web, "\"second\"");
+            using var passed = await Read(web, "\"third\"");
+            var askedUnnamed = await web.GetAsync("/_proxy/faults/sequence/replayed_unnamed?path=/read");
+            Assert.Equal(HttpStatusCode.OK, askedUnnamed.StatusCode);
+            using var unnamed = await Read(web, "\"fourth\"");
+
+            Assert.Equal("\"first\"", first.Headers.GetValues("Idempotency-Key").Single());
+            Assert.Equal("\"first\"", replayed.Headers.GetValues("Idempotency-Key").Single());
+            Assert.Equal("ok", await replayed.Content.ReadAsStringAsync());
+            Assert.Equal("\"third\"", passed.Headers.GetValues("Idempotency-Key").Single());
+            Assert.False(unnamed.Headers.Contains("Idempotency-Key"));
+            Assert.Equal("ok", await unnamed.Content.ReadAsStringAsync());
+            Assert.Equal(["\"first\"", "\"third\""], reached.Select(request => request.Key));
+        }
+        finally
+        {
+            proxy.Kill();
+        }
+    }
+
+    static Task<HttpResponseMessage> Read(HttpClient web, string key)
+    {
+        var request = new HttpRequestMessage(HttpMethod.Get, "/api/read");
+        request.Headers.Add("Idempotency-Key", key);
+        return web.SendAsync(request);
+    }
+
     static Task<HttpResponseMessage> Buy(HttpClient web)
     {
         var request = new HttpRequestMessage(HttpMethod.Post, "/api/buy") { Content = new StringContent("x=x") };

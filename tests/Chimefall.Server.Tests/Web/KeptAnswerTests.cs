@@ -100,6 +100,30 @@ public sealed class KeptAnswerTests : ServerTest
         Assert.Equal((null, null), (player.AnsweredId, player.AnsweredTracingId));
     }
 
+    /// <summary>
+    /// A read carries an id too, which its answer names, but nothing of it is kept: a second read under the same id,
+    /// that of a change among them, is answered with what the account holds then.
+    /// </summary>
+    [Fact]
+    public async Task A_read_under_any_id_reads_the_newest_state_and_names_its_id()
+    {
+        var player = await NewPlayer(columns: "Gold = 50000");
+        var path = $"/api/shop/goods/{FiveHearts}/purchase";
+        var price = Content.Goods[FiveHearts].Price;
+        player.RequestId = "same";
+        Assert.Equal(50000, await player.Number("Gold"));
+        Assert.Equal("same", player.AnsweredId);
+
+        await player.Do(path);
+        Assert.Equal(50000 - price, await player.Number("Gold"));
+        player.RequestId = "next";
+        await player.Do(path);
+        player.RequestId = "same";
+        Assert.Equal(50000 - (price * 2), await player.Number("Gold"));
+        Assert.Equal("same", player.AnsweredId);
+        Assert.Equal(2, await Count("Answers"));
+    }
+
     [Fact]
     public async Task A_refusal_keeps_nothing_and_its_repeat_is_judged_afresh()
     {

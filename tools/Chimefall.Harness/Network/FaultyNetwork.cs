@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Net;
 using System.Net.Http.Headers;
@@ -5,15 +6,19 @@ using System.Net.Http.Headers;
 namespace Chimefall.Playtest.Harness;
 
 /// <summary>
-/// Carries requests to the real server, but now and then loses, delays or spoils one. It stands for an edge proxy as
-/// well, as most hosts put before a server: every request gets fresh tracing headers on its way, whose
-/// <c>X-Request-Id</c> the reply names, a refusal of the proxy's own included.
+/// Carries requests to the real server, but now and then loses, delays or spoils one, or answers a read with an
+/// earlier answer to a read of the same address, as a cache would. It stands for an edge proxy as well, as most hosts
+/// put before a server: every request gets fresh tracing headers on its way, whose <c>X-Request-Id</c> the reply
+/// names, a refusal of the proxy's own included.
 /// </summary>
 sealed class FaultyNetwork(TimeProvider clock, int seed) : DelegatingHandler(new SocketsHttpHandler())
 {
     const double ShareSpoilt = 0.08;
     const double ShareDelayed = 0.12;
     const double LongestDelaySeconds = 4;
+
+    /// <summary>Of the reads that pass unspoilt, the share that a cache answers with an earlier answer.</summary>
+    const double ShareReplayed = 0.04;
 
     static readonly HttpStatusCode[] Failures =
     [
@@ -26,6 +31,10 @@ sealed class FaultyNetwork(TimeProvider clock, int seed) : DelegatingHandler(new
 
     readonly Random random = new(seed);
     readonly List<Task> delays = [];
+
+    /// <summary>The server's last answer to a read of each address, as a cache keyed by it would keep it.</summary>
+    readonly ConcurrentDictionary<string, (HttpStatusCode Status, string Body, MediaTypeHeaderValue? Type,
+        KeyValuePair<string, string[]>[] Headers)> lastReads = [];
 
     public bool IsFaulty { get; set; } = true;
 
@@ -47,6 +56,12 @@ sealed class FaultyNetwork(TimeProvider clock, int seed) : DelegatingHandler(new
         var delay = IsFaulty && dice.NextDouble() < ShareDelayed
             ? TimeSpan.FromSeconds(dice.NextDouble() * LongestDelaySeconds)
             : TimeSpan.Zero;
+
+        // Drawn after the others, so that a seed keeps the faults it gave before reads could be replayed.
+        var address = request.RequestUri?.PathAndQuery ?? "";
+        if (IsFaulty && fault == Fault.None && request.Method == HttpMethod.Get && dice.NextDouble() < ShareReplayed
+            && lastReads.ContainsKey(address))
+            fault = Fault.Replayed;
         Note(request, fault, delay);
         var traceId = Trace(request);
         if (delay > TimeSpan.Zero)
@@ -55,8 +70,12 @@ sealed class FaultyNetwork(TimeProvider clock, int seed) : DelegatingHandler(new
             throw new HttpRequestException("The request was lost.");
         if (fault == Fault.Refused)
             return Named(new HttpResponseMessage(Failures[dice.Next(Failures.Length)]), traceId);
+        if (fault == Fault.Replayed)
+            return Replay(lastReads[address]);
 
         var response = Named(await base.SendAsync(request, cancellation), traceId);
+        if (request.Method == HttpMethod.Get)
+            await Keep(address, response, cancellation);
         if (fault == Fault.ReplyLost)
             throw new HttpRequestException("The reply was lost.");
         if (fault is Fault.Truncated or Fault.Nonsense)
@@ -66,6 +85,28 @@ sealed class FaultyNetwork(TimeProvider clock, int seed) : DelegatingHandler(new
             response.Content = new StringContent(
                 body, response.Content.Headers.ContentType ?? new MediaTypeHeaderValue("text/plain"));
         }
+        return response;
+    }
+
+    async Task Keep(string address, HttpResponseMessage response, CancellationToken cancellation)
+    {
+        await response.Content.LoadIntoBufferAsync(cancellation);
+        var body = await response.Content.ReadAsStringAsync(cancellation);
+        KeyValuePair<string, string[]>[] headers = [.. response.Headers.Select(header => KeyValuePair.Create(
+            header.Key, header.Value.ToArray()))];
+        lastReads[address] = (response.StatusCode, body, response.Content.Headers.ContentType, headers);
+    }
+
+    /// <summary>The earlier answer as it came, its tracing id and the id of the request it answered included.</summary>
+    static HttpResponseMessage Replay(
+        (HttpStatusCode Status, string Body, MediaTypeHeaderValue? Type, KeyValuePair<string, string[]>[] Headers) kept)
+    {
+        var response = new HttpResponseMessage(kept.Status)
+        {
+            Content = new StringContent(kept.Body, kept.Type ?? new MediaTypeHeaderValue("text/plain")),
+        };
+        foreach (var (name, values) in kept.Headers)
+            response.Headers.TryAddWithoutValidation(name, values);
         return response;
     }
 
@@ -124,5 +165,8 @@ sealed class FaultyNetwork(TimeProvider clock, int seed) : DelegatingHandler(new
         Refused,
         Truncated,
         Nonsense,
+
+        /// <summary>A cache answers a read with the server's last answer to a read of the same address.</summary>
+        Replayed,
     }
 }

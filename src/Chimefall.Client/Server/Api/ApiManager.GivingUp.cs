@@ -20,10 +20,6 @@ public sealed partial class ApiManager
     /// <summary>The whole answers that a request still in flight could not be read from, if any.</summary>
     readonly Dictionary<SendSet, int> unreadableAnswers = [];
 
-    /// <summary>A round that ends in a refusal made on the way is the request's last.</summary>
-    static bool IsLastOnTheWay(SendSet request, WebReply reply, int attempt) =>
-        attempt >= RepeatDelays.Length && IsAnsweredOnTheWay(request, reply) && CanRepeat(request);
-
     /// <summary>Counts an answer that the request's reader could not read; false once it was the last it may have.</summary>
     bool IsReadAgain(SendSet request)
     {
@@ -37,7 +33,7 @@ public sealed partial class ApiManager
 
     /// <remarks>
     /// A read changes nothing on the server, so the lobby has nothing of it to show: its caller's own way for a failure
-    /// is the one message, rather than a second dialog over it.
+    /// is the one message, rather than a second dialog over it. Nor has it anything of a call in the background.
     /// </remarks>
     void GiveUp(SendSet request)
     {
@@ -45,7 +41,7 @@ public sealed partial class ApiManager
         unreadableAnswers.Remove(request);
         m_sendSetList.Remove(request);
         Answer(request, WebReply.Failed(NoServerAnswer), null, attempt: 0, sent: moment);
-        if (request.Id is not null)
+        if (request.Id is not null && !request.IsBackground)
             ReturnToLobby();
     }
 

@@ -43,7 +43,9 @@ public sealed partial class ApiManager
     long NoteSent(SendSet request)
     {
         moment++;
-        if (request.Id is not null)
+
+        // A call in the background changes nothing in the account that a reload could count twice or leave out.
+        if (request.Id is not null && !request.IsBackground)
             changesOut.TryAdd(request.Id, moment);
         return moment;
     }
@@ -66,6 +68,8 @@ public sealed partial class ApiManager
         if (request.Id is null || !changesOut.Remove(request.Id, out var firstSent))
             return;
 
+        if (IsSuccessOfAnotherKind(reply.Status))
+            isAccountInDoubt = true;
         if (reply.Status != HttpStatus.OK)
             return;
 
@@ -73,6 +77,14 @@ public sealed partial class ApiManager
         if (lastLoadAnswered > firstSent)
             isAccountInDoubt = true;
     }
+
+    /// <summary>
+    /// Outside the sign-up, whose 201 its caller reads, the server answers a change that it made with a 200. Another
+    /// success was made of that on the way: the change was made, but its caller took it for a refusal and showed
+    /// nothing of it, so the account is read again, the roster with it.
+    /// </summary>
+    static bool IsSuccessOfAnotherKind(int status) =>
+        status is > HttpStatus.OK and < HttpStatus.FirstRedirect && LoginStage.Current is null;
 
     /// <summary>
     /// The server keeps its answer to a change and gives it again to every repeat. When it names the request and is

@@ -64,6 +64,9 @@ public sealed partial class ApiManager
     /// </summary>
     void Stall(SendSet request)
     {
+        if (IsGivenUpQuietly(request))
+            return;
+
         stalled.Add(request);
         if (stalled.Count == 1)
             GameUtility.OpenNativePopup(

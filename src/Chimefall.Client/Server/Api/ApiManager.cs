@@ -37,9 +37,17 @@ public sealed partial class ApiManager : Singleton<ApiManager>
     /// <summary>
     /// Fetches a public file from the server's host, without any identity. A host of plain files names no length of
     /// its own, but when the game's server serves the file, a body that falls short of the length it named is lost.
+    /// The fetch carries an id of its own all the same, which the game's server names as it names every request's.
     /// </summary>
-    public void GetFile(string path, Action<WebReply> callback) => Fetch(Connection.SendAsync(path), file =>
-        callback(file.Header(ReplyLength.Header) is null || IsWhole(file) ? file : WebReply.Failed(CutShort)));
+    public void GetFile(string path, Action<WebReply> callback)
+    {
+        var asked = NewId();
+        Fetch(Connection.SendAsync(path, headers: [new(RequestId.Header, RequestId.Field(asked))]), file =>
+        {
+            LearnNaming(asked, file);
+            callback(file.Header(ReplyLength.Header) is null || IsWhole(file) ? file : WebReply.Failed(CutShort));
+        });
+    }
 
     /// <summary>Asks the translation service, which gets no identity either. Only a battle is told the answer.</summary>
     public void RequestTranslate(string text, string sourceLanguage, string targetLanguage, ApiCallBack callback) =>
@@ -75,22 +83,28 @@ public sealed partial class ApiManager : Singleton<ApiManager>
     }
 
     /// <summary>
-    /// The server names the request in each of its answers to one that carries an id. A refusal that does not was
-    /// made by something on the way, which may have let an earlier try through, so it says nothing of what the server
-    /// did: the request goes again, as one whose reply was lost. So does an acceptance that names another request,
-    /// which a mixed-up connection handed to this one. The name is read only where the id went, since the tracing
-    /// header that a proxy sets may name in its own refusal whatever id it gave the request. A read carries no id, but
-    /// every answer of the server names the length of its body, so a refusal without one was made on the way too.
+    /// The server names the request in each of its answers to one that carries an id. A refusal of a change that does
+    /// not was made by something on the way, which may have let an earlier try through, so it says nothing of what
+    /// the server did: the request goes again, as one whose reply was lost. So does an answer that names another
+    /// request, which a mixed-up connection, or a proxy or a cache that hands on an answer it kept, gave to this one.
+    /// The name is read only where the id went, since the tracing header that a proxy sets may name in its own refusal
+    /// whatever id it gave the request. So does an answer that names none from a server that names every request's.
+    /// From one that has named none yet, an acceptance that names no request is taken, as a server of the previous
+    /// version gives it; so is a refusal of a read that names the length of its body, which every answer of the
+    /// server names, while one without it was made on the way too.
     /// </summary>
-    static bool IsAnsweredOnTheWay(SendSet request, WebReply reply)
+    /// <param name="asked">The id that this try of the request carried.</param>
+    bool IsAnsweredOnTheWay(SendSet request, string asked, WebReply reply)
     {
         if (reply.Status == HttpStatus.ConnectError)
             return false;
-        if (request.Id is null)
-            return reply.Status != HttpStatus.OK && reply.Header(ReplyLength.Header) is null;
-
-        var named = RequestId.Read(reply.Header(RequestId.Header));
-        return reply.Status == HttpStatus.OK ? named is not null && named != request.Id : named != request.Id;
+        if (RequestId.Read(reply.Header(RequestId.Header)) is { } named)
+            return named != asked;
+        if (namesRequests)
+            return true;
+        if (reply.Status == HttpStatus.OK)
+            return false;
+        return request.Id is not null || reply.Header(ReplyLength.Header) is null;
     }
 
     /// <summary>
@@ -108,18 +122,21 @@ public sealed partial class ApiManager : Singleton<ApiManager>
     void FailUnsent(SendSet request)
     {
         Answer(request, WebReply.Failed("There is no network."), null, attempt: 0, sent: moment);
-        Toast.Failure("ERROR_POPUP_NETWORK_CONNECT_FAIL_DESC");
+        if (!request.IsBackground)
+            Toast.Failure("ERROR_POPUP_NETWORK_CONNECT_FAIL_DESC");
     }
 
     /// <summary>The wait that a request is sent in, if any: its number, or 0.</summary>
     static int CurrentWait() => App.IsNetWait ? App.NetWaitNumber : 0;
 
-    void Get(string path, ApiCallBack? callback) =>
-        SendTo(new SendSet(path, null, callback, Id: null, IsRepeated: repeatsReads, CurrentWait()));
+    void Get(string path, ApiCallBack? callback) => SendTo(
+        new SendSet(path, null, callback, Id: null, IsRepeated: repeatsReads, CurrentWait(), IsBackground: false));
 
     // A POST may change the account, so it is marked for the repeats that a lost reply calls for.
-    void Post(string path, WebForm form, ApiCallBack? callback) =>
-        SendTo(new SendSet(path, form, callback, Guid.NewGuid().ToString("N"), IsRepeated: true, CurrentWait()));
+    void Post(string path, WebForm form, ApiCallBack? callback) => SendTo(new SendSet(
+        path, form, callback, NewId(), IsRepeated: true, inBackground ? 0 : CurrentWait(), IsBackground: inBackground));
+
+    static string NewId() => Guid.NewGuid().ToString("N");
 
     // Every POST carries a body, even when it has nothing to say.
     void Post(string path, ApiCallBack? callback) => Post(path, new WebForm { { "x", "x" } }, callback);
@@ -146,8 +163,9 @@ public sealed partial class ApiManager : Singleton<ApiManager>
         waitingResponse = true;
         m_nRequestSeq++;
         var sent = NoteSent(request);
-        var transfer = Connection.SendAsync(request.URL, request.Form, MakeHeaders(request));
-        MainThread.Await(transfer, reply => Receive(request, reply, attempt, sent));
+        var asked = request.Id ?? NewId();
+        var transfer = Connection.SendAsync(request.URL, request.Form, MakeHeaders(request, asked));
+        MainThread.Await(transfer, reply => Receive(request, asked, reply, attempt, sent));
     }
 
     /// <summary>The wait is for this request now, and lasts as long as one request may.</summary>
@@ -157,11 +175,14 @@ public sealed partial class ApiManager : Singleton<ApiManager>
             App.NetElapsedTime = 0f;
     }
 
-    List<KeyValuePair<string, string>> MakeHeaders(SendSet request)
+    /// <param name="asked">The id of this try: a change's own, or a read's for this try alone.</param>
+    List<KeyValuePair<string, string>> MakeHeaders(SendSet request, string asked)
     {
-        List<KeyValuePair<string, string>> headers = [new("X-LOGIN-ID", LoginID)];
-        if (request.Id is not null)
-            headers.Add(new(RequestId.Header, RequestId.Field(request.Id)));
+        List<KeyValuePair<string, string>> headers =
+        [
+            new("X-LOGIN-ID", LoginID),
+            new(RequestId.Header, RequestId.Field(asked)),
+        ];
         if (SocialID.Length > 0)
             headers.Add(new("X-SOCIAL-ID", SocialID));
 
@@ -188,7 +209,7 @@ public sealed partial class ApiManager : Singleton<ApiManager>
         ? ""
         : Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes("trace " + loginId)))[..32];
 
-    void Receive(SendSet request, WebReply reply, int attempt, long sent)
+    void Receive(SendSet request, string asked, WebReply reply, int attempt, long sent)
     {
         waitingResponse = false;
         IsPendingRestart = reply.Header("X-Additional-Receipt") is not null;
@@ -198,15 +219,14 @@ public sealed partial class ApiManager : Singleton<ApiManager>
         if (judged.HasError)
             Log.Info($"{request.URL.Split('?')[0]}: {judged.Error}");
 
-        if (IsLastOnTheWay(request, judged, attempt))
+        LearnNaming(asked, judged);
+        var isOnTheWay = IsAnsweredOnTheWay(request, asked, judged);
+        if (IsAskedAgain(request, asked, judged, isOnTheWay))
         {
-            GiveUp(request);
-            return;
-        }
-
-        if ((judged.Status == HttpStatus.ConnectError || IsAnsweredOnTheWay(request, judged)) && CanRepeat(request))
-        {
-            Repeat(request, attempt + 1);
+            if (isOnTheWay && attempt >= RepeatDelays.Length)
+                GiveUp(request);
+            else
+                Repeat(request, attempt + 1);
             return;
         }
 
@@ -215,7 +235,7 @@ public sealed partial class ApiManager : Singleton<ApiManager>
         // A request that is not repeated is answered once. A refusal that the server did not make, or the acceptance
         // of another request, says nothing of what the server would have answered, so its caller is told that the
         // reply was lost: a proxy's 404 to the login's read of the account is no word that there is none.
-        if (IsAnsweredOnTheWay(request, judged))
+        if (isOnTheWay)
             (judged, tree) = (MadeOnTheWay(judged), null);
 
         Answer(request, judged, tree, attempt, sent);
@@ -264,7 +284,7 @@ public sealed partial class ApiManager : Singleton<ApiManager>
             unreadableAnswers.Remove(request);
             NoteAnswered(request, refused, answered);
             request.CallBack?.Invoke(refused, refused.Status, null);
-            if (isForGood && request.Id is not null)
+            if (isForGood && request.Id is not null && !request.IsBackground)
                 TellServerFault();
         }
         finally
@@ -294,9 +314,10 @@ public sealed partial class ApiManager : Singleton<ApiManager>
 
     /// <summary>
     /// A request in flight. Forms compare by identity, so only GETs can be duplicates. A POST's id is its own, and
-    /// goes with each of its repeats.
+    /// goes with each of its repeats; a GET has none of its own, and each of its tries is given one afresh.
     /// </summary>
     /// <param name="Wait">The wait that the request was sent in, or 0.</param>
+    /// <param name="IsBackground">The player did not ask for it, and its loss changes nothing they see.</param>
     readonly record struct SendSet(
-        string URL, WebForm? Form, ApiCallBack? CallBack, string? Id, bool IsRepeated, int Wait);
+        string URL, WebForm? Form, ApiCallBack? CallBack, string? Id, bool IsRepeated, int Wait, bool IsBackground);
 }

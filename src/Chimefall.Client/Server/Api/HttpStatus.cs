@@ -9,6 +9,9 @@ public static class HttpStatus
     public const int ConnectError = 0;
     public const int OK = 200;
     public const int Created = 201;
+
+    /// <summary>The first status past the successes.</summary>
+    public const int FirstRedirect = 300;
     public const int BadRequest = 400;
     public const int Unauthorized = 401;
     public const int Forbidden = 403;

@@ -92,6 +92,7 @@ public sealed partial class LoginStage : SceneSingleton<LoginStage>
         BackgroundMusic.Instance.InitBGM(inGame: false);
         BackgroundMusic.Instance.BGMFadeIn();
 
+        Api.BeginLogin();
         var file = PendingReply.OfFile("/GameCheck.json");
         yield return file.Arrival;
         LoadingProg.Value = 0.01f;

@@ -35,6 +35,19 @@ enum Fault
     DelayRequest,
 
     /// <summary>
+    /// A read is answered, as a cache keyed by the address alone would answer it, with the server's last answer to a
+    /// read of the same path and query, headers and all, and never reaches the server; a request that is no read, or
+    /// that of a path not read before, passes.
+    /// </summary>
+    Replayed,
+
+    /// <summary>
+    /// As <see cref="Replayed"/>, with no id named in the answer, as a cache would hand on one that it kept from a
+    /// server that named no read, or one whose name it dropped.
+    /// </summary>
+    ReplayedUnnamed,
+
+    /// <summary>
     /// A proxy on the way drops the id that the server named in its answer, as one that passes only the headers it
     /// knows would. Asked for by name alone, so that the random faults stay those of a given seed.
     /// </summary>

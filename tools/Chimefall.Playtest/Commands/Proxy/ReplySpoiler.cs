@@ -31,6 +31,9 @@ sealed class ReplySpoiler(IPEndPoint server, double share, int seed, bool isEdge
     readonly Random random = new(seed);
     readonly Queue<Fault> sequence = [];
     readonly ConcurrentDictionary<Fault, int> counts = [];
+
+    /// <summary>The server's last answer to a read of each path and query, as a cache would keep it.</summary>
+    readonly ConcurrentDictionary<string, HttpMessage> lastReads = [];
     string? sequencePath;
     int forwarded;
     volatile bool isFaulty;
@@ -127,6 +130,10 @@ sealed class ReplySpoiler(IPEndPoint server, double share, int seed, bool isEdge
     async Task ForwardAsync(TcpClient client, NetworkStream stream, HttpMessage request, CancellationToken stop)
     {
         var fault = PickFault(request);
+        var isRead = request.Method == "GET";
+        var earlier = isRead && lastReads.TryGetValue(request.Path, out var kept) ? kept : null;
+        if (fault is Fault.Replayed or Fault.ReplayedUnnamed && earlier is null)
+            fault = Fault.None;
         Interlocked.Increment(ref forwarded);
         if (fault != Fault.None)
         {
@@ -139,6 +146,13 @@ sealed class ReplySpoiler(IPEndPoint server, double share, int seed, bool isEdge
             (request, tracing) = Traced(request);
         if (fault == Fault.RequestLost)
             return;
+        if (fault is Fault.Replayed or Fault.ReplayedUnnamed)
+        {
+            var answer = fault == Fault.Replayed ? earlier! : earlier!.Without(RequestId.Header);
+            await stream.WriteAsync(answer.Bytes(), stop);
+            return;
+        }
+
         if (fault == Fault.DelayRequest)
             await Task.Delay(TimeSpan.FromSeconds(StallSeconds), stop);
 
@@ -147,6 +161,8 @@ sealed class ReplySpoiler(IPEndPoint server, double share, int seed, bool isEdge
             reply = await ExchangeAsync(request, stop);
         if (reply is null)
             return;
+        if (isRead)
+            lastReads[request.Path] = reply;
 
         reply = fault switch
         {
@@ -215,7 +231,7 @@ sealed class ReplySpoiler(IPEndPoint server, double share, int seed, bool isEdge
             if (isInSequence && sequence.TryDequeue(out var next))
                 return next;
             return isFaulty && random.NextDouble() < share
-                ? (Fault)random.Next((int)Fault.RequestLost, (int)Fault.DelayRequest + 1)
+                ? (Fault)random.Next((int)Fault.RequestLost, (int)Fault.ReplayedUnnamed + 1)
                 : Fault.None;
         }
     }
