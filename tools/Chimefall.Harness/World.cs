@@ -124,7 +124,7 @@ public sealed class World : IDisposable
         var address = setup.ServerUrl ?? (setup.OpensIntro ? Server.Address : PlayerSetup.NoServer);
         var surroundings = new Surroundings(
             Folder, profile, Clock, Step, errors.Enqueue, Lines.OpenRoomLink, Lines.OpenSocialLink, () => Database,
-            RealTimePatience)
+            RealTimePatience, IsServerOutside: setup.ServerUrl is not null)
         {
             IsBehindWallClock = () => IsBehindWallClock,
         };

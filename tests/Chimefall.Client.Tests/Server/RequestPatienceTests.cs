@@ -55,16 +55,31 @@ public sealed class RequestPatienceTests
         }
     }
 
-    /// <summary>The game's time-out is in real time, which a busy machine stretches; the harness's line outlasts it.</summary>
-    [Fact]
-    public async Task The_players_line_answers_after_the_games_own_time_out()
+    /// <summary>
+    /// The game's time-out is in real time, which a busy machine stretches; the harness's line outlasts it. Against a
+    /// server outside the world the game plays in real time, and its time-out stands.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "late")]
+    [InlineData(true, "timed out")]
+    public async Task The_players_line_outlasts_the_games_own_time_out_unless_the_server_is_outside(
+        bool isServerOutside, string expected)
     {
-        using var line = new PatientLine(new Answering(SlowAnswer), ShortPatience);
+        using var line = new PatientLine(new Answering(SlowAnswer), ShortPatience, isServerOutside);
         using var web = new HttpClient(line) { Timeout = GameTimeout };
 
-        using var answer = await web.GetAsync("http://127.0.0.1:9/api/user");
+        string answered;
+        try
+        {
+            using var answer = await web.GetAsync("http://127.0.0.1:9/api/user");
+            answered = await answer.Content.ReadAsStringAsync();
+        }
+        catch (TaskCanceledException)
+        {
+            answered = "timed out";
+        }
 
-        Assert.Equal("late", await answer.Content.ReadAsStringAsync());
+        Assert.Equal(expected, answered);
     }
 
     /// <summary>

@@ -6,6 +6,9 @@ public sealed class DrawingTests : EngineTest
 {
     static readonly string[] RigLines = ["colours ink=000000 fur=ff0000", "bone root", "on root", "ball fur size=.5"];
 
+    /// <summary>Long past what a busy machine takes to hand out a stand-in; only a picture drawn in the frame waits it out.</summary>
+    static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
+
     readonly DrawList list = new();
 
     [Theory]
@@ -67,8 +70,9 @@ public sealed class DrawingTests : EngineTest
         using var mayFinish = new ManualResetEventSlim();
         var image = new SpriteImage(new Vector2(16), scale =>
         {
-            if (scale != Atlas.Scale)
-                mayFinish.Wait();
+            // Drawn within the frame, the sharp picture would wait here for the test, which waits for it.
+            if (scale != Atlas.Scale && !mayFinish.Wait(Patience))
+                throw new TimeoutException("The sharp picture was drawn before its stand-in was handed out.");
             var side = (int)(16 * scale);
             return new Bitmap(side, side, new byte[side * side * 4]);
         });

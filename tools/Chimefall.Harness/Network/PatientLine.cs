@@ -7,8 +7,10 @@ namespace Chimefall.Playtest.Harness;
 /// Carries a player's web requests and knows which are under way. The game's own time-out is in real time, which the
 /// virtual clock does not govern: a busy machine could make a request time out that took no game time at all. So the
 /// line waits for the answer with the harness's patience instead, and a request that outlasts it fails the test by name.
+/// A game that plays a server outside the world plays in real time, and keeps its time-out: the stalls of a fault
+/// proxy before that server are there to meet it.
 /// </summary>
-sealed class PatientLine(HttpMessageHandler? handler, TimeSpan patience) : HttpMessageHandler
+sealed class PatientLine(HttpMessageHandler? handler, TimeSpan patience, bool keepsGameTimeOut) : HttpMessageHandler
 {
     readonly HttpMessageInvoker line = handler is null
         ? new HttpMessageInvoker(new NetworkHandler(useProxy: false), disposeHandler: true)
@@ -32,7 +34,10 @@ sealed class PatientLine(HttpMessageHandler? handler, TimeSpan patience) : HttpM
         underWay[request] = Stopwatch.GetTimestamp();
         try
         {
-            using var outlasting = new CancellationTokenSource(Patience.OfLine(patience));
+            using var outlasting = keepsGameTimeOut
+                ? CancellationTokenSource.CreateLinkedTokenSource(cancellationToken)
+                : new CancellationTokenSource();
+            outlasting.CancelAfter(Patience.OfLine(patience));
             var response = await line.SendAsync(request, outlasting.Token).ConfigureAwait(false);
 
             // The game reads the body under its own time-out, so it must be here before the answer is handed on.

@@ -14,7 +14,7 @@ public sealed partial class Player : IDisposable
     public Player(Surroundings surroundings, PlayerSetup setup)
     {
         (this.surroundings, this.setup) = (surroundings, setup);
-        line = new PatientLine(setup.HttpHandler, surroundings.Patience);
+        line = new PatientLine(setup.HttpHandler, surroundings.Patience, surroundings.IsServerOutside);
         Log.Written += OnLog;
         Time.Clock = surroundings.Clock;
         Rng.Seed(setup.Seed);
