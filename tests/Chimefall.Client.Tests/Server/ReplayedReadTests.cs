@@ -83,6 +83,26 @@ public sealed class ReplayedReadTests : LobbyTest
         player.ExpectMirrorsServer();
     });
 
+    /// <summary>
+    /// The mailbox's list, which is not repeated, is asked again only because its answer was an earlier read's; the
+    /// network is gone by then. It is answered as a lost reply, and no dialog asks the player to try again.
+    /// </summary>
+    [Fact]
+    public void A_read_asked_again_without_a_network_brings_no_dialog() => Play(player =>
+    {
+        OpenMail(player);
+        player.Click("MailBoxPanel/Back");
+
+        Line.Replay("/api/user/mailbox");
+        player.Click("Hub/Mail");
+        player.WaitUntil(() => !Line.IsReplaying);
+        player.IsOffline = true;
+        player.WaitUntil(() => ApiManager.Instance.IsIdle && !App.IsNetWait);
+        player.Wait(1f);
+        Assert.False(player.Shows("NativeDialog"));
+        Assert.False(ApiManager.Instance.IsAskingToTryAgain);
+    });
+
     static int Pushes() => Line.Ids.Count(sent => sent.Path == "/api/notify");
 
     static void OpenMail(Player player)

@@ -50,9 +50,14 @@ public sealed partial class ApiManager
         CallLater(() => RepeatNow(request, attempt), RepeatDelays[attempt - 1]);
     }
 
+    /// <remarks>
+    /// A read that is asked again only because its answer was another request's goes out even without a network, as
+    /// its first try would have in the login: the transfer fails, and its caller takes its own way for a lost reply,
+    /// rather than the dialog that holds up what must be repeated until it is answered.
+    /// </remarks>
     void RepeatNow(SendSet request, int attempt)
     {
-        if (GameUtility.HasNetworkConnection())
+        if (GameUtility.HasNetworkConnection() || !CanRepeat(request))
             Transmit(request, attempt);
         else
             Stall(request);
