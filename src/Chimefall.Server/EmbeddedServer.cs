@@ -1,5 +1,6 @@
 using System.Net.Sockets;
 using Chimefall.Server.Hosting;
+using Microsoft.AspNetCore.Connections;
 
 namespace Chimefall.Server;
 
@@ -69,12 +70,28 @@ public sealed class EmbeddedServer : IAsyncDisposable
         }
     }
 
+    /// <summary>
+    /// Starts a server at the address once the window that ran it has closed. Until then another holds the folder; and
+    /// for a moment after, its address can be held by another program's connection, which the system may have given
+    /// that port once it was free: a take-over waits for both rather than giving up for good.
+    /// </summary>
     async Task<GameServer?> TakeOverAsync(ServerOptions options)
     {
+        var told = false;
         while (!closing.IsCancellationRequested)
         {
-            if (await GameServer.TryStartAsync(options) is { } server)
-                return server;
+            try
+            {
+                if (await GameServer.TryStartAsync(options) is { } server)
+                    return server;
+            }
+            catch (IOException fault) when (fault.InnerException is AddressInUseException)
+            {
+                if (!told)
+                    Console.Error.WriteLine($"{fault.Message} Trying again until it is free.");
+                told = true;
+            }
+
             await Task.Delay(TakeOverPause, closing.Token).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
         }
 

@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using System.Text;
 using Chimefall.Protocol;
 using Chimefall.Server.Tests.Support;
@@ -152,5 +154,50 @@ public sealed class AccountTests : ServerTest
 
         using var http = new HttpClient();
         Assert.Equal("US", await http.GetStringAsync(second.Address + "/country_code"));
+    }
+
+    [Fact]
+    public async Task A_take_over_waits_while_another_program_holds_the_address()
+    {
+        // A window whose server has gone, and whose port another program's connection was given in the meantime.
+        var home = Path.Combine(Home, "busy");
+        var (lockPath, urlPath) = (Path.Combine(home, "server.lock"), Path.Combine(home, "server.url"));
+        Directory.CreateDirectory(home);
+        var holder = new TcpListener(IPAddress.Loopback, 0);
+        holder.Start();
+        var address = $"http://127.0.0.1:{((IPEndPoint)holder.LocalEndpoint).Port}";
+        EmbeddedServer second;
+        using (File.Open(lockPath, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None))
+        {
+            await File.WriteAllTextAsync(urlPath, address);
+            second = await EmbeddedServer.StartOrFindAsync(home, ContentFolder);
+        }
+
+        await using (second)
+        {
+            // The take-over holds the folder while it tries the address, and lets it go once the address refuses it.
+            var tried = false;
+            await RealTime.Until(() => (tried |= !CanTake(lockPath)) && CanTake(lockPath), "a try to take over");
+            var published = File.GetLastWriteTimeUtc(urlPath);
+            holder.Stop();
+
+            await RealTime.Until(
+                () => File.GetLastWriteTimeUtc(urlPath) != published, "the take-over once the address is free");
+            using var http = new HttpClient();
+            Assert.Equal("US", await http.GetStringAsync(address + "/country_code"));
+        }
+
+        static bool CanTake(string path)
+        {
+            try
+            {
+                using var taken = File.Open(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
+                return true;
+            }
+            catch (IOException)
+            {
+                return false;
+            }
+        }
     }
 }
