@@ -1,7 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Net;
-using System.Net.Sockets;
 using Chimefall.Playtest.Commands;
 using Chimefall.Playtest.Harness;
 
@@ -16,7 +15,7 @@ public sealed class ProxyCommandTests
     [Fact]
     public async Task As_an_edge_proxy_it_renews_the_tracing_ids_and_runs_the_sequence_asked_for()
     {
-        var (proxyPort, serverPort) = (FreePort(), FreePort());
+        var (proxyPort, serverPort) = (FreePorts.Next(), FreePorts.Next());
         using var server = new HttpListener { Prefixes = { $"http://127.0.0.1:{serverPort}/" } };
         server.Start();
         var reached = new ConcurrentQueue<Reached>();
@@ -59,7 +58,7 @@ public sealed class ProxyCommandTests
     [Fact]
     public async Task It_can_answer_a_read_with_the_last_answer_to_a_read_of_the_same_path()
     {
-        var (proxyPort, serverPort) = (FreePort(), FreePort());
+        var (proxyPort, serverPort) = (FreePorts.Next(), FreePorts.Next());
         using var server = new HttpListener { Prefixes = { $"http://127.0.0.1:{serverPort}/" } };
         server.Start();
         var reached = new ConcurrentQueue<Reached>();
@@ -134,13 +133,6 @@ public sealed class ProxyCommandTests
             patience => program.StandardOutput.ReadLineAsync(patience).AsTask(), "the proxy to say that it listens");
         Assert.Contains("as an edge proxy", first.GetAwaiter().GetResult());
         return program;
-    }
-
-    static int FreePort()
-    {
-        using var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        return ((IPEndPoint)probe.LocalEndpoint).Port;
     }
 
     sealed record Reached(string? Key, string? Id, string? Trace);

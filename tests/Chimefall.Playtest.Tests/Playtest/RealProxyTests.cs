@@ -73,7 +73,7 @@ public sealed class RealProxyTests
                 ContentFolder = ContentFolder.Root,
             });
             using var certificate = Certificate.Make(folder);
-            var site = new Site(folder, FreePort(), new Uri(server.Address).Authority);
+            var site = new Site(folder, FreePorts.Next(), new Uri(server.Address).Authority);
             using var running = proxy.Start(site, DocsBlock(proxy.Block));
             await running.WaitUntilListening(site.Port);
 
@@ -171,13 +171,6 @@ public sealed class RealProxyTests
         return Assert.Single(blocks).Groups[1].Value;
     }
 
-    static int FreePort()
-    {
-        using var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        return ((IPEndPoint)probe.LocalEndpoint).Port;
-    }
-
     /// <summary>Where the proxy of one test listens, what it passes to, and its files.</summary>
     sealed record Site(string Folder, int Port, string Server)
     {
@@ -270,7 +263,7 @@ public sealed class RealProxyTests
             var configuration = Path.Combine(site.Folder, "Caddyfile");
 
             // The test's own: no admin port, and its redirect from http on a free port of loopback, as is the site.
-            var global = $"{{\n    admin off\n    default_bind 127.0.0.1\n    http_port {FreePort()}\n}}\n";
+            var global = $"{{\n    admin off\n    default_bind 127.0.0.1\n    http_port {FreePorts.Next()}\n}}\n";
             File.WriteAllText(configuration, global + site.Fill(
                 block,
                 ("game.example.org {", $"https://127.0.0.1:{site.Port} {{"),

@@ -17,6 +17,12 @@ public sealed class ServerStandIn : IDisposable
     public const string Host = "127.0.0.1";
 
     readonly TcpListener listener = new(IPAddress.Loopback, 0);
+
+    /// <summary>
+    /// Holds the port of a closed server without listening, so that a connection is refused and no other server,
+    /// which the system could hand the port to once it was let go, answers in its stead.
+    /// </summary>
+    readonly Socket? held;
     readonly CancellationTokenSource stop = new();
     readonly X509Certificate2? certificate;
     readonly int status;
@@ -24,15 +30,16 @@ public sealed class ServerStandIn : IDisposable
     ServerStandIn(Kind kind, int status)
     {
         this.status = status;
-        listener.Start();
-        var port = ((IPEndPoint)listener.LocalEndpoint).Port;
         if (kind == Kind.Closed)
         {
-            listener.Stop();
-            Address = $"http://{Host}:{port}";
+            held = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+            held.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+            Address = $"http://{Host}:{((IPEndPoint)held.LocalEndPoint!).Port}";
             return;
         }
 
+        listener.Start();
+        var port = ((IPEndPoint)listener.LocalEndpoint).Port;
         if (kind == Kind.Untrusted)
             certificate = SelfSigned();
         Address = $"{(certificate is null ? "http" : "https")}://{Host}:{port}";
@@ -62,6 +69,7 @@ public sealed class ServerStandIn : IDisposable
     {
         stop.Cancel();
         listener.Stop();
+        held?.Dispose();
         certificate?.Dispose();
         stop.Dispose();
     }
