@@ -13,18 +13,9 @@ public sealed class ProxyCommandTests
     const string Traced = "00-0af7651916cd43dd8448eb211c80319c-b7ad6b7169203331-01";
 
     [Fact]
-    public async Task As_an_edge_proxy_it_renews_the_tracing_ids_and_runs_the_sequence_asked_for()
-    {
-        var (proxyPort, serverPort) = (FreePorts.Next(), FreePorts.Next());
-        using var server = new HttpListener { Prefixes = { $"http://127.0.0.1:{serverPort}/" } };
-        server.Start();
-        var reached = new ConcurrentQueue<Reached>();
-        _ = Task.Run(() => Serve(server, reached));
-
-        using var proxy = Start($"proxy --listen http://127.0.0.1:{proxyPort} --to http://127.0.0.1:{serverPort} --edge");
-        try
+    public Task As_an_edge_proxy_it_renews_the_tracing_ids_and_runs_the_sequence_asked_for() =>
+        ThroughProxy(async (web, reached) =>
         {
-            using var web = new HttpClient { BaseAddress = new($"http://127.0.0.1:{proxyPort}") };
             var asked = await web.GetAsync("/_proxy/faults/sequence/closed_at_once,error5xx,key_dropped?path=/buy");
             Assert.Equal(HttpStatusCode.OK, asked.StatusCode);
             Assert.Equal(HttpStatusCode.BadRequest, (await web.GetAsync("/_proxy/faults/sequence/nothing")).StatusCode);
@@ -45,29 +36,15 @@ public sealed class ProxyCommandTests
             Assert.Equal(4, reached.Select(request => request.Id).Distinct().Count());
             Assert.DoesNotContain("theirs", reached.Select(request => request.Id));
             Assert.Equal(reached.Last().Id, passed.Headers.GetValues("X-Request-Id").Single());
-        }
-        finally
-        {
-            proxy.Kill();
-        }
-    }
+        });
 
     /// <summary>
     /// As a cache that keys reads by their address alone: the last answer to a read, under its own id, or under none.
     /// </summary>
     [Fact]
-    public async Task It_can_answer_a_read_with_the_last_answer_to_a_read_of_the_same_path()
-    {
-        var (proxyPort, serverPort) = (FreePorts.Next(), FreePorts.Next());
-        using var server = new HttpListener { Prefixes = { $"http://127.0.0.1:{serverPort}/" } };
-        server.Start();
-        var reached = new ConcurrentQueue<Reached>();
-        _ = Task.Run(() => Serve(server, reached));
-
-        using var proxy = Start($"proxy --listen http://127.0.0.1:{proxyPort} --to http://127.0.0.1:{serverPort} --edge");
-        try
+    public Task It_can_answer_a_read_with_the_last_answer_to_a_read_of_the_same_path() =>
+        ThroughProxy(async (web, reached) =>
         {
-            using var web = new HttpClient { BaseAddress = new($"http://127.0.0.1:{proxyPort}") };
             var asked = await web.GetAsync("/_proxy/faults/sequence/replayed,replayed?path=/read");
             Assert.Equal(HttpStatusCode.OK, asked.StatusCode);
             using var first = await Read(web, "\"first\"");
@@ -84,6 +61,22 @@ public sealed class ProxyCommandTests
             Assert.False(unnamed.Headers.Contains("Idempotency-Key"));
             Assert.Equal("ok", await unnamed.Content.ReadAsStringAsync());
             Assert.Equal(["\"first\"", "\"third\""], reached.Select(request => request.Key));
+        });
+
+    /// <summary>Runs a test against the edge proxy before a server of its own, which notes what reaches it.</summary>
+    static async Task ThroughProxy(Func<HttpClient, ConcurrentQueue<Reached>, Task> test)
+    {
+        var (proxyPort, serverPort) = (FreePorts.Next(), FreePorts.Next());
+        using var server = new HttpListener { Prefixes = { $"http://127.0.0.1:{serverPort}/" } };
+        server.Start();
+        var reached = new ConcurrentQueue<Reached>();
+        _ = Task.Run(() => Serve(server, reached));
+
+        using var proxy = Start($"proxy --listen http://127.0.0.1:{proxyPort} --to http://127.0.0.1:{serverPort} --edge");
+        try
+        {
+            using var web = new HttpClient { BaseAddress = new($"http://127.0.0.1:{proxyPort}") };
+            await test(web, reached);
         }
         finally
         {

@@ -413,8 +413,6 @@ public sealed class RealProxyTests
         {
             if (!OperatingSystem.IsLinux() || Installed(program) is null)
                 Skip = $"{program} is not installed; Debian's package {program} (apt-get install {program}) runs this.";
-            else if (Environment.GetEnvironmentVariable("DISPLAY") is null or "" && Installed("xvfb-run") is null)
-                Skip = "The game needs a display, or xvfb-run from Debian's package xvfb.";
 
             // The runner prints a skipped test's name but not its reason, so the name gives the reason.
             if (Skip is not null)
